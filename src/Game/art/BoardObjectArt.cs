@@ -317,6 +317,15 @@ internal static class BoardObjectArt
         top.FillType = SKPathFillType.EvenOdd;
         c.DrawPath(top, drip);
         BubbleArt.Shine(c, 64, 64, 56);
+        Punch(c, 64, 64, 22, Choco.Dark);
+    }
+
+    /// <summary>Clears a round hole (a ring's middle, shadow included) and outlines its edge.</summary>
+    public static void Punch(SKCanvas c, float x, float y, float r, SKColor edge)
+    {
+        using (var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear }) c.DrawCircle(x, y, r, clear);
+        using var line = Stroke(edge, 3);
+        c.DrawCircle(x, y, r, line);
     }
 
     private static void Bubblegum(SKCanvas c)

@@ -237,6 +237,7 @@ internal static class ColorFamilyArt
             c.DrawLine(x - 3, y - 2, x + 3, y + 2, s);
         }
         Gloss(c, new SKRect(28, 16, 96, 44), 120);
+        BoardObjectArt.Punch(c, 64, 66, 17, new SKColor(0x7A, 0x40, 0x10));
     }
 
     private static void TwoColor(SKCanvas c, ArtColor a, ArtColor b)

@@ -44,8 +44,9 @@ internal static class FootprintArt
     private static void Add(ArtCatalog c, string name, (float X, float Y)[] cells, Action<SKCanvas, SKPoint[]> draw)
     {
         var pts = cells.Select(p => new SKPoint(p.X * ArtCatalog.CellPixels, p.Y * RowPitch)).ToArray();
-        float left = pts.Min(p => p.X) - Half, right = pts.Max(p => p.X) + Half;
-        float top = pts.Min(p => p.Y) - Half, bottom = pts.Max(p => p.Y) + Half;
+        // Whole-pixel edges keep the anchor's centre on a pixel corner, exactly where the pivot says.
+        float left = MathF.Floor(pts.Min(p => p.X) - Half), right = MathF.Ceiling(pts.Max(p => p.X) + Half);
+        float top = MathF.Floor(pts.Min(p => p.Y) - Half), bottom = MathF.Ceiling(pts.Max(p => p.Y) + Half);
         int w = (int)Math.Ceiling(right - left), h = (int)Math.Ceiling(bottom - top);
         c.Add(name, w, h, cv =>
         {
@@ -117,7 +118,6 @@ internal static class FootprintArt
             using var il = Stroke(new SKColor(0xD8, 0x70, 0x98), 2.5f);
             c.DrawPath(icing, il);
         }
-        c.Restore();
         var sprinkles = new[] { new SKColor(0xFF, 0xD0, 0x30), new SKColor(0x40, 0xC0, 0x60), new SKColor(0x40, 0x90, 0xF0), new SKColor(0xA0, 0x60, 0xE0) };
         var rnd = new Random(cells.Length * 13);
         for (int i = 0; i < cells.Length * 6; i++)
@@ -127,10 +127,12 @@ internal static class FootprintArt
             double a = rnd.NextDouble() * Math.PI;
             c.DrawLine(x, y, x + (float)Math.Cos(a) * 6, y + (float)Math.Sin(a) * 6, s);
         }
+        Gloss(c, new SKRect(b.Left + 16, b.Top + 6, b.Right - 16, b.Top + b.Height * 0.3f), 110);
+        c.Restore();
+        using (var rim = Stroke(new SKColor(0x8A, 0x50, 0x20), 3.5f)) c.DrawPath(body, rim);
         var topmost = cells.OrderBy(p => p.Y).ThenBy(p => Math.Abs(p.X)).First();
         using var cherry = Radial(topmost.X - 4, b.Top + 8, 16, [new SKColor(0xFF, 0xA8, 0xA8), new SKColor(0xE0, 0x10, 0x30), new SKColor(0x80, 0x00, 0x10)], [0, 0.5f, 1]);
-        c.DrawCircle(topmost.X, b.Top + 12, 14, cherry);
-        Gloss(c, new SKRect(b.Left + 16, b.Top + 6, b.Right - 16, b.Top + b.Height * 0.3f), 110);
+        c.DrawCircle(topmost.X, b.Top + 16, 14, cherry);
     }
 
     private static void Stand(SKCanvas c, SKPoint[] cells)

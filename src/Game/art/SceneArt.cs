@@ -170,7 +170,8 @@ internal static class SceneArt
             BubbleArt.Body(c, ArtColor.All[k], x, y, r);
             BubbleArt.Shine(c, x, y, r);
         }
-        using var text = TextPath("Glimmerdew", 0, 0, 96);
+        using var probe = TextPath("Glimmerdew", 0, 0, 100);
+        using var text = TextPath("Glimmerdew", 0, 0, 100 * Math.Min(1f, 470 / probe.Bounds.Width));
         using (var thick = Stroke(new SKColor(0x3A, 0x12, 0x6A), 22)) c.DrawPath(text, thick);
         using (var mid = Stroke(SKColors.White, 12)) c.DrawPath(text, mid);
         var b = text.Bounds;

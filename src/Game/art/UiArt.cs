@@ -49,10 +49,10 @@ internal static class UiArt
         c.Add("ribbon_red", 420, 120, cv => Ribbon(cv, ButtonTones[3]), border: new SliceBorder(110, 40, 110, 40));
         c.Add("ribbon_blue", 420, 120, cv => Ribbon(cv, ButtonTones[1]), border: new SliceBorder(110, 40, 110, 40));
         c.Add("ribbon_green", 420, 120, cv => Ribbon(cv, ButtonTones[0]), border: new SliceBorder(110, 40, 110, 40));
-        c.Add("bar_back", 120, 44, BarBack, border: new SliceBorder(22, 22, 22, 22));
-        c.Add("bar_fill_green", 120, 44, cv => BarFill(cv, ButtonTones[0]), border: new SliceBorder(22, 22, 22, 22));
-        c.Add("bar_fill_orange", 120, 44, cv => BarFill(cv, ButtonTones[2]), border: new SliceBorder(22, 22, 22, 22));
-        c.Add("bar_fill_red", 120, 44, cv => BarFill(cv, ButtonTones[3]), border: new SliceBorder(22, 22, 22, 22));
+        c.Add("bar_back", 120, 44, BarBack, border: new SliceBorder(22, 21, 22, 21));
+        c.Add("bar_fill_green", 120, 44, cv => BarFill(cv, ButtonTones[0]), border: new SliceBorder(22, 21, 22, 21));
+        c.Add("bar_fill_orange", 120, 44, cv => BarFill(cv, ButtonTones[2]), border: new SliceBorder(22, 21, 22, 21));
+        c.Add("bar_fill_red", 120, 44, cv => BarFill(cv, ButtonTones[3]), border: new SliceBorder(22, 21, 22, 21));
         c.Add("hud_top_bar", 200, 120, HudTopBar, border: new SliceBorder(60, 50, 60, 30));
         c.Add("toggle_on", 128, 72, cv => Toggle(cv, on: true));
         c.Add("toggle_off", 128, 72, cv => Toggle(cv, on: false));
@@ -155,18 +155,17 @@ internal static class UiArt
             using var fp = Fill(t.Edge);
             c.DrawPath(fold, fp);
         }
-        using var band = new SKPath();
-        band.MoveTo(60, 22); band.QuadTo(210, 8, 360, 22); band.LineTo(360, 86); band.QuadTo(210, 72, 60, 86); band.Close();
-        using var bp = Linear(0, 14, 0, 86, [t.Light, t.Mid, t.Dark], [0, 0.45f, 1]);
+        // The band is straight so that it stretches cleanly between its 9-slice borders.
+        using var band = RoundRect(60, 18, 300, 70, 10);
+        using var bp = Linear(0, 18, 0, 88, [t.Light, t.Mid, t.Dark], [0, 0.45f, 1]);
         Shape(c, band, bp, t.Edge, 3.5f);
+        using (var gloss = RoundRect(68, 22, 284, 22, 8))
+        using (var gp = Linear(0, 22, 0, 44, [SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(10)]))
+            c.DrawPath(gloss, gp);
         using var stitch = Stroke(SKColors.White.WithAlpha(130), 2.5f);
         stitch.PathEffect = SKPathEffect.CreateDash([8, 6], 0);
-        using var top = new SKPath();
-        top.MoveTo(66, 30); top.QuadTo(210, 17, 354, 30);
-        using var bot = new SKPath();
-        bot.MoveTo(66, 78); bot.QuadTo(210, 65, 354, 78);
-        c.DrawPath(top, stitch);
-        c.DrawPath(bot, stitch);
+        c.DrawLine(68, 27, 352, 27, stitch);
+        c.DrawLine(68, 79, 352, 79, stitch);
     }
 
     private static void BarBack(SKCanvas c)
