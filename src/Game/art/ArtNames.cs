@@ -36,6 +36,8 @@ namespace Glimmerdew.Art;
 /// avatar_frame_gold, avatar_placeholder.</item>
 /// <item>Screens (640 x 1136): bg_meadow, bg_sunset, bg_ocean, bg_candy, bg_night, loading_screen, map_background;
 /// the title logo.</item>
+/// <item>Characters (pivots at their feet): character_girl_idle, character_girl_happy, character_girl_scared,
+/// character_girl_sad; character_villain_idle, character_villain_hit, character_villain_dizzy, character_villain_defeated.</item>
 /// <item>Map: map_tree, map_tree_pine, map_bush, map_rock, map_flower, map_cloud, map_path_dot, map_sign (pivots at their
 /// feet); level_button_locked, level_button_current, level_button_open_0 to level_button_open_3 (stars earned).</item>
 /// </list>

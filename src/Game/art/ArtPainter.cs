@@ -55,6 +55,9 @@ public sealed class ArtPainter
     public void WriteContactSheet(string path, int tile = 160, params string[] prefixes) =>
         ContactSheet.Write(this, path, tile, prefixes);
 
+    /// <summary>Writes a mock board with bubbles, objects, cannon and HUD pieces at play size, as a PNG.</summary>
+    public void WriteBoardPreview(string path) => BoardPreview.Write(this, path);
+
     private static byte[] Render(ArtRecipe recipe)
     {
         var premul = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -91,6 +94,7 @@ public sealed class ArtPainter
         UiArt.Register(c);
         SceneArt.Register(c);
         MapArt.Register(c);
+        CharacterArt.Register(c);
         return c;
     }
 }

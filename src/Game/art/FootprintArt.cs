@@ -189,9 +189,15 @@ internal static class FootprintArt
         float cx = b.MidX, cy = b.MidY;
         using (var horn = new SKPath())
         {
-            horn.MoveTo(cx - b.Width * 0.32f, b.Top + 30); horn.LineTo(cx - b.Width * 0.4f, b.Top - 6); horn.LineTo(cx - b.Width * 0.16f, b.Top + 18); horn.Close();
-            horn.MoveTo(cx + b.Width * 0.32f, b.Top + 30); horn.LineTo(cx + b.Width * 0.4f, b.Top - 6); horn.LineTo(cx + b.Width * 0.16f, b.Top + 18); horn.Close();
-            using var hp = Linear(0, b.Top - 6, 0, b.Top + 30, [new SKColor(0xFF, 0xF4, 0xD8), new SKColor(0xD8, 0xB0, 0x70)]);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                float x0 = cx + side * b.Width * 0.12f, x1 = cx + side * b.Width * 0.3f;
+                horn.MoveTo(x0, b.Top + 40);
+                horn.QuadTo(cx + side * b.Width * 0.3f, b.Top + 22, cx + side * b.Width * 0.36f, b.Top + 2);
+                horn.QuadTo(x1 + side * 6, b.Top + 34, x1, b.Top + 52);
+                horn.Close();
+            }
+            using var hp = Linear(0, b.Top, 0, b.Top + 52, [new SKColor(0xFF, 0xF8, 0xE4), new SKColor(0xE0, 0xBC, 0x7C)]);
             Shape(c, horn, hp, new SKColor(0x7A, 0x5A, 0x20), 3, shadow: false);
         }
         using (var p = Radial(cx - b.Width * 0.2f, b.Top + b.Height * 0.28f, b.Height, [skin.Light, skin.Base, skin.Dark], [0, 0.45f, 1]))

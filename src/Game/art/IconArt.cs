@@ -461,33 +461,43 @@ internal static class IconArt
         c.Restore();
     }
 
+    /// <summary>The turret: its collar at (128, 123) is where the barrel turns (the two pivots meet there).</summary>
     private static void CannonBase(SKCanvas c)
     {
-        using (var wheels = Fill(new SKColor(0x5A, 0x34, 0x14)))
-        using (var spoke = Stroke(new SKColor(0xD8, 0xA0, 0x50), 5))
-            foreach (var x in new[] { 54f, 202f })
+        using (var shadow = Fill(SKColors.Black.WithAlpha(60))) c.DrawOval(new SKRect(24, 156, 232, 176), shadow);
+        using (var wheels = Radial(56, 136, 40, [new SKColor(0x9A, 0x62, 0x2E), new SKColor(0x5A, 0x34, 0x14)]))
+        using (var spoke = Stroke(new SKColor(0xE8, 0xB4, 0x60), 5))
+        using (var tyre = Stroke(new SKColor(0x3A, 0x20, 0x08), 4))
+            foreach (var x in new[] { 52f, 204f })
             {
-                c.DrawCircle(x, 128, 38, wheels);
-                c.DrawCircle(x, 128, 26, spoke);
-                for (int i = 0; i < 4; i++)
+                c.DrawCircle(x, 138, 32, wheels);
+                c.DrawCircle(x, 138, 32, tyre);
+                for (int i = 0; i < 3; i++)
                 {
-                    double a = i * Math.PI / 4;
-                    c.DrawLine(x - (float)Math.Cos(a) * 26, 128 - (float)Math.Sin(a) * 26, x + (float)Math.Cos(a) * 26, 128 + (float)Math.Sin(a) * 26, spoke);
+                    double a = i * Math.PI / 3;
+                    c.DrawLine(x - (float)Math.Cos(a) * 24, 138 - (float)Math.Sin(a) * 24, x + (float)Math.Cos(a) * 24, 138 + (float)Math.Sin(a) * 24, spoke);
                 }
+                c.DrawCircle(x, 138, 6, tyre);
             }
-        using var body = new SKPath();
-        body.MoveTo(34, 150); body.CubicTo(30, 60, 226, 60, 222, 150); body.Close();
-        using var p = Linear(0, 60, 0, 150, [new SKColor(0x6A, 0xB8, 0xFF), new SKColor(0x2A, 0x6E, 0xD8), new SKColor(0x14, 0x38, 0x8A)], [0, 0.5f, 1]);
-        Shape(c, body, p, new SKColor(0x0C, 0x24, 0x5A), 4);
-        using var rim = RoundRect(24, 140, 208, 24, 12);
-        using var rp = Linear(0, 140, 0, 164, [GoldLight, Gold, GoldDark], [0, 0.5f, 1]);
+        using var dome = new SKPath();
+        dome.AddArc(new SKRect(50, 45, 206, 201), 180, 180);
+        dome.Close();
+        using var p = Radial(104, 80, 140, [new SKColor(0x9C, 0xD4, 0xFF), new SKColor(0x2E, 0x78, 0xE0), new SKColor(0x12, 0x34, 0x8A)], [0, 0.45f, 1]);
+        Shape(c, dome, p, new SKColor(0x0C, 0x24, 0x5A), 4);
+        using var rim = RoundRect(36, 118, 184, 30, 14);
+        using var rp = Linear(0, 118, 0, 148, [GoldLight, Gold, GoldDark], [0, 0.5f, 1]);
         Shape(c, rim, rp, Outline, 3);
-        using var star = Star(128, 118, 20, 9);
-        using var sf = Fill(GoldLight);
-        using var so = Stroke(Outline, 3);
-        c.DrawPath(star, sf);
-        c.DrawPath(star, so);
-        Gloss(c, new SKRect(64, 72, 192, 110), 110);
+        using (var stud = Fill(GoldLight))
+        using (var studLine = Stroke(Outline, 2))
+            for (int i = 0; i < 6; i++)
+            {
+                float x = 56 + i * 29;
+                c.DrawCircle(x, 133, 5, stud);
+                c.DrawCircle(x, 133, 5, studLine);
+            }
+        using (var collar = Stroke(Gold, 12)) c.DrawArc(new SKRect(96, 91, 160, 155), 180, 180, false, collar);
+        using (var collarLine = Stroke(Outline, 3)) c.DrawArc(new SKRect(89, 84, 167, 162), 180, 180, false, collarLine);
+        Gloss(c, new SKRect(76, 52, 170, 96), 120);
     }
 
     private static void CannonBarrel(SKCanvas c)

@@ -23,6 +23,7 @@ public sealed class ContactSheetTests
             ("sheet_ui.png", 220, ["panel_", "button_", "frame_", "ribbon_", "bar_", "hud_", "toggle_", "input_", "tooltip", "avatar_", "shade", "white"]),
             ("sheet_scenes.png", 400, ["bg_", "loading_", "logo", "map_background"]),
             ("sheet_map.png", 200, ["map_", "level_"]),
+            ("sheet_characters.png", 260, ["character_", "cannon_"]),
         };
         foreach (var (file, tile, prefixes) in sheets)
         {
@@ -31,6 +32,8 @@ public sealed class ContactSheetTests
             var header = File.ReadAllBytes(path).Take(8).ToArray();
             Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, header);
         }
+        painter.WriteBoardPreview(Path.Combine(OutputFolder, "board_preview.png"));
+        Assert.True(File.Exists(Path.Combine(OutputFolder, "board_preview.png")));
         if (Environment.GetEnvironmentVariable("GLIMMERDEW_ART_DUMP") == "1")
             painter.WriteAll(Path.Combine(OutputFolder, "sprites"));
     }
