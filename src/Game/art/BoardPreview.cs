@@ -36,10 +36,13 @@ internal static class BoardPreview
             }
         Draw(c, painter.Paint("board_boss")!, new SKRect(430, 470, 430 + 112, 470 + 150));
         Draw(c, painter.Paint("board_cake_hexagon")!, new SKRect(90, 470, 90 + 168, 470 + 150));
-        Draw(c, painter.Paint("cannon_base")!, new SKRect(256, 960, 384, 1048));
-        Draw(c, painter.Paint("cannon_barrel")!, new SKRect(288, 860, 352, 964));
-        Draw(c, painter.Paint("ball_red")!, new SKRect(292, 852, 348, 908));
-        Draw(c, painter.Paint("ball_red_shine")!, new SKRect(292, 852, 348, 908));
+        // The barrel and the turret share one turning point, through their pivots.
+        const float scale = cell / 128f;
+        DrawAt(c, painter.Paint("cannon_barrel")!, 320, 1000, scale);
+        DrawAt(c, painter.Paint("cannon_base")!, 320, 1000, scale);
+        DrawAt(c, painter.Paint("ball_red")!, 320, 922, scale);
+        DrawAt(c, painter.Paint("ball_red_shine")!, 320, 922, scale);
+        DrawAt(c, painter.Paint("character_girl_idle")!, 470, 1050, 0.5f);
         Draw(c, painter.Paint("queue_frame")!, new SKRect(150, 990, 222, 1062));
         Draw(c, painter.Paint("ball_green")!, new SKRect(162, 1002, 210, 1050));
         Draw(c, painter.Paint("ball_green_shine")!, new SKRect(162, 1002, 210, 1050));
@@ -47,13 +50,20 @@ internal static class BoardPreview
         Draw(c, painter.Paint("star_full")!, new SKRect(40, 24, 96, 80));
         Draw(c, painter.Paint("star_full")!, new SKRect(100, 24, 156, 80));
         Draw(c, painter.Paint("star_empty")!, new SKRect(160, 24, 216, 80));
-        Draw(c, painter.Paint("button_green")!, new SKRect(420, 1040, 620, 1110));
-        Draw(c, painter.Paint("icon_power_bomb")!, new SKRect(440, 960, 500, 1020));
-        Draw(c, painter.Paint("icon_power_rainbow")!, new SKRect(520, 960, 580, 1020));
+        Draw(c, painter.Paint("button_round_blue")!, new SKRect(540, 1040, 612, 1114));
+        Draw(c, painter.Paint("icon_power_bomb")!, new SKRect(552, 1050, 600, 1098));
+        Draw(c, painter.Paint("button_round_orange")!, new SKRect(28, 1040, 100, 1114));
+        Draw(c, painter.Paint("icon_power_rainbow")!, new SKRect(40, 1050, 88, 1098));
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, data.ToArray());
+    }
+
+    private static void DrawAt(SKCanvas c, PaintedImage img, float x, float y, float scale)
+    {
+        float w = img.Width * scale, h = img.Height * scale;
+        Draw(c, img, SKRect.Create(x - img.PivotX * w, y - (1 - img.PivotY) * h, w, h));
     }
 
     private static void Draw(SKCanvas c, PaintedImage img, SKRect dest)
