@@ -13,8 +13,4 @@ namespace Glimmerdew.Art;
 /// <param name="Border">9-slice border in pixels; all zero for sprites that do not stretch.</param>
 public sealed record PaintedImage(
     string Name, int Width, int Height, byte[] Pixels,
-    float PivotX, float PivotY, float PixelsPerUnit, SliceBorder Border)
-{
-    /// <summary>The alpha of the pixel at (x, y), y counted from the top.</summary>
-    public byte AlphaAt(int x, int y) => Pixels[(y * Width + x) * 4 + 3];
-}
+    float PivotX, float PivotY, float PixelsPerUnit, SliceBorder Border);

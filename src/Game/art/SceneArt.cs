@@ -165,13 +165,13 @@ internal static class SceneArt
         c.Save();
         c.Translate(cx, cy);
         c.Scale(scale);
-        foreach (var (x, y, r, k) in new[] { (-250f, -70f, 26f, 0), (262f, -58f, 20f, 2), (236f, 70f, 16f, 4), (-268f, 56f, 14f, 1), (-210f, 86f, 10f, 3) })
+        foreach (var (x, y, r, k) in new[] { (-258f, -66f, 24f, 0), (256f, -68f, 20f, 2), (250f, 66f, 15f, 4), (-262f, 62f, 13f, 1), (-214f, 90f, 9f, 3) })
         {
             BubbleArt.Body(c, ArtColor.All[k], x, y, r);
             BubbleArt.Shine(c, x, y, r);
         }
         using var probe = TextPath("Glimmerdew", 0, 0, 100);
-        using var text = TextPath("Glimmerdew", 0, 0, 100 * Math.Min(1f, 470 / probe.Bounds.Width));
+        using var text = TextPath("Glimmerdew", 0, 0, 100 * Math.Min(1.4f, 540 / probe.Bounds.Width));
         using (var thick = Stroke(new SKColor(0x3A, 0x12, 0x6A), 22)) c.DrawPath(text, thick);
         using (var mid = Stroke(SKColors.White, 12)) c.DrawPath(text, mid);
         var b = text.Bounds;
@@ -186,7 +186,7 @@ internal static class SceneArt
             c.DrawRect(b.Left, b.Top, b.Width, b.Height * 0.45f, gloss);
         c.Restore();
         using var spark = Fill(SKColors.White);
-        foreach (var (x, y, s) in new[] { (-180f, -58f, 16f), (196f, -50f, 12f), (40f, -64f, 10f) })
+        foreach (var (x, y, s) in new[] { (-190f, -70f, 16f), (200f, -66f, 12f), (40f, -78f, 10f) })
         {
             using var st = Star(x, y, s, s * 0.25f, 4, -90);
             c.DrawPath(st, spark);

@@ -3,9 +3,6 @@ namespace Glimmerdew.Art;
 /// <summary>Widths in pixels of the edges that keep their size when a sprite is drawn 9-sliced.</summary>
 public readonly record struct SliceBorder(int Left, int Bottom, int Right, int Top)
 {
-    /// <summary>No slicing: the sprite stretches as a whole.</summary>
-    public static SliceBorder None => default;
-
     /// <summary>The same width on all four edges.</summary>
     public static SliceBorder All(int width) => new(width, width, width, width);
 
