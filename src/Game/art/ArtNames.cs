@@ -22,7 +22,8 @@ namespace Glimmerdew.Art;
 /// <item>Several cells, pivot on the anchor cell: board_cake_down3, board_cake_up3, board_cake_hexagon, board_cake_triangle,
 /// board_stand (one cell), board_stand_pair_up_right, board_stand_pair_up_left, board_stand_pair_right,
 /// board_stand_line_rising, board_stand_line_falling, board_stand_line_level, board_stand_triangle, board_stand_diamond,
-/// board_boss, board_boss_big; the stand pieces board_stand_pin_1 to board_stand_pin_5.</item>
+/// board_boss, board_boss_big; the spider webs board_web_line5, board_web_line7, board_web_band5, board_web_band7,
+/// board_web_hexagon, board_web_x (see <see cref="SpiderWeb"/>); the stand pieces board_stand_pin_1 to board_stand_pin_5.</item>
 /// <item>Icons (128 px): icon_power_fireball, icon_power_bomb, icon_power_stripe, icon_power_rainbow, icon_power_swap,
 /// icon_booster_rainbow_fusion, icon_power_big_bomb, icon_booster_onfire_pumper, icon_booster_surprise_blower,
 /// icon_booster_rolling_pin; star_full, star_empty; icon_heart, icon_heart_empty, icon_heart_infinite, icon_coin,
@@ -70,6 +71,13 @@ public static class ArtNames
         5 => "icon_power_swap", 6 => "icon_booster_rainbow_fusion", 7 => "icon_power_big_bomb",
         8 => "icon_booster_onfire_pumper", 9 => "icon_booster_surprise_blower", 10 => "icon_booster_rolling_pin",
         _ => null,
+    };
+
+    /// <summary>The web of a moving spider cell 94 to 99, centred on the spider's cell; null for other ids.</summary>
+    public static string? SpiderWeb(int typeId) => typeId switch
+    {
+        94 => "board_web_band7", 95 => "board_web_line7", 96 => "board_web_x", 97 => "board_web_hexagon",
+        98 => "board_web_band5", 99 => "board_web_line5", _ => null,
     };
 
     /// <summary>

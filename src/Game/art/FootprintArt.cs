@@ -37,6 +37,12 @@ internal static class FootprintArt
             int level = i;
             c.Cell($"board_stand_pin_{level}", cv => Pin(cv, 64, 64, 1f, level));
         }
+        Add(c, "board_web_line5", [Anchor, (-2, 0), L, Rt, (2, 0)], Web);
+        Add(c, "board_web_line7", [Anchor, (-3, 0), (-2, 0), L, Rt, (2, 0), (3, 0)], Web);
+        Add(c, "board_web_band5", [Anchor, A2, UL, UR, LL, LR, B2], Web);
+        Add(c, "board_web_band7", [Anchor, (-0.5f, -3), (0.5f, -3), A2, UL, UR, LL, LR, B2, (-0.5f, 3), (0.5f, 3)], Web);
+        Add(c, "board_web_hexagon", [Anchor, L, Rt, UL, UR, LL, LR], Web);
+        Add(c, "board_web_x", [Anchor, UL, UR, LL, LR], Web);
         Add(c, "board_boss", [Anchor, LL, LR, B2], (cv, cells) => Boss(cv, cells, big: false));
         Add(c, "board_boss_big", [Anchor, LL, LR, B2, UL, UR, A2, L, Rt], (cv, cells) => Boss(cv, cells, big: true));
     }
@@ -152,6 +158,48 @@ internal static class FootprintArt
         for (int i = 0; i < pins; i++) Pin(c, cells[i].X, cells[i].Y - 8, 0.8f, 1);
     }
 
+    /// <summary>A spider's web over its cells: threads from the anchor out to the rim, with sagging rings between them.</summary>
+    private static void Web(SKCanvas c, SKPoint[] cells)
+    {
+        // The rim hugs every web cell: the hull of points round each cell, thinned to an even set of spokes.
+        var around = cells.SelectMany(p => Enumerable.Range(0, 12).Select(i =>
+            new SKPoint(p.X + 54 * MathF.Cos(i * MathF.PI / 6), p.Y + 54 * MathF.Sin(i * MathF.PI / 6)))).ToArray();
+        var rim = ConvexHull(around).OrderBy(p => Math.Atan2(p.Y, p.X)).ToArray();
+        int count = Math.Min(rim.Length, 10 + cells.Length);
+        var spokes = Enumerable.Range(0, count).Select(i => rim[i * rim.Length / count]).ToArray();
+        using (var veil = new SKPath())
+        {
+            veil.AddPoly(spokes, close: true);
+            using var vp = Radial(0, 0, spokes.Max(p => p.Length), [SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(25)]);
+            c.DrawPath(veil, vp);
+        }
+        using var thread = Stroke(SKColors.White.WithAlpha(210), 3);
+        using var shade = Stroke(new SKColor(0x40, 0x50, 0x70, 90), 5);
+        foreach (var p in spokes)
+        {
+            c.DrawLine(0, 0, p.X, p.Y, shade);
+            c.DrawLine(0, 0, p.X, p.Y, thread);
+        }
+        for (int ring = 1; ring <= 4; ring++)
+        {
+            float k = ring / 4f;
+            using var path = new SKPath();
+            for (int i = 0; i <= spokes.Length; i++)
+            {
+                var p = spokes[i % spokes.Length];
+                var pt = new SKPoint(p.X * k, p.Y * k);
+                if (i == 0) { path.MoveTo(pt); continue; }
+                var prev = spokes[(i - 1) % spokes.Length];
+                var mid = new SKPoint((prev.X + p.X) * k * 0.42f, (prev.Y + p.Y) * k * 0.42f);
+                path.QuadTo(mid, pt);
+            }
+            c.DrawPath(path, shade);
+            c.DrawPath(path, thread);
+        }
+        using var knot = Fill(SKColors.White);
+        c.DrawCircle(0, 0, 6, knot);
+    }
+
     /// <summary>A skittle; its band colour and crown tell the damage level 1 to 5.</summary>
     private static void Pin(SKCanvas c, float x, float y, float scale, int level)
     {
@@ -223,7 +271,10 @@ internal static class FootprintArt
                 t.MoveTo(tx - 7, mouth.MidY); t.LineTo(tx + 7, mouth.MidY); t.LineTo(tx, mouth.MidY + 14); t.Close();
                 c.DrawPath(t, tooth);
             }
+        c.Save();
+        c.ClipPath(body, antialias: true);
         Gloss(c, new SKRect(b.Left + b.Width * 0.15f, b.Top + 8, b.Right - b.Width * 0.3f, b.Top + b.Height * 0.3f), 110);
+        c.Restore();
         if (!big) return;
         using var crown = new SKPath();
         float ct = b.Top - 2, cw = b.Width * 0.2f;

@@ -110,6 +110,7 @@ public sealed class ArtPainterTests
     {
         for (int id = 0; id < 400; id++)
             if (ArtNames.ForType(id) is { } name) Assert.True(Painter.Contains(name), $"type {id} names '{name}'");
+        for (int spider = 94; spider <= 99; spider++) Assert.True(Painter.Contains(ArtNames.SpiderWeb(spider)!));
         for (int power = 1; power <= 10; power++) Assert.True(Painter.Contains(ArtNames.PowerIcon(power)!));
         Assert.Equal("board_honey_comb_green", ArtNames.ForType(153));
         Assert.Equal("board_two_color_red_purple", ArtNames.ForType(293));

@@ -23,6 +23,7 @@ public sealed class ContactSheetTests
             ("sheet_ui.png", 220, ["panel_", "button_", "frame_", "ribbon_", "bar_", "hud_", "toggle_", "input_", "tooltip", "avatar_", "shade", "white"]),
             ("sheet_scenes.png", 400, ["bg_", "loading_", "logo", "map_background"]),
             ("sheet_map.png", 200, ["map_", "level_"]),
+            ("sheet_footprints.png", 260, ["board_cake_", "board_stand", "board_boss", "board_web"]),
             ("sheet_characters.png", 260, ["character_", "cannon_"]),
         };
         foreach (var (file, tile, prefixes) in sheets)
