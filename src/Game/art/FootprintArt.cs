@@ -95,8 +95,15 @@ internal static class FootprintArt
 
     private static void Cake(SKCanvas c, SKPoint[] cells)
     {
-        using var body = Hull(cells, 58);
+        using var body = Hull(cells, 56);
         var b = body.Bounds;
+        using (var plate = Fill(new SKColor(0xFF, 0xFF, 0xFF, 235)))
+        using (var plateLine = Stroke(new SKColor(0x90, 0x98, 0xB0), 2.5f))
+        {
+            var rect = new SKRect(b.Left - 2, b.Bottom - 22, b.Right + 2, b.Bottom + 6);
+            c.DrawOval(rect, plate);
+            c.DrawOval(rect, plateLine);
+        }
         using (var sponge = Linear(0, b.Top, 0, b.Bottom, [new SKColor(0xFF, 0xE6, 0xC0), new SKColor(0xE8, 0xB0, 0x70), new SKColor(0xB8, 0x76, 0x3A)], [0, 0.6f, 1]))
             Shape(c, body, sponge, new SKColor(0x8A, 0x50, 0x20), 3.5f);
         c.Save();
@@ -136,9 +143,25 @@ internal static class FootprintArt
         Gloss(c, new SKRect(b.Left + 16, b.Top + 6, b.Right - 16, b.Top + b.Height * 0.3f), 110);
         c.Restore();
         using (var rim = Stroke(new SKColor(0x8A, 0x50, 0x20), 3.5f)) c.DrawPath(body, rim);
-        var topmost = cells.OrderBy(p => p.Y).ThenBy(p => Math.Abs(p.X)).First();
-        using var cherry = Radial(topmost.X - 4, b.Top + 8, 16, [new SKColor(0xFF, 0xA8, 0xA8), new SKColor(0xE0, 0x10, 0x30), new SKColor(0x80, 0x00, 0x10)], [0, 0.5f, 1]);
-        c.DrawCircle(topmost.X, b.Top + 16, 14, cherry);
+        float topRow = cells.Min(p => p.Y);
+        foreach (var top in cells.Where(p => p.Y == topRow)) Candle(c, top.X, b.Top + 54);
+    }
+
+    private static void Candle(SKCanvas c, float x, float baseY)
+    {
+        using (var stick = RoundRect(x - 6, baseY - 30, 12, 32, 4))
+        using (var sp = Linear(x - 6, 0, x + 6, 0, [new SKColor(0x6A, 0xC8, 0xFF), new SKColor(0x2A, 0x7A, 0xD8)]))
+            Shape(c, stick, sp, new SKColor(0x14, 0x40, 0x80), 2, shadow: false);
+        using var stripe = Stroke(SKColors.White.WithAlpha(220), 3);
+        c.DrawLine(x - 5, baseY - 18, x + 5, baseY - 24, stripe);
+        c.DrawLine(x - 5, baseY - 6, x + 5, baseY - 12, stripe);
+        using var flame = new SKPath();
+        flame.MoveTo(x, baseY - 50);
+        flame.QuadTo(x + 10, baseY - 38, x, baseY - 31);
+        flame.QuadTo(x - 10, baseY - 38, x, baseY - 50);
+        flame.Close();
+        using var fp = Radial(x, baseY - 36, 14, [SKColors.White, new SKColor(0xFF, 0xD0, 0x30), new SKColor(0xFF, 0x70, 0x10)], [0, 0.4f, 1]);
+        c.DrawPath(flame, fp);
     }
 
     private static void Stand(SKCanvas c, SKPoint[] cells)
