@@ -39,6 +39,8 @@ namespace Glimmerdew.Art;
 /// the title logo.</item>
 /// <item>Characters (pivots at their feet): character_girl_idle, character_girl_happy, character_girl_scared,
 /// character_girl_sad; character_villain_idle, character_villain_hit, character_villain_dizzy, character_villain_defeated.</item>
+/// <item>Effects and badges: fx_glow, fx_sparkle, fx_star, fx_ring, fx_smoke, fx_confetti, fx_burst, fx_shard_colour
+/// (white pieces are meant to be tinted); hud_moves_badge, hud_drop_line (one dash, repeated along the line).</item>
 /// <item>Map: map_tree, map_tree_pine, map_bush, map_rock, map_flower, map_cloud, map_path_dot, map_sign (pivots at their
 /// feet); level_button_locked, level_button_current, level_button_open_0 to level_button_open_3 (stars earned).</item>
 /// </list>

@@ -95,6 +95,7 @@ public sealed class ArtPainter
         SceneArt.Register(c);
         MapArt.Register(c);
         CharacterArt.Register(c);
+        FxArt.Register(c);
         return c;
     }
 }

@@ -25,6 +25,7 @@ public sealed class ContactSheetTests
             ("sheet_map.png", 200, ["map_", "level_"]),
             ("sheet_footprints.png", 260, ["board_cake_", "board_stand", "board_boss", "board_web"]),
             ("sheet_characters.png", 260, ["character_", "cannon_"]),
+            ("sheet_fx.png", 128, ["fx_", "hud_moves", "hud_drop"]),
         };
         foreach (var (file, tile, prefixes) in sheets)
         {
