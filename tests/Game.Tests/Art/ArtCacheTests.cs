@@ -64,6 +64,35 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_truncated_cache_file_is_painted_again()
+    {
+        var good = ArtPng.Encode(Painter.Paint("ball_purple")!);
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, "ball_purple.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, good[..(good.Length / 2)]);
+
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+
+        Assert.Equal(Painter.Paint("ball_purple")!.Pixels, cache.Get("ball_purple")!.Pixels);
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void An_unwritable_cache_folder_leaves_the_sprites_in_memory()
+    {
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "file");
+        File.WriteAllText(notAFolder, "in the way");
+
+        var cache = new ArtCache(Painter, notAFolder, _log.Add);
+
+        Assert.NotNull(cache.Get("icon_gem"));
+        Assert.NotNull(cache.Get("icon_coin"));
+        Assert.Equal(2, cache.PaintedCount);
+        Assert.Single(_log);
+    }
+
+    [Fact]
     public void A_cached_file_of_the_wrong_size_is_not_used()
     {
         var file = Path.Combine(_folder, "v" + ArtPainter.Version, "ball_blue.png");
