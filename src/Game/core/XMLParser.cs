@@ -121,8 +121,7 @@ public static class XMLParser
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path))
                 File.Copy(path, path + BackupSuffix, overwrite: true);
-            AtomicFile.WriteAllText(path, text);
-            return true;
+            return AtomicFile.WriteAllText(path, text);
         }
         catch (Exception ex)
         {
@@ -153,7 +152,7 @@ public static class XMLParser
     {
         try
         {
-            var text = LoadResourceText(resourcePath) ?? throw new FileNotFoundException("no app resource " + resourcePath);
+            var text = AppResources.LoadText(resourcePath) ?? throw new FileNotFoundException("no app resource " + resourcePath);
             return LoadDocument(text);
         }
         catch (Exception ex)
@@ -161,14 +160,6 @@ public static class XMLParser
             Log.Error("Exception===" + ex.Message);
             return null;
         }
-    }
-
-    // Resources are named without their extension, as the level and data files are; ".xml" is tried second.
-    private static string? LoadResourceText(string resourcePath)
-    {
-        if (AppResources.Exists(resourcePath))
-            return AppResources.LoadText(resourcePath);
-        return Path.HasExtension(resourcePath) ? null : AppResources.LoadText(resourcePath + ".xml");
     }
 
     private static XmlDocument? ParsePersistentFile(string path, bool isEncrypted)
