@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Glimmerdew.Engine.Diagnostics;
 
 namespace Glimmerdew.Core;
 
@@ -25,6 +26,7 @@ public static partial class BuildSettings
         var text = Read("LocalFileCipherKey");
         if (!ThirtyTwoDigits().IsMatch(text))
             throw new InvalidOperationException("The build's local-file cipher key is not 32 decimal digits.");
+        Log.RegisterSecret(text);
         return System.Text.Encoding.UTF8.GetBytes(text);
     }
 
