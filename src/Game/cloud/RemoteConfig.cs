@@ -131,7 +131,7 @@ public sealed class RemoteConfig
     public static IReadOnlyDictionary<string, string> DefaultsTable =>
         Fields.ToDictionary(kv => kv.Key, kv => FormatValue(kv.Value.GetValue(Defaults)), StringComparer.Ordinal);
 
-    /// <summary>The fetched whole number of the key, or the default when the last fetch did not deliver it.</summary>
+    /// <summary>The whole number the last fetch delivered for the key, or the default when it did not.</summary>
     public long GetLongValue(string key, long defaultValue) =>
         fetched.TryGetValue(key, out var text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
@@ -143,6 +143,7 @@ public sealed class RemoteConfig
     /// </summary>
     public void ApplyValues(IReadOnlyDictionary<string, string> values)
     {
+        fetched.Clear();
         foreach (var (key, text) in values)
         {
             fetched[key] = text;
@@ -150,6 +151,11 @@ public sealed class RemoteConfig
                 Log.Warning($"RemoteConfig: value of \"{key}\" does not read as {field.FieldType.Name}; kept {FormatValue(field.GetValue(this))}");
         }
         AfterValuesChanged();
+        // Values other parts read from the stored settings before the remote settings exist.
+        Prefs.SetInt("rewardedinterstitial_Enable", rewardedinterstitial_Enable);
+        Prefs.SetInt("rewardedinterstitial_cap_level", rewardedinterstitial_cap_level);
+        Prefs.SetInt("abtest_help", abtest_help);
+        Prefs.SetString("special_onfirefill_function", special_onfirefill_function ? "True" : "False");
         isServiceReady = true;
     }
 
