@@ -118,9 +118,8 @@ public static class SecureClock
     {
         var text = Prefs.GetString(AnchorKey);
         if (text.Length == 0) return null;
-        if (DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture,
-                DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out var stored))
-            return DateTime.SpecifyKind(stored, DateTimeKind.Utc);
+        if (DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored))
+            return stored.Kind == DateTimeKind.Local ? stored.ToUniversalTime() : DateTime.SpecifyKind(stored, DateTimeKind.Utc);
         Log.Warning($"SecureClock: stored time \"{text}\" does not read; using the device time.");
         return null;
     }

@@ -33,6 +33,7 @@ internal sealed class TempDataFolder : IDisposable
         PersistentFolder.Forget();
         Clock.Reset();
         Log.ClearSecrets();
+        Log.EchoToStderr = true;
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }
