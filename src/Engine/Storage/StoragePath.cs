@@ -67,6 +67,17 @@ internal static class StoragePath
         return false;
     }
 
-    private static string Printable(string? value) =>
-        value is null ? "(null)" : value.Replace("\0", "\\0", StringComparison.Ordinal);
+    /// <summary>The value with control characters escaped, so a hostile name cannot forge log lines.</summary>
+    private static string Printable(string? value)
+    {
+        if (value is null) return "(null)";
+        if (!value.Any(char.IsControl)) return value;
+        var text = new System.Text.StringBuilder(value.Length + 8);
+        foreach (var c in value)
+        {
+            if (char.IsControl(c)) text.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else text.Append(c);
+        }
+        return text.ToString();
+    }
 }

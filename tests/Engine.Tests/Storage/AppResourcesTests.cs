@@ -107,6 +107,7 @@ public sealed class AppResourcesTests : IDisposable
     public void SafeName_accepts_only_a_single_plain_name(string? name, bool safe)
     {
         Assert.Equal(safe, AppResources.SafeName(name));
+        Assert.All(_folder.Lines, l => Assert.DoesNotContain('\n', l.Line));
     }
 
     private void Write(string relative, string text)
