@@ -153,7 +153,21 @@ public static class Log
                 FlushTimer.Change(1000, Timeout.Infinite);
             }
         }
-        OnLine?.Invoke(new LogEntry(level, text, line));
+        var listeners = OnLine;
+        if (listeners is null) return;
+        try
+        {
+            listeners(new LogEntry(level, text, line));
+        }
+        catch (System.Exception ex)
+        {
+            // A failing listener must not break the caller that only wanted to log.
+            if (EchoToStderr)
+            {
+                try { Console.Error.WriteLine($"Log listener failed: {ex.Message}"); }
+                catch (IOException) { }
+            }
+        }
     }
 
     private static string LevelName(LogLevel level) => level switch

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Glimmerdew.Engine.Diagnostics;
 
 namespace Glimmerdew.Engine.Storage;
@@ -15,6 +16,7 @@ public static class AppResources
     private static string _root = DefaultRoot;
 
     /// <summary>The resources folder (default: the app's folder + "Resources"); tests may point it elsewhere; null restores the default.</summary>
+    [AllowNull]
     public static string Root
     {
         get => Volatile.Read(ref _root);

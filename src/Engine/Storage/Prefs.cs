@@ -18,7 +18,8 @@ public static class Prefs
     /// <summary>The settings file's name in the persistent folder.</summary>
     public const string FileName = "settings.db";
 
-    private const double RetryDelaySeconds = 1.0;
+    private const double FirstRetryDelaySeconds = 1.0;
+    private const double MaxRetryDelaySeconds = 30.0;
 
     private static readonly object Sync = new();
     private static readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
@@ -27,6 +28,7 @@ public static class Prefs
     private static volatile bool _open;
     private static bool _clearPending;
     private static double _retryAt = double.NegativeInfinity;
+    private static double _retryDelay;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is missing or not an integer.</summary>
     public static int GetInt(string key, int defaultValue = 0)
@@ -110,7 +112,7 @@ public static class Prefs
 
     /// <summary>
     /// Writes the changes queued during this frame in one transaction; nothing to do costs nothing.
-    /// After a failed write it waits a second before trying again, keeping the changes meanwhile.
+    /// After a failed write it keeps the changes and tries again after a delay that doubles up to 30 seconds.
     /// </summary>
     public static void CommitFrame()
     {
@@ -168,7 +170,22 @@ public static class Prefs
 
     private static void EnsureOpenLocked()
     {
-        if (!_open) OpenLocked(PersistentFolder.Path);
+        if (_open) return;
+        string folder;
+        try
+        {
+            folder = PersistentFolder.Path;
+        }
+        catch (IOException ex)
+        {
+            Log.Exception(ex, "Settings have no persistent folder; they are kept in memory only this run");
+            Values.Clear();
+            Dirty.Clear();
+            _database = null;
+            _open = true;
+            return;
+        }
+        OpenLocked(folder);
     }
 
     private static void OpenLocked(string folder)
@@ -177,6 +194,7 @@ public static class Prefs
         Dirty.Clear();
         _clearPending = false;
         _retryAt = double.NegativeInfinity;
+        _retryDelay = 0;
         _database = PrefsDatabase.Open(folder, FileName, Values);
         _open = true;
     }
@@ -211,6 +229,7 @@ public static class Prefs
             Dirty.Clear();
             _clearPending = false;
             _retryAt = double.NegativeInfinity;
+            _retryDelay = 0;
         }
         catch (Exception ex) when (PrefsDatabase.IsCorruption(ex))
         {
@@ -219,9 +238,9 @@ public static class Prefs
         }
         catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
-            if (_retryAt == double.NegativeInfinity)
+            if (_retryDelay == 0)
                 Log.Exception(ex, $"Settings file \"{_database.FilePath}\": writing failed; the changes are kept and retried");
-            _retryAt = Clock.RealSeconds + RetryDelaySeconds;
+            ScheduleRetry();
         }
     }
 
@@ -242,14 +261,20 @@ public static class Prefs
         if (_database is null) return;
         try
         {
-            _database.Write(clearFirst: true, Values.Keys, Values);
+            _database.Write(clearFirst: true, new HashSet<string>(Values.Keys, StringComparer.Ordinal), Values);
         }
         catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Exception(ex, $"Settings file \"{path}\": rewriting after corruption failed");
             foreach (var key in Values.Keys) Dirty.Add(key);
             _clearPending = true;
-            _retryAt = Clock.RealSeconds + RetryDelaySeconds;
+            ScheduleRetry();
         }
+    }
+
+    private static void ScheduleRetry()
+    {
+        _retryDelay = _retryDelay == 0 ? FirstRetryDelaySeconds : Math.Min(_retryDelay * 2, MaxRetryDelaySeconds);
+        _retryAt = Clock.RealSeconds + _retryDelay;
     }
 }

@@ -49,6 +49,7 @@ internal sealed class PrefsDatabase : IDisposable
         var path = Path.Combine(folder, fileName);
         try
         {
+            Directory.CreateDirectory(folder);
             return OpenAndLoad(path, into);
         }
         catch (Exception ex) when (IsCorruption(ex))
@@ -92,7 +93,7 @@ internal sealed class PrefsDatabase : IDisposable
     /// Writes, in one transaction: a clear of the table when <paramref name="clearFirst"/>, then each key of
     /// <paramref name="keys"/> as its value in <paramref name="values"/>, or deleted when it has none there.
     /// </summary>
-    public void Write(bool clearFirst, IEnumerable<string> keys, Dictionary<string, PrefValue> values)
+    public void Write(bool clearFirst, HashSet<string> keys, Dictionary<string, PrefValue> values)
     {
         using var transaction = _connection.BeginTransaction();
         _upsert.Transaction = transaction;
@@ -139,6 +140,8 @@ internal sealed class PrefsDatabase : IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // Another copy of the game holds the write lock only for its own short commits; never stall a frame long.
+            DefaultTimeout = 1,
         }.ToString());
         try
         {

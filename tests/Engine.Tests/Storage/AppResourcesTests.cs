@@ -22,7 +22,7 @@ public sealed class AppResourcesTests : IDisposable
 
     public void Dispose()
     {
-        AppResources.Root = null!;
+        AppResources.Root = null;
         _folder.Dispose();
     }
 

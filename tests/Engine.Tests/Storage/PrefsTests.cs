@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Storage;
 using Microsoft.Data.Sqlite;
 using Xunit;
@@ -175,6 +176,33 @@ public sealed class PrefsTests : IDisposable
         Prefs.Open(_folder.Root);
 
         for (var i = 0; i < count; i++) Assert.Equal(i, Prefs.GetInt("bg" + i, -1));
+    }
+
+    [Fact]
+    public void A_busy_file_is_left_alone_and_the_changes_are_written_once_it_is_free()
+    {
+        var real = new ManualRealClock(0);
+        Clock.UseReal(real);
+        Prefs.SetInt("before", 1);
+        Prefs.Save();
+
+        using (var other = new SqliteConnection($"Data Source={_folder.Combine(Prefs.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.BeginTransaction(deferred: false);
+            Prefs.SetInt("during", 2);
+            Prefs.CommitFrame();
+            real.Advance(0.5);
+            Prefs.CommitFrame();
+        }
+        Assert.Equal(1, CountRowsOnDisk());
+
+        real.Advance(1);
+        Prefs.CommitFrame();
+
+        Assert.Equal(2, CountRowsOnDisk());
+        Assert.Empty(Directory.GetFiles(_folder.Root, "*.bad-*"));
+        Assert.Single(_folder.Lines, l => l.Message.Contains("writing failed", StringComparison.Ordinal));
     }
 
     private string CopyFilesAsAKillLeavesThem()
