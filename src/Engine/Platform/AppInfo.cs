@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using Glimmerdew.Engine.Clocks;
@@ -20,6 +21,7 @@ public static class AppInfo
     private static bool _refreshing;
 
     /// <summary>The platform's name: "Desktop" + the OS ("DesktopLinux", "DesktopWindows", "DesktopMacOS"); settable (null restores it).</summary>
+    [AllowNull]
     public static string PlatformName
     {
         get => _platformName ??= "Desktop" + OsName();
@@ -27,6 +29,7 @@ public static class AppInfo
     }
 
     /// <summary>The app's version: the entry assembly's informational version without build metadata; settable (null restores it).</summary>
+    [AllowNull]
     public static string AppVersion
     {
         get => _appVersion ??= ReadVersion();
@@ -34,6 +37,7 @@ public static class AppInfo
     }
 
     /// <summary>The device's name (the machine name); settable (null restores it).</summary>
+    [AllowNull]
     public static string DeviceName
     {
         get => _deviceName ??= ReadDeviceName();
