@@ -73,7 +73,6 @@ public sealed class IpAddressManager : Singleton<IpAddressManager>
         gameUserType = GameUser.Live;
         StartClock();
         StartCoroutine(CheckForLocalUser(null));
-        StartClock();
         CheckTestDevice();
     }
 

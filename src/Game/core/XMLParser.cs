@@ -187,7 +187,7 @@ public static class XMLParser
                 text = DataEncryptor.Decrypt(text);
             return LoadDocument(text);
         }
-        catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
             error = ex;
             return null;
