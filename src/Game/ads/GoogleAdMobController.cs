@@ -26,7 +26,7 @@ public sealed class GoogleAdMobController : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null && !Instance.IsDestroyed && Instance != this)
+        if (Instance && Instance != this)
         {
             Destroy(GameObject);
             return;

@@ -80,6 +80,48 @@ public sealed class Analytics
         LogEvent("tutorial_complete");
     }
 
+    /// <summary>The event with the parameter "level-" + level, once per new highest level started.</summary>
+    public void LogEventDynamicDifficultyLevelStart(string eventName, string parameterName, int level)
+    {
+        if (Advance("fbase_ddlevelstart", level))
+            LogEvent(eventName, (parameterName, "level-" + Number(level)));
+    }
+
+    /// <summary>The event with the parameter "level-" + level, once per new highest level completed.</summary>
+    public void LogEventDynamicDifficultyLevelEnd(string eventName, string parameterName, int level)
+    {
+        if (Advance("fbase_ddlevelend", level))
+            LogEvent(eventName, (parameterName, "level-" + Number(level)));
+    }
+
+    /// <summary>"level_" + n + "_completed", once per installation.</summary>
+    public void LogEventSlotComplete(int n)
+    {
+        var key = "SlotCompleted_" + Number(n);
+        if (Prefs.GetInt(key, 0) == 1)
+            return;
+        Prefs.SetInt(key, 1);
+        LogEvent("level_" + Number(n) + "_completed");
+    }
+
+    /// <summary>"adfailinfo_video" with the failure's domain, code and message; dropped when domain or message is empty.</summary>
+    public void LogVideoAdsFailInfo(string domain, string code, string message) => LogAdFailure("adfailinfo_video", domain, code, message);
+
+    /// <summary>"adfailinfo_interstitial", as <see cref="LogVideoAdsFailInfo"/>.</summary>
+    public void LogInterstitialAdsFailInfo(string domain, string code, string message) => LogAdFailure("adfailinfo_interstitial", domain, code, message);
+
+    /// <summary>"adfailinfo_banner", as <see cref="LogVideoAdsFailInfo"/>.</summary>
+    public void LogBannerAdsFailInfo(string domain, string code, string message) => LogAdFailure("adfailinfo_banner", domain, code, message);
+
+    /// <summary>"ad_show_fail" with the ad type.</summary>
+    public void Log_FailAdsToShow(string adType) => LogEvent("ad_show_fail", ("adtype", adType));
+
+    private void LogAdFailure(string eventName, string domain, string code, string message)
+    {
+        if (!string.IsNullOrEmpty(domain) && !string.IsNullOrEmpty(message))
+            LogEvent(eventName, ("domain", domain), ("code", code), ("message", message));
+    }
+
     // Stores the level under the key when it is above the stored one; tells whether it was.
     private static bool Advance(string key, int level)
     {

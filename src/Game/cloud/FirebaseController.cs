@@ -56,7 +56,7 @@ public sealed class FirebaseController : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
+        if (instance && instance != this)
         {
             Destroy(GameObject);
             return;

@@ -119,7 +119,7 @@ public sealed class IpAddressManager : Singleton<IpAddressManager>
     private static bool AdsBlockNotices()
     {
         var ads = GoogleAdMobController.Instance;
-        return ads is null || ads.IsDestroyed || ads.IsFullScreenAdShowing;
+        return !ads || ads!.IsFullScreenAdShowing;
     }
 
     private void HandlePause()

@@ -50,8 +50,8 @@ public sealed class KeyManager : Behaviour
     {
         get
         {
-            if (_instance is not null && !_instance.IsDestroyed)
-                return _instance;
+            if (_instance)
+                return _instance!;
             var holder = GameObject.Find(ObjectName) ?? new GameObject(ObjectName);
             _instance = holder.GetComponent<KeyManager>() ?? holder.AddComponent<KeyManager>();
             StaticRegistrations.OnReset(static () => _instance = null);
@@ -108,7 +108,7 @@ public sealed class KeyManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance is not null && !_instance.IsDestroyed && _instance != this)
+        if (_instance && _instance != this)
             Destroy(this);
     }
 

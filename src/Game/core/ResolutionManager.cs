@@ -29,7 +29,7 @@ public sealed class ResolutionManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null || Instance.IsDestroyed)
+        if (!Instance)
             Instance = this;
         screenAspectRatio = ScreenFitting.AspectRatio(Screen.Width, Screen.Height);
         isExtraTallResolutionDetected = ScreenFitting.IsExtraTall(screenAspectRatio);

@@ -18,7 +18,7 @@ public sealed class UICanvas : Behaviour
     public void SetScreenMatchMode()
     {
         var manager = ResolutionManager.Instance;
-        MatchWidthOrHeight = ScreenFitting.CanvasMatch(manager is not null && !manager.IsDestroyed && manager.isExtraTallResolutionDetected);
+        MatchWidthOrHeight = ScreenFitting.CanvasMatch(manager && manager!.isExtraTallResolutionDetected);
         MatchModeApplications++;
     }
 

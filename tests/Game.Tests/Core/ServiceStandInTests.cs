@@ -141,4 +141,34 @@ public sealed class ServiceStandInTests : IDisposable
         Assert.Equal(["IpAddressManager", "ResolutionManager", "KeyManager", "FirebaseController", "GoogleAdMobController"], wakes);
         Assert.Single(EngineObject.FindObjectsOfType<IpAddressManager>());
     }
+
+    public static TheoryData<string, Action<Analytics>, string[]> OnceOnlyEvents => new()
+    {
+        { "level start", a => { a.LogLevelStart(4); a.LogLevelStart(4); a.LogLevelStart(3); a.LogLevelStart(5); }, ["level_start", "level_start"] },
+        { "level end", a => { a.LogLevelEnd(2); a.LogLevelEnd(2); }, ["level_end", "level_up"] },
+        { "difficulty", a => { a.LogEventDynamicDifficultyLevelStart("dd_start", "lv", 9); a.LogEventDynamicDifficultyLevelStart("dd_start", "lv", 9); }, ["dd_start"] },
+        { "slot", a => { a.LogEventSlotComplete(40); a.LogEventSlotComplete(40); a.LogEventSlotComplete(80); }, ["level_40_completed", "level_80_completed"] },
+        { "tutorial", a => { a.EndTutorial(); a.BeginTutorial(); a.BeginTutorial(); a.EndTutorial(); a.EndTutorial(); }, ["tutorial_begin", "tutorial_complete"] },
+        { "ad failure", a => { a.LogVideoAdsFailInfo("", "3", "no fill"); a.LogVideoAdsFailInfo("admob", "3", "no fill"); }, ["adfailinfo_video"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnceOnlyEvents))]
+    public void Events_kept_to_once_per_installation_or_level_are_logged_once(string what, Action<Analytics> calls, string[] expected)
+    {
+        var sink = new RecordingSink();
+
+        calls(new Analytics(sink));
+
+        Assert.True(expected.SequenceEqual(sink.Events), what + ": " + string.Join(",", sink.Events));
+    }
+
+    private sealed class RecordingSink : IAnalyticsSink
+    {
+        public List<string> Events { get; } = new();
+
+        public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) => Events.Add(name);
+
+        public void SetUserProperty(string name, string value) { }
+    }
 }
