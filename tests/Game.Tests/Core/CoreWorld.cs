@@ -59,6 +59,7 @@ public sealed class CoreWorld : IDisposable
         EngineRuntime.Reset();
         Clock.Reset();
         AppInfo.ReachabilityOverride = null;
+        AppInfo.DeviceName = null!;
         AppResources.Root = null!;
         Constants._PersistentPath = "";
         Prefs.DeleteAll();

@@ -1,6 +1,7 @@
 using Glimmerdew.Ads;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Game.Tests.Core;
@@ -186,5 +187,21 @@ public sealed class IpAddressManagerTests : IDisposable
             case "focus-": world.Host.Focus(false); break;
             case "focus+": world.Host.Focus(true); break;
         }
+    }
+
+    [Theory]
+    [InlineData("lab {0} pixel", true)]
+    [InlineData("{0}", true)]
+    [InlineData("lower {0}", true)]
+    [InlineData("Pixel 8", false)]
+    [InlineData("", false)]
+    public void A_device_whose_name_carries_the_build_marker_is_a_test_device(string nameFormat, bool testDevice)
+    {
+        var marker = BuildSettings.TestDeviceMarker;
+        AppInfo.DeviceName = string.Format(nameFormat, nameFormat.StartsWith("lower", StringComparison.Ordinal) ? marker.ToLowerInvariant() : marker);
+
+        StartManagers();
+
+        Assert.Equal(testDevice, clock.isTestDevice);
     }
 }
