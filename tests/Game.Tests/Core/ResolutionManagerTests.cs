@@ -104,4 +104,50 @@ public sealed class ResolutionManagerTests
         Assert.Equal(Vector3.One, early);
         Assert.Equal(new Vector3(0.85f, 0.85f, 1f), icons.Transform.LocalScale);
     }
+
+    [Theory]
+    [InlineData(false, 1200f, 0f)]
+    [InlineData(true, 800f, -100f)]
+    public void A_new_background_takes_the_portrait_square_unless_turned_to_landscape_meanwhile(bool turned, float side, float y)
+    {
+        using var world = new CoreWorld(1920, 1080);
+        var holder = new GameObject("BG");
+        holder.SetActive(false);
+        var background = holder.AddComponent<UIBackground_New>();
+        background.ParentSize = new Vector2(800, 1200);
+
+        holder.SetActive(true);
+        var onEnable = background.Size;
+        world.Host.Seconds(0.05f);
+        if (turned)
+            background.OnOrientationChanged(ScreenOrientation.LandscapeLeft);
+        world.Host.Seconds(0.3f);
+
+        Assert.Equal(new Vector2(1920, 1920), onEnable);
+        Assert.Equal(new Vector2(side, side), background.Size);
+        Assert.Equal(y, background.AnchoredPosition.Y);
+        Assert.Same(background, UIBackground_New.Instance);
+    }
+
+    [Theory]
+    [InlineData(true, 700f)]
+    [InlineData(false, 500f)]
+    public void A_background_squares_itself_only_when_it_hears_the_announcement(bool beforeAnnouncement, float expectedWidth)
+    {
+        using var world = new CoreWorld(1080, 1920);
+        if (!beforeAnnouncement)
+        {
+            new GameObject("ResolutionManager").AddComponent<ResolutionManager>();
+            world.Host.Seconds(0.1f);
+        }
+        var background = new GameObject("BG").AddComponent<UIBackground>();
+        background.Size = new Vector2(500, 700);
+        world.Host.RunFrame();
+        if (beforeAnnouncement)
+            new GameObject("ResolutionManager").AddComponent<ResolutionManager>();
+        world.Host.Seconds(0.3f);
+
+        Assert.Equal(expectedWidth, background.Size.X);
+        Assert.Equal(700f, background.Size.Y);
+    }
 }
