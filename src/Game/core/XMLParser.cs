@@ -170,10 +170,25 @@ public static class XMLParser
         Log.Error($"Exception===cannot read {Path.GetFileName(path)}: {error}");
         if (error is XmlException)
             AtomicFile.KeepAside(path, "unreadable XML");
-        var backup = File.Exists(path + BackupSuffix) ? TryReadFile(path + BackupSuffix, isEncrypted, out _) : null;
-        if (backup is not null)
-            Log.Warning($"XMLParser: {Path.GetFileName(path)} read from its backup");
+        var backupPath = path + BackupSuffix;
+        var backup = File.Exists(backupPath) ? TryReadFile(backupPath, isEncrypted, out _) : null;
+        if (backup is not null && RestoreFromBackup(path, backupPath))
+            Log.Warning($"XMLParser: {Path.GetFileName(path)} restored from its backup");
         return backup;
+    }
+
+    // Puts the backup's content back in place, so the next launch reads it even if nothing is saved meanwhile.
+    private static bool RestoreFromBackup(string path, string backupPath)
+    {
+        try
+        {
+            return !File.Exists(path) && AtomicFile.WriteAllText(path, File.ReadAllText(backupPath));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Exception===" + ex.Message);
+            return false;
+        }
     }
 
     private static XmlDocument? TryReadFile(string path, bool isEncrypted, out Exception? error)

@@ -80,7 +80,7 @@ public sealed class XMLParserTests : IDisposable
         var read = XMLParser.ParseXML("UserData.xml", FileLocation.PersistantResource, true);
 
         Assert.Equal("10", read?.DocumentElement?.GetAttribute("coins"));
-        Assert.False(File.Exists(path));
+        Assert.Equal("10", XMLParser.ParseXML("UserData.xml", FileLocation.PersistantResource, true)?.DocumentElement?.GetAttribute("coins"));
         Assert.Contains(Directory.GetFiles(world.DataDir), f => Path.GetFileName(f).StartsWith("UserData.xml.bad", StringComparison.Ordinal));
         Assert.Contains(world.Errors, e => e.StartsWith("Exception===", StringComparison.Ordinal));
     }
