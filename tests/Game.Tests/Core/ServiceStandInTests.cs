@@ -123,19 +123,10 @@ public sealed class ServiceStandInTests : IDisposable
     [Fact]
     public void Loading_the_main_scene_from_the_loader_wakes_the_managers_once_in_order()
     {
-        Action createManagers = () => CoreManagers.CreateAll();
         GameScenes.Register();
-        GameScenes.MainSceneBuilding += createManagers;
-        try
-        {
-            SceneManager.LoadScene(GameScenes.Loader);
-            world.Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneLoader.MainScene, 120, "until the main scene is active");
-            world.Host.Seconds(0.5f);
-        }
-        finally
-        {
-            GameScenes.MainSceneBuilding -= createManagers;
-        }
+        SceneManager.LoadScene(GameScenes.Loader);
+        world.Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneLoader.MainScene, 120, "until the main scene is active");
+        world.Host.Seconds(0.5f);
 
         var wakes = world.Infos.Where(l => l.StartsWith("Start-up: ", StringComparison.Ordinal)).Select(l => l.Split(' ')[1]);
         Assert.Equal(["IpAddressManager", "ResolutionManager", "KeyManager", "FirebaseController", "GoogleAdMobController"], wakes);
