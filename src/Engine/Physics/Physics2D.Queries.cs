@@ -13,7 +13,7 @@ public sealed partial class Physics2D
     /// <summary>Longest ray or cast; an "infinite" distance is cut to this.</summary>
     private const float MaxQueryDistance = 100_000f;
 
-    private const float CastTolerance = 1e-4f;
+    private const float CastTolerance = 1e-5f;
 
     private readonly List<RaycastHit2D> hitBuffer = new();
     private readonly List<Fixture> fixtureBuffer = new();
@@ -173,12 +173,12 @@ public sealed partial class Physics2D
         return hitBuffer;
     }
 
-    /// <summary>Moves the circle along the ray by the gap to the shape until it touches (safe steps, never past the shape).</summary>
+    /// <summary>Moves the circle along the ray until it touches the shape piece.</summary>
     private bool Sweep(Fixture f, int child, Vector2 origin, float radius, Vector2 dir, float distance,
         out float t, out Vector2 point, out Vector2 normal)
     {
         t = 0;
-        for (int i = 0; i < 64; i++)
+        for (int i = 0; i < 32; i++)
         {
             var at = origin + dir * t;
             float gap = Gap(f, child, at, radius, out point, out normal);
@@ -187,8 +187,10 @@ public sealed partial class Physics2D
                 if (normal == Vector2.Zero) normal = -dir;
                 return true;
             }
-            if (dir == Vector2.Zero) break;
-            t += gap;
+            // The distance to a convex piece is convex along the ray, so a Newton step lands short of the touch, never past it.
+            float approach = -Vector2.Dot(normal, dir);
+            if (approach <= 1e-6f) break;
+            t += gap / approach;
             if (t > distance) break;
         }
         point = normal = default;
