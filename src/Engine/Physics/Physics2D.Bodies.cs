@@ -139,6 +139,9 @@ public sealed partial class Physics2D
         {
             var b = rb.body;
             if (b is null || !b.Enabled) continue;
+            // The library damps by (1 - dt * c); this coefficient gives the usual 1 / (1 + dt * drag).
+            b.LinearDamping = rb.Drag / (1 + dt * rb.Drag);
+            b.AngularDamping = rb.AngularDrag / (1 + dt * rb.AngularDrag);
             if (b.BodyType == BodyType.Dynamic && b.Awake && rb.GravityScale != 0)
                 b.ApplyForce((gravity * (rb.GravityScale * b.Mass)).ToA());
             BeginMove(rb, b, dt);

@@ -66,13 +66,13 @@ public sealed class Rigidbody2D : Behaviour
     public float Drag
     {
         get => drag;
-        set { drag = MathF.Max(0, value); if (body is not null) body.LinearDamping = drag; }
+        set => drag = MathF.Max(0, value);
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = MathF.Max(0, value); if (body is not null) body.AngularDamping = angularDrag; }
+        set => angularDrag = MathF.Max(0, value);
     }
 
     /// <summary>How strongly the world's gravity pulls this body (applied as a force each step, so each body has its own).</summary>
@@ -197,7 +197,10 @@ public sealed class Rigidbody2D : Behaviour
         else body.ApplyTorque(torque);
     }
 
-    /// <summary>Moves the body to a world position during the next step: a kinematic body sweeps there and pushes what it meets.</summary>
+    /// <summary>
+    /// Moves the body to a world position during the next step: a kinematic body sweeps there and pushes what it meets
+    /// (at most 2 units per step), a dynamic one is placed there.
+    /// </summary>
     public void MovePosition(Vector2 position) => movePosition = position;
 
     /// <summary>Turns the body to a world rotation in degrees during the next step.</summary>
@@ -235,8 +238,6 @@ public sealed class Rigidbody2D : Behaviour
     internal void Configure(Body b)
     {
         b.BodyType = ToAether(bodyType);
-        b.LinearDamping = drag;
-        b.AngularDamping = angularDrag;
         b.FixedRotation = freezeRotation;
         b.IsBullet = continuous;
         b.SleepingAllowed = sleepMode != RigidbodySleepMode2D.NeverSleep;
