@@ -108,9 +108,9 @@ public sealed partial class Physics2D
     /// <summary>Brings the physics up to date with the scene: attachments, moved objects, layers and shapes.</summary>
     internal void Sync()
     {
-        Flush();
         foreach (var rb in bodies)
             if (rb.body is not null && rb.Transform.Version != rb.transformVersion) Teleport(rb);
+        Flush();
         foreach (var c in colliders)
         {
             if (c.body is null) continue;
@@ -265,17 +265,11 @@ public sealed partial class Physics2D
     /// <summary>The collider object's local space to its body's space (rotation and translation of the body taken out).</summary>
     private static Matrix3x2 ToBody(Collider2D c)
     {
-        var world = c.Transform.LocalToWorld;
-        Matrix3x2 bodyPose;
-        if (c.ownStaticBody is null && c.body is not null)
-            bodyPose = AetherMath.Rigid(c.body.Position.ToN(), c.body.Rotation * AetherMath.Rad2Deg);
-        else
-        {
-            var p = c.Transform.Position;
-            bodyPose = AetherMath.Rigid(new Vector2(p.X, p.Y), c.Transform.Rotation);
-        }
-        Matrix3x2.Invert(bodyPose, out var inv);
-        return world * inv;
+        // The body's object is the truth: a body that lags behind a moved object is teleported to it before the step.
+        var bodyTransform = c.attachedRigidbody?.Transform ?? c.Transform;
+        var p = bodyTransform.Position;
+        Matrix3x2.Invert(AetherMath.Rigid(new Vector2(p.X, p.Y), bodyTransform.Rotation), out var inv);
+        return c.Transform.LocalToWorld * inv;
     }
 
     private void UpdateGeometry(Collider2D c)
