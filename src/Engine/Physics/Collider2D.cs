@@ -27,6 +27,7 @@ public abstract class Collider2D : Behaviour
     internal Matrix3x2 toBody;
     internal int transformVersion = -1;
     internal int layer;
+    internal int index = -1;
     internal bool registered, geometryDirty, recreate, attachPending;
 
     /// <summary>A trigger reports overlaps (trigger callbacks) and does not push; changing it restarts the collider's contacts.</summary>
@@ -123,6 +124,7 @@ public abstract class Collider2D : Behaviour
         body = ownStaticBody = null;
         fixtures = new List<Fixture>();
         transformVersion = -1;
+        index = -1;
         registered = geometryDirty = recreate = attachPending = false;
     }
 

@@ -32,9 +32,12 @@ public sealed partial class Physics2D
     {
         if (rb.body is null) return;
         rb.SaveMotion();
-        foreach (var c in rb.colliders.ToArray())
+        // Removing the body takes its shapes with it (one pass, not one mass update per shape); the colliders then look for a new body.
+        foreach (var c in rb.colliders)
         {
-            Detach(c);
+            c.fixtures.Clear();
+            c.attachedRigidbody = null;
+            c.body = null;
             RequestAttach(c);
         }
         rb.colliders.Clear();
@@ -47,6 +50,7 @@ public sealed partial class Physics2D
     {
         if (c.registered) return;
         c.registered = true;
+        c.index = colliders.Count;
         colliders.Add(c);
         RequestAttach(c);
     }
@@ -56,7 +60,12 @@ public sealed partial class Physics2D
         if (!c.registered) return;
         c.registered = false;
         Detach(c);
-        colliders.Remove(c);
+        // Swap-remove: boards of hundreds of cells are torn down one collider at a time.
+        var last = colliders[^1];
+        colliders[c.index] = last;
+        last.index = c.index;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.index = -1;
         if (c.attachPending) { c.attachPending = false; pending.Remove(c); }
     }
 
@@ -89,6 +98,13 @@ public sealed partial class Physics2D
         rb.body.SetTransform(new AVec(p.X, p.Y), t.Rotation * AetherMath.Deg2Rad);
         rb.transformVersion = t.Version;
         rb.body.Awake = true;
+    }
+
+    /// <summary>An impulse changes the velocity at once, so the body's shapes and mass must be current.</summary>
+    internal void PrepareForImpulse(Rigidbody2D rb)
+    {
+        Flush();
+        if (rb.massDirty) ApplyMass(rb);
     }
 
     /// <summary>Sets the body's mass as configured, keeping the shape of its inertia and centre from the colliders.</summary>
@@ -224,8 +240,7 @@ public sealed partial class Physics2D
         c.toBody = ToBody(c);
         c.transformVersion = c.Transform.Version;
         c.geometryDirty = c.recreate = false;
-        shapeBuffer.Clear();
-        c.BuildShapes(c.toBody, shapeBuffer);
+        if (!BuildShapes(c, c.toBody)) return;
         foreach (var s in shapeBuffer)
         {
             var f = c.CreateFixture(s);
@@ -285,12 +300,44 @@ public sealed partial class Physics2D
         if (!c.geometryDirty && AetherMath.NearlyEqual(m, c.toBody)) return;
         c.toBody = m;
         c.geometryDirty = false;
-        shapeBuffer.Clear();
-        c.BuildShapes(m, shapeBuffer);
+        if (!BuildShapes(c, m))
+        {
+            foreach (var f in c.fixtures) c.body!.Remove(f);
+            c.fixtures.Clear();
+            return;
+        }
         if (!ReshapeInPlace(c, shapeBuffer)) { Attach(c, force: true); return; }
         proxiesDirty.Add(c.body!);
         if (c.attachedRigidbody is { } rb) rb.massDirty = true;
     }
+
+    /// <summary>Builds the collider's shapes into the buffer; a shape the library refuses (a degenerate outline, a zero scale) is logged and left out.</summary>
+    private bool BuildShapes(Collider2D c, in Matrix3x2 toBody)
+    {
+        shapeBuffer.Clear();
+        try
+        {
+            c.BuildShapes(toBody, shapeBuffer);
+            foreach (var shape in shapeBuffer)
+                if (IsDegenerate(shape)) throw new ArgumentException("The shape has no area or length (a flat outline or a zero scale).");
+            return true;
+        }
+        catch (Exception ex)
+        {
+            shapeBuffer.Clear();
+            CoreLog.Error($"Collider {c.GetType().Name} on '{c.Name}' has no valid shape; it takes no part in physics until it changes", ex);
+            return false;
+        }
+    }
+
+    /// <summary>The library takes such shapes without complaint and then misbehaves in contacts.</summary>
+    private static bool IsDegenerate(Shape shape) => shape switch
+    {
+        CircleShape c => !(c.Radius > 1e-6f),
+        PolygonShape p => p.Vertices.Count < 3 || !(p.Vertices.GetArea() > 1e-8f),
+        EdgeShape e => !((e.Vertex2.ToN() - e.Vertex1.ToN()).LengthSquared() > 1e-12f),
+        _ => false,
+    };
 
     /// <summary>Copies new geometry into the existing shapes, so the collider's contacts carry on; false when the shapes differ in kind.</summary>
     private static bool ReshapeInPlace(Collider2D c, List<Shape> shapes)

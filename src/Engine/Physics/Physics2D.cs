@@ -28,7 +28,7 @@ public sealed partial class Physics2D : IEngineSystem
     private readonly int[] collisionMasks = new int[32];
     private Vector2 gravity;
 
-    private Physics2D() => Reset();
+    private Physics2D() => ResetState();
 
     /// <summary>World gravity in units per second squared; each body scales it by its <see cref="Rigidbody2D.GravityScale"/>.</summary>
     public static Vector2 Gravity
@@ -124,8 +124,10 @@ public sealed partial class Physics2D : IEngineSystem
 
     void IEngineSystem.FixedStep(float dt) => Step(dt);
 
+    void IEngineSystem.Reset() => ResetState();
+
     /// <summary>Forgets every body, contact and setting (the layer table and matrix go back to their defaults).</summary>
-    public void Reset()
+    private void ResetState()
     {
         world = new AWorld(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
         world.ContactManager.BeginContact = OnBeginContact;

@@ -85,7 +85,14 @@ public sealed class Rigidbody2D : Behaviour
     public bool FreezeRotation
     {
         get => freezeRotation;
-        set { freezeRotation = value; if (body is not null) body.FixedRotation = value; }
+        set
+        {
+            freezeRotation = value;
+            if (body is null) return;
+            // The library recomputes the mass from the shapes when this changes.
+            body.FixedRotation = value;
+            Physics2D.Instance.ApplyMass(this);
+        }
     }
 
     /// <summary>Off: the body and its colliders take no part in contacts or queries, and the body stays where it is.</summary>
@@ -174,7 +181,7 @@ public sealed class Rigidbody2D : Behaviour
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (body is null) return;
-        if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(force.ToA());
+        if (mode == ForceMode2D.Impulse) { Physics2D.Instance.PrepareForImpulse(this); body.ApplyLinearImpulse(force.ToA()); }
         else body.ApplyForce(force.ToA());
     }
 
@@ -182,7 +189,7 @@ public sealed class Rigidbody2D : Behaviour
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
         if (body is null) return;
-        if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(force.ToA(), position.ToA());
+        if (mode == ForceMode2D.Impulse) { Physics2D.Instance.PrepareForImpulse(this); body.ApplyLinearImpulse(force.ToA(), position.ToA()); }
         else body.ApplyForce(force.ToA(), position.ToA());
     }
 
@@ -193,7 +200,7 @@ public sealed class Rigidbody2D : Behaviour
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
         if (body is null) return;
-        if (mode == ForceMode2D.Impulse) body.ApplyAngularImpulse(torque);
+        if (mode == ForceMode2D.Impulse) { Physics2D.Instance.PrepareForImpulse(this); body.ApplyAngularImpulse(torque); }
         else body.ApplyTorque(torque);
     }
 

@@ -156,4 +156,36 @@ public sealed class CompoundBodyTests
         host.Frames(100);
         Assert.True(ball.Transform.Position.Y > -5f && ball.Transform.Position.Y < -4.2f, $"rests on the floor, y {ball.Transform.Position.Y}");
     }
+
+    [Fact]
+    public void A_collider_with_a_degenerate_shape_is_logged_and_left_out_without_stopping_the_physics()
+    {
+        using var host = new HeadlessHost(fixedStep: 0.02f);
+        var errors = new List<string>();
+        var saved = CoreLog.Sink;
+        CoreLog.Sink = (m, _) => errors.Add(m);
+        try
+        {
+            var flat = new GameObject("flat");
+            flat.AddComponent<PolygonCollider2D>().Points = [new(0, 0), new(1, 0), new(2, 0)];
+            var squashed = new GameObject("squashed");
+            squashed.Transform.LocalScale = new Vector3(0, 1, 1);
+            squashed.AddComponent<BoxCollider2D>();
+            var ball = Ball("ball", new Vector2(5, 0));
+            ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, 1);
+            host.Frames(50);
+
+            Assert.Equal(1f, ball.Transform.Position.Y, 1e-3f);
+            Assert.Equal(2, errors.Count(e => e.Contains("has no valid shape")));
+            Assert.Null(Physics2D.OverlapPoint(new Vector2(0.5f, 0)));
+
+            // Fixed at run time, the collider comes back.
+            squashed.Transform.LocalScale = Vector3.One;
+            Assert.Equal("squashed", Physics2D.OverlapPoint(new Vector2(0.1f, 0.1f))?.Name);
+        }
+        finally
+        {
+            CoreLog.Sink = saved;
+        }
+    }
 }
