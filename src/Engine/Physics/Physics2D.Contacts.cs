@@ -86,7 +86,6 @@ public sealed partial class Physics2D
         Vector2 normal, Vector2 relativeVelocity)
     {
         var ownObject = own.GameObject;
-        if (ownObject.IsDestroyed) return;
         Collision2D? collision = null;
         if (e.Kind is EventKind.CollisionEnter or EventKind.CollisionExit)
         {
@@ -94,6 +93,7 @@ public sealed partial class Physics2D
             for (int i = 0; i < contacts.Length; i++) contacts[i] = new ContactPoint2D(e.Points[i], normal, own, other);
             collision = new Collision2D(own, other, ownBody, otherBody, contacts, relativeVelocity);
         }
+        // The body's object hears of it even when the collider's own object has gone (a cell destroyed off a board).
         DeliverTo(ownObject, e.Kind, other, collision);
         if (ownBody is not null && !ownBody.IsDestroyed && !ReferenceEquals(ownBody.GameObject, ownObject))
             DeliverTo(ownBody.GameObject, e.Kind, other, collision);

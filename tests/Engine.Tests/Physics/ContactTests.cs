@@ -94,6 +94,26 @@ public sealed class ContactTests : IDisposable
         Assert.Empty(errors);
     }
 
+    [Fact]
+    public void A_cell_destroyed_while_touching_sends_the_exit_to_the_board_and_to_the_other_side()
+    {
+        using var host = new HeadlessHost(fixedStep: 0.02f);
+        var board = Board("Board2", new Vector2(0, 2), RigidbodyType2D.Dynamic);
+        var onBoard = board.AddComponent<Recorder>();
+        var bubble = Bubble(board, "block-6(Clone)", Vector2.Zero);
+        var ball = Ball("ball", new Vector2(0, 1.6f), layer: 9);
+        var onBall = ball.AddComponent<Recorder>();
+        host.Frames(2);
+        Assert.Equal(["enter block-6(Clone)<-ball"], onBoard.Log);
+
+        EngineObject.Destroy(bubble);
+        host.Frames(2);
+
+        Assert.Equal(["enter block-6(Clone)<-ball", "exit block-6(Clone)<-ball"], onBoard.Log);
+        Assert.Equal(["enter ball<-block-6(Clone)", "exit ball<-block-6(Clone)"], onBall.Log);
+        Assert.Empty(errors);
+    }
+
     public static TheoryData<string> CallbackChanges => new()
     {
         "destroy other", "destroy own object at once", "destroy other collider at once", "re-parent own under other", "set velocity", "add body",
