@@ -91,6 +91,9 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>True while this collider touches the other (or overlaps it, for triggers), as of the last step.</summary>
+    public bool IsTouching(Collider2D other) => other is not null && Physics2D.Instance.AreTouching(this, other);
+
     /// <summary>True when the world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
     {

@@ -58,6 +58,9 @@ public sealed partial class Physics2D
         events.Add(new ContactEvent(kind, a, b, a.attachedRigidbody, b.attachedRigidbody, default, [], default, default));
     }
 
+    /// <summary>True while the two colliders touch (or overlap, for a trigger), as of the last step.</summary>
+    internal bool AreTouching(Collider2D a, Collider2D b) => pairs.ContainsKey(Key(a, b));
+
     private static (int, int) Key(Collider2D a, Collider2D b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
     /// <summary>Delivers the recorded events in order; events raised by the callbacks themselves (a collider destroyed at once) follow.</summary>

@@ -26,6 +26,7 @@ public sealed partial class Physics2D : IEngineSystem
     private AWorld world = null!;
     private readonly string[] layerNames = new string[32];
     private readonly int[] collisionMasks = new int[32];
+    private readonly HashSet<(int, int)> ignoredPairs = new();
     private Vector2 gravity;
 
     private Physics2D() => ResetState();
@@ -119,6 +120,20 @@ public sealed partial class Physics2D : IEngineSystem
         return Instance.collisionMasks[layer];
     }
 
+    /// <summary>Makes two colliders pass through each other (or meet again), whatever their layers.</summary>
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        var p = Instance;
+        var key = Key(a, b);
+        if (ignore ? !p.ignoredPairs.Add(key) : !p.ignoredPairs.Remove(key)) return;
+        Refilter(a);
+        Refilter(b);
+    }
+
+    public static bool GetIgnoreCollision(Collider2D a, Collider2D b) => Instance.ignoredPairs.Contains(Key(a, b));
+
     /// <summary>Applies transform, layer and shape changes made since the last step, so queries and bodies see them now.</summary>
     public static void SyncTransforms() => Instance.Sync();
 
@@ -138,6 +153,7 @@ public sealed partial class Physics2D : IEngineSystem
         pending.Clear();
         pairs.Clear();
         events.Clear();
+        ignoredPairs.Clear();
         gravity = new Vector2(0, -9.81f);
         QueriesHitTriggers = true;
         QueriesStartInColliders = true;
@@ -164,7 +180,8 @@ public sealed partial class Physics2D : IEngineSystem
     private bool ShouldCollide(Fixture a, Fixture b)
     {
         if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
-        return (collisionMasks[ca.layer] & (1 << cb.layer)) != 0;
+        if ((collisionMasks[ca.layer] & (1 << cb.layer)) == 0) return false;
+        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(Key(ca, cb));
     }
 
     private void RefilterLayers(int layerA, int layerB)

@@ -74,7 +74,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void Exits_follow_when_the_contact_ends_or_a_collider_is_switched_off_and_a_trigger_change_restarts_it()
+    public void Exits_follow_when_a_pair_is_ignored_or_a_collider_is_switched_off_and_a_trigger_change_restarts_the_contact()
     {
         using var host = new HeadlessHost(fixedStep: 0.02f);
         var wall = Wall("wall", new Vector2(0, 0), new Vector2(1, 1));
@@ -88,9 +88,17 @@ public sealed class ContactTests : IDisposable
         host.Frames(2);
         Assert.Equal(["trigger-enter ball", "trigger-exit ball", "enter wall<-ball"], onWall.Log);
 
+        Assert.True(ball.GetComponent<CircleCollider2D>()!.IsTouching(wall.GetComponent<BoxCollider2D>()!));
+        Physics2D.IgnoreCollision(ball.GetComponent<CircleCollider2D>()!, wall.GetComponent<BoxCollider2D>()!);
+        host.Frames(1);
+        Assert.False(ball.GetComponent<CircleCollider2D>()!.IsTouching(wall.GetComponent<BoxCollider2D>()!));
+        Physics2D.IgnoreCollision(ball.GetComponent<CircleCollider2D>()!, wall.GetComponent<BoxCollider2D>()!, false);
+        host.Frames(2);
+        Assert.Equal(["trigger-enter wall", "trigger-exit wall", "enter ball<-wall", "exit ball<-wall", "enter ball<-wall"], onBall.Log);
+
         wall.GetComponent<BoxCollider2D>()!.Enabled = false;
         host.Frames(1);
-        Assert.Equal(["trigger-enter wall", "trigger-exit wall", "enter ball<-wall", "exit ball<-wall"], onBall.Log);
+        Assert.Equal(["trigger-enter wall", "trigger-exit wall", "enter ball<-wall", "exit ball<-wall", "enter ball<-wall", "exit ball<-wall"], onBall.Log);
         Assert.Empty(errors);
     }
 
