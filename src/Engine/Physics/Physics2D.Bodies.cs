@@ -77,7 +77,7 @@ public sealed partial class Physics2D
         pending.Add(c);
     }
 
-    /// <summary>Resolves pending attachments and rebuilds changed shapes.</summary>
+    /// <summary>Gives every collider that asked for it its current body.</summary>
     internal void Flush()
     {
         for (int i = 0; i < pending.Count; i++)

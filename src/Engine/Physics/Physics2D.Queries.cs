@@ -18,6 +18,10 @@ public sealed partial class Physics2D
     private readonly List<RaycastHit2D> hitBuffer = new();
     private readonly List<Fixture> fixtureBuffer = new();
     private readonly CircleShape probe = new(0f, 1f);
+    private RayCastReportFixtureDelegate? rayReport;
+    private QueryReportFixtureDelegate? boxReport;
+    private int rayMask;
+    private float rayDistance;
 
     /// <summary>The nearest collider along a ray (a zero direction tests the origin point only); false when none.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -92,19 +96,23 @@ public sealed partial class Physics2D
         if (dir != Vector2.Zero && distance > 0)
         {
             var end = origin + dir * distance;
-            world.RayCast((f, p, n, fraction) =>
-            {
-                if (!Accepts(f, layerMask)) return -1f;
-                var hit = new RaycastHit2D(p.ToN(), n.ToN(), fraction * distance, fraction, (Collider2D)f.Tag!);
-                // A collider made of several pieces keeps its nearest piece.
-                int existing = IndexOf(hitBuffer, hit.Collider);
-                if (existing < 0) hitBuffer.Add(hit);
-                else if (hit.Distance < hitBuffer[existing].Distance) hitBuffer[existing] = hit;
-                return 1f;
-            }, origin.ToA(), end.ToA());
+            rayMask = layerMask;
+            rayDistance = distance;
+            world.RayCast(rayReport ??= ReportRayHit, origin.ToA(), end.ToA());
         }
         SortHits(hitBuffer);
         return hitBuffer;
+    }
+
+    private float ReportRayHit(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (!Accepts(f, rayMask)) return -1f;
+        var hit = new RaycastHit2D(point.ToN(), normal.ToN(), fraction * rayDistance, fraction, (Collider2D)f.Tag!);
+        // A collider made of several pieces keeps its nearest piece.
+        int existing = IndexOf(hitBuffer, hit.Collider);
+        if (existing < 0) hitBuffer.Add(hit);
+        else if (hit.Distance < hitBuffer[existing].Distance) hitBuffer[existing] = hit;
+        return 1f;
     }
 
     /// <summary>Colliders containing the ray's origin, as hits at distance 0 facing back along the ray.</summary>
@@ -222,7 +230,14 @@ public sealed partial class Physics2D
     {
         fixtureBuffer.Clear();
         var box = new AABB(new AVec(min.X - 1e-4f, min.Y - 1e-4f), new AVec(max.X + 1e-4f, max.Y + 1e-4f));
-        world.QueryAABB(f => { if (!fixtureBuffer.Contains(f)) fixtureBuffer.Add(f); return true; }, ref box);
+        world.QueryAABB(boxReport ??= ReportBoxFixture, ref box);
+    }
+
+    private bool ReportBoxFixture(Fixture f)
+    {
+        // Only a chain has several boxes in the broad phase and so can be reported twice.
+        if (f.ProxyCount == 1 || !fixtureBuffer.Contains(f)) fixtureBuffer.Add(f);
+        return true;
     }
 
     private static bool Accepts(Fixture f, int layerMask)
