@@ -92,7 +92,7 @@ public sealed partial class Physics2D
         hitBuffer.Clear();
         distance = ClampDistance(distance);
         var dir = direction.LengthSquared() > 1e-12f ? Vector2.Normalize(direction) : Vector2.Zero;
-        if (QueriesStartInColliders || dir == Vector2.Zero) CollectInside(origin, dir, layerMask, distance);
+        if (queriesStartInColliders || dir == Vector2.Zero) CollectInside(origin, dir, layerMask);
         if (dir != Vector2.Zero && distance > 0)
         {
             var end = origin + dir * distance;
@@ -116,7 +116,7 @@ public sealed partial class Physics2D
     }
 
     /// <summary>Colliders containing the ray's origin, as hits at distance 0 facing back along the ray.</summary>
-    private void CollectInside(Vector2 origin, Vector2 dir, int layerMask, float distance)
+    private void CollectInside(Vector2 origin, Vector2 dir, int layerMask)
     {
         var p = origin.ToA();
         QueryBox(origin, origin);
@@ -143,7 +143,7 @@ public sealed partial class Physics2D
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {
                 if (!Sweep(f, child, origin, radius, dir, distance, out float t, out var point, out var normal)) continue;
-                if (t == 0 && !QueriesStartInColliders) continue;
+                if (t == 0 && !queriesStartInColliders) continue;
                 var c = (Collider2D)f.Tag!;
                 int existing = IndexOf(hitBuffer, c);
                 var hit = new RaycastHit2D(point, normal, t, distance > 0 ? t / distance : 0, c);
@@ -240,10 +240,10 @@ public sealed partial class Physics2D
         return true;
     }
 
-    private static bool Accepts(Fixture f, int layerMask)
+    private bool Accepts(Fixture f, int layerMask)
     {
         if (f.Tag is not Collider2D c || c.IsDestroyed) return false;
-        if (f.IsSensor && !QueriesHitTriggers) return false;
+        if (f.IsSensor && !queriesHitTriggers) return false;
         return (layerMask & (1 << c.layer)) != 0;
     }
 

@@ -28,6 +28,7 @@ public sealed partial class Physics2D : IEngineSystem
     private readonly int[] collisionMasks = new int[32];
     private readonly HashSet<(int, int)> ignoredPairs = new();
     private Vector2 gravity;
+    private bool queriesHitTriggers, queriesStartInColliders;
 
     private Physics2D() => ResetState();
 
@@ -39,10 +40,18 @@ public sealed partial class Physics2D : IEngineSystem
     }
 
     /// <summary>Whether queries report trigger colliders (true by default).</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => Instance.queriesHitTriggers;
+        set => Instance.queriesHitTriggers = value;
+    }
 
     /// <summary>Whether a ray or circle cast that starts inside a collider reports it at distance 0 (true by default).</summary>
-    public static bool QueriesStartInColliders { get; set; } = true;
+    public static bool QueriesStartInColliders
+    {
+        get => Instance.queriesStartInColliders;
+        set => Instance.queriesStartInColliders = value;
+    }
 
     /// <summary>The system, registered with the frame loop on first use.</summary>
     internal static Physics2D Instance
@@ -155,8 +164,8 @@ public sealed partial class Physics2D : IEngineSystem
         events.Clear();
         ignoredPairs.Clear();
         gravity = new Vector2(0, -9.81f);
-        QueriesHitTriggers = true;
-        QueriesStartInColliders = true;
+        queriesHitTriggers = true;
+        queriesStartInColliders = true;
         Array.Fill(layerNames, "");
         Array.Fill(collisionMasks, AllLayers);
         layerNames[0] = "Default";

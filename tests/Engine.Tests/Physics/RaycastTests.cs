@@ -118,6 +118,25 @@ public sealed class RaycastTests
         Assert.False(Physics2D.Raycast(new Vector2(3, 0), Vector2.Zero, 10));
     }
 
+    [Theory]
+    [InlineData(true, true, "fire")]
+    [InlineData(false, true, "wall")]
+    [InlineData(true, false, "fire")]
+    public void Triggers_and_rays_starting_inside_are_reported_as_the_query_settings_say(bool hitTriggers, bool startInside, string expected)
+    {
+        using var host = new HeadlessHost(fixedStep: 0.02f);
+        Physics2D.QueriesHitTriggers = hitTriggers;
+        Physics2D.QueriesStartInColliders = startInside;
+        Ball("fire", new Vector2(0, 2), radius: 0.3f, layer: 9, trigger: true);
+        Wall("wall", new Vector2(0, 4), new Vector2(4, 0.5f), layer: 9);
+        Wall("start", Vector2.Zero, new Vector2(1, 1), layer: 9);
+
+        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 10, 1 << 9);
+
+        Assert.Equal(startInside ? "start" : expected, hit.GameObject?.Name);
+        if (startInside) Assert.Equal(expected, Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitY, 10, 1 << 9)[1].GameObject?.Name);
+    }
+
     [Fact]
     public void CircleCast_and_overlaps_find_the_touching_bubble()
     {
