@@ -122,6 +122,33 @@ public sealed class ContactTests : IDisposable
         Assert.Empty(errors);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(90f, 0f, -1f)]
+    public void A_drifting_second_board_reports_the_touch_to_its_own_object_with_the_normal_from_the_struck_bubble(float mainRotation, float localX, float localY)
+    {
+        using var host = new HeadlessHost(fixedStep: 0.02f);
+        var main = Board("Board", Vector2.Zero, RigidbodyType2D.Dynamic, rotation: mainRotation);
+        var struck = Bubble(main, "block-2(Clone)", Vector2.Zero);
+        var second = Board("Board2", new Vector2(2, 0), RigidbodyType2D.Dynamic);
+        var toucher = Bubble(second, "block-4(Clone)", Vector2.Zero);
+        var merge = second.AddComponent<Recorder>();
+        second.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-3, 0);
+
+        host.RunUntil(() => merge.Collisions.Count > 0, 100, "until the second board strikes the main board");
+
+        var c = merge.Collisions[0];
+        Assert.Same(toucher.GetComponent<CircleCollider2D>(), c.GetContact(0).OwnCollider);
+        Assert.Same(struck.GetComponent<CircleCollider2D>(), c.GetContact(0).OtherCollider);
+        Assert.Same(struck, c.OtherGameObject);
+        // The normal read in the main board's frame (rotation only) points from the struck bubble towards the toucher.
+        Matrix3x2.Invert(main.Transform.LocalToWorld, out var toMain);
+        var local = Vector2.Normalize(Vector2.TransformNormal(c.Normal, toMain));
+        Assert.Equal(localX, local.X, 0.01f);
+        Assert.Equal(localY, local.Y, 0.01f);
+        Assert.Empty(errors);
+    }
+
     public static TheoryData<string> CallbackChanges => new()
     {
         "destroy other", "destroy own object at once", "destroy other collider at once", "re-parent own under other", "set velocity", "add body",

@@ -119,6 +119,16 @@ public sealed class RigidbodyTests
         Assert.Equal(2.3f, board.Transform.Position.Y, 1e-4f);
         Assert.Equal(Vector2.Zero, rb.Velocity);
 
+        // A turn by MoveRotation carries the board's cells round with it.
+        var cell = Bubble(board, "cell", new Vector2(1, 0));
+        rb.MoveRotation(90);
+        host.Frames(1);
+        Assert.Equal(90f, board.Transform.Rotation, 1e-3f);
+        Assert.Equal(0.5f, cell.Transform.Position.X, 1e-3f);
+        Assert.Equal(3.3f, cell.Transform.Position.Y, 1e-3f);
+        Assert.Same(cell.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(new Vector2(0.5f, 3.3f)));
+        Assert.Equal(0f, rb.AngularVelocity, 1e-4f);
+
         // No longer kinematic: it falls.
         rb.IsKinematic = false;
         host.Frames(10);
