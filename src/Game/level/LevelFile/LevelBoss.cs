@@ -1,0 +1,34 @@
+namespace Glimmerdew.Level;
+
+/// <summary>The "Boss-Obstacles" element: eight text fields and two counts, all kept as text.</summary>
+public sealed record BossObstacles(IReadOnlyList<string> Fields, string MovesCount, string ObstaclesCount)
+{
+    /// <summary>True when both hold the same texts.</summary>
+    public bool SameAs(BossObstacles other) =>
+        Fields.SequenceEqual(other.Fields) && MovesCount == other.MovesCount && ObstaclesCount == other.ObstaclesCount;
+}
+
+/// <summary>The "Boss2" element: the second boss's health, counts and per-colour values.</summary>
+public sealed record Boss2Data(double BossHealth, double Count, double Interval)
+{
+    /// <summary>Five values, or none when the child is absent.</summary>
+    public IReadOnlyList<double>? HealthStands { get; init; }
+
+    /// <summary>Five values per colour 1, 2, 4, 5, 6, or none.</summary>
+    public IReadOnlyList<double>? HealthBubbles { get; init; }
+
+    /// <summary>Five values per colour slot 0 to 4, or none.</summary>
+    public IReadOnlyList<double>? HealthRandomBubbles { get; init; }
+
+    /// <summary>11, 14 or 16 values, or none.</summary>
+    public IReadOnlyList<double>? ThrowObs { get; init; }
+
+    /// <summary>True when both hold the same values.</summary>
+    public bool SameAs(Boss2Data other) =>
+        BossHealth.Equals(other.BossHealth) && Count.Equals(other.Count) && Interval.Equals(other.Interval)
+        && Same(HealthStands, other.HealthStands) && Same(HealthBubbles, other.HealthBubbles)
+        && Same(HealthRandomBubbles, other.HealthRandomBubbles) && Same(ThrowObs, other.ThrowObs);
+
+    private static bool Same(IReadOnlyList<double>? a, IReadOnlyList<double>? b) =>
+        a is null ? b is null : b is not null && a.SequenceEqual(b);
+}
