@@ -7,7 +7,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "f05a5819b0e2bf36c2ce0460f875c49969123125aad881732c5bbe000eabbeb6";
+    private const string PinnedDigest = "d2c46c88fe701560c43e7df0ddcdd5a2d17b86bdac80dd1b2b91f0e3fc238ab3";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

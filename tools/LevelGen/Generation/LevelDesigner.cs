@@ -226,7 +226,8 @@ public static class LevelDesigner
         if (plan.SecondBoss) needed += 8;
         var waste = 1 + 0.12 * (colours - 3);
         var spare = plan.Difficulty switch { Difficulty.Easy => 9, Difficulty.Medium => 6, _ => 4 };
-        if (plan.Mode != LevelMode.Regular) spare += 2 * plan.Screens;
+        // A ghost or a hit object is freed by cutting its island, not by clearing it.
+        if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
         var moves = (int)Math.Ceiling(needed * waste) + spare;
         moves = variant switch
         {

@@ -27,7 +27,7 @@ public static class LevelPlanner
         var difficulty = intro is not null || number <= 10 || position % 10 == 1 ? Difficulty.Easy
             : position % 10 == 0 ? Difficulty.Hard
             : rng.Chance(0.2) ? Difficulty.Easy : Difficulty.Medium;
-        var mode = ModeOf(number, intro, rng);
+        var mode = ModeOf(seed, number, intro);
         var colours = ColoursOf(number, rng);
         if (intro is not null || difficulty == Difficulty.Easy && number > 30) colours = Math.Max(3, colours - 1);
         if (number <= 10 && introduces)
@@ -59,15 +59,19 @@ public static class LevelPlanner
         };
     }
 
-    private static LevelMode ModeOf(int number, ObjectKind? intro, Prng rng)
+    // One level in ten is played in another mode once both are known: ghost and physics take turns from block to
+    // block, on a middle position of the block so that they never follow each other nor fall on a hard level.
+    private static LevelMode ModeOf(ulong seed, int number, ObjectKind? intro)
     {
         if (intro?.Key == "ghost") return LevelMode.Ghost;
         if (intro?.Key == "physics") return LevelMode.Physics;
         if (intro is not null) return LevelMode.Regular;
-        var roll = rng.NextDouble();
-        if (number > ObjectKinds.IntroLevel("ghost") && roll < 0.08) return LevelMode.Ghost;
-        if (number > ObjectKinds.IntroLevel("physics") && roll is >= 0.08 and < 0.16) return LevelMode.Physics;
-        return LevelMode.Regular;
+        var block = (number - 1) / 10;
+        var position = Prng.For(seed, "mode", block).Range(3, 8);
+        if ((number - 1) % 10 != position) return LevelMode.Regular;
+        var ghost = number > ObjectKinds.IntroLevel("ghost");
+        var physics = number > ObjectKinds.IntroLevel("physics");
+        return physics && (block % 2 == 1 || !ghost) ? LevelMode.Physics : ghost ? LevelMode.Ghost : LevelMode.Regular;
     }
 
     // Three colours for the first levels, four from the second episode on, five growing common after level 150.
