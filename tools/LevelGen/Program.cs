@@ -43,6 +43,16 @@ for (var i = 0; i < specs.Count; i++)
     File.WriteAllBytes(path, results[i]);
     changed++;
 }
+var regular = specs.Select((s, i) => (s, i)).Where(p => p.s.Stream == "main" && p.s.Variant == Variant.Normal)
+    .Select(p => LevelFileReader.Read(System.Text.Encoding.UTF8.GetString(results[p.i])).Document!).ToList();
+var tables = LevelTables.Write(regular);
+var tablesPath = LevelFiles.PathOf(root, LevelTables.ResourceName)!;
+written.Add(tablesPath);
+if (!File.Exists(tablesPath) || !File.ReadAllBytes(tablesPath).AsSpan().SequenceEqual(tables))
+{
+    Directory.CreateDirectory(Path.GetDirectoryName(tablesPath)!);
+    File.WriteAllBytes(tablesPath, tables);
+}
 foreach (var stale in Directory.EnumerateFiles(root, "*" + LevelFiles.Extension, SearchOption.AllDirectories).Where(p => !written.Contains(p)).ToList())
     File.Delete(stale);
 var digest = ContentSet.Digest(specs.Select((s, i) => (s.ResourceName, results[i])));

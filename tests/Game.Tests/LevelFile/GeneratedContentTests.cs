@@ -7,7 +7,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "d2c46c88fe701560c43e7df0ddcdd5a2d17b86bdac80dd1b2b91f0e3fc238ab3";
+    private const string PinnedDigest = "9aa78e4178db68e144ce77c15b99fd01ab85a069322a0e4cf47de8bc868b95d8";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -131,6 +131,28 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         }
 
         Assert.All(kinds, Assert.True);
+    }
+
+    [Fact]
+    public void The_level_tables_list_every_level_once_and_match_the_boards()
+    {
+        var regular = Enumerable.Range(1, ContentSet.RegularLevels).Select(content.Regular).ToList();
+        var tables = System.Xml.Linq.XDocument.Parse(System.Text.Encoding.UTF8.GetString(LevelTables.Write(regular))).Root!;
+        List<int> Numbers(string text) => text == "0" ? [] : text.Split(',').Select(int.Parse).ToList();
+
+        var difficulties = tables.Element("LevelDifficulties")!.Elements().SelectMany(e => Numbers(e.Attribute("Levels")!.Value)).ToList();
+        var symbols = tables.Element("LevelSymbols")!.Elements()
+            .SelectMany(e => Numbers(e.Attribute("LevelNos")!.Value).Select(n => (n, Symbol: int.Parse(e.Attribute("levelSymbol")!.Value)))).ToDictionary();
+        var hard = tables.Element("EpisodeHardLevels")!.Elements().SelectMany(e => Numbers(e.Attribute("hardLevel")!.Value)).ToHashSet();
+
+        Assert.Equal(Enumerable.Range(1, ContentSet.RegularLevels), difficulties.Order());
+        Assert.Equal(4, symbols[ObjectKinds.IntroLevel("ghost")]);
+        Assert.Equal(5, symbols[ObjectKinds.IntroLevel("physics")]);
+        Assert.Equal(11, symbols[ObjectKinds.IntroLevel("boss")]);
+        Assert.Equal(6, symbols[1]);
+        Assert.All(hard, n => Assert.Equal(0, n % 10));
+        Assert.All(tables.Element("TournamentLevelSlots")!.Descendants("Slot"), slot =>
+            Assert.Contains(slot.Elements(), d => d.Attribute("Levels")!.Value.Split(',').Contains("1") && d.Attribute("levelDifficulty")!.Value == "2"));
     }
 
     private static bool Shows(LevelDocument doc, ObjectKind kind) => kind.Key switch

@@ -55,8 +55,10 @@ public static class ContentSet
                     for (var i = 1; i <= levels; i++)
                     {
                         var designLevel = design + slot * 3 + i * 5;
-                        yield return new LevelFileSpec(LevelFiles.Name(i, "", folder), folder, designLevel, false, Variant.Normal);
-                        yield return new LevelFileSpec(LevelFiles.Name(i, "", folder + "/UpperVersion"), folder, designLevel, false, Variant.Upper);
+                        // A track opens gently and ends on its hardest level.
+                        Difficulty? difficulty = i == 1 ? Difficulty.Easy : i == levels ? Difficulty.Hard : null;
+                        yield return new LevelFileSpec(LevelFiles.Name(i, "", folder), folder, designLevel, false, Variant.Normal, difficulty);
+                        yield return new LevelFileSpec(LevelFiles.Name(i, "", folder + "/UpperVersion"), folder, designLevel, false, Variant.Upper, difficulty);
                     }
                 }
     }
@@ -64,7 +66,7 @@ public static class ContentSet
     /// <summary>The document of one file. A board that breaks a rule is drawn again; one that keeps failing is a generator fault.</summary>
     public static LevelDocument Generate(LevelFileSpec spec)
     {
-        var plan = LevelPlanner.Plan(Seed, spec.Stream, spec.DesignLevel, spec.Introduces);
+        var plan = LevelPlanner.Plan(Seed, spec.Stream, spec.DesignLevel, spec.Introduces, spec.Difficulty);
         IReadOnlyList<LevelIssue> issues = [];
         for (var attempt = 0; attempt < 12; attempt++)
         {

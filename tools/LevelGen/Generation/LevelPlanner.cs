@@ -19,7 +19,7 @@ public static class LevelPlanner
     private static readonly Shape[] Shapes = Enum.GetValues<Shape>();
 
     /// <summary>The plan of level <paramref name="number"/> of a set; only the regular set introduces kinds.</summary>
-    public static LevelPlan Plan(ulong seed, string stream, int number, bool introduces)
+    public static LevelPlan Plan(ulong seed, string stream, int number, bool introduces, Difficulty? difficultyOfSet = null)
     {
         var rng = Prng.For(seed, stream + "/plan", number);
         var intro = introduces ? ObjectKinds.IntroducedAt(number) : null;
@@ -27,6 +27,7 @@ public static class LevelPlanner
         var difficulty = intro is not null || number <= 10 || position % 10 == 1 ? Difficulty.Easy
             : position % 10 == 0 ? Difficulty.Hard
             : rng.Chance(0.2) ? Difficulty.Easy : Difficulty.Medium;
+        difficulty = difficultyOfSet ?? difficulty;
         var mode = ModeOf(seed, number, intro);
         var colours = ColoursOf(number, rng);
         if (intro is not null || difficulty == Difficulty.Easy && number > 30) colours = Math.Max(3, colours - 1);
