@@ -98,4 +98,23 @@ public sealed class LevelFileReaderTests
         Assert.Null(doc.Moves);
         Assert.Null(doc.Colors);
     }
+
+    [Fact]
+    public void Second_boss_values_come_in_the_games_order()
+    {
+        var boss = "<Boss2 bosshealth=\"120.5\" count=\"3\" interval=\"2\"><HealthStands>1,2,3,4,5,9</HealthStands><HealthBubbles>6,7,8,9,10</HealthBubbles>"
+            + "<HealthRandomBubbles>11,12,13,14,15</HealthRandomBubbles><ThrowObs>1,2,3,4,5,6,7,8,9,10,11</ThrowObs></Boss2>";
+
+        var list = LevelFileReader.Read(LevelText.Of(extra: boss)).Document!.Boss2!.HealthList();
+
+        Assert.Equal(34, list.Count);
+        Assert.Equal([120.5, 3, 2, 1, 2, 3, 4, 5, 6], list.Take(9));
+        Assert.Equal([11, 0, 0, 0, 0, 0], list.Skip(28));
+    }
+
+    [Fact]
+    public void Second_boss_without_attributes_is_absent()
+    {
+        Assert.Null(LevelFileReader.Read(LevelText.Of(extra: "<Boss2><ThrowObs>1</ThrowObs></Boss2>")).Document!.Boss2);
+    }
 }
