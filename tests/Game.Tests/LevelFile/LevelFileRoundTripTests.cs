@@ -1,4 +1,3 @@
-using Xunit;
 using Glimmerdew.Level;
 using Glimmerdew.LevelGen;
 

@@ -1,4 +1,3 @@
-using Xunit;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.LevelFile;

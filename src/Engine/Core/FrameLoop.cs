@@ -1,0 +1,44 @@
+namespace Glimmerdew.Engine;
+
+/// <summary>One frame of the engine, the same for the window and the headless host.</summary>
+public static class FrameLoop
+{
+    private static float fixedAccumulator;
+    private const int MaxFixedStepsPerFrame = 5;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds; <paramref name="render"/> draws it (the window host).</summary>
+    public static void RunFrame(float unscaledDelta, Action? render = null)
+    {
+        Time.Advance(unscaledDelta);
+        MainThread.Drain();
+        SceneManager.Tick();
+        Systems.ForEach(static s => s.PreUpdate());
+
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator + 1e-6f >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            World.RunFixed();
+            float dt = Time.FixedDeltaTime;
+            Systems.ForEach(s => s.FixedStep(dt));
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+        // After a long stall, drop the backlog rather than spiral.
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
+
+        World.RunStarts();
+        World.RunUpdate();
+        Invokes.Tick();
+        Coroutines.TickUpdate();
+        Systems.ForEach(static s => s.PostUpdate());
+        World.RunLateUpdate();
+        Systems.ForEach(static s => s.LateUpdate());
+        render?.Invoke();
+        Coroutines.TickEndOfFrame();
+        World.ProcessDestroys();
+        Systems.ForEach(static s => s.EndFrame());
+    }
+
+    internal static void Reset() => fixedAccumulator = 0;
+}

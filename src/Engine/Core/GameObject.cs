@@ -1,0 +1,143 @@
+namespace Glimmerdew.Engine;
+
+/// <summary>A named object in the scene hierarchy, carrying a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> components = new(4);
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object in the active scene. Its transform is a plain <see cref="Transform"/>.</summary>
+    public GameObject(string name = "New Game Object") : this(name, Type.EmptyTypes) { }
+
+    /// <summary>
+    /// Creates an object with the given components. When the first type is a <see cref="Transform"/> subclass it becomes the
+    /// object's transform (the way UI objects get a rect transform).
+    /// </summary>
+    public GameObject(string name, params Type[] componentTypes)
+    {
+        Name = name;
+        Type transformType = componentTypes.Length > 0 && typeof(Transform).IsAssignableFrom(componentTypes[0]) ? componentTypes[0] : typeof(Transform);
+        Transform = (Transform)Activator.CreateInstance(transformType)!;
+        Transform.Attach(this);
+        components.Add(Transform);
+        Scene = World.ActiveSceneForNewObjects;
+        Scene.AddRoot(this);
+        World.NoteCreated(this);
+        foreach (var t in componentTypes)
+            if (!typeof(Transform).IsAssignableFrom(t)) AddComponent(t);
+    }
+
+    /// <summary>The object's transform (a <see cref="RectTransform"/> for UI objects).</summary>
+    public Transform Transform { get; internal set; }
+
+    /// <summary>The scene whose hierarchy holds this object.</summary>
+    public Scene Scene { get; internal set; }
+
+    /// <summary>Layer number (0..31), read by physics and cameras.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>A free tag text.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy { get; internal set; } = true;
+
+    /// <summary>Sets the active flag; objects that become active wake and enable, those that become inactive disable and stop their routines.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        World.RefreshActive(this);
+    }
+
+    /// <summary>Adds a component; on an active object it wakes and enables at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+
+    /// <summary>Adds a component of a run-time type.</summary>
+    public Component AddComponent(Type type)
+    {
+        if (typeof(Transform).IsAssignableFrom(type))
+            throw new InvalidOperationException("An object has exactly one transform; create it with new GameObject(name, typeof(T)).");
+        var c = (Component)Activator.CreateInstance(type)!;
+        c.Attach(this);
+        components.Add(c);
+        if (c is Behaviour b) World.OnBehaviourAdded(b);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    /// <summary>The first T on this object or its descendants (depth first); inactive objects are skipped unless asked for.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    /// <summary>The first T on this object or its parents.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Finds an active object by name in the loaded scenes; a name with "/" is a path from a root.</summary>
+    public static GameObject? Find(string name) => World.FindActive(name);
+
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    internal void SetActiveSelfSilently(bool value) => activeSelf = value;
+}

@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Glimmerdew.Engine;
+
+/// <summary>Looks up methods by name (including private ones of base classes) for calls by name.</summary>
+internal static class MethodCache
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
+
+    public static MethodInfo? Find(Type type, string name, int parameterCount)
+        => cache.GetOrAdd((type, name, parameterCount), key =>
+        {
+            for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags))
+                    if (m.Name == key.Item2 && m.GetParameters().Length == key.Item3) return m;
+            return null;
+        });
+
+    /// <summary>True when a subclass of <see cref="Behaviour"/> overrides the named callback, so the frame loop can skip those that do not.</summary>
+    public static bool Overrides(Type type, string callback)
+        => overrides.GetOrAdd((type, callback), key =>
+        {
+            for (var t = key.Item1; t is not null && t != typeof(Behaviour); t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags))
+                    if (m.Name == key.Item2 && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+            return false;
+        });
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Glimmerdew.Engine;
+
+/// <summary>
+/// The host with a real window (Raylib): a resizable portrait window with the game letterboxed at its aspect,
+/// the mouse as one touch, Escape as the back key.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly float aspect;
+    private bool wasFocused = true, wasMinimised;
+    private bool open;
+
+    /// <summary>Opens the window. <paramref name="aspect"/> is width over height of the game area (9:16 by default).</summary>
+    public WindowHost(int width = 540, int height = 960, string title = "Glimmerdew", float aspect = 9f / 16f)
+    {
+        this.aspect = aspect;
+        MainThread.Install();
+        StorageSystem.Install();
+        Time.RealClock = static () => Clocks.Clock.RealSeconds;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Time.TargetFrameRate);
+        open = true;
+        UpdateViewport();
+        App.BackgroundHandler = () => Raylib.MinimizeWindow();
+    }
+
+    /// <summary>The colour of the bars around the game area.</summary>
+    public Color LetterboxColor { get; set; } = Color.Black;
+
+    /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> ran; saves the last frame when asked.</summary>
+    public void Run(int maxFrames = int.MaxValue, string? screenshotPath = null)
+    {
+        int frames = 0;
+        int fps = Time.TargetFrameRate;
+        while (!Raylib.WindowShouldClose() && !App.IsQuitting && frames < maxFrames)
+        {
+            if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
+            UpdateViewport();
+            SampleInput();
+            TrackFocus();
+            frames++;
+            bool last = frames == maxFrames || App.IsQuitting;
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            if (frames == 1) dt = 1f / fps;
+            FrameLoop.RunFrame(dt, () => Draw(last ? screenshotPath : null));
+        }
+        if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
+            CoreLog.Error($"Window closed before the screenshot frame; '{screenshotPath}' not written");
+    }
+
+    public void Dispose()
+    {
+        App.RunQuit();
+        StorageSystem.Shutdown();
+        if (open) Raylib.CloseWindow();
+        open = false;
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        var (r, g, b, a) = LetterboxColor.ToBytes();
+        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        var vp = Screen.Viewport;
+        Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        Systems.ForEach(static s => s.Render());
+        Raylib.EndScissorMode();
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, path)) CoreLog.Error($"Screenshot '{path}' could not be written");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private void UpdateViewport()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w <= 0 || h <= 0) return;
+        float vw = w, vh = w / aspect;
+        if (vh > h) { vh = h; vw = h * aspect; }
+        var vp = new Rect(MathF.Floor((w - vw) / 2f), MathF.Floor((h - vh) / 2f), MathF.Round(vw), MathF.Round(vh));
+        if (vp != Screen.Viewport || Screen.Width != (int)vp.Width)
+        {
+            Screen.Viewport = vp;
+            Screen.SetSize((int)vp.Width, (int)vp.Height);
+        }
+    }
+
+    private static void SampleInput()
+    {
+        var frame = new InputFrame();
+        if (Input.Enabled)
+        {
+            var vp = Screen.Viewport;
+            var m = Raylib.GetMousePosition();
+            frame.PointerPosition = new Vector2(m.X - vp.X, vp.Height - (m.Y - vp.Y));
+            frame.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            frame.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            frame.Scroll = Raylib.GetMouseWheelMoveV();
+            foreach (var (key, rk) in KeyMap)
+            {
+                if (Raylib.IsKeyPressed(rk)) (frame.KeysDown ??= new()).Add(key);
+                if (Raylib.IsKeyReleased(rk)) (frame.KeysUp ??= new()).Add(key);
+            }
+            string text = "";
+            for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) text += char.ConvertFromUtf32(ch);
+            frame.Text = text;
+        }
+        Input.SetFrame(frame);
+    }
+
+    private void TrackFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool minimised = Raylib.IsWindowMinimized();
+        if (focused != wasFocused) { wasFocused = focused; App.NotifyFocus(focused); }
+        if (minimised != wasMinimised) { wasMinimised = minimised; App.NotifyPause(minimised); }
+    }
+
+    private static readonly (Key, KeyboardKey)[] KeyMap = BuildKeyMap();
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        };
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.D0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Glimmerdew.Boot;
+
+/// <summary>The options of the executable.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public int? Frames { get; init; }
+    public string? ExitOnScreen { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+
+    public const string Usage =
+        "usage: glimmerdew [--headless] [--data-dir DIR] [--window WxH] [--frames N] [--exit-on-screen NAME] " +
+        "[--screenshot FILE.png] [--level N] [--autoplay]";
+
+    /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--window":
+                    var size = Value()?.Split('x', 'X');
+                    if (size is not { Length: 2 } || !TryPositive(size[0], out var w) || !TryPositive(size[1], out var h))
+                        return (null, "--window needs WIDTHxHEIGHT");
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--frames":
+                    if (!TryPositive(Value(), out var f)) return (null, "--frames needs a positive number");
+                    o = o with { Frames = f };
+                    break;
+                case "--level":
+                    if (!TryPositive(Value(), out var l)) return (null, "--level needs a level number");
+                    o = o with { Level = l };
+                    break;
+                case "--exit-on-screen":
+                    var s = Value();
+                    if (string.IsNullOrWhiteSpace(s)) return (null, "--exit-on-screen needs a screen name");
+                    o = o with { ExitOnScreen = s };
+                    break;
+                case "--screenshot":
+                    var p = Value();
+                    if (string.IsNullOrWhiteSpace(p)) return (null, "--screenshot needs a file name");
+                    o = o with { Screenshot = p };
+                    break;
+                default:
+                    return (null, $"unknown option '{a}'");
+            }
+        }
+        return (o, null);
+    }
+
+    private static bool TryPositive(string? text, out int value)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}
