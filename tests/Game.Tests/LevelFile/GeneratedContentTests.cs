@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "9aa78e4178db68e144ce77c15b99fd01ab85a069322a0e4cf47de8bc868b95d8";
+    private const string PinnedDigest = "00ece427c0673177570b3792655f685b8083207305aab68a9a41efcdc833c1ff";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -152,6 +152,22 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         Assert.All(hard, n => Assert.Equal(0, n % 10));
         Assert.All(tables.Element("TournamentLevelSlots")!.Descendants("Slot"), slot =>
             Assert.Contains(slot.Elements(), d => d.Attribute("Levels")!.Value.Split(',').Contains("1") && d.Attribute("levelDifficulty")!.Value == "2"));
+    }
+
+    [Fact]
+    public void The_simulated_player_wins_most_early_levels()
+    {
+        var rates = new List<double>();
+        for (var n = 1; n <= 200; n++)
+        {
+            var doc = content.Regular(n);
+            if (LevelObjectives.ModeOf(doc) != LevelMode.Regular || !doc.Objectives![0]) continue;
+            var rate = WinEstimate.WinRate(doc, 20, 12345);
+            if (n <= 10) Assert.True(rate >= 0.8, $"level {n} is won in {rate:P0} of games");
+            rates.Add(rate);
+        }
+
+        Assert.True(rates.Average() >= 0.85, $"levels 1 to 200 are won in {rates.Average():P0} of games");
     }
 
     private static bool Shows(LevelDocument doc, ObjectKind kind) => kind.Key switch

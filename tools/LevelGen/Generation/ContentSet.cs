@@ -70,11 +70,67 @@ public static class ContentSet
         IReadOnlyList<LevelIssue> issues = [];
         for (var attempt = 0; attempt < 12; attempt++)
         {
-            var doc = LevelDesigner.Build(plan, Seed, spec.Variant, attempt);
+            var doc = LevelDesigner.Build(plan, Seed, Variant.Normal, attempt);
             issues = LevelValidator.Validate(doc);
-            if (issues.Count == 0) return doc;
+            if (issues.Count > 0) continue;
+            var extra = ExtraMoves(plan, doc);
+            return extra == 0 && spec.Variant == Variant.Normal ? doc : LevelDesigner.Build(plan, Seed, spec.Variant, attempt, extra);
         }
         throw new InvalidOperationException($"{spec.ResourceName}: no valid board: {string.Join("; ", issues)}");
+    }
+
+    /// <summary>The share of simulated games a level's board should be won in, by its difficulty.</summary>
+    public static double TargetWinRate(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => 0.85,
+        Difficulty.Medium => 0.7,
+        _ => 0.75,
+    };
+
+    /// <summary>Games the simulated player plays to check a board.</summary>
+    public const int CheckGames = 6;
+
+    // "Clear the top row" boards are checked with the simulated player; boards it wins too rarely get more moves.
+    // The other objectives depend on object rules the simulation does not know, so they keep the estimate from
+    // their colour groups.
+    private static int ExtraMoves(LevelPlan plan, LevelDocument doc) =>
+        plan.Mode != LevelMode.Regular || doc.Objectives is not { } on || !on[0]
+            ? 0
+            : Calibrated.GetOrAdd((plan.Stream, plan.Number, doc.RandomId ?? 0), _ => Calibrate(plan, doc));
+
+    // The special variant shares its board with the regular file, so the check runs once per board.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, int), int> Calibrated = new();
+
+    private static int Calibrate(LevelPlan plan, LevelDocument doc)
+    {
+        var target = TargetWinRate(plan.Difficulty);
+        var extra = 0;
+        var moves = doc.Moves!.Value;
+        if (plan.Difficulty == Difficulty.Hard) return -Tightened(doc, moves);
+        for (var round = 0; round < 3 && extra < 16; round++)
+        {
+            doc.Moves = moves + extra;
+            var rate = WinEstimate.WinRate(doc, CheckGames, (ulong)plan.Number);
+            if (rate >= target) break;
+            extra += Math.Max(2, (int)Math.Ceiling(moves * (target - rate) * 0.6));
+        }
+        doc.Moves = moves;
+        return Math.Min(16, extra);
+    }
+
+    // A hard level gives up spare moves, two at a time, while the simulated player still wins three games in four.
+    private static int Tightened(LevelDocument doc, int moves)
+    {
+        var cut = 0;
+        var floor = Math.Max(12, (int)(moves * 0.75));
+        while (moves - cut - 2 >= floor)
+        {
+            doc.Moves = moves - cut - 2;
+            if (WinEstimate.WinRate(doc, CheckGames, (ulong)doc.RandomId!.Value) < 0.75) break;
+            cut += 2;
+        }
+        doc.Moves = moves;
+        return cut;
     }
 
     /// <summary>The bytes of one file.</summary>

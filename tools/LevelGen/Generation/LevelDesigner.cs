@@ -11,7 +11,7 @@ public static class LevelDesigner
     private const int Filler = 13;
 
     /// <summary>The level document of a plan in one of its variants; a variant keeps the board and changes the numbers.</summary>
-    public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0)
+    public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0, int extraMoves = 0)
     {
         var rng = Prng.For(seed, plan.Stream + "/design/" + attempt, plan.Number);
         var board = plan.Mode switch
@@ -37,7 +37,7 @@ public static class LevelDesigner
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
                 doc.Probabilities[name] = value;
-        doc.Moves = MovesOf(doc, plan, colours, variant, placed);
+        doc.Moves = MovesOf(doc, plan, colours, variant, placed, extraMoves);
         doc.Stars = StarsOf(doc, variant);
         doc.ColourMode = new ShooterColourMode
         {
@@ -219,7 +219,7 @@ public static class LevelDesigner
 
     // Each same-colour group needs about one matching shot and a lone bubble two; about half the groups fall with
     // others. More colours waste more shots. Spare moves follow the difficulty.
-    private static int MovesOf(LevelDocument doc, LevelPlan plan, int colours, Variant variant, List<ObjectKind> placed)
+    private static int MovesOf(LevelDocument doc, LevelPlan plan, int colours, Variant variant, List<ObjectKind> placed, int extraMoves)
     {
         var (pairs, singles, objects) = Groups(doc, colours);
         var needed = 0.55 * (pairs + 1.7 * singles) + 0.6 * objects + placed.Sum(k => ExtraMoves.GetValueOrDefault(k.Key));
@@ -228,7 +228,7 @@ public static class LevelDesigner
         var spare = plan.Difficulty switch { Difficulty.Easy => 9, Difficulty.Medium => 6, _ => 4 };
         // A ghost or a hit object is freed by cutting its island, not by clearing it.
         if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
-        var moves = (int)Math.Ceiling(needed * waste) + spare;
+        var moves = (int)Math.Ceiling(needed * waste) + spare + extraMoves;
         moves = variant switch
         {
             Variant.Special => (int)Math.Ceiling(moves * 1.25) + 3,
