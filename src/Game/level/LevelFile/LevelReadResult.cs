@@ -1,12 +1,5 @@
 namespace Glimmerdew.Level;
 
-/// <summary>Why a level file could not be read: the element at fault and what was wrong with it.</summary>
-public sealed record LevelFileError(string Element, string Message)
-{
-    /// <inheritdoc/>
-    public override string ToString() => $"{Element}: {Message}";
-}
-
 /// <summary>The outcome of reading a level file: a document, or the error that stopped the read.</summary>
 public sealed record LevelReadResult(LevelDocument? Document, LevelFileError? Error)
 {
