@@ -43,6 +43,9 @@ public sealed class Texture2D
 
     public WrapMode Wrap { get; set; } = WrapMode.Clamp;
 
+    /// <summary>Whether the GPU copy gets mipmaps (smooth when drawn much smaller than painted).</summary>
+    public bool Mipmaps { get; set; } = true;
+
     /// <summary>Set once <see cref="Dispose"/> ran; the backend frees its GPU copy.</summary>
     public bool IsDisposed { get; private set; }
 
