@@ -10,15 +10,19 @@ namespace Glimmerdew.Bench;
 /// <summary>
 /// Window drawing benchmark: 600 moving world sprites plus 200 UI-like elements (sliced panels, filled bars, texts)
 /// per frame, uncapped, printing frames per second. Run under xvfb-run when there is no desktop.
-/// Usage: draw [seconds] [width]x[height]
 /// </summary>
 internal static class DrawBench
 {
-    public static int Run(string[] args)
+    private const float Seconds = 5f;
+
+    public static void Run(int w = 540, int h = 960)
     {
-        float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 5f;
-        int w = 540, h = 960;
-        if (args.Length > 1 && args[1].Split('x') is [var ws, var hs]) { w = int.Parse(ws, CultureInfo.InvariantCulture); h = int.Parse(hs, CultureInfo.InvariantCulture); }
+        if (!ScreenRender.Available)
+        {
+            Console.WriteLine("draw: skipped, no display (run under xvfb-run -a)");
+            return;
+        }
+        float seconds = Seconds;
 
         EngineRuntime.Reset();
         Time.TargetFrameRate = 100_000; // effectively uncapped
@@ -46,7 +50,6 @@ internal static class DrawBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"draw: {600} sprites + {ui.Elements} UI elements, {w}x{h}: {frames / elapsed:F1} frames/s, " +
             $"render {renderTicks * 1000.0 / Stopwatch.Frequency / frames:F2} ms/frame (of which building the queues {collectMs:F2} ms) over {frames} frames"));
-        return 0;
     }
 
     private static UiLoad Build()

@@ -20,6 +20,8 @@ public sealed class WindowHost : IDisposable
     {
         this.aspect = aspect;
         MainThread.Install();
+        StorageSystem.Install();
+        Time.RealClock = static () => Clocks.Clock.RealSeconds;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge is already smoothed by the images' alpha, and it quadruples software-GL fill cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -60,6 +62,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         App.RunQuit();
+        StorageSystem.Shutdown();
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
         if (open)
         {
