@@ -57,7 +57,7 @@ public static partial class Draw
         var m = state.Transform;
         // Unrotated text lands its glyphs on whole pixels, so they stay as crisp as rasterised.
         bool snap = m.M12 == 0 && m.M21 == 0 && m.M11 != 0 && m.M22 != 0;
-        foreach (var g in layout.Glyphs)
+        foreach (var g in layout.GlyphList)
         {
             var img = font.Glyph(g.Codepoint, px, g.Bold);
             if (img.Page is null) continue;

@@ -72,6 +72,35 @@ public sealed class DrawShapeTests
         Assert.Equal(new Vector2(0.1f, 0.8f), queue[0].Uv2);
     }
 
+    [Theory]
+    [InlineData(100, 100, 30, 0)]
+    [InlineData(20, 100, 40, 0)]   // hole past the left edge: only the part inside the area is open
+    [InlineData(100, 100, 30, 10)] // feathered: the fade ring counts half
+    public void A_round_hole_cover_leaves_the_circle_open(float cx, float cy, float radius, float feather)
+    {
+        var queue = new RenderQueue();
+        var area = new Rect(0, 0, 200, 200);
+        Draw.CircleHole(queue, DrawState.Screen(), area, new Vector2(cx, cy), radius, Color.Black, feather, segments: 256);
+        float covered = 0;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var c = queue[i];
+            float opaque = (c.C0.A + c.C1.A + c.C2.A + c.C3.A) / 4;
+            covered += Area(c) * opaque;
+        }
+        float hole = MathF.PI * radius * radius;
+        if (cx < radius) hole = CircleInsideRightOf(radius, cx);
+        float ring = MathF.PI * ((radius + feather) * (radius + feather) - radius * radius) / 2;
+        Assert.True(MathF.Abs(200 * 200 - hole - ring - covered) < 40f, $"covered {covered}");
+    }
+
+    // Area of a circle of radius r whose centre is d inside the line x = 0, on the side x > 0.
+    private static float CircleInsideRightOf(float r, float d)
+    {
+        float segment = r * r * MathF.Acos(d / r) - d * MathF.Sqrt(r * r - d * d);
+        return MathF.PI * r * r - segment;
+    }
+
     private static float Area(in DrawCommand c)
     {
         static float Tri(Vector2 a, Vector2 b, Vector2 d) => MathF.Abs((b.X - a.X) * (d.Y - a.Y) - (d.X - a.X) * (b.Y - a.Y)) / 2;

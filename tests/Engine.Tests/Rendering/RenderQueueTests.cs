@@ -94,6 +94,31 @@ public sealed class RenderQueueTests : IDisposable
         Assert.Equal(new Vector2(1, 1), c.Uv0); // flipped: bottom-left shows the texture's bottom-right
     }
 
+    [Theory]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.LowerLeft, 0f, 0f)]
+    [InlineData(TextAnchor.UpperRight, 1f, 1f)]
+    public void World_text_sits_on_its_object_by_its_anchor(TextAnchor anchor, float fx, float fy)
+    {
+        using var host = new HeadlessHost(540, 960);
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var text = new GameObject("t").AddComponent<TextMesh>();
+        text.Text = "Score";
+        text.Size = 0.5f;
+        text.Anchor = anchor;
+        text.Transform.Position = new Vector3(1, 2, 0);
+        var q = RenderSystem.Collect(cam);
+        Assert.Equal(5, q.Count);
+        // The laid-out block, mapped through the camera, puts the anchor's point on the object's screen position.
+        var l = text.Layout;
+        var at = cam.WorldToScreen(text.Transform.Position);
+        var blockMin = at - new Vector2(l.RectSize.X * fx, l.RectSize.Y * fy) * cam.PixelsPerUnit;
+        var union = q[0].Bounds;
+        for (int i = 1; i < q.Count; i++) union = Rect.FromMinMax(Vector2.Min(union.Min, q[i].Bounds.Min), Vector2.Max(union.Max, q[i].Bounds.Max));
+        var block = new Rect(blockMin.X - 3, blockMin.Y - 3, l.RectSize.X * cam.PixelsPerUnit + 6, l.RectSize.Y * cam.PixelsPerUnit + 6);
+        Assert.True(block.Contains(union.Min) && block.Contains(union.Max), $"{union} outside {block}");
+    }
+
     private static string Names(RenderQueue q) => string.Join(' ', Enumerable.Range(0, q.Count).Select(i => q[i].Texture!.Name));
 
     private sealed class FakeCanvas(string name, int order, params string[] children) : IDrawSource

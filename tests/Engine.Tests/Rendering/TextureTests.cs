@@ -48,6 +48,13 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
+    public void An_image_claiming_a_giant_size_is_refused_before_decoding()
+    {
+        Assert.Null(Texture2D.Decode(PngHeader(100_000, 100_000), "giant"));
+        Assert.Contains(logged, m => m.Contains("giant") && m.Contains("larger than allowed"));
+    }
+
+    [Fact]
     public void Load_reads_an_absolute_path_and_reports_a_missing_one()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glimmerdew-tex-" + Guid.NewGuid().ToString("N"));
@@ -84,6 +91,37 @@ public sealed class TextureTests : IDisposable
             Assert.Single(logged);
         }
         finally { Sprites.Clear(); }
+    }
+
+    // A PNG signature, a valid header chunk and a token of image data.
+    private static byte[] PngHeader(int width, int height)
+    {
+        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+        Chunk(bytes, "IHDR", [.. BigEndian(width), .. BigEndian(height), 8, 6, 0, 0, 0]);
+        Chunk(bytes, "IDAT", [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01]);
+        Chunk(bytes, "IEND", []);
+        return bytes.ToArray();
+    }
+
+    private static void Chunk(List<byte> into, string type, byte[] data)
+    {
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        into.AddRange(BigEndian(data.Length));
+        into.AddRange(body);
+        into.AddRange(BigEndian((int)Crc32(body)));
+    }
+
+    private static byte[] BigEndian(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
+
+    private static uint Crc32(byte[] data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
+        }
+        return ~crc;
     }
 
     private static void AssertPixel(Texture2D t, int x, int y, int r, int g, int b, int a, int tol)
