@@ -1,6 +1,27 @@
 namespace Glimmerdew.Bench;
 
+/// <summary>
+/// Benchmarks: `dotnet run -c Release --project bench/Bench -- NAME`. Each prints its figures; none asserts a time.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, Action> benches = new()
+    {
+        ["frameloop"] = () => FrameLoopBench.Run(),
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length == 0 ? benches.Keys.ToArray() : args;
+        foreach (var n in names)
+        {
+            if (!benches.TryGetValue(n, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{n}'; known: {string.Join(", ", benches.Keys)}");
+                return 2;
+            }
+            run();
+        }
+        return 0;
+    }
 }

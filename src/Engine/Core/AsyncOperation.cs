@@ -32,7 +32,7 @@ public sealed class AsyncOperation : IAsyncOp
         if (FramesLeft > 0)
         {
             FramesLeft--;
-            Progress = 0.9f * (totalFrames - FramesLeft) / totalFrames;
+            Progress = FramesLeft == 0 ? 0.9f : 0.9f * (totalFrames - FramesLeft) / totalFrames;
             return false;
         }
         if (!AllowSceneActivation) return false;

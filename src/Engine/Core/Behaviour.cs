@@ -33,20 +33,34 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => live;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Called on this object and its descendants after the object moved to another parent.</summary>
-    protected internal virtual void OnTransformParentChanged() { }
+    protected virtual void OnTransformParentChanged() { }
+
+    // The frame loop calls the callbacks through these, so subclasses anywhere override them as plain protected members.
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RunOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
+    internal void RunOnTransformParentChanged() => OnTransformParentChanged();
 
     internal void ResetCloneState()
     {

@@ -27,7 +27,7 @@ internal static class Cloner
             {
                 if (to is not Component c) continue;
                 Remap(c, map);
-                c.OnCloned((Component)from);
+                c.RunOnCloned((Component)from);
             }
             if (parent is not null) clone.Transform.SetParent(parent, worldPositionStays: false);
             if (position is { } p) clone.Transform.Position = p;

@@ -33,7 +33,9 @@ public abstract class Component : EngineObject
     /// Called on a fresh clone after its fields were copied from <paramref name="original"/> and references into the cloned
     /// subtree were remapped; a component with state that must not be shared between clones fixes it here.
     /// </summary>
-    protected internal virtual void OnCloned(Component original) { }
+    protected virtual void OnCloned(Component original) { }
+
+    internal void RunOnCloned(Component original) => OnCloned(original);
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 }

@@ -79,17 +79,17 @@ internal static class World
             b.startQueued = false;
             if (b.IsDestroyed || !b.live || b.started) continue;
             b.started = true;
-            Call(b, static x => x.Start(), "Start");
+            Call(b, static x => x.RunStart(), "Start");
             if (b.live) Join(b);
         }
         startQueue.Clear();
     }
 
-    public static void RunUpdate() => RunList(updateList, ref updateDirty, static b => b.Update(), "Update");
+    public static void RunUpdate() => RunList(updateList, ref updateDirty, static b => b.RunUpdate(), "Update");
 
-    public static void RunLateUpdate() => RunList(lateList, ref lateDirty, static b => b.LateUpdate(), "LateUpdate");
+    public static void RunLateUpdate() => RunList(lateList, ref lateDirty, static b => b.RunLateUpdate(), "LateUpdate");
 
-    public static void RunFixed() => RunList(fixedList, ref fixedDirty, static b => b.FixedUpdate(), "FixedUpdate");
+    public static void RunFixed() => RunList(fixedList, ref fixedDirty, static b => b.RunFixedUpdate(), "FixedUpdate");
 
     public static void ScheduleDestroy(EngineObject obj, float delay)
     {
@@ -127,7 +127,7 @@ internal static class World
                 {
                     Deactivate(b);
                     StopRoutines(b);
-                    if (b.awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
+                    if (b.awoken) Call(b, static x => x.RunOnDestroy(), "OnDestroy");
                     Invokes.Cancel(b, null);
                 }
                 c.GameObject.components.Remove(c);
@@ -183,11 +183,11 @@ internal static class World
         return list;
     }
 
-    public static void BroadcastPause(bool paused) => Broadcast("OnApplicationPause", b => b.OnApplicationPause(paused));
+    public static void BroadcastPause(bool paused) => Broadcast("OnApplicationPause", b => b.RunOnApplicationPause(paused));
 
-    public static void BroadcastFocus(bool focused) => Broadcast("OnApplicationFocus", b => b.OnApplicationFocus(focused));
+    public static void BroadcastFocus(bool focused) => Broadcast("OnApplicationFocus", b => b.RunOnApplicationFocus(focused));
 
-    public static void BroadcastQuit() => Broadcast("OnApplicationQuit", static b => b.OnApplicationQuit());
+    public static void BroadcastQuit() => Broadcast("OnApplicationQuit", static b => b.RunOnApplicationQuit());
 
     public static void NotifyParentChanged(Transform t, bool siblingOnly = false)
     {
@@ -291,12 +291,12 @@ internal static class World
         if (!b.awoken)
         {
             b.awoken = true;
-            Call(b, static x => x.Awake(), "Awake");
+            Call(b, static x => x.RunAwake(), "Awake");
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
         }
         if (!b.Enabled || b.live) return;
         b.live = true;
-        Call(b, static x => x.OnEnable(), "OnEnable");
+        Call(b, static x => x.RunOnEnable(), "OnEnable");
         if (!b.live) return;
         if (!b.started)
         {
@@ -310,7 +310,7 @@ internal static class World
         if (!b.live) return;
         b.live = false;
         Leave(b);
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        Call(b, static x => x.RunOnDisable(), "OnDisable");
     }
 
     private static void StopRoutines(Behaviour b)
@@ -335,7 +335,7 @@ internal static class World
             {
                 Deactivate(b);
                 StopRoutines(b);
-                if (b.awoken && !b.IsDestroyed) Call(b, static x => x.OnDestroy(), "OnDestroy");
+                if (b.awoken && !b.IsDestroyed) Call(b, static x => x.RunOnDestroy(), "OnDestroy");
                 Invokes.Cancel(b, null);
             }
             c.IsDestroyed = true;
@@ -393,7 +393,7 @@ internal static class World
     {
         foreach (var c in t.GameObject.components.ToArray())
             if (c is Behaviour b && b.awoken && MethodCache.Overrides(b.GetType(), "OnTransformParentChanged"))
-                Call(b, static x => x.OnTransformParentChanged(), "OnTransformParentChanged");
+                Call(b, static x => x.RunOnTransformParentChanged(), "OnTransformParentChanged");
         foreach (var child in t.children.ToArray()) NotifyParentChangedRecursive(child);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Engine.Rendering;
 using Raylib_cs;
 
 namespace Glimmerdew.Engine;
@@ -12,6 +13,7 @@ public sealed class WindowHost : IDisposable
     private readonly float aspect;
     private bool wasFocused = true, wasMinimised;
     private bool open;
+    private readonly RaylibBackend backend = new();
 
     /// <summary>Opens the window. <paramref name="aspect"/> is width over height of the game area (9:16 by default).</summary>
     public WindowHost(int width = 540, int height = 960, string title = "Glimmerdew", float aspect = 9f / 16f)
@@ -25,6 +27,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         open = true;
         UpdateViewport();
+        RenderSystem.Backend = backend;
+        RenderSystem.EnsureRegistered();
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
     }
 
@@ -55,7 +59,12 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         App.RunQuit();
-        if (open) Raylib.CloseWindow();
+        if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
+        if (open)
+        {
+            backend.Unload();
+            Raylib.CloseWindow();
+        }
         open = false;
     }
 

@@ -1,0 +1,37 @@
+using Glimmerdew.Boot;
+
+namespace Glimmerdew.Game.Tests.Boot;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_reads()
+    {
+        var (o, error) = CommandLine.Parse(new[]
+        {
+            "--headless", "--data-dir", "/tmp/g", "--window", "720x1280", "--frames", "120", "--exit-on-screen", "EpisodeScreen",
+            "--screenshot", "out.png", "--level", "12", "--autoplay",
+        });
+        Assert.Null(error);
+        Assert.Equal(new CommandLine
+        {
+            Headless = true, DataDir = "/tmp/g", WindowWidth = 720, WindowHeight = 1280, Frames = 120, ExitOnScreen = "EpisodeScreen",
+            Screenshot = "out.png", Level = 12, Autoplay = true,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "0x960")]
+    [InlineData("--level")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--bogus")]
+    public void Bad_options_give_an_error_not_an_exception(params string[] args)
+    {
+        var (o, error) = CommandLine.Parse(args);
+        Assert.Null(o);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# Runs every test of the game on a fresh machine: installs what it may lack (a virtual display for the window
+# tests, fonts), builds, runs the tests under the virtual display and ends with one line "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+missing=()
+command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
+command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
+[ -f /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf ] || missing+=(fonts-dejavu-core)
+if [ ${#missing[@]} -gt 0 ]; then
+  echo "installing ${missing[*]}" >&2
+  { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/dev/null 2>&1 \
+    || echo "warning: could not install ${missing[*]}; window tests will be skipped" >&2
+fi
+
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+if command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Glimmerdew.slnx 2>&1 | tee "$log"
+else
+  dotnet test Glimmerdew.slnx 2>&1 | tee "$log"
+fi
+rc=${PIPESTATUS[0]}
+
+# Add up the per-assembly summaries of the test platform.
+read -r passed failed skipped < <(awk '
+  /^[[:space:]]*succeeded:/ { p += $2 }
+  /^[[:space:]]*failed:/    { f += $2 }
+  /^[[:space:]]*skipped:/   { s += $2 }
+  END { print p+0, f+0, s+0 }' "$log")
+if [ "$rc" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi
+echo "$passed passed, $failed failed, $skipped skipped"
+exit "$rc"
