@@ -18,11 +18,12 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
-    /// <summary>How the alpha curves reach a part; the UI and sprite layers set it. Without one, alpha curves do nothing.</summary>
-    public static Action<GameObject, float>? AlphaSetter { get; set; }
+    /// <summary>How the alpha curves reach a part: by default its UI alpha target, else its sprite renderer.</summary>
+    public static Action<GameObject, float> AlphaSetter { get; set; } = ClipTargets.SetAlpha;
 
-    /// <summary>How sprite tracks without their own setter show a sprite on a part.</summary>
-    public static Action<GameObject, string>? SpriteSetter { get; set; }
+    /// <summary>How sprite tracks without their own setter show a sprite on a part: by default by name on its sprite
+    /// renderer, else on its UI image.</summary>
+    public static Action<GameObject, string> SpriteSetter { get; set; } = ClipTargets.SetSprite;
 
     public string Name { get; }
 
@@ -97,7 +98,7 @@ public sealed class AnimationClip
             var part = parts.Get(s.Path);
             var sprite = s.SpriteAt(clipTime);
             if (part is null || sprite is null) continue;
-            (s.Setter ?? SpriteSetter)?.Invoke(part, sprite);
+            (s.Setter ?? SpriteSetter)(part, sprite);
         }
     }
 
@@ -139,7 +140,7 @@ public sealed class AnimationClip
             case ClipProperty.ScaleY: t.LocalScale = t.LocalScale with { Y = v }; break;
             case ClipProperty.ScaleZ: t.LocalScale = t.LocalScale with { Z = v }; break;
             case ClipProperty.Rotation: t.LocalRotation = v; break;
-            case ClipProperty.Alpha: AlphaSetter?.Invoke(part, v); break;
+            case ClipProperty.Alpha: AlphaSetter(part, v); break;
         }
     }
 }

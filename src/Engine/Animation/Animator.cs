@@ -91,19 +91,19 @@ public sealed class Animator : Behaviour, IStepped
         TryTransition(state);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         AnimationSystem.Instance.Add(this);
         if (current is null) EnterDefault();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         AnimationSystem.Instance.Remove(this);
         if (!GameObject.ActiveInHierarchy && !KeepStateOnDisable) ResetState();
     }
 
-    protected internal override void OnCloned(Component original)
+    protected override void OnCloned(Component original)
     {
         values = new Dictionary<string, float>();
         hooks = new Dictionary<AnimatorState, StateMachineBehaviour[]>();

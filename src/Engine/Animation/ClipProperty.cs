@@ -7,6 +7,6 @@ public enum ClipProperty
     ScaleX, ScaleY, ScaleZ,
     /// <summary>Local rotation in degrees about z.</summary>
     Rotation,
-    /// <summary>Opacity through <see cref="AnimationClip.AlphaSetter"/> (the UI and sprite layers plug it in).</summary>
+    /// <summary>Opacity through <see cref="AnimationClip.AlphaSetter"/> (UI graphics, canvas groups, sprite renderers).</summary>
     Alpha,
 }

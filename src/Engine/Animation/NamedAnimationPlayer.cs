@@ -112,11 +112,11 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
         }
     }
 
-    protected internal override void OnEnable() => AnimationSystem.Instance.Add(this);
+    protected override void OnEnable() => AnimationSystem.Instance.Add(this);
 
-    protected internal override void OnDisable() => AnimationSystem.Instance.Remove(this);
+    protected override void OnDisable() => AnimationSystem.Instance.Remove(this);
 
-    protected internal override void OnCloned(Component original)
+    protected override void OnCloned(Component original)
     {
         tracks = new List<TrackEntry?>();
         setupPose = new Dictionary<GameObject, (Vector3, float, Vector3)>();
