@@ -40,8 +40,10 @@ internal sealed class TweenRunner : IEngineSystem
     public void OnBegin(Tween started)
     {
         if (started.Target is null || started.Property is null) return;
-        foreach (var t in tweens.ToArray())
+        // Index loop: a kill callback may append tweens, never remove them (removal waits for the end of the pass).
+        for (int i = 0; i < tweens.Count; i++)
         {
+            var t = tweens[i];
             if (ReferenceEquals(t, started) || t.IsKilled || !t.HasStarted || t.IsComplete) continue;
             if (t.Property == started.Property && ReferenceEquals(t.Target, started.Target)) t.Kill();
         }

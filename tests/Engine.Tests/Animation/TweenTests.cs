@@ -67,6 +67,44 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Yoyo_sequence_runs_its_members_back_and_calls_forward_callbacks_each_forward_pass()
+    {
+        int calls = 0;
+        var seq = Tweens.Sequence()
+            .Append(box.TweenMoveX(2f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .Append(box.TweenMoveY(2f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(3, LoopType.Yoyo);
+        host.Frames(16);
+        Assert.Equal(new Vector3(2f, 2f, 0f), box.Position);
+        host.Frames(4); // backwards: y first
+        Assert.Equal(new Vector3(2f, 1f, 0f), box.Position);
+        host.Frames(8);
+        Assert.Equal(new Vector3(1f, 0f, 0f), box.Position);
+        host.Frames(4);
+        Assert.Equal(Vector3.Zero, box.Position);
+        host.Frames(16);
+        Assert.Equal(new Vector3(2f, 2f, 0f), box.Position);
+        Assert.Equal(2, calls);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void Restarting_sequence_loop_starts_each_pass_from_the_first_values()
+    {
+        var seq = Tweens.Sequence()
+            .Append(box.TweenMoveX(2f, 0.5f).SetEase(Ease.Linear))
+            .Append(box.TweenScale(3f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(2);
+        host.Frames(20); // 0.25 s into the second pass
+        Assert.Equal(1f, box.Position.X, 1e-5f);
+        Assert.Equal(Vector3.One, box.LocalScale);
+        host.Frames(12);
+        Assert.Equal(new Vector3(3f), box.LocalScale);
+        Assert.Equal(2, seq.CompletedLoops);
+    }
+
+    [Fact]
     public void Killed_sequence_reports_killed_and_finally_but_not_complete()
     {
         var log = new List<string>();
