@@ -149,6 +149,8 @@ public sealed class Animator : Behaviour, IStepped
         {
             var info = Info();
             foreach (var h in Hooks(old)) Hook(h, (b, a, _) => b.OnStateExit(a, info, 0));
+            // An exit hook may close (destroy) the object or jump to another state itself.
+            if (IsDestroyed || current != old) return;
         }
         current = to;
         stateTime = time;

@@ -104,7 +104,7 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
     /// <summary>Advances every track by <paramref name="seconds"/> (the engine calls it each frame).</summary>
     public void Step(float seconds)
     {
-        for (int i = 0; i < tracks.Count; i++)
+        for (int i = 0; i < tracks.Count && !IsDestroyed; i++)
         {
             if (tracks[i] is not { } e) continue;
             e.TrackTime += seconds * TimeScale * e.TimeScale;
