@@ -118,6 +118,8 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
 
     protected override void OnCloned(Component original)
     {
+        // Handlers belong to the original's listeners; a copy starts with none, as it starts with no tracks.
+        Start = Complete = End = null;
         tracks = new List<TrackEntry?>();
         setupPose = new Dictionary<GameObject, (Vector3, float, Vector3)>();
         parts = null;

@@ -85,6 +85,8 @@ public sealed class Sequence : Tween
             throw new InvalidOperationException("Only a fresh tween can join a sequence.");
         TweenRunner.Instance.Detach(tween);
         tween.Parent = this;
+        if (tween.SpeedBased)
+            CoreLog.Error("A speed-based tween inside a sequence takes its speed as its duration");
         if (tween.Loops < 0)
         {
             CoreLog.Error("An endless tween inside a sequence plays once");

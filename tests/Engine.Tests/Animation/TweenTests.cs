@@ -317,6 +317,29 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Paused_tween_holds_and_resumes_where_it_was()
+    {
+        var t = box.TweenMoveX(4f, 1f).SetEase(Ease.Linear);
+        host.Frames(4);
+        t.Pause();
+        host.Frames(16);
+        Assert.Equal(1f, box.Position.X, 1e-5f);
+        t.Play();
+        host.Frames(8);
+        Assert.Equal(3f, box.Position.X, 1e-5f);
+        Assert.True(Tweens.IsTweening(box));
+    }
+
+    [Fact]
+    public void Delayed_call_runs_once_after_its_time()
+    {
+        var at = new List<double>();
+        Tweens.DelayedCall(0.5f, () => at.Add(Time.Elapsed));
+        host.Frames(20);
+        Assert.Equal([0.5], at);
+    }
+
+    [Fact]
     public void Kept_tween_restarts_by_id()
     {
         box.TweenMoveX(2f, 0.5f).SetEase(Ease.Linear).SetId("0").SetAutoKill(false);
