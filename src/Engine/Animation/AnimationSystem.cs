@@ -1,13 +1,5 @@
 namespace Glimmerdew.Engine.Animation;
 
-/// <summary>A component the animation system steps each frame (animators, named-animation players).</summary>
-internal interface IStepped
-{
-    TimeMode UpdateMode { get; }
-
-    void Step(float seconds);
-}
-
 /// <summary>Steps the enabled animators and players after the per-frame callbacks, each by its own clock.</summary>
 internal sealed class AnimationSystem : IEngineSystem
 {
