@@ -29,13 +29,13 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
     public bool ResetPoseOnChange { get; set; } = true;
 
     /// <summary>An entry became current on its track.</summary>
-    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry>? Started;
 
     /// <summary>An entry finished a pass (each loop, or the end of a single play).</summary>
-    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? Completed;
 
     /// <summary>An entry left its track (replaced or cleared).</summary>
-    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry>? Ended;
 
     /// <summary>Adds a clip to the library.</summary>
     public NamedAnimationPlayer AddClip(AnimationClip clip)
@@ -82,7 +82,7 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
     {
         if (track < 0 || track >= tracks.Count || tracks[track] is not { } e) return;
         tracks[track] = null;
-        Ended(e);
+        Leave(e);
     }
 
     /// <summary>The entry playing on a track, or null.</summary>
@@ -119,7 +119,7 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
     protected override void OnCloned(Component original)
     {
         // Handlers belong to the original's listeners; a copy starts with none, as it starts with no tracks.
-        Start = Complete = End = null;
+        Started = Completed = Ended = null;
         tracks = new List<TrackEntry?>();
         setupPose = new Dictionary<GameObject, (Vector3, float, Vector3)>();
         parts = null;
@@ -140,7 +140,7 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
         {
             e.CompletedPasses++;
             Raise(e.RaiseComplete, e);
-            Raise(Complete, e);
+            Raise(Completed, e);
             // A handler that set another animation ends this entry's turn.
             if (tracks[track] != e) return;
             if (clip.Length <= 0f && e.Loop) break;
@@ -159,19 +159,19 @@ public sealed class NamedAnimationPlayer : Behaviour, IStepped
         while (tracks.Count <= track) tracks.Add(null);
         var old = tracks[track];
         tracks[track] = entry;
-        if (old is not null) Ended(old);
+        if (old is not null) Leave(old);
         if (tracks[track] != entry) return;
         if (ResetPoseOnChange) RestoreSetupPose();
         Remember(entry.Clip);
         entry.Clip.Sample(GameObject, entry.AnimationTime, Parts);
-        Raise(Start, entry);
+        Raise(Started, entry);
     }
 
-    private void Ended(TrackEntry e)
+    private void Leave(TrackEntry e)
     {
         e.Next = null;
         Raise(e.RaiseEnd, e);
-        Raise(End, e);
+        Raise(Ended, e);
     }
 
     private AnimationClip? Find(string name)

@@ -38,16 +38,16 @@ public sealed class TrackEntry
     public float AnimationTime => Clip.ClipTime(TrackTime, Loop);
 
     /// <summary>Raised at the end of each pass (once for an entry that does not loop).</summary>
-    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? Completed;
 
     /// <summary>Raised when the entry leaves its track (replaced or cleared).</summary>
-    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry>? Ended;
 
     internal TrackEntry? Next { get; set; }
 
-    internal void RaiseComplete() => Complete?.Invoke(this);
+    internal void RaiseComplete() => Completed?.Invoke(this);
 
-    internal void RaiseEnd() => End?.Invoke(this);
+    internal void RaiseEnd() => Ended?.Invoke(this);
 
     public override string ToString() => AnimationName;
 }

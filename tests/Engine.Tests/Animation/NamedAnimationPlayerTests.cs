@@ -29,7 +29,7 @@ public sealed class NamedAnimationPlayerTests : IDisposable
     public void Completion_fires_on_each_loop_with_the_track_time()
     {
         var completions = new List<(string, double)>();
-        player.Complete += e => completions.Add((e.AnimationName, e.TrackTime));
+        player.Completed += e => completions.Add((e.AnimationName, e.TrackTime));
         player.SetAnimation(0, "Idle", loop: true);
 
         host.Frames(15);
@@ -47,7 +47,7 @@ public sealed class NamedAnimationPlayerTests : IDisposable
     public void Completion_handler_chains_the_next_animation()
     {
         var seen = new List<string>();
-        player.Complete += e =>
+        player.Completed += e =>
         {
             seen.Add(e.AnimationName);
             if (e.AnimationName == "Lets_Go")
@@ -71,7 +71,7 @@ public sealed class NamedAnimationPlayerTests : IDisposable
     {
         int completions = 0;
         var entry = player.SetAnimation(0, "Lets_Go", loop: false)!;
-        entry.Complete += _ => completions++;
+        entry.Completed += _ => completions++;
         host.Frames(40);
         Assert.Equal(1, completions);
         Assert.Equal(1f, arm.Transform.LocalPosition.Y, 1e-5f);
@@ -82,7 +82,7 @@ public sealed class NamedAnimationPlayerTests : IDisposable
     public void Queued_animation_follows_at_the_end_of_the_pass()
     {
         var started = new List<string>();
-        player.Start += e => started.Add(e.AnimationName);
+        player.Started += e => started.Add(e.AnimationName);
         player.SetAnimation(0, "Lets_Go", loop: false);
         var next = player.AddAnimation(0, "Idle", loop: true)!;
         host.Frames(8);
@@ -113,7 +113,7 @@ public sealed class NamedAnimationPlayerTests : IDisposable
     {
         player.TimeScale = 2f;
         double? at = null;
-        player.Complete += e => at ??= e.TrackTime;
+        player.Completed += e => at ??= e.TrackTime;
         player.SetAnimation(0, "Idle", loop: true);
         host.Frames(8);
         Assert.Equal(1.0, at);
