@@ -6,13 +6,14 @@ namespace Glimmerdew.Engine.Animation;
 internal static class Messages
 {
     /// <summary>Calls <paramref name="method"/> with <paramref name="arg"/> (or with no argument when the method takes none)
-    /// on each enabled behaviour of <paramref name="target"/> that has it; false, and an error logged, when none has.</summary>
+    /// on each behaviour of <paramref name="target"/> that has it, switched off or not; false, and an error logged, when
+    /// none has.</summary>
     public static bool Send(GameObject target, string method, object? arg = null)
     {
         bool found = false;
         foreach (var b in target.GetComponents<Behaviour>())
         {
-            if (!b.Enabled || b.IsDestroyed) continue;
+            if (b.IsDestroyed) continue;
             var m = FindMethod(b.GetType(), method, arg);
             if (m is null) continue;
             found = true;

@@ -3,7 +3,8 @@ namespace Glimmerdew.Engine.Animation;
 /// <summary>
 /// Tweens and callbacks laid out on one time line: appended one after another, joined to the last one, or inserted at a
 /// given time. The sequence drives its members from its own time, so it too can be delayed, looped, eased and killed.
-/// A sequence is fixed once it has started.
+/// A sequence is fixed once it has started; set a tween up (delay, loops, ease) before adding it, as its place on the
+/// time line is taken when it is added.
 /// </summary>
 public sealed class Sequence : Tween
 {

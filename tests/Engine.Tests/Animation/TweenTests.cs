@@ -124,9 +124,14 @@ public sealed class TweenTests : IDisposable
         Time.TimeScale = 0f;
         box.TweenMoveX(4f, 1f).SetEase(Ease.Linear).SetUpdate(TimeMode.Unscaled);
         other.TweenMoveX(4f, 1f).SetEase(Ease.Linear);
-        var seq = Tweens.Sequence().Append(other.TweenScale(3f, 0.5f)).SetUpdate(TimeMode.Unscaled);
+        var seq = Tweens.Sequence().Insert(0.25f, other.TweenScale(3f, 0.25f).SetEase(Ease.Linear)).SetUpdate(TimeMode.Unscaled);
 
-        host.Frames(8);
+        host.Frames(4);
+        Assert.Equal(1f, box.Position.X, 1e-5f);
+        Assert.Equal(Vector3.One, other.LocalScale);
+        host.Frames(2);
+        Assert.Equal(new Vector3(2f), other.LocalScale);
+        host.Frames(2);
         Assert.Equal(2f, box.Position.X, 1e-5f);
         Assert.Equal(0f, other.Position.X);
         Assert.Equal(new Vector3(3f), other.LocalScale);
