@@ -60,7 +60,7 @@ public sealed class Sequence : Tween
 
     internal override void ApplyAt(int loop, double fraction)
     {
-        if (loop < lastLoop) Rewind();
+        if (loop < lastLoop) { RewindMembers(); lastLoop = 0; }
         while (lastLoop < loop)
         {
             // Finish the pass that ended, then either turn round (yoyo) or jump back to the start.

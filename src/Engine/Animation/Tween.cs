@@ -278,7 +278,8 @@ public abstract class Tween
     {
         completed = true;
         Fire(onComplete, "complete");
-        if (Parent is null && AutoKill && !killed)
+        // A completion handler may have restarted it.
+        if (completed && Parent is null && AutoKill && !killed)
         {
             killed = true;
             Fire(onFinally, "finally");

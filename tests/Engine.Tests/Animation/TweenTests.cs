@@ -345,6 +345,50 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Tween_restarted_from_its_completion_plays_again()
+    {
+        int completions = 0;
+        ValueTween<float>? t = null;
+        t = box.TweenMoveX(1f, 0.25f).SetEase(Ease.Linear).OnComplete(() => { if (++completions == 1) t!.Restart(); });
+        host.Frames(4);
+        Assert.Equal(0f, box.Position.X);
+        Assert.True(t.IsPlaying);
+        host.Frames(2);
+        Assert.Equal(0.5f, box.Position.X, 1e-5f);
+        host.Frames(2);
+        Assert.Equal(2, completions);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void Goto_jumps_to_exact_values_and_back()
+    {
+        var t = box.TweenLocalRotate(100f, 2f).SetEase(Ease.InQuad).SetDelay(1f);
+        t.Goto(2f);
+        Assert.Equal(25f, box.LocalRotation, 1e-4f);
+        t.Goto(3f);
+        Assert.Equal(100f, box.LocalRotation, 1e-4f);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void Sequence_goto_runs_its_members_forward_and_back()
+    {
+        var seq = Tweens.Sequence()
+            .Append(box.TweenMoveX(2f, 1f).SetEase(Ease.Linear))
+            .Append(box.TweenScale(3f, 1f).SetEase(Ease.Linear));
+        seq.Goto(1.5);
+        Assert.Equal(2f, box.Position.X);
+        Assert.Equal(new Vector3(2f), box.LocalScale);
+        seq.Goto(0.5);
+        Assert.Equal(1f, box.Position.X, 1e-5f);
+        Assert.Equal(Vector3.One, box.LocalScale);
+        seq.Goto(2.0);
+        Assert.Equal(new Vector3(3f), box.LocalScale);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
     public void Kept_tween_restarts_by_id()
     {
         box.TweenMoveX(2f, 0.5f).SetEase(Ease.Linear).SetId("0").SetAutoKill(false);
