@@ -117,10 +117,19 @@ public sealed class DrawingTests
         host.Tap(other.GameObject);
         Assert.Equal((1, 0), (clicks(), otherClicks()));
         Assert.Same(spot.GameObject, UiQuery.HitTest(new Vector2(20, 20)));
-        // Two buttons, four dim bands around the circle's square and the square with the soft hole.
-        var quads = Overlay();
-        Assert.Equal(7, quads.Count);
-        Assert.Single(quads, c => c.Texture?.Name == "spotlight-hole");
+        // The dim cover is drawn everywhere but over the circle.
+        var quads = Overlay().Skip(2).ToList();
+        var centre = UiQuery.ScreenCenter(button.GameObject);
+        Assert.NotEmpty(quads);
+        Assert.DoesNotContain(quads, q => Inside(q, centre) && q.C0.A > 0);
+        Assert.Contains(quads, q => Inside(q, new Vector2(20, 20)));
+    }
+
+    private static bool Inside(DrawCommand q, Vector2 p)
+    {
+        static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float c0 = Cross(q.P0, q.P1, p), c1 = Cross(q.P1, q.P2, p), c2 = Cross(q.P2, q.P3, p), c3 = Cross(q.P3, q.P0, p);
+        return (c0 >= 0 && c1 >= 0 && c2 >= 0 && c3 >= 0) || (c0 <= 0 && c1 <= 0 && c2 <= 0 && c3 <= 0);
     }
 }
 
