@@ -20,8 +20,11 @@ public sealed class WindowHost : IDisposable
     {
         this.aspect = aspect;
         MainThread.Install();
+        StorageSystem.Install();
+        Time.RealClock = static () => Clocks.Clock.RealSeconds;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: every edge is already smoothed by the images' alpha, and it quadruples software-GL fill cost.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
@@ -59,6 +62,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         App.RunQuit();
+        StorageSystem.Shutdown();
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
         if (open)
         {

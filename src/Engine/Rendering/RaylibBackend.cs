@@ -177,8 +177,8 @@ internal sealed class RaylibBackend : IRenderBackend
             Raylib.GenTextureMipmaps(ref rt);
             gpu.Mipmapped = rt.Mipmaps > 1;
         }
-        Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point
-                                   : gpu.Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // With mipmaps, bilinear samples the nearest level only: smooth enough, and far cheaper than trilinear on software GL.
+        Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt, tex.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         gpu.Version = tex.Version;
         if (gpu.Id == 0) CoreLog.Error($"Texture {tex} could not be uploaded");

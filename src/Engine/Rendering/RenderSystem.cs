@@ -10,6 +10,8 @@ public sealed class RenderSystem : IEngineSystem
     private static RenderSystem? instance;
     private readonly List<IDrawSource> sources = new();
     private readonly RenderQueue queue = new();
+    private readonly List<Camera> cameras = new();
+    private readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The one render system, registered with the frame loop on first use.</summary>
     public static RenderSystem Instance
@@ -53,7 +55,9 @@ public sealed class RenderSystem : IEngineSystem
         if (backend is null) return;
         backend.BeginFrame();
         bool any = false;
-        foreach (var camera in Camera.All.ToArray())
+        cameras.Clear();
+        cameras.AddRange(Camera.All);
+        foreach (var camera in cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
             any = true;
@@ -72,6 +76,7 @@ public sealed class RenderSystem : IEngineSystem
     {
         sources.Clear();
         queue.Clear();
+        failed.Clear();
         Camera.ResetAll();
         SortingLayers.Reset();
     }
@@ -92,14 +97,20 @@ public sealed class RenderSystem : IEngineSystem
             {
                 if (!r.IsActiveAndEnabled || !r.Visible || (mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
                 try { r.Submit(queue, camera); }
-                catch (Exception ex) { CoreLog.Error($"Drawing {r} failed", ex); }
+                catch (Exception ex) { ReportOnce(r, $"Drawing {r} failed", ex); }
             }
         }
         foreach (var source in sources.ToArray())
         {
             try { source.Submit(queue, camera); }
-            catch (Exception ex) { CoreLog.Error($"Draw source {source} failed", ex); }
+            catch (Exception ex) { ReportOnce(source, $"Draw source {source} failed", ex); }
         }
         queue.Sort();
+    }
+
+    // A broken renderer would fail every frame; one report is enough.
+    private void ReportOnce(object culprit, string message, Exception ex)
+    {
+        if (failed.Add(culprit)) CoreLog.Error(message, ex);
     }
 }

@@ -26,6 +26,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextGlyph> Glyphs => glyphs;
 
+    /// <summary>The glyphs without the interface (drawing walks them every frame).</summary>
+    internal List<TextGlyph> GlyphList => glyphs;
+
     public IReadOnlyList<TextLine> Lines => lines;
 
     /// <summary>Width of the widest line.</summary>

@@ -8,6 +8,8 @@ namespace Glimmerdew.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
+    // A hostile or broken file must not make us allocate gigabytes: 8192 x 8192 is far above any of our images.
+    private const long MaxDecodedPixels = 8192L * 8192L;
     private static Texture2D? white;
     private byte[] pixels;
 
@@ -63,6 +65,14 @@ public sealed class Texture2D
         }
         try
         {
+            using (var codec = SKCodec.Create(new SKMemoryStream(data)))
+            {
+                if (codec is not null && (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+                {
+                    CoreLog.Error($"Image '{name}' is {codec.Info.Width}x{codec.Info.Height}, larger than allowed; no texture");
+                    return null;
+                }
+            }
             using var decoded = SKBitmap.Decode(data);
             if (decoded is null)
             {

@@ -138,7 +138,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
         if (!IsActiveAndEnabled || Content is null) return;
         UpdateBounds();
-        ViewRect.ScreenToLocal(e.Position, out pointerStartLocal);
+        // From the press, so the content follows the finger exactly (the drag threshold is not lost).
+        ViewRect.ScreenToLocal(e.PressPosition, out pointerStartLocal);
         contentStartPosition = Content.AnchoredPosition;
         glideTarget = null;
         dragging = true;

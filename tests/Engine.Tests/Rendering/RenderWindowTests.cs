@@ -38,6 +38,9 @@ public sealed class RenderWindowTests : IDisposable
             b.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
             // A half-transparent white overlay square in the top-left corner of the screen.
             RenderSystem.AddSource(new OverlaySquare(new Rect(0, 900, 60, 60), new Color(1, 1, 1, 0.5f)));
+            // Additive red over the background, clipped to its lower half; a darkening cover with a round hole.
+            RenderSystem.AddSource(new OverlaySquare(new Rect(400, 100, 100, 100), new Color(1, 0, 0, 1), BlendMode.Additive, new Rect(400, 100, 100, 50)));
+            RenderSystem.AddSource(new Spotlight(new Rect(0, 600, 200, 200), new Vector2(100, 700), 40));
             var label = new GameObject("label").AddComponent<TextMesh>();
             label.Text = "Glimmerdew";
             label.Size = 0.6f;
@@ -54,6 +57,10 @@ public sealed class RenderWindowTests : IDisposable
         AssertNear(new Color(0, 1, 0), At(shot, 270 - 60, 480));   // green wins by layer despite red's order
         AssertNear(new Color(0, 0, 1), At(shot, 500, 200));        // background
         AssertNear(new Color(0.5f, 0.5f, 1), At(shot, 30, 30));    // overlay blended over the background
+        AssertNear(new Color(1, 0, 1), At(shot, 450, 960 - 125));  // added light, inside the clip
+        AssertNear(new Color(0, 0, 1), At(shot, 450, 960 - 175));  // outside the clip nothing
+        AssertNear(new Color(0, 0, 0.5f), At(shot, 20, 960 - 620)); // the cover halves the background...
+        AssertNear(new Color(0, 0, 1), At(shot, 100, 960 - 700));   // ...but not in its hole
         Assert.Contains(Enumerable.Range(150, 240).SelectMany(x => Enumerable.Range(170, 40).Select(y => At(shot, x, y))),
                         c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f); // the label's white letters around y = 3 units
     }
@@ -71,11 +78,19 @@ public sealed class RenderWindowTests : IDisposable
         return new Texture2D(w, h, px, "solid");
     }
 
-    private sealed class OverlaySquare(Rect area, Color color) : IDrawSource
+    private sealed class OverlaySquare(Rect area, Color color, BlendMode blend = BlendMode.Alpha, Rect? clip = null) : IDrawSource
     {
         public void Submit(RenderQueue queue, Camera? camera)
         {
-            if (camera is null) queue.Submit(DrawCommand.Solid(area, color));
+            if (camera is null) Draw.Solid(queue, DrawState.Screen(clip: clip) with { Blend = blend }, area, color);
+        }
+    }
+
+    private sealed class Spotlight(Rect area, Vector2 center, float radius) : IDrawSource
+    {
+        public void Submit(RenderQueue queue, Camera? camera)
+        {
+            if (camera is null) Draw.CircleHole(queue, DrawState.Screen(), area, center, radius, new Color(0, 0, 0, 0.5f), feather: 8);
         }
     }
 }

@@ -1,0 +1,124 @@
+using Glimmerdew.Engine.Clocks;
+using Glimmerdew.Engine.Diagnostics;
+
+namespace Glimmerdew.Engine.Storage;
+
+/// <summary>
+/// The per-user folder where the game keeps its files (settings, profile, log).
+/// Chosen once at start by <see cref="Resolve"/>: the "--data-dir" value, else GLIMMERDEW_DATA_DIR,
+/// else the XDG data folder ($XDG_DATA_HOME or ~/.local/share) + "/glimmerdew".
+/// </summary>
+public static class PersistentFolder
+{
+    /// <summary>The environment variable that overrides the folder.</summary>
+    public const string EnvironmentVariable = "GLIMMERDEW_DATA_DIR";
+
+    /// <summary>The command-line option that overrides the folder.</summary>
+    public const string CommandLineOption = "--data-dir";
+
+    private static readonly object Sync = new();
+    private static string? _path;
+
+    /// <summary>The folder's absolute path; resolved from the environment on first use when <see cref="Resolve"/> was not called.</summary>
+    public static string Path
+    {
+        get
+        {
+            var path = Volatile.Read(ref _path);
+            return path ?? Resolve(null);
+        }
+    }
+
+    /// <summary>Whether the folder has been resolved.</summary>
+    public static bool IsResolved => Volatile.Read(ref _path) is not null;
+
+    /// <summary>
+    /// Chooses and creates the folder and returns its absolute path. Calling it again (tests) closes the
+    /// stored settings, forgets the secure clock's anchor and moves the log file to the new folder.
+    /// Throws <see cref="IOException"/> when the folder cannot be created, as nothing could be kept.
+    /// </summary>
+    public static string Resolve(string? cliDataDir)
+    {
+        lock (Sync)
+        {
+            var chosen = Choose(cliDataDir, Environment.GetEnvironmentVariable(EnvironmentVariable));
+            try
+            {
+                Directory.CreateDirectory(chosen);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Exception(ex, $"Persistent folder \"{chosen}\" cannot be created");
+                throw new IOException($"Persistent folder \"{chosen}\" cannot be created.", ex);
+            }
+
+            Detach();
+            Volatile.Write(ref _path, chosen);
+            Log.UseFolder(chosen);
+            return chosen;
+        }
+    }
+
+    /// <summary>
+    /// The absolute path of a file or folder given relative to the persistent folder ("SpecialLevels/x.xml"),
+    /// or null (logged) when the relative path is unsafe ("..", absolute, backslashes, empty segments).
+    /// </summary>
+    public static string? Combine(string relative)
+    {
+        if (!StoragePath.IsValidRelative(relative, folder: true, "PersistentFolder.Combine")) return null;
+        return System.IO.Path.Combine(Path, relative);
+    }
+
+    /// <summary>The value of "--data-dir DIR" or "--data-dir=DIR" among <paramref name="args"/>, or null.</summary>
+    public static string? DataDirFromArgs(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == CommandLineOption)
+                return i + 1 < args.Count ? args[i + 1] : null;
+            if (arg.StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
+                return arg[(CommandLineOption.Length + 1)..];
+        }
+        return null;
+    }
+
+    /// <summary>The folder the rules choose, without creating it.</summary>
+    internal static string Choose(string? cliDataDir, string? envDataDir)
+    {
+        if (!string.IsNullOrWhiteSpace(cliDataDir)) return System.IO.Path.GetFullPath(cliDataDir);
+        if (!string.IsNullOrWhiteSpace(envDataDir)) return System.IO.Path.GetFullPath(envDataDir);
+        return System.IO.Path.Combine(XdgDataHome(), "glimmerdew");
+    }
+
+    /// <summary>Back to unresolved: settings closed, secure clock and log file detached (tests).</summary>
+    internal static void Forget()
+    {
+        lock (Sync)
+        {
+            Detach();
+            Volatile.Write(ref _path, null);
+            Log.UseFolder(null);
+        }
+    }
+
+    private static void Detach()
+    {
+        Prefs.Close();
+        SecureClock.Reset();
+    }
+
+    private static string XdgDataHome()
+    {
+        // The XDG rules ignore a relative value.
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return xdg;
+
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrWhiteSpace(home))
+            return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        return System.IO.Path.Combine(home, ".local", "share");
+    }
+}
