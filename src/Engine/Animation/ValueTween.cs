@@ -10,6 +10,9 @@ public sealed class ValueTween<T> : Tween where T : struct
     private T? fromValue;
     private T start, end;
 
+    /// <summary>Works out the end value from the start value when the tween starts (axis-only moves keep the other axes).</summary>
+    internal Func<T, T>? EndFromStart { get; set; }
+
     internal ValueTween(object? target, string? property, Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math)
         : base(target, property, duration)
     {
@@ -48,7 +51,7 @@ public sealed class ValueTween<T> : Tween where T : struct
     protected override void Capture()
     {
         start = fromValue ?? getter();
-        end = Relative ? math.Add(start, endSetting) : endSetting;
+        end = EndFromStart is { } resolve ? resolve(start) : Relative ? math.Add(start, endSetting) : endSetting;
     }
 
     protected override float Distance() => math.Distance(start, end);
