@@ -6,38 +6,27 @@ namespace Glimmerdew.Engine.Animation;
 /// Kicks a vector by <c>punch</c> and lets it swing back to where it was, the swings shrinking to nothing at the end
 /// (a press feedback on a scale, a knock on a position).
 /// </summary>
-public sealed class PunchTween : Tween
+public sealed class PunchTween : OffsetTween
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
     private readonly Vector3 punch;
     private readonly int vibrato;
     private readonly float elasticity;
-    private Vector3 origin;
 
     /// <param name="vibrato">How many half swings the punch makes over its duration.</param>
     /// <param name="elasticity">0..1: how far the swings back go past the origin, relative to the swings forward.</param>
     internal PunchTween(object? target, string? property, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato, float elasticity)
-        : base(target, property, duration)
+        : base(target, property, getter, setter, duration)
     {
-        this.getter = getter;
-        this.setter = setter;
         this.punch = punch;
         this.vibrato = Math.Max(1, vibrato);
         this.elasticity = Math.Clamp(elasticity, 0f, 1f);
-        Ease = Ease.Linear;
     }
 
-    /// <summary>The offset from the origin at progress <paramref name="t"/> (0..1).</summary>
-    public Vector3 OffsetAt(float t)
+    public override Vector3 OffsetAt(float t)
     {
         if (t <= 0f || t >= 1f) return Vector3.Zero;
         float swing = MathF.Sin(MathF.PI * vibrato * t);
         if (swing < 0f) swing *= elasticity;
         return punch * ((1f - t) * swing);
     }
-
-    protected override void Capture() => origin = getter();
-
-    protected override void Apply(float eased, int increments) => setter(origin + OffsetAt(eased));
 }

@@ -7,33 +7,26 @@ namespace Glimmerdew.Engine.Animation;
 /// last, turned by up to <c>randomness</c> degrees) and returns to the origin at the end. The offsets come from the
 /// cosmetic random source when the shake starts, so a shake is the same at any frame rate.
 /// </summary>
-public sealed class ShakeTween : Tween
+public sealed class ShakeTween : OffsetTween
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
     private readonly Vector3 strength;
     private readonly float vibrato;
     private readonly float randomness;
     private readonly bool fadeOut;
-    private Vector3 origin;
     private Vector3[] offsets = { Vector3.Zero, Vector3.Zero };
 
     /// <param name="vibrato">Shakes per second.</param>
     /// <param name="randomness">0..180 degrees of spread in the direction of each shake.</param>
     internal ShakeTween(object? target, string? property, Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, float vibrato, float randomness, bool fadeOut)
-        : base(target, property, duration)
+        : base(target, property, getter, setter, duration)
     {
-        this.getter = getter;
-        this.setter = setter;
         this.strength = strength;
         this.vibrato = Math.Max(0f, vibrato);
         this.randomness = Math.Clamp(randomness, 0f, 180f);
         this.fadeOut = fadeOut;
-        Ease = Ease.Linear;
     }
 
-    /// <summary>The offset from the origin at progress <paramref name="t"/> (0..1).</summary>
-    public Vector3 OffsetAt(float t)
+    public override Vector3 OffsetAt(float t)
     {
         if (t <= 0f || t >= 1f) return Vector3.Zero;
         int segments = offsets.Length - 1;
@@ -44,7 +37,7 @@ public sealed class ShakeTween : Tween
 
     protected override void Capture()
     {
-        origin = getter();
+        base.Capture();
         var rng = Tweens.CosmeticRandom;
         int shakes = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         offsets = new Vector3[shakes + 1];
@@ -58,6 +51,4 @@ public sealed class ShakeTween : Tween
             angle += 180f + (float)((rng.NextDouble() * 2.0 - 1.0) * randomness);
         }
     }
-
-    protected override void Apply(float eased, int increments) => setter(origin + OffsetAt(eased));
 }
