@@ -7,14 +7,29 @@ public static class Tweens
 {
     private const int DefaultCosmeticSeed = 20260101;
 
-    /// <summary>The ease of new tweens that set none (sequences default to linear).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    private static Ease defaultEase = Ease.OutQuad;
+
+    /// <summary>The ease of new tweens that set none (sequences default to linear); engine resets restore out-quad.</summary>
+    public static Ease DefaultEase
+    {
+        get => defaultEase;
+        set
+        {
+            // Registered so that an engine reset puts it back even before any tween ran.
+            Systems.Add(TweenRunner.Instance);
+            defaultEase = value;
+        }
+    }
 
     /// <summary>The random source of shakes: cosmetic only, apart from any rule randomness; reseeded by engine resets.</summary>
     public static Random CosmeticRandom { get; private set; } = new(DefaultCosmeticSeed);
 
     /// <summary>Reseeds the cosmetic random source (tests, replays).</summary>
-    public static void SeedCosmeticRandom(int seed) => CosmeticRandom = new Random(seed);
+    public static void SeedCosmeticRandom(int seed)
+    {
+        Systems.Add(TweenRunner.Instance);
+        CosmeticRandom = new Random(seed);
+    }
 
     /// <summary>Tweens a float reached through a getter and a setter.</summary>
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration)
@@ -86,7 +101,7 @@ public static class Tweens
 
     internal static void ResetState()
     {
-        DefaultEase = Ease.OutQuad;
+        defaultEase = Ease.OutQuad;
         CosmeticRandom = new Random(DefaultCosmeticSeed);
     }
 
