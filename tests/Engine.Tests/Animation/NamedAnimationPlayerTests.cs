@@ -118,13 +118,6 @@ public sealed class NamedAnimationPlayerTests : IDisposable
         Assert.Equal(3, receiver.Steps);
     }
 
-    private sealed class StepCounter : Behaviour
-    {
-        public int Steps { get; private set; }
-
-        private void Footstep() => Steps++;
-    }
-
     [Fact]
     public void Time_scale_speeds_up_the_tracks()
     {
@@ -134,5 +127,12 @@ public sealed class NamedAnimationPlayerTests : IDisposable
         player.SetAnimation(0, "Idle", loop: true);
         host.Frames(8);
         Assert.Equal(1.0, at);
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps { get; private set; }
+
+        private void Footstep() => Steps++;
     }
 }
