@@ -1,5 +1,6 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Boot;
 
@@ -22,5 +23,6 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        ProfileManagers.CreateAll();
     }
 }
