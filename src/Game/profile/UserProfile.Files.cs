@@ -58,7 +58,7 @@ public sealed partial class UserProfile
         var template = XMLParser.ParseXML(templatePath, FileLocation.ApplicationResource, false);
         if (template is null)
             return null;
-        XMLParser.SaveXML(template, fileName, true);
+        Save(template, fileName);
         return XMLParser.ParseXML(fileName, FileLocation.PersistantResource, true) ?? template;
     }
 
@@ -197,10 +197,23 @@ public sealed partial class UserProfile
 
     private static string TemplatePath(string fileName) => TemplateFolder + Path.GetFileNameWithoutExtension(fileName);
 
-    private static void Save(XmlDocument? document, string fileName)
+    // The store keeps the previous content as the backup; the profile keeps its last good save there instead, so a
+    // file damaged later falls back to the latest progress rather than to the state one save before it.
+    private static bool Save(XmlDocument? document, string fileName)
     {
-        if (document is not null)
-            XMLParser.SaveXML(document, fileName, true);
+        if (document is null || !XMLParser.SaveXML(document, fileName, true))
+            return false;
+        if (PersistentFile(fileName) is not { } path)
+            return true;
+        try
+        {
+            AtomicFile.WriteAllBytes(path + XMLParser.BackupSuffix, File.ReadAllBytes(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Exception===" + ex.Message);
+        }
+        return true;
     }
 
     private void ChooseAvatar()
