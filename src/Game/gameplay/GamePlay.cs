@@ -5,6 +5,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Level;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
@@ -65,6 +66,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>The moves text as last written (kept also when there is no text object).</summary>
     public string MovesText = "";
 
+    /// <summary>A life was taken for this level (given back when the level cannot be loaded).</summary>
+    public bool LifeTaken;
+
     /// <summary>Board built and entry motion finished: play may start.</summary>
     public bool IsBoardReady { get; private set; }
 
@@ -77,6 +81,15 @@ public sealed partial class GamePlay : Behaviour
         }
         instance = this;
         StaticRegistrations.OnReset(static () => { instance = null; isFire = false; });
+    }
+
+    protected override void Start()
+    {
+        if (LifeController.InstanceIfExists is { } lives && lives.livesCount > 0)
+        {
+            lives.ReduceLife(1);
+            LifeTaken = true;
+        }
     }
 
     protected override void OnDestroy()

@@ -23,7 +23,7 @@ public sealed partial class LevelInfo : Behaviour
     public static LevelInfo? instance { get; private set; }
 
     /// <summary>Raised when a level cannot be loaded, with the message for the player.</summary>
-    public static event Action<string>? OnLevelLoadFailed;
+    public static event Action<LevelInfo, string>? OnLevelLoadFailed;
 
     /// <summary>The grid searches of the level object.</summary>
     public IBlockManager? IBlockManager_instance;
@@ -51,7 +51,8 @@ public sealed partial class LevelInfo : Behaviour
             return;
         }
         instance = this;
-        StaticRegistrations.OnReset(static () => instance = null);
+        StaticRegistrations.OnReset(static () => { instance = null; OnLevelLoadFailed = null; });
+        BoardTemplates.EnsureRegistered();
     }
 
     protected override void Start()
@@ -76,6 +77,12 @@ public sealed partial class LevelInfo : Behaviour
             FailLoad(LoadError ?? "The level could not be read.");
             return;
         }
+        BuildBoard();
+    }
+
+    /// <summary>After the read: chooses the mode, builds its board and puts the colours in play into the colour slots.</summary>
+    public void BuildBoard()
+    {
         Constants.CURRENT_SCREEN = 0;
         var ui = GamePlay_UI.instance;
         ui?.SetObjectivePosition(new Vector2(195, 0));
@@ -198,7 +205,7 @@ public sealed partial class LevelInfo : Behaviour
         LoadError = message;
         Log.Error("Level " + UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cannot be loaded: " + message);
         ClearBoard();
-        OnLevelLoadFailed?.Invoke(message);
+        OnLevelLoadFailed?.Invoke(this, message);
     }
 
     private void SetBoardBodies(RigidbodyType2D type)

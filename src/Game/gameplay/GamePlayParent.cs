@@ -1,0 +1,51 @@
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Level;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Gameplay;
+
+/// <summary>The screen that carries the level object for as long as a level is played.</summary>
+public sealed class GamePlayParent : Behaviour
+{
+    /// <summary>Raised when a level could not be loaded and the player is to be taken back to the map, with the message to show.</summary>
+    public static event Action<string>? OnReturnToMap;
+
+    /// <summary>The message shown for the last level that could not be loaded.</summary>
+    public static string LastMessage { get; private set; } = "";
+
+    /// <summary>The level object of the running level.</summary>
+    public GameObject? LevelObject => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+
+    /// <summary>Drops every listener of <see cref="OnReturnToMap"/> (tests and engine resets).</summary>
+    public static void ClearReturnToMapListeners() => OnReturnToMap = null;
+
+    protected override void OnEnable()
+    {
+        BoardTemplates.EnsureRegistered();
+        LevelInfo.OnLevelLoadFailed += LevelLoadFailed;
+        if (Templates.Instantiate(LevelObjectTemplate.LevelObjectPath, Transform) is not { } level) return;
+        level.Name = "GamePlay";
+        level.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        LevelInfo.OnLevelLoadFailed -= LevelLoadFailed;
+        if (LevelObject is { } level) Destroy(level);
+    }
+
+    private void LevelLoadFailed(LevelInfo level, string message)
+    {
+        if (level.Transform.Parent != Transform) return;
+        LastMessage = message;
+        Log.Warning("Back to the map: " + message);
+        if (GamePlay.instance is { LifeTaken: true } play)
+        {
+            play.LifeTaken = false;
+            LifeController.InstanceIfExists?.AddLife(1, true);
+        }
+        OnReturnToMap?.Invoke(message);
+        GameObject.SetActive(false);
+    }
+}
