@@ -83,6 +83,7 @@ public sealed partial class LevelInfo : Behaviour
     /// <summary>After the read: chooses the mode, builds its board and puts the colours in play into the colour slots.</summary>
     public void BuildBoard()
     {
+        IBlockManager_instance ??= GetComponent<BlockManager>();
         Constants.CURRENT_SCREEN = 0;
         var ui = GamePlay_UI.instance;
         ui?.SetObjectivePosition(new Vector2(195, 0));
