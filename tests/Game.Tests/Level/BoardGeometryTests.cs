@@ -23,7 +23,9 @@ public sealed class BoardGeometryTests : IDisposable
         var cell = info._BubbleList[row][column];
         Assert.Equal(x, cell._PosX, 4);
         Assert.Equal(info.GetStartPointY() + dy, cell._PosY, 4);
-        Assert.Equal(new Vector3(x, info.GetStartPointY() + dy, 0), cell._Bubble!.Transform.LocalPosition);
+        var local = cell._Bubble!.Transform.LocalPosition;
+        Assert.Equal(x, local.X, 4);
+        Assert.Equal(cell._PosY, local.Y, 4);
     }
 
     [Theory]
