@@ -24,11 +24,15 @@ public static class BoardBuildBench
         }
         foreach (var document in documents.Take(20)) Build(document, out _);
         var times = new Dictionary<LevelMode, List<double>>();
-        foreach (var document in documents)
+        var slowest = (Ms: 0.0, Level: 0);
+        for (var i = 0; i < documents.Count; i++)
         {
-            var ms = Build(document, out var mode);
+            var ms = Build(documents[i], out var mode);
             (times.TryGetValue(mode, out var list) ? list : times[mode] = []).Add(ms);
+            if (ms > slowest.Ms) slowest = (ms, i + 1);
         }
+        Console.WriteLine($"board build: slowest board {slowest.Ms:F2} ms (the {slowest.Level}th file read); again: "
+            + string.Join(", ", Enumerable.Range(0, 5).Select(_ => Build(documents[slowest.Level - 1], out LevelMode _).ToString("F2", System.Globalization.CultureInfo.InvariantCulture))));
         foreach (var (mode, list) in times.OrderBy(t => t.Key))
         {
             list.Sort();
@@ -54,6 +58,9 @@ public static class BoardBuildBench
     {
         var level = Templates.Instantiate(LevelObjectTemplate.LevelObjectPath)!;
         var info = level.GetComponent<LevelInfo>()!;
+        // A level builds one board; collection of the boards built before it is not its cost.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var sw = Stopwatch.StartNew();
         info.ApplyDocument(document);
         info.BuildBoard();
