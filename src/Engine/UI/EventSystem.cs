@@ -53,6 +53,12 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Whether the current (or last) press started over UI: the world should ignore that press.</summary>
     public bool PressStartedOverUI { get; private set; }
 
+    /// <summary>
+    /// A text field had the keyboard when this frame began: the keys of this frame (Escape included) are its, and the
+    /// game's back-key handling should leave them alone.
+    /// </summary>
+    public bool KeyboardCaptured { get; private set; }
+
     /// <summary>The pointer's state as handed to handlers.</summary>
     public PointerEventData Pointer => pointer;
 
@@ -90,6 +96,7 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.PreUpdate()
     {
+        KeyboardCaptured = CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
         if (Canvas.All.Count == 0 && !pressed && hovered.Count == 0) { PointerTarget = null; return; }
         CanvasSystem.Instance.UpdateAll();
         var pos = Input.PointerPosition;
@@ -122,6 +129,7 @@ public sealed class EventSystem : IEngineSystem
         lastClicked = null;
         PointerTarget = null;
         PressStartedOverUI = false;
+        KeyboardCaptured = false;
         Enabled = true;
         DragThreshold = 10f;
         lastPosition = Vector2.Zero;

@@ -134,7 +134,10 @@ public sealed class ControlTests
         host.RunFrame();
         host.Key(Key.Escape);
         host.RunFrame();
+        Assert.True(EventSystem.Current.KeyboardCaptured);
         Assert.Equal("123", field.Text);
+        host.RunFrame();
+        Assert.False(EventSystem.Current.KeyboardCaptured);
         Assert.Equal(new[] { "123", "123" }, ended);
     }
 
