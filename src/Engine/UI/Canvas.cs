@@ -121,6 +121,8 @@ public class Canvas : Behaviour
             CoreLog.Error($"Canvas on '{Name}' needs a RectTransform (create the object with typeof(RectTransform))");
         if (!All.Contains(this)) All.Add(this);
         CanvasSystem.EnsureRegistered();
+        // Sized at once, so a screen laid out before the next frame already measures in canvas units.
+        if (IsRootCanvas) PlaceRoot();
     }
 
     protected override void OnDisable() => All.Remove(this);

@@ -46,7 +46,6 @@ public sealed class RectTransformTests
         var panel = UiKit.Centered("Panel", canvas.Transform, Vector2.Zero, new(400, 300));
         var corner = UiKit.Rect("Corner", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(5, 5), new(10, 10));
         var fill = UiKit.Stretched("Fill", panel);
-        host.RunFrame();
         UiKit.AssertRect(new Rect(125, 423, 10, 10), corner.ScreenRect);
 
         panel.SizeDelta = new(200, 100);
