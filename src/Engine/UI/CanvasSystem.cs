@@ -79,9 +79,12 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         var keyed = slots.Select((c, i) => (c, i)).ToList();
         keyed.Sort((a, b) =>
         {
+            // Canvases seen through cameras are drawn in the cameras' passes, before the overlay pass.
+            int k = PassOf(a.c).CompareTo(PassOf(b.c));
+            if (k != 0) return k;
             var (la, oa) = a.c.EffectiveSorting;
             var (lb, ob) = b.c.EffectiveSorting;
-            int k = SortingLayerValue(la).CompareTo(SortingLayerValue(lb));
+            k = SortingLayerValue(la).CompareTo(SortingLayerValue(lb));
             if (k == 0) k = oa.CompareTo(ob);
             if (k == 0 && a.c.Transform.IsChildOf(b.c.Transform)) k = 1;
             else if (k == 0 && b.c.Transform.IsChildOf(a.c.Transform)) k = -1;
@@ -101,6 +104,13 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     }
 
     internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
+
+    /// <summary>The drawing pass of a canvas: its camera's depth, or after every camera for overlays.</summary>
+    private static float PassOf(Canvas c)
+    {
+        var cam = CanvasCameras.CameraOf(c.RootCanvas);
+        return cam is null ? float.MaxValue : cam.Depth;
+    }
 
     /// <summary>The canvas whose sorting slot a graphic draws in.</summary>
     private static Canvas SlotOf(Graphic g)
