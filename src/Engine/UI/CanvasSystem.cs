@@ -105,6 +105,9 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
 
     internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
 
+    /// <summary>Whether the canvas slot drawing a graphic takes the pointer (no switched-off <see cref="GraphicRaycaster"/> on it).</summary>
+    internal static bool TakesPointer(Graphic g) => SlotOf(g).GetComponent<GraphicRaycaster>() is not { Enabled: false };
+
     /// <summary>The drawing pass of a canvas: its camera's depth, or after every camera for overlays.</summary>
     private static float PassOf(Canvas c)
     {

@@ -79,7 +79,7 @@ public sealed class EventSystem : IEngineSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var g = list[i];
-            if (g.RaycastTarget && g.Raycast(screenPoint)) return g;
+            if (g.RaycastTarget && CanvasSystem.TakesPointer(g) && g.Raycast(screenPoint)) return g;
         }
         return null;
     }
@@ -90,7 +90,7 @@ public sealed class EventSystem : IEngineSystem
         var hits = new List<Graphic>();
         var list = CanvasSystem.Instance.GraphicsInDrawOrder();
         for (int i = list.Count - 1; i >= 0; i--)
-            if (list[i].RaycastTarget && list[i].Raycast(screenPoint)) hits.Add(list[i]);
+            if (list[i].RaycastTarget && CanvasSystem.TakesPointer(list[i]) && list[i].Raycast(screenPoint)) hits.Add(list[i]);
         return hits;
     }
 
