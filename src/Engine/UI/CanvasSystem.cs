@@ -11,7 +11,6 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     public static readonly CanvasSystem Instance = new();
     private readonly List<Graphic> ordered = new();
     private readonly List<Canvas> slots = new();
-    private readonly List<Graphic> scratch = new();
 
     public int Order => 200;
 
@@ -93,14 +92,6 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         });
         foreach (var (c, _) in keyed) Collect(c.Transform, c.Transform, ordered);
         return ordered;
-    }
-
-    /// <summary>The graphics of one canvas sorting slot in draw order.</summary>
-    public IReadOnlyList<Graphic> GraphicsOf(Canvas slot)
-    {
-        scratch.Clear();
-        Collect(slot.Transform, slot.Transform, scratch);
-        return scratch;
     }
 
     internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
