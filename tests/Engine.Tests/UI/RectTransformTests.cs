@@ -72,6 +72,21 @@ public sealed class RectTransformTests
         UiKit.AssertRect(new Rect(450, 898, 20, 20), item.ScreenRect);
     }
 
+    [Fact]
+    public void A_safe_area_fitter_keeps_its_rect_over_the_safe_area()
+    {
+        using var host = new HeadlessHost(540, 960);
+        var canvas = UiKit.Canvas();
+        var safe = UiKit.Centered("SafeArea", canvas.Transform, new(30, 30), new(10, 10));
+        safe.GameObject.AddComponent<SafeAreaFitter>();
+        host.RunFrame();
+        UiKit.AssertRect(new Rect(0, 0, 540, 960), safe.ScreenRect);
+
+        Screen.SafeArea = new Rect(0, 40, 540, 880);
+        host.RunFrame();
+        UiKit.AssertRect(new Rect(0, 40, 540, 880), safe.ScreenRect);
+    }
+
     private sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
