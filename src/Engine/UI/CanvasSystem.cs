@@ -11,6 +11,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     public static readonly CanvasSystem Instance = new();
     private readonly List<Graphic> ordered = new();
     private readonly List<Canvas> slots = new();
+    private readonly List<(Canvas c, int i)> keyed = new();
 
     public int Order => 200;
 
@@ -56,6 +57,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         Canvas.All.Clear();
         ordered.Clear();
         slots.Clear();
+        keyed.Clear();
         LayoutSystem.Reset();
     }
 
@@ -74,9 +76,10 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         slots.Clear();
         foreach (var c in Canvas.All)
             if (c.IsActiveAndEnabled && c.HasOwnSorting) slots.Add(c);
-        // Stable by sorting layer and order; ties keep hierarchy order (a nested canvas after its parent).
-        var keyed = slots.Select((c, i) => (c, i)).ToList();
-        keyed.Sort((a, b) =>
+        // Stable by pass, sorting layer and order; ties keep hierarchy order (a nested canvas after its parent).
+        keyed.Clear();
+        for (int i = 0; i < slots.Count; i++) keyed.Add((slots[i], i));
+        keyed.Sort(static (a, b) =>
         {
             // Canvases seen through cameras are drawn in the cameras' passes, before the overlay pass.
             int k = PassOf(a.c).CompareTo(PassOf(b.c));

@@ -42,6 +42,23 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_group_that_allows_no_empty_choice_starts_with_its_first_member_on()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var group = canvas.GameObject.AddComponent<ToggleGroup>();
+        var toggles = Enumerable.Range(0, 3).Select(i =>
+        {
+            var t = UiKit.Image("Language" + i, canvas.Transform, new(0, 100 * i), new(80, 80)).GameObject.AddComponent<Toggle>();
+            t.IsOn = false;
+            t.Group = group;
+            return t;
+        }).ToArray();
+        host.RunFrame();
+        Assert.Equal(new[] { true, false, false }, toggles.Select(t => t.IsOn));
+    }
+
+    [Fact]
     public void A_toggle_outside_a_group_flips_and_without_notify_raises_nothing()
     {
         using var host = new HeadlessHost(640, 1136);
