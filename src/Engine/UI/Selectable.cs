@@ -111,7 +111,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Shows the current state on the target graphic.</summary>
     protected void ApplyState()
     {
-        var g = TargetGraphic;
+        // Found late as well, for a control added before its graphic.
+        var g = TargetGraphic ??= GetComponent<Graphic>();
         if (g is null || g.IsDestroyed) return;
         var state = IsActiveAndEnabled ? CurrentState : SelectionState.Normal;
         switch (Transition)
