@@ -159,6 +159,54 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_sprite_swap_shows_the_pressed_and_disabled_sprites_and_returns_to_the_own_one()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var (button, _) = UiKit.Button("Shop", canvas.Transform, Vector2.Zero, new(200, 80));
+        var image = button.GetComponent<Image>()!;
+        Glimmerdew.Engine.Rendering.Sprite Make(string name) => Glimmerdew.Engine.Rendering.Sprite.Create(new Glimmerdew.Engine.Rendering.Texture2D(2, 2, new byte[16], name), name: name);
+        image.Sprite = Make("normal");
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState(Make("hover"), Make("pressed"), null, Make("disabled"));
+
+        host.PointerDown(UiQuery.ScreenCenter(button.GameObject));
+        host.RunFrame();
+        Assert.Equal("pressed", image.ActiveSprite!.Name);
+        host.PointerUp();
+        host.PointerMove(new Vector2(5, 5));
+        host.RunFrame();
+        Assert.Equal("normal", image.ActiveSprite!.Name);
+        button.Interactable = false;
+        Assert.Equal("disabled", image.ActiveSprite!.Name);
+    }
+
+    [Fact]
+    public void A_group_ignoring_its_parents_keeps_its_own_alpha_and_input_under_a_faded_locked_panel()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var panel = UiKit.Stretched("Panel", canvas.Transform);
+        var outer = panel.GameObject.AddComponent<CanvasGroup>();
+        outer.Alpha = 0.5f;
+        outer.Interactable = false;
+        var (locked, lockedClicks) = UiKit.Button("Locked", panel, new(0, 200), new(100, 100));
+        var island = UiKit.Stretched("Island", panel);
+        var inner = island.GameObject.AddComponent<CanvasGroup>();
+        inner.IgnoreParentGroups = true;
+        inner.Alpha = 0.8f;
+        var (free, freeClicks) = UiKit.Button("Free", island, new(0, -200), new(100, 100));
+
+        host.Tap(locked);
+        host.Tap(free);
+        Assert.Equal((0, 1), (lockedClicks(), freeClicks()));
+        Assert.Equal(0.5f, CanvasGroup.AlphaOf(locked.Transform), 3);
+        Assert.Equal(0.8f, CanvasGroup.AlphaOf(free.Transform), 3);
+        // The locked button also shows its disabled tint (half alpha) under the group's half.
+        Assert.Equal(0.25f, locked.GetComponent<Image>()!.DrawColor.A, 3);
+    }
+
+    [Fact]
     public void A_colour_tint_shows_pressed_and_disabled_looks_without_touching_the_graphic_colour()
     {
         using var host = new HeadlessHost(640, 1136);
