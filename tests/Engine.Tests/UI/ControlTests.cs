@@ -218,12 +218,16 @@ public sealed class ControlTests
         host.PointerDown(UiQuery.ScreenCenter(button.GameObject));
         host.RunFrame();
         Assert.Equal(SelectionState.Pressed, button.CurrentState);
-        Assert.Equal(button.Colors.Pressed.R, image.CrossFadeTint.R);
+        // The tint fades over a tenth of a second of real time.
+        Assert.InRange(image.CrossFadeTint.R, button.Colors.Pressed.R + 0.01f, 0.99f);
+        host.Seconds(0.15f);
+        Assert.Equal(button.Colors.Pressed.R, image.CrossFadeTint.R, 3);
         host.PointerUp();
         host.RunFrame();
 
         button.Interactable = false;
-        Assert.Equal(button.Colors.Disabled.A, image.CrossFadeTint.A);
+        host.Seconds(0.15f);
+        Assert.Equal(button.Colors.Disabled.A, image.CrossFadeTint.A, 3);
         Assert.Equal(new Color(1, 0.5f, 0), image.Color);
     }
 }
