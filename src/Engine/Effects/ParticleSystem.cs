@@ -155,6 +155,7 @@ public sealed partial class ParticleSystem : Renderer
     protected override void OnEnable()
     {
         base.OnEnable();
+        EffectsSystem.EnsureRegistered();
         if (!PlayOnAwake) return;
         count = 0;
         playing = false;
