@@ -60,7 +60,7 @@ public sealed class EffectPool
     }
 
     /// <summary>Instances currently spawned, in all templates.</summary>
-    public int InUseCount => inUse.Count;
+    public int InUseCount => inUse.Count(i => i.Object);
 
     /// <summary>
     /// Takes an instance of <paramref name="template"/>, puts it at the world <paramref name="position"/> under
