@@ -25,6 +25,9 @@ public sealed class AudioSystem : IEngineSystem
 
     public int Order => 900;
 
+    /// <summary>The sounding voices (tests).</summary>
+    internal static IReadOnlyList<AudioVoice> Voices => instance?.voices ?? (IReadOnlyList<AudioVoice>)[];
+
     /// <summary>
     /// Chooses the backend now: <paramref name="useDevice"/> true tries the device, false stays silent, null tries it only
     /// when a window is open. A later call changes nothing once chosen.
