@@ -18,6 +18,7 @@ public static class EngineRuntime
         Templates.Reset();
         FrameLoop.Reset();
         Screen.SetSize(540, 960);
+        Screen.Viewport = new Rect(0, 0, 540, 960);
     }
 
     /// <summary>Counts for benchmarks and diagnostics.</summary>

@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
     {
         if (reset) EngineRuntime.Reset();
         MainThread.Install();
+        StorageSystem.Install();
         Screen.SetSize(width, height);
         Screen.Viewport = new Rect(0, 0, width, height);
         Step = fixedStep;
@@ -133,6 +134,10 @@ public sealed class HeadlessHost : IDisposable
 
     public void Focus(bool focused) => App.NotifyFocus(focused);
 
-    /// <summary>Runs the quit callbacks.</summary>
-    public void Dispose() => App.RunQuit();
+    /// <summary>Runs the quit callbacks and closes the stores.</summary>
+    public void Dispose()
+    {
+        App.RunQuit();
+        StorageSystem.Shutdown();
+    }
 }

@@ -18,6 +18,8 @@ public sealed class WindowHost : IDisposable
     {
         this.aspect = aspect;
         MainThread.Install();
+        StorageSystem.Install();
+        Time.RealClock = static () => Clocks.Clock.RealSeconds;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
@@ -55,6 +57,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         App.RunQuit();
+        StorageSystem.Shutdown();
         if (open) Raylib.CloseWindow();
         open = false;
     }

@@ -1,4 +1,7 @@
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Platform;
+using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Boot;
 
@@ -7,6 +10,16 @@ public static class GameHost
 {
     public static int Run(CommandLine options)
     {
+        try
+        {
+            PersistentFolder.Resolve(options.DataDir);
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine($"The save folder cannot be used: {ex.Message}");
+            return 3;
+        }
+        Log.Info($"=== Glimmerdew {AppInfo.AppVersion} on {AppInfo.PlatformName}, data in {PersistentFolder.Path} ===");
         EngineRuntime.Reset();
         GameScenes.Register();
         if (options.Headless) return RunHeadless(options);

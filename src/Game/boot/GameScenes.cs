@@ -1,3 +1,4 @@
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 
 namespace Glimmerdew.Boot;
@@ -16,12 +17,10 @@ public static class GameScenes
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
     }
 
-    /// <summary>Objects of the main scene, in the order they wake.</summary>
-    public static event Action? MainSceneBuilding;
-
+    /// <summary>The main scene's objects, in the order the start-up wakes them.</summary>
     private static void BuildMainScene()
     {
         new GameObject("Main Camera");
-        MainSceneBuilding?.Invoke();
+        CoreManagers.CreateAll();
     }
 }

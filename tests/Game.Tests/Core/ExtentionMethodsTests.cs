@@ -1,0 +1,89 @@
+using System.Globalization;
+using Glimmerdew.Core;
+
+namespace Glimmerdew.Game.Tests.Core;
+
+public sealed class ExtentionMethodsTests
+{
+    [Theory]
+    [InlineData("", 1, 1)]
+    [InlineData(null, 3, 3)]
+    [InlineData(" 42 ", 0, 42)]
+    [InlineData("-7", 0, -7)]
+    [InlineData("+7", 0, 7)]
+    [InlineData("4.5", 9, 9)]
+    [InlineData("1,000", 9, 9)]
+    [InlineData("99999999999", 5, 5)]
+    public void TryParseInt_reads_whole_numbers_or_gives_the_default(string? text, int defaultValue, int expected)
+    {
+        Assert.Equal(expected, text.TryParseInt(defaultValue));
+    }
+
+    [Theory]
+    [InlineData("en-US", "1.5", 1.5f)]
+    [InlineData("de-DE", "1.5", 1.5f)]
+    [InlineData("fr-FR", "1.5", 1.5f)]
+    [InlineData("de-DE", "1,5", -1f)]
+    [InlineData("de-DE", "NaN", -1f)]
+    [InlineData("en-US", "abc", -1f)]
+    public void Stored_numbers_read_the_same_in_every_device_language(string culture, string text, float expected)
+    {
+        WithCulture(culture, () =>
+        {
+            Assert.Equal(expected, text.TryParseFloat(-1f));
+            if (expected != -1f)
+                Assert.Equal(expected, Constants.FloatParseHandle(text));
+        });
+    }
+
+    [Fact]
+    public void FloatParseHandle_of_a_text_that_is_not_a_number_reaches_the_caller()
+    {
+        Assert.Throws<FormatException>(() => Constants.FloatParseHandle("one"));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "2024-03-05 14:07:09")]
+    [InlineData("ar-SA", "2024-03-05 14:07:09")]
+    [InlineData("en-US", "2024-03-05T14:07:09")]
+    public void Stored_dates_read_and_write_in_the_invariant_form(string culture, string text)
+    {
+        WithCulture(culture, () =>
+        {
+            var read = text.TryParseDateTime(DateTime.MinValue);
+
+            Assert.Equal(new DateTime(2024, 3, 5, 14, 7, 9), read);
+            Assert.Equal("2024-03-05 14:07:09", read.ToStoredText());
+        });
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0")]
+    [InlineData("yesterday")]
+    public void A_date_that_does_not_read_gives_the_default(string text)
+    {
+        var fallback = new DateTime(2020, 1, 1);
+
+        Assert.Equal(fallback, text.TryParseDateTime(fallback));
+    }
+
+    [Fact]
+    public void GetRandom_with_removal_empties_a_one_element_list()
+    {
+        var list = new List<string> { "only" };
+
+        Assert.Equal("only", list.GetRandom(remove: true, new Random(5)));
+        Assert.Empty(list);
+        Assert.Null(list.GetRandom(remove: true, new Random(5)));
+        Assert.Null(((List<string>?)null).GetRandom(remove: false));
+    }
+
+    private static void WithCulture(string name, Action test)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        try { test(); }
+        finally { CultureInfo.CurrentCulture = saved; }
+    }
+}
