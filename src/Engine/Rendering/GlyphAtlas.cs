@@ -42,7 +42,7 @@ internal sealed class GlyphAtlas
     {
         var px = new byte[PageSize * PageSize * 4];
         for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
-        pages.Add(new Texture2D(PageSize, PageSize, px, $"{name} glyphs {pages.Count}"));
+        pages.Add(new Texture2D(PageSize, PageSize, px, $"{name} glyphs {pages.Count}") { Mipmaps = false });
         shelfX = Gap; shelfY = Gap; shelfHeight = 0;
     }
 }

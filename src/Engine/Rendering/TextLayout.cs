@@ -26,6 +26,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextGlyph> Glyphs => glyphs;
 
+    /// <summary>The glyphs without the interface (drawing walks them every frame).</summary>
+    internal List<TextGlyph> GlyphList => glyphs;
+
     public IReadOnlyList<TextLine> Lines => lines;
 
     /// <summary>Width of the widest line.</summary>
@@ -101,7 +104,8 @@ public sealed class TextLayout
             }
             float adv = font.Advance(cp, size);
             if (cp == ' ') { lastSpace = i; widthAtSpace = x; }
-            else if (wrap && x + adv > maxWidth + 0.01f && i > start)
+            // After a break at a space the rest of the word may still be too wide: break again, between letters.
+            while (cp != ' ' && wrap && x + adv > maxWidth + 0.01f && i > start)
             {
                 if (lastSpace >= start)
                 {

@@ -8,6 +8,8 @@ namespace Glimmerdew.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
+    // A hostile or broken file must not make us allocate gigabytes: 8192 x 8192 is far above any of our images.
+    private const long MaxDecodedPixels = 8192L * 8192L;
     private static Texture2D? white;
     private byte[] pixels;
 
@@ -43,6 +45,9 @@ public sealed class Texture2D
 
     public WrapMode Wrap { get; set; } = WrapMode.Clamp;
 
+    /// <summary>Whether the GPU copy gets mipmaps (smooth when drawn much smaller than painted).</summary>
+    public bool Mipmaps { get; set; } = true;
+
     /// <summary>Set once <see cref="Dispose"/> ran; the backend frees its GPU copy.</summary>
     public bool IsDisposed { get; private set; }
 
@@ -60,6 +65,14 @@ public sealed class Texture2D
         }
         try
         {
+            using (var codec = SKCodec.Create(new SKMemoryStream(data)))
+            {
+                if (codec is not null && (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+                {
+                    CoreLog.Error($"Image '{name}' is {codec.Info.Width}x{codec.Info.Height}, larger than allowed; no texture");
+                    return null;
+                }
+            }
             using var decoded = SKBitmap.Decode(data);
             if (decoded is null)
             {
