@@ -43,6 +43,7 @@ public sealed class AudioSystem : IEngineSystem
             if (device is not null)
             {
                 backend = device;
+                App.Quitting += Shutdown;
                 Log.Info("Audio: playing through the audio device");
                 return;
             }
@@ -58,6 +59,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Closes the device (at quit); sounds are silent afterwards.</summary>
     public static void Shutdown()
     {
+        App.Quitting -= Shutdown;
         backend?.Close();
         backend = new SilentAudioBackend();
     }

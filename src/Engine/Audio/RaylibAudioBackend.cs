@@ -22,11 +22,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default device; null (and why) when the machine has none.</summary>
     public static RaylibAudioBackend? TryOpen(out string reason)
     {
+        if (!AudioDeviceProbe.MayHaveDevice(out reason)) return null;
         try
         {
-            // Raylib reports a missing device on its own log; the caller logs one line of its own instead.
+            // Raylib and the system's sound libraries report a missing device at length; the caller logs one line instead.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            Raylib.InitAudioDevice();
+            using (AudioDeviceProbe.MuteNativeStderr()) Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
                 reason = "no audio device";
