@@ -3,7 +3,8 @@ namespace Glimmerdew.Engine.Audio;
 /// <summary>
 /// Plays clips on its object: one main clip (play from the start, loop, pause, stop, seek) and any number of overlapping
 /// one-shots. Clips run in real time, whatever the game's time scale. With no audio device the same calls keep the same
-/// timings in silence, so <see cref="IsPlaying"/> and <see cref="Time"/> read alike on every machine.
+/// timings in silence, so <see cref="IsPlaying"/> and <see cref="Time"/> read alike on every machine. While the app is
+/// in the background every clip holds where it is.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {

@@ -107,7 +107,7 @@ public sealed class AudioSystem : IEngineSystem
             var src = v.Source;
             if (src.IsDestroyed) { End(i); continue; }
             // A clip started during this frame starts counting next frame, so it lasts its full length.
-            if (v.StartFrame == frame || src.paused || (AudioListener.Pause && !src.IgnoreListenerPause)) continue;
+            if (v.StartFrame == frame || Holds(src)) continue;
             float step = dt;
             if (v.Delay > 0f)
             {
@@ -124,6 +124,10 @@ public sealed class AudioSystem : IEngineSystem
         }
         backend?.Mix(voices);
     }
+
+    /// <summary>Whether a source's clips stand still now: paused itself, by the listener, or the app is in the background.</summary>
+    internal static bool Holds(AudioSource source)
+        => source.paused || App.IsPaused || (AudioListener.Pause && !source.IgnoreListenerPause);
 
     void IEngineSystem.Reset()
     {

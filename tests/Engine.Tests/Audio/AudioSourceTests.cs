@@ -134,6 +134,21 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Clips_hold_while_the_app_is_in_the_background()
+    {
+        var music = Source(Clip(1f));
+        music.IgnoreListenerPause = true;
+        music.Play();
+        host.Seconds(0.5f);
+        host.Pause(true);
+        host.Seconds(2f);
+        Assert.Equal(0.5f, music.Time, 0.02f);
+        host.Pause(false);
+        host.Seconds(0.6f);
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
     public void Changing_the_clip_or_switching_the_source_off_stops_it()
     {
         var src = Source(Clip(1f, "a"));
