@@ -148,6 +148,7 @@ public sealed class AudioSystem : IEngineSystem
         var src = v.Source;
         if (v.OneShot) src.shots = Math.Max(0, src.shots - 1);
         else if (ReferenceEquals(src.main, v)) src.main = null;
+        if (src.removeWhenDone && src.main is null && src.shots == 0 && !src.IsDestroyed) EngineObject.Destroy(src.GameObject);
         v.Source = null!;
         v.Clip = null!;
         spare.Push(v);

@@ -177,6 +177,19 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_played_at_a_point_removes_its_object_when_it_ends()
+    {
+        var src = AudioSource.PlayClipAtPoint(Clip(0.5f), new System.Numerics.Vector3(1, 2, 0), 0.5f)!;
+        Assert.True(src.IsPlaying);
+        Assert.Equal(0.5f, src.Volume);
+        host.Seconds(0.4f);
+        Assert.False(src == null);
+        host.Seconds(0.2f);
+        Assert.True(src == null);
+        Assert.Null(AudioSource.PlayClipAtPoint(null, default));
+    }
+
+    [Fact]
     public void The_silent_path_logs_no_warning_or_error()
     {
         var bad = new List<LogEntry>();
