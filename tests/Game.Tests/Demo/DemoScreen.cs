@@ -80,6 +80,8 @@ public sealed class DemoScreen
 
     private void BuildPanel(UiNode root)
     {
+        // A soft shadow lifts the panel off the meadow.
+        root.Child("PanelShadow", sh => sh.Pos(0, 68).Size(584, 650).Image("panel_dark", new Color(0, 0, 0, 0.28f), sliced: true, raycastTarget: false));
         root.Child("Panel", panel => panel.Pos(0, 80).Size(580, 650).Image("panel_blue", sliced: true)
             .Child("Title", r => r.Anchors(new(0.5f, 1)).Pos(0, 6).Size(480, 124).Image("ribbon_red", sliced: true, raycastTarget: false)
                 .Child("Text", t => Label(t.Stretch(90, 36, 90, 16), "Level 12", 48, Color.White, Color.FromRgba(120, 16, 24))))
