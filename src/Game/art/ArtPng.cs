@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Glimmerdew.Art;
+
+/// <summary>PNG encoding and decoding of painted images, keeping their straight alpha.</summary>
+internal static class ArtPng
+{
+    /// <summary>Encodes the image's pixels as PNG bytes.</summary>
+    public static byte[] Encode(PaintedImage image)
+    {
+        using var bitmap = ToBitmap(image.Pixels, image.Width, image.Height);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException($"Cannot encode '{image.Name}' as PNG.");
+        return data.ToArray();
+    }
+
+    /// <summary>Writes the image as a PNG file, whole or not at all (beside, then renamed).</summary>
+    public static void Write(PaintedImage image, string path)
+    {
+        var bytes = Encode(image);
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Decodes PNG bytes into straight RGBA pixels of the expected size, or null when they are not that.</summary>
+    public static byte[]? Decode(byte[] png, int width, int height)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(png));
+        if (codec is null || codec.Info.Width != width || codec.Info.Height != height) return null;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[width * height * 4];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
+            return result is SKCodecResult.Success ? pixels : null;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>A bitmap holding a copy of straight RGBA pixels.</summary>
+    public static SKBitmap ToBitmap(byte[] pixels, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+        return bitmap;
+    }
+}

@@ -1,0 +1,137 @@
+using Glimmerdew.Art;
+using Xunit;
+
+namespace Glimmerdew.Game.Tests.Art;
+
+public sealed class ArtCacheTests : IDisposable
+{
+    private static readonly ArtPainter Painter = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "glimmerdew-art-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = [];
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_sprite_is_painted_once_and_then_served_from_memory()
+    {
+        var cache = new ArtCache(Painter);
+        var first = cache.Get("ball_green");
+        Assert.Same(first, cache.Get("ball_green"));
+        Assert.Equal(1, cache.PaintedCount);
+        Assert.Null(cache.VersionFolder);
+    }
+
+    [Theory]
+    [InlineData("ball_blue")]
+    [InlineData("board_cake_hexagon")]
+    [InlineData("panel_cream")]
+    public void The_disk_cache_round_trips_pixels_and_shape(string name)
+    {
+        var painted = new ArtCache(Painter, _folder).Get(name)!;
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, name + ".png");
+        Assert.True(File.Exists(file));
+
+        var later = new ArtCache(Painter, _folder);
+        var loaded = later.Get(name)!;
+
+        Assert.Equal(1, later.LoadedFromDiskCount);
+        Assert.Equal(0, later.PaintedCount);
+        Assert.Equal(painted.Pixels, loaded.Pixels);
+        Assert.Equal(painted with { Pixels = [] }, loaded with { Pixels = [] });
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[0])]
+    public void A_damaged_cache_file_is_logged_and_painted_again(byte[] garbage)
+    {
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, "ball_red.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, garbage);
+
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+        var image = cache.Get("ball_red")!;
+
+        Assert.Equal(Painter.Paint("ball_red")!.Pixels, image.Pixels);
+        Assert.Equal(1, cache.PaintedCount);
+        Assert.Single(_log);
+        var again = new ArtCache(Painter, _folder);
+        again.Get("ball_red");
+        Assert.Equal(1, again.LoadedFromDiskCount);
+    }
+
+    [Fact]
+    public void A_truncated_cache_file_is_painted_again()
+    {
+        var good = ArtPng.Encode(Painter.Paint("ball_purple")!);
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, "ball_purple.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, good[..(good.Length / 2)]);
+
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+
+        Assert.Equal(Painter.Paint("ball_purple")!.Pixels, cache.Get("ball_purple")!.Pixels);
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void An_unwritable_cache_folder_leaves_the_sprites_in_memory()
+    {
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "file");
+        File.WriteAllText(notAFolder, "in the way");
+
+        var cache = new ArtCache(Painter, notAFolder, _log.Add);
+
+        Assert.NotNull(cache.Get("icon_gem"));
+        Assert.NotNull(cache.Get("icon_coin"));
+        Assert.Equal(2, cache.PaintedCount);
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void A_cached_file_of_the_wrong_size_is_not_used()
+    {
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, "ball_blue.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, ArtPng.Encode(Painter.Paint("map_tree")!));
+
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+
+        Assert.Equal(Painter.Paint("ball_blue")!.Pixels, cache.Get("ball_blue")!.Pixels);
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void Unknown_names_give_null_and_write_nothing()
+    {
+        var cache = new ArtCache(Painter, _folder);
+        Assert.Null(cache.Get("no_such_sprite"));
+        Assert.Null(cache.Get("../escape"));
+        Assert.False(Directory.Exists(cache.VersionFolder) && Directory.EnumerateFiles(cache.VersionFolder!).Any());
+    }
+
+    [Fact]
+    public void Folders_of_older_painter_versions_are_removed_and_others_kept()
+    {
+        var old = Directory.CreateDirectory(Path.Combine(_folder, "v0")).FullName;
+        var other = Directory.CreateDirectory(Path.Combine(_folder, "vendor")).FullName;
+
+        var cache = new ArtCache(Painter, _folder);
+        cache.Get("star_full");
+
+        Assert.False(Directory.Exists(old));
+        Assert.True(Directory.Exists(other));
+    }
+
+    [Fact]
+    public void Warming_makes_every_sprite_ready()
+    {
+        var cache = new ArtCache(Painter);
+        cache.Warm();
+        Assert.Equal(Painter.Names.Count, cache.PaintedCount);
+    }
+}
