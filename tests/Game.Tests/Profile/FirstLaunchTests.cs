@@ -67,6 +67,10 @@ public sealed class FirstLaunchTests : IDisposable
         Assert.Equal(1, UserProfile.LastUnlokedLevel);
         Assert.Equal(200, UserProfile.CoinBalance);
         Assert.Equal(11, UserProfile.instance!.PowerDetails.Count);
+        var user = Load("UserData.xml");
+        Assert.Equal("2026-03-05 14:07:09", ((XmlElement)user.SelectSingleNode("//PlayingDay")!).GetAttribute("value"));
+        Assert.StartsWith("2026-03-05 14:07:1", session.GetAttribute("StartTime"));
+        Assert.Equal(1, UserProfile.instance.GetActivePlayingDay());
     }
 
     [Fact]
