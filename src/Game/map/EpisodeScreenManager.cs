@@ -1,0 +1,28 @@
+using Glimmerdew.Engine;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Map;
+
+/// <summary>The map screen's controller. Stand-in for its map state until the map arrives.</summary>
+public sealed class EpisodeScreenManager : Behaviour
+{
+    /// <summary>The map's controller; none while the map is not loaded.</summary>
+    public static EpisodeScreenManager? instance { get; private set; }
+
+    /// <summary>The map state.</summary>
+    public EpisodeLevelData EpisodeData = new();
+
+    static EpisodeScreenManager() => Core.StaticRegistrations.OnReset(static () => instance = null);
+
+    protected override void Awake()
+    {
+        if (!instance)
+            instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+}
