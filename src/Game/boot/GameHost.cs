@@ -1,4 +1,6 @@
+using Glimmerdew.Audio;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
@@ -26,6 +28,8 @@ public static class GameHost
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
+        AudioSystem.Initialize();
+        _ = SoundBank.WarmUpAsync();
         SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
@@ -34,6 +38,7 @@ public static class GameHost
     private static int RunHeadless(CommandLine options)
     {
         using var host = new HeadlessHost(options.WindowWidth, options.WindowHeight, reset: false);
+        AudioSystem.Initialize(useDevice: false);
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames && !App.IsQuitting; i++) host.RunFrame();

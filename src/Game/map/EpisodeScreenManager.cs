@@ -12,7 +12,13 @@ public sealed class EpisodeScreenManager : Behaviour
     /// <summary>The map state.</summary>
     public EpisodeLevelData EpisodeData = new();
 
-    protected override void Awake() => instance ??= this;
+    static EpisodeScreenManager() => Core.StaticRegistrations.OnReset(static () => instance = null);
+
+    protected override void Awake()
+    {
+        if (!instance)
+            instance = this;
+    }
 
     protected override void OnDestroy()
     {
