@@ -21,6 +21,9 @@ public static class BoardTemplates
     /// <summary>Sorting layer of board objects.</summary>
     public const string Layer = "Board";
 
+    /// <summary>Scale of the icon pictures (painted at 100 pixels per unit) on a board cell.</summary>
+    public const float IconScale = 0.3f;
+
     /// <summary>Physics layer of board bubbles.</summary>
     public const int BallLayer = 9;
 
@@ -114,8 +117,8 @@ public static class BoardTemplates
             case 369:
                 Shine(go, null);
                 Text(go, "count");
-                Part(go, "CountImage", null, 2);
-                Part(go, "PowerImage", null, 2);
+                Part(go, "CountImage", null, 2).Transform.LocalScale = new Vector3(IconScale);
+                Part(go, "PowerImage", null, 2).Transform.LocalScale = new Vector3(IconScale);
                 break;
             case 231:
                 Text(go, "BoostMovesCount");
