@@ -47,7 +47,7 @@ public sealed partial class LevelInfo
             if (Constants.isVideoCapture) return Resource("VideoCapture/Level-" + N(levelNo));
             return CheckAndLoadLevel(levelNo);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error("Level " + N(levelNo) + " lookup failed: " + e.Message);
             return null;

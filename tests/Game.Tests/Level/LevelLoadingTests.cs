@@ -65,6 +65,7 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Equal(4, grid.Sum(row => row.Count(t => t != 0)));
         Assert.Equal(35, world.Info._BubbleList[8][7]._BubbleType);
         Assert.Same(world.Play.RotateBoard!.Transform, world.Play.Board!.Transform.Parent);
+        Assert.True(world.Info._BubbleList[8][8]._Bubble!.Transform.Find("ball_shine")!.GetComponent<Glimmerdew.Grid.LookUp>()!.Enabled);
     }
 
     [Fact]
@@ -96,6 +97,9 @@ public sealed class LevelLoadingTests : IDisposable
         if (xml is not null) world.Level("Level-4", xml);
         var profile = world.WakeProfile();
         world.Host.RunFrame();
+        var lives = Glimmerdew.Profile.LifeController.Instance;
+        world.Host.RunFrame();
+        var livesBefore = lives.livesCount;
         string? message = null;
         GamePlayParent.OnReturnToMap += m => message = m;
         try
@@ -105,6 +109,7 @@ public sealed class LevelLoadingTests : IDisposable
             Assert.Contains("Level 4", message);
             Assert.False(screen.GameObject.ActiveSelf);
             Assert.Null(profile.GetLevelData(4, ""));
+            Assert.Equal(livesBefore, lives.livesCount);
             world.Host.RunFrame();
             Assert.Null(LevelInfo.instance);
             Assert.Null(GamePlay.instance);
@@ -114,6 +119,37 @@ public sealed class LevelLoadingTests : IDisposable
         {
             GamePlayParent.ClearReturnToMapListeners();
         }
+    }
+
+    [Fact]
+    public void A_level_that_loads_takes_a_life_and_gets_its_record()
+    {
+        world.Level("Level-6", LevelXml.Of(LevelXml.Plain(3, 1, 2, 4)));
+        var profile = world.WakeProfile();
+        world.Host.RunFrame();
+        var lives = Glimmerdew.Profile.LifeController.Instance;
+        world.Host.RunFrame();
+        var livesBefore = lives.livesCount;
+        world.Start(6);
+        Assert.Equal(livesBefore - 1, lives.livesCount);
+        Assert.NotNull(profile.GetLevelData(6, ""));
+    }
+
+    [Fact]
+    public void The_next_physics_screen_follows_the_last_hit_object_of_a_screen()
+    {
+        world.Level("Level-3", LevelXml.Of([[0, 0, 32, 0, 0, 0, 0, 0, 32], [0, 0, 1, 0, 0, 0, 0, 0, 4]], objectives: [5]));
+        world.Start(3);
+        var info = world.Info;
+        Assert.Equal(4, info.BlockDataForGhost[13][15]);
+        world.Play.objectivesCountList[5] = 1;
+        info.SetupBoardForPhysicsMoveCall();
+        Assert.Equal(1, Constants.CURRENT_SCREEN);
+        world.Host.Seconds(1.2f);
+        Assert.Equal(4, info.BlockDataForGhost[13][15]);
+        world.Host.Seconds(0.5f);
+        Assert.Equal(1, info.BlockDataForGhost[13][15]);
+        Assert.Equal(2, EngineObject.FindObjectsOfType<Block>().Count(b => b.GameObject.Name.StartsWith("block-", StringComparison.Ordinal)));
     }
 
     [Fact]
