@@ -37,8 +37,8 @@ public static class BoardTemplates
             Templates.Register("block-" + N(id), () => Block(captured));
         }
         Templates.Register("GravityBall", GravityBall);
-        Templates.Register("glu-temp", () => Piece("glu-temp", BoardSprites.Get("choco_shine"), 1));
-        Templates.Register("Prefabs/Gameplay/piping-bag", () => Piece("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
+        Templates.Register("glu-temp", () => Overlay("glu-temp", BoardSprites.Get("choco_shine"), 1));
+        Templates.Register("Prefabs/Gameplay/piping-bag", () => Overlay("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
         LevelObjectTemplate.Register();
     }
 
@@ -168,7 +168,7 @@ public static class BoardTemplates
         return go;
     }
 
-    private static GameObject Piece(string name, Sprite sprite, int order)
+    private static GameObject Overlay(string name, Sprite sprite, int order)
     {
         var go = new GameObject(name);
         var renderer = go.AddComponent<SpriteRenderer>();

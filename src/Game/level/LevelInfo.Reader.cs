@@ -19,6 +19,7 @@ public sealed partial class LevelInfo
     public bool GetLevelData()
     {
         BlockData.Clear();
+        levelTypeToStore = false;
         var text = GetLevel(UserProfile.CurrentLevel);
         if (text is null)
         {
@@ -36,6 +37,7 @@ public sealed partial class LevelInfo
             LoadError = "Level " + UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " cannot be played: " + limit + ".";
             return false;
         }
+        StoreNotedLevelType();
         ApplyDocument(document);
         return true;
     }

@@ -122,6 +122,21 @@ public sealed class LevelLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_level_leaves_the_player_s_record_as_it_was()
+    {
+        var profile = world.WakeProfile();
+        world.Host.RunFrame();
+        profile.CreatenodeWithDefaultValue(4, "");
+        var before = profile.GetLevelData(4, "")!.LevelType;
+        world.Level("Level-4", "<Level><Level-Main><Blocks><Row>1,2</Row></Blocks></Level-Main></Level>");
+        world.Start(4);
+        Assert.Equal(before, profile.GetLevelData(4, "")!.LevelType);
+        world.Level("Level-4", LevelXml.Of(LevelXml.Plain(2, 1, 2)));
+        world.Start(4);
+        Assert.Equal("Regular", profile.GetLevelData(4, "")!.LevelType);
+    }
+
+    [Fact]
     public void A_level_that_loads_takes_a_life_and_gets_its_record()
     {
         world.Level("Level-6", LevelXml.Of(LevelXml.Plain(3, 1, 2, 4)));
