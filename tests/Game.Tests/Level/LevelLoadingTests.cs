@@ -1,6 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.Level;
@@ -49,6 +50,48 @@ public sealed class LevelLoadingTests : IDisposable
             }
         Assert.NotEmpty(world.Info.usedIDs);
         Assert.Empty(world.Errors);
+    }
+
+    public static TheoryData<int[], int[], string, ObjectiveMode, LevelMode> Objectives => new()
+    {
+        // objectives on, ids on the board, objective picture, objective kind, mode
+        { [0], [1], "objective_bubbles", ObjectiveMode.Regular, LevelMode.Regular },
+        { [1], [32], "objective_hit", ObjectiveMode.HitObjectSimple, LevelMode.Regular },
+        { [2, 7], [33, 165], "objective_cake", ObjectiveMode.SimpleCake, LevelMode.Regular },
+        { [7], [165], "objective_colored_cake", ObjectiveMode.ColoredCake, LevelMode.Regular },
+        { [8], [152], "objective_honeycomb", ObjectiveMode.Regular, LevelMode.Regular },
+        { [10], [1], "objective_boss2", ObjectiveMode.Boss, LevelMode.Regular },
+        { [4], [35], "objective_ghost", ObjectiveMode.GingerBreadMan, LevelMode.Ghost },
+        { [4, 5], [35, 32], "objective_physics", ObjectiveMode.HitObjectPhysics, LevelMode.Physics },
+    };
+
+    [Theory]
+    [MemberData(nameof(Objectives))]
+    public void The_objectives_choose_the_mode_and_the_objective_picture(int[] objectives, int[] ids, string picture, ObjectiveMode kind, LevelMode mode)
+    {
+        var hud = new GameObject("HUD").AddComponent<GamePlay_UI>();
+        GamePlay_UI.thisLevelObjective = ObjectiveMode.Regular;
+        world.Level("Level-3", LevelXml.Of([[0, 0, 0, .. ids, 1], [0, 0, 0, 2, 1]], objectives: objectives));
+        world.Start(3);
+        Assert.Equal(mode, world.Info.Mode);
+        Assert.Equal(picture, hud.img_objective!.Name);
+        Assert.Equal(kind, GamePlay_UI.thisLevelObjective);
+        Assert.Equal(mode == LevelMode.Physics, world.Play.Board2!.ActiveSelf);
+        Assert.Equal(mode == LevelMode.Regular, world.Play.Board!.Transform.Find("topBanner") is not null);
+    }
+
+    [Fact]
+    public void Goal_counts_come_from_the_grid_ids()
+    {
+        world.Level("Level-3", LevelXml.Of([[32, 32, 40, 1, 152, 366, 35], [154, 1]], objectives: [1, 5, 6, 8, 10]));
+        world.Start(3);
+        var counts = world.Play.objectivesCountListStatic;
+        Assert.Equal(3, counts[1]);
+        Assert.Equal(3, counts[5]);
+        Assert.Equal(1, counts[6]);
+        Assert.Equal(2, counts[8]);
+        Assert.Equal(1, counts[10]);
+        Assert.Equal(counts, world.Play.objectivesCountList);
     }
 
     [Fact]
