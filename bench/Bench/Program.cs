@@ -8,6 +8,7 @@ public static class Program
     private static readonly Dictionary<string, Action> benches = new()
     {
         ["frameloop"] = () => FrameLoopBench.Run(),
+        ["draw"] = () => DrawBench.Run(),
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Engine.Rendering;
 using Raylib_cs;
 
 namespace Glimmerdew.Engine;
@@ -12,6 +13,7 @@ public sealed class WindowHost : IDisposable
     private readonly float aspect;
     private bool wasFocused = true, wasMinimised;
     private bool open;
+    private readonly RaylibBackend backend = new();
 
     /// <summary>Opens the window. <paramref name="aspect"/> is width over height of the game area (9:16 by default).</summary>
     public WindowHost(int width = 540, int height = 960, string title = "Glimmerdew", float aspect = 9f / 16f)
@@ -21,12 +23,15 @@ public sealed class WindowHost : IDisposable
         StorageSystem.Install();
         Time.RealClock = static () => Clocks.Clock.RealSeconds;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: every edge is already smoothed by the images' alpha, and it quadruples software-GL fill cost.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         open = true;
         UpdateViewport();
+        RenderSystem.Backend = backend;
+        RenderSystem.EnsureRegistered();
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
     }
 
@@ -58,7 +63,12 @@ public sealed class WindowHost : IDisposable
     {
         App.RunQuit();
         StorageSystem.Shutdown();
-        if (open) Raylib.CloseWindow();
+        if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
+        if (open)
+        {
+            backend.Unload();
+            Raylib.CloseWindow();
+        }
         open = false;
     }
 

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Glimmerdew.Engine.Rendering;
+
+public static partial class Draw
+{
+    /// <summary>
+    /// A 9-slice image: corners keep their size (sprite border pixels times <paramref name="borderScale"/> local units),
+    /// edges stretch along, the centre both ways. Borders shrink evenly when the rectangle is smaller than they are.
+    /// </summary>
+    public static void Sliced(RenderQueue queue, in DrawState state, Sprite sprite, Rect local, Color tint,
+                              float borderScale = 1f, bool fillCenter = true)
+    {
+        if (!sprite.HasBorder) { Sprite(queue, state, sprite, local, tint); return; }
+        var b = sprite.Border * borderScale; // left, bottom, right, top
+        float sx = b.X + b.Z > local.Width && b.X + b.Z > 0 ? local.Width / (b.X + b.Z) : 1f;
+        float sy = b.Y + b.W > local.Height && b.Y + b.W > 0 ? local.Height / (b.Y + b.W) : 1f;
+        Span<float> xs = stackalloc float[] { local.X, local.X + b.X * sx, local.XMax - b.Z * sx, local.XMax };
+        Span<float> ys = stackalloc float[] { local.Y, local.Y + b.Y * sy, local.YMax - b.W * sy, local.YMax };
+
+        var tex = sprite.Texture;
+        var r = sprite.Rect;
+        var bp = sprite.Border;
+        Span<float> us = stackalloc float[] { r.X / tex.Width, (r.X + bp.X) / tex.Width, (r.XMax - bp.Z) / tex.Width, r.XMax / tex.Width };
+        // v runs down the rows: the bottom of the region is its largest v.
+        Span<float> vs = stackalloc float[] { r.YMax / tex.Height, (r.YMax - bp.Y) / tex.Height, (r.Y + bp.W) / tex.Height, r.Y / tex.Height };
+
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == 1 && j == 1 && !fillCenter) continue;
+            if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
+            var cell = Rect.FromMinMax(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
+            Quad(queue, state, cell, tex, new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), tint);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Glimmerdew.Engine.Rendering;
+
+/// <summary>
+/// Pages of rasterised glyphs (white, coverage in alpha), packed in shelves; a full page starts another.
+/// </summary>
+internal sealed class GlyphAtlas
+{
+    private const int PageSize = 1024;
+    private const int Gap = 1;
+    private readonly List<Texture2D> pages = new();
+    private readonly string name;
+    private int shelfX, shelfY, shelfHeight;
+
+    public GlyphAtlas(string name) => this.name = name;
+
+    public IReadOnlyList<Texture2D> Pages => pages;
+
+    /// <summary>Copies an 8-bit coverage image in; gives its page and pixel position (from the top-left).</summary>
+    public (Texture2D Page, int X, int Y) Add(ReadOnlySpan<byte> coverage, int width, int height, int stride)
+    {
+        width = Math.Min(width, PageSize - 2 * Gap);
+        height = Math.Min(height, PageSize - 2 * Gap);
+        if (pages.Count == 0) NewPage();
+        if (shelfX + width + Gap > PageSize) { shelfY += shelfHeight + Gap; shelfX = Gap; shelfHeight = 0; }
+        if (shelfY + height + Gap > PageSize) NewPage();
+        var page = pages[^1];
+        int x = shelfX, y = shelfY;
+        var px = page.Pixels;
+        for (int row = 0; row < height; row++)
+        {
+            int dst = ((y + row) * PageSize + x) * 4;
+            int src = row * stride;
+            for (int col = 0; col < width; col++, dst += 4) px[dst + 3] = coverage[src + col];
+        }
+        shelfX += width + Gap;
+        shelfHeight = Math.Max(shelfHeight, height);
+        page.Apply();
+        return (page, x, y);
+    }
+
+    private void NewPage()
+    {
+        var px = new byte[PageSize * PageSize * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
+        pages.Add(new Texture2D(PageSize, PageSize, px, $"{name} glyphs {pages.Count}") { Mipmaps = false });
+        shelfX = Gap; shelfY = Gap; shelfHeight = 0;
+    }
+}

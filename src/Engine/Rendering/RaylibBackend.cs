@@ -1,0 +1,215 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RlBlend = Raylib_cs.BlendMode;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Glimmerdew.Engine.Rendering;
+
+/// <summary>
+/// Draws sorted quads with rlgl in the Raylib window. Textures are uploaded premultiplied on first use and again when
+/// their version changes, so blending is (one, one minus source alpha) and bilinear edges carry no dark fringes.
+/// Our viewport pixels (bottom-left, y up) become window pixels (top-left, y down) inside <see cref="Screen.Viewport"/>.
+/// </summary>
+internal sealed class RaylibBackend : IRenderBackend
+{
+    private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
+    private const int SweepEveryFrames = 120;
+
+    private sealed class GpuTexture
+    {
+        public uint Id;
+        public int Version = -1;
+        public int Width, Height;
+        public bool Mipmapped;
+    }
+
+    private readonly ConditionalWeakTable<Texture2D, GpuTexture> uploaded = new();
+    private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
+    private byte[] scratch = Array.Empty<byte>();
+    private int frame;
+    private Rect viewport;
+
+    // The state of the open rlgl batch.
+    private bool open;
+    private uint boundTexture;
+    private BlendMode blend;
+    private Rect? clip;
+
+    public void BeginFrame()
+    {
+        viewport = Screen.Viewport;
+        Rlgl.DisableBackfaceCulling();
+        if (++frame % SweepEveryFrames == 0) Sweep();
+    }
+
+    public void Clear(Rect area, Color color)
+    {
+        Close();
+        var (r, g, b, a) = color.ToBytes();
+        int x = (int)MathF.Round(viewport.X + area.X);
+        int y = (int)MathF.Round(viewport.Y + viewport.Height - area.YMax);
+        Raylib.DrawRectangle(x, y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height), new Raylib_cs.Color(r, g, b, a));
+    }
+
+    public void Draw(RenderQueue queue)
+    {
+        SetBlend(BlendMode.Alpha, force: true);
+        for (int i = 0; i < queue.Count; i++)
+        {
+            ref readonly var c = ref queue[i];
+            var tex = c.Texture ?? Texture2D.White;
+            if (tex.IsDisposed) continue;
+            uint id = Upload(tex);
+            if (id == 0) continue;
+            if (c.Blend != blend) { Close(); SetBlend(c.Blend, force: false); }
+            if (c.Clip != clip) { Close(); SetClip(c.Clip); }
+            if (!open || id != boundTexture)
+            {
+                Close();
+                Rlgl.SetTexture(id);
+                Rlgl.Begin(DrawMode.Quads);
+                boundTexture = id;
+                open = true;
+            }
+            Vertex(c.P3, c.Uv3, c.C3);
+            Vertex(c.P0, c.Uv0, c.C0);
+            Vertex(c.P1, c.Uv1, c.C1);
+            Vertex(c.P2, c.Uv2, c.C2);
+        }
+        Close();
+        if (clip is not null) SetClip(null);
+        SetBlend(BlendMode.Alpha, force: true);
+    }
+
+    public void EndFrame()
+    {
+        Close();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(RlBlend.Alpha);
+    }
+
+    /// <summary>Frees every GPU texture (the window is closing).</summary>
+    public void Unload()
+    {
+        foreach (var (_, gpu) in live) if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
+        live.Clear();
+        uploaded.Clear();
+    }
+
+    private void Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 uv, Color c)
+    {
+        // Premultiplied vertex colour, to match the premultiplied texels.
+        float a = Math.Clamp(c.A, 0f, 1f);
+        Rlgl.Color4ub(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(viewport.X + p.X, viewport.Y + viewport.Height - p.Y);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0f, 255f);
+
+    private void Close()
+    {
+        if (!open) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        open = false;
+    }
+
+    private void SetBlend(BlendMode mode, bool force)
+    {
+        if (!force && mode == blend) return;
+        Rlgl.DrawRenderBatchActive();
+        blend = mode;
+        switch (mode)
+        {
+            case BlendMode.Additive: Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd); Rlgl.SetBlendMode(RlBlend.Custom); break;
+            case BlendMode.Multiply: Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd); Rlgl.SetBlendMode(RlBlend.Custom); break;
+            default: Rlgl.SetBlendMode(RlBlend.AlphaPremultiply); break;
+        }
+    }
+
+    private void SetClip(Rect? area)
+    {
+        clip = area;
+        Rlgl.DrawRenderBatchActive();
+        var vp = viewport;
+        if (area is not { } r)
+        {
+            Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+            return;
+        }
+        float x0 = Math.Max(0, r.X), y0 = Math.Max(0, r.Y), x1 = Math.Min(vp.Width, r.XMax), y1 = Math.Min(vp.Height, r.YMax);
+        int w = Math.Max(0, (int)MathF.Round(x1 - x0)), h = Math.Max(0, (int)MathF.Round(y1 - y0));
+        Raylib.BeginScissorMode((int)MathF.Round(vp.X + x0), (int)MathF.Round(vp.Y + vp.Height - y1), w, h);
+    }
+
+    private unsafe uint Upload(Texture2D tex)
+    {
+        if (!uploaded.TryGetValue(tex, out var gpu))
+        {
+            gpu = new GpuTexture();
+            uploaded.Add(tex, gpu);
+            live.Add((new WeakReference<Texture2D>(tex), gpu));
+        }
+        if (gpu.Version == tex.Version && gpu.Id != 0) return gpu.Id;
+
+        int n = tex.Width * tex.Height * 4;
+        if (scratch.Length < n) scratch = new byte[n];
+        Premultiply(tex.Pixels, scratch, n);
+        fixed (byte* p = scratch)
+        {
+            if (gpu.Id != 0 && gpu.Width == tex.Width && gpu.Height == tex.Height && !gpu.Mipmapped)
+            {
+                Rlgl.UpdateTexture(gpu.Id, 0, 0, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+            else
+            {
+                if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
+                gpu.Id = Rlgl.LoadTexture(p, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu.Width = tex.Width;
+                gpu.Height = tex.Height;
+                gpu.Mipmapped = false;
+            }
+        }
+        var rt = new RlTexture { Id = gpu.Id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (tex.Mipmaps && tex.Filter == FilterMode.Bilinear)
+        {
+            Raylib.GenTextureMipmaps(ref rt);
+            gpu.Mipmapped = rt.Mipmaps > 1;
+        }
+        // With mipmaps, bilinear samples the nearest level only: smooth enough, and far cheaper than trilinear on software GL.
+        Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt, tex.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        gpu.Version = tex.Version;
+        if (gpu.Id == 0) CoreLog.Error($"Texture {tex} could not be uploaded");
+        return gpu.Id;
+    }
+
+    private static void Premultiply(byte[] src, byte[] dst, int n)
+    {
+        for (int i = 0; i < n; i += 4)
+        {
+            int a = src[i + 3];
+            if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; continue; }
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
+        }
+    }
+
+    // Textures that were garbage collected or disposed give their GPU memory back here, on the render thread.
+    private void Sweep()
+    {
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            var (weak, gpu) = live[i];
+            bool alive = weak.TryGetTarget(out var tex);
+            if (alive && !tex!.IsDisposed) continue;
+            if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
+            gpu.Id = 0;
+            if (alive) uploaded.Remove(tex!);
+            live.RemoveAt(i);
+        }
+    }
+}

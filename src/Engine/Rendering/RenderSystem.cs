@@ -1,0 +1,116 @@
+namespace Glimmerdew.Engine.Rendering;
+
+/// <summary>
+/// Draws each frame in the window: every camera in depth order (its background, then the world renderers and the
+/// camera passes of the draw sources, sorted), then the overlay pass of the draw sources (screen-space canvases) on top.
+/// Headless hosts never call <see cref="IEngineSystem.Render"/>, so nothing is collected or rasterised there.
+/// </summary>
+public sealed class RenderSystem : IEngineSystem
+{
+    private static RenderSystem? instance;
+    private readonly List<IDrawSource> sources = new();
+    private readonly RenderQueue queue = new();
+    private readonly List<Camera> cameras = new();
+    private readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The one render system, registered with the frame loop on first use.</summary>
+    public static RenderSystem Instance
+    {
+        get
+        {
+            EnsureRegistered();
+            return instance!;
+        }
+    }
+
+    /// <summary>The backend that puts quads on screen; null headless (the window host sets it).</summary>
+    public static IRenderBackend? Backend { get; set; }
+
+    /// <summary>Runs after every other system's render, so the whole frame is drawn together.</summary>
+    public int Order => 1000;
+
+    /// <summary>Adds a source of quads (a canvas); it stays until removed or the engine resets.</summary>
+    public static void AddSource(IDrawSource source)
+    {
+        var s = Instance.sources;
+        if (!s.Contains(source)) s.Add(source);
+    }
+
+    public static void RemoveSource(IDrawSource source) => instance?.sources.Remove(source);
+
+    /// <summary>
+    /// Collects and sorts one pass without drawing it: a camera's (world renderers and sources' camera pass) or, with
+    /// a null camera, the overlay. For tests and tools; the queue is reused by the next call.
+    /// </summary>
+    public static RenderQueue Collect(Camera? camera)
+    {
+        var sys = Instance;
+        sys.Fill(camera);
+        return sys.queue;
+    }
+
+    void IEngineSystem.Render()
+    {
+        var backend = Backend;
+        if (backend is null) return;
+        backend.BeginFrame();
+        bool any = false;
+        cameras.Clear();
+        cameras.AddRange(Camera.All);
+        foreach (var camera in cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            any = true;
+            if (camera.ClearToBackground) backend.Clear(camera.PixelRect, camera.BackgroundColor);
+            Fill(camera);
+            backend.Draw(queue);
+        }
+        if (!any) backend.Clear(new Rect(0, 0, Screen.Width, Screen.Height), Color.Black);
+        Fill(null);
+        backend.Draw(queue);
+        queue.Clear();
+        backend.EndFrame();
+    }
+
+    void IEngineSystem.Reset()
+    {
+        sources.Clear();
+        queue.Clear();
+        failed.Clear();
+        Camera.ResetAll();
+        SortingLayers.Reset();
+    }
+
+    internal static void EnsureRegistered()
+    {
+        if (instance is null) instance = new RenderSystem();
+        Systems.Add(instance);
+    }
+
+    private void Fill(Camera? camera)
+    {
+        queue.Clear();
+        if (camera is not null)
+        {
+            int mask = camera.CullingMask;
+            foreach (var r in World.EnumerateComponents<Renderer>(false))
+            {
+                if (!r.IsActiveAndEnabled || !r.Visible || (mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
+                try { r.Submit(queue, camera); }
+                catch (Exception ex) { ReportOnce(r, $"Drawing {r} failed", ex); }
+            }
+        }
+        foreach (var source in sources.ToArray())
+        {
+            try { source.Submit(queue, camera); }
+            catch (Exception ex) { ReportOnce(source, $"Draw source {source} failed", ex); }
+        }
+        queue.Sort();
+    }
+
+    // A broken renderer would fail every frame; one report is enough.
+    private void ReportOnce(object culprit, string message, Exception ex)
+    {
+        if (failed.Add(culprit)) CoreLog.Error(message, ex);
+    }
+}

@@ -1,0 +1,180 @@
+using SkiaSharp;
+
+namespace Glimmerdew.Engine.Rendering;
+
+/// <summary>
+/// An RGBA8 image with straight (not premultiplied) alpha, row 0 at the top. The window backend uploads it to the GPU
+/// lazily on first draw and again whenever <see cref="Version"/> changes; headless it never leaves memory.
+/// </summary>
+public sealed class Texture2D
+{
+    // A hostile or broken file must not make us allocate gigabytes: 8192 x 8192 is far above any of our images.
+    private const long MaxDecodedPixels = 8192L * 8192L;
+    private static Texture2D? white;
+    private byte[] pixels;
+
+    /// <summary>Wraps <paramref name="rgba"/> (width * height * 4 bytes, taken over, not copied).</summary>
+    public Texture2D(int width, int height, byte[] rgba, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height} RGBA, got {rgba.Length}.", nameof(rgba));
+        Width = width;
+        Height = height;
+        pixels = rgba;
+        Name = name;
+    }
+
+    /// <summary>Folder that relative <see cref="Load"/> paths are read from (the app resources).</summary>
+    public static string ResourceRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>A shared 1x1 white texture (untextured quads use it).</summary>
+    public static Texture2D White => white ??= new Texture2D(1, 1, new byte[] { 255, 255, 255, 255 }, "white");
+
+    public string Name { get; set; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The pixels, RGBA8 straight alpha, row 0 at the top. After writing into them call <see cref="Apply"/>.</summary>
+    public byte[] Pixels => pixels;
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from what it has.</summary>
+    public int Version { get; private set; }
+
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+
+    public WrapMode Wrap { get; set; } = WrapMode.Clamp;
+
+    /// <summary>Whether the GPU copy gets mipmaps (smooth when drawn much smaller than painted).</summary>
+    public bool Mipmaps { get; set; } = true;
+
+    /// <summary>Set once <see cref="Dispose"/> ran; the backend frees its GPU copy.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Copies <paramref name="rgba"/> into a new texture.</summary>
+    public static Texture2D FromRgba(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
+        => new(width, height, rgba.ToArray(), name);
+
+    /// <summary>Decodes PNG, JPEG or WebP bytes; logs and gives null when they do not decode.</summary>
+    public static Texture2D? Decode(byte[]? data, string name = "")
+    {
+        if (data is null || data.Length == 0)
+        {
+            CoreLog.Error($"Image '{name}' is empty; no texture");
+            return null;
+        }
+        try
+        {
+            using (var codec = SKCodec.Create(new SKMemoryStream(data)))
+            {
+                if (codec is not null && (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+                {
+                    CoreLog.Error($"Image '{name}' is {codec.Info.Width}x{codec.Info.Height}, larger than allowed; no texture");
+                    return null;
+                }
+            }
+            using var decoded = SKBitmap.Decode(data);
+            if (decoded is null)
+            {
+                CoreLog.Error($"Image '{name}' ({data.Length} bytes) could not be decoded; no texture");
+                return null;
+            }
+            var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var bytes = new byte[info.BytesSize];
+            unsafe
+            {
+                fixed (byte* p = bytes)
+                {
+                    using var source = decoded.PeekPixels();
+                    if (source is null || !source.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0))
+                    {
+                        CoreLog.Error($"Image '{name}' could not be converted to RGBA; no texture");
+                        return null;
+                    }
+                }
+            }
+            return new Texture2D(info.Width, info.Height, bytes, name);
+        }
+        catch (Exception ex)
+        {
+            CoreLog.Error($"Image '{name}' could not be decoded", ex);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads and decodes an image file: an absolute path as it stands (e.g. in the persistent folder), a relative one from
+    /// <see cref="ResourceRoot"/> (".png", ".jpg", ".jpeg" and ".webp" are tried when it has no extension). Null when missing or bad.
+    /// </summary>
+    public static Texture2D? Load(string path)
+    {
+        var full = Path.IsPathRooted(path) ? path : Path.Combine(ResourceRoot, path);
+        if (!File.Exists(full) && !Path.HasExtension(full))
+            full = new[] { ".png", ".jpg", ".jpeg", ".webp" }.Select(e => full + e).FirstOrDefault(File.Exists) ?? full;
+        if (!File.Exists(full))
+        {
+            CoreLog.Error($"Image '{path}' not found; no texture");
+            return null;
+        }
+        byte[] data;
+        try { data = File.ReadAllBytes(full); }
+        catch (Exception ex)
+        {
+            CoreLog.Error($"Image '{path}' could not be read", ex);
+            return null;
+        }
+        return Decode(data, Path.GetFileNameWithoutExtension(full));
+    }
+
+    /// <summary>The colour at (x, y), y counted from the top row.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromRgba(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    /// <summary>Sets the colour at (x, y), y from the top; call <see cref="Apply"/> when done.</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        var (r, g, b, a) = c.ToBytes();
+        pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = a;
+    }
+
+    /// <summary>Replaces all pixels (same size) and marks the texture changed.</summary>
+    public void SetPixels(byte[] rgba)
+    {
+        if (rgba.Length != pixels.Length) throw new ArgumentException("Pixel count differs from the texture's size.", nameof(rgba));
+        pixels = rgba;
+        Apply();
+    }
+
+    /// <summary>Marks the pixels changed, so the window uploads them again.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Encodes the pixels as PNG bytes.</summary>
+    public byte[] EncodePng()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                using var image = SKImage.FromPixelCopy(info, (IntPtr)p, info.RowBytes);
+                using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+                return data.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Frees the GPU copy (on the next frame in the window); the texture must not be drawn afterwards.</summary>
+    public void Dispose() => IsDisposed = true;
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}
+
+/// <summary>How a texture is sampled between pixels.</summary>
+public enum FilterMode { Point, Bilinear }
+
+/// <summary>What a texture shows outside 0..1 texture coordinates.</summary>
+public enum WrapMode { Clamp, Repeat }

@@ -1,0 +1,122 @@
+using Glimmerdew.Engine.Rendering;
+
+namespace Glimmerdew.Engine.UI;
+
+/// <summary>
+/// Places the root canvases, runs the layout pass after the late callbacks, and gives the graphics in draw order
+/// (canvas sorting slots, then hierarchy order) for drawing and for hit-testing.
+/// </summary>
+internal sealed class CanvasSystem : IEngineSystem, IDrawSource
+{
+    public static readonly CanvasSystem Instance = new();
+    private readonly List<Graphic> ordered = new();
+    private readonly List<Canvas> slots = new();
+    private readonly List<Graphic> scratch = new();
+
+    public int Order => 200;
+
+    public static void EnsureRegistered()
+    {
+        Systems.Add(Instance);
+        Systems.Add(EventSystem.Current);
+        RenderSystem.AddSource(Instance);
+    }
+
+    /// <summary>
+    /// Submits the graphics of every canvas seen in this pass: overlay canvases when <paramref name="camera"/> is null,
+    /// else the canvases seen through that camera. Each sorting slot keeps its layer and order; within one the
+    /// submission follows the hierarchy, so later siblings draw on top.
+    /// </summary>
+    public void Submit(RenderQueue queue, Camera? camera)
+    {
+        var all = GraphicsInDrawOrder();
+        Canvas? slot = null;
+        UiBatch? batch = null;
+        foreach (var g in all)
+        {
+            var s = SlotOf(g);
+            if (!ReferenceEquals(s, slot))
+            {
+                slot = s;
+                var root = s.RootCanvas;
+                var cam = CanvasCameras.CameraOf(root);
+                bool inPass = camera is null ? root.RenderMode == RenderMode.ScreenSpaceOverlay || cam is null : ReferenceEquals(cam, camera);
+                var (layer, order) = s.EffectiveSorting;
+                batch = inPass ? new UiBatch(queue, SortingLayers.ValueOf(layer), order, root.Transform.Position.Z, CanvasCameras.WorldToScreenMatrix(root)) : null;
+            }
+            if (batch is null) continue;
+            try { g.Populate(batch); }
+            catch (Exception ex) { CoreLog.Error($"Drawing {g} failed", ex); }
+        }
+    }
+
+    public void LateUpdate() => UpdateAll();
+
+    public void Reset()
+    {
+        Canvas.All.Clear();
+        ordered.Clear();
+        slots.Clear();
+        LayoutSystem.Reset();
+    }
+
+    /// <summary>Places root canvases and lays out every layout group and fitter.</summary>
+    public void UpdateAll()
+    {
+        foreach (var c in Canvas.All.ToArray())
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) c.PlaceRoot();
+        LayoutSystem.Run();
+    }
+
+    /// <summary>Active graphics in draw order (first drawn first); the last one is on top.</summary>
+    public IReadOnlyList<Graphic> GraphicsInDrawOrder()
+    {
+        ordered.Clear();
+        slots.Clear();
+        foreach (var c in Canvas.All)
+            if (c.IsActiveAndEnabled && c.HasOwnSorting) slots.Add(c);
+        // Stable by sorting layer and order; ties keep hierarchy order (a nested canvas after its parent).
+        var keyed = slots.Select((c, i) => (c, i)).ToList();
+        keyed.Sort((a, b) =>
+        {
+            var (la, oa) = a.c.EffectiveSorting;
+            var (lb, ob) = b.c.EffectiveSorting;
+            int k = SortingLayerValue(la).CompareTo(SortingLayerValue(lb));
+            if (k == 0) k = oa.CompareTo(ob);
+            if (k == 0 && a.c.Transform.IsChildOf(b.c.Transform)) k = 1;
+            else if (k == 0 && b.c.Transform.IsChildOf(a.c.Transform)) k = -1;
+            if (k == 0) k = a.i.CompareTo(b.i);
+            return k;
+        });
+        foreach (var (c, _) in keyed) Collect(c.Transform, c.Transform, ordered);
+        return ordered;
+    }
+
+    /// <summary>The graphics of one canvas sorting slot in draw order.</summary>
+    public IReadOnlyList<Graphic> GraphicsOf(Canvas slot)
+    {
+        scratch.Clear();
+        Collect(slot.Transform, slot.Transform, scratch);
+        return scratch;
+    }
+
+    internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
+
+    /// <summary>The canvas whose sorting slot a graphic draws in.</summary>
+    private static Canvas SlotOf(Graphic g)
+    {
+        for (var t = g.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.HasOwnSorting) return c;
+        return Canvas.Of(g.Transform)!;
+    }
+
+    private static void Collect(Transform t, Transform slotRoot, List<Graphic> into)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!ReferenceEquals(t, slotRoot) && go.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
+        foreach (var g in go.GetComponents<Graphic>())
+            if (g.IsActiveAndEnabled) into.Add(g);
+        foreach (var c in t.Children) Collect(c, slotRoot, into);
+    }
+}

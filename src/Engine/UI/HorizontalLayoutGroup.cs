@@ -1,0 +1,10 @@
+namespace Glimmerdew.Engine.UI;
+
+/// <summary>Lays its children in a row from left to right.</summary>
+public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    public override void CalculateLayoutInputHorizontal() => CalcAlongAxis(0, false);
+    public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, false);
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, false);
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, false);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Glimmerdew.Engine.UI;
+
+/// <summary>Clips the graphics below to this object's rectangle, for drawing and for hits.</summary>
+public class RectMask2D : Behaviour, IRaycastFilter
+{
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>The clip rectangle in viewport pixels.</summary>
+    public Rect ScreenClipRect => RectTransform.ScreenRect;
+
+    public bool IsRaycastLocationValid(Vector2 screenPoint, Graphic graphic) => ScreenClipRect.Contains(screenPoint);
+
+    /// <summary>The intersection of the clip rectangles of the masks on a transform and above it; null when none clips.</summary>
+    public static Rect? ClipFor(Transform t)
+    {
+        Rect? clip = null;
+        for (var x = t; x is not null; x = x.Parent)
+            foreach (var m in x.GameObject.GetComponents<RectMask2D>())
+            {
+                if (!m.IsActiveAndEnabled) continue;
+                var r = m.ScreenClipRect;
+                clip = clip is { } c ? Intersect(c, r) : r;
+            }
+        return clip;
+    }
+
+    internal static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Glimmerdew.Engine.Rendering;
+
+namespace Glimmerdew.Engine.Tests.Rendering;
+
+public sealed class RenderWindowTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "glimmerdew-render-" + Guid.NewGuid().ToString("N"));
+
+    public RenderWindowTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        EngineRuntime.Reset();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Sprites_text_and_overlay_reach_the_screenshot_at_their_places()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string png = Path.Combine(dir, "scene.png");
+        bool ok = ScreenRender.Capture(() =>
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.GameObject.Tag = "MainCamera";
+            cam.BackgroundColor = new Color(0, 0, 1);
+            var red = Sprite.Create(Solid(100, 100, 255, 0, 0, 255), 100);
+            var green = Sprite.Create(Solid(100, 100, 0, 255, 0, 255), 100);
+            // Red at the left of the screen centre, green on top of it further right, in a higher layer but lower order.
+            var a = new GameObject("red").AddComponent<SpriteRenderer>();
+            a.Sprite = red;
+            a.Transform.LocalPosition = new Vector3(-1, 0, 0);
+            a.SortingOrder = 10;
+            var b = new GameObject("green").AddComponent<SpriteRenderer>();
+            b.Sprite = green;
+            b.SortingLayerName = "Balls";
+            b.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
+            // A half-transparent white overlay square in the top-left corner of the screen.
+            RenderSystem.AddSource(new OverlaySquare(new Rect(0, 900, 60, 60), new Color(1, 1, 1, 0.5f)));
+            // Additive red over the background, clipped to its lower half; a darkening cover with a round hole.
+            RenderSystem.AddSource(new OverlaySquare(new Rect(400, 100, 100, 100), new Color(1, 0, 0, 1), BlendMode.Additive, new Rect(400, 100, 100, 50)));
+            RenderSystem.AddSource(new Spotlight(new Rect(0, 600, 200, 200), new Vector2(100, 700), 40));
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, 3, 0);
+        }, png, frames: 3, width: 540, height: 960);
+        Assert.True(ok);
+        if (Environment.GetEnvironmentVariable("KEEP_SHOT") is { } keep) File.Copy(png, keep, true);
+
+        var shot = Texture2D.Decode(File.ReadAllBytes(png), "shot")!;
+        Assert.Equal(540, shot.Width);
+        Assert.Equal(960, shot.Height);
+        // 96 px per world unit (960 / 10); screen centre (270, 480), y from the top in the image.
+        AssertNear(new Color(1, 0, 0), At(shot, 270 - 130, 480));  // red only
+        AssertNear(new Color(0, 1, 0), At(shot, 270 - 60, 480));   // green wins by layer despite red's order
+        AssertNear(new Color(0, 0, 1), At(shot, 500, 200));        // background
+        AssertNear(new Color(0.5f, 0.5f, 1), At(shot, 30, 30));    // overlay blended over the background
+        AssertNear(new Color(1, 0, 1), At(shot, 450, 960 - 125));  // added light, inside the clip
+        AssertNear(new Color(0, 0, 1), At(shot, 450, 960 - 175));  // outside the clip nothing
+        AssertNear(new Color(0, 0, 0.5f), At(shot, 20, 960 - 620)); // the cover halves the background...
+        AssertNear(new Color(0, 0, 1), At(shot, 100, 960 - 700));   // ...but not in its hole
+        Assert.Contains(Enumerable.Range(150, 240).SelectMany(x => Enumerable.Range(170, 40).Select(y => At(shot, x, y))),
+                        c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f); // the label's white letters around y = 3 units
+    }
+
+    private static Color At(Texture2D t, int x, int yFromTop) => t.GetPixel(x, yFromTop);
+
+    private static void AssertNear(Color expected, Color actual)
+        => Assert.True(MathF.Abs(expected.R - actual.R) < 0.04f && MathF.Abs(expected.G - actual.G) < 0.04f
+                       && MathF.Abs(expected.B - actual.B) < 0.04f, $"expected {expected}, got {actual}");
+
+    private static Texture2D Solid(int w, int h, byte r, byte g, byte b, byte a)
+    {
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a; }
+        return new Texture2D(w, h, px, "solid");
+    }
+
+    private sealed class OverlaySquare(Rect area, Color color, BlendMode blend = BlendMode.Alpha, Rect? clip = null) : IDrawSource
+    {
+        public void Submit(RenderQueue queue, Camera? camera)
+        {
+            if (camera is null) Draw.Solid(queue, DrawState.Screen(clip: clip) with { Blend = blend }, area, color);
+        }
+    }
+
+    private sealed class Spotlight(Rect area, Vector2 center, float radius) : IDrawSource
+    {
+        public void Submit(RenderQueue queue, Camera? camera)
+        {
+            if (camera is null) Draw.CircleHole(queue, DrawState.Screen(), area, center, radius, new Color(0, 0, 0, 0.5f), feather: 8);
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Glimmerdew.Engine.Rendering;
+using SkiaSharp;
+
+namespace Glimmerdew.Engine.Tests.Rendering;
+
+public sealed class TextureTests : IDisposable
+{
+    private readonly List<string> logged = new();
+    private readonly Action<string, Exception?> previousSink = CoreLog.Sink;
+
+    public TextureTests() => CoreLog.Sink = (m, _) => logged.Add(m);
+
+    public void Dispose() => CoreLog.Sink = previousSink;
+
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, 0)]
+    [InlineData(SKEncodedImageFormat.Webp, 0)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 12)]
+    public void Decode_gives_straight_rgba_with_the_top_row_first(SKEncodedImageFormat format, int tolerance)
+    {
+        // 32 x 32 in 16-pixel blocks (whole JPEG blocks): top red then half-transparent green, bottom blue.
+        using var bitmap = new SKBitmap(new SKImageInfo(32, 32, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        byte alpha = format == SKEncodedImageFormat.Jpeg ? (byte)255 : (byte)128;
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+                bitmap.SetPixel(x, y, y >= 16 ? new SKColor(0, 0, 255) : x < 16 ? new SKColor(255, 0, 0) : new SKColor(0, 255, 0, alpha));
+        using var image = SKImage.FromBitmap(bitmap);
+        var bytes = image.Encode(format, 100).ToArray();
+
+        var tex = Texture2D.Decode(bytes, "sample");
+        Assert.NotNull(tex);
+        Assert.Equal((32, 32), (tex.Width, tex.Height));
+        AssertPixel(tex, 4, 4, 255, 0, 0, 255, tolerance);
+        AssertPixel(tex, 28, 4, 0, 255, 0, alpha, tolerance + 1);
+        AssertPixel(tex, 8, 28, 0, 0, 255, 255, tolerance);
+        Assert.Empty(logged);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5 })] // a PNG signature then garbage
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[0])]
+    public void Bytes_that_are_not_an_image_give_null_and_a_logged_error(byte[] data)
+    {
+        Assert.Null(Texture2D.Decode(data, "broken"));
+        Assert.Single(logged);
+        Assert.Contains("broken", logged[0]);
+    }
+
+    [Fact]
+    public void An_image_claiming_a_giant_size_is_refused_before_decoding()
+    {
+        Assert.Null(Texture2D.Decode(PngHeader(100_000, 100_000), "giant"));
+        Assert.Contains(logged, m => m.Contains("giant") && m.Contains("larger than allowed"));
+    }
+
+    [Fact]
+    public void Load_reads_an_absolute_path_and_reports_a_missing_one()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glimmerdew-tex-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var tex = new Texture2D(3, 3, Enumerable.Repeat((byte)200, 36).ToArray(), "grey");
+            File.WriteAllBytes(Path.Combine(dir, "grey.png"), tex.EncodePng());
+            var back = Texture2D.Load(Path.Combine(dir, "grey"));
+            Assert.NotNull(back);
+            Assert.Equal(tex.Pixels, back.Pixels);
+            Assert.Null(Texture2D.Load(Path.Combine(dir, "none.png")));
+            Assert.Single(logged);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Sprites_come_from_registrations_then_providers_and_unknown_names_log_once()
+    {
+        Sprites.Clear();
+        try
+        {
+            var tex = new Texture2D(8, 8, new byte[256], "atlas");
+            int asked = 0;
+            Sprites.Register(new Sprite(tex, new Rect(0, 0, 4, 4), new(0.5f, 0.5f), 100, default, "ball_red"));
+            Sprites.AddProvider(name => { asked++; return name.StartsWith("ball_") ? Sprite.Create(tex, name: name) : null; });
+            Assert.Equal("ball_red", Sprites.Get("ball_red")!.Name);
+            Assert.Equal(0, asked);
+            Assert.Same(Sprites.Get("ball_blue"), Sprites.Get("ball_blue"));
+            Assert.Equal(1, asked);
+            Assert.Null(Sprites.Get("star"));
+            Assert.Null(Sprites.Get("star"));
+            Assert.Single(logged);
+        }
+        finally { Sprites.Clear(); }
+    }
+
+    // A PNG signature, a valid header chunk and a token of image data.
+    private static byte[] PngHeader(int width, int height)
+    {
+        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+        Chunk(bytes, "IHDR", [.. BigEndian(width), .. BigEndian(height), 8, 6, 0, 0, 0]);
+        Chunk(bytes, "IDAT", [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01]);
+        Chunk(bytes, "IEND", []);
+        return bytes.ToArray();
+    }
+
+    private static void Chunk(List<byte> into, string type, byte[] data)
+    {
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        into.AddRange(BigEndian(data.Length));
+        into.AddRange(body);
+        into.AddRange(BigEndian((int)Crc32(body)));
+    }
+
+    private static byte[] BigEndian(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
+
+    private static uint Crc32(byte[] data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
+        }
+        return ~crc;
+    }
+
+    private static void AssertPixel(Texture2D t, int x, int y, int r, int g, int b, int a, int tol)
+    {
+        int i = (y * t.Width + x) * 4;
+        var p = t.Pixels;
+        Assert.True(Math.Abs(p[i] - r) <= tol && Math.Abs(p[i + 1] - g) <= tol && Math.Abs(p[i + 2] - b) <= tol && Math.Abs(p[i + 3] - a) <= tol,
+                    $"({x},{y}) = {p[i]},{p[i + 1]},{p[i + 2]},{p[i + 3]}, expected {r},{g},{b},{a}");
+    }
+}
