@@ -22,5 +22,7 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        ScreenShell.CreateControllers();
+        ScreenShell.CreateStack();
     }
 }

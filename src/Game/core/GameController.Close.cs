@@ -154,6 +154,12 @@ public sealed partial class GameController
         HideOrDestroy(thisScreen);
     }
 
+    /// <summary>
+    /// Sends the app to the background (the quit confirmation's way out, minimising the window on the desktop). Scheduled
+    /// here rather than on the quit screen, which may be gone by the time the delay ends.
+    /// </summary>
+    public void SendGameToBackground() => App.SendToBackground();
+
     private void CloseRoot(GameObject screen, UIScreenInfo info)
     {
         bool noTheme = ShellLinks.ProfileExists() && ShellLinks.CurrentRunningSpecialTheme().Length == 0;
