@@ -110,6 +110,14 @@ public class Transform : Component
         return Vector2.TransformNormal(local, worldMatrix);
     }
 
+    /// <summary>Turns and scales a world direction into local space (no translation).</summary>
+    public Vector2 InverseTransformDirection(Vector2 world)
+    {
+        EnsureWorld();
+        Matrix3x2.Invert(worldMatrix, out var inv);
+        return Vector2.TransformNormal(world, inv);
+    }
+
     /// <summary>Moves the object under a new parent (null: a root of its scene).</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {

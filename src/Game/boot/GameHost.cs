@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
@@ -24,11 +26,14 @@ public static class GameHost
         }
         Log.Info($"=== Glimmerdew {AppInfo.AppVersion} on {AppInfo.PlatformName}, data in {PersistentFolder.Path} ===");
         EngineRuntime.Reset();
+        GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
+        AudioSystem.Initialize();
+        _ = SoundBank.WarmUpAsync();
         SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
@@ -52,6 +57,7 @@ public static class GameHost
     private static int RunHeadless(CommandLine options)
     {
         using var host = new HeadlessHost(options.WindowWidth, options.WindowHeight, reset: false);
+        AudioSystem.Initialize(useDevice: false);
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames && !App.IsQuitting; i++) host.RunFrame();

@@ -109,6 +109,16 @@ public sealed class NamedAnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Clip_events_reach_the_character_once_per_pass()
+    {
+        var receiver = girl.AddComponent<StepCounter>();
+        player.AddClip(new AnimationClip("Walk", 0.5f).AddEvent(0.25f, "Footstep"));
+        player.SetAnimation(0, "Walk", loop: true);
+        host.Frames(24); // 1.5 s: three passes
+        Assert.Equal(3, receiver.Steps);
+    }
+
+    [Fact]
     public void Time_scale_speeds_up_the_tracks()
     {
         player.TimeScale = 2f;
@@ -117,5 +127,12 @@ public sealed class NamedAnimationPlayerTests : IDisposable
         player.SetAnimation(0, "Idle", loop: true);
         host.Frames(8);
         Assert.Equal(1.0, at);
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps { get; private set; }
+
+        private void Footstep() => Steps++;
     }
 }

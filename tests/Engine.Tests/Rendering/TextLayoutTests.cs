@@ -44,12 +44,18 @@ public sealed class TextLayoutTests
         Assert.True(layout.Fits);
     }
 
-    [Fact]
-    public void A_word_longer_than_the_width_is_broken_between_letters()
+    [Theory]
+    [InlineData("abcdefghij")]
+    [InlineData("ab cdefghijklmnop")]
+    [InlineData("abc defghijklmnopqrs t")]
+    [InlineData("i abcWWW")] // the rest of the word after the space break is itself too wide
+    public void A_word_longer_than_the_width_is_broken_between_letters(string text)
     {
-        float width = Font.MeasureWidth("abcd", 20) + 0.5f;
-        var layout = TextLayout.Build("abcdefghij", Style(), new Vector2(width, 500));
-        Assert.Equal(new[] { "abcd", "efgh", "ij" }, LineTexts(layout));
+        float width = Font.MeasureWidth("i abc", 20) + 0.5f;
+        var layout = TextLayout.Build(text, Style(), new Vector2(width, 500));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"line {l} wider than {width}"));
+        Assert.Equal(text.Replace(" ", ""), string.Concat(LineTexts(layout)).Replace(" ", ""));
+        Assert.True(layout.Lines.Count >= text.Length * Font.Advance('a', 20) / width);
     }
 
     [Fact]
@@ -104,6 +110,23 @@ public sealed class TextLayoutTests
         Assert.Null(g[3].Color);
         var plain = TextLayout.Build("a<b>c</b>", Style() with { RichText = false }, new Vector2(1000, 100));
         Assert.Equal(9, plain.Glyphs.Count);
+    }
+
+    [Fact]
+    public void Size_tags_set_their_letters_size_and_the_line_grows_to_hold_them()
+    {
+        var layout = TextLayout.Build("Get <color=#FF0505FF><size=50>+15</size></color> coins\nnext", Style(), new Vector2(1000, 500));
+        var g = layout.Glyphs;
+        Assert.Equal("Get +15 coinsnext", string.Concat(g.Select(x => char.ConvertFromUtf32(x.Codepoint))));
+        Assert.Equal(50, g[4].Size);
+        Assert.Equal(Font.Advance('+', 50), g[4].Advance, 3);
+        Assert.Equal(20, g[0].Size);
+        Assert.Equal(new Color(1, 5 / 255f, 5 / 255f), g[5].Color);
+        // The first line is as tall as a 50 line, the second as a 20 one.
+        Assert.Equal(Font.LineHeight(50) + Font.LineHeight(20), layout.Height, 2);
+        Assert.Equal(Font.MeasureWidth("Get ", 20) + Font.MeasureWidth("+15", 50) + Font.MeasureWidth(" coins", 20), layout.Lines[0].Width, 2);
+        var bad = TextLayout.Build("<size=huge>x</size>", Style(), new Vector2(1000, 500));
+        Assert.Equal("<size=huge>x", string.Concat(bad.Glyphs.Select(x => char.ConvertFromUtf32(x.Codepoint))));
     }
 
     [Fact]

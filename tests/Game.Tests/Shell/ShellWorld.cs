@@ -23,6 +23,7 @@ public sealed class ShellWorld : IDisposable
         PersistentFolder.Resolve(DataDir);
         Prefs.DeleteAll();
         Log.OnLine += lines.Add;
+        GameArt.Install(diskCache: false);
         GameScenes.Register();
         SceneManager.LoadScene(SceneLoader.MainScene);
         if (!open) return;
