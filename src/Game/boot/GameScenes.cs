@@ -1,6 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Boot;
 
@@ -38,6 +39,7 @@ public static class GameScenes
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
         ScreenShell.CreateControllers();
+        ProfileManagers.CreateAll();
         ScreenShell.CreateStack();
     }
 }

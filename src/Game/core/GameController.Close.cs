@@ -173,7 +173,7 @@ public sealed partial class GameController
             ShellLinks.ClearTournamentLevelRunning();
             if (EpisodeScreenManager.instance is { } map)
             {
-                map.EpisodeData.currentEpisodeNumber = 0;
+                map.EpisodeData._currentEpisodeNumber = 0;
                 map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
             }
             GameUIController.instance?.ShowLoadingScreen(1.3f, false);

@@ -29,7 +29,7 @@ public sealed class BackKeyTests
         ShellLinks.LastUnlockedLevel = static () => 37;
         ShellLinks.SetCurrentLevel(5);
         w.Open("EpisodeScreen");
-        EpisodeScreenManager.instance!.EpisodeData.currentEpisodeNumber = 3;
+        EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber = 3;
         w.Host.Key(Key.Escape);
         w.Settle();
         Assert.Equal(["MainScreen", "EpisodeScreen"], w.StackNames);
