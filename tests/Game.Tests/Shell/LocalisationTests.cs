@@ -99,6 +99,18 @@ public sealed class LocalisationTests
         Assert.Equal("Play", w.Locales.GetTextFromID("txt_play"));
     }
 
+    [Fact]
+    public void An_at_sign_empties_a_ui_text_but_not_a_world_text()
+    {
+        using var w = new ShellWorld();
+        w.Locales.xDocLocaleDic = new Dictionary<string, string> { ["at"] = "@" };
+        var ui = UiNode.Create("Label").Text("old").GameObject.GetComponent<Text>()!;
+        var mesh = new GameObject("Mesh").AddComponent<Glimmerdew.Engine.Rendering.TextMesh>();
+        ui.setTextWithID("at");
+        mesh.setTextWithID("at");
+        Assert.Equal(("", "@"), (ui.Value, mesh.Text));
+    }
+
     [Theory]
     [InlineData("Screen {0}", "{0}", "7", "Screen 7")]
     [InlineData("Screen", "{0}", "7", "Screen")]
