@@ -1,6 +1,7 @@
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Map;
 using Moxbury.Controllers;
 
@@ -19,6 +20,19 @@ public sealed class BackKeyTests
         w.Host.Key(Key.Escape);
         w.Settle();
         Assert.Equal(opens ? ["MainScreen", "EpisodeScreen", "QuitGame"] : ["MainScreen", "EpisodeScreen"], w.StackNames);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "MainScreen" })]
+    [InlineData(true, new[] { "MainScreen", "QuitGame" })]
+    public void Escape_on_the_title_alone_keeps_it_and_asks_to_quit_once_consent_is_received(bool consent, string[] expected)
+    {
+        using var w = new ShellWorld();
+        GDPRController.UserGDPR_Data.ConsentReceived = consent;
+        w.Host.Key(Key.Escape);
+        w.Settle();
+        Assert.Equal(expected, w.StackNames);
+        Assert.True(UiQuery.Get("MainScreen").ActiveSelf);
     }
 
     [Fact]
