@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
@@ -58,7 +59,7 @@ public sealed class LevelDifficultiesGetter : Behaviour
     public static bool TryLevels(string text, out List<int> levels)
     {
         if (LevelValues.TryIntegerList(text, out levels)) return true;
-        Log.Error($"Level table list \"{(text.Length > 40 ? text[..40] + "..." : text)}\" is not a list of level numbers");
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level table list \"{(text.Length > 40 ? text[..40] + "..." : text)}\" is not a list of level numbers"));
         return false;
     }
 }

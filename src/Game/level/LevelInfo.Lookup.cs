@@ -159,7 +159,7 @@ public sealed partial class LevelInfo
         var slot = LevelNeighbours.LevelTournamentSlot();
         if (slot is null || !SlotForm.IsMatch(slot))
         {
-            Log.Error($"Level tournament slot \"{slot}\" is not of the form digits_digits; no tournament level served");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level tournament slot \"{slot}\" is not of the form digits_digits; no tournament level served"));
             return null;
         }
         var kind = theme == "Level_5" ? "Level5" : "Level10";

@@ -47,7 +47,7 @@ public static class LevelNeighbours
         LoadAlternateLevel = static level =>
             UserProfile.instance?.GetLevelData(level, "") is { } record && record.LevelType.Contains("Special", StringComparison.Ordinal);
         DoLoadSlotLevel = static level =>
-            (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + level);
+            (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + LevelValues.Format(level));
         CrownTournamentRunning = static () => false;
         ValentineSpecialRunning = static () => false;
         BubbleCollectColour = static () => null;

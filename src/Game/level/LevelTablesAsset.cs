@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Glimmerdew.Engine.Diagnostics;
@@ -43,7 +44,7 @@ public static class LevelTablesAsset
         }
         catch (XmlException e)
         {
-            Log.Error($"{ResourceName} does not parse: {e.Message}");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"{ResourceName} does not parse: {e.Message}"));
             return [];
         }
     }
