@@ -36,6 +36,9 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>The enabled cameras in no particular order.</summary>
+    internal static List<Camera> EnabledCameras => enabledCameras;
+
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 

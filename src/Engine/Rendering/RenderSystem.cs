@@ -11,6 +11,9 @@ public sealed class RenderSystem : IEngineSystem
     private readonly List<IDrawSource> sources = new();
     private readonly RenderQueue queue = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> tracked = new();
+    private readonly HashSet<Renderer> trackedSet = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IVisibilityHandler> handlers = new();
     private readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The one render system, registered with the frame loop on first use.</summary>
@@ -49,6 +52,9 @@ public sealed class RenderSystem : IEngineSystem
         return sys.queue;
     }
 
+    /// <summary>Tells handlers on renderers' objects about entering or leaving every camera's view.</summary>
+    void IEngineSystem.LateUpdate() => UpdateVisibility();
+
     void IEngineSystem.Render()
     {
         var backend = Backend;
@@ -77,8 +83,31 @@ public sealed class RenderSystem : IEngineSystem
         sources.Clear();
         queue.Clear();
         failed.Clear();
+        tracked.Clear();
+        trackedSet.Clear();
         Camera.ResetAll();
         SortingLayers.Reset();
+    }
+
+    /// <summary>Whether any enabled camera that draws the renderer's layer sees its bounds.</summary>
+    internal static bool InAnyView(Renderer r)
+    {
+        var b = r.Bounds;
+        int bit = 1 << (r.GameObject.Layer & 31);
+        foreach (var cam in Camera.EnabledCameras)
+        {
+            if ((cam.CullingMask & bit) == 0) continue;
+            var v = cam.WorldRect;
+            if (b.X <= v.XMax && b.XMax >= v.X && b.Y <= v.YMax && b.YMax >= v.Y) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Follows a renderer for the visibility callbacks (from its enable).</summary>
+    internal static void Track(Renderer r)
+    {
+        var sys = Instance;
+        if (sys.trackedSet.Add(r)) sys.tracked.Add(r);
     }
 
     internal static void EnsureRegistered()
@@ -106,6 +135,49 @@ public sealed class RenderSystem : IEngineSystem
             catch (Exception ex) { ReportOnce(source, $"Draw source {source} failed", ex); }
         }
         queue.Sort();
+    }
+
+    // Only renderers whose object has a handler are tested, so a board of plain sprites costs a component scan each.
+    private void UpdateVisibility()
+    {
+        for (int i = tracked.Count - 1; i >= 0; i--)
+        {
+            var r = tracked[i];
+            if (r.IsDestroyed)
+            {
+                Untrack(i);
+                continue;
+            }
+            bool live = r.IsActiveAndEnabled;
+            handlers.Clear();
+            foreach (var c in r.GameObject.components)
+                if (c is IVisibilityHandler h && !c.IsDestroyed) handlers.Add(h);
+            bool now = live && handlers.Count > 0 && r.Visible && InAnyView(r);
+            if (now != r.ReportedVisible)
+            {
+                r.ReportedVisible = now;
+                foreach (var h in handlers)
+                {
+                    if (h is Behaviour b && !b.IsActiveAndEnabled) continue;
+                    try
+                    {
+                        if (now) h.OnBecameVisible();
+                        else h.OnBecameInvisible();
+                    }
+                    catch (Exception ex) { CoreLog.Error($"{(now ? "OnBecameVisible" : "OnBecameInvisible")} of {h} failed", ex); }
+                }
+            }
+            if (!live) Untrack(i);
+        }
+        handlers.Clear();
+    }
+
+    private void Untrack(int index)
+    {
+        var r = tracked[index];
+        r.ReportedVisible = false;
+        trackedSet.Remove(r);
+        tracked.RemoveAt(index);
     }
 
     // A broken renderer would fail every frame; one report is enough.

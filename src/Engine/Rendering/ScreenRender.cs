@@ -11,14 +11,16 @@ public static class ScreenRender
     /// <summary>
     /// Starts from an empty world, opens a <paramref name="width"/> x <paramref name="height"/> window, runs
     /// <paramref name="buildScene"/>, then <paramref name="frames"/> frames, and writes the last one to <paramref name="pngPath"/>.
-    /// False when there is no display or the file was not written.
+    /// The game area fills the window unless <paramref name="aspect"/> (width / height) asks for letterboxing.
+    /// False when there is no display or the file was not written. Windows larger than the virtual screen lose
+    /// their outer pixels: give Xvfb a big screen (xvfb-run -s "-screen 0 1280x2048x24").
     /// </summary>
-    public static bool Capture(Action buildScene, string pngPath, int frames = 3, int width = 540, int height = 960)
+    public static bool Capture(Action buildScene, string pngPath, int frames = 3, int width = 540, int height = 960, float? aspect = null)
     {
         if (!Available) return false;
         EngineRuntime.Reset();
         if (File.Exists(pngPath)) File.Delete(pngPath);
-        using (var host = new WindowHost(width, height, "Glimmerdew capture", width / (float)height))
+        using (var host = new WindowHost(width, height, "Glimmerdew capture", aspect ?? width / (float)height))
         {
             buildScene();
             host.Run(Math.Max(1, frames), pngPath);

@@ -6,7 +6,7 @@ namespace Glimmerdew.Engine.Rendering;
 /// </summary>
 public static class SortingLayers
 {
-    private static readonly string[] Initial = { "Background", "Default", "Board", "Balls", "Effects", "UI", "Overlay" };
+    private static readonly string[] Initial = { "Background", "Default", "Board", "Balls", "Effects", "UI", "UI layer", "Overlay" };
     private static readonly List<string> names = new(Initial);
     private static readonly HashSet<string> warned = new(StringComparer.Ordinal);
 

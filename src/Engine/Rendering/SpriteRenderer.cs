@@ -47,6 +47,8 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    public override Rect Bounds => Sprite is null ? base.Bounds : WorldBoundsOf(LocalBounds);
+
     protected internal override void Submit(RenderQueue queue, Camera camera)
     {
         var sprite = Sprite;

@@ -33,6 +33,20 @@ public static class Sprites
         }
     }
 
+    /// <summary>
+    /// A provider reading "<paramref name="folder"/>/NAME.png" (or .jpg, .webp) from the app resources as a whole-texture
+    /// sprite; names without such a file are left to the next provider.
+    /// </summary>
+    public static Func<string, Sprite?> FromResources(string folder, float pixelsPerUnit = 100f)
+        => name =>
+        {
+            var stem = Path.Combine(Texture2D.ResourceRoot, folder, name);
+            var file = new[] { ".png", ".jpg", ".jpeg", ".webp" }.Select(e => stem + e).FirstOrDefault(File.Exists);
+            if (file is null) return null;
+            var tex = Texture2D.Load(file);
+            return tex is null ? null : Sprite.Create(tex, pixelsPerUnit, name: name);
+        };
+
     /// <summary>The sprite called <paramref name="name"/>, or null (logged once) when no one has it.</summary>
     public static Sprite? Get(string? name)
     {

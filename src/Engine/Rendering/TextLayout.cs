@@ -104,7 +104,8 @@ public sealed class TextLayout
             }
             float adv = font.Advance(cp, size);
             if (cp == ' ') { lastSpace = i; widthAtSpace = x; }
-            else if (wrap && x + adv > maxWidth + 0.01f && i > start)
+            // After a break at a space the rest of the word may still be too wide: break again, between letters.
+            while (cp != ' ' && wrap && x + adv > maxWidth + 0.01f && i > start)
             {
                 if (lastSpace >= start)
                 {

@@ -51,13 +51,29 @@ public class TextMesh : Renderer
         }
     }
 
+    public override Rect Bounds
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(Text)) return base.Bounds;
+            var l = Layout;
+            var o = Origin(l);
+            return WorldBoundsOf(new Rect(o.X, o.Y, l.RectSize.X, l.RectSize.Y));
+        }
+    }
+
     protected internal override void Submit(RenderQueue queue, Camera camera)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0f) return;
         var l = Layout;
+        Draw.Text(queue, StateFor(camera), l, Origin(l), Color.White);
+    }
+
+    // The block's bottom-left relative to the object, so that the anchor's point sits on the object.
+    private Vector2 Origin(TextLayout l)
+    {
         int row = (int)Anchor / 3, col = (int)Anchor % 3;
-        var origin = new Vector2(-l.RectSize.X * col / 2f, -l.RectSize.Y * (2 - row) / 2f);
-        Draw.Text(queue, StateFor(camera), l, origin, Color.White);
+        return new Vector2(-l.RectSize.X * col / 2f, -l.RectSize.Y * (2 - row) / 2f);
     }
 
     private TextStyle Style()

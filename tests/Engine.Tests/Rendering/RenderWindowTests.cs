@@ -65,6 +65,29 @@ public sealed class RenderWindowTests : IDisposable
                         c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f); // the label's white letters around y = 3 units
     }
 
+    [Fact]
+    public void A_wider_window_letterboxes_the_game_area_and_draws_inside_it()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string png = Path.Combine(dir, "letterbox.png");
+        bool ok = ScreenRender.Capture(() =>
+        {
+            var cam = new GameObject("cam").AddComponent<Camera>();
+            cam.BackgroundColor = new Color(1, 0, 0);
+            var s = new GameObject("s").AddComponent<SpriteRenderer>();
+            s.Sprite = Sprite.Create(Solid(50, 50, 0, 255, 0, 255), 100); // half a unit: 40 px at 80 px per unit
+            s.Transform.Position = new Vector3(0, 4.5f, 0);
+        }, png, frames: 3, width: 600, height: 800, aspect: 9f / 16f);
+        Assert.True(ok);
+        var shot = Texture2D.Decode(File.ReadAllBytes(png), "letterbox")!;
+        // Game area 450 x 800 centred: x from 75 to 525; the sprite's centre 4.5 units above the middle = 40 px from the top.
+        AssertNear(Color.Black, At(shot, 40, 400));
+        AssertNear(Color.Black, At(shot, 560, 400));
+        AssertNear(new Color(1, 0, 0), At(shot, 90, 400));
+        AssertNear(new Color(0, 1, 0), At(shot, 300, 40));
+        AssertNear(new Color(1, 0, 0), At(shot, 300, 70));
+    }
+
     private static Color At(Texture2D t, int x, int yFromTop) => t.GetPixel(x, yFromTop);
 
     private static void AssertNear(Color expected, Color actual)

@@ -44,12 +44,18 @@ public sealed class TextLayoutTests
         Assert.True(layout.Fits);
     }
 
-    [Fact]
-    public void A_word_longer_than_the_width_is_broken_between_letters()
+    [Theory]
+    [InlineData("abcdefghij")]
+    [InlineData("ab cdefghijklmnop")]
+    [InlineData("abc defghijklmnopqrs t")]
+    [InlineData("i abcWWW")] // the rest of the word after the space break is itself too wide
+    public void A_word_longer_than_the_width_is_broken_between_letters(string text)
     {
-        float width = Font.MeasureWidth("abcd", 20) + 0.5f;
-        var layout = TextLayout.Build("abcdefghij", Style(), new Vector2(width, 500));
-        Assert.Equal(new[] { "abcd", "efgh", "ij" }, LineTexts(layout));
+        float width = Font.MeasureWidth("i abc", 20) + 0.5f;
+        var layout = TextLayout.Build(text, Style(), new Vector2(width, 500));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"line {l} wider than {width}"));
+        Assert.Equal(text.Replace(" ", ""), string.Concat(LineTexts(layout)).Replace(" ", ""));
+        Assert.True(layout.Lines.Count >= text.Length * Font.Advance('a', 20) / width);
     }
 
     [Fact]

@@ -89,6 +89,27 @@ public sealed class TextureTests : IDisposable
             Assert.Null(Sprites.Get("star"));
             Assert.Null(Sprites.Get("star"));
             Assert.Single(logged);
+
+            // A resource folder provider finds files and stays quiet about names it lacks.
+            var root = Texture2D.ResourceRoot;
+            var dir = Path.Combine(Path.GetTempPath(), "glimmerdew-res-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Path.Combine(dir, "Sprites"));
+            try
+            {
+                File.WriteAllBytes(Path.Combine(dir, "Sprites", "coin.png"), new Texture2D(4, 2, new byte[32], "coin").EncodePng());
+                Texture2D.ResourceRoot = dir;
+                Sprites.AddProvider(Sprites.FromResources("Sprites", 50));
+                var coin = Sprites.Get("coin");
+                Assert.NotNull(coin);
+                Assert.Equal(new System.Numerics.Vector2(0.08f, 0.04f), coin.WorldSize);
+                Assert.Null(Sprites.Get("gem"));
+                Assert.Equal(2, logged.Count); // only the lookup of "gem" itself
+            }
+            finally
+            {
+                Texture2D.ResourceRoot = root;
+                Directory.Delete(dir, true);
+            }
         }
         finally { Sprites.Clear(); }
     }
