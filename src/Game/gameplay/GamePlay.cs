@@ -1,0 +1,285 @@
+using System.Numerics;
+using Glimmerdew.Art;
+using Glimmerdew.Audio;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Audio;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Grid;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Gameplay;
+
+/// <summary>
+/// The level controller: one per level object. It holds the turn loop's state for the level, gates the shots
+/// (<see cref="isFire"/>) and tells the turn-reactive cells and the pause panel what happens through its static events.
+/// </summary>
+public sealed partial class GamePlay : Behaviour
+{
+    private static GamePlay? registered;
+
+    /// <summary>The registered level controller; empty once its level object is destroyed.</summary>
+    public static GamePlay? instance
+    {
+        get => registered is not null && registered ? registered : null;
+        private set => registered = value;
+    }
+
+    /// <summary>A shot may be aimed and fired now.</summary>
+    public static bool isFire;
+
+    /// <summary>The level is out of active play (before play, while a help or an end screen is up, after the last move).</summary>
+    public static bool IsLevelComplete = true;
+
+    /// <summary>Consecutive shots that popped nothing.</summary>
+    public static int RetentionUnSuccessfullMovesCount;
+
+    public static event Action? OnPauseScreenAnimation;
+    public static event Action? OnIntroScreenAnimation;
+    public static event Action<int>? OnShutterChanged;
+    public static event Action<int>? OnPowerChanged;
+    public static event Action<List<int>>? OnColorCloneChanged;
+    public static event Action? OnBubbleChanged;
+
+    public IBlockManager? IBlockManager_instance;
+    public GameObject? Board;
+    public GameObject? Board2;
+    public GameObject? RotateBoard;
+    public TextMesh? txtMoves;
+    public GameObject? GirlSpine;
+    public GameObject? ComboPower;
+    public GameObject? CrownParticles;
+    public GameObject? bomb_tracker;
+    public Vector2[] local_waypoints = new Vector2[12];
+
+    public List<bool> objectivesList = Enumerable.Repeat(false, 11).ToList();
+    public List<int> objectivesCountList = Enumerable.Repeat(0, 11).ToList();
+    public List<int> objectivesCountListStatic = Enumerable.Repeat(0, 11).ToList();
+    public List<int> StarsList = new();
+    public int TotalMovesInLevel;
+
+    public List<ProbabilityManager> bottomBubbleProbablityList = new();
+    public List<StaticProbabilityManager> staticBottomBubbleProbablityList = new();
+    public int staticBottomBubbleCounter = 1;
+    public int scoreMultiplier = 20;
+
+    public int swapableBubble = 2;
+    public int lastShootId;
+    public int lastShootIdCounter = 1;
+    public List<int> RetentionUnSuccessfullMovesList = new();
+    public bool isGenerateNewBall;
+    public int targetFingerId = -1;
+    public AnimationCurve? easeType1;
+    public List<BubbleManager> bubblesOnBoard = new();
+    public bool isBooster;
+    public bool isPressureInputAvailable = true;
+    public float inputPressure;
+    public bool doCheckFor3DTouch;
+    public int touchHoldFrames;
+    public bool is3DTouchExecuted;
+    public GameObject? Particle3DTouch;
+    public GameObject? Particle3DTouchInstance;
+    public float ResolutionChanage;
+
+    public int processcounter;
+    public bool isSuccessfulMove;
+    public bool IsSatisfyTextGenerate;
+    public int LeafAffectCounter;
+    public int ThrowPowersCount;
+    public bool isThrowPowers;
+    public int remainingMovesCount;
+    public int pipingBagId;
+
+    public bool IsHelpOpen;
+    public GameObject? Help;
+    public string[] HelpDescArray = [];
+    public string? HelpDescDetail;
+    public int HelpCount;
+    public bool IsPauseFrombackbutton;
+
+    public bool IsGameplayLevelCompleted;
+    public bool IsStripeUsed;
+    public bool IsRewardedIntertialAlreadyShow;
+    public bool ComboPowerUse;
+    public bool IsGameplayInitialize;
+    public bool IsReviewRewardAvailable;
+    public bool IsComboPowerAvailable;
+    public int CakeCollectCountForValentine;
+    public int OnFireUseCount;
+    public int DonutCounter;
+    public bool isVideoForMoves;
+    public bool isVideoRewarded;
+    public bool is10MovesHelpGenerates;
+    public int GetCurrentLevel;
+    public bool isRibbonAnimCalled;
+    public int BoostersCapCounter1, BoostersCapCounter2, BoostersCapCounter3, BoostersCapCounter4;
+    public int cake_sound_counter = 1;
+    public bool IsCloudDestroy;
+    public bool badBubblePoped;
+
+    /// <summary>The clips started in the last 0.1 s (each is not started again meanwhile).</summary>
+    public List<AudioClip?> lst_audio_priority = new();
+    public List<string> lst_particle_priority = new();
+
+    public Sprite? bubble_blue, bubble_green, bubble_red, bubble_violet, bubble_yellow;
+    public Sprite? bubble_blue_shine, bubble_green_shine, bubble_red_shine, bubble_violet_shine, bubble_yellow_shine;
+    public Sprite? bubble_blue_shine1, bubble_green_shine1, bubble_red_shine1, bubble_violet_shine1, bubble_yellow_shine1;
+    public Sprite? Donut_blue, Donut_green, Donut_red, Donut_violet, Donut_yellow;
+    public Sprite? bomb_tracker_normal, bomb_tracker_onfire, bomb_tracker_power, bomb_tracker_power_Big;
+
+    public AudioClip? bubble_collide_wall_sound, bubble_release_sound, bubble_swap_sound, cannon_appear_sound,
+        remaining_moves_sound, fire_ball_sound, milk_splash_sound, Doughnut_Break, layer_break_sound, glu_break_sound;
+
+    /// <summary>Sends the level's one-shot sounds.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>Raises <see cref="OnPauseScreenAnimation"/> now.</summary>
+    public void StartOnPauseScreenAnim() => OnPauseScreenAnimation?.Invoke();
+
+    /// <summary>Raises <see cref="OnIntroScreenAnimation"/> after a delay of game time.</summary>
+    public System.Collections.IEnumerator StartOnIntroScreenAnim(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        OnIntroScreenAnimation?.Invoke();
+    }
+
+    /// <summary>Tells the display to slide its bottom panel away as for a screen over the level.</summary>
+    public void GamplayScreenBottomPanelAnimation()
+        => Glimmerdew.Hud.GamePlay_UI.instance?.GameController_GameplayScreenStatusUpdateEvent(true, "LevelComplete");
+
+    /// <summary>Raises the end-of-turn events of the shutters and power switches (only when someone listens).</summary>
+    public static void RaiseTurnEnded(int value)
+    {
+        OnShutterChanged?.Invoke(value);
+        OnPowerChanged?.Invoke(value);
+    }
+
+    protected override void Awake()
+    {
+        if (instance is not null && !ReferenceEquals(instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        StaticRegistrations.OnReset(static () =>
+        {
+            registered = null;
+            isFire = false;
+            IsLevelComplete = true;
+            RetentionUnSuccessfullMovesCount = 0;
+            OnPauseScreenAnimation = null;
+            OnIntroScreenAnimation = null;
+            OnShutterChanged = null;
+            OnPowerChanged = null;
+            OnColorCloneChanged = null;
+            OnBubbleChanged = null;
+        });
+        Board ??= Transform.Find("Board")?.GameObject;
+        Board2 ??= Transform.Find("Board2")?.GameObject;
+        txtMoves ??= Transform.Find("BG/MiddlePanel/txtMoves")?.GetComponent<TextMesh>();
+        bomb_tracker ??= Transform.Find("bomb_tracker")?.GameObject;
+        audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        GamePlayTemplate.ConfigurePhysics();
+        LoadLooks();
+        if (Templates.Exists("Prefabs/Gameplay/GirlSpine") && Transform.Find("BG/MiddlePanel") is { } middle)
+        {
+            GirlSpine = Templates.Instantiate("Prefabs/Gameplay/GirlSpine", middle);
+            if (GirlSpine is not null)
+            {
+                GirlSpine.Name = "GirlSpine";
+                GirlSpine.Transform.LocalScale = Vector3.One;
+                GirlSpine.Transform.LocalPosition = new Vector3(0, -0.15f, 0);
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        ShotLinks.EnsureReset();
+        OnFireUseCount = 0;
+        DonutCounter = 0;
+        isVideoForMoves = false;
+        isVideoRewarded = false;
+        if (Prefs.GetInt("ShapeOfBubbleEnabled", 0) != 0)
+        {
+            bubble_blue_shine = bubble_blue_shine1;
+            bubble_green_shine = bubble_green_shine1;
+            bubble_red_shine = bubble_red_shine1;
+            bubble_violet_shine = bubble_violet_shine1;
+            bubble_yellow_shine = bubble_yellow_shine1;
+        }
+        instance ??= this;
+        is10MovesHelpGenerates = false;
+        IsLevelComplete = true;
+        GetCurrentLevel = ShotLinks.CurrentLevel();
+        isRibbonAnimCalled = false;
+        BoostersCapCounter1 = BoostersCapCounter2 = BoostersCapCounter3 = BoostersCapCounter4 = 0;
+        cake_sound_counter = 1;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Help is not null && Help) DestroyHelp(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(registered, this)) registered = null;
+    }
+
+    private static void RaiseColorCloneChanged(List<int> colours) => OnColorCloneChanged?.Invoke(colours);
+
+    private static bool HasColorCloneListeners => OnColorCloneChanged is not null;
+
+    private static void RaiseBubbleChanged() => OnBubbleChanged?.Invoke();
+
+    private void LoadLooks()
+    {
+        bubble_blue = Sprites.Get(ArtNames.Ball(1));
+        bubble_green = Sprites.Get(ArtNames.Ball(2));
+        bubble_red = Sprites.Get(ArtNames.Ball(4));
+        bubble_violet = Sprites.Get(ArtNames.Ball(5));
+        bubble_yellow = Sprites.Get(ArtNames.Ball(6));
+        bubble_blue_shine = Sprites.Get(ArtNames.BallShine(1));
+        bubble_green_shine = Sprites.Get(ArtNames.BallShine(2));
+        bubble_red_shine = Sprites.Get(ArtNames.BallShine(4));
+        bubble_violet_shine = Sprites.Get(ArtNames.BallShine(5));
+        bubble_yellow_shine = Sprites.Get(ArtNames.BallShine(6));
+        bubble_blue_shine1 = Sprites.Get(ArtNames.BallShine(1) + "_shape");
+        bubble_green_shine1 = Sprites.Get(ArtNames.BallShine(2) + "_shape");
+        bubble_red_shine1 = Sprites.Get(ArtNames.BallShine(4) + "_shape");
+        bubble_violet_shine1 = Sprites.Get(ArtNames.BallShine(5) + "_shape");
+        bubble_yellow_shine1 = Sprites.Get(ArtNames.BallShine(6) + "_shape");
+        Donut_blue = Sprites.Get(ArtNames.Colored("board_doughnut", 1));
+        Donut_green = Sprites.Get(ArtNames.Colored("board_doughnut", 2));
+        Donut_red = Sprites.Get(ArtNames.Colored("board_doughnut", 4));
+        Donut_violet = Sprites.Get(ArtNames.Colored("board_doughnut", 5));
+        Donut_yellow = Sprites.Get(ArtNames.Colored("board_doughnut", 6));
+        bomb_tracker_normal = Sprites.Get("aim_dot");
+        bomb_tracker_onfire = bomb_tracker_power = bomb_tracker_power_Big = bomb_tracker_normal;
+        bubble_collide_wall_sound = SoundBank.Get(SoundBank.Bounce);
+        bubble_release_sound = SoundBank.Get(SoundBank.Swoosh);
+        bubble_swap_sound = SoundBank.Get(SoundBank.ButtonTap);
+        cannon_appear_sound = SoundBank.Get(SoundBank.Chime);
+        remaining_moves_sound = SoundBank.Get(SoundBank.Thud);
+        fire_ball_sound = SoundBank.Get(SoundBank.Swoosh);
+        milk_splash_sound = SoundBank.Get(SoundBank.Pop2);
+        Doughnut_Break = SoundBank.Get(SoundBank.Pop3);
+        layer_break_sound = SoundBank.Get(SoundBank.Pop4);
+        glu_break_sound = SoundBank.Get(SoundBank.Pop5);
+    }
+
+    /// <summary>The colour table: bubble sprite, shine, donut sprite and object name of a level colour, or null.</summary>
+    internal (Sprite? Bubble, Sprite? Shine, Sprite? Donut, string Name)? ColourLook(int colour) => colour switch
+    {
+        1 => (bubble_blue, bubble_blue_shine, Donut_blue, "block-1(Clone)"),
+        2 => (bubble_green, bubble_green_shine, Donut_green, "block-2(Clone)"),
+        4 => (bubble_red, bubble_red_shine, Donut_red, "block-4(Clone)"),
+        5 => (bubble_violet, bubble_violet_shine, Donut_violet, "block-5(Clone)"),
+        6 => (bubble_yellow, bubble_yellow_shine, Donut_yellow, "block-6(Clone)"),
+        _ => null,
+    };
+}
