@@ -22,6 +22,7 @@ public static class GameHost
         Log.Info($"=== Glimmerdew {AppInfo.AppVersion} on {AppInfo.PlatformName}, data in {PersistentFolder.Path} ===");
         EngineRuntime.Reset();
         GameScenes.Register();
+        if (options.Level is { } level) LevelLauncher.Schedule(level);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);

@@ -180,7 +180,8 @@ public sealed partial class GamePlay : Behaviour
         Board ??= Transform.Find("Board")?.GameObject;
         Board2 ??= Transform.Find("Board2")?.GameObject;
         txtMoves ??= Transform.Find("BG/MiddlePanel/txtMoves")?.GetComponent<TextMesh>();
-        bomb_tracker ??= Transform.Find("bomb_tracker")?.GameObject;
+        bomb_tracker ??= Transform.Find("BG/bomb_tracker")?.GameObject;
+        if (GetComponent<LevelInfo>() is { } info) info.txtMoves ??= txtMoves;
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         GamePlayTemplate.ConfigurePhysics();
         LoadLooks();

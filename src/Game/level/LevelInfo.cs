@@ -39,6 +39,7 @@ public sealed class LevelInfo : Behaviour
 
     protected override void Awake()
     {
+        Glimmerdew.Core.StaticRegistrations.OnReset(static () => instance = null);
         if (instance is not null && instance && !ReferenceEquals(instance, this)) return;
         instance = this;
     }
