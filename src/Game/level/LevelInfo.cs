@@ -60,6 +60,13 @@ public sealed class LevelInfo : Behaviour
     {
         var rows = StandInBoard.Rows(Glimmerdew.Gameplay.ShotLinks.CurrentLevel(), out int moves);
         MovesCount = moves;
+        // The stand-in level's objective: clear the top row.
+        if (Glimmerdew.Gameplay.GamePlay.instance is { } play)
+        {
+            play.objectivesList[0] = true;
+            play.objectivesCountList[0] = 0;
+            play.TotalMovesInLevel = moves;
+        }
         SetupBoard(rows);
     }
 

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Grid;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.Shot;
+
+public sealed class ShotTests : IDisposable
+{
+    private readonly ShotWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Aims at a world point with a real press and drag, as a player's finger does.</summary>
+    private void Aim(Vector2 worldPoint)
+    {
+        var host = world.Host;
+        var start = ShotWorld.Screen(0, 0.5f);
+        host.PointerDown(start);
+        host.Frames(2);
+        host.PointerMove(ShotWorld.Screen(worldPoint.X, worldPoint.Y));
+        host.Frames(3);
+    }
+
+    private (GamePlay Play, LevelInfo Info) LevelWith(params int[][] rows)
+    {
+        var play = world.StartLevel();
+        var info = LevelInfo.instance!;
+        ShotWorld.Fill(info, play.Board!, rows);
+        for (int i = 0; i < 11; i++) play.objectivesList[i] = false;
+        play.objectivesList[1] = true;
+        play.objectivesCountList[1] = play.objectivesCountListStatic[1] = 1;
+        play.updateBoard(1);
+        world.Host.Frames(120);
+        return (play, info);
+    }
+
+    public static TheoryData<float, float, int, int> Shots => new()
+    {
+        // aim point (world), expected landing row and column
+        { 0f, 3f, 1, 4 },
+        { -1.5f, 3f, 1, 1 },
+        { 1.2f, 3f, 1, 7 },
+        // off the right wall at (2.5, 0.45), then up and to the left
+        { 2f, 0f, 1, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void A_scripted_shot_lands_in_the_expected_cell(float x, float y, int row, int column)
+    {
+        var (play, info) = LevelWith(ShotWorld.Row(4, 0));
+        var walls = play.Transform.Find("Walls")!;
+        int colour = walls.Find("Ball1")!.GetComponent<Block>()!.typeID;
+        int moves = info.MovesCount;
+        Aim(new Vector2(x, y));
+        Assert.False(DrawLine3.instance!.belowLimit);
+        world.Host.PointerUp();
+        world.Host.Frames(1);
+        Assert.False(GamePlay.isFire);
+        Assert.Equal(moves - 1, info.MovesCount);
+        world.Host.RunUntil(() => GamePlay.isFire, 600, "until the turn has ended");
+        var cell = info._BubbleList[row][column];
+        Assert.True(cell._Bubble is not null && cell._Bubble, $"no ball in ({row}, {column}); board: {Dump(info)}");
+        Assert.Equal(colour, cell._BubbleType);
+        var block = cell._Bubble!.GetComponent<Block>()!;
+        Assert.Equal((row, column, colour), (block.rowID, block.columnID, block.typeID));
+        Assert.Null(cell._Bubble.GetComponent<Ball>());
+        Assert.Equal(9, cell._Bubble.Layer);
+    }
+
+    private static string Dump(LevelInfo info)
+        => string.Join(" ", info._BubbleList.SelectMany(static r => r).Where(static c => c._Bubble is not null && c._Bubble)
+            .Select(static c => $"({c._RowID},{c._ColumnID}):{c._BubbleType}"));
+}
