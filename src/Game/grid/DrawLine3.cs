@@ -186,7 +186,7 @@ public sealed partial class DrawLine3 : Behaviour
         }
         registered = this;
         StaticRegistrations.OnReset(static () => { registered = null; lastTrajectBall = null; lastTrajectNormal = default; Array.Clear(waypoints); });
-        var level = Transform.Root;
+        var level = GamePlay.instance?.Transform ?? Transform.Parent ?? Transform;
         walls ??= level.Find("Walls")?.GameObject;
         cannon_bg ??= level.Find("BG/MiddlePanel/cannon_bg")?.GameObject;
         trajectoryLine ??= level.Find("Trejectory")?.GameObject;

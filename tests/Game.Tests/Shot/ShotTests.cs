@@ -11,30 +11,6 @@ public sealed class ShotTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Aims at a world point with a real press and drag, as a player's finger does.</summary>
-    private void Aim(Vector2 worldPoint)
-    {
-        var host = world.Host;
-        var start = ShotWorld.Screen(0, 0.5f);
-        host.PointerDown(start);
-        host.Frames(2);
-        host.PointerMove(ShotWorld.Screen(worldPoint.X, worldPoint.Y));
-        host.Frames(3);
-    }
-
-    private (GamePlay Play, LevelInfo Info) LevelWith(params int[][] rows)
-    {
-        var play = world.StartLevel();
-        var info = LevelInfo.instance!;
-        ShotWorld.Fill(info, play.Board!, rows);
-        for (int i = 0; i < 11; i++) play.objectivesList[i] = false;
-        play.objectivesList[1] = true;
-        play.objectivesCountList[1] = play.objectivesCountListStatic[1] = 1;
-        play.updateBoard(1);
-        world.Host.Frames(120);
-        return (play, info);
-    }
-
     public static TheoryData<float, float, int, int> Shots => new()
     {
         // aim point (world), expected landing row and column
@@ -49,11 +25,11 @@ public sealed class ShotTests : IDisposable
     [MemberData(nameof(Shots))]
     public void A_scripted_shot_lands_in_the_expected_cell(float x, float y, int row, int column)
     {
-        var (play, info) = LevelWith(ShotWorld.Row(4, 0));
+        var (play, info) = world.LevelWith(ShotWorld.Row(4, 0));
         var walls = play.Transform.Find("Walls")!;
         int colour = walls.Find("Ball1")!.GetComponent<Block>()!.typeID;
         int moves = info.MovesCount;
-        Aim(new Vector2(x, y));
+        world.Aim(new Vector2(x, y));
         Assert.False(DrawLine3.instance!.belowLimit);
         world.Host.PointerUp();
         world.Host.Frames(1);
