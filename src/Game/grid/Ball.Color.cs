@@ -210,6 +210,9 @@ public sealed partial class Ball
         ball_random_shine ??= ball_blue_shine;
     }
 
+    // A copy of a ball that has chosen chooses again for itself.
+    protected override void OnCloned(Component original) => colourChosen = false;
+
     protected override void OnEnable()
     {
         if (colourChosen) return;

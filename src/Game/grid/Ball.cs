@@ -30,6 +30,9 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public List<BubbleManager> allDestroyableBubbles = new();
     public List<BubbleManager> allPowerBubbles = new();
 
+    /// <summary>Set when the ball is fired; only the ball in flight reacts to contacts.</summary>
+    public bool isFlying;
+
     private bool colourChosen;
 
     private Block? Block => GetComponent<Block>();
@@ -39,7 +42,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.OtherGameObject;
-        if (other is null || !other) return;
+        if (!isFlying || other is null || !other) return;
         if (other.GetComponent<Block>() is not null)
         {
             if (GetComponent<CircleCollider2D>() is { } own) own.Enabled = false;
@@ -57,7 +60,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.GetComponent<Block>() is not { } block || LevelInfo.instance is null) return;
+        if (!isFlying || other.GameObject.GetComponent<Block>() is not { } block || LevelInfo.instance is null) return;
         var board = HexGrid.BoardOf(other.GameObject);
         if (HexGrid.At(board, block.rowID, block.columnID) is not { } cell) return;
         bool holds = cell._Bubble is not null && cell._Bubble;
@@ -194,6 +197,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public void enableIsFire()
     {
         if (GetComponent<CircleCollider2D>() is { } c) c.Enabled = true;
+        isFlying = false;
         Destroy(this);
     }
 

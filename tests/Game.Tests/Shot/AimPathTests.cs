@@ -66,7 +66,7 @@ public sealed class AimPathTests : IDisposable
         var marker = play.bomb_tracker!;
         Assert.Equal(-0.25f, marker.Transform.LocalPosition.X, 0.01f);
         Assert.Equal(info.GetStartPointY() - 0.42f, marker.Transform.LocalPosition.Y, 0.01f);
-        world.Host.PointerUp();
+        world.Release();
         world.Host.RunUntil(() => GamePlay.isFire, 600, "until the turn has ended");
     }
 }

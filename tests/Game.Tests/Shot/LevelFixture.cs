@@ -30,4 +30,11 @@ internal static class LevelFixture
         host.PointerMove(ShotWorld.Screen(worldPoint.X, worldPoint.Y));
         host.Frames(3);
     }
+
+    /// <summary>Lifts the finger and runs the frame that handles it.</summary>
+    public static void Release(this ShotWorld world)
+    {
+        world.Host.PointerUp();
+        world.Host.Frames(1);
+    }
 }

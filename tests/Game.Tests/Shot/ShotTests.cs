@@ -27,10 +27,13 @@ public sealed class ShotTests : IDisposable
     {
         var (play, info) = world.LevelWith(ShotWorld.Row(4, 0));
         var walls = play.Transform.Find("Walls")!;
-        int colour = walls.Find("Ball1")!.GetComponent<Block>()!.typeID;
+        // A blue ball under a red row pops nothing and stays where it lands.
+        walls.Find("Ball1")!.GetComponent<Ball>()!.ApplyColour(1);
+        int colour = 1;
         int moves = info.MovesCount;
         world.Aim(new Vector2(x, y));
-        Assert.False(DrawLine3.instance!.belowLimit);
+        var d = DrawLine3.instance!;
+        Assert.False(d.belowLimit, $"fire {GamePlay.isFire} draw {d.draw} finger {d.fingerID} mode {d.currentTouch} {d.isDirectionDefined} wp1 {DrawLine3.waypoints[1]} started {d.trajectoryStarted} may {GamePlay.BoardMayAim()} tweens {string.Join(",", Glimmerdew.Engine.Animation.Tweens.TweensOf(play.Board!.Transform).Select(t => t.Id))}");
         world.Host.PointerUp();
         world.Host.Frames(1);
         Assert.False(GamePlay.isFire);
