@@ -16,16 +16,14 @@ public static partial class Draw
         var style = layout.Style;
         float scale = state.PixelScale;
         if (scale <= 0) return;
-        int px = RasterSize(layout.FontSize * scale);
-        float unit = layout.FontSize / px;
         if (style.ShadowColor is { } shadow)
-            Glyphs(queue, state, layout, origin + style.ShadowOffset, px, unit, (shadow * tint) with { A = shadow.A * tint.A * style.Color.A }, true);
+            Glyphs(queue, state, layout, origin + style.ShadowOffset, scale, (shadow * tint) with { A = shadow.A * tint.A * style.Color.A }, true);
         if (style.OutlineColor is { } outline)
         {
             var oc = (outline * tint) with { A = outline.A * tint.A * style.Color.A };
-            foreach (var s in OutlineSigns) Glyphs(queue, state, layout, origin + style.OutlineDistance * s, px, unit, oc, true);
+            foreach (var s in OutlineSigns) Glyphs(queue, state, layout, origin + style.OutlineDistance * s, scale, oc, true);
         }
-        Glyphs(queue, state, layout, origin, px, unit, tint, false);
+        Glyphs(queue, state, layout, origin, scale, tint, false);
     }
 
     /// <summary>Lays out and draws a text in one go.</summary>
@@ -49,7 +47,7 @@ public static partial class Draw
         return Math.Min(256, p & ~15);
     }
 
-    private static void Glyphs(RenderQueue queue, in DrawState state, TextLayout layout, Vector2 origin, int px, float unit,
+    private static void Glyphs(RenderQueue queue, in DrawState state, TextLayout layout, Vector2 origin, float scale,
                                Color color, bool flat)
     {
         var font = layout.Style.Font;
@@ -57,8 +55,16 @@ public static partial class Draw
         var m = state.Transform;
         // Unrotated text lands its glyphs on whole pixels, so they stay as crisp as rasterised.
         bool snap = m.M12 == 0 && m.M21 == 0 && m.M11 != 0 && m.M22 != 0;
+        float lastSize = -1, unit = 1;
+        int px = 0;
         foreach (var g in layout.GlyphList)
         {
+            if (g.Size != lastSize)
+            {
+                lastSize = g.Size;
+                px = RasterSize(g.Size * scale);
+                unit = g.Size / px;
+            }
             var img = font.Glyph(g.Codepoint, px, g.Bold);
             if (img.Page is null) continue;
             var page = img.Page;

@@ -7,7 +7,7 @@ namespace Glimmerdew.Engine.Rendering;
 /// <summary>
 /// A TrueType font read with SkiaSharp. Metrics are unhinted and scale linearly with the size, so text measures exactly
 /// the same headless and in the window. Glyphs are rasterised on demand into an atlas per pixel size; characters the
-/// font lacks come from a system fallback font.
+/// font lacks come from a system fallback font. Used from the main thread.
 /// </summary>
 public sealed class Font
 {
@@ -51,9 +51,6 @@ public sealed class Font
 
     /// <summary>The font file, when it came from one.</summary>
     public string? Path { get; }
-
-    /// <summary>The atlas pages made so far (for diagnostics).</summary>
-    internal IReadOnlyList<Texture2D> AtlasPages => atlas.Pages;
 
     /// <summary>Reads a font file; null (logged) when it is missing or not a font.</summary>
     public static Font? FromFile(string path)

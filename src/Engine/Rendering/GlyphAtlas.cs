@@ -13,8 +13,6 @@ internal sealed class GlyphAtlas
 
     public GlyphAtlas(string name) => this.name = name;
 
-    public IReadOnlyList<Texture2D> Pages => pages;
-
     /// <summary>Copies an 8-bit coverage image in; gives its page and pixel position (from the top-left).</summary>
     public (Texture2D Page, int X, int Y) Add(ReadOnlySpan<byte> coverage, int width, int height, int stride)
     {

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
-/// Splits text with &lt;color=..&gt;, &lt;b&gt;, &lt;i&gt; and &lt;size=..&gt; tags into characters with their colour and weight.
+/// Splits text with &lt;color=..&gt;, &lt;b&gt;, &lt;i&gt; and &lt;size=..&gt; tags into characters with their colour, weight and size.
 /// A tag that does not read is kept as literal text.
 /// </summary>
 internal static class RichText
 {
-    public readonly record struct Char(int Codepoint, Color? Color, bool Bold);
+    public readonly record struct Char(int Codepoint, Color? Color, bool Bold, float? Size);
 
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -22,13 +22,14 @@ internal static class RichText
     public static void Parse(string text, bool rich, bool bold, List<Char> into)
     {
         var colors = new List<Color>();
+        var sizes = new List<float>();
         int boldDepth = bold ? 1 : 0;
         for (int i = 0; i < text.Length; i++)
         {
             if (rich && text[i] == '<')
             {
                 int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, ref boldDepth))
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref boldDepth))
                 {
                     i = close;
                     continue;
@@ -38,18 +39,27 @@ internal static class RichText
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
             if (cp == '\r') continue;
-            into.Add(new Char(cp, colors.Count > 0 ? colors[^1] : null, boldDepth > 0));
+            into.Add(new Char(cp, colors.Count > 0 ? colors[^1] : null, boldDepth > 0, sizes.Count > 0 ? sizes[^1] : null));
         }
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, List<Color> colors, ref int boldDepth)
+    private static bool TryTag(ReadOnlySpan<char> tag, List<Color> colors, List<float> sizes, ref int boldDepth)
     {
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { boldDepth++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { boldDepth = Math.Max(0, boldDepth - 1); return true; }
         if (tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) return true;
-        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) return true;
+        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
+        {
+            if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1);
+            return true;
+        }
         if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
-            return float.TryParse(tag[5..], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+        {
+            if (!float.TryParse(tag[5..].Trim().Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out var sz) || !(sz > 0) || sz > 1000)
+                return false;
+            sizes.Add(sz);
+            return true;
+        }
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
             if (colors.Count > 0) colors.RemoveAt(colors.Count - 1);

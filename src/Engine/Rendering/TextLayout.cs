@@ -92,7 +92,7 @@ public sealed class TextLayout
         // Break into lines over the characters.
         var breaks = new List<(int Start, int End, float Width)>();
         int start = 0, lastSpace = -1;
-        float x = 0, widthAtSpace = 0;
+        float x = 0, widthAtSpace = 0, spaceAdvance = 0;
         for (int i = 0; i < chars.Count; i++)
         {
             int cp = chars[i].Codepoint;
@@ -102,8 +102,8 @@ public sealed class TextLayout
                 start = i + 1; lastSpace = -1; x = 0;
                 continue;
             }
-            float adv = font.Advance(cp, size);
-            if (cp == ' ') { lastSpace = i; widthAtSpace = x; }
+            float adv = font.Advance(cp, chars[i].Size ?? size);
+            if (cp == ' ') { lastSpace = i; widthAtSpace = x; spaceAdvance = adv; }
             // After a break at a space the rest of the word may still be too wide: break again, between letters.
             while (cp != ' ' && wrap && x + adv > maxWidth + 0.01f && i > start)
             {
@@ -111,7 +111,7 @@ public sealed class TextLayout
                 {
                     breaks.Add((start, lastSpace, TrimmedWidth(chars, start, lastSpace, size)));
                     start = lastSpace + 1;
-                    x = x - widthAtSpace - font.Advance(' ', size);
+                    x = x - widthAtSpace - spaceAdvance;
                 }
                 else
                 {
@@ -124,15 +124,32 @@ public sealed class TextLayout
         }
         breaks.Add((start, chars.Count, TrimmedWidth(chars, start, chars.Count, size)));
 
-        float lineHeight = font.LineHeight(size), step = lineHeight * Style.LineSpacing;
-        int count = breaks.Count;
-        if (Style.Truncate && RectSize.Y > 0)
+        // Each line is as tall as its largest letters: above the baseline the ascent and half the leading, below the rest.
+        int n = breaks.Count;
+        var above = new float[n];
+        var below = new float[n];
+        for (int li = 0; li < n; li++)
         {
-            int fit = RectSize.Y >= lineHeight ? 1 + (int)MathF.Floor((RectSize.Y - lineHeight) / Math.Max(step, 0.001f) + 1e-4f) : 0;
-            count = Math.Min(count, fit);
+            float biggest = size;
+            var (s0, e0, _) = breaks[li];
+            for (int i = s0; i < e0; i++) if (chars[i].Size is { } cs && cs > biggest) biggest = cs;
+            float lh = font.LineHeight(biggest);
+            above[li] = font.Ascent(biggest) + (lh - font.Ascent(biggest) - font.Descent(biggest)) / 2;
+            below[li] = lh - above[li];
         }
-        float height = count == 0 ? 0 : lineHeight + (count - 1) * step;
-        float fullHeight = breaks.Count == 0 ? 0 : lineHeight + (breaks.Count - 1) * step;
+        float spacing = Style.LineSpacing;
+        float HeightOf(int lineCount)
+        {
+            if (lineCount == 0) return 0;
+            float h = above[0] + below[lineCount - 1];
+            for (int li = 1; li < lineCount; li++) h += (below[li - 1] + above[li]) * spacing;
+            return h;
+        }
+        int count = n;
+        if (Style.Truncate && RectSize.Y > 0)
+            while (count > 0 && HeightOf(count) > RectSize.Y + 1e-3f) count--;
+        float height = HeightOf(count);
+        float fullHeight = HeightOf(n);
         Width = 0;
         foreach (var b in breaks) Width = Math.Max(Width, b.Width);
         Height = height;
@@ -146,20 +163,21 @@ public sealed class TextLayout
             1 => (RectSize.Y + height) / 2,
             _ => height,
         };
-        float ascent = font.Ascent(size) + (lineHeight - font.Ascent(size) - font.Descent(size)) / 2;
         float minX = float.MaxValue;
+        float baseline = top;
         for (int li = 0; li < count; li++)
         {
             var (s, e, w) = breaks[li];
             float lx = col switch { 0 => 0, 1 => (RectSize.X - w) / 2, _ => RectSize.X - w };
-            float baseline = top - ascent - li * step;
+            baseline = li == 0 ? top - above[0] : baseline - (below[li - 1] + above[li]) * spacing;
             int first = glyphs.Count;
             float pen = lx;
             for (int i = s; i < e; i++)
             {
                 var c = chars[i];
-                float adv = font.Advance(c.Codepoint, size);
-                glyphs.Add(new TextGlyph(c.Codepoint, new Vector2(pen, baseline), adv, c.Color, c.Bold, li));
+                float gs = c.Size ?? size;
+                float adv = font.Advance(c.Codepoint, gs);
+                glyphs.Add(new TextGlyph(c.Codepoint, new Vector2(pen, baseline), adv, c.Color, c.Bold, li, gs));
                 pen += adv;
             }
             lines.Add(new TextLine(first, glyphs.Count - first, lx, w, baseline));
@@ -172,13 +190,16 @@ public sealed class TextLayout
     {
         while (end > start && chars[end - 1].Codepoint == ' ') end--;
         float w = 0;
-        for (int i = start; i < end; i++) w += Style.Font.Advance(chars[i].Codepoint, size);
+        for (int i = start; i < end; i++) w += Style.Font.Advance(chars[i].Codepoint, chars[i].Size ?? size);
         return w;
     }
 }
 
-/// <summary>One character placed: its pen position on the baseline, advance, colour from a tag (null = the style's), weight, line.</summary>
-public readonly record struct TextGlyph(int Codepoint, Vector2 Pen, float Advance, Color? Color, bool Bold, int Line);
+/// <summary>
+/// One character placed: its pen position on the baseline, advance, colour from a tag (null = the style's), weight,
+/// line and font size (the layout's, or a size tag's).
+/// </summary>
+public readonly record struct TextGlyph(int Codepoint, Vector2 Pen, float Advance, Color? Color, bool Bold, int Line, float Size);
 
 /// <summary>One laid-out line: its glyph range, left edge, width (without trailing spaces) and baseline.</summary>
 public readonly record struct TextLine(int FirstGlyph, int GlyphCount, float X, float Width, float Baseline);

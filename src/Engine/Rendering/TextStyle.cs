@@ -30,7 +30,7 @@ public sealed record TextStyle
 
     public float MaxSize { get; init; } = 40f;
 
-    /// <summary>Read &lt;color=#RRGGBB&gt;, &lt;b&gt;, &lt;i&gt; and &lt;size=..&gt; tags (the last two are accepted and ignored).</summary>
+    /// <summary>Read &lt;color=#RRGGBB&gt;, &lt;b&gt;, &lt;size=n&gt; (absolute, not scaled by best fit) and &lt;i&gt; (accepted, drawn upright) tags.</summary>
     public bool RichText { get; init; } = true;
 
     /// <summary>Draw the whole text bold.</summary>

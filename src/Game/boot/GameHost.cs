@@ -21,6 +21,7 @@ public static class GameHost
         }
         Log.Info($"=== Glimmerdew {AppInfo.AppVersion} on {AppInfo.PlatformName}, data in {PersistentFolder.Path} ===");
         EngineRuntime.Reset();
+        GameArt.Install();
         GameScenes.Register();
         if (options.Level is { } level) LevelLauncher.Schedule(level);
         if (options.Headless) return RunHeadless(options);

@@ -1,5 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Boot;
 
@@ -12,9 +14,23 @@ public static class GameScenes
     /// <summary>Registers the scene builders; the main scene's content grows with the game.</summary>
     public static void Register()
     {
-        SceneManager.Register(Loader, static () => new GameObject("Loader").AddComponent<SceneLoader>());
+        SceneManager.Register(Loader, BuildLoaderScene);
         SceneManager.Register(SceneLoader.MainScene, BuildMainScene);
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
+    }
+
+    /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>
+    private static void BuildLoaderScene()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var picture = new GameObject("LoadingPicture").AddComponent<SpriteRenderer>();
+        picture.SpriteName = "loading_screen";
+        if (picture.Sprite is { } sprite)
+        {
+            float scale = 2 * camera.OrthographicSize / (sprite.Rect.Height / sprite.PixelsPerUnit);
+            picture.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        }
+        new GameObject("Loader").AddComponent<SceneLoader>();
     }
 
     /// <summary>The main scene's objects, in the order the start-up wakes them.</summary>
@@ -22,5 +38,6 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        ProfileManagers.CreateAll();
     }
 }

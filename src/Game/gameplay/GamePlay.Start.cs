@@ -8,6 +8,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
@@ -46,6 +47,7 @@ public sealed partial class GamePlay
     /// <summary>Play begins: the cannon appears, floating bubbles fall and empty bottom rows go.</summary>
     public void OnGameStart()
     {
+        MarkBoardReady();
         RetentionUnSuccessfullMovesCount = 0;
         Transform.Find("BG/BackGround/txtHintForTap")?.GameObject.SetActive(false);
         StopCoroutine(nameof(startCannonAnim));
@@ -147,9 +149,12 @@ public sealed partial class GamePlay
             SetLocal("count_bg", new Vector3(-0.42f, -2.222f, -0.02f));
             SetLocal("txtMoves", new Vector3(-0.42f, -2.222f, -0.03f));
         }
-        if (!Constants.withCreator) ShotLinks.ReduceLife(1);
+        if (!Constants.withCreator && LifeController.InstanceIfExists is { livesCount: > 0 } lives)
+        {
+            lives.ReduceLife(1);
+            LifeTaken = true;
+        }
         Invoke(nameof(LoadInterstitialAds), 3f);
-        LevelInfo.BoardBuilt = static info => instance?.updateBoard(0);
     }
 
     /// <summary>Reports the level start to the first-levels funnel (analytics, when present).</summary>
@@ -164,9 +169,7 @@ public sealed partial class GamePlay
     /// <summary>A new ball from the template "ball", named and active.</summary>
     internal GameObject? NewBall(string name)
     {
-        var ball = LevelInfo.instance?.LoadFromResources("ball") is { } template
-            ? Instantiate(template)
-            : Templates.Instantiate(GamePlayTemplate.BallPath);
+        var ball = LevelInfo.instance?.LoadFromResources(GamePlayTemplate.BallPath) ?? Templates.Instantiate(GamePlayTemplate.BallPath);
         if (ball is null) return null;
         ball.Name = name;
         ball.SetActive(true);

@@ -54,18 +54,26 @@ public sealed partial class GamePlay : Behaviour
     public GameObject? bomb_tracker;
     public Vector2[] local_waypoints = new Vector2[12];
 
-    public List<bool> objectivesList = Enumerable.Repeat(false, 11).ToList();
-    public List<int> objectivesCountList = Enumerable.Repeat(0, 11).ToList();
-    public List<int> objectivesCountListStatic = Enumerable.Repeat(0, 11).ToList();
-    public List<int> StarsList = new();
-    public int TotalMovesInLevel;
-
-    public List<ProbabilityManager> bottomBubbleProbablityList = new();
-    public List<StaticProbabilityManager> staticBottomBubbleProbablityList = new();
-    public int staticBottomBubbleCounter = 1;
-    public int scoreMultiplier = 20;
 
     public int swapableBubble = 2;
+    public int scoreMultiplier = 20;
+    public int TotalMovesInLevel;
+    public bool isValentineSpecialLevel;
+    public bool IsMovesReduceInLevel;
+    public bool IsDynamicDifficultyEnable;
+    public bool IsComboPowerMovesIncrease;
+
+    /// <summary>The moves text as last written (kept also when there is no text object).</summary>
+    public string MovesText = "";
+
+    /// <summary>A life was taken for this level (given back when the level cannot be loaded).</summary>
+    public bool LifeTaken;
+
+    /// <summary>The board has slid in and play has begun.</summary>
+    public bool IsBoardReady { get; private set; }
+
+    /// <summary>Raised when the board's slide-in has ended and play begins.</summary>
+    public static event Action? OnBoardReady;
     public int lastShootId;
     public int lastShootIdCounter = 1;
     public List<int> RetentionUnSuccessfullMovesList = new();
@@ -123,9 +131,6 @@ public sealed partial class GamePlay : Behaviour
     public List<AudioClip?> lst_audio_priority = new();
     public List<string> lst_particle_priority = new();
 
-    public Sprite? bubble_blue, bubble_green, bubble_red, bubble_violet, bubble_yellow;
-    public Sprite? bubble_blue_shine, bubble_green_shine, bubble_red_shine, bubble_violet_shine, bubble_yellow_shine;
-    public Sprite? bubble_blue_shine1, bubble_green_shine1, bubble_red_shine1, bubble_violet_shine1, bubble_yellow_shine1;
     public Sprite? Donut_blue, Donut_green, Donut_red, Donut_violet, Donut_yellow;
     public Sprite? bomb_tracker_normal, bomb_tracker_onfire, bomb_tracker_power, bomb_tracker_power_Big;
 
@@ -176,12 +181,12 @@ public sealed partial class GamePlay : Behaviour
             OnPowerChanged = null;
             OnColorCloneChanged = null;
             OnBubbleChanged = null;
+            OnBoardReady = null;
         });
         Board ??= Transform.Find("Board")?.GameObject;
         Board2 ??= Transform.Find("Board2")?.GameObject;
         txtMoves ??= Transform.Find("BG/MiddlePanel/txtMoves")?.GetComponent<TextMesh>();
         bomb_tracker ??= Transform.Find("BG/bomb_tracker")?.GameObject;
-        if (GetComponent<LevelInfo>() is { } info) info.txtMoves ??= txtMoves;
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         GamePlayTemplate.ConfigurePhysics();
         LoadLooks();
@@ -231,6 +236,12 @@ public sealed partial class GamePlay : Behaviour
         if (ReferenceEquals(registered, this)) registered = null;
     }
 
+    private void MarkBoardReady()
+    {
+        IsBoardReady = true;
+        OnBoardReady?.Invoke();
+    }
+
     private static void RaiseColorCloneChanged(List<int> colours) => OnColorCloneChanged?.Invoke(colours);
 
     private static bool HasColorCloneListeners => OnColorCloneChanged is not null;
@@ -239,21 +250,6 @@ public sealed partial class GamePlay : Behaviour
 
     private void LoadLooks()
     {
-        bubble_blue = Sprites.Get(ArtNames.Ball(1));
-        bubble_green = Sprites.Get(ArtNames.Ball(2));
-        bubble_red = Sprites.Get(ArtNames.Ball(4));
-        bubble_violet = Sprites.Get(ArtNames.Ball(5));
-        bubble_yellow = Sprites.Get(ArtNames.Ball(6));
-        bubble_blue_shine = Sprites.Get(ArtNames.BallShine(1));
-        bubble_green_shine = Sprites.Get(ArtNames.BallShine(2));
-        bubble_red_shine = Sprites.Get(ArtNames.BallShine(4));
-        bubble_violet_shine = Sprites.Get(ArtNames.BallShine(5));
-        bubble_yellow_shine = Sprites.Get(ArtNames.BallShine(6));
-        bubble_blue_shine1 = Sprites.Get(ArtNames.BallShine(1) + "_shape");
-        bubble_green_shine1 = Sprites.Get(ArtNames.BallShine(2) + "_shape");
-        bubble_red_shine1 = Sprites.Get(ArtNames.BallShine(4) + "_shape");
-        bubble_violet_shine1 = Sprites.Get(ArtNames.BallShine(5) + "_shape");
-        bubble_yellow_shine1 = Sprites.Get(ArtNames.BallShine(6) + "_shape");
         Donut_blue = Sprites.Get(ArtNames.Colored("board_doughnut", 1));
         Donut_green = Sprites.Get(ArtNames.Colored("board_doughnut", 2));
         Donut_red = Sprites.Get(ArtNames.Colored("board_doughnut", 4));

@@ -11,12 +11,12 @@ using Glimmerdew.Level;
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
-/// The level object's template "Prefabs/UIScreens 1/GamePlay" and the ball template "ball", built in code: the board,
-/// the walls of the shot's flight with the cannon queue, the background panels, the aiming line and the landing marker.
+/// What the shot adds to the level object "Prefabs/UIScreens 1/GamePlay": the board's top border, the walls of the
+/// shot's flight at x = ±2.5, the swap area, the bottom line, the background panels with the cannon, the aiming line
+/// and the landing marker; and the ball template "ball".
 /// </summary>
 public static class GamePlayTemplate
 {
-    public const string LevelPath = "Prefabs/UIScreens 1/GamePlay";
     public const string BallPath = "ball";
 
     /// <summary>Walls, the bottom line and the board's top: what the aim reflects off or stops at.</summary>
@@ -28,12 +28,8 @@ public static class GamePlayTemplate
     /// <summary>Height of the bottom line that stops an aim turned downwards.</summary>
     public const float BottomLineY = -2.3f;
 
-    /// <summary>Registers both templates (again after an engine reset).</summary>
-    public static void Register()
-    {
-        Templates.Register(LevelPath, BuildLevel);
-        Templates.Register(BallPath, BuildBall);
-    }
+    /// <summary>Registers the ball template (again after an engine reset).</summary>
+    public static void RegisterBall() => Templates.Register(BallPath, BuildBall);
 
     /// <summary>The painted sprite that stands for a level background name ("Gameplay Bg_1" to 5).</summary>
     public static string BackgroundSprite(string name) => name switch
@@ -71,29 +67,31 @@ public static class GamePlayTemplate
         cam.BackgroundColor = Color.FromRgba(0x11, 0x42, 0x73);
     }
 
-    private static GameObject BuildLevel()
+    /// <summary>Adds the shot's parts to a freshly built level object (its board, walls and background exist already).</summary>
+    public static void AddShotParts(GameObject level)
     {
-        var level = new GameObject("GamePlay");
-        level.AddComponent<BlockManager>();
-        level.AddComponent<LevelInfo>();
-        level.AddComponent<GamePlay>();
-
-        var board = Child(level, "Board", Vector3.Zero, WallLayer);
-        var body = board.AddComponent<Rigidbody2D>();
-        body.BodyType = RigidbodyType2D.Kinematic;
-        body.GravityScale = 0;
-        var top = board.AddComponent<BoxCollider2D>();
+        var board = Find(level, "Board") ?? Child(level, "Board", Vector3.Zero);
+        board.Layer = WallLayer;
+        if (board.GetComponent<Rigidbody2D>() is null)
+        {
+            var body = board.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Kinematic;
+            body.GravityScale = 0;
+        }
+        // The board's own collider closes the field above the top row: the aim stops there.
+        var top = board.GetComponent<BoxCollider2D>() ?? board.AddComponent<BoxCollider2D>();
         top.Size = new Vector2(FieldHalfWidth * 2 + 0.5f, 1f);
         top.Offset = new Vector2(0, 5.5f);
         var border = Child(board, "TopBorder", Vector3.Zero, Physics2D.NameToLayer("TopBorder"));
         var borderBox = border.AddComponent<BoxCollider2D>();
         borderBox.Size = top.Size;
         borderBox.Offset = top.Offset;
-        Child(level, "Board2", Vector3.Zero);
 
-        var walls = Child(level, "Walls", Vector3.Zero);
-        Wall(walls, "wall_left", -FieldHalfWidth - 0.5f);
-        Wall(walls, "wall_right", FieldHalfWidth + 0.5f);
+        var walls = Find(level, "Walls") ?? Child(level, "Walls", Vector3.Zero);
+        foreach (var placeholder in walls.Transform.Children.Where(static c => c.GameObject.Name.StartsWith("Ball", StringComparison.Ordinal)).ToList())
+            EngineObject.DestroyImmediate(placeholder.GameObject);
+        Wall(walls, "wall_left", -FieldHalfWidth - 0.25f);
+        Wall(walls, "wall_right", FieldHalfWidth + 0.25f);
         var swap = Child(walls, "swap", new Vector3(0, -2.3f, 0));
         swap.Transform.LocalScale = new Vector3(1.7f, 1.5f, 1);
         var swapBox = swap.AddComponent<BoxCollider2D>();
@@ -104,10 +102,10 @@ public static class GamePlayTemplate
         deadBox.Size = new Vector2(FieldHalfWidth * 2, 0.1f);
         deadBox.IsTrigger = true;
 
-        var bg = Child(level, "BG", Vector3.Zero);
+        var bg = Find(level, "BG") ?? Child(level, "BG", Vector3.Zero);
         var back = Child(bg, "BackGround", Vector3.Zero);
         Child(back, "txtHintForTap", Vector3.Zero);
-        var middle = Child(bg, "MiddlePanel", Vector3.Zero);
+        var middle = bg.Transform.Find("MiddlePanel")?.GameObject ?? Child(bg, "MiddlePanel", Vector3.Zero);
         var movable = Child(middle, "MovableBg", new Vector3(0, 0, 1));
         var bgSprite = movable.AddComponent<SpriteRenderer>();
         bgSprite.SortingLayerName = "Background";
@@ -122,7 +120,8 @@ public static class GamePlayTemplate
         var text = moves.AddComponent<TextMesh>();
         text.Size = 0.35f;
         text.SortingLayerName = "UI";
-        Child(bg, "GamePlay_UICanvas", Vector3.Zero).AddComponent<GamePlay_UI>();
+        if (level.GetComponentInChildren<GamePlay_UI>(includeInactive: true) is null)
+            Child(bg, "GamePlay_UICanvas", Vector3.Zero).AddComponent<GamePlay_UI>();
 
         var trajectory = Child(level, "Trejectory", Vector3.Zero);
         for (int i = 0; i < 4; i++) Child(trajectory, "point" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
@@ -150,8 +149,9 @@ public static class GamePlayTemplate
         var strip = marker.AddComponent<BoxCollider2D>();
         strip.IsTrigger = true;
         strip.Enabled = false;
-        return level;
     }
+
+    private static GameObject? Find(GameObject level, string path) => level.Transform.Find(path)?.GameObject;
 
     private static GameObject BuildBall()
     {
@@ -179,8 +179,10 @@ public static class GamePlayTemplate
 
     private static void Wall(GameObject walls, string name, float x)
     {
-        var wall = Child(walls, name, new Vector3(x, 0, 0), WallLayer);
-        wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 20f);
+        var wall = walls.Transform.Find(name)?.GameObject ?? Child(walls, name, Vector3.Zero);
+        wall.Layer = WallLayer;
+        wall.Transform.LocalPosition = new Vector3(x, 0, 0);
+        (wall.GetComponent<BoxCollider2D>() ?? wall.AddComponent<BoxCollider2D>()).Size = new Vector2(0.5f, 30f);
     }
 
     private static SpriteRenderer Sprite(GameObject go, string? sprite, string layer, int order)

@@ -1,16 +1,16 @@
 using Glimmerdew.Core;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
 /// What the level controller asks of the screen shell, the input gate, the profile, the lives and the pause panel.
 /// Those parts plug their own answers in when they wake; until then a level sees an open input gate, its own
-/// "GamePlayParent" screen on top, sound on, no pause panel and the level it was started with.
+/// "GamePlayParent" screen on top, sound on and no pause panel; the level comes from the profile.
 /// </summary>
 public static class ShotLinks
 {
     private static bool registered;
-    private static int currentLevel = 1;
 
     /// <summary>The input gate is open (no loading, no block).</summary>
     public static Func<bool> CanInput { get; set; } = static () => true;
@@ -40,16 +40,13 @@ public static class ShotLinks
     public static Func<bool> SoundOn { get; set; } = static () => true;
 
     /// <summary>The level being played.</summary>
-    public static Func<int> CurrentLevel { get; set; } = static () => currentLevel;
+    public static Func<int> CurrentLevel { get; set; } = static () => UserProfile.CurrentLevel;
 
     /// <summary>The newest unlocked level.</summary>
-    public static Func<int> LastUnlockedLevel { get; set; } = static () => currentLevel;
+    public static Func<int> LastUnlockedLevel { get; set; } = static () => UserProfile.LastUnlokedLevel;
 
     /// <summary>The running special theme; empty on regular levels.</summary>
-    public static Func<string> SpecialTheme { get; set; } = static () => "";
-
-    /// <summary>Takes lives (nothing when too few are left).</summary>
-    public static Action<int> ReduceLife { get; set; } = static _ => { };
+    public static Func<string> SpecialTheme { get; set; } = static () => UserProfile.GetCurrentRunningSpecialTheme();
 
     /// <summary>Logs the start of a level to the analytics service.</summary>
     public static Action<int> LogLevelStart { get; set; } = static _ => { };
@@ -57,11 +54,11 @@ public static class ShotLinks
     /// <summary>The main help table: (help entry, level) records.</summary>
     public static Func<IReadOnlyList<HelpDetails>> HelpTable { get; set; } = static () => HelpTables.Main;
 
-    /// <summary>Sets the level played when no profile answers (the command line's "--level N").</summary>
+    /// <summary>Sets the level to play (the command line's "--level N").</summary>
     public static void SetCurrentLevel(int level)
     {
         EnsureReset();
-        currentLevel = Math.Max(1, level);
+        UserProfile.SetCurrentLevel(Math.Max(1, level));
     }
 
     /// <summary>Makes sure an engine reset (a new test world) puts the default answers back.</summary>
@@ -80,11 +77,9 @@ public static class ShotLinks
             IsPauseScreenOpen = static () => false;
             PressPause = static () => { };
             SoundOn = static () => true;
-            currentLevel = 1;
-            CurrentLevel = static () => currentLevel;
-            LastUnlockedLevel = static () => currentLevel;
-            SpecialTheme = static () => "";
-            ReduceLife = static _ => { };
+            CurrentLevel = static () => UserProfile.CurrentLevel;
+            LastUnlockedLevel = static () => UserProfile.LastUnlokedLevel;
+            SpecialTheme = static () => UserProfile.GetCurrentRunningSpecialTheme();
             LogLevelStart = static _ => { };
             HelpTable = static () => HelpTables.Main;
             registered = false;

@@ -16,7 +16,10 @@ public sealed partial class Ball
     public static Func<int, int, int> Draw { get; set; } = static (min, max) => Random.Shared.Next(min, max);
 
     /// <summary>Shuffles a list of colours in place (the level's seeded shuffle).</summary>
-    public static Action<List<int>> Shuffle { get; set; } = LevelInfo.ShuffleGenericList;
+    public static Action<List<int>> Shuffle { get; set; } = LevelInfo.ShuffleGenericList<int>;
+
+    /// <summary>The colour choice, run again on the queue balls when a board screen is built.</summary>
+    public void StartStep() => ChooseColour();
 
     /// <summary>Chooses the ball's colour and sets its face, highlight and type.</summary>
     public void ChooseColour()

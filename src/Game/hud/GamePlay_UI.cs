@@ -1,18 +1,52 @@
 using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Level;
 
 namespace Glimmerdew.Hud;
 
 /// <summary>
-/// The level's heads-up display as far as the shot reports to it: it keeps the score, the objective texts and the
-/// OnFire and power-bar state the turn loop reads and writes. Drawing comes with the display itself.
+/// The level's heads-up display. This holds what the level loading sets: the objective picture, the level type texts
+/// and the OnFire counters, and what the shot reports to it (score, objective texts, OnFire and power-bar state); the
+/// display itself comes with the HUD.
 /// </summary>
 public sealed class GamePlay_UI : Behaviour
 {
-    private static GamePlay_UI? registered;
+    /// <summary>The live HUD, or none.</summary>
+    public static GamePlay_UI? instance { get; private set; }
 
-    /// <summary>The registered display of the running level, if any.</summary>
-    public static GamePlay_UI? instance => registered is not null && registered ? registered : null;
+    /// <summary>The level's objective kind.</summary>
+    public static ObjectiveMode thisLevelObjective;
+
+    /// <summary>Successful shots that fill the OnFire meter.</summary>
+    public static int OnFireCount = 7;
+
+    /// <summary>Shots still needed to fill the OnFire meter.</summary>
+    public static int counter;
+
+    /// <summary>The level's origin and difficulty.</summary>
+    public static string levelType = "";
+
+    /// <summary>The short code of the level's difficulty.</summary>
+    public static string levelTypeForRemainingObj = "";
+
+    /// <summary>The sprite the objective image shows.</summary>
+    public Sprite? img_objective;
+
+    /// <summary>The objective image's anchored position.</summary>
+    public Vector2 ObjectivePosition;
+
+    /// <summary>The objective sprites: 1 none of the tested ones, 2 to 4 objectives 1 to 3, 5 ghost, 6 physics, 7 to 11 objectives 6 to 10.</summary>
+    public Sprite img_objective1 = BoardSprites.Get("objective_bubbles"), img_objective2 = BoardSprites.Get("objective_hit"),
+        img_objective3 = BoardSprites.Get("objective_cake"), img_objective4 = BoardSprites.Get("objective_boss"),
+        img_objective5 = BoardSprites.Get("objective_ghost"), img_objective6 = BoardSprites.Get("objective_physics"),
+        img_objective7 = BoardSprites.Get("objective_gravity"), img_objective8 = BoardSprites.Get("objective_colored_cake"),
+        img_objective9 = BoardSprites.Get("objective_honeycomb"), img_objective10 = BoardSprites.Get("objective_generator"),
+        img_objective11 = BoardSprites.Get("objective_boss2");
+
+    /// <summary>Sorting order of the settings button's canvas.</summary>
+    public int SettingsButtonOrder;
 
     /// <summary>A popup is open or the level's end is under way.</summary>
     public static bool IsAnyPopCallOrLevelcomplete;
@@ -36,12 +70,28 @@ public sealed class GamePlay_UI : Behaviour
     public int RescueUseCountInLevel;
     public bool cannonShown = true;
 
-    protected override void Awake() => registered = this;
+    protected override void Awake()
+    {
+        instance = this;
+        StaticRegistrations.OnReset(static () => { instance = null; IsAnyPopCallOrLevelcomplete = false; OnFireId = 0; });
+    }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(registered, this)) registered = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    /// <summary>Shows an objective picture.</summary>
+    public void SetObjective(Sprite sprite) => img_objective = sprite;
+
+    /// <summary>Places the objective picture.</summary>
+    public void SetObjectivePosition(Vector2 position) => ObjectivePosition = position;
+
+    /// <summary>Switches a child of the HUD on or off.</summary>
+    public void SetChildActive(string path, bool active) => Transform.Find(path)?.GameObject.SetActive(active);
+
+    /// <summary>Raises the settings button above the story screen.</summary>
+    public void SetSettingsButtonOrder(int order) => SettingsButtonOrder = order;
 
     /// <summary>Adds points to the level score.</summary>
     public void UpdateScore(float score, Vector3 pos, int tag) => levelScore += score;

@@ -1,47 +1,65 @@
 using System.Collections;
-using Glimmerdew.Art;
+using System.Numerics;
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
-using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Gameplay;
 using Glimmerdew.Grid;
+using Glimmerdew.Hud;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Level;
 
 /// <summary>
-/// The level's board owner: the grids of cells and the level's numbers. Until the level reader lands, a level is a
-/// plain board of coloured rows drawn from the level number, so that the shot can be played.
+/// The level controller on the level object: reads the level, chooses the game mode, builds the mode's board and, in
+/// ghost and physics levels, builds each next screen.
 /// </summary>
-public sealed class LevelInfo : Behaviour
+public sealed partial class LevelInfo : Behaviour
 {
-    /// <summary>The live level's board owner; empty once its level object is gone.</summary>
-    public static LevelInfo? instance;
+    /// <summary>The live controller, or none.</summary>
+    public static LevelInfo? instance { get; private set; }
 
-    public List<List<BubbleManager>> _BubbleList = new();
-    public List<List<BubbleManager>> _BubbleList2 = new();
-    public List<List<BubbleManager>> _BubbleList3 = new();
-    public int RowCount = 10;
-    public int ColumnCount = 11;
-    public int MovesCount = 10;
-    public int Colors = 5;
-    public int RandomID = 1;
-    public float BlockRadious = 0.5f;
-    public float BlockOffset = -0.08f;
-    public List<int> usedIDs = new();
-    public int global_col_limit = 10;
-    public int BubbleChangerRandomMethod = 1;
+    /// <summary>Raised when a level cannot be loaded, with the message for the player.</summary>
+    public static event Action<LevelInfo, string>? OnLevelLoadFailed;
+
+    /// <summary>The grid searches of the level object.</summary>
     public IBlockManager? IBlockManager_instance;
-    public TextMesh? txtMoves;
 
-    /// <summary>Called once the board is built; the level controller slides it in from here.</summary>
-    public static Action<LevelInfo>? BoardBuilt;
+    /// <summary>The placement of the board's top line (moved on extra-tall screens).</summary>
+    public Transform? boardTopLine;
 
-    private readonly Dictionary<string, GameObject?> loadedObjects = new(StringComparer.Ordinal);
+    /// <summary>The board's top collider (moved on extra-tall screens).</summary>
+    public BoxCollider2D? boardCollider;
+
+    /// <summary>The level object's document as read, or none before the read or after a failure.</summary>
+    public LevelDocument? Document { get; private set; }
+
+    /// <summary>Why the level could not be loaded; none while all is well.</summary>
+    public string? LoadError { get; private set; }
+
+    /// <summary>The game mode the level was loaded in.</summary>
+    public LevelMode Mode { get; private set; } = LevelMode.Regular;
 
     protected override void Awake()
     {
-        Glimmerdew.Core.StaticRegistrations.OnReset(static () => instance = null);
-        if (instance is not null && instance && !ReferenceEquals(instance, this)) return;
+        if (instance && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
         instance = this;
+        StaticRegistrations.OnReset(static () => { instance = null; OnLevelLoadFailed = null; });
+        BoardTemplates.EnsureRegistered();
+    }
+
+    protected override void Start()
+    {
+        IBlockManager_instance = GetComponent<BlockManager>();
+        Invoke(nameof(ReadLevel), 0.5f);
+        Invoke(nameof(startStory), 0.5f);
     }
 
     protected override void OnDestroy()
@@ -49,114 +67,160 @@ public sealed class LevelInfo : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void Start()
-    {
-        IBlockManager_instance = GetComponent<BlockManager>();
-        Invoke(nameof(ReadLevel), 0.5f);
-    }
-
-    /// <summary>Builds the board of the current level (a plain stand-in board until the level files are read).</summary>
+    /// <summary>The loading road: read the level, choose the mode, build its board, resolve the colour slots.</summary>
     public void ReadLevel()
     {
-        var rows = StandInBoard.Rows(Glimmerdew.Gameplay.ShotLinks.CurrentLevel(), out int moves);
-        MovesCount = moves;
-        // The stand-in level's objective: clear the top row.
-        if (Glimmerdew.Gameplay.GamePlay.instance is { } play)
+        if (Constants.withCreator && FirebaseController.remoteConfig is { } remote) remote.special_onfirefill_function = true;
+        if (GamePlay.instance is { } play) play.scoreMultiplier = 20;
+        if (!GetLevelData())
         {
-            play.objectivesList[0] = true;
-            play.objectivesCountList[0] = 0;
-            play.TotalMovesInLevel = moves;
+            FailLoad(LoadError ?? "The level could not be read.");
+            return;
         }
-        SetupBoard(rows);
+        BuildBoard();
     }
 
-    /// <summary>Lays the rows of type ids out on "Board" as cells and board objects.</summary>
-    public void SetupBoard(IReadOnlyList<int[]> rows)
+    /// <summary>After the read: chooses the mode, builds its board and puts the colours in play into the colour slots.</summary>
+    public void BuildBoard()
     {
-        var board = Transform.Find("Board") ?? Transform;
-        _BubbleList.Clear();
-        RowCount = rows.Count;
-        float x0 = GetStartPointX(), y0 = GetStartPointY();
-        var colours = new HashSet<int>();
-        for (int r = 0; r < rows.Count; r++)
+        IBlockManager_instance ??= GetComponent<BlockManager>();
+        Constants.CURRENT_SCREEN = 0;
+        var ui = GamePlay_UI.instance;
+        ui?.SetObjectivePosition(new Vector2(195, 0));
+        ui?.SetChildActive("Boss2Health", false);
+        var counts = GamePlay.instance?.objectivesCountListStatic ?? Enumerable.Repeat(0, 11).ToList();
+        if (counts[5] >= 1) ChoosePhysics(ui);
+        else if (counts[4] >= 1) ChooseGhost(ui);
+        else ChooseRegular(ui, counts);
+        if (LoadError is not null)
         {
-            int cells = r % 2 == 0 ? global_col_limit + 1 : global_col_limit;
-            var row = new List<BubbleManager>(cells);
-            float y = y0 - (BlockRadious + BlockOffset) * r;
-            for (int c = 0; c < cells; c++)
-            {
-                float x = x0 + c * BlockRadious + (r % 2 == 1 ? Math.Abs(BlockRadious) * 0.5f : 0f);
-                int type = c < rows[r].Length ? rows[r][c] : 0;
-                GameObject? obj = null;
-                if (type != 0)
-                {
-                    obj = MakeCell(type, board, x, y, r, c);
-                    if (type is >= 1 and <= 6) colours.Add(type);
-                }
-                row.Add(new BubbleManager(obj, x, y, r, c, type, -1, -1, 0));
-            }
-            _BubbleList.Add(row);
+            FailLoad(LoadError);
+            return;
         }
-        usedIDs = colours.OrderBy(static c => c).ToList();
-        updateMovesCounter();
-        BoardBuilt?.Invoke(this);
+        if (!(UserProfile.CurrentLevel == 1 && UserProfile.GetCurrentRunningSpecialTheme().Length == 0) && GamePlay.instance is { } intro)
+            StartCoroutine(intro.StartOnIntroScreenAnim(0.5f));
+        if (Mode == LevelMode.Regular) RewriteScreenWeights();
+        ResolveColourSlots();
+        Log.Info("p21");
+        AdaptToExtraTallScreen();
     }
 
-    /// <summary>x of column 0 of an even row.</summary>
-    public float GetStartPointX() => -(BlockRadious * ((ColumnCount - 1) / 2));
-
-    /// <summary>y of row 0: half a pitch below the top of the main camera's view.</summary>
-    public float GetStartPointY() => (Camera.Main?.OrthographicSize ?? 5f) - Math.Abs(BlockRadious) * 0.5f;
-
-    /// <summary>Shuffles in place from a seeded generator (seed 0..99).</summary>
-    public static void ShuffleGenericList(List<int> list)
+    /// <summary>The story screen of level 1.</summary>
+    public void startStory()
     {
-        var rng = new Random(Random.Shared.Next(0, 100));
-        for (int k = list.Count - 1; k >= 0; k--)
+        if (UserProfile.CurrentLevel != 1 || !Constants.isStory || UserProfile.GetCurrentRunningSpecialTheme().Length != 0) return;
+        var ui = GamePlay_UI.instance;
+        if (Templates.Instantiate("Prefabs/UIScreens 1/Story1") is { } story && ui is not null)
+            story.Transform.SetParent(ui.Transform.Parent, false);
+        ui?.SetSettingsButtonOrder(1);
+    }
+
+    /// <summary>A ghost has fallen: when ghosts remain, the next ghost screen follows once the board is empty.</summary>
+    public void SetupBoardForGhostCall()
+    {
+        if (GamePlay.instance is not { } play || play.objectivesCountList[4] <= 0) return;
+        Constants.CURRENT_SCREEN++;
+        StartCoroutine(nameof(SetupBoardForGhostWait));
+    }
+
+    /// <summary>Waits until the board object has no children, then builds the next ghost screen.</summary>
+    public IEnumerator SetupBoardForGhostWait()
+    {
+        while (GamePlay.instance?.Board is { } board && board && board.Transform.ChildCount > 0)
+            yield return null;
+        Invoke(nameof(SetupBoardForGhost), 0f);
+    }
+
+    /// <summary>The last hit object of a physics screen is struck: when hit objects remain, the next screen follows 1.5 s later.</summary>
+    public void SetupBoardForPhysicsMoveCall()
+    {
+        if (GamePlay.instance is not { } play || play.objectivesCountList[5] <= 0) return;
+        Constants.CURRENT_SCREEN++;
+        Invoke(nameof(SetupBoardForPhysicsMove), 1.5f);
+    }
+
+    /// <summary>Shows the walls of a physics screen, slides the side walls in and lets both boards drift.</summary>
+    public void boardVisible()
+    {
+        var walls = Transform.Find("Walls");
+        if (walls is null) return;
+        if (!walls.GameObject.ActiveSelf && !IsInvoking(nameof(disableBoard))) Invoke(nameof(disableBoard), 1.1f);
+        walls.GameObject.SetActive(true);
+        var left = walls.Find("wall_left");
+        var right = walls.Find("wall_right");
+        var temp = walls.Find("wall_leftTemp");
+        if (left is not null)
         {
-            int j = rng.Next(k, list.Count);
-            (list[k], list[j]) = (list[j], list[k]);
+            left.LocalPosition = new Vector3(-6.3f, -6, 0);
+            left.TweenLocalMoveX(-3.3f, 0.78f).SetEase(Ease.Linear).SetDelay(0.2f);
         }
-    }
-
-    /// <summary>The template at path (loaded once and kept under the last ","-separated part of the path).</summary>
-    public GameObject? LoadFromResources(string path)
-    {
-        string key = path.Split(',')[^1];
-        if (!loadedObjects.TryGetValue(key, out var obj))
+        if (right is not null)
         {
-            obj = Templates.Exists(path) ? Templates.Instantiate(path) : null;
-            if (obj is not null) { obj.Name = key; obj.SetActive(false); DontDestroyOnLoad(obj); }
-            loadedObjects[key] = obj;
+            right.LocalPosition = new Vector3(6.3f, -6, 0);
+            right.TweenLocalMoveX(3.3f, 0.78f).SetEase(Ease.Linear).SetDelay(0.2f);
         }
-        return obj;
+        if (temp is not null)
+        {
+            temp.GameObject.SetActive(true);
+            temp.LocalPosition = new Vector3(-6.3f, -6, 0);
+            temp.TweenLocalMoveX(-3.2f, 0.78f).SetEase(Ease.Linear).SetDelay(0.1f).OnComplete(() => { if (temp) temp.GameObject.SetActive(false); });
+        }
+        SetBoardBodies(RigidbodyType2D.Dynamic);
     }
 
-    /// <summary>Shows the moves left on the moves counter.</summary>
-    public void updateMovesCounter()
+    /// <summary>Hides the walls and holds both boards still again.</summary>
+    public void disableBoard()
     {
-        if (txtMoves is not null && txtMoves) txtMoves.Text = MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Transform.Find("Walls")?.GameObject.SetActive(false);
+        SetBoardBodies(RigidbodyType2D.Kinematic);
     }
 
-    private static GameObject MakeCell(int type, Transform board, float x, float y, int r, int c)
+    /// <summary>The position in <see cref="usedIDs"/> of random colour slot <paramref name="index"/>.</summary>
+    public int getIndexForRandom(int index)
     {
-        var go = new GameObject($"block-{type}(Clone)") { Layer = 9 };
-        go.Transform.SetParent(board, worldPositionStays: false);
-        go.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.SortingLayerName = "Balls";
-        sr.SpriteName = ArtNames.ForType(type);
-        var shine = new GameObject("ball_shine");
-        shine.Transform.SetParent(go.Transform, worldPositionStays: false);
-        var ssr = shine.AddComponent<SpriteRenderer>();
-        ssr.SortingLayerName = "Balls";
-        ssr.SortingOrder = 1;
-        ssr.SpriteName = ArtNames.BallShine(type);
-        go.AddComponent<CircleCollider2D>().Radius = 0.258f;
-        var b = go.AddComponent<Block>();
-        b.typeID = type;
-        b.rowID = r;
-        b.columnID = c;
-        return go;
+        var count = usedIDs.Count;
+        if (count == 0) return 0;
+        if (index < 0) index = ((index % count) + count) % count;
+        return index % count;
+    }
+
+    /// <summary>Shuffles a list in place with a generator seeded from the shared random source.</summary>
+    public static void ShuffleGenericList<T>(IList<T> list)
+    {
+        var random = new Random(LevelRandom.Range(0, 100));
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var k = random.Next(i, list.Count);
+            (list[k], list[i]) = (list[i], list[k]);
+        }
+    }
+
+    /// <summary>The integer value of the text, or the default when it is not an integer.</summary>
+    public static int tryParseInt(string? text, int defaultValue) =>
+        text is not null && LevelValues.TryInteger(text, out var v) ? v : defaultValue;
+
+    private static RemoteConfig Remote => FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
+
+    private void FailLoad(string message)
+    {
+        LoadError = message;
+        Log.Error("Level " + UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cannot be loaded: " + message);
+        ClearBoard();
+        OnLevelLoadFailed?.Invoke(this, message);
+    }
+
+    private void SetBoardBodies(RigidbodyType2D type)
+    {
+        if (GamePlay.instance is not { } play) return;
+        foreach (var board in new[] { play.Board, play.Board2 })
+            if (board && board!.GetComponent<Rigidbody2D>() is { } body) body.BodyType = type;
+    }
+
+    private void AdaptToExtraTallScreen()
+    {
+        if (ResolutionManager.Instance is not { isExtraTallResolutionDetected: true } resolution) return;
+        var f = resolution.screenAspectRatio / 1.775f;
+        if (boardTopLine) boardTopLine!.LocalPosition = boardTopLine.LocalPosition with { Y = boardTopLine.LocalPosition.Y * f };
+        if (boardCollider) boardCollider!.Offset = boardCollider.Offset with { Y = boardCollider.Offset.Y * f };
     }
 }

@@ -1,9 +1,14 @@
 namespace Glimmerdew.Level;
 
-/// <summary>A scripted colour range: the balls numbered From ≤ n &lt; To take the colours listed.</summary>
-public sealed class StaticProbabilityManager
+/// <summary>A scripted range of cannon balls: ball numbers from <see cref="_Range_From"/> (inclusive) to <see cref="_Range_To"/> get the ids in order.</summary>
+public sealed class StaticProbabilityManager(int rangeFrom, int rangeTo, List<int>? colorIds)
 {
-    public int _Range_From;
-    public int _Range_To;
-    public List<int> _Color_Id = new();
+    /// <summary>First ball number of the range.</summary>
+    public int _Range_From = rangeFrom;
+
+    /// <summary>End of the range (exclusive).</summary>
+    public int _Range_To = rangeTo;
+
+    /// <summary>The ids of the balls of the range; may hold colour slots 7 to 12 until the level resolves them.</summary>
+    public List<int> _Color_Id = colorIds ?? [];
 }

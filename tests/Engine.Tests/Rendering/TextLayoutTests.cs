@@ -113,6 +113,23 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Size_tags_set_their_letters_size_and_the_line_grows_to_hold_them()
+    {
+        var layout = TextLayout.Build("Get <color=#FF0505FF><size=50>+15</size></color> coins\nnext", Style(), new Vector2(1000, 500));
+        var g = layout.Glyphs;
+        Assert.Equal("Get +15 coinsnext", string.Concat(g.Select(x => char.ConvertFromUtf32(x.Codepoint))));
+        Assert.Equal(50, g[4].Size);
+        Assert.Equal(Font.Advance('+', 50), g[4].Advance, 3);
+        Assert.Equal(20, g[0].Size);
+        Assert.Equal(new Color(1, 5 / 255f, 5 / 255f), g[5].Color);
+        // The first line is as tall as a 50 line, the second as a 20 one.
+        Assert.Equal(Font.LineHeight(50) + Font.LineHeight(20), layout.Height, 2);
+        Assert.Equal(Font.MeasureWidth("Get ", 20) + Font.MeasureWidth("+15", 50) + Font.MeasureWidth(" coins", 20), layout.Lines[0].Width, 2);
+        var bad = TextLayout.Build("<size=huge>x</size>", Style(), new Vector2(1000, 500));
+        Assert.Equal("<size=huge>x", string.Concat(bad.Glyphs.Select(x => char.ConvertFromUtf32(x.Codepoint))));
+    }
+
+    [Fact]
     public void Drawing_a_text_submits_one_quad_per_visible_letter_plus_shadow_and_outline()
     {
         var queue = new RenderQueue();

@@ -5,7 +5,9 @@ using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Grid;
+using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Level;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Game.Tests.Shot;
 
@@ -22,7 +24,14 @@ public sealed class ShotWorld : IDisposable
     {
         Root = Directory.CreateTempSubdirectory("glimmerdew-shot-").FullName;
         Host = new HeadlessHost(540, 960);
-        PersistentFolder.Resolve(Root);
+        PersistentFolder.Resolve(Path.Combine(Root, "data"));
+        Directory.CreateDirectory(Path.Combine(Root, "resources"));
+        AppResources.Root = Path.Combine(Root, "resources");
+        File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
+        LevelRandom.Seed(7);
+        LevelNeighbours.Reset();
+        Constants.isStory = false;
+        UserProfile.SetLastUnlokedLevel(1);
         Constants.GAME_MODE = 1;
         Constants.ACTIVE_ROW = 0;
         Constants.CURRENT_SCREEN = 0;
@@ -87,6 +96,11 @@ public sealed class ShotWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        EngineRuntime.Reset();
+        LevelNeighbours.Reset();
+        AppResources.Root = null!;
+        Prefs.DeleteAll();
+        Prefs.Close();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 

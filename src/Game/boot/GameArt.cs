@@ -1,0 +1,35 @@
+using System.Numerics;
+using Glimmerdew.Art;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
+
+namespace Glimmerdew.Boot;
+
+/// <summary>Serves the painted art to the engine's sprite registry: painted on first use, kept on disk per painter version.</summary>
+public static class GameArt
+{
+    private static ArtCache? cache;
+
+    /// <summary>The cache behind the sprites (for warming and tests).</summary>
+    public static ArtCache Cache => cache ?? throw new InvalidOperationException("GameArt.Install has not run.");
+
+    /// <summary>Plugs the painter into the sprite registry once per process.</summary>
+    public static void Install(bool diskCache = true)
+    {
+        if (cache is not null) return;
+        var folder = diskCache ? PersistentFolder.Combine("ArtCache") : null;
+        cache = new ArtCache(new ArtPainter(), folder, Log.Warning);
+        Sprites.AddProvider(ToSprite);
+    }
+
+    private static Sprite? ToSprite(string name)
+    {
+        if (cache?.Get(name) is not { } img) return null;
+        var texture = new Texture2D(img.Width, img.Height, img.Pixels, name);
+        var b = img.Border;
+        return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), new Vector2(img.PivotX, img.PivotY),
+            img.PixelsPerUnit, new Vector4(b.Left, b.Bottom, b.Right, b.Top), name);
+    }
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmerdew.Art;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Physics;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Grid;
+
+namespace Glimmerdew.Level;
+
+/// <summary>
+/// The templates of the board objects, "block-" + id for every type id, and "GravityBall", "glu-temp" and the piping
+/// bag, with the children, names and child indexes the board code looks for and their painted looks.
+/// </summary>
+public static class BoardTemplates
+{
+    /// <summary>The highest type id with a template.</summary>
+    public const int MaxTypeId = 375;
+
+    /// <summary>Sorting layer of board objects.</summary>
+    public const string Layer = "Board";
+
+    /// <summary>Physics layer of board bubbles.</summary>
+    public const int BallLayer = 9;
+
+    /// <summary>Registers the templates unless they are registered (they go with every engine reset).</summary>
+    public static void EnsureRegistered()
+    {
+        if (Templates.Exists("block-1")) return;
+        for (var id = 1; id <= MaxTypeId; id++)
+        {
+            var captured = id;
+            Templates.Register("block-" + N(id), () => Block(captured));
+        }
+        Templates.Register("GravityBall", GravityBall);
+        Templates.Register("glu-temp", () => Piece("glu-temp", BoardSprites.Get("choco_shine"), 1));
+        Templates.Register("Prefabs/Gameplay/piping-bag", () => Piece("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
+        LevelObjectTemplate.Register();
+    }
+
+    /// <summary>The board object of a type id.</summary>
+    public static GameObject Block(int id)
+    {
+        var go = new GameObject("block-" + N(id)) { Layer = BallLayer };
+        var block = go.AddComponent<Block>();
+        block.typeID = id;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = BoardSprites.ForType(id);
+        renderer.SortingLayerName = Layer;
+        go.AddComponent<CircleCollider2D>().Radius = 0.24f;
+        AddChildren(go, id);
+        if (go.Transform.Find("ball_shine") is null && go.Transform.ChildCount == 0) Shine(go, null);
+        return go;
+    }
+
+    private static void AddChildren(GameObject go, int id)
+    {
+        switch (id)
+        {
+            case >= 1 and <= 6:
+                Shine(go, BoardSprites.Get(BoardSprites.BallName(id) + "_shine"));
+                break;
+            case 30 or 71 or 241 or 254:
+                Part(go, "layer", null);
+                Shine(go, BoardSprites.Get("ball_blue_shine"));
+                break;
+            case 62 or 91:
+                Part(go, "layer", null);
+                Part(go, "layer2", null);
+                Shine(go, BoardSprites.Get("ball_blue_shine"));
+                break;
+            case 333:
+                Shine(go, BoardSprites.Get("ball_blue_shine"));
+                break;
+            case 33 or 34 or 37 or 38 or 39:
+                Part(go, "GameObject (1)", BoardSprites.Get("Cake6"), 1);
+                break;
+            case 171:
+                Part(go, "cake", BoardSprites.Get("colored_cake_blue"), 1);
+                Shine(go, null);
+                break;
+            case 279:
+                var clone = Shine(go, null);
+                foreach (var colour in new[] { "blue", "green", "red", "purple", "yellow" })
+                    Part(clone, "color_clone_" + colour + "_idle", null).SetActive(false);
+                break;
+            case 266:
+                var mixer = Shine(go, null);
+                var parentObject = Part(mixer, "ParentObject", BoardSprites.Get("bubble_mixer_blue"), 1);
+                Part(parentObject, "water_sprite", null, 2);
+                break;
+            case 158:
+                Part(Part(go, "honeycomb", null), "honey_comb_anim_f", null, 1);
+                Text(go, "count");
+                Text(go, "count2");
+                break;
+            case 184:
+                var blueBot = Part(Part(go, "bubble_generator_anim", null), "blue_bot", null, 1);
+                Part(blueBot, "blue_top", null, 2);
+                Text(go, "count");
+                Text(go, "count2");
+                Text(go, "throwcount");
+                break;
+            case 345:
+                Shine(go, null);
+                Text(go, "count");
+                go.AddComponent<Animator>().Enabled = false;
+                break;
+            case 357:
+                var counter = Text(go, "counter");
+                Part(Part(counter, "bag", null, 1), "Number", null, 2);
+                break;
+            case 369:
+                Shine(go, null);
+                Text(go, "count");
+                Part(go, "CountImage", null, 2);
+                Part(go, "PowerImage", null, 2);
+                break;
+            case 231:
+                Text(go, "BoostMovesCount");
+                Part(Part(Part(go, "BoostMove", null), "bubble", null), "count", BoardSprites.Get("moves_badge_5"), 2);
+                break;
+            case 297:
+                var instant = Part(go, "InstOnfireBoostMove", null);
+                Text(instant, "InstantOnfireText");
+                Part(instant, "CountImage", BoardSprites.Get("instant_onfire_badge_5"), 2);
+                break;
+            case 206 or 207 or 209 or 210:
+                Text(go, "counter");
+                break;
+            case 326:
+                Text(go, "counter");
+                Text(go, "counter2");
+                Text(go, "throwcount");
+                break;
+            case 151:
+                Part(Shine(go, null), "spike_ball", BoardSprites.Get("board_spike"), 1);
+                break;
+            case 32:
+                Part(go, "Hole", BoardSprites.Get("board_black_hole"), 1);
+                Part(go, "HitTarget", BoardSprites.Get("board_black_hole"), 2).SetActive(false);
+                break;
+            case 303:
+                Part(go, "Mine", BoardSprites.Get("Mine_layered"), 1);
+                break;
+            case >= 94 and <= 99:
+                Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
+                break;
+            case 23 or 47 or 320 or (>= 286 and <= 295) or 36:
+                Shine(go, null);
+                break;
+        }
+    }
+
+    private static GameObject GravityBall()
+    {
+        var go = new GameObject("GravityBall") { Layer = BallLayer };
+        go.AddComponent<Block>().typeID = 40;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = BoardSprites.ForType(40);
+        renderer.SortingLayerName = Layer;
+        go.AddComponent<CircleCollider2D>().Radius = 0.24f;
+        Shine(go, null);
+        return go;
+    }
+
+    private static GameObject Piece(string name, Sprite sprite, int order)
+    {
+        var go = new GameObject(name);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = Layer;
+        renderer.SortingOrder = order;
+        return go;
+    }
+
+    private static GameObject Shine(GameObject parent, Sprite? sprite)
+    {
+        var shine = Part(parent, "ball_shine", sprite, 1);
+        shine.AddComponent<LookUp>().Enabled = false;
+        return shine;
+    }
+
+    private static GameObject Part(GameObject parent, string name, Sprite? sprite, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = Layer;
+        renderer.SortingOrder = order;
+        return go;
+    }
+
+    private static GameObject Text(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var text = go.AddComponent<TextMesh>();
+        text.Size = 0.22f;
+        text.SortingLayerName = Layer;
+        text.SortingOrder = 3;
+        return go;
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,57 @@
+using Glimmerdew.Cloud;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Level;
+
+/// <summary>
+/// What the level loading asks of the events, tournaments, ads and slot services that are not built yet (or not
+/// with these operations). Each answer has the plain behaviour of those services until they arrive; tests set them.
+/// </summary>
+public static class LevelNeighbours
+{
+    /// <summary>The running level tournament's slot (a + "_" + b), or none.</summary>
+    public static Func<string?> LevelTournamentSlot = static () => null;
+
+    /// <summary>The level tournament's map from level numbers to the level files to play.</summary>
+    public static Func<IReadOnlyDictionary<int, int>> TournamentRandomLevels = static () => new Dictionary<int, int>();
+
+    /// <summary>Whether the special variant of a level is to be served: its record's type says "Special".</summary>
+    public static Func<int, bool> LoadAlternateLevel = static level =>
+        UserProfile.instance?.GetLevelData(level, "") is { } record && record.LevelType.Contains("Special", StringComparison.Ordinal);
+
+    /// <summary>Whether a replacement (slot) level is to be served: only one already assigned, while slot levels are on.</summary>
+    public static Func<int, bool> DoLoadSlotLevel = static level =>
+        (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + level);
+
+    /// <summary>The crown tournament runs.</summary>
+    public static Func<bool> CrownTournamentRunning = static () => false;
+
+    /// <summary>The seasonal tournament runs and the player has not finished it.</summary>
+    public static Func<bool> ValentineSpecialRunning = static () => false;
+
+    /// <summary>The colour the running bubble-collect event collects, or none.</summary>
+    public static Func<int?> BubbleCollectColour = static () => null;
+
+    /// <summary>The big-blast event is active.</summary>
+    public static Func<bool> BubbleBlastActive = static () => false;
+
+    /// <summary>A rewarded video can be shown now.</summary>
+    public static Func<bool> RewardedAdAvailable = static () => false;
+
+    /// <summary>Puts every answer back to its plain behaviour.</summary>
+    public static void Reset()
+    {
+        LevelTournamentSlot = static () => null;
+        TournamentRandomLevels = static () => new Dictionary<int, int>();
+        LoadAlternateLevel = static level =>
+            UserProfile.instance?.GetLevelData(level, "") is { } record && record.LevelType.Contains("Special", StringComparison.Ordinal);
+        DoLoadSlotLevel = static level =>
+            (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + level);
+        CrownTournamentRunning = static () => false;
+        ValentineSpecialRunning = static () => false;
+        BubbleCollectColour = static () => null;
+        BubbleBlastActive = static () => false;
+        RewardedAdAvailable = static () => false;
+    }
+}

@@ -1,0 +1,147 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.Level;
+
+public sealed class LevelLoadingTests : IDisposable
+{
+    private readonly LevelWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    public static TheoryData<string, int[][], int[], LevelMode, int, int, int, int> Modes => new()
+    {
+        // name, rows, objectives on, mode, column limit, RowCount, grid rows, cells of row 0
+        { "regular", LevelXml.Plain(6, 1, 2, 4), [0], LevelMode.Regular, 10, 6, 6, 11 },
+        { "ghost", [[0, 0, 0, 1, 2, 0], [0, 0, 1, 35, 4], [0, 0, 0, 2, 1]], [4], LevelMode.Ghost, 14, 13, 17, 15 },
+        { "physics", [[0, 0, 0, 1, 2], [0, 0, 0, 32, 4], [0, 0, 0, 2, 1, 4]], [5], LevelMode.Physics, 30, 17, 33, 33 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_level_of_each_mode_loads_through_the_level_object(string name, int[][] rows, int[] objectives, LevelMode mode,
+        int columnLimit, int rowCount, int gridRows, int firstRowCells)
+    {
+        world.Level("Level-3", LevelXml.Of(rows, objectives: objectives));
+        world.Start(3);
+        var info = world.Info;
+        Assert.True(info.LoadError is null, name + ": " + info.LoadError);
+        Assert.Equal(mode, info.Mode);
+        Assert.Equal((int)mode, Constants.GAME_MODE);
+        Assert.Equal(columnLimit, info.global_col_limit);
+        Assert.Equal(rowCount, info.RowCount);
+        Assert.Equal(gridRows, info._BubbleList.Count);
+        Assert.Equal(firstRowCells, info._BubbleList[0].Count);
+        for (var r = 0; r < info._BubbleList.Count; r++)
+            for (var c = 0; c < info._BubbleList[r].Count; c++)
+            {
+                var cell = info._BubbleList[r][c];
+                Assert.Equal((r, c), (cell._RowID, cell._ColumnID));
+                if (cell._BubbleType == 0) Assert.Null(cell._Bubble);
+                else if (cell._Bubble is { } obj)
+                {
+                    var block = obj.GetComponent<Block>()!;
+                    Assert.Equal((r, c), (block.rowID, block.columnID));
+                    Assert.Equal("Board", obj.Transform.Parent!.Name);
+                }
+            }
+        Assert.NotEmpty(world.Info.usedIDs);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void The_ghost_screen_centres_its_ghost_and_keeps_its_neighbours()
+    {
+        // Ghost at (3, 5), an odd row: its neighbours (3, 6), (2, 5), (4, 6) land on (8, 8), (7, 6), (9, 7).
+        world.Level("Level-3", LevelXml.Of([[0], [0], [0, 0, 0, 0, 0, 2], [0, 0, 0, 0, 0, 35, 4], [0, 0, 0, 0, 0, 0, 1]], objectives: [4]));
+        world.Start(3);
+        var grid = world.Info.BlockDataForGhost;
+        Assert.Equal(35, grid[8][7]);
+        Assert.Equal(4, grid[8][8]);
+        Assert.Equal(2, grid[7][6]);
+        Assert.Equal(1, grid[9][7]);
+        Assert.Equal(4, grid.Sum(row => row.Count(t => t != 0)));
+        Assert.Equal(35, world.Info._BubbleList[8][7]._BubbleType);
+        Assert.Same(world.Play.RotateBoard!.Transform, world.Play.Board!.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_physics_screen_places_its_hit_object_on_row_12()
+    {
+        // A hit object at (3, 4) (odd row) with its lower neighbours (4, 4) and (4, 5): dr 9, dc 10, lands on (12, 14).
+        world.Level("Level-3", LevelXml.Of([[0], [0], [0], [0, 0, 0, 0, 32], [0, 0, 0, 0, 1, 2]], objectives: [5]));
+        world.Start(3);
+        var grid = world.Info.BlockDataForGhost;
+        Assert.Equal(32, grid[12][14]);
+        Assert.Equal(1, grid[13][13]);
+        Assert.Equal(2, grid[13][14]);
+        var info = world.Info;
+        Assert.Equal(-5.0f, info._BubbleList[0][0]._PosX, 4);
+        Assert.Equal(11.0f, info._BubbleList[0][32]._PosX, 4);
+        Assert.Equal(Engine.Physics.RigidbodyType2D.Dynamic, world.Play.Board!.GetComponent<Engine.Physics.Rigidbody2D>()!.BodyType);
+    }
+
+    [Theory]
+    [InlineData("missing", null)]
+    [InlineData("not XML", "<Level><Level-Main>")]
+    [InlineData("no Level-Main", "<Level><Other/></Level>")]
+    [InlineData("no Moves", "<Level><Level-Main><Blocks><Row>1,2</Row></Blocks></Level-Main></Level>")]
+    [InlineData("a bad star list", "<Level><Level-Main><Blocks><Row>1,2</Row></Blocks><Moves>5</Moves><Stars>1,,2</Stars></Level-Main></Level>")]
+    [InlineData("a row of 14 cells", "<Level><Level-Main><Blocks><Row>1,2,4,1,2,4,1,2,4,1,2,4,1,2</Row></Blocks><Moves>5</Moves></Level-Main></Level>")]
+    [InlineData("a DTD", "<?xml version=\"1.0\"?><!DOCTYPE Level [<!ENTITY x \"1\">]><Level><Level-Main><Blocks><Row>&x;</Row></Blocks><Moves>5</Moves></Level-Main></Level>")]
+    public void A_level_that_cannot_be_loaded_builds_nothing_and_goes_back_to_the_map(string why, string? xml)
+    {
+        if (xml is not null) world.Level("Level-4", xml);
+        var profile = world.WakeProfile();
+        world.Host.RunFrame();
+        string? message = null;
+        GamePlayParent.OnReturnToMap += m => message = m;
+        try
+        {
+            var screen = world.Start(4);
+            Assert.True(message is not null, why);
+            Assert.Contains("Level 4", message);
+            Assert.False(screen.GameObject.ActiveSelf);
+            Assert.Null(profile.GetLevelData(4, ""));
+            world.Host.RunFrame();
+            Assert.Null(LevelInfo.instance);
+            Assert.Null(GamePlay.instance);
+            Assert.Empty(EngineObject.FindObjectsOfType<Block>());
+        }
+        finally
+        {
+            GamePlayParent.ClearReturnToMapListeners();
+        }
+    }
+
+    [Fact]
+    public void Leaving_a_level_clears_the_statics_so_the_next_level_starts_fresh()
+    {
+        world.Level("Level-3", LevelXml.Of(LevelXml.Plain(3, 1, 2, 4)));
+        world.Level("Level-5", LevelXml.Of(LevelXml.Plain(4, 1, 2, 4)));
+        var first = world.Start(3);
+        var firstInfo = world.Info;
+        first.GameObject.SetActive(false);
+        world.Host.RunFrame();
+        Assert.Null(LevelInfo.instance);
+        Assert.Null(GamePlay.instance);
+        world.Start(5);
+        Assert.NotSame(firstInfo, world.Info);
+        Assert.Equal(4, world.Info._BubbleList.Count);
+    }
+
+    [Fact]
+    public void The_board_slides_in_and_then_play_starts()
+    {
+        world.Level("Level-3", LevelXml.Of(LevelXml.Plain(15, 1, 2, 4)));
+        world.Start(3);
+        Assert.Equal(4, Constants.ACTIVE_ROW);
+        Assert.False(world.Play.IsBoardReady);
+        world.Host.RunUntil(() => world.Play.IsBoardReady, 600, "until the board has slid in");
+        world.Host.RunUntil(() => GamePlay.isFire, 600, "until the cannon is armed");
+        // 15 rows show their lowest eleven: the board stands 4 rows of 0.432 up.
+        Assert.Equal(4 * GamePlay.ScrollPerRow, world.Play.Board!.Transform.LocalPosition.Y, 3);
+    }
+}

@@ -1,0 +1,181 @@
+using Glimmerdew.Level;
+using Glimmerdew.LevelGen;
+
+namespace Glimmerdew.Game.Tests.LevelFile;
+
+public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
+{
+    // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
+    private const string PinnedDigest = "00ece427c0673177570b3792655f685b8083207305aab68a9a41efcdc833c1ff";
+
+    [Fact]
+    public void Every_generated_file_passes_the_validator()
+    {
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, content.Specs.Count, i =>
+        {
+            var issues = LevelValidator.Validate(content.Text(content.Specs[i].ResourceName));
+            if (issues.Count > 0) failures.Add(content.Specs[i].ResourceName + ": " + string.Join("; ", issues));
+        });
+
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void Generating_again_gives_the_same_bytes()
+    {
+        var sample = content.Specs.Where((_, i) => i < 400 || i % 97 == 0).ToList();
+
+        foreach (var spec in sample)
+            Assert.Equal(content.Bytes[content.ByName[spec.ResourceName]], ContentSet.Bytes(spec));
+    }
+
+    [Fact]
+    public void The_content_digest_is_pinned()
+    {
+        var digest = ContentSet.Digest(content.Specs.Select((s, i) => (s.ResourceName, content.Bytes[i])));
+
+        Assert.Equal(PinnedDigest, digest);
+    }
+
+    [Theory]
+    [InlineData("Level-1")]
+    [InlineData("Level-4920")]
+    [InlineData("Level-4920_SPL")]
+    [InlineData("ABTestLevels/Level-40_SPL")]
+    [InlineData("Sequence2/Level-40")]
+    [InlineData("VideoCapture/Level-1")]
+    [InlineData("Slot-40/Level-1")]
+    [InlineData("Slot-200/Level-40_SPL")]
+    [InlineData("TournamentLevels/Level5_1_1/Level-5")]
+    [InlineData("TournamentLevels/Level5_3_1/UpperVersion/Level-5")]
+    [InlineData("TournamentLevels/Level10_3_3/UpperVersion/Level-10")]
+    public void Files_the_lookup_reads_are_generated(string name)
+    {
+        Assert.True(content.ByName.ContainsKey(name));
+    }
+
+    [Fact]
+    public void The_first_ten_levels_are_plain_bubbles_in_three_colours()
+    {
+        for (var level = 1; level <= 10; level++)
+        {
+            var doc = content.Regular(level);
+            Assert.All(doc.Rows.SelectMany(r => r), id => Assert.True(id == 0 || id is >= 7 and <= 9, $"level {level} holds {id}"));
+            Assert.Equal(LevelMode.Regular, LevelObjectives.ModeOf(doc));
+        }
+    }
+
+    [Fact]
+    public void Board_objects_first_appear_on_their_own_gentle_level_in_order()
+    {
+        var firsts = new List<int>();
+        foreach (var (intro, kind) in ObjectKinds.Schedule)
+        {
+            var first = Enumerable.Range(1, ContentSet.RegularLevels).First(n => Shows(content.Regular(n), kind));
+            Assert.Equal(intro, first);
+            var doc = content.Regular(first);
+            var others = ObjectKinds.Schedule.Select(s => s.Kind).Where(k => k != kind && k.Key != "physics" && k.Key != "hit" && Shows(doc, k));
+            Assert.Empty(others);
+            Assert.True(doc.Colors <= 4, $"{kind.Name} is introduced with {doc.Colors} colours");
+            firsts.Add(first);
+        }
+        Assert.Equal(firsts.OrderBy(f => f), firsts);
+    }
+
+    [Fact]
+    public void Ghost_and_physics_levels_mix_in_after_their_introduction()
+    {
+        var modes = Enumerable.Range(1, ContentSet.RegularLevels).Select(n => LevelObjectives.ModeOf(content.Regular(n))).ToList();
+
+        Assert.Equal(ObjectKinds.IntroLevel("ghost"), modes.IndexOf(LevelMode.Ghost) + 1);
+        Assert.Equal(ObjectKinds.IntroLevel("physics"), modes.IndexOf(LevelMode.Physics) + 1);
+        Assert.InRange(modes.Count(m => m == LevelMode.Ghost), 200, 600);
+        Assert.InRange(modes.Count(m => m == LevelMode.Physics), 200, 600);
+        Assert.InRange(modes.Skip(40).Take(80).Count(m => m != LevelMode.Regular), 3, 30);
+    }
+
+    [Fact]
+    public void Colours_grow_slowly_from_three_to_five()
+    {
+        double Average(int from, int to) => Enumerable.Range(from, to - from + 1).Average(n => content.Regular(n).Colors!.Value);
+
+        Assert.All(Enumerable.Range(1, 20), n => Assert.Equal(3, content.Regular(n).Colors));
+        Assert.True(Average(1, 40) < Average(101, 200));
+        Assert.True(Average(101, 200) < Average(1001, 2000));
+        Assert.InRange(Average(3001, 4920), 4.4, 5.0);
+    }
+
+    [Fact]
+    public void Special_variants_keep_the_board_and_give_more_moves()
+    {
+        foreach (var level in new[] { 12, 64, 500, 4000 })
+        {
+            var normal = content.Regular(level);
+            var special = LevelFileReader.Read(content.Text(LevelFiles.Name(level, "_SPL"))).Document!;
+            Assert.Equal(normal.Rows, special.Rows);
+            Assert.True(special.Moves > normal.Moves);
+            Assert.True(special.Colors <= normal.Colors);
+        }
+    }
+
+    [Fact]
+    public void Every_objective_kind_appears()
+    {
+        var kinds = new bool[LevelObjectives.KindCount];
+        for (var n = 1; n <= 400; n++)
+        {
+            var on = content.Regular(n).Objectives!;
+            for (var k = 0; k < kinds.Length; k++) kinds[k] |= on[k];
+        }
+
+        Assert.All(kinds, Assert.True);
+    }
+
+    [Fact]
+    public void The_level_tables_list_every_level_once_and_match_the_boards()
+    {
+        var regular = Enumerable.Range(1, ContentSet.RegularLevels).Select(content.Regular).ToList();
+        var tables = System.Xml.Linq.XDocument.Parse(System.Text.Encoding.UTF8.GetString(LevelTables.Write(regular))).Root!;
+        List<int> Numbers(string text) => text == "0" ? [] : text.Split(',').Select(int.Parse).ToList();
+
+        var difficulties = tables.Element("LevelDifficulties")!.Elements().SelectMany(e => Numbers(e.Attribute("Levels")!.Value)).ToList();
+        var symbols = tables.Element("LevelSymbols")!.Elements()
+            .SelectMany(e => Numbers(e.Attribute("LevelNos")!.Value).Select(n => (n, Symbol: int.Parse(e.Attribute("levelSymbol")!.Value)))).ToDictionary();
+        var hard = tables.Element("EpisodeHardLevels")!.Elements().SelectMany(e => Numbers(e.Attribute("hardLevel")!.Value)).ToHashSet();
+
+        Assert.Equal(Enumerable.Range(1, ContentSet.RegularLevels), difficulties.Order());
+        Assert.Equal(4, symbols[ObjectKinds.IntroLevel("ghost")]);
+        Assert.Equal(5, symbols[ObjectKinds.IntroLevel("physics")]);
+        Assert.Equal(11, symbols[ObjectKinds.IntroLevel("boss")]);
+        Assert.Equal(6, symbols[1]);
+        Assert.All(hard, n => Assert.Equal(0, n % 10));
+        Assert.All(tables.Element("TournamentLevelSlots")!.Descendants("Slot"), slot =>
+            Assert.Contains(slot.Elements(), d => d.Attribute("Levels")!.Value.Split(',').Contains("1") && d.Attribute("levelDifficulty")!.Value == "2"));
+    }
+
+    [Fact]
+    public void The_simulated_player_wins_most_early_levels()
+    {
+        var rates = new List<double>();
+        for (var n = 1; n <= 200; n++)
+        {
+            var doc = content.Regular(n);
+            if (LevelObjectives.ModeOf(doc) != LevelMode.Regular || !doc.Objectives![0]) continue;
+            var rate = WinEstimate.WinRate(doc, 20, 12345);
+            if (n <= 10) Assert.True(rate >= 0.8, $"level {n} is won in {rate:P0} of games");
+            rates.Add(rate);
+        }
+
+        Assert.True(rates.Average() >= 0.85, $"levels 1 to 200 are won in {rates.Average():P0} of games");
+    }
+
+    private static bool Shows(LevelDocument doc, ObjectKind kind) => kind.Key switch
+    {
+        "boss2" => doc.Boss2 is not null,
+        "ghost" => LevelObjectives.ModeOf(doc) == LevelMode.Ghost,
+        "physics" => LevelObjectives.ModeOf(doc) == LevelMode.Physics,
+        "hit" => LevelObjectives.ModeOf(doc) == LevelMode.Regular && doc.Rows.Any(r => r.Contains(32)),
+        _ => doc.Rows.Any(r => r.Any(kind.Ids.Contains)),
+    };
+}

@@ -1,0 +1,119 @@
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.LevelFile;
+
+public sealed class LevelFileReaderTests
+{
+    public static TheoryData<string, string, string> MalformedFiles => new()
+    {
+        { "empty file", "", "(file)" },
+        { "not XML", "<Level><Level-Main>", "(file)" },
+        { "entity expansion", "<?xml version=\"1.0\"?><!DOCTYPE a [<!ENTITY x \"xxxxxxxx\"><!ENTITY y \"&x;&x;&x;&x;\">]><Level><Level-Main>&y;</Level-Main></Level>", "(file)" },
+        { "no Level-Main", "<Level><Main/></Level>", "Level-Main" },
+        { "rows without Moves", LevelText.Of(basics: "<Colors>3</Colors>"), "Moves" },
+        { "objectives not booleans", LevelText.Of(objectives: "<Objectives>true,maybe</Objectives>"), "Objectives" },
+        { "counter list with an empty field", LevelText.Of(extra: "<HoneyComb>3,,4</HoneyComb>"), "HoneyComb" },
+        { "counter list with a trailing comma", LevelText.Of(extra: "<BluePie>3,</BluePie>"), "BluePie" },
+        { "stars not integers", LevelText.Of(basics: "<Moves>20</Moves><Stars>1,two,3</Stars>"), "Stars" },
+        { "empty changer mode", LevelText.Of(extra: "<BubbleChangerRadnomMode></BubbleChangerRadnomMode>"), "BubbleChangerRadnomMode" },
+        { "boss obstacles short", LevelText.Of(extra: "<Boss-Obstacles movescount=\"2\" obstaclescount=\"1\">1,2,3</Boss-Obstacles>"), "Boss-Obstacles" },
+        { "boss obstacles without count", LevelText.Of(extra: "<Boss-Obstacles movescount=\"2\">1,2,3,4,5,6,7,8</Boss-Obstacles>"), "Boss-Obstacles" },
+        { "second boss without interval", LevelText.Of(extra: "<Boss2 bosshealth=\"100\" count=\"2\" />"), "Boss2" },
+        { "second boss throws of twelve", LevelText.Of(extra: "<Boss2 bosshealth=\"1\" count=\"2\" interval=\"3\"><ThrowObs>1,2,3,4,5,6,7,8,9,10,11,12</ThrowObs></Boss2>"), "Boss2/ThrowObs" },
+        { "second boss health of four", LevelText.Of(extra: "<Boss2 bosshealth=\"1\" count=\"2\" interval=\"3\"><HealthStands>1,2,3,4</HealthStands></Boss2>"), "Boss2/HealthStands" },
+        { "static ranges on without the second", LevelText.Of(extra: "<Static-Probability1 isactive=\"true\" range_from=\"0\" range_to=\"2\">1,2</Static-Probability1>"), "Static-Probability2" },
+        { "manual screens not a number", LevelText.Of(modes: "<Manual-Probability isactive=\"true\" israndom=\"false\" screens=\"x\" />"), "Manual-Probability" },
+        { "manual without israndom", LevelText.Of(modes: "<Manual-Probability isactive=\"true\" screens=\"2\" />"), "Manual-Probability" },
+        { "section without its flag", LevelText.Of(modes: "<Manual-Probability />"), "Manual-Probability" },
+        { "manual weights of four", LevelText.Of(modes: "<ManualAll-Probability isactive=\"true\">1,2,3,4</ManualAll-Probability>"), "ManualAll-Probability" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedFiles))]
+    public void Malformed_files_give_an_error_naming_the_element(string why, string text, string element)
+    {
+        var result = LevelFileReader.Read(text, why);
+
+        Assert.Null(result.Document);
+        Assert.Equal(element, result.Error!.Element);
+    }
+
+    [Theory]
+    [InlineData("1,,2", new[] { 1, 0, 2 })]
+    [InlineData("1,2,", new[] { 1, 2, 0 })]
+    [InlineData("x", new[] { 0 })]
+    [InlineData(" 5 , -3", new[] { 5, -3 })]
+    public void Grid_cells_are_read_leniently(string row, int[] cells)
+    {
+        var doc = LevelFileReader.Read(LevelText.Of(rows: $"<Row>{row}</Row>")).Document!;
+
+        Assert.Equal(cells, doc.Rows[0]);
+    }
+
+    [Fact]
+    public void Only_rows_under_Blocks_are_grid_rows_in_document_order()
+    {
+        var text = LevelText.Of(rows: "<Row>1</Row>", modes: "<Manual-Probability isactive=\"true\" israndom=\"TRUE\" screens=\"1\"><Row>9,9,9,9,9</Row><Row>8,8,8,8,8</Row></Manual-Probability>",
+            extra: "<Blocks><Row>2</Row></Blocks>");
+
+        var doc = LevelFileReader.Read(text).Document!;
+
+        Assert.Equal([[1], [2]], doc.Rows);
+        Assert.Equal(ShooterColourKind.Manual, doc.ColourMode.Kind);
+        Assert.True(doc.ColourMode.IsRandom);
+        Assert.Equal(["9,9,9,9,9"], doc.ColourMode.ScreenRows);
+    }
+
+    [Fact]
+    public void Colour_modes_are_taken_in_precedence_and_False_with_a_capital_switches_on()
+    {
+        var modes = "<AutoAll-Probability isactive=\"true\">100</AutoAll-Probability><Auto-Probability isactive=\"False\">70,40</Auto-Probability>";
+
+        var doc = LevelFileReader.Read(LevelText.Of(modes: modes)).Document!;
+
+        Assert.Equal(ShooterColourKind.Auto, doc.ColourMode.Kind);
+        Assert.Equal(70, doc.ColourMode.OnScreen);
+    }
+
+    [Fact]
+    public void Lenient_values_and_the_first_occurrence_count()
+    {
+        var text = LevelText.Of(basics: "<Moves>lots</Moves><Moves>9</Moves><Colors>4</Colors><OnFireCount>-3</OnFireCount><Star3Power></Star3Power>");
+
+        var doc = LevelFileReader.Read(text).Document!;
+
+        Assert.Equal(0, doc.Moves);
+        Assert.Equal(4, doc.Colors);
+        Assert.Equal(-3, doc.OnFireCount);
+        Assert.Equal(3, doc.Star3Power);
+    }
+
+    [Fact]
+    public void A_grid_without_rows_needs_no_Moves()
+    {
+        var doc = LevelFileReader.Read(LevelText.Of(rows: "", basics: "<Colors>4</Colors>")).Document!;
+
+        Assert.Empty(doc.Rows);
+        Assert.Null(doc.Moves);
+        Assert.Null(doc.Colors);
+    }
+
+    [Fact]
+    public void Second_boss_values_come_in_the_games_order()
+    {
+        var boss = "<Boss2 bosshealth=\"120.5\" count=\"3\" interval=\"2\"><HealthStands>1,2,3,4,5,9</HealthStands><HealthBubbles>6,7,8,9,10</HealthBubbles>"
+            + "<HealthRandomBubbles>11,12,13,14,15</HealthRandomBubbles><ThrowObs>1,2,3,4,5,6,7,8,9,10,11</ThrowObs></Boss2>";
+
+        var list = LevelFileReader.Read(LevelText.Of(extra: boss)).Document!.Boss2!.HealthList();
+
+        Assert.Equal(34, list.Count);
+        Assert.Equal([120.5, 3, 2, 1, 2, 3, 4, 5, 6], list.Take(9));
+        Assert.Equal([11, 0, 0, 0, 0, 0], list.Skip(28));
+    }
+
+    [Fact]
+    public void Second_boss_without_attributes_is_absent()
+    {
+        Assert.Null(LevelFileReader.Read(LevelText.Of(extra: "<Boss2><ThrowObs>1</ThrowObs></Boss2>")).Document!.Boss2);
+    }
+}

@@ -1,0 +1,290 @@
+using Glimmerdew.Level;
+
+namespace Glimmerdew.LevelGen;
+
+/// <summary>
+/// Draws the board of a plan and writes it as a level document: shape, colours, board objects with their counters,
+/// objectives that match the board, moves enough for its colour groups, and star thresholds that fit its score.
+/// </summary>
+public static class LevelDesigner
+{
+    private const int Filler = 13;
+
+    /// <summary>The level document of a plan in one of its variants; a variant keeps the board and changes the numbers.</summary>
+    public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0, int extraMoves = 0)
+    {
+        var rng = Prng.For(seed, plan.Stream + "/design/" + attempt, plan.Number);
+        var board = plan.Mode switch
+        {
+            LevelMode.Ghost => Islands(plan, rng, 35),
+            LevelMode.Physics => Islands(plan, rng, 32),
+            _ => Regular(plan, rng),
+        };
+        var placed = PlaceObjects(board, plan, rng);
+        var doc = new LevelDocument { Rows = board.Select(row => row.ToList()).ToList() };
+        var colours = variant switch
+        {
+            Variant.Special => Math.Max(3, plan.Colours - 1),
+            Variant.Upper => Math.Min(5, plan.Colours + 1),
+            _ => plan.Colours,
+        };
+        doc.Colors = colours;
+        doc.RandomId = rng.Range(1, 30000);
+        doc.OnFireCount = 7;
+        doc.Objectives = ObjectivesOf(doc, plan, placed);
+        if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
+        FillCounters(doc, rng);
+        if (placed.Any(k => k.Key == "gift"))
+            foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
+                doc.Probabilities[name] = value;
+        doc.Moves = MovesOf(doc, plan, colours, variant, placed, extraMoves);
+        doc.Stars = StarsOf(doc, variant);
+        doc.ColourMode = new ShooterColourMode
+        {
+            Kind = ShooterColourKind.Auto,
+            OnScreen = variant == Variant.Special || plan.Difficulty == Difficulty.Easy ? 95 : plan.Difficulty == Difficulty.Hard ? 80 : 90,
+        };
+        return doc;
+    }
+
+    private static int[][] Regular(LevelPlan plan, Prng rng)
+    {
+        var mask = ShapeMask.Draw(plan.Shape, plan.Rows, rng);
+        var letters = plan.Shape == Shape.Word ? ShapeMask.Letters(plan.Rows, plan.Word) : null;
+        var slots = Colouring.Paint(mask, plan.Scheme, plan.Colours, plan.GroupSize, rng, letters);
+        var rows = slots.Length;
+        while (rows > 1 && slots[rows - 1].All(s => s < 0)) rows--;
+        return slots.Take(rows).Select(row => row.Select(s => s >= 0 ? 7 + s : 0).ToArray()).ToArray();
+    }
+
+    // Ghost and physics levels: one island per screen, stacked with an empty row between, each holding one centre object.
+    private static int[][] Islands(LevelPlan plan, Prng rng, int centreId)
+    {
+        var radius = plan.Introduces is not null ? 2 : rng.Range(2, 3);
+        var pitch = 2 * radius + 2;
+        var first = radius + radius % 2;
+        var rows = first + (plan.Screens - 1) * pitch + radius + 1;
+        var mask = Enumerable.Range(0, rows).Select(r => new bool[LevelGrid.RowLength(r)]).ToArray();
+        var centres = Enumerable.Range(0, plan.Screens).Select(i => (Row: first + i * pitch, Column: 5)).ToList();
+        foreach (var (r, c) in Hex.Cells(rows))
+            foreach (var centre in centres)
+                if (Hex.Distance(r, c, centre.Row, centre.Column) is var d && (d < radius || d == radius && rng.Chance(0.8)))
+                    mask[r][c] = mask[r][Hex.MirrorColumn(r, c)] = true;
+        var slots = Colouring.Paint(mask, ColourScheme.MirroredGroups, plan.Colours, plan.GroupSize, rng);
+        var board = slots.Select(row => row.Select(s => s >= 0 ? 7 + s : 0).ToArray()).ToArray();
+        foreach (var (r, c) in centres)
+        {
+            board[r][c] = centreId;
+            foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
+                if (board[nr][nc] == 0) board[nr][nc] = 7 + rng.Next(plan.Colours);
+        }
+        return board;
+    }
+
+    private static List<ObjectKind> PlaceObjects(int[][] board, LevelPlan plan, Prng rng)
+    {
+        var claimed = board.Select(row => new bool[row.Length]).ToArray();
+        var placed = new List<ObjectKind>();
+        foreach (var (kind, count) in plan.Objects.OrderBy(o => o.Kind.Placement == Placement.LockRow ? 0 : o.Kind.Placement == Placement.Single ? 2 : 1))
+        {
+            var done = kind.Placement switch
+            {
+                Placement.LockRow => LockRow(board, claimed, rng),
+                Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
+                Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
+                _ => Singles(board, claimed, kind, count, rng),
+            };
+            if (done > 0) placed.Add(kind);
+        }
+        return placed;
+    }
+
+    private static bool IsPlain(int id) => id is >= 7 and <= 11;
+
+    private static bool InRegion(Region region, int row, int rows) => region switch
+    {
+        Region.Top => row <= 1,
+        Region.Upper => row < Math.Max(2, rows / 2),
+        Region.Lower => row >= rows / 2,
+        _ => true,
+    };
+
+    // Single objects take the place of plain bubbles, in mirrored pairs so the board keeps its symmetry.
+    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
+    {
+        var candidates = Hex.Cells(board.Length)
+            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind.Region, p.Row, board.Length))
+            .ToList();
+        rng.Shuffle(candidates);
+        var done = 0;
+        foreach (var (r, c) in candidates)
+        {
+            if (done >= count) break;
+            if (!IsPlain(board[r][c])) continue;
+            var id = kind.IdFor(board[r][c] - 7, rng);
+            board[r][c] = id;
+            claimed[r][c] = true;
+            done++;
+            var m = Hex.MirrorColumn(r, c);
+            if (m != c && done < count && IsPlain(board[r][m]) && !claimed[r][m])
+            {
+                board[r][m] = kind.BySlot ? id : kind.IdFor(0, rng);
+                claimed[r][m] = true;
+                done++;
+            }
+        }
+        return done;
+    }
+
+    // Objects over several cells: the anchor replaces a plain bubble near the centre line; the footprint becomes
+    // fillers (a web leaves its cells as they are). No cell is claimed twice.
+    private static int Covering(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool web)
+    {
+        var rows = board.Length;
+        var candidates = Hex.Cells(rows)
+            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind.Region, p.Row, rows))
+            .OrderBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5) + rng.NextDouble() * 3)
+            .ToList();
+        var done = 0;
+        foreach (var (r, c) in candidates)
+        {
+            if (done >= count) break;
+            var id = rng.Pick(kind.Ids);
+            var cells = web ? LevelGrid.Web(id, r, c) : LevelGrid.Footprint(id, r, c);
+            if (claimed[r][c] || !cells.All(p => LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
+                && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) continue;
+            if (cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]))) continue;
+            board[r][c] = id;
+            claimed[r][c] = true;
+            foreach (var (fr, fc) in cells)
+            {
+                if (!web) board[fr][fc] = Filler;
+                claimed[fr][fc] = true;
+            }
+            done++;
+        }
+        return done;
+    }
+
+    private static int LockRow(int[][] board, bool[][] claimed, Prng rng)
+    {
+        var rows = Enumerable.Range(2, Math.Max(0, board.Length - 4)).Where(r => r % 2 == 0).ToList();
+        if (rows.Count == 0) return 0;
+        var r = rng.Pick(rows);
+        for (var c = 0; c < board[r].Length; c++)
+        {
+            board[r][c] = c == 5 ? 207 : 0;
+            claimed[r][c] = true;
+        }
+        return 1;
+    }
+
+    private static List<bool> ObjectivesOf(LevelDocument doc, LevelPlan plan, List<ObjectKind> placed)
+    {
+        var on = new List<bool>(new bool[LevelObjectives.KindCount]);
+        switch (plan.Mode)
+        {
+            case LevelMode.Ghost: on[4] = true; return on;
+            case LevelMode.Physics: on[5] = true; return on;
+        }
+        foreach (var kind in placed)
+            if (kind.Objective is > 0 and < 10 && doc.Rows.SelectMany(r => r).Any(id => LevelObjectives.Counts(kind.Objective, id)))
+                on[kind.Objective] = true;
+        if (plan.SecondBoss) on[10] = true;
+        if (!on.Any(b => b)) on[0] = true;
+        return on;
+    }
+
+    private static Boss2Data SecondBoss(Prng rng) => new(rng.Range(8, 14) * 10, rng.Range(2, 4), rng.Range(2, 4))
+    {
+        HealthStands = [10, 10, 10, 10, 10],
+        HealthBubbles = [2, 2, 2, 2, 2],
+        HealthRandomBubbles = [2, 2, 2, 2, 2],
+        ThrowObs = [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
+    };
+
+    // One value per object of a counted kind, in board order.
+    private static void FillCounters(LevelDocument doc, Prng rng)
+    {
+        var specs = ObjectKinds.Schedule.SelectMany(s => s.Kind.Ids.Select(id => (id, s.Kind.Counters))).GroupBy(p => p.id).ToDictionary(g => g.Key, g => g.First().Counters);
+        foreach (var row in doc.Rows)
+            foreach (var id in row)
+                if (specs.TryGetValue(id, out var counters))
+                    foreach (var spec in counters)
+                    {
+                        if (!doc.Counters.TryGetValue(spec.List, out var values)) doc.Counters[spec.List] = values = [];
+                        values.Add(rng.Range(spec.Min, spec.Max));
+                    }
+    }
+
+    // Each same-colour group needs about one matching shot and a lone bubble two; about half the groups fall with
+    // others. More colours waste more shots. Spare moves follow the difficulty.
+    private static int MovesOf(LevelDocument doc, LevelPlan plan, int colours, Variant variant, List<ObjectKind> placed, int extraMoves)
+    {
+        var (pairs, singles, objects) = Groups(doc, colours);
+        var needed = 0.55 * (pairs + 1.7 * singles) + 0.6 * objects + placed.Sum(k => ExtraMoves.GetValueOrDefault(k.Key));
+        if (plan.SecondBoss) needed += 8;
+        var waste = 1 + 0.12 * (colours - 3);
+        var spare = plan.Difficulty switch { Difficulty.Easy => 9, Difficulty.Medium => 6, _ => 4 };
+        // A ghost or a hit object is freed by cutting its island, not by clearing it.
+        if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
+        var moves = (int)Math.Ceiling(needed * waste) + spare + extraMoves;
+        moves = variant switch
+        {
+            Variant.Special => (int)Math.Ceiling(moves * 1.25) + 3,
+            Variant.Upper => Math.Max(12, (int)Math.Floor(moves * 0.9)),
+            _ => moves,
+        };
+        return Math.Clamp(moves, 12, 75);
+    }
+
+    // Objects that take several hits or hold the board back cost moves of their own.
+    private static readonly Dictionary<string, int> ExtraMoves = new()
+    {
+        ["boss"] = 6, ["bigboss"] = 10, ["lock"] = 3, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
+        ["cookiegen"] = 3, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 3, ["spider"] = 3, ["stand"] = 2,
+    };
+
+    private static (int Pairs, int Singles, int Objects) Groups(LevelDocument doc, int colours)
+    {
+        int pairs = 0, singles = 0, objects = 0;
+        var seen = doc.Rows.Select(row => new bool[row.Count]).ToArray();
+        for (var r = 0; r < doc.Rows.Count; r++)
+            for (var c = 0; c < doc.Rows[r].Count; c++)
+            {
+                var id = doc.Rows[r][c];
+                if (id == 0 || id == Filler || seen[r][c]) continue;
+                if (!IsPlain(id)) { objects++; continue; }
+                var colour = (id - 7) % colours;
+                var size = 0;
+                var stack = new Stack<(int, int)>([(r, c)]);
+                seen[r][c] = true;
+                while (stack.Count > 0)
+                {
+                    var (gr, gc) = stack.Pop();
+                    size++;
+                    foreach (var (nr, nc) in LevelGrid.Neighbours(gr, gc))
+                        if (LevelGrid.Inside(doc.Rows.Count, nr, nc) && !seen[nr][nc] && IsPlain(doc.Rows[nr][nc]) && (doc.Rows[nr][nc] - 7) % colours == colour)
+                        {
+                            seen[nr][nc] = true;
+                            stack.Push((nr, nc));
+                        }
+                }
+                if (size >= 2) pairs++;
+                else singles++;
+            }
+        return (pairs, singles, objects);
+    }
+
+    // A pop scores 20 points and more in a streak; clearing every bubble once gives about twenty points a cell.
+    private static List<int> StarsOf(LevelDocument doc, Variant variant)
+    {
+        var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
+        var basis = Math.Max(10, cells) * 20.0 * (variant == Variant.Special ? 0.85 : 1.0);
+        int Round(double v) => Math.Max(50, (int)Math.Round(v / 50) * 50);
+        var one = Round(basis * 0.5);
+        var two = Math.Max(one + 50, Round(basis * 1.0));
+        var three = Math.Max(two + 50, Round(basis * 1.6));
+        return [one, two, three];
+    }
+}

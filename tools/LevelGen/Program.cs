@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Glimmerdew.Level;
+using Glimmerdew.LevelGen;
+
+// Writes every level file into the folder given with --out, as the app resources hold them. Files whose bytes are
+// unchanged are left alone so that the game's build copies only what changed; files no longer generated are removed.
+var sheet = args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault();
+if (sheet is not null)
+{
+    var range = args.SkipWhile(a => a != "--levels").Skip(1).FirstOrDefault() ?? "1-40";
+    var bounds = range.Split('-').Select(int.Parse).ToArray();
+    ContactSheet.Write(sheet, bounds[0], bounds[^1]);
+    return 0;
+}
+var output = args.SkipWhile(a => a != "--out").Skip(1).FirstOrDefault();
+if (output is null)
+{
+    Console.Error.WriteLine("usage: LevelGen --out DIR | --sheet FILE.png [--levels FROM-TO]");
+    return 2;
+}
+var clock = Stopwatch.StartNew();
+var specs = ContentSet.All().ToList();
+var results = new byte[specs.Count][];
+try
+{
+    Parallel.For(0, specs.Count, i => results[i] = ContentSet.Bytes(specs[i]));
+}
+catch (AggregateException e)
+{
+    foreach (var inner in e.InnerExceptions) Console.Error.WriteLine("LevelGen: " + inner.Message);
+    return 1;
+}
+var root = Path.GetFullPath(output);
+Directory.CreateDirectory(root);
+var written = new HashSet<string>(StringComparer.Ordinal);
+var changed = 0;
+for (var i = 0; i < specs.Count; i++)
+{
+    var path = LevelFiles.PathOf(root, specs[i].ResourceName)!;
+    written.Add(path);
+    if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(results[i])) continue;
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    File.WriteAllBytes(path, results[i]);
+    changed++;
+}
+var regular = specs.Select((s, i) => (s, i)).Where(p => p.s.Stream == "main" && p.s.Variant == Variant.Normal)
+    .Select(p => LevelFileReader.Read(System.Text.Encoding.UTF8.GetString(results[p.i])).Document!).ToList();
+var tables = LevelTables.Write(regular);
+var tablesPath = LevelFiles.PathOf(root, LevelTables.ResourceName)!;
+written.Add(tablesPath);
+if (!File.Exists(tablesPath) || !File.ReadAllBytes(tablesPath).AsSpan().SequenceEqual(tables))
+{
+    Directory.CreateDirectory(Path.GetDirectoryName(tablesPath)!);
+    File.WriteAllBytes(tablesPath, tables);
+}
+foreach (var stale in Directory.EnumerateFiles(root, "*" + LevelFiles.Extension, SearchOption.AllDirectories).Where(p => !written.Contains(p)).ToList())
+    File.Delete(stale);
+var digest = ContentSet.Digest(specs.Select((s, i) => (s.ResourceName, results[i])));
+Console.WriteLine($"LevelGen: {specs.Count} level files ({changed} changed) in {clock.Elapsed.TotalSeconds:0.0} s, digest {digest}");
+return 0;
