@@ -45,9 +45,9 @@ public sealed partial class GamePlay
                     isFire = false;
                     var walls = Transform.Find("Walls");
                     bool power = walls?.Find("Power") is not null || walls?.Find("FirePower") is not null;
-                    ShootBubble();
-                    int moves = LevelInfo.instance?.MovesCount ?? 0;
-                    if (!power && moves > 0)
+                    // Nothing loaded, nothing fired: the cannon stays armed, or no turn would ever re-arm it.
+                    if (!ShootBubble()) isFire = true;
+                    else if (!power && (LevelInfo.instance?.MovesCount ?? 0) > 0)
                     {
                         isGenerateNewBall = true;
                         StartCoroutine(nameof(GenerateNewBall));

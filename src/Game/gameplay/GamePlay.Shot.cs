@@ -16,8 +16,8 @@ public sealed partial class GamePlay
     /// <summary>Speed of the flying ball in world units per second.</summary>
     public const float FlightSpeed = 18f;
 
-    /// <summary>Fires the loaded ball ("Walls/FirePower", else "Walls/Power", else "Walls/Ball1").</summary>
-    public void ShootBubble()
+    /// <summary>Fires the loaded ball ("Walls/FirePower", else "Walls/Power", else "Walls/Ball1"); false when none is loaded.</summary>
+    public bool ShootBubble()
     {
         var walls = Transform.Find("Walls");
         var ui = GamePlay_UI.instance;
@@ -32,7 +32,7 @@ public sealed partial class GamePlay
         if (ball is null)
         {
             DestroyHandHelpOnShoot();
-            return;
+            return false;
         }
         if (IsHelpOpen && HelpDescDetail is "TapBubble" or "CollectCake" or "FirePowerMold" or "Boss" or "RainbowShootHelp_Last"
                 or "PhysicsRotate_Last" or "BigBlastPowerImageHelp_Last")
@@ -104,6 +104,7 @@ public sealed partial class GamePlay
         }
         txtMoves?.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 1f), 0.4f, 8, 1f);
         DestroyHandHelpOnShoot();
+        return true;
     }
 
     /// <summary>One straight leg of the flight to path point <paramref name="path"/>.</summary>
