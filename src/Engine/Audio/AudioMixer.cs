@@ -16,7 +16,7 @@ internal static class AudioMixer
         {
             var voice = voices[v];
             var src = voice.Source;
-            if (voice.Delay > 0f || src.paused || (AudioListener.Pause && !src.IgnoreListenerPause)) continue;
+            if (voice.Delay > 0f || AudioSystem.Holds(src)) continue;
             var clip = voice.Clip;
             int clipFrames = clip.Frames;
             if (clipFrames == 0) continue;

@@ -3,7 +3,8 @@ namespace Glimmerdew.Engine.Audio;
 /// <summary>
 /// Plays clips on its object: one main clip (play from the start, loop, pause, stop, seek) and any number of overlapping
 /// one-shots. Clips run in real time, whatever the game's time scale. With no audio device the same calls keep the same
-/// timings in silence, so <see cref="IsPlaying"/> and <see cref="Time"/> read alike on every machine.
+/// timings in silence, so <see cref="IsPlaying"/> and <see cref="Time"/> read alike on every machine. While the app is
+/// in the background every clip holds where it is.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class AudioSource : Behaviour
     internal AudioVoice? main;
     internal int shots;
     internal bool paused;
+    internal bool removeWhenDone;
 
     /// <summary>The main clip. Changing it to another clip stops the main clip (one-shots play on).</summary>
     public AudioClip? Clip
@@ -83,6 +85,23 @@ public sealed class AudioSource : Behaviour
         if (oneShotClip is null) return;
         AudioSystem.Start(this, oneShotClip, Math.Max(0f, volumeScale), oneShot: true, 0f);
         shots++;
+    }
+
+    /// <summary>
+    /// Plays a clip once on a temporary object at <paramref name="position"/>, which removes itself when the clip ends
+    /// (for sounds whose caller may be gone before they finish).
+    /// </summary>
+    public static AudioSource? PlayClipAtPoint(AudioClip? clip, System.Numerics.Vector3 position, float volume = 1f)
+    {
+        if (clip is null) return null;
+        var go = new GameObject("One shot audio");
+        go.Transform.Position = position;
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+        source.removeWhenDone = true;
+        return source;
     }
 
     /// <summary>Holds every clip of the source where it is.</summary>

@@ -43,6 +43,7 @@ public sealed class AudioSystem : IEngineSystem
             if (device is not null)
             {
                 backend = device;
+                App.Quitting += Shutdown;
                 Log.Info("Audio: playing through the audio device");
                 return;
             }
@@ -58,6 +59,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Closes the device (at quit); sounds are silent afterwards.</summary>
     public static void Shutdown()
     {
+        App.Quitting -= Shutdown;
         backend?.Close();
         backend = new SilentAudioBackend();
     }
@@ -105,7 +107,7 @@ public sealed class AudioSystem : IEngineSystem
             var src = v.Source;
             if (src.IsDestroyed) { End(i); continue; }
             // A clip started during this frame starts counting next frame, so it lasts its full length.
-            if (v.StartFrame == frame || src.paused || (AudioListener.Pause && !src.IgnoreListenerPause)) continue;
+            if (v.StartFrame == frame || Holds(src)) continue;
             float step = dt;
             if (v.Delay > 0f)
             {
@@ -122,6 +124,10 @@ public sealed class AudioSystem : IEngineSystem
         }
         backend?.Mix(voices);
     }
+
+    /// <summary>Whether a source's clips stand still now: paused itself, by the listener, or the app is in the background.</summary>
+    internal static bool Holds(AudioSource source)
+        => source.paused || App.IsPaused || (AudioListener.Pause && !source.IgnoreListenerPause);
 
     void IEngineSystem.Reset()
     {
@@ -142,6 +148,7 @@ public sealed class AudioSystem : IEngineSystem
         var src = v.Source;
         if (v.OneShot) src.shots = Math.Max(0, src.shots - 1);
         else if (ReferenceEquals(src.main, v)) src.main = null;
+        if (src.removeWhenDone && src.main is null && src.shots == 0 && !src.IsDestroyed) EngineObject.Destroy(src.GameObject);
         v.Source = null!;
         v.Clip = null!;
         spare.Push(v);

@@ -6,7 +6,8 @@ namespace Glimmerdew.Engine.Audio;
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int Rate = 44100;
-    private const int ChunkFrames = 1024;
+    // About 46 ms a half-buffer: enough to ride out a slow frame, short enough for taps to feel immediate.
+    private const int ChunkFrames = 2048;
     private readonly float[] chunk = new float[ChunkFrames * 2];
     private AudioStream stream;
     private bool open;
@@ -22,11 +23,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default device; null (and why) when the machine has none.</summary>
     public static RaylibAudioBackend? TryOpen(out string reason)
     {
+        if (!AudioDeviceProbe.MayHaveDevice(out reason)) return null;
         try
         {
-            // Raylib reports a missing device on its own log; the caller logs one line of its own instead.
+            // Raylib and the system's sound libraries report a missing device at length; the caller logs one line instead.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            Raylib.InitAudioDevice();
+            using (AudioDeviceProbe.MuteNativeStderr()) Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
                 reason = "no audio device";

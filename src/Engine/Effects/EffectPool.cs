@@ -35,6 +35,12 @@ public sealed class EffectPool
     /// <summary>Put before a template name to make its template path ("Effects/" + "pop_red").</summary>
     public string TemplatePrefix { get; set; } = "";
 
+    /// <summary>
+    /// Whether a spawn without a lifetime comes back by itself once its particle systems have finished (default). Off,
+    /// such spawns wait for <see cref="Despawn"/>, for effects that carry their own timed return.
+    /// </summary>
+    public bool ReturnFinishedEffects { get; set; } = true;
+
     /// <summary>Count delays and lifetimes in real time instead of game time.</summary>
     public bool UseUnscaledTime { get; set; }
 
@@ -65,7 +71,8 @@ public sealed class EffectPool
     /// <summary>
     /// Takes an instance of <paramref name="template"/>, puts it at the world <paramref name="position"/> under
     /// <paramref name="parent"/> (or the root), activates it and plays its particle systems. <paramref name="lifetime"/>:
-    /// null returns it once its particle systems have finished (never when it has none, or loops); a positive value
+    /// null returns it once its particle systems have finished (never when it has none, or loops, or
+    /// <see cref="ReturnFinishedEffects"/> is off); a positive value
     /// returns it after that many seconds; zero or less leaves it to <see cref="Despawn"/>. Null when the template is unknown.
     /// </summary>
     public GameObject? Spawn(string template, Vector3 position, Transform? parent = null, float? lifetime = null)
@@ -79,7 +86,7 @@ public sealed class EffectPool
         t.Position = position;
         inst.InUse = true;
         inst.SpawnFrame = Glimmerdew.Engine.Time.FrameCount;
-        inst.AutoReturn = lifetime is null;
+        inst.AutoReturn = lifetime is null && ReturnFinishedEffects;
         inst.ReturnAt = lifetime is > 0f ? Now + lifetime.Value : double.PositiveInfinity;
         inUse.Add(inst);
         inst.Object.SetActive(true);

@@ -3,15 +3,6 @@ using Glimmerdew.Engine.Rendering;
 
 namespace Glimmerdew.Engine.Effects;
 
-/// <summary>How a line's texture runs along it.</summary>
-public enum LineTextureMode
-{
-    /// <summary>Once over the whole line.</summary>
-    Stretch,
-    /// <summary>Repeated every <see cref="LineRenderer.TileLength"/> units (set the texture's wrap to repeat).</summary>
-    Tile,
-}
-
 /// <summary>
 /// A polyline through given points (world space by default, or the object's local space): a solid or textured strip,
 /// or a row of dots such as an aim line. Width and colour run from the first point (0) to the last (1).

@@ -28,6 +28,9 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Whether emission restarts after each cycle (looping systems never end by themselves).</summary>
     public bool Looping { get; set; }
 
+    /// <summary>A looping system starts as if it had already run one cycle (ambient sparkles that are there at once).</summary>
+    public bool Prewarm { get; set; }
+
     /// <summary>Whether the system starts afresh each time its object is enabled (the way pooled effects replay).</summary>
     public bool PlayOnAwake { get; set; } = true;
 
@@ -254,6 +257,11 @@ public sealed partial class ParticleSystem : Renderer
         delayLeft = StartDelay;
         emitting = playing = true;
         paused = false;
+        if (Prewarm && Looping)
+        {
+            delayLeft = 0f;
+            Advance(Math.Max(Duration, 0f));
+        }
     }
 
     private void EnsureSeeded()

@@ -5,7 +5,8 @@ namespace Glimmerdew.Audio;
 
 /// <summary>
 /// The game's named sounds, synthesized on first use and kept: pops of several pitches, taps, swooshes, thuds, chimes,
-/// star dings, coins, the win fanfare, the fail jingle and the music loops of the map and the level. The same name
+/// star dings, coins, the win fanfare, the fail jingle, the music loops of the map and the level, board and power
+/// sounds (hits, breaks, blasts, zaps, splashes, sparkles) and cartoon voices of the characters. The same name
 /// always gives the same clip object, which is what the per-clip sound throttle compares.
 /// </summary>
 public static partial class SoundBank
@@ -21,16 +22,7 @@ public static partial class SoundBank
     private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
-    private static readonly Dictionary<string, Func<SoundRecipe>> Recipes = new(StringComparer.Ordinal)
-    {
-        [Pop1] = () => PopRecipe("C5"), [Pop2] = () => PopRecipe("D5"), [Pop3] = () => PopRecipe("E5"),
-        [Pop4] = () => PopRecipe("G5"), [Pop5] = () => PopRecipe("A5"), [Pop6] = () => PopRecipe("C6"),
-        [ButtonTap] = TapRecipe, [Popup] = PopupRecipe, [SidePanel] = SidePanelRecipe,
-        [Swoosh] = SwooshRecipe, [Thud] = ThudRecipe, [Bounce] = BounceRecipe, [Fall] = FallRecipe,
-        [Chime] = ChimeRecipe, [Star1] = () => StarRecipe("E6"), [Star2] = () => StarRecipe("G6"), [Star3] = () => StarRecipe("C7"),
-        [Coin] = CoinRecipe, [WinFanfare] = FanfareRecipe, [FailJingle] = FailRecipe,
-        [MapMusic] = MapMusicRecipe, [LevelMusic] = LevelMusicRecipe,
-    };
+    private static readonly Dictionary<string, Func<SoundRecipe>> Recipes = BuildRecipes();
 
     /// <summary>Every name the bank serves.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -71,5 +63,22 @@ public static partial class SoundBank
     public static bool IsBuilt(string name)
     {
         lock (Sync) return Cache.ContainsKey(name);
+    }
+
+    private static Dictionary<string, Func<SoundRecipe>> BuildRecipes()
+    {
+        var r = new Dictionary<string, Func<SoundRecipe>>(StringComparer.Ordinal)
+        {
+            [Pop1] = () => PopRecipe("C5"), [Pop2] = () => PopRecipe("D5"), [Pop3] = () => PopRecipe("E5"),
+            [Pop4] = () => PopRecipe("G5"), [Pop5] = () => PopRecipe("A5"), [Pop6] = () => PopRecipe("C6"),
+            [ButtonTap] = TapRecipe, [Popup] = PopupRecipe, [SidePanel] = SidePanelRecipe,
+            [Swoosh] = SwooshRecipe, [Thud] = ThudRecipe, [Bounce] = BounceRecipe, [Fall] = FallRecipe,
+            [Chime] = ChimeRecipe, [Star1] = () => StarRecipe("E6"), [Star2] = () => StarRecipe("G6"), [Star3] = () => StarRecipe("C7"),
+            [Coin] = CoinRecipe, [WinFanfare] = FanfareRecipe, [FailJingle] = FailRecipe,
+            [MapMusic] = MapMusicRecipe, [LevelMusic] = LevelMusicRecipe,
+        };
+        AddBoardRecipes(r);
+        AddVoiceRecipes(r);
+        return r;
     }
 }

@@ -16,7 +16,7 @@ namespace Glimmerdew.Gameplay;
 /// The level controller: one per level object. It holds the turn loop's state for the level, gates the shots
 /// (<see cref="isFire"/>) and tells the turn-reactive cells and the pause panel what happens through its static events.
 /// </summary>
-public sealed partial class GamePlay : Behaviour
+public sealed partial class GamePlay : Behaviour, IBackButtonHook
 {
     private static GamePlay? registered;
 

@@ -1,34 +1,35 @@
 using Glimmerdew.Core;
+using Moxbury.Controllers;
 using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
-/// What the level controller asks of the screen shell, the input gate, the profile, the lives and the pause panel.
-/// Those parts plug their own answers in when they wake; until then a level sees an open input gate, its own
-/// "GamePlayParent" screen on top, sound on and no pause panel; the level comes from the profile.
+/// What the level controller asks of the screen shell, the input gate, the profile and the pause panel, in one place
+/// so that tests and the parts still to come can answer differently. Without the screen shell the level screen itself
+/// counts as the top screen; the pause panel is not open until it exists.
 /// </summary>
 public static class ShotLinks
 {
     private static bool registered;
 
     /// <summary>The input gate is open (no loading, no block).</summary>
-    public static Func<bool> CanInput { get; set; } = static () => true;
+    public static Func<bool> CanInput { get; set; } = DefaultCanInput;
 
     /// <summary>Closes the input gate for a real-time delay.</summary>
-    public static Action<float> DisableInputForDelay { get; set; } = static _ => { };
+    public static Action<float> DisableInputForDelay { get; set; } = DefaultDisableInput;
 
     /// <summary>Opens the input gate.</summary>
-    public static Action EnableInput { get; set; } = static () => { };
+    public static Action EnableInput { get; set; } = DefaultEnableInput;
 
     /// <summary>The name of the top screen of the screen stack; null when the stack is empty.</summary>
-    public static Func<string?> TopScreenName { get; set; } = static () => GamePlayParent.Current is { } p && p ? p.Name : null;
+    public static Func<string?> TopScreenName { get; set; } = DefaultTopScreenName;
 
     /// <summary>How many screens the window stack holds.</summary>
-    public static Func<int> WindowStackCount { get; set; } = static () => GamePlayParent.Current is { } p && p ? 1 : 0;
+    public static Func<int> WindowStackCount { get; set; } = DefaultWindowStackCount;
 
     /// <summary>The screen status broadcast (shown or hidden, screen name).</summary>
-    public static Action<bool, string> ScreenStatusUpdate { get; set; } = static (_, _) => { };
+    public static Action<bool, string> ScreenStatusUpdate { get; set; } = DefaultScreenStatusUpdate;
 
     /// <summary>The pause panel is open (no aim starts or extends).</summary>
     public static Func<bool> IsPauseScreenOpen { get; set; } = static () => false;
@@ -37,7 +38,7 @@ public static class ShotLinks
     public static Action PressPause { get; set; } = static () => { };
 
     /// <summary>The sound switch.</summary>
-    public static Func<bool> SoundOn { get; set; } = static () => true;
+    public static Func<bool> SoundOn { get; set; } = static () => AudioManager.SoundStatus;
 
     /// <summary>The level being played.</summary>
     public static Func<int> CurrentLevel { get; set; } = static () => UserProfile.CurrentLevel;
@@ -68,15 +69,15 @@ public static class ShotLinks
         registered = true;
         StaticRegistrations.OnReset(static () =>
         {
-            CanInput = static () => true;
-            DisableInputForDelay = static _ => { };
-            EnableInput = static () => { };
-            TopScreenName = static () => GamePlayParent.Current is { } p && p ? p.Name : null;
-            WindowStackCount = static () => GamePlayParent.Current is { } p && p ? 1 : 0;
-            ScreenStatusUpdate = static (_, _) => { };
+            CanInput = DefaultCanInput;
+            DisableInputForDelay = DefaultDisableInput;
+            EnableInput = DefaultEnableInput;
+            TopScreenName = DefaultTopScreenName;
+            WindowStackCount = DefaultWindowStackCount;
+            ScreenStatusUpdate = DefaultScreenStatusUpdate;
             IsPauseScreenOpen = static () => false;
             PressPause = static () => { };
-            SoundOn = static () => true;
+            SoundOn = static () => AudioManager.SoundStatus;
             CurrentLevel = static () => UserProfile.CurrentLevel;
             LastUnlockedLevel = static () => UserProfile.LastUnlokedLevel;
             SpecialTheme = static () => UserProfile.GetCurrentRunningSpecialTheme();
@@ -85,4 +86,19 @@ public static class ShotLinks
             registered = false;
         });
     }
+
+    private static bool DefaultCanInput() => InputController.canInput;
+
+    private static void DefaultDisableInput(float seconds) => InputController.InstanceIfExists?.DisableInputForDelay(seconds);
+
+    private static void DefaultEnableInput() => InputController.InstanceIfExists?.EnableInput();
+
+    // Without the screen shell the level screen itself counts as the top screen.
+    private static string? DefaultTopScreenName()
+        => GameController.instance is { } shell ? shell.PeekScreen()?.Name : GamePlayParent.Current?.Name;
+
+    private static int DefaultWindowStackCount()
+        => GameController.instance is { } shell ? shell.GameWindowStack.Count : GamePlayParent.Current is null ? 0 : 1;
+
+    private static void DefaultScreenStatusUpdate(bool shown, string name) => GameController.instance?.InvokeScreenStatusUpdate(shown, name);
 }

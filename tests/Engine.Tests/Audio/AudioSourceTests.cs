@@ -134,6 +134,21 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Clips_hold_while_the_app_is_in_the_background()
+    {
+        var music = Source(Clip(1f));
+        music.IgnoreListenerPause = true;
+        music.Play();
+        host.Seconds(0.5f);
+        host.Pause(true);
+        host.Seconds(2f);
+        Assert.Equal(0.5f, music.Time, 0.02f);
+        host.Pause(false);
+        host.Seconds(0.6f);
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
     public void Changing_the_clip_or_switching_the_source_off_stops_it()
     {
         var src = Source(Clip(1f, "a"));
@@ -159,6 +174,19 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0.4f, src.Time, 0.02f);
         host.Seconds(0.15f);
         Assert.False(src.IsPlaying);
+    }
+
+    [Fact]
+    public void A_clip_played_at_a_point_removes_its_object_when_it_ends()
+    {
+        var src = AudioSource.PlayClipAtPoint(Clip(0.5f), new System.Numerics.Vector3(1, 2, 0), 0.5f)!;
+        Assert.True(src.IsPlaying);
+        Assert.Equal(0.5f, src.Volume);
+        host.Seconds(0.4f);
+        Assert.False(src == null);
+        host.Seconds(0.2f);
+        Assert.True(src == null);
+        Assert.Null(AudioSource.PlayClipAtPoint(null, default));
     }
 
     [Fact]

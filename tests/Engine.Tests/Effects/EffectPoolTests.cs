@@ -104,6 +104,18 @@ public sealed class EffectPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_pool_that_leaves_returns_to_its_effects_keeps_finished_ones_until_despawned()
+    {
+        var pool = Pool();
+        pool.ReturnFinishedEffects = false;
+        var fx = pool.Spawn("blast", Vector3.Zero)!;
+        host.Seconds(1f);
+        Assert.True(pool.IsSpawned(fx));
+        pool.Despawn(fx);
+        Assert.False(pool.IsSpawned(fx));
+    }
+
+    [Fact]
     public void A_parented_effect_returns_under_the_root_and_its_next_spawn_has_the_template_scale()
     {
         var pool = Pool();

@@ -63,6 +63,19 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_prewarmed_looping_system_starts_full()
+    {
+        var ps = OneShot(0, lifetime: 2f);
+        ps.Looping = true;
+        ps.Duration = 1f;
+        ps.RateOverTime = 20f;
+        ps.Prewarm = true;
+        ps.Restart();
+        Assert.InRange(ps.ParticleCount, 19, 20);
+        Assert.True(ps.IsEmitting);
+    }
+
+    [Fact]
     public void Rate_over_time_emits_that_many_per_second_of_duration()
     {
         var ps = OneShot(0, lifetime: 5f);

@@ -64,6 +64,15 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void Every_name_sounds_different_and_the_warm_up_builds_them_all()
+    {
+        SoundBank.WarmUpAsync().Wait(TestContext.Current.CancellationToken);
+        Assert.All(SoundBank.Names, n => Assert.True(SoundBank.IsBuilt(n), n));
+        var fingerprints = SoundBank.Names.Select(n => (SoundBank.Get(n)!.Samples.Length, SoundBank.Get(n)!.Rms)).ToList();
+        Assert.Equal(fingerprints.Count, fingerprints.Distinct().Count());
+    }
+
+    [Fact]
     public void An_unknown_name_gives_no_clip()
     {
         Assert.False(SoundBank.Exists("no_such_sound"));
