@@ -31,12 +31,14 @@ public sealed class LevelLauncher : Behaviour
         waited += Time.UnscaledDeltaTime;
         var shell = GameController.instance;
         if (shell is not null && shell.PeekScreen() is null && waited < MaxWaitSeconds) return;
+        var covering = shell?.PeekScreen();
+        var screen = GamePlayParent.StartLevel(Level);
         if (shell is not null)
         {
-            Glimmerdew.Profile.UserProfile.SetCurrentLevel(Math.Max(1, Level));
-            shell.SpawnUIScreen("GamePlayParent", false, 1.75f);
+            // The level screen goes on top of the stack; the start-up's screen under it is not drawn meanwhile.
+            covering?.SetActive(false);
+            shell.PushScreen(screen.GameObject);
         }
-        else GamePlayParent.StartLevel(Level);
         Destroy(GameObject);
     }
 }

@@ -55,14 +55,19 @@ public static class GamePlayTemplate
                 if (layer >= 0) Physics2D.IgnoreLayerCollision(falling, layer);
     }
 
-    /// <summary>A main camera showing the portrait field, when the scene has none.</summary>
+    /// <summary>A main camera showing the portrait field, on the scene's "Main Camera" when that has none.</summary>
     public static void EnsureCamera()
     {
-        if (Camera.Main is not null) return;
-        var go = GameObject.Find("Main Camera") ?? new GameObject("Main Camera");
+        var go = GameObject.Find("Main Camera");
+        if (go is null)
+        {
+            if (Camera.Main is not null) return;
+            go = new GameObject("Main Camera");
+        }
+        if (go.GetComponent<Camera>() is not null) return;
         go.Tag = "MainCamera";
         go.Transform.Position = new Vector3(0, 0, -10);
-        var cam = go.GetComponent<Camera>() ?? go.AddComponent<Camera>();
+        var cam = go.AddComponent<Camera>();
         cam.OrthographicSize = 5f;
         cam.BackgroundColor = Color.FromRgba(0x11, 0x42, 0x73);
     }
