@@ -135,7 +135,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
     public Sprite? bomb_tracker_normal, bomb_tracker_onfire, bomb_tracker_power, bomb_tracker_power_Big;
 
     public AudioClip? bubble_collide_wall_sound, bubble_release_sound, bubble_swap_sound, cannon_appear_sound,
-        remaining_moves_sound, fire_ball_sound, milk_splash_sound, Doughnut_Break, layer_break_sound, glu_break_sound;
+        remaining_moves_sound, fire_ball_sound, milk_splash_sound, Doughnut_Break, layer_break_sound, glu_break_sound, Honeycomb_lid;
 
     /// <summary>Sends the level's one-shot sounds.</summary>
     public AudioSource? audioSource;
@@ -267,6 +267,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
         Doughnut_Break = SoundBank.Get(SoundBank.Pop3);
         layer_break_sound = SoundBank.Get(SoundBank.Pop4);
         glu_break_sound = SoundBank.Get(SoundBank.Pop5);
+        Honeycomb_lid = SoundBank.Get(SoundBank.Thud);
     }
 
     /// <summary>The colour table: bubble sprite, shine, donut sprite and object name of a level colour, or null.</summary>
