@@ -183,6 +183,9 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
             OnBubbleChanged = null;
             OnBoardReady = null;
         });
+        ShellLinks.EnsureReset();
+        ShellLinks.LevelExists = static () => instance is not null;
+        ShellLinks.IsHelpOpen = static () => instance?.IsHelpOpen ?? false;
         Board ??= Transform.Find("Board")?.GameObject;
         Board2 ??= Transform.Find("Board2")?.GameObject;
         txtMoves ??= Transform.Find("BG/MiddlePanel/txtMoves")?.GetComponent<TextMesh>();
