@@ -9,6 +9,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Grid;
 using Glimmerdew.Level;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
 
@@ -224,6 +225,11 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
         is10MovesHelpGenerates = false;
         IsLevelComplete = true;
         GetCurrentLevel = ShotLinks.CurrentLevel();
+        if (GameUIController.InstanceIfExists is { } music)
+        {
+            music.PauseGameMusic(ScreenType.EpisodeScreen);
+            if (!(GetCurrentLevel == 1 && Constants.isStory && ShotLinks.SpecialTheme() == "")) music.PlayGameMusic(ScreenType.GamePlay);
+        }
         isRibbonAnimCalled = false;
         BoostersCapCounter1 = BoostersCapCounter2 = BoostersCapCounter3 = BoostersCapCounter4 = 0;
         cake_sound_counter = 1;
