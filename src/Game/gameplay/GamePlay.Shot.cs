@@ -7,6 +7,7 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
@@ -45,18 +46,18 @@ public sealed partial class GamePlay
         if (collider is not null) collider.Enabled = true;
         var block = ball.GetComponent<Block>();
         int type = block?.typeID ?? 0;
+        bool barBomb = type == 77 && (ui?.isFromGameplayPower ?? false);
         string release = type switch
         {
             80 => "onfire_set_1",
             79 => "onfire_set_3",
+            77 when barBomb && !HexGrid.SpriteName(ball).Contains("onfire2", StringComparison.Ordinal) => "set_Purcahse_mold",
             77 => "onfire_set_2",
             78 => "onfire_set_4",
             76 or 75 => "rainbow-power-set",
             _ => "gameplay_ball_release",
         };
-        if (type is 80 or 79 or 77 or 75) Prefs.SetInt("OnfireUsedCountNew", Prefs.GetInt("OnfireUsedCountNew", 0) + 1);
-        if (type is 80 or 79 or 77) OnFireUseCount++;
-        if (type == 76) Prefs.SetInt("RainbowPowerUsed", 1);
+        BookPowerUse(ball, type, ui);
         if (type == 80) { ui?.UpdateScore(3000, ball.Transform.Position, 4); PlayClip(fire_ball_sound); }
         if (type is < 75 or > 80) PlayClip(bubble_release_sound);
         ParticleSpawner.Spawn(release, ball.Transform.Position);
@@ -105,6 +106,47 @@ public sealed partial class GamePlay
         txtMoves?.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 1f), 0.4f, 8, 1f);
         DestroyHandHelpOnShoot();
         return true;
+    }
+
+    /// <summary>Counts the use of a power ball: OnFire uses, the power bar's counts (free on its infinite levels).</summary>
+    private void BookPowerUse(GameObject ball, int type, GamePlay_UI? ui)
+    {
+        var profile = UserProfile.instance;
+        if (type is 80 or 79 or 75 || (type == 77 && !(ui?.isFromGameplayPower ?? false)))
+            Prefs.SetInt("OnfireUsedCountNew", Prefs.GetInt("OnfireUsedCountNew", 0) + 1);
+        switch (type)
+        {
+            case 80:
+                OnFireUseCount++;
+                profile?.updatePowerDataInLevelXml("OnfireFireBall", "");
+                break;
+            case 79:
+                OnFireUseCount++;
+                profile?.updatePowerDataInLevelXml("OnfireStripe", "");
+                break;
+            case 77 when ui is { isFromGameplayPower: true }:
+                ui.isFromGameplayPower = false;
+                if (profile is not null && GetCurrentLevel != ui.InfinitePowerFrequency.ElementAtOrDefault(2))
+                    profile.SetPowerCount(7, profile.GetPowerCount(7) - 1, PowerSetOperation.PowerUsed, true);
+                profile?.updatePowerDataInLevelXml("BigBombPower", "InGamePowerUsed");
+                if (ball.Transform.Find("ball_shine") is { } bombShine) Destroy(bombShine.GameObject);
+                break;
+            case 77:
+                OnFireUseCount++;
+                profile?.updatePowerDataInLevelXml("OnfireBomb", "");
+                if (ball.Transform.Find("ball_shine") is { } shine) Destroy(shine.GameObject);
+                break;
+            case 76:
+                if (profile is not null && GetCurrentLevel != ui?.InfinitePowerFrequency.ElementAtOrDefault(0))
+                    profile.SetPowerCount(4, profile.GetPowerCount(4) - 1, PowerSetOperation.PowerUsed, true);
+                Prefs.SetInt("RainbowPowerUsed", 1);
+                profile?.updatePowerDataInLevelXml("RainbowPower", "InGamePowerUsed");
+                if (ball.Transform.Find("ball_shine") is { } rainbowShine) Destroy(rainbowShine.GameObject);
+                break;
+            case 75:
+                if (ball.Transform.Find("rainbow-boost") is { } boost) Destroy(boost.GameObject);
+                break;
+        }
     }
 
     /// <summary>One straight leg of the flight to path point <paramref name="path"/>.</summary>
