@@ -2,7 +2,7 @@ using Glimmerdew.Engine;
 
 namespace Glimmerdew.Hud;
 
-/// <summary>Marks a booster piece flying onto the board; the flight itself comes with the boosters.</summary>
+/// <summary>Marks a booster flying onto the board; the flight itself comes with the boosters.</summary>
 public sealed class SlerpTestBoostButter : Behaviour
 {
 }

@@ -21,6 +21,9 @@ public static class BoardTemplates
     /// <summary>Sorting layer of board objects.</summary>
     public const string Layer = "Board";
 
+    /// <summary>Scale of the icon pictures (painted at 100 pixels per unit) on a board cell.</summary>
+    public const float IconScale = 0.3f;
+
     /// <summary>Physics layer of board bubbles.</summary>
     public const int BallLayer = 9;
 
@@ -34,8 +37,8 @@ public static class BoardTemplates
             Templates.Register("block-" + N(id), () => Block(captured));
         }
         Templates.Register("GravityBall", GravityBall);
-        Templates.Register("glu-temp", () => Piece("glu-temp", BoardSprites.Get("choco_shine"), 1));
-        Templates.Register("Prefabs/Gameplay/piping-bag", () => Piece("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
+        Templates.Register("glu-temp", () => Overlay("glu-temp", BoardSprites.Get("choco_shine"), 1));
+        Templates.Register("Prefabs/Gameplay/piping-bag", () => Overlay("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
         LevelObjectTemplate.Register();
     }
 
@@ -114,8 +117,8 @@ public static class BoardTemplates
             case 369:
                 Shine(go, null);
                 Text(go, "count");
-                Part(go, "CountImage", null, 2);
-                Part(go, "PowerImage", null, 2);
+                Part(go, "CountImage", null, 2).Transform.LocalScale = new Vector3(IconScale);
+                Part(go, "PowerImage", null, 2).Transform.LocalScale = new Vector3(IconScale);
                 break;
             case 231:
                 Text(go, "BoostMovesCount");
@@ -165,7 +168,7 @@ public static class BoardTemplates
         return go;
     }
 
-    private static GameObject Piece(string name, Sprite sprite, int order)
+    private static GameObject Overlay(string name, Sprite sprite, int order)
     {
         var go = new GameObject(name);
         var renderer = go.AddComponent<SpriteRenderer>();

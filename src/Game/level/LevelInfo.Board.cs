@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
@@ -65,8 +66,8 @@ public sealed partial class LevelInfo
         }
         if (id != 0)
         {
-            obj = LoadFromResources("block-" + template);
-            if (obj is null) Engine.Diagnostics.Log.Error($"Level {UserProfile.CurrentLevel}: no template \"block-{template}\" for cell ({r}, {c}); left empty");
+            obj = LoadFromResources("block-" + N(template));
+            if (obj is null) Engine.Diagnostics.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: no template \"block-{template}\" for cell ({r}, {c}); left empty"));
         }
         if (obj is null) return new BubbleManager(null, x, y, r, c, 0);
         recorded = SetUpObject(obj, id, template, recorded, build);

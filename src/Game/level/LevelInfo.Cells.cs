@@ -163,7 +163,7 @@ public sealed partial class LevelInfo
                 var n = play is null ? null : Next(play.ColorBubbleStorageCounterList, ref play.ColorBubbleStorageCounter, "colour bubble bag");
                 if (n is < 1)
                 {
-                    Log.Error($"Level {UserProfile.CurrentLevel}: colour bubble bag count {n} is below 1; shown as 1");
+                    Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: colour bubble bag count {n} is below 1; shown as 1"));
                     n = 1;
                 }
                 if (hasLook && play is not null)
@@ -199,11 +199,11 @@ public sealed partial class LevelInfo
         {
             var n = Math.Clamp(play.PowerGeneratorCounterList[k], 1, 20);
             if (n != play.PowerGeneratorCounterList[k])
-                Log.Error($"Level {UserProfile.CurrentLevel}: power generator count {play.PowerGeneratorCounterList[k]} shown as {n}");
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: power generator count {play.PowerGeneratorCounterList[k]} shown as {n}"));
             SetText(Child(t, 1), n);
             if (play.Count1to20Array.Length >= n) SetSprite(t.Find("CountImage")?.GameObject, play.Count1to20Array[n - 1]);
         }
-        else Log.Error($"Level {UserProfile.CurrentLevel}: no count for power generator {k + 1}");
+        else Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: no count for power generator {k + 1}"));
         if (k < play.PowerGeneratorPowerSeqList.Count)
         {
             var p = play.PowerGeneratorPowerSeqList[k];
@@ -216,9 +216,9 @@ public sealed partial class LevelInfo
                 bag.SetActive(false);
             }
             if (p >= 1 && p <= InGamePowerArray.Length) SetSprite(t.Find("PowerImage")?.GameObject, InGamePowerArray[p - 1]);
-            else Log.Error($"Level {UserProfile.CurrentLevel}: power generator power {p} is outside 1 to {InGamePowerArray.Length}; no picture");
+            else Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: power generator power {p} is outside 1 to {InGamePowerArray.Length}; no picture"));
         }
-        else Log.Error($"Level {UserProfile.CurrentLevel}: no power for power generator {k + 1}");
+        else Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: no power for power generator {k + 1}"));
         play.PowerGeneratorCounter++;
     }
 
@@ -283,7 +283,7 @@ public sealed partial class LevelInfo
     {
         var k = counter++;
         if (k < list.Count) return list[k];
-        Log.Error($"Level {UserProfile.CurrentLevel}: no number for {kind} {k + 1} (the list holds {list.Count}); shown without one");
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: no number for {kind} {k + 1} (the list holds {list.Count}); shown without one"));
         return null;
     }
 

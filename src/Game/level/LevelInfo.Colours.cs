@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerdew.Engine.Diagnostics;
 
 namespace Glimmerdew.Level;
@@ -21,7 +22,7 @@ public sealed partial class LevelInfo
         var wanted = Colors;
         if (wanted < 1 || wanted > Palette.Length)
         {
-            Log.Error($"Level {Profile.UserProfile.CurrentLevel}: \"Colors\" {wanted} is outside 1 to 5; played with {Math.Clamp(wanted, 1, Palette.Length)}");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {Profile.UserProfile.CurrentLevel}: \"Colors\" {wanted} is outside 1 to 5; played with {Math.Clamp(wanted, 1, Palette.Length)}"));
             wanted = Math.Clamp(wanted, 1, Palette.Length);
         }
         if (LevelNeighbours.BubbleCollectColour() is { } eventColour
@@ -33,7 +34,7 @@ public sealed partial class LevelInfo
         {
             var purple = usedIDs.IndexOf(5);
             if (purple < 0 || usedIDs.Count < 5)
-                Log.Error($"Level {Profile.UserProfile.CurrentLevel}: five colours with colour slots but no purple in play; slot 11 keeps its colour");
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {Profile.UserProfile.CurrentLevel}: five colours with colour slots but no purple in play; slot 11 keeps its colour"));
             else
                 (usedIDs[purple], usedIDs[4]) = (usedIDs[4], usedIDs[purple]);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -80,7 +81,7 @@ public sealed partial class LevelInfo
             var column = record._ColumnID + dc - (dr % 2 != 0 && row % 2 != 0 ? 1 : 0);
             if (row < 0 || row >= BlockDataForGhost.Count || column < 0 || column >= BlockDataForGhost[row].Count)
             {
-                Log.Error($"Level {UserProfile.CurrentLevel}: {kind} cluster cell ({record._RowID}, {record._ColumnID}) lands at ({row}, {column}) outside the grid; skipped");
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: {kind} cluster cell ({record._RowID}, {record._ColumnID}) lands at ({row}, {column}) outside the grid; skipped"));
                 continue;
             }
             BlockDataForGhost[row][column] = record._BubbleType;

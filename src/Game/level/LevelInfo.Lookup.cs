@@ -47,7 +47,7 @@ public sealed partial class LevelInfo
             if (Constants.isVideoCapture) return Resource("VideoCapture/Level-" + N(levelNo));
             return CheckAndLoadLevel(levelNo);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error("Level " + N(levelNo) + " lookup failed: " + e.Message);
             return null;
@@ -59,7 +59,7 @@ public sealed partial class LevelInfo
     {
         if (Downloaded("Level-" + N(levelNo) + "_SPL", "SpecialLevels") is { } special)
         {
-            SetLevelTypeFromSuffix(LevelLoadFom.Persistent, "_SPL");
+            NoteLevelType(LevelLoadFom.Persistent, "_SPL");
             return special;
         }
         if (LevelNeighbours.LoadAlternateLevel(levelNo))
@@ -78,19 +78,19 @@ public sealed partial class LevelInfo
         var name = "Level-" + N(c) + suffix;
         if (Downloaded(name, "CommonLevels") is { } common)
         {
-            SetLevelTypeFromSuffix(LevelLoadFom.Persistent, suffix);
+            NoteLevelType(LevelLoadFom.Persistent, suffix);
             return common;
         }
         var prefix = Remote.ab_test_levels == 1 && c <= 40 ? "ABTestLevels/" : "";
         if (LevelFiles.Exists(AppResources.Root, prefix + name))
         {
-            SetLevelTypeFromSuffix(LevelLoadFom.Resource, suffix);
+            NoteLevelType(LevelLoadFom.Resource, suffix);
             LevelSource = prefix + name;
             return LevelFiles.ReadText(AppResources.Root, prefix + name);
         }
         if (UserProfile.isRuntimeEpisode || UserProfile.LastUnlokedLevel > Constants.TotalInGameLevels)
         {
-            SetLevelTypeFromSuffix(LevelLoadFom.Runtime, suffix);
+            NoteLevelType(LevelLoadFom.Runtime, suffix);
             return Downloaded(name, "Episodelevels");
         }
         return null;
@@ -99,12 +99,24 @@ public sealed partial class LevelInfo
     /// <summary>Records the level's origin and difficulty in the HUD and in the player's record.</summary>
     public static void SetLevelTypeFromSuffix(LevelLoadFom origin, string suffix)
     {
+        ShowLevelType(origin, suffix);
+        StoreLevelType();
+    }
+
+    // The HUD shows the type at once; the player's record takes it only once the file has been read (StoreLevelType),
+    // so a damaged level never changes the record.
+    private static void ShowLevelType(LevelLoadFom origin, string suffix)
+    {
         GamePlay_UI.levelType = origin switch { LevelLoadFom.Persistent => "Server_", LevelLoadFom.Runtime => "Runtime_", _ => "" };
         if (Difficulty(suffix) is { } difficulty)
         {
             GamePlay_UI.levelType += difficulty.Text;
             GamePlay_UI.levelTypeForRemainingObj = suffix == "_SPL" && origin == LevelLoadFom.Persistent ? "SS" : difficulty.Code;
         }
+    }
+
+    private static void StoreLevelType()
+    {
         if (UserProfile.instance is not { } profile || profile.GetLevelData(UserProfile.CurrentLevel, "") is not { } record) return;
         record.LevelType = GamePlay_UI.levelType;
         var crown = LevelNeighbours.CrownTournamentRunning();
@@ -126,12 +138,28 @@ public sealed partial class LevelInfo
         return Templates.Instantiate(resolved, parent);
     }
 
+    private void NoteLevelType(LevelLoadFom origin, string suffix)
+    {
+        ShowLevelType(origin, suffix);
+        levelTypeToStore = true;
+    }
+
+    /// <summary>Writes the level type into the player's record once the level's file has been read.</summary>
+    private void StoreNotedLevelType()
+    {
+        if (!levelTypeToStore) return;
+        levelTypeToStore = false;
+        StoreLevelType();
+    }
+
+    private bool levelTypeToStore;
+
     private string? TournamentLevel(string theme)
     {
         var slot = LevelNeighbours.LevelTournamentSlot();
         if (slot is null || !SlotForm.IsMatch(slot))
         {
-            Log.Error($"Level tournament slot \"{slot}\" is not of the form digits_digits; no tournament level served");
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level tournament slot \"{slot}\" is not of the form digits_digits; no tournament level served"));
             return null;
         }
         var kind = theme == "Level_5" ? "Level5" : "Level10";

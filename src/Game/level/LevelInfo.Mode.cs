@@ -97,7 +97,7 @@ public sealed partial class LevelInfo
         if (!record._isRandom || screen < 0 || screen >= record._lstScreens.Count) return;
         if (!LevelValues.TryIntegerList(record._lstScreens[screen], out var values))
         {
-            Engine.Diagnostics.Log.Error($"Level {Profile.UserProfile.CurrentLevel}: screen {screen} colour weights \"{record._lstScreens[screen]}\" are not integers; kept as they are");
+            Engine.Diagnostics.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {Profile.UserProfile.CurrentLevel}: screen {screen} colour weights \"{record._lstScreens[screen]}\" are not integers; kept as they are"));
             return;
         }
         var weights = new int[5];

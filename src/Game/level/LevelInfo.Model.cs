@@ -67,5 +67,5 @@ public sealed partial class LevelInfo
     public BubbleManager? Cell(int row, int column) => CellOf(_BubbleList, row, column);
 
     /// <summary>The board object (the level object's child "Board").</summary>
-    public Transform? BoardTransform => Transform.Find("Board");
+    public Transform? BoardTransform => GetComponent<Gameplay.GamePlay>()?.Board?.Transform ?? Transform.Find("Board");
 }

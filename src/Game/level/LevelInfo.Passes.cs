@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -172,5 +173,5 @@ public sealed partial class LevelInfo
     private static string? SpriteName(GameObject? obj) => obj is not null && obj ? obj.GetComponent<SpriteRenderer>()?.Sprite?.Name : null;
 
     private static void OutOfGrid(string kind, BubbleManager anchor, int r, int c) =>
-        Log.Error($"Level {UserProfile.CurrentLevel}: the {kind} at ({anchor._RowID}, {anchor._ColumnID}) reaches ({r}, {c}) outside the grid; that cell is skipped");
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: the {kind} at ({anchor._RowID}, {anchor._ColumnID}) reaches ({r}, {c}) outside the grid; that cell is skipped"));
 }

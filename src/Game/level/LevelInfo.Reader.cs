@@ -19,6 +19,7 @@ public sealed partial class LevelInfo
     public bool GetLevelData()
     {
         BlockData.Clear();
+        levelTypeToStore = false;
         var text = GetLevel(UserProfile.CurrentLevel);
         if (text is null)
         {
@@ -36,6 +37,7 @@ public sealed partial class LevelInfo
             LoadError = "Level " + UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " cannot be played: " + limit + ".";
             return false;
         }
+        StoreNotedLevelType();
         ApplyDocument(document);
         return true;
     }
@@ -99,10 +101,10 @@ public sealed partial class LevelInfo
     public static string? LimitError(LevelDocument document)
     {
         if (document.Rows.Count == 0) return "its grid has no row";
-        if (document.Rows.Count > MaxRows) return $"its grid has {document.Rows.Count} rows (at most {MaxRows})";
+        if (document.Rows.Count > MaxRows) return string.Create(CultureInfo.InvariantCulture, $"its grid has {document.Rows.Count} rows (at most {MaxRows})");
         for (var r = 0; r < document.Rows.Count; r++)
             if (document.Rows[r].Count > LevelGrid.EvenRowLength)
-                return $"row {r} holds {document.Rows[r].Count} cells (at most {LevelGrid.EvenRowLength})";
+                return string.Create(CultureInfo.InvariantCulture, $"row {r} holds {document.Rows[r].Count} cells (at most {LevelGrid.EvenRowLength})");
         return null;
     }
 

@@ -10,34 +10,34 @@ namespace Glimmerdew.Level;
 /// </summary>
 public static class LevelNeighbours
 {
+    static LevelNeighbours() => Reset();
+
     /// <summary>The running level tournament's slot (a + "_" + b), or none.</summary>
-    public static Func<string?> LevelTournamentSlot = static () => null;
+    public static Func<string?> LevelTournamentSlot = null!;
 
     /// <summary>The level tournament's map from level numbers to the level files to play.</summary>
-    public static Func<IReadOnlyDictionary<int, int>> TournamentRandomLevels = static () => new Dictionary<int, int>();
+    public static Func<IReadOnlyDictionary<int, int>> TournamentRandomLevels = null!;
 
     /// <summary>Whether the special variant of a level is to be served: its record's type says "Special".</summary>
-    public static Func<int, bool> LoadAlternateLevel = static level =>
-        UserProfile.instance?.GetLevelData(level, "") is { } record && record.LevelType.Contains("Special", StringComparison.Ordinal);
+    public static Func<int, bool> LoadAlternateLevel = null!;
 
     /// <summary>Whether a replacement (slot) level is to be served: only one already assigned, while slot levels are on.</summary>
-    public static Func<int, bool> DoLoadSlotLevel = static level =>
-        (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + level);
+    public static Func<int, bool> DoLoadSlotLevel = null!;
 
     /// <summary>The crown tournament runs.</summary>
-    public static Func<bool> CrownTournamentRunning = static () => false;
+    public static Func<bool> CrownTournamentRunning = null!;
 
     /// <summary>The seasonal tournament runs and the player has not finished it.</summary>
-    public static Func<bool> ValentineSpecialRunning = static () => false;
+    public static Func<bool> ValentineSpecialRunning = null!;
 
     /// <summary>The colour the running bubble-collect event collects, or none.</summary>
-    public static Func<int?> BubbleCollectColour = static () => null;
+    public static Func<int?> BubbleCollectColour = null!;
 
     /// <summary>The big-blast event is active.</summary>
-    public static Func<bool> BubbleBlastActive = static () => false;
+    public static Func<bool> BubbleBlastActive = null!;
 
     /// <summary>A rewarded video can be shown now.</summary>
-    public static Func<bool> RewardedAdAvailable = static () => false;
+    public static Func<bool> RewardedAdAvailable = null!;
 
     /// <summary>Puts every answer back to its plain behaviour.</summary>
     public static void Reset()
@@ -47,7 +47,7 @@ public static class LevelNeighbours
         LoadAlternateLevel = static level =>
             UserProfile.instance?.GetLevelData(level, "") is { } record && record.LevelType.Contains("Special", StringComparison.Ordinal);
         DoLoadSlotLevel = static level =>
-            (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + level);
+            (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + LevelValues.Format(level));
         CrownTournamentRunning = static () => false;
         ValentineSpecialRunning = static () => false;
         BubbleCollectColour = static () => null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
@@ -50,7 +51,7 @@ public sealed class PhysicsBoardMerge : Behaviour, ICollisionEnter2D
             var column = m._ColumnID + jDiff - (iDiff % 2 != 0 && row % 2 != 0 ? 1 : 0);
             if (LevelInfo.CellOf(info._BubbleList, row, column) is not { } t || (t._Bubble is { } held && held && t._BubbleType != 0))
             {
-                Log.Error($"Physics merge refused: cell ({m._RowID}, {m._ColumnID}) of the second board would land on ({row}, {column}), outside the grid or occupied");
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"Physics merge refused: cell ({m._RowID}, {m._ColumnID}) of the second board would land on ({row}, {column}), outside the grid or occupied"));
                 return false;
             }
             moves.Add((m, t));
@@ -98,7 +99,7 @@ public sealed class PhysicsBoardMerge : Behaviour, ICollisionEnter2D
         {
             if (LevelInfo.CellOf(grid, m._RowID + rowShift, m._ColumnID + columnShift) is not { } t)
             {
-                Log.Error($"Physics recentring: cell ({m._RowID}, {m._ColumnID}) would leave the grid; its object stays unlisted");
+                Log.Error(string.Create(CultureInfo.InvariantCulture, $"Physics recentring: cell ({m._RowID}, {m._ColumnID}) would leave the grid; its object stays unlisted"));
                 continue;
             }
             if (t._RowID == anchorRow && t._ColumnID == anchorColumn) (newX, newY) = (t._PosX, t._PosY);

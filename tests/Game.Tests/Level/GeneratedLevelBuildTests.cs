@@ -15,26 +15,26 @@ public sealed class GeneratedLevelBuildTests : IDisposable
     {
         var failures = new List<string>();
         var modes = new Dictionary<LevelMode, int>();
-        var specs = ContentSet.All().ToList();
-        var documents = new LevelDocument[specs.Count];
-        Parallel.For(0, specs.Count, i => documents[i] = ContentSet.Generate(specs[i]));
-        for (var i = 0; i < specs.Count; i++)
+        var files = ContentSet.All().ToList();
+        var documents = new LevelDocument[files.Count];
+        Parallel.For(0, files.Count, i => documents[i] = ContentSet.Generate(files[i]));
+        for (var i = 0; i < files.Count; i++)
         {
-            var (spec, document) = (specs[i], documents[i]);
-            UserProfile.SetCurrentLevel(1 + spec.DesignLevel % 4000);
+            var (file, document) = (files[i], documents[i]);
+            UserProfile.SetCurrentLevel(1 + file.DesignLevel % 4000);
             world.ClearLog();
             LevelInfo? info = null;
             try
             {
                 info = BoardBench.Build(document);
                 modes[info.Mode] = modes.GetValueOrDefault(info.Mode) + 1;
-                if (info.LoadError is { } error) failures.Add($"{spec.ResourceName}: {error}");
-                else if (info._BubbleList.Count == 0) failures.Add($"{spec.ResourceName}: no board");
-                foreach (var line in world.Errors) failures.Add($"{spec.ResourceName}: {line}");
+                if (info.LoadError is { } error) failures.Add($"{file.ResourceName}: {error}");
+                else if (info._BubbleList.Count == 0) failures.Add($"{file.ResourceName}: no board");
+                foreach (var line in world.Errors) failures.Add($"{file.ResourceName}: {line}");
             }
             catch (Exception e)
             {
-                failures.Add($"{spec.ResourceName}: {e.GetType().Name} {e.Message}");
+                failures.Add($"{file.ResourceName}: {e.GetType().Name} {e.Message}");
             }
             finally
             {

@@ -1,6 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.Level;
@@ -51,6 +52,48 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
+    public static TheoryData<int[], int[], string, ObjectiveMode, LevelMode> Objectives => new()
+    {
+        // objectives on, ids on the board, objective picture, objective kind, mode
+        { [0], [1], "objective_bubbles", ObjectiveMode.Regular, LevelMode.Regular },
+        { [1], [32], "objective_hit", ObjectiveMode.HitObjectSimple, LevelMode.Regular },
+        { [2, 7], [33, 165], "objective_cake", ObjectiveMode.SimpleCake, LevelMode.Regular },
+        { [7], [165], "objective_colored_cake", ObjectiveMode.ColoredCake, LevelMode.Regular },
+        { [8], [152], "objective_honeycomb", ObjectiveMode.Regular, LevelMode.Regular },
+        { [10], [1], "objective_boss2", ObjectiveMode.Boss, LevelMode.Regular },
+        { [4], [35], "objective_ghost", ObjectiveMode.GingerBreadMan, LevelMode.Ghost },
+        { [4, 5], [35, 32], "objective_physics", ObjectiveMode.HitObjectPhysics, LevelMode.Physics },
+    };
+
+    [Theory]
+    [MemberData(nameof(Objectives))]
+    public void The_objectives_choose_the_mode_and_the_objective_picture(int[] objectives, int[] ids, string picture, ObjectiveMode kind, LevelMode mode)
+    {
+        var hud = new GameObject("HUD").AddComponent<GamePlay_UI>();
+        GamePlay_UI.thisLevelObjective = ObjectiveMode.Regular;
+        world.Level("Level-3", LevelXml.Of([[0, 0, 0, .. ids, 1], [0, 0, 0, 2, 1]], objectives: objectives));
+        world.Start(3);
+        Assert.Equal(mode, world.Info.Mode);
+        Assert.Equal(picture, hud.img_objective!.Name);
+        Assert.Equal(kind, GamePlay_UI.thisLevelObjective);
+        Assert.Equal(mode == LevelMode.Physics, world.Play.Board2!.ActiveSelf);
+        Assert.Equal(mode == LevelMode.Regular, world.Play.Board!.Transform.Find("topBanner") is not null);
+    }
+
+    [Fact]
+    public void Goal_counts_come_from_the_grid_ids()
+    {
+        world.Level("Level-3", LevelXml.Of([[32, 32, 40, 1, 152, 366, 35], [154, 1]], objectives: [1, 5, 6, 8, 10]));
+        world.Start(3);
+        var counts = world.Play.objectivesCountListStatic;
+        Assert.Equal(3, counts[1]);
+        Assert.Equal(3, counts[5]);
+        Assert.Equal(1, counts[6]);
+        Assert.Equal(2, counts[8]);
+        Assert.Equal(1, counts[10]);
+        Assert.Equal(counts, world.Play.objectivesCountList);
+    }
+
     [Fact]
     public void The_ghost_screen_centres_its_ghost_and_keeps_its_neighbours()
     {
@@ -65,6 +108,7 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Equal(4, grid.Sum(row => row.Count(t => t != 0)));
         Assert.Equal(35, world.Info._BubbleList[8][7]._BubbleType);
         Assert.Same(world.Play.RotateBoard!.Transform, world.Play.Board!.Transform.Parent);
+        Assert.True(world.Info._BubbleList[8][8]._Bubble!.Transform.Find("ball_shine")!.GetComponent<Glimmerdew.Grid.LookUp>()!.Enabled);
     }
 
     [Fact]
@@ -96,6 +140,9 @@ public sealed class LevelLoadingTests : IDisposable
         if (xml is not null) world.Level("Level-4", xml);
         var profile = world.WakeProfile();
         world.Host.RunFrame();
+        var lives = Glimmerdew.Profile.LifeController.Instance;
+        world.Host.RunFrame();
+        var livesBefore = lives.livesCount;
         string? message = null;
         GamePlayParent.OnReturnToMap += m => message = m;
         try
@@ -105,6 +152,7 @@ public sealed class LevelLoadingTests : IDisposable
             Assert.Contains("Level 4", message);
             Assert.False(screen.GameObject.ActiveSelf);
             Assert.Null(profile.GetLevelData(4, ""));
+            Assert.Equal(livesBefore, lives.livesCount);
             world.Host.RunFrame();
             Assert.Null(LevelInfo.instance);
             Assert.Null(GamePlay.instance);
@@ -114,6 +162,52 @@ public sealed class LevelLoadingTests : IDisposable
         {
             GamePlayParent.ClearReturnToMapListeners();
         }
+    }
+
+    [Fact]
+    public void A_damaged_level_leaves_the_player_s_record_as_it_was()
+    {
+        var profile = world.WakeProfile();
+        world.Host.RunFrame();
+        profile.CreatenodeWithDefaultValue(4, "");
+        var before = profile.GetLevelData(4, "")!.LevelType;
+        world.Level("Level-4", "<Level><Level-Main><Blocks><Row>1,2</Row></Blocks></Level-Main></Level>");
+        world.Start(4);
+        Assert.Equal(before, profile.GetLevelData(4, "")!.LevelType);
+        world.Level("Level-4", LevelXml.Of(LevelXml.Plain(2, 1, 2)));
+        world.Start(4);
+        Assert.Equal("Regular", profile.GetLevelData(4, "")!.LevelType);
+    }
+
+    [Fact]
+    public void A_level_that_loads_takes_a_life_and_gets_its_record()
+    {
+        world.Level("Level-6", LevelXml.Of(LevelXml.Plain(3, 1, 2, 4)));
+        var profile = world.WakeProfile();
+        world.Host.RunFrame();
+        var lives = Glimmerdew.Profile.LifeController.Instance;
+        world.Host.RunFrame();
+        var livesBefore = lives.livesCount;
+        world.Start(6);
+        Assert.Equal(livesBefore - 1, lives.livesCount);
+        Assert.NotNull(profile.GetLevelData(6, ""));
+    }
+
+    [Fact]
+    public void The_next_physics_screen_follows_the_last_hit_object_of_a_screen()
+    {
+        world.Level("Level-3", LevelXml.Of([[0, 0, 32, 0, 0, 0, 0, 0, 32], [0, 0, 1, 0, 0, 0, 0, 0, 4]], objectives: [5]));
+        world.Start(3);
+        var info = world.Info;
+        Assert.Equal(4, info.BlockDataForGhost[13][15]);
+        world.Play.objectivesCountList[5] = 1;
+        info.SetupBoardForPhysicsMoveCall();
+        Assert.Equal(1, Constants.CURRENT_SCREEN);
+        world.Host.Seconds(1.2f);
+        Assert.Equal(4, info.BlockDataForGhost[13][15]);
+        world.Host.Seconds(0.5f);
+        Assert.Equal(1, info.BlockDataForGhost[13][15]);
+        Assert.Equal(2, EngineObject.FindObjectsOfType<Block>().Count(b => b.GameObject.Name.StartsWith("block-", StringComparison.Ordinal)));
     }
 
     [Fact]
