@@ -29,6 +29,7 @@ public static class GameHost
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
+        if (options.Level is { } level) LevelLauncher.Schedule(level);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
