@@ -1,0 +1,4 @@
+namespace Glimmerdew.Engine.Audio;
+
+/// <summary>The oscillator shapes of the synthesizer.</summary>
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }
