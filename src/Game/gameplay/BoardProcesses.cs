@@ -63,7 +63,7 @@ public sealed class BoardProcesses
         private BoardProcesses? owner;
         private readonly EngineObject? ownerObject;
         private readonly bool hasOwnerObject;
-        private readonly float startedAt = Time.Elapsed;
+        private readonly double startedAt = Time.Elapsed;
 
         internal Scope(BoardProcesses processes, string name, EngineObject? ownerObject)
         {
@@ -78,7 +78,7 @@ public sealed class BoardProcesses
 
         internal bool Reported { get; set; }
 
-        internal float Seconds => Time.Elapsed - startedAt;
+        internal double Seconds => Time.Elapsed - startedAt;
 
         internal bool OwnerGone => hasOwnerObject && ownerObject == null;
 

@@ -7,10 +7,10 @@ namespace Glimmerdew.Gameplay;
 public sealed class CannonQueue
 {
     private readonly List<int> balls = [];
-    private readonly Random random;
+    private readonly RuleRandom random;
 
     /// <summary>A queue of <paramref name="size"/> balls drawn from the colours given.</summary>
-    public CannonQueue(int size, IReadOnlyList<int> colours, Random random)
+    public CannonQueue(int size, IReadOnlyList<int> colours, RuleRandom random)
     {
         this.random = random;
         for (var i = 0; i < size; i++) balls.Add(Draw(colours));
@@ -47,7 +47,7 @@ public sealed class CannonQueue
     }
 
     /// <summary>A copy that draws the same colours (for trying shots).</summary>
-    public CannonQueue Clone(Random copyRandom)
+    public CannonQueue Clone(RuleRandom copyRandom)
     {
         var copy = new CannonQueue(0, [], copyRandom);
         copy.balls.AddRange(balls);

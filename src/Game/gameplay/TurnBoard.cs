@@ -102,9 +102,18 @@ public sealed class TurnBoard
             for (var c = 0; c < Math.Min(doc.Rows[r].Count, LevelGrid.RowLength(r)); c++)
             {
                 var id = doc.Rows[r][c];
-                board[r, c] = id is >= 7 and <= 12 ? palette[(id - 7) % palette.Count] : id;
+                board[r, c] = ResolveSlot(id, palette);
             }
         return board;
+    }
+
+    /// <summary>A colour slot's id given its colour from the palette; other ids as they are.</summary>
+    public static int ResolveSlot(int id, IReadOnlyList<int> palette)
+    {
+        if (id is >= 7 and <= 12) return palette[(id - 7) % palette.Count];
+        if (ColourFamily.Of(id) is { } f && id >= f.FirstSlotId && id < f.FirstSlotId + f.SlotCount)
+            return f.Fixed(palette[(id - f.FirstSlotId) % palette.Count]);
+        return id;
     }
 
     /// <summary>The level's colours in slot order: the first <paramref name="colours"/> plain colours, shuffled by the seed.</summary>
