@@ -60,6 +60,9 @@ public sealed class LevelSession
     /// <summary>Points of one popped bubble now.</summary>
     public int scoreMultiplier { get; set; } = TurnScoring.StartMultiplier;
 
+    /// <summary>A large group popped or fell this turn: the praise word is due.</summary>
+    public bool IsSatisfyTextGenerate { get; set; }
+
     /// <summary>Shots in a row that achieved nothing.</summary>
     public int RetentionUnSuccessfullMovesCount { get; set; }
 
