@@ -25,6 +25,8 @@ public static class GameHost
         EngineRuntime.Reset();
         GameArt.Install();
         GameScenes.Register();
+        if (options.Autoplay && options.Level is { } autoLevel)
+            return Gameplay.AutoPlayRun.RunCommandLine(autoLevel, options.WindowWidth, options.WindowHeight);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
