@@ -152,7 +152,7 @@ public sealed class LevelSession
         var type = Board[cell.Row, cell.Column];
         if (type == 0) return;
         Board[cell.Row, cell.Column] = 0;
-        CountObjectives(type);
+        CountObjectives(type, cell);
         UpdateScore(TurnScoring.PopPoints(scoreMultiplier), cell);
     }
 
@@ -164,7 +164,7 @@ public sealed class LevelSession
     {
         var type = Board[cell.Row, cell.Column];
         Board[cell.Row, cell.Column] = 0;
-        if (type != 0) CountObjectives(type);
+        if (type != 0) CountObjectives(type, cell);
         return type;
     }
 
@@ -271,10 +271,17 @@ public sealed class LevelSession
         return bonus;
     }
 
-    private void CountObjectives(int type)
+    /// <summary>Raised when a piece counts for an objective slot (its cell given): the piece flies to the objective icon.</summary>
+    public event Action<int, (int Row, int Column)>? ObjectiveCollected;
+
+    private void CountObjectives(int type, (int Row, int Column) cell)
     {
         for (var k = 1; k < objectivesCountList.Length; k++)
-            if (LevelObjectives.Counts(k, type) && objectivesCountList[k] > 0) objectivesCountList[k]--;
+            if (LevelObjectives.Counts(k, type) && objectivesCountList[k] > 0)
+            {
+                objectivesCountList[k]--;
+                ObjectiveCollected?.Invoke(k, cell);
+            }
     }
 
     private static bool IsHoneycomb(int type) => ColourFamily.Of(type) is { TemplateId: 158 } || type == 366;

@@ -28,6 +28,8 @@ public sealed class TurnView : Behaviour, IDrawSource
             Ball(queue, state, AimTracer.CellCentre(r, c), session.Board[r, c], ppu);
         foreach (var falling in FindObjectsOfType<FallingCell>())
             Ball(queue, state, falling.Position, falling.typeID, ppu);
+        foreach (var flight in FindObjectsOfType<SlerpFlight>())
+            Draw.Disc(queue, state, loop.BoardToScreen(new Vector2(flight.Transform.Position.X, flight.Transform.Position.Y)), 10f, new Color(1f, 0.95f, 0.6f, 1f), 10);
         if (loop.FlyingBall is { } flying) Ball(queue, state, flying, loop.FlyingType, ppu);
         var cannon = AimTracer.Cannon(session.Board);
         if (loop.AimAngle is { } angle)
