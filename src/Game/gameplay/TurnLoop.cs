@@ -205,7 +205,7 @@ public sealed partial class TurnLoop : Behaviour
         var from = AimTracer.CellCentre(cell.Row, cell.Column);
         var flight = piece.AddComponent<Glimmerdew.Hud.SlerpTestCake>();
         flight.Arrived += () => Destroy(piece);
-        flight.startAnimation(new Vector3(from, 0), new Vector3(ObjectiveIcon, 0), 0f, 0.9f);
+        flight.startAnimation(new Vector3(from, 0), new Vector3(ObjectiveIcon, 0), 0.9f, 0.9f);
     }
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
