@@ -130,4 +130,24 @@ public sealed class TurnLoopTests : IDisposable
         using var scope = processes.Begin("generator");
         while (true) yield return null;
     }
+
+    [Fact]
+    public void A_ball_discarded_at_the_edge_of_a_ghost_board_leaves_firing_to_the_end_of_the_turn()
+    {
+        var objectives = new[] { false, false, false, false, true, false, false, false, false, false, false };
+        var doc = TurnBoards.Document(6, ["35 1 2 4 1 2 4 1 2 4 1", "2 4 1 2 4 1 2 4 1 2"], objectives);
+        var loop = LevelStage.Create(doc, 4);
+        host.RunUntil(() => loop.isFire, 300, "until the cannon is armed");
+        Assert.Equal(Glimmerdew.Level.LevelMode.Ghost, loop.Session!.Board.Mode);
+        var angle = Enumerable.Range(-79, 158).Select(a => (float)a)
+            .First(a => AimTracer.Trace(loop.Session.Board, a).Landing is { Column: 0 });
+        var landing = AimTracer.Trace(loop.Session.Board, angle).Landing!.Value;
+        AutoPlayRun.Fire(host, loop, angle);
+        host.RunUntil(() => loop.Session.Board[landing.Row, landing.Column] != 0, 300, "until the ball lands");
+        host.RunUntil(() => loop.Session.Board[landing.Row, landing.Column] == 0, 300, "until the ball is discarded");
+        var discardedAt = Time.Elapsed;
+        Assert.False(loop.isFire);
+        host.RunUntil(() => loop.isFire, 300, "until the turn ends");
+        Assert.True(Time.Elapsed - discardedAt >= TurnLoop.MissPause - 0.02f);
+    }
 }
