@@ -59,20 +59,45 @@ public sealed partial class TurnLoop
     /// <summary>Raised when the idle hint is due.</summary>
     public event Action? IdleHint;
 
-    /// <summary>Adds moves after a rescue or a rewarded video and puts the level back in play.</summary>
-    public void ClaimMovesOnVideo(int moves)
+    /// <summary>Adds moves (a rewarded video, the rescue, the combo power) and puts the level back in play.</summary>
+    public void ClaimMovesOnVideo(int mMovesCount)
     {
-        if (Session is null || moves <= 0) return;
-        Session.MovesCount += moves;
-        while (Session.Queue.Balls.Count < Math.Min(LevelSession.QueueSize, Session.MovesCount))
-            Session.Queue.Fire(Session.MovesCount + 1, Session.Board.ColoursInPlay());
-        Session.RefillQueue();
+        if (Session is null || mMovesCount <= 0) return;
+        Session.MovesCount += mMovesCount;
+        StartCoroutine(OnRescueComplete(mMovesCount));
+        PlusMovesBubbles();
+    }
+
+    /// <summary>Refills the cannon queue to the balls the moves left allow, in the colours still on the board.</summary>
+    public void PlusMovesBubbles()
+    {
+        var session = Session!;
+        var wanted = Math.Min(LevelSession.QueueSize, session.MovesCount);
+        if (wanted < 1) return;
+        while (session.Queue.Balls.Count < wanted) session.Queue.Add(session.Board.ColoursInPlay());
+        session.RefillQueue();
         IsFinished = false;
         Result = null;
         IsLevelComplete = false;
+    }
+
+    /// <summary>The added moves fly onto the moves counter; firing comes back when they arrive.</summary>
+    public IEnumerator OnRescueComplete(int count)
+    {
+        yield return new WaitForSeconds(0.5f);
+        isFire = false;
+        var badge = new GameObject("plus-five_moves");
+        badge.Transform.SetParent(Transform, false);
+        MovesAdded?.Invoke(count);
+        yield return new WaitForSeconds(0.3f + 0.5f + 0.5f);
         isFire = true;
         StartCoroutine(nameof(IfUserDoNothing));
+        yield return new WaitForSeconds(1.5f);
+        Destroy(badge);
     }
+
+    /// <summary>Raised when added moves start their flight to the counter (the HUD's "+" floater).</summary>
+    public event Action<int>? MovesAdded;
 
     /// <summary>
     /// The failed level: stops the idle hint and takes the level out of play; unless it comes from the rescue itself,
