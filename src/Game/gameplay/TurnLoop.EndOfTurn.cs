@@ -139,5 +139,6 @@ public sealed partial class TurnLoop
         Result = new AutoPlayResult(LevelNumber, won, ShotsFired, Session.Score.levelScore, Session.Score.starsInLevel);
         Log.Info("Level end: " + Result);
         Finished?.Invoke(Result);
+        OnLevelEnd?.Invoke(Result);
     }
 }

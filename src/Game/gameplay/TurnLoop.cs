@@ -34,6 +34,9 @@ public sealed partial class TurnLoop : Behaviour
     /// <summary>Raised after <see cref="OnShutterChanged"/> at the end of every turn.</summary>
     public static event Action<int>? OnPowerChanged;
 
+    /// <summary>Raised for any level that reaches its end, with its result (the level-end screens take over here).</summary>
+    public static event Action<AutoPlayResult>? OnLevelEnd;
+
     /// <summary>Raised once the level has reached its end, with its result.</summary>
     public event Action<AutoPlayResult>? Finished;
 
@@ -125,6 +128,7 @@ public sealed partial class TurnLoop : Behaviour
             registered = null;
             OnShutterChanged = null;
             OnPowerChanged = null;
+            OnLevelEnd = null;
         });
     }
 
