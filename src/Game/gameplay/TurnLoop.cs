@@ -152,6 +152,9 @@ public sealed partial class TurnLoop : Behaviour
         Processes.Clear();
     }
 
+    /// <summary>Shows an aim line as if a finger were down (the automatic player's show), or hides it.</summary>
+    public void ShowAim(float? degrees) => AimAngle = degrees;
+
     /// <summary>Fires the front ball at the angle: one move spent, the flight started, firing off until the turn ends.</summary>
     public void ShootBubble(float degrees)
     {
