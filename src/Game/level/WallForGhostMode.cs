@@ -21,8 +21,25 @@ public sealed class WallForGhostMode : Behaviour, ITriggerEnter2D
         if (GetComponent<BoxCollider2D>() is { } box) box.IsTrigger = true;
     }
 
+    private readonly HashSet<GameObject> handling = [];
+
     /// <summary>Starts the removal routine for the collider that entered.</summary>
-    public void OnTriggerEnter2D(Collider2D other) => StartCoroutine(Remove(other));
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (handling.Add(other.GameObject)) StartCoroutine(Remove(other));
+    }
+
+    // The board's bubbles are not bodies of their own, so the physics engine reports no contact between them and a
+    // kinematic wall: the wall looks for board bubbles inside it after every physics step as well.
+    protected override void FixedUpdate()
+    {
+        if (LevelInfo.instance is not { } info || GetComponent<BoxCollider2D>() is not { } wall) return;
+        foreach (var row in info._BubbleList)
+            foreach (var cell in row)
+                if (cell._Bubble is { } obj && obj && !handling.Contains(obj) && obj.GetComponent<Collider2D>() is { } collider
+                    && wall.OverlapPoint(new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y)))
+                    OnTriggerEnter2D(collider);
+    }
 
     /// <summary>
     /// Removes the object that entered, once firing is allowed again. The cell is found from the object itself, so a
@@ -48,6 +65,7 @@ public sealed class WallForGhostMode : Behaviour, ITriggerEnter2D
             }
             yield return new WaitForSeconds(0.1f);
         }
+        handling.Remove(entering);
         yield return null;
     }
 

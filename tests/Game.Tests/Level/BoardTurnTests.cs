@@ -111,6 +111,23 @@ public sealed class BoardTurnTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_the_board_turns_into_a_ghost_wall_is_removed_once_the_board_is_at_rest()
+    {
+        world.Level("Level-3", LevelXml.Of([[0, 0, 0, 1, 2, 0], [0, 0, 1, 35, 4], [0, 0, 0, 2, 1]], objectives: [4]));
+        world.Start(3);
+        world.Host.Seconds(1f);
+        var info = world.Info;
+        var cell = info._BubbleList[8][8];
+        var bubble = cell._Bubble!;
+        var wall = info.Transform.Find("Walls/wall_right_ghost")!;
+        wall.Position = bubble.Transform.Position;
+        world.Host.Seconds(0.2f);
+        Assert.False(bubble);
+        Assert.Equal(0, cell._BubbleType);
+        Assert.Equal(35, info._BubbleList[8][7]._BubbleType);
+    }
+
+    [Fact]
     public void The_next_ghost_screen_waits_for_the_board_to_empty()
     {
         world.Level("Level-3", LevelXml.Of([[0, 0, 35, 1, 0, 0, 0, 35, 2], [0, 0, 1, 0, 0, 0, 0, 4]], objectives: [4]));
