@@ -192,6 +192,13 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
         txtMoves ??= Transform.Find("BG/MiddlePanel/txtMoves")?.GetComponent<TextMesh>();
         bomb_tracker ??= Transform.Find("BG/bomb_tracker")?.GameObject;
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        // The level keeps its score and objective texts on the display; until the display exists it holds its own.
+        if (Hud.GamePlay_UI.instance is null && Transform.Find("BG") is { } bg)
+        {
+            var hud = new GameObject("GamePlay_UICanvas");
+            hud.Transform.SetParent(bg, worldPositionStays: false);
+            hud.AddComponent<Hud.GamePlay_UI>();
+        }
         GamePlayTemplate.ConfigurePhysics();
         LoadLooks();
         if (Templates.Exists("Prefabs/Gameplay/GirlSpine") && Transform.Find("BG/MiddlePanel") is { } middle)

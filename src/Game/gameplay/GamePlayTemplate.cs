@@ -125,8 +125,6 @@ public static class GamePlayTemplate
         var text = moves.AddComponent<TextMesh>();
         text.Size = 0.35f;
         text.SortingLayerName = "UI";
-        if (level.GetComponentInChildren<GamePlay_UI>(includeInactive: true) is null)
-            Child(bg, "GamePlay_UICanvas", Vector3.Zero).AddComponent<GamePlay_UI>();
 
         var trajectory = Child(level, "Trejectory", Vector3.Zero);
         for (int i = 0; i < 4; i++) Child(trajectory, "point" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
