@@ -162,6 +162,8 @@ public sealed partial class TurnLoop : Behaviour
         isFire = false;
         StopCoroutine(nameof(IfUserDoNothing));
         currentBubbleGroup = 0;
+        Session.Score.currentBubbleGroup = 0;
+        Session.Score.scoreCounter = 0;
         var path = AimTracer.Trace(Session.Board, degrees);
         FlyingType = Session.SpendMove();
         ShotsFired++;
