@@ -40,9 +40,21 @@ public sealed partial class TurnLoop
         if (!successfulMove) yield return new WaitForSeconds(MissPause);
         yield return new WaitUntil(() => processcounter == 0);
         session.RefillQueue();
+        session.Score.scoreCounter = 0;
         isFire = true;
+        if (session.MovesCount == 10 && !is10MovesHelpGenerates)
+        {
+            is10MovesHelpGenerates = true;
+            MovesLeftNotice?.Invoke("txt_bubblesLeft", "10");
+        }
         StartCoroutine(nameof(IfUserDoNothing));
     }
+
+    /// <summary>The ten-moves notice has been shown in this level.</summary>
+    public bool is10MovesHelpGenerates { get; private set; }
+
+    /// <summary>Raised once per level at exactly 10 moves left: the notice's text key and the number for its "###".</summary>
+    public event Action<string, string>? MovesLeftNotice;
 
     /// <summary>The idle hint: after 7 to 10 s without a shot the character reminds the player, and again after that.</summary>
     public IEnumerator IfUserDoNothing()

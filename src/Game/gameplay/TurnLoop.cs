@@ -52,11 +52,22 @@ public sealed partial class TurnLoop : Behaviour
     /// <summary>The number of board processes still running.</summary>
     public int processcounter => Processes.Count;
 
-    /// <summary>A shot may be aimed and fired now.</summary>
-    public bool isFire { get; private set; }
+    /// <summary>A shot may be aimed and fired now (mirrored to the level controller's flag, which the screens read).</summary>
+    public bool isFire
+    {
+        get => fire;
+        private set => GamePlay.isFire = fire = value;
+    }
 
-    /// <summary>The level is out of active play (before the cannon appears, at its end).</summary>
-    public bool IsLevelComplete { get; private set; } = true;
+    /// <summary>The level is out of active play (before the cannon appears, at its end); mirrored like <see cref="isFire"/>.</summary>
+    public bool IsLevelComplete
+    {
+        get => levelComplete;
+        private set => GamePlay.IsLevelComplete = levelComplete = value;
+    }
+
+    private bool fire;
+    private bool levelComplete = true;
 
     /// <summary>The current shot achieved something.</summary>
     public bool isSuccessfulMove { get; private set; }
@@ -162,6 +173,8 @@ public sealed partial class TurnLoop : Behaviour
         isFire = false;
         StopCoroutine(nameof(IfUserDoNothing));
         currentBubbleGroup = 0;
+        Session.Score.currentBubbleGroup = 0;
+        Session.Score.scoreCounter = 0;
         var path = AimTracer.Trace(Session.Board, degrees);
         FlyingType = Session.SpendMove();
         ShotsFired++;

@@ -55,8 +55,10 @@ public sealed class TurnView : Behaviour, IDrawSource
         if (hooked || loop?.Session is not { } session) return;
         hooked = true;
         loop.Popped += (cell, type) => flashes.Add((AimTracer.CellCentre(cell.Row, cell.Column), type, Time.Elapsed));
-        session.Scored += (points, cell) =>
+        loop.MovesAdded += moves => floaters.Add((AimTracer.Cannon(session.Board) + new Vector2(-1.1f, 0), "+" + moves.ToString(CultureInfo.InvariantCulture), Time.Elapsed));
+        session.Scored += (points, cell, shows) =>
         {
+            if (!shows) return;
             var at = cell.Row >= 0 ? AimTracer.CellCentre(cell.Row, cell.Column) : AimTracer.Cannon(session.Board);
             floaters.Add((at, points.ToString(CultureInfo.InvariantCulture), Time.Elapsed));
         };

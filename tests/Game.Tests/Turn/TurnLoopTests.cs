@@ -170,4 +170,25 @@ public sealed class TurnLoopTests : IDisposable
         Assert.Equal(2, loop.Session.Queue.Balls.Count);
         Assert.False(loop.IsFinished);
     }
+
+    [Fact]
+    public void A_process_running_unusually_long_is_named_once_in_the_log()
+    {
+        var lines = new List<string>();
+        void OnLine(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += OnLine;
+        try
+        {
+            var processes = new BoardProcesses();
+            using var stuck = processes.Begin("honeycomb blast");
+            host.Seconds(BoardProcesses.SlowAfterSeconds + 1);
+            processes.ReportSlow();
+            processes.ReportSlow();
+            Assert.Single(lines, l => l.Contains("'honeycomb blast'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= OnLine;
+        }
+    }
 }
