@@ -32,7 +32,7 @@ public sealed class BoostWorld : IDisposable
         Clock.Use(Utc);
         Clock.UseReal(Real);
         Log.OnLine += lines.Add;
-        BoostTemplate.Register();
+        LevelEnd.LevelEndScreens.Register();
         Canvas = UiNode.Canvas("UICanvas").GameObject.GetComponent<Canvas>()!;
         var shell = new GameObject("GameController");
         Shell = shell.AddComponent<GameController>();
