@@ -118,7 +118,7 @@ public sealed class LevelScreenStandIn : Behaviour
         barrel.Transform.LocalPosition = new Vector3(0, 0.25f, 0);
         Sprite(barrel, "cannon_barrel", 2);
 
-        girl = GirlCharacter.Create(levelObject.Transform, new Vector3(-1.75f, -4.55f, 0), 0.9f);
+        girl = GirlCharacter.Create(levelObject.Transform, new Vector3(-1.65f, -4.5f, 0), 0.72f);
         moves = Transform.Find("GamePlay_UI/TopBar/MovesBadge/txtMoves")?.GameObject.GetComponent<Text>();
         if (Transform.Find("GamePlay_UI/TopBar/txtLevel")?.GameObject.GetComponent<Text>() is { } title)
             title.Value = LocalText.Format("txt_level", "Level ###", UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -43,7 +43,7 @@ public static class BoostTemplate
 
     private static void MainContent(UiNode m, Boost boost)
     {
-        m.Size(580, 830).Image("panel_blue", sliced: true)
+        m.Size(580, 850).Image("panel_blue", sliced: true)
             .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, 0).Size(470, 120).Image("ribbon_blue", sliced: true, raycastTarget: false)
                 .Child("txt-Title", t => t.Stretch(40, 18, 40, 10).Text("", 48, TextAnchor.MiddleCenter).With<Outline>(o => o.EffectDistance = new Vector2(2.5f, -2.5f)))
                 .Child("Hard-level", b => b.Anchors(new(1, 0)).Pos(-30, 8).Size(110, 40).Image("button_red", sliced: true, raycastTarget: false).Active(false)
@@ -61,7 +61,7 @@ public static class BoostTemplate
                 .Button().With<BoostButton>(b => b.Bind(btn => boost.OnWatchAddButton(btn)))
                 .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(50, 0).Size(56, 56).Image("icon_video", raycastTarget: false))
                 .Child("txt", t => t.Stretch(80, 0, 10, 0).Text("Free booster", 28)))
-            .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 86).Size(320, 110).Image("button_green", sliced: true)
+            .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 74).Size(320, 106).Image("button_green", sliced: true)
                 .Button().With<BoostButton>(x => x.Bind(btn => boost.OnLevelPlay(btn)))
                 .Child("txt", t => t.Stretch(0, 8, 0, 0).Text("Play", 52).With<Outline>(o => o.EffectColor = Color.FromRgba(0x1E, 0x6B, 0x1E, 0xFF))));
     }
@@ -94,7 +94,7 @@ public static class BoostTemplate
 
     private static void PowerContainer(UiNode p, Boost boost)
     {
-        p.Anchors(new(0.5f, 1)).Pos(0, -600).Size(520, 170)
+        p.Anchors(new(0.5f, 1)).Pos(0, -590).Size(520, 170)
             .With<HorizontalLayoutGroup>(h =>
             {
                 h.Spacing = 24;
@@ -123,7 +123,7 @@ public static class BoostTemplate
         s.Size(150, 156).Image("panel_cream", sliced: true).Button().With<BoostButton>(b => b.Bind(_ => boost.OnPowerClick(slot.PowerId))).Active(false)
             .Child("img-power", i => i.Pos(0, 6).Size(112, 112).Image(icon, raycastTarget: false)
                 .Child("boost_power_active", a => a.Stretch(-18, -18, -18, -18).Image("fx_glow", Gold, raycastTarget: false).Active(false)))
-            .Child("img-locked", l => l.Stretch(6, 6, 6, 6).Image("shade", new Color(0.1f, 0.1f, 0.2f, 0.7f), sliced: true, raycastTarget: false).Active(false)
+            .Child("img-locked", l => l.Stretch(4, 4, 4, 4).Image("panel_dark", new Color(1, 1, 1, 0.8f), sliced: true, raycastTarget: false).Active(false)
                 .Child("icon", i => i.Size(70, 70).Image("icon_lock", raycastTarget: false))
                 .Child("txt", t => t.Anchors(new(0.5f, 0)).Pos(0, 20).Size(140, 30).Text("Level " + slot.UnlockLevel, 22)))
             .Child("checkmark", c => c.Anchors(new(1, 0)).Pos(-16, 16).Size(62, 62).Image("icon_check", raycastTarget: false).Scale(0).Active(false))

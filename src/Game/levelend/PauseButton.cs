@@ -97,8 +97,11 @@ public sealed class PauseButton : Behaviour
         if (info.FinalCustomerRnd is >= 0 and <= 4 && Transform.Find("Main-Content/Content_" + card + "/Girl") is { } girls && info.FinalCustomerRnd < girls.ChildCount)
             girls.GetChild(info.FinalCustomerRnd).GameObject.SetActive(true);
         // One painted cake serves every cake number for now.
-        if (cake && Transform.Find("Main-Content/Content_" + card + "/Cake")?.GameObject.GetComponent<Image>() is { } picture)
-            picture.Sprite = Engine.Rendering.Sprites.Get("board_cake");
+        if (cake && Transform.Find("Main-Content/Content_" + card + "/Cake")?.GameObject is { } picture)
+        {
+            picture.SetActive(true);
+            if (picture.GetComponent<Image>() is { } image) image.Sprite = Engine.Rendering.Sprites.Get("board_cake");
+        }
     }
 
     private void Show(string path, bool shown) => Transform.Find(path)?.GameObject.SetActive(shown);

@@ -54,19 +54,23 @@ public static class PausePanels
 
     private static void SettingColumn(UiNode c, Func<Pause?> pause)
     {
-        c.Anchors(new(0.5f, 0)).Pivot(0.5f, 1).Pos(0, -14).Size(96, 460);
+        c.Anchors(new(0.5f, 0)).Pivot(0.5f, 1).Pos(0, -14).Size(96, 500)
+            .With<VerticalLayoutGroup>(v =>
+            {
+                v.Spacing = 14;
+                v.ChildAlignment = TextAnchor.UpperCenter;
+                v.ChildForceExpandWidth = false;
+                v.ChildForceExpandHeight = false;
+            });
         (string Name, string Icon)[] switches = [("btn-sound", "icon_sound"), ("btn-music", "icon_music"), ("btn-vibrate", "icon_settings"), ("btn-3dTouch", "icon_info")];
-        float y = 0;
         foreach (var (name, icon) in switches)
         {
-            float at = y;
-            c.Child(name + "-Parent", p => p.Anchors(new(0.5f, 1)).Pos(0, at - 48).Size(92, 92)
+            c.Child(name + "-Parent", p => p.Size(92, 92)
                 .Child(name, b => b.Stretch().Image("button_round_blue").Button()
                     .Child("glyph", g => g.Stretch(20, 20, 20, 20).Image(icon, raycastTarget: false))
                     .Child("state", s => s.Anchors(new(0.5f, 0)).Pos(0, -4).Size(56, 28).Image("toggle_on", raycastTarget: false))));
-            y -= 100;
         }
-        c.Child("btn-quit-Parent", p => p.Anchors(new(0.5f, 1)).Pos(0, y - 48).Size(92, 92)
+        c.Child("btn-quit-Parent", p => p.Size(92, 92)
             .Child("btn-quit", b => b.Stretch().Image("button_round_red").Button().With<BoostButton>(x => x.Bind(btn => pause()?.OnbackButtonPressed(btn)))
                 .Child("glyph", g => g.Stretch(20, 20, 20, 20).Image("icon_back", raycastTarget: false))));
         var column = c.Rect;
@@ -80,7 +84,7 @@ public static class PausePanels
     {
         p.Stretch();
         if (pause) p.Child("img-Blackout", b => b.Stretch().Image((string?)null, new Color(0.04f, 0.05f, 0.16f, 0.7f)).Button());
-        p.Child("Main-Content", m => m.Pos(0, 80).Size(540, pause ? 560 : 470).Image(pause ? "panel_purple" : "panel_cream", sliced: true)
+        p.Child("Main-Content", m => m.Pos(0, 80).Size(540, pause ? 440 : 420).Image(pause ? "panel_purple" : "panel_cream", sliced: true)
             .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, -70).Size(480, 60)
                 .Child("txt-Title", t => t.Stretch().Text(pause ? "Paused" : "Objectives", 36, TextAnchor.MiddleCenter, pause ? Color.White : Ink)))
             .Child("LevelBanner", l => l.Anchors(new(0.5f, 1)).Pos(0, 4).Size(360, 96).Image(pause ? "ribbon_red" : "ribbon_blue", sliced: true, raycastTarget: false)
@@ -90,7 +94,7 @@ public static class PausePanels
         for (int n = 1; n <= 11; n++)
         {
             int index = n - 1;
-            main.Child("Content_" + n, card => Card(card, index));
+            main.Child("Content_" + n, card => Card(card, index, pause));
         }
         main.GameObject.AddComponent<ObjectiveRow>().Spacing = 150;
         var filler = p.GameObject.AddComponent<PauseButton>();
@@ -98,18 +102,18 @@ public static class PausePanels
         filler.MixerAnim = p.Rect.Find("Main-Content/LevelBanner")!.GameObject.AddComponent<PanelPop>();
     }
 
-    private static void Card(UiNode card, int index)
+    private static void Card(UiNode card, int index, bool pause)
     {
         card.Pos(0, -30).Size(140, 170).Active(false)
             .Child("icon", i => i.Pos(0, 20).Size(110, 110).Image(ObjectiveTexts.Sprites[index], raycastTarget: false))
-            .Child("obj_count", o => o.Anchors(new(0.5f, 0)).Pos(0, 18).Size(100, 40).Image("panel_dark", sliced: true, raycastTarget: false)
+            .Child("obj_count", o => o.Anchors(new(0.5f, 0)).Pos(0, 18).Size(100, 40).Image("panel_dark", sliced: true, raycastTarget: false).Active(!pause)
                 .Child("txt_obj_count", t => t.Stretch().Text("", 28)))
             .Child("Girl", g =>
             {
                 g.Anchors(new(0, 1)).Pos(12, -10).Size(60, 60);
                 for (int k = 0; k < 5; k++) g.Child("Customer_" + k, c => c.Stretch().Image("avatar_placeholder", raycastTarget: false).Active(false));
             })
-            .Child("Cake", c => c.Anchors(new(1, 1)).Pos(-12, -10).Size(50, 50).Image("board_cake", raycastTarget: false).Active(index == 2));
+            .Child("Cake", c => c.Anchors(new(1, 1)).Pos(-12, -10).Size(50, 50).Image("board_cake", raycastTarget: false).Active(false));
         if (index != 10) return;
         card.Child("bubbles", b =>
         {
