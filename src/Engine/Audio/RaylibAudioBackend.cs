@@ -6,7 +6,8 @@ namespace Glimmerdew.Engine.Audio;
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int Rate = 44100;
-    private const int ChunkFrames = 1024;
+    // About 46 ms a half-buffer: enough to ride out a slow frame, short enough for taps to feel immediate.
+    private const int ChunkFrames = 2048;
     private readonly float[] chunk = new float[ChunkFrames * 2];
     private AudioStream stream;
     private bool open;

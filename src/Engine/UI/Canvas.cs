@@ -32,6 +32,9 @@ public class Canvas : Behaviour
     /// <summary>How far in front of its camera a camera-space canvas sits, in world units.</summary>
     public float PlaneDistance { get; set; } = 10f;
 
+    /// <summary>Kept for screens that set it; it changes nothing here.</summary>
+    public bool PixelPerfect { get; set; }
+
     /// <summary>Name of the sorting layer (root canvases and nested ones that override sorting).</summary>
     public string SortingLayerName { get; set; } = "Default";
 
@@ -121,6 +124,8 @@ public class Canvas : Behaviour
             CoreLog.Error($"Canvas on '{Name}' needs a RectTransform (create the object with typeof(RectTransform))");
         if (!All.Contains(this)) All.Add(this);
         CanvasSystem.EnsureRegistered();
+        // Sized at once, so a screen laid out before the next frame already measures in canvas units.
+        if (IsRootCanvas) PlaceRoot();
     }
 
     protected override void OnDisable() => All.Remove(this);

@@ -31,14 +31,14 @@ public class CanvasGroup : Behaviour, IAlphaTarget, IRaycastFilter
     /// <summary>The product of the alphas of the groups from the object up.</summary>
     public static float AlphaOf(Transform t)
     {
+        // One group per object is the rule; looking up the first keeps this free of allocations (it runs per graphic per frame).
         float a = 1f;
         for (var x = t; x is not null; x = x.Parent)
-            foreach (var g in x.GameObject.GetComponents<CanvasGroup>())
-            {
-                if (!g.IsActiveAndEnabled) continue;
-                a *= g.alpha;
-                if (g.IgnoreParentGroups) return a;
-            }
+        {
+            if (x.GameObject.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g) continue;
+            a *= g.alpha;
+            if (g.IgnoreParentGroups) return a;
+        }
         return a;
     }
 
@@ -46,12 +46,11 @@ public class CanvasGroup : Behaviour, IAlphaTarget, IRaycastFilter
     public static bool AllowsInteraction(Transform t)
     {
         for (var x = t; x is not null; x = x.Parent)
-            foreach (var g in x.GameObject.GetComponents<CanvasGroup>())
-            {
-                if (!g.IsActiveAndEnabled) continue;
-                if (!g.Interactable) return false;
-                if (g.IgnoreParentGroups) return true;
-            }
+        {
+            if (x.GameObject.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } g) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) return true;
+        }
         return true;
     }
 }

@@ -25,6 +25,11 @@ public class CanvasScaler : Behaviour
     /// <summary>The scale in constant-pixel-size mode.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
+    protected override void OnEnable()
+    {
+        if (GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas) canvas.PlaceRoot();
+    }
+
     /// <summary>The scale factor for the current viewport.</summary>
     public float ComputeScaleFactor()
     {

@@ -11,7 +11,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     public static readonly CanvasSystem Instance = new();
     private readonly List<Graphic> ordered = new();
     private readonly List<Canvas> slots = new();
-    private readonly List<Graphic> scratch = new();
+    private readonly List<(Canvas c, int i)> keyed = new();
 
     public int Order => 200;
 
@@ -57,6 +57,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         Canvas.All.Clear();
         ordered.Clear();
         slots.Clear();
+        keyed.Clear();
         LayoutSystem.Reset();
     }
 
@@ -75,13 +76,17 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         slots.Clear();
         foreach (var c in Canvas.All)
             if (c.IsActiveAndEnabled && c.HasOwnSorting) slots.Add(c);
-        // Stable by sorting layer and order; ties keep hierarchy order (a nested canvas after its parent).
-        var keyed = slots.Select((c, i) => (c, i)).ToList();
-        keyed.Sort((a, b) =>
+        // Stable by pass, sorting layer and order; ties keep hierarchy order (a nested canvas after its parent).
+        keyed.Clear();
+        for (int i = 0; i < slots.Count; i++) keyed.Add((slots[i], i));
+        keyed.Sort(static (a, b) =>
         {
+            // Canvases seen through cameras are drawn in the cameras' passes, before the overlay pass.
+            int k = PassOf(a.c).CompareTo(PassOf(b.c));
+            if (k != 0) return k;
             var (la, oa) = a.c.EffectiveSorting;
             var (lb, ob) = b.c.EffectiveSorting;
-            int k = SortingLayerValue(la).CompareTo(SortingLayerValue(lb));
+            k = SortingLayerValue(la).CompareTo(SortingLayerValue(lb));
             if (k == 0) k = oa.CompareTo(ob);
             if (k == 0 && a.c.Transform.IsChildOf(b.c.Transform)) k = 1;
             else if (k == 0 && b.c.Transform.IsChildOf(a.c.Transform)) k = -1;
@@ -92,15 +97,17 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         return ordered;
     }
 
-    /// <summary>The graphics of one canvas sorting slot in draw order.</summary>
-    public IReadOnlyList<Graphic> GraphicsOf(Canvas slot)
-    {
-        scratch.Clear();
-        Collect(slot.Transform, slot.Transform, scratch);
-        return scratch;
-    }
-
     internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
+
+    /// <summary>Whether the canvas slot drawing a graphic takes the pointer (no switched-off <see cref="GraphicRaycaster"/> on it).</summary>
+    internal static bool TakesPointer(Graphic g) => SlotOf(g).GetComponent<GraphicRaycaster>() is not { Enabled: false };
+
+    /// <summary>The drawing pass of a canvas: its camera's depth, or after every camera for overlays.</summary>
+    private static float PassOf(Canvas c)
+    {
+        var cam = CanvasCameras.CameraOf(c.RootCanvas);
+        return cam is null ? float.MaxValue : cam.Depth;
+    }
 
     /// <summary>The canvas whose sorting slot a graphic draws in.</summary>
     private static Canvas SlotOf(Graphic g)

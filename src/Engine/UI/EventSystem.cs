@@ -53,6 +53,12 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Whether the current (or last) press started over UI: the world should ignore that press.</summary>
     public bool PressStartedOverUI { get; private set; }
 
+    /// <summary>
+    /// A text field had the keyboard when this frame began: the keys of this frame (Escape included) are its, and the
+    /// game's back-key handling should leave them alone.
+    /// </summary>
+    public bool KeyboardCaptured { get; private set; }
+
     /// <summary>The pointer's state as handed to handlers.</summary>
     public PointerEventData Pointer => pointer;
 
@@ -73,7 +79,7 @@ public sealed class EventSystem : IEngineSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var g = list[i];
-            if (g.RaycastTarget && g.Raycast(screenPoint)) return g;
+            if (g.RaycastTarget && CanvasSystem.TakesPointer(g) && g.Raycast(screenPoint)) return g;
         }
         return null;
     }
@@ -84,12 +90,13 @@ public sealed class EventSystem : IEngineSystem
         var hits = new List<Graphic>();
         var list = CanvasSystem.Instance.GraphicsInDrawOrder();
         for (int i = list.Count - 1; i >= 0; i--)
-            if (list[i].RaycastTarget && list[i].Raycast(screenPoint)) hits.Add(list[i]);
+            if (list[i].RaycastTarget && CanvasSystem.TakesPointer(list[i]) && list[i].Raycast(screenPoint)) hits.Add(list[i]);
         return hits;
     }
 
     void IEngineSystem.PreUpdate()
     {
+        KeyboardCaptured = CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
         if (Canvas.All.Count == 0 && !pressed && hovered.Count == 0) { PointerTarget = null; return; }
         CanvasSystem.Instance.UpdateAll();
         var pos = Input.PointerPosition;
@@ -122,6 +129,7 @@ public sealed class EventSystem : IEngineSystem
         lastClicked = null;
         PointerTarget = null;
         PressStartedOverUI = false;
+        KeyboardCaptured = false;
         Enabled = true;
         DragThreshold = 10f;
         lastPosition = Vector2.Zero;

@@ -188,7 +188,8 @@ public class InputField : Selectable, IPointerClickHandler
         if (limit > 0 && value.Length > limit) value = value[..limit];
         if (value == text) { Refresh(); return; }
         text = value;
-        caret = Math.Min(caret, text.Length);
+        // Text set from code puts the caret after it, where typing would continue.
+        caret = text.Length;
         Refresh();
         if (notify) OnValueChanged.Invoke(text);
     }

@@ -5,6 +5,9 @@ namespace Glimmerdew.Engine.UI;
 /// <summary>The pointer's state as handed to UI handlers; positions are viewport pixels (origin bottom-left).</summary>
 public class PointerEventData
 {
+    /// <summary>The mouse button behind the pointer; the mouse acts as one touch, so always the primary one.</summary>
+    public InputButton Button => InputButton.Left;
+
     /// <summary>Where the pointer is now.</summary>
     public Vector2 Position { get; internal set; }
 
@@ -49,3 +52,6 @@ public class PointerEventData
     /// <summary>Whether the wheel moved this frame.</summary>
     public bool IsScrolling => ScrollDelta != Vector2.Zero;
 }
+
+/// <summary>Mouse buttons as UI handlers see them.</summary>
+public enum InputButton { Left, Right, Middle }

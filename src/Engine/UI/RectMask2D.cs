@@ -17,12 +17,11 @@ public class RectMask2D : Behaviour, IRaycastFilter
     {
         Rect? clip = null;
         for (var x = t; x is not null; x = x.Parent)
-            foreach (var m in x.GameObject.GetComponents<RectMask2D>())
-            {
-                if (!m.IsActiveAndEnabled) continue;
-                var r = m.ScreenClipRect;
-                clip = clip is { } c ? Intersect(c, r) : r;
-            }
+        {
+            if (x.GameObject.GetComponent<RectMask2D>() is not { IsActiveAndEnabled: true } m) continue;
+            var r = m.ScreenClipRect;
+            clip = clip is { } c ? Intersect(c, r) : r;
+        }
         return clip;
     }
 

@@ -18,9 +18,6 @@ public class RectTransform : Transform
     private Rect lastRect = new(-50, -50, 100, 100);
     private Rect usedParentRect;
 
-    /// <summary>Raised when this rectangle's size or placement changed (layouts, masks and scroll views listen).</summary>
-    internal int RectVersion { get; private set; }
-
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -223,7 +220,6 @@ public class RectTransform : Transform
         var r = Rect;
         if (r == lastRect) return;
         lastRect = r;
-        RectVersion++;
         foreach (var c in Children)
             if (c is RectTransform rc) rc.ParentRectChanged();
     }

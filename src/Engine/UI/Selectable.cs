@@ -7,7 +7,8 @@ public enum Transition { None, ColorTint, SpriteSwap }
 public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
 
 /// <summary>Tints of a control by state, multiplied over its target graphic's colour.</summary>
-public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled, float ColorMultiplier = 1f)
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled, float ColorMultiplier = 1f,
+                                         float FadeDuration = 0.1f)
 {
     public static readonly ColorBlock Default = new(
         Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f), new Color(0.96f, 0.96f, 0.96f),
@@ -23,6 +24,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 {
     private bool interactable = true;
     private bool hovered, down, isSelected;
+    private Color tintFrom = Color.White, tintTo = Color.White;
+    private float fadeElapsed, fadeDuration;
+    private bool tintStarted;
 
     /// <summary>Whether the control takes input.</summary>
     public bool Interactable
@@ -97,7 +101,11 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected override void OnEnable() => ApplyState();
+    protected override void OnEnable()
+    {
+        tintStarted = false;
+        ApplyState();
+    }
 
     protected override void OnDisable()
     {
@@ -105,13 +113,20 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         ApplyState();
     }
 
-    /// <summary>The canvas groups above may change interactability at any time; keep the look in step.</summary>
-    protected override void LateUpdate() => ApplyState();
+    /// <summary>The canvas groups above may change interactability at any time; keep the look in step and run the tint's fade.</summary>
+    protected override void LateUpdate()
+    {
+        ApplyState();
+        if (fadeElapsed >= fadeDuration) return;
+        fadeElapsed += Time.UnscaledDeltaTime;
+        ShowTint();
+    }
 
     /// <summary>Shows the current state on the target graphic.</summary>
     protected void ApplyState()
     {
-        var g = TargetGraphic;
+        // Found late as well, for a control added before its graphic.
+        var g = TargetGraphic ??= GetComponent<Graphic>();
         if (g is null || g.IsDestroyed) return;
         var state = IsActiveAndEnabled ? CurrentState : SelectionState.Normal;
         switch (Transition)
@@ -127,8 +142,16 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
                     _ => c.Normal,
                 };
                 var m = c.ColorMultiplier;
-                g.CrossFadeColor(new Color(tint.R * m, tint.G * m, tint.B * m));
-                g.CrossFadeAlpha(Math.Clamp(tint.A * m, 0f, 1f));
+                var target = new Color(tint.R * m, tint.G * m, tint.B * m, Math.Clamp(tint.A * m, 0f, 1f));
+                if (tintStarted && target == tintTo) break;
+                // The first look of an enable shows at once; later changes fade over real time.
+                bool instant = !tintStarted || c.FadeDuration <= 0f || !IsActiveAndEnabled;
+                tintFrom = instant ? target : g.CrossFadeTint;
+                tintTo = target;
+                fadeElapsed = 0f;
+                fadeDuration = instant ? 0f : c.FadeDuration;
+                tintStarted = true;
+                ShowTint();
                 break;
             case Transition.SpriteSwap when g is Image image:
                 image.OverrideSprite = state switch
@@ -141,5 +164,14 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
                 };
                 break;
         }
+    }
+
+    private void ShowTint()
+    {
+        if (TargetGraphic is not { IsDestroyed: false } g) return;
+        var t = fadeDuration <= 0f ? 1f : Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
+        var c = Color.Lerp(tintFrom, tintTo, t);
+        g.CrossFadeColor(c);
+        g.CrossFadeAlpha(c.A);
     }
 }

@@ -112,8 +112,8 @@ public class Text : Graphic, ILayoutElement
 
     private TextStyle Style()
     {
-        var shadow = Effect<Shadow>(outline: false);
-        var outline = Effect<Outline>(outline: true);
+        var shadow = Effect(outline: false);
+        var outline = Effect(outline: true);
         return new TextStyle
         {
             Font = Font ?? Rendering.Font.Default,
@@ -135,10 +135,10 @@ public class Text : Graphic, ILayoutElement
         };
     }
 
-    private T? Effect<T>(bool outline) where T : Shadow
+    private Shadow? Effect(bool outline)
     {
-        foreach (var e in GetComponents<T>())
-            if (e.IsActiveAndEnabled && (e is Outline) == outline) return e;
+        foreach (var c in GameObject.components)
+            if (c is Shadow { IsActiveAndEnabled: true, IsDestroyed: false } e && (e is Outline) == outline) return e;
         return null;
     }
 }

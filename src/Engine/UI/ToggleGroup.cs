@@ -30,6 +30,15 @@ public class ToggleGroup : Behaviour
         AllowSwitchOff = old;
     }
 
+    /// <summary>A group that allows no empty choice starts with one member on: the first lit one, else the first.</summary>
+    protected override void Start()
+    {
+        if (AllowSwitchOff || toggles.Count == 0) return;
+        var keep = FirstActiveToggle ?? toggles[0];
+        keep.IsOn = true;
+        NotifyToggleOn(keep);
+    }
+
     internal void RegisterToggle(Toggle t)
     {
         if (!toggles.Contains(t)) toggles.Add(t);

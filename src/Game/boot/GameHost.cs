@@ -1,4 +1,9 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glimmerdew.Audio;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
@@ -23,17 +28,36 @@ public static class GameHost
         EngineRuntime.Reset();
         GameArt.Install();
         GameScenes.Register();
+        if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
+        AudioSystem.Initialize();
+        _ = SoundBank.WarmUpAsync();
         SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
     }
 
+    /// <summary>Quits once the screen of that name is first shown, printing the seconds since the process started.</summary>
+    private static void ExitOnScreen(string screenName)
+    {
+        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        void Shown(bool isSpawned, string name)
+        {
+            if (!isSpawned || name != screenName) return;
+            GameController.OnScreenStatusChangedEvent -= Shown;
+            double seconds = (DateTime.UtcNow - launched).TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Screen {name} shown after {seconds:0.000} s"));
+            App.Quit();
+        }
+        GameController.OnScreenStatusChangedEvent += Shown;
+    }
+
     private static int RunHeadless(CommandLine options)
     {
         using var host = new HeadlessHost(options.WindowWidth, options.WindowHeight, reset: false);
+        AudioSystem.Initialize(useDevice: false);
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames && !App.IsQuitting; i++) host.RunFrame();

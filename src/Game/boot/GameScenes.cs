@@ -39,6 +39,8 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        ScreenShell.CreateControllers();
         ProfileManagers.CreateAll();
+        ScreenShell.CreateStack();
     }
 }

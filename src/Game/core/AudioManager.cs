@@ -13,6 +13,9 @@ public static class AudioManager
     public const string SoundKey = "isSoundEnabled", MusicKey = "isMusicEnabled", Touch3DKey = "is3DTouchEnabled",
         VibrateKey = "isVibrateEnabled", Touch3DAvailableKey = "is3DTouchAvailable", Touch3DHelpKey = "HasShown3DTouchHelp";
 
+    /// <summary>Whether the device has a pressure-sensitive screen: never on the desktop.</summary>
+    public const bool PressureTouchSupported = false;
+
     private static bool registered;
 
     public static bool SoundStatus = true;
@@ -79,7 +82,7 @@ public static class AudioManager
         SetSoundStatus(Prefs.GetInt(SoundKey, 0) == 0);
         SetMusicStatus(Prefs.GetInt(MusicKey, 0) == 0);
         Set3DTouchStatus(Prefs.GetInt(Touch3DKey, 1) == 0);
-        is3DTouchAvailable = Prefs.GetInt(Touch3DAvailableKey, 1) == 0;
+        is3DTouchAvailable = PressureTouchSupported && Prefs.GetInt(Touch3DAvailableKey, 1) == 0;
         SetVibrateStatus(Prefs.GetInt(VibrateKey, 1) == 0);
     }
 

@@ -1,61 +1,57 @@
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
-using Moxbury.Controllers;
+using UIButton = Glimmerdew.Engine.UI.Button;
 
-namespace Glimmerdew.Core;
+namespace Moxbury.Controllers;
 
-/// <summary>A setting switch button: flips its switch when tapped and shows the on or off picture on its "state" child.</summary>
+/// <summary>What the vibration and 3D-touch buttons share: show a switch, toggle it on a click while the gate is open.</summary>
 public abstract class SwitchButton : Behaviour
 {
-    /// <summary>The switch's value now.</summary>
-    protected abstract bool IsOn { get; }
+    private bool attached;
 
-    /// <summary>Flips the switch.</summary>
+    protected abstract UIButton? Target { get; }
+    protected abstract Image? Picture { get; }
+    protected abstract Sprite? OnSprite { get; }
+    protected abstract Sprite? OffSprite { get; }
+    protected abstract bool Status { get; }
+
+    /// <summary>Whether the device offers the switch; an unavailable switch keeps its button hidden.</summary>
+    protected abstract bool Available { get; }
+
     protected abstract void Toggle();
+    protected abstract void Listen(bool add);
 
-    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(Flip);
-
-    protected override void OnEnable() => Draw();
-
-    private void Flip()
+    /// <summary>The click: only while the input gate is open.</summary>
+    public void OnClick()
     {
         if (!InputController.canInput) return;
+        GameUIController.instance?.OnButtonTap(Target?.Transform, ButtonType.Orange_Circle, true, true);
+        InputController.Instance.DisableInputForDelay(0.7f);
         Toggle();
-        GameUIController.instance?.OnButtonTap(Transform, ButtonType.Blue_Circle, true, true);
-        Draw();
     }
 
-    private void Draw()
+    protected override void OnEnable()
     {
-        if (Transform.Find("state")?.GameObject.GetComponent<Image>() is { } image)
-            image.Sprite = Engine.Rendering.Sprites.Get(IsOn ? "toggle_on" : "toggle_off");
+        if (!Available)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        Listen(true);
+        // Attached once: the engine's click list would otherwise call the toggle once per enable.
+        if (!attached && Target is not null)
+        {
+            Target.OnClick.AddListener(OnClick);
+            attached = true;
+        }
+        Refresh(Status);
     }
-}
 
-/// <summary>The sound-effects switch.</summary>
-public sealed class SoundButton : SwitchButton
-{
-    protected override bool IsOn => AudioManager.SoundStatus;
-    protected override void Toggle() => AudioManager.ToggleSoundStatus();
-}
+    protected override void OnDisable() => Listen(false);
 
-/// <summary>The music switch.</summary>
-public sealed class MusicButton : SwitchButton
-{
-    protected override bool IsOn => AudioManager.MusicStatus;
-    protected override void Toggle() => AudioManager.ToggleMusicStatus();
-}
-
-/// <summary>The vibration switch.</summary>
-public sealed class VibrateButton : SwitchButton
-{
-    protected override bool IsOn => AudioManager.VibrateStatus;
-    protected override void Toggle() => AudioManager.ToggleVibrateStatus();
-}
-
-/// <summary>The firm-press (3D touch) switch.</summary>
-public sealed class Touch3DButton : SwitchButton
-{
-    protected override bool IsOn => AudioManager.Touch3DStatus;
-    protected override void Toggle() => AudioManager.Toggle3DTouchStatus();
+    protected void Refresh(bool _)
+    {
+        if (Picture is not null) Picture.Sprite = Status ? OnSprite : OffSprite;
+    }
 }

@@ -43,6 +43,13 @@ public sealed class Pause : Behaviour
 
     private RectTransform? PowerBar => Transform.Parent?.Find("BottomContent/PowerContent") as RectTransform;
 
+    /// <summary>Tells the listeners that the intro or pause panel starts to close.</summary>
+    public static void RaisePopUpObjectPauseScreenDespawn()
+    {
+        HookReset();
+        OnPopUpObjectPauseScreenDespawn?.Invoke();
+    }
+
     /// <summary>The pause button, the back key and the resume: opens the pause panel, or closes it when open.</summary>
     public void OnPauseButtonPressed()
     {
@@ -102,7 +109,7 @@ public sealed class Pause : Behaviour
         Time.TimeScale = 1f;
         Pop(PauseScreen, "Exit");
         if (Transform.Find("blackBG")?.GameObject is { } black) black.SetActive(false);
-        OnPopUpObjectPauseScreenDespawn?.Invoke();
+        RaisePopUpObjectPauseScreenDespawn();
         isPauseScreenOpen = false;
         CloseSettingsPanel();
         if (IsPauseBackbuttonPressed)
@@ -132,7 +139,7 @@ public sealed class Pause : Behaviour
         if (!InputController.canInput && !shown) yield break;
         InputController.Instance.DisableInputForDelay(0.7f);
         Pop(IntroScreen, "Exit");
-        if (shown) OnPopUpObjectPauseScreenDespawn?.Invoke();
+        if (shown) RaisePopUpObjectPauseScreenDespawn();
         yield return new WaitForSeconds(0.3f);
         IntroScreen?.SetActive(false);
     }
@@ -145,7 +152,7 @@ public sealed class Pause : Behaviour
         yield return new WaitForSeconds(delay);
         if (delay >= 1.9f && Blackout?.GetComponent<Image>() is { } blackout) blackout.RaycastTarget = false;
         Pop(PauseScreen, "Exit");
-        OnPopUpObjectPauseScreenDespawn?.Invoke();
+        RaisePopUpObjectPauseScreenDespawn();
         if (GamePlay.instance is { } level) level.StartCoroutine(level.startCannonAnim());
         yield return new WaitForSeconds(0.3f);
         StartCoroutine(PauseScreenFalse(0f));
@@ -188,6 +195,11 @@ public sealed class Pause : Behaviour
             return;
         }
         _instance = this;
+        HookReset();
+    }
+
+    private static void HookReset()
+    {
         if (resetHooked) return;
         resetHooked = true;
         StaticRegistrations.OnReset(static () =>

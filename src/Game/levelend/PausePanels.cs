@@ -5,6 +5,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
+using Moxbury.Controllers;
 using Color = Glimmerdew.Engine.Color;
 
 namespace Glimmerdew.LevelEnd;
@@ -74,11 +75,24 @@ public static class PausePanels
             .Child("btn-quit", b => b.Stretch().Image("button_round_red").Button().With<BoostButton>(x => x.Bind(btn => pause()?.OnbackButtonPressed(btn)))
                 .Child("glyph", g => g.Stretch(20, 20, 20, 20).Image("icon_back", raycastTarget: false))));
         var column = c.Rect;
-        column.Find("btn-sound-Parent/btn-sound")!.GameObject.AddComponent<SoundButton>();
-        column.Find("btn-music-Parent/btn-music")!.GameObject.AddComponent<MusicButton>();
-        column.Find("btn-vibrate-Parent/btn-vibrate")!.GameObject.AddComponent<VibrateButton>();
-        column.Find("btn-3dTouch-Parent/btn-3dTouch")!.GameObject.AddComponent<Touch3DButton>();
+        Sprite? on = Sprites.Get("toggle_on"), off = Sprites.Get("toggle_off");
+        var sound = Switch(column, "btn-sound").AddComponent<SoundButton>();
+        (sound.btn_Sound, sound.img_icon, sound.OnSound, sound.OffSound) = (ButtonOf(column, "btn-sound"), State(column, "btn-sound"), on, off);
+        sound.btn_Sound?.OnClick.AddListener(sound.OnSoundButtonPress);
+        var music = Switch(column, "btn-music").AddComponent<MusicButton>();
+        (music.btn_Music, music.img_icon, music.OnMusic, music.OffMusic) = (ButtonOf(column, "btn-music"), State(column, "btn-music"), on, off);
+        music.btn_Music?.OnClick.AddListener(music.OnMusicButtonPress);
+        var vibrate = Switch(column, "btn-vibrate").AddComponent<VibrateButton>();
+        (vibrate.btnVibrate, vibrate.btnVibrateImage, vibrate.vibrateOnSprite, vibrate.vibrateOffSprite) = (ButtonOf(column, "btn-vibrate"), State(column, "btn-vibrate"), on, off);
+        var touch = Switch(column, "btn-3dTouch").AddComponent<Touch3DButton>();
+        (touch.btn3dTouch, touch.btnTouchImage, touch.touch3dOnSprite, touch.touch3dOffSprite) = (ButtonOf(column, "btn-3dTouch"), State(column, "btn-3dTouch"), on, off);
     }
+
+    private static GameObject Switch(Transform column, string name) => column.Find(name + "-Parent/" + name)!.GameObject;
+
+    private static Button? ButtonOf(Transform column, string name) => Switch(column, name).GetComponent<Button>();
+
+    private static Image? State(Transform column, string name) => column.Find(name + "-Parent/" + name + "/state")?.GameObject.GetComponent<Image>();
 
     private static void Panel(UiNode p, bool pause)
     {

@@ -41,6 +41,22 @@ public sealed class CameraCanvasTests
         Assert.True(RenderSystem.Collect(cam).Count >= 1);
     }
 
+    [Fact]
+    public void An_overlay_canvas_is_above_every_camera_canvas_whatever_their_orders()
+    {
+        using var host = new HeadlessHost(540, 960);
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        var hud = UiKit.Canvas("HUD", order: 50);
+        hud.RenderMode = RenderMode.ScreenSpaceCamera;
+        hud.WorldCamera = cam;
+        var overlay = UiKit.Canvas("Popup", order: -5);
+        var (under, underClicks) = UiKit.Button("HudButton", hud.Transform, Vector2.Zero, new(200, 200));
+        var (_, overClicks) = UiKit.Button("PopupButton", overlay.Transform, Vector2.Zero, new(200, 200));
+
+        host.Tap(under.GameObject);
+        Assert.Equal((0, 1), (underClicks(), overClicks()));
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;

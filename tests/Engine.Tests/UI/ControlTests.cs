@@ -42,6 +42,23 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_group_that_allows_no_empty_choice_starts_with_its_first_member_on()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var group = canvas.GameObject.AddComponent<ToggleGroup>();
+        var toggles = Enumerable.Range(0, 3).Select(i =>
+        {
+            var t = UiKit.Image("Language" + i, canvas.Transform, new(0, 100 * i), new(80, 80)).GameObject.AddComponent<Toggle>();
+            t.IsOn = false;
+            t.Group = group;
+            return t;
+        }).ToArray();
+        host.RunFrame();
+        Assert.Equal(new[] { true, false, false }, toggles.Select(t => t.IsOn));
+    }
+
+    [Fact]
     public void A_toggle_outside_a_group_flips_and_without_notify_raises_nothing()
     {
         using var host = new HeadlessHost(640, 1136);
@@ -134,8 +151,59 @@ public sealed class ControlTests
         host.RunFrame();
         host.Key(Key.Escape);
         host.RunFrame();
+        Assert.True(EventSystem.Current.KeyboardCaptured);
         Assert.Equal("123", field.Text);
+        host.RunFrame();
+        Assert.False(EventSystem.Current.KeyboardCaptured);
         Assert.Equal(new[] { "123", "123" }, ended);
+    }
+
+    [Fact]
+    public void A_sprite_swap_shows_the_pressed_and_disabled_sprites_and_returns_to_the_own_one()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var (button, _) = UiKit.Button("Shop", canvas.Transform, Vector2.Zero, new(200, 80));
+        var image = button.GetComponent<Image>()!;
+        Glimmerdew.Engine.Rendering.Sprite Make(string name) => Glimmerdew.Engine.Rendering.Sprite.Create(new Glimmerdew.Engine.Rendering.Texture2D(2, 2, new byte[16], name), name: name);
+        image.Sprite = Make("normal");
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState(Make("hover"), Make("pressed"), null, Make("disabled"));
+
+        host.PointerDown(UiQuery.ScreenCenter(button.GameObject));
+        host.RunFrame();
+        Assert.Equal("pressed", image.ActiveSprite!.Name);
+        host.PointerUp();
+        host.PointerMove(new Vector2(5, 5));
+        host.RunFrame();
+        Assert.Equal("normal", image.ActiveSprite!.Name);
+        button.Interactable = false;
+        Assert.Equal("disabled", image.ActiveSprite!.Name);
+    }
+
+    [Fact]
+    public void A_group_ignoring_its_parents_keeps_its_own_alpha_and_input_under_a_faded_locked_panel()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var panel = UiKit.Stretched("Panel", canvas.Transform);
+        var outer = panel.GameObject.AddComponent<CanvasGroup>();
+        outer.Alpha = 0.5f;
+        outer.Interactable = false;
+        var (locked, lockedClicks) = UiKit.Button("Locked", panel, new(0, 200), new(100, 100));
+        var island = UiKit.Stretched("Island", panel);
+        var inner = island.GameObject.AddComponent<CanvasGroup>();
+        inner.IgnoreParentGroups = true;
+        inner.Alpha = 0.8f;
+        var (free, freeClicks) = UiKit.Button("Free", island, new(0, -200), new(100, 100));
+
+        host.Tap(locked);
+        host.Tap(free);
+        Assert.Equal((0, 1), (lockedClicks(), freeClicks()));
+        Assert.Equal(0.5f, CanvasGroup.AlphaOf(locked.Transform), 3);
+        Assert.Equal(0.8f, CanvasGroup.AlphaOf(free.Transform), 3);
+        // The locked button also shows its disabled tint (half alpha) under the group's half.
+        Assert.Equal(0.25f, locked.GetComponent<Image>()!.DrawColor.A, 3);
     }
 
     [Fact]
@@ -150,12 +218,16 @@ public sealed class ControlTests
         host.PointerDown(UiQuery.ScreenCenter(button.GameObject));
         host.RunFrame();
         Assert.Equal(SelectionState.Pressed, button.CurrentState);
-        Assert.Equal(button.Colors.Pressed.R, image.CrossFadeTint.R);
+        // The tint fades over a tenth of a second of real time.
+        Assert.InRange(image.CrossFadeTint.R, button.Colors.Pressed.R + 0.01f, 0.99f);
+        host.Seconds(0.15f);
+        Assert.Equal(button.Colors.Pressed.R, image.CrossFadeTint.R, 3);
         host.PointerUp();
         host.RunFrame();
 
         button.Interactable = false;
-        Assert.Equal(button.Colors.Disabled.A, image.CrossFadeTint.A);
+        host.Seconds(0.15f);
+        Assert.Equal(button.Colors.Disabled.A, image.CrossFadeTint.A, 3);
         Assert.Equal(new Color(1, 0.5f, 0), image.Color);
     }
 }

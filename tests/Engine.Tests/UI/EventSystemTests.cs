@@ -57,6 +57,33 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_control_lifted_above_a_blocking_overlay_by_its_own_canvas_takes_the_tap()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var (slot, slotClicks) = UiKit.Button("power-1", canvas.Transform, new(0, -300), new(120, 120));
+        var blackbg = UiKit.Stretched("blackbg", canvas.Transform).GameObject.AddComponent<Image>();
+        var overlay = blackbg.GameObject.AddComponent<Canvas>();
+        overlay.OverrideSorting = true;
+        overlay.SortingOrder = 3;
+
+        host.Tap(slot.GameObject);
+        Assert.Equal(0, slotClicks());
+
+        var lift = slot.GameObject.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = 4;
+        var raycaster = slot.GameObject.AddComponent<GraphicRaycaster>();
+        host.Tap(slot.GameObject);
+        Assert.Equal(1, slotClicks());
+
+        raycaster.Enabled = false;
+        host.Tap(slot.GameObject);
+        Assert.Equal(1, slotClicks());
+        Assert.Same(blackbg.GameObject, UiQuery.HitTest(UiQuery.ScreenCenter(slot.GameObject)));
+    }
+
+    [Fact]
     public void A_canvas_group_with_alpha_zero_and_no_raycast_blocking_lets_taps_through()
     {
         using var host = new HeadlessHost(640, 1136);

@@ -46,7 +46,6 @@ public sealed class RectTransformTests
         var panel = UiKit.Centered("Panel", canvas.Transform, Vector2.Zero, new(400, 300));
         var corner = UiKit.Rect("Corner", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(5, 5), new(10, 10));
         var fill = UiKit.Stretched("Fill", panel);
-        host.RunFrame();
         UiKit.AssertRect(new Rect(125, 423, 10, 10), corner.ScreenRect);
 
         panel.SizeDelta = new(200, 100);
@@ -71,6 +70,21 @@ public sealed class RectTransformTests
         item.SetParent(b, worldPositionStays: false);
         Assert.Equal(Vector2.Zero, item.AnchoredPosition);
         UiKit.AssertRect(new Rect(450, 898, 20, 20), item.ScreenRect);
+    }
+
+    [Fact]
+    public void A_safe_area_fitter_keeps_its_rect_over_the_safe_area()
+    {
+        using var host = new HeadlessHost(540, 960);
+        var canvas = UiKit.Canvas();
+        var safe = UiKit.Centered("SafeArea", canvas.Transform, new(30, 30), new(10, 10));
+        safe.GameObject.AddComponent<SafeAreaFitter>();
+        host.RunFrame();
+        UiKit.AssertRect(new Rect(0, 0, 540, 960), safe.ScreenRect);
+
+        Screen.SafeArea = new Rect(0, 40, 540, 880);
+        host.RunFrame();
+        UiKit.AssertRect(new Rect(0, 40, 540, 880), safe.ScreenRect);
     }
 
     private sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vector2>

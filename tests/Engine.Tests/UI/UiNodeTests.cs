@@ -17,6 +17,8 @@ public sealed class UiNodeTests
                 .Child("txt-Title", t => t.Anchors(new(0.5f, 1)).Pos(0, -60).Size(400, 80).Text("Boost", 48))
                 .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 90).Size(260, 96).Image(color: Color.Green).Button(() => plays++)));
 
+        // Laid out in canvas units before any frame ran.
+        Assert.Equal(1136f, canvas.Rect.Rect.Height, 2);
         Assert.Equal("Boost", UiQuery.TextOf(UiQuery.Get("Boost", "Main-Content/txt-Title")));
         host.Tap("Boost", "Main-Content/btn-Play");
         Assert.Equal(1, plays);

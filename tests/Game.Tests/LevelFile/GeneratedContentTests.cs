@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "00ece427c0673177570b3792655f685b8083207305aab68a9a41efcdc833c1ff";
+    private const string PinnedDigest = "6d5d8b224d48dcdbf782bb13955602266f02fafcaf8224dd10cb09aeead752bd";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -37,7 +37,8 @@ public static class LevelDesigner
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
                 doc.Probabilities[name] = value;
-        doc.Moves = MovesOf(doc, plan, colours, variant, placed, extraMoves);
+        // Moves are counted on the regular file's colours, so that a variant only scales them.
+        doc.Moves = MovesOf(doc, plan, plan.Colours, variant, placed, extraMoves);
         doc.Stars = StarsOf(doc, variant);
         doc.ColourMode = new ShooterColourMode
         {
@@ -126,7 +127,7 @@ public static class LevelDesigner
             claimed[r][c] = true;
             done++;
             var m = Hex.MirrorColumn(r, c);
-            if (m != c && done < count && IsPlain(board[r][m]) && !claimed[r][m])
+            if (m != c && IsPlain(board[r][m]) && !claimed[r][m])
             {
                 board[r][m] = kind.BySlot ? id : kind.IdFor(0, rng);
                 claimed[r][m] = true;
@@ -228,14 +229,13 @@ public static class LevelDesigner
         var spare = plan.Difficulty switch { Difficulty.Easy => 9, Difficulty.Medium => 6, _ => 4 };
         // A ghost or a hit object is freed by cutting its island, not by clearing it.
         if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
-        var moves = (int)Math.Ceiling(needed * waste) + spare + extraMoves;
-        moves = variant switch
+        var moves = Math.Clamp((int)Math.Ceiling(needed * waste) + spare + extraMoves, 12, 75);
+        return variant switch
         {
             Variant.Special => (int)Math.Ceiling(moves * 1.25) + 3,
             Variant.Upper => Math.Max(12, (int)Math.Floor(moves * 0.9)),
             _ => moves,
         };
-        return Math.Clamp(moves, 12, 75);
     }
 
     // Objects that take several hits or hold the board back cost moves of their own.
