@@ -100,7 +100,7 @@ public static class PausePanels
         if (pause) p.Child("img-Blackout", b => b.Stretch().Image((string?)null, new Color(0.04f, 0.05f, 0.16f, 0.7f)).Button());
         p.Child("Main-Content", m => m.Pos(0, 80).Size(540, pause ? 440 : 420).Image(pause ? "panel_purple" : "panel_cream", sliced: true)
             .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, -70).Size(480, 60)
-                .Child("txt-Title", t => t.Stretch().Text(pause ? "Paused" : "Objectives", 36, TextAnchor.MiddleCenter, pause ? Color.White : Ink)))
+                .Child("txt-Title", t => t.Stretch().Text(LocalText.Get("txt_objectives", "Objectives"), 36, TextAnchor.MiddleCenter, pause ? Color.White : Ink)))
             .Child("LevelBanner", l => l.Anchors(new(0.5f, 1)).Pos(0, 4).Size(360, 96).Image(pause ? "ribbon_red" : "ribbon_blue", sliced: true, raycastTarget: false)
                 .Child("txt-LevelNo", t => t.Stretch(20, 14, 20, 8).Text("Level", 40)))
             .Child("Cards", c => c.Pos(0, -30).Size(500, 190).Image("panel_inset", sliced: true, raycastTarget: false)));
