@@ -38,6 +38,7 @@ public sealed class BoostWorld : IDisposable
         Log.OnLine += lines.Add;
         Glimmerdew.Boot.GameArt.Install(diskCache: false);
         LevelEnd.LevelEndScreens.Register();
+        Glimmerdew.Screens.ScreenTemplates.Register();
         Canvas = UiNode.Canvas("UICanvas").GameObject.GetComponent<Canvas>()!;
         var shell = new GameObject("GameController");
         Shell = shell.AddComponent<GameController>();
