@@ -96,6 +96,9 @@ public sealed class GamePlay : Behaviour
     protected override void Awake()
     {
         if (instance is null) _instance = this;
+        ShellLinks.EnsureReset();
+        ShellLinks.LevelExists = static () => instance is not null;
+        ShellLinks.IsHelpOpen = static () => instance is { IsHelpOpen: true };
         girl_letsgo_sound ??= SoundBank.Get(SoundBank.VoiceLetsGo);
         girl_afraid_sound ??= SoundBank.Get(SoundBank.VoiceAfraid);
         girl_oops_sound ??= SoundBank.Get(SoundBank.VoiceOops);
