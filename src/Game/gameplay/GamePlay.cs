@@ -12,7 +12,7 @@ namespace Glimmerdew.Gameplay;
 /// until the turn loop arrives: its flags, the level's objective lists, its sound clips and the operations these callers
 /// name, with their plain behaviour.
 /// </summary>
-public sealed class GamePlay : Behaviour
+public sealed class GamePlay : Behaviour, IBackButtonHook
 {
     private static GamePlay? _instance;
     private static bool resetHooked;
@@ -86,6 +86,23 @@ public sealed class GamePlay : Behaviour
 
     /// <summary>Raises <see cref="OnPauseScreenAnimation"/> at once.</summary>
     public void StartOnPauseScreenAnim() => OnPauseScreenAnimation?.Invoke();
+
+    /// <summary>
+    /// The level's back key: toggles the pause panel while the level is the top screen and in play; the level itself never
+    /// closes this way.
+    /// </summary>
+    public bool OnBackButton()
+    {
+        var shell = GameController.instance;
+        bool inPlay = !IsHelpOpen && (Level.LevelInfo.instance?.MovesCount ?? 0) > 0 && shell is { GameWindowStack.Count: <= 4 }
+            && shell.PeekScreenName() == "GamePlayParent" && Hud.GamePlay_UI.instance is not null && !IsLevelComplete;
+        if (inPlay && LevelEnd.Pause.instance is { } pause)
+        {
+            InputController.Instance.EnableInput();
+            pause.OnPauseButtonPressed();
+        }
+        return false;
+    }
 
     /// <summary>Brings the cannon in.</summary>
     public IEnumerator startCannonAnim()

@@ -69,15 +69,18 @@ public sealed class LevelScreenStandIn : Behaviour
 
     private static GameObject Build()
     {
-        var root = UiNode.Canvas("GamePlayParent", sortingOrder: -1);
-        root.GameObject.AddComponent<LevelScreenStandIn>();
-        root.Child("GamePlay_UI", hud => hud.Stretch().With<GamePlay_UI>()
+        // The screen holds the level object (world) and the HUD's own canvas side by side.
+        var root = new GameObject("GamePlayParent");
+        root.AddComponent<LevelScreenStandIn>();
+        var hud = UiNode.Canvas("GamePlay_UI", sortingOrder: -1);
+        hud.GameObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        hud.With<GamePlay_UI>()
             .Child("TopBar", t => t.Anchors(new(0, 1), new(1, 1)).Pivot(0.5f, 1).Size(0, 120).Image("hud_top_bar", sliced: true, raycastTarget: false)
                 .Child("MovesBadge", b => b.Anchors(new(0, 0.5f)).Pos(90, -6).Size(130, 96).Image("hud_moves_badge", raycastTarget: false)
                     .Child("txtMoves", x => x.Stretch(0, 10, 0, 0).Text("20", 44)))
-                .Child("txtLevel", x => x.Stretch(170, 0, 130, 0).Text("", 36))));
-        PausePanels.Create(root.Rect.Find("GamePlay_UI")!);
-        return root.GameObject;
+                .Child("txtLevel", x => x.Stretch(170, 0, 130, 0).Text("", 36)));
+        PausePanels.Create(hud.Rect);
+        return root;
     }
 
     private void BuildLevel()
@@ -88,6 +91,7 @@ public sealed class LevelScreenStandIn : Behaviour
             cam.GameObject.Tag = "MainCamera";
         }
         levelObject = new GameObject("GamePlay");
+        levelObject.Transform.SetParent(Transform, worldPositionStays: false);
         var level = levelObject.AddComponent<GamePlay>();
         var info = levelObject.AddComponent<LevelInfo>();
         var document = Boost.GetLevel(UserProfile.CurrentLevel);

@@ -52,6 +52,20 @@ public sealed class LevelRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_opens_the_pause_panel_and_closes_it_again_while_the_level_stays()
+    {
+        world.Run(4.5);
+        world.Host.Key(Engine.Key.Escape);
+        world.Run(1.2);
+        Assert.True(Pause.isPauseScreenOpen);
+        world.Host.Key(Engine.Key.Escape);
+        world.Run(0.6);
+        Assert.False(Pause.isPauseScreenOpen);
+        Assert.Equal("GamePlayParent", world.Shell.PeekScreenName());
+        Assert.NotNull(GamePlay.instance);
+    }
+
+    [Fact]
     public void A_second_press_within_the_blocked_second_opens_no_second_panel()
     {
         world.Run(4.5);
