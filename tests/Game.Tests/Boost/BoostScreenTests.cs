@@ -102,6 +102,20 @@ public sealed class BoostScreenTests : IDisposable
         Assert.True(Shown("Main-Content/TargetBord/Content_3"));
     }
 
+    [Theory]
+    [InlineData("<Level><Level-Main><OnFire>tru</Objectives>")]
+    [InlineData("not a level at all")]
+    public void A_level_file_that_does_not_read_leaves_the_screen_working(string text)
+    {
+        world.Resource("Level-13.xml", text);
+        world.Player(level: 13, lastUnlocked: 30, coins: 0);
+        Open();
+
+        Assert.Equal(0, GamePlay_UI.OnFireId);
+        Assert.True(UiQuery.Find("Boost", Slot6) is not null);
+        Assert.Null(UiQuery.Find("Boost", "Main-Content/TargetBord/Content_1"));
+    }
+
     [Fact]
     public void A_running_timed_booster_is_taken_for_free_and_freed_when_it_ends()
     {
