@@ -57,15 +57,12 @@ public sealed class GamePlay : Behaviour, IBackButtonHook
 
     private AudioSource? source;
 
-    /// <summary>While sound is on: waits the delay and plays the clip once, unless the same clip still plays.</summary>
-    public IEnumerator PlayClip(AudioClip? clip, float delay)
+    /// <summary>While sound is on: waits the delay (none at 0) and plays the clip once, unless the same clip still plays.</summary>
+    public void PlayClip(AudioClip? clip, float delay = 0f)
     {
-        if (!AudioManager.SoundStatus) yield break;
-        if (delay > 0) yield return new WaitForSeconds(delay);
-        if (clip is null || (Source.IsPlaying && Source.Clip == clip)) yield break;
-        Source.Clip = clip;
-        Source.Play();
-        ClipsPlayed++;
+        if (clip is null || !AudioManager.SoundStatus) return;
+        if (delay > 0) StartCoroutine(PlayClipLater(clip, delay));
+        else PlayClipNow(clip);
     }
 
     /// <summary>Raises the music pitch while a power is held: 1.3 on levels 6 to 10, 1.5 on every other level.</summary>
@@ -108,6 +105,20 @@ public sealed class GamePlay : Behaviour, IBackButtonHook
     public IEnumerator startCannonAnim()
     {
         yield return null;
+    }
+
+    private IEnumerator PlayClipLater(AudioClip clip, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        PlayClipNow(clip);
+    }
+
+    private void PlayClipNow(AudioClip clip)
+    {
+        if (!AudioManager.SoundStatus || (Source.IsPlaying && Source.Clip == clip)) return;
+        Source.Clip = clip;
+        Source.Play();
+        ClipsPlayed++;
     }
 
     protected override void Awake()

@@ -110,8 +110,8 @@ public sealed class LevelScreenStandIn : Behaviour
         aim.Transform.SetParent(levelObject.Transform, false);
         var line = new GameObject("line");
         line.Transform.SetParent(aim.Transform, false);
+        aim.AddComponent<DrawLine3>().linerenderer = line.AddComponent<Engine.Effects.LineRenderer>();
         line.SetActive(false);
-        aim.AddComponent<DrawLine3>().linerenderer = line;
 
         var cannon = new GameObject("cannon");
         cannon.Transform.SetParent(levelObject.Transform, false);

@@ -1,5 +1,6 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Effects;
 
 namespace Glimmerdew.Grid;
 
@@ -11,8 +12,8 @@ public sealed class DrawLine3 : Behaviour
     /// <summary>The registered aiming line, or none.</summary>
     public static DrawLine3? instance => _instance is { IsDestroyed: false } ? _instance : null;
 
-    /// <summary>The line's object: shown while the player aims.</summary>
-    public GameObject? linerenderer;
+    /// <summary>The aiming line's renderer: its object is shown while the player aims.</summary>
+    public LineRenderer? linerenderer;
 
     protected override void Awake()
     {

@@ -77,7 +77,7 @@ public sealed class BackgroundUpdator : Behaviour
     /// <summary>Cancels an armed power ball: the take-back sound and the first object named "Power" destroyed.</summary>
     public void DisablePower(int id)
     {
-        if (GamePlay.instance is { } level) level.StartCoroutine(level.PlayClip(level.onfire_power_rev_sound, 0));
+        if (GamePlay.instance is { } level) level.PlayClip(level.onfire_power_rev_sound, 0);
         if (GameObject.Find("Power") is { } power) Destroy(power);
     }
 

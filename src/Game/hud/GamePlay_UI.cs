@@ -22,7 +22,7 @@ public sealed class GamePlay_UI : Behaviour
     public int PowerUsed;
 
     /// <summary>A popup or the level end is on the HUD.</summary>
-    public bool IsAnyPopCallOrLevelcomplete;
+    public static bool IsAnyPopCallOrLevelcomplete;
 
     /// <summary>The instant-OnFire fan is filling the meter.</summary>
     public bool isFanObject;
@@ -47,6 +47,6 @@ public sealed class GamePlay_UI : Behaviour
         if (instance is null) _instance = this;
         if (resetHooked) return;
         resetHooked = true;
-        StaticRegistrations.OnReset(static () => { _instance = null; OnFireId = 0; resetHooked = false; });
+        StaticRegistrations.OnReset(static () => { _instance = null; OnFireId = 0; IsAnyPopCallOrLevelcomplete = false; resetHooked = false; });
     }
 }

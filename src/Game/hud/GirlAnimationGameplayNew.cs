@@ -253,6 +253,6 @@ public sealed partial class GirlAnimationGameplayNew : Behaviour
 
     private void PlaySound(AudioClip? clip, float delay)
     {
-        if (Level is { } level && clip is not null) StartCoroutine(level.PlayClip(clip, delay));
+        Level?.PlayClip(clip, delay);
     }
 }

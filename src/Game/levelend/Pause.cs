@@ -55,7 +55,7 @@ public sealed class Pause : Behaviour
     {
         Time.TimeScale = 1f;
         var level = GamePlay.instance;
-        if (level is { IsHelpOpen: true } || !InputController.canInput || DrawLine3.instance is not { } aim || aim.linerenderer is { ActiveSelf: true })
+        if (level is { IsHelpOpen: true } || !InputController.canInput || DrawLine3.instance is not { } aim || aim.linerenderer is { GameObject.ActiveSelf: true })
             return;
         if (level is not { IsPauseFrombackbutton: true })
         {
@@ -68,7 +68,7 @@ public sealed class Pause : Behaviour
             return;
         }
         var hud = GamePlay_UI.instance;
-        if (hud is { IsAnyPopCallOrLevelcomplete: true } || level is { isBooster: true } || hud is { isFanObject: true }) return;
+        if (GamePlay_UI.IsAnyPopCallOrLevelcomplete || level is { isBooster: true } || hud is { isFanObject: true }) return;
         ActivateSettingPanel();
     }
 
