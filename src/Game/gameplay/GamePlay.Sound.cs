@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Hud;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
 
@@ -21,6 +22,19 @@ public sealed partial class GamePlay
     public void PlaySound(AudioClip? clip)
     {
         if (clip is not null && ShotLinks.SoundOn()) audioSource?.PlayOneShot(clip);
+    }
+
+    /// <summary>Speeds the level music up while a power plays: pitch 1.3 on levels 6 to 10, 1.5 on every other level.</summary>
+    public void OnBottomPowerClickMusic()
+    {
+        if (GameUIController.InstanceIfExists?.UIBGMusic is { } music)
+            music.Pitch = ShotLinks.CurrentLevel() is >= 6 and <= 10 ? 1.3f : 1.5f;
+    }
+
+    /// <summary>Puts the level music's pitch back to 1 while the music switch is on.</summary>
+    public void StartGameplayBGAfterPower()
+    {
+        if (AudioManager.MusicStatus && GameUIController.InstanceIfExists?.UIBGMusic is { } music) music.Pitch = 1f;
     }
 
     /// <summary>Holds the clip in the recent list for 0.1 s.</summary>

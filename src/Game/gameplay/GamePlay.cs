@@ -136,7 +136,9 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
     public Sprite? bomb_tracker_normal, bomb_tracker_onfire, bomb_tracker_power, bomb_tracker_power_Big;
 
     public AudioClip? bubble_collide_wall_sound, bubble_release_sound, bubble_swap_sound, cannon_appear_sound,
-        remaining_moves_sound, fire_ball_sound, milk_splash_sound, Doughnut_Break, layer_break_sound, glu_break_sound, Honeycomb_lid;
+        remaining_moves_sound, fire_ball_sound, milk_splash_sound, Doughnut_Break, layer_break_sound, glu_break_sound, Honeycomb_lid,
+        girl_letsgo_sound, girl_afraid_sound, girl_oops_sound, girl_kiss_sound, girl_levelfail_sound, girl_happy_sound,
+        girl_star_throw_sound, star_collect_sound, customer_call_sound, onfire_power_rev_sound;
 
     /// <summary>Sends the level's one-shot sounds.</summary>
     public AudioSource? audioSource;
@@ -284,6 +286,16 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
         layer_break_sound = SoundBank.Get(SoundBank.Pop4);
         glu_break_sound = SoundBank.Get(SoundBank.Pop5);
         Honeycomb_lid = SoundBank.Get(SoundBank.Thud);
+        girl_letsgo_sound = SoundBank.Get(SoundBank.VoiceLetsGo);
+        girl_afraid_sound = SoundBank.Get(SoundBank.VoiceAfraid);
+        girl_oops_sound = SoundBank.Get(SoundBank.VoiceOops);
+        girl_kiss_sound = SoundBank.Get(SoundBank.VoiceKiss);
+        girl_levelfail_sound = SoundBank.Get(SoundBank.FailJingle);
+        girl_happy_sound = SoundBank.Get(SoundBank.VoiceHappy);
+        girl_star_throw_sound = SoundBank.Get(SoundBank.Swoosh);
+        star_collect_sound = SoundBank.Get(SoundBank.Star1);
+        customer_call_sound = SoundBank.Get(SoundBank.Chime);
+        onfire_power_rev_sound = SoundBank.Get(SoundBank.Swoosh);
     }
 
     /// <summary>The colour table: bubble sprite, shine, donut sprite and object name of a level colour, or null.</summary>

@@ -32,10 +32,10 @@ public static class ShotLinks
     public static Action<bool, string> ScreenStatusUpdate { get; set; } = DefaultScreenStatusUpdate;
 
     /// <summary>The pause panel is open (no aim starts or extends).</summary>
-    public static Func<bool> IsPauseScreenOpen { get; set; } = static () => false;
+    public static Func<bool> IsPauseScreenOpen { get; set; } = DefaultIsPauseScreenOpen;
 
     /// <summary>Presses the pause button of the display (opens or closes the pause panel).</summary>
-    public static Action PressPause { get; set; } = static () => { };
+    public static Action PressPause { get; set; } = DefaultPressPause;
 
     /// <summary>The sound switch.</summary>
     public static Func<bool> SoundOn { get; set; } = static () => AudioManager.SoundStatus;
@@ -75,8 +75,8 @@ public static class ShotLinks
             TopScreenName = DefaultTopScreenName;
             WindowStackCount = DefaultWindowStackCount;
             ScreenStatusUpdate = DefaultScreenStatusUpdate;
-            IsPauseScreenOpen = static () => false;
-            PressPause = static () => { };
+            IsPauseScreenOpen = DefaultIsPauseScreenOpen;
+            PressPause = DefaultPressPause;
             SoundOn = static () => AudioManager.SoundStatus;
             CurrentLevel = static () => UserProfile.CurrentLevel;
             LastUnlockedLevel = static () => UserProfile.LastUnlokedLevel;
@@ -99,6 +99,10 @@ public static class ShotLinks
 
     private static int DefaultWindowStackCount()
         => GameController.instance is { } shell ? shell.GameWindowStack.Count : GamePlayParent.Current is null ? 0 : 1;
+
+    private static bool DefaultIsPauseScreenOpen() => LevelEnd.Pause.isPauseScreenOpen;
+
+    private static void DefaultPressPause() => LevelEnd.Pause.instance?.OnPauseButtonPressed();
 
     private static void DefaultScreenStatusUpdate(bool shown, string name) => GameController.instance?.InvokeScreenStatusUpdate(shown, name);
 }

@@ -23,6 +23,13 @@ public sealed partial class Boost
         Press(button.Transform, ButtonType.Orange_type_1, nameof(OnWatchAdd), checkGate: false);
     }
 
+    /// <summary>The booster information button: opens "BoostHelp" at once.</summary>
+    public void SelectBoosterButtonPressed(Button button)
+    {
+        GameUIController.instance?.OnButtonTap(button.Transform, ButtonType.close_button, true, true);
+        GameController.instance?.SpawnUIScreen("BoostHelp", false, 1.75f);
+    }
+
     /// <summary>The continue button of the first-use help: starts the level once the highlighted booster was tapped.</summary>
     public void PowerHelpContinueButtonPressed(Button button)
     {

@@ -103,7 +103,7 @@ public sealed partial class Boost
         var shell = GameController.instance;
         if (IsShopOpen)
         {
-            SubscriptionShopFrom = "gameplay-power";
+            Offers.SubscriptionController.Instance.isShopFrom = "gameplay-power";
             shell?.OpenShopScreen(1f, 0.2f, false);
             if (shell is not null) shell.LastScreen_Object = "Boost";
         }
@@ -120,13 +120,7 @@ public sealed partial class Boost
         CancelInvoke();
         foreach (var clone in Transform.GetComponentsInChildren<RectTransform>(true).Where(t => t.Name == "Image(Clone)").ToList())
             Destroy(clone.GameObject);
-        Main().Transform.TweenScale(1f, 0f);
     }
-
-    /// <summary>Where the coin shop was opened from, for the shop's analytics (the subscription controller's field).</summary>
-    public static string SubscriptionShopFrom { get; private set; } = "";
-
-    private GameObject Main() => Find("Main-Content") ?? GameObject;
 
     private void ApplyLook(bool hard)
     {

@@ -70,6 +70,15 @@ public sealed class GamePlay_UI : Behaviour
     public int RescueUseCountInLevel;
     public bool cannonShown = true;
 
+    /// <summary>The id of the armed shooting power of the bottom bar (4 rainbow, 7 big bomb); 0 when none.</summary>
+    public int PowerUsed;
+
+    /// <summary>How far the bottom area is moved up on an extra-tall screen; 0 otherwise.</summary>
+    public float PositionChange;
+
+    /// <summary>The house-ad banner made for this display; none when there is none.</summary>
+    public GameObject? StaticBannerAds;
+
     protected override void Awake()
     {
         instance = this;
@@ -107,6 +116,13 @@ public sealed class GamePlay_UI : Behaviour
 
     /// <summary>Books an OnFire use and empties the meter.</summary>
     public void resetOnFireAfterUse() => fillAmount = 0f;
+
+    /// <summary>Hides the armed highlight "ingame_power_active" of the bottom bar's powers.</summary>
+    public void DeactivateBottomPower()
+    {
+        foreach (var child in Transform.GetComponentsInChildren<Transform>(includeInactive: true))
+            if (child.GameObject.Name == "ingame_power_active") child.GameObject.SetActive(false);
+    }
 
     /// <summary>Slides the bottom panel away (a screen shown) or back.</summary>
     public void GameController_GameplayScreenStatusUpdateEvent(bool shown, string screenName) { }
