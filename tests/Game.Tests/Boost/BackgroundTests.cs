@@ -21,6 +21,8 @@ public sealed class BackgroundTests : IDisposable
         hud = new GameObject("GamePlay_UI").AddComponent<GamePlay_UI>();
         background = LevelBackground.Create(levelObject.Transform);
         world.Run(0.05);
+        // The level controller holds play back until its level starts; these cases run in play.
+        GamePlay.IsLevelComplete = false;
     }
 
     public void Dispose() => world.Dispose();
@@ -68,8 +70,8 @@ public sealed class BackgroundTests : IDisposable
     [Fact]
     public void Closing_an_armed_power_waits_until_the_shot_is_resolved()
     {
-        var ui = new GameObject("GameUIController").AddComponent<GameUIController>();
-        var music = ui.UIBGMusic = ui.GameObject.AddComponent<AudioSource>();
+        var ui = GameUIController.instance!;
+        var music = ui.UIBGMusic ??= ui.GameObject.AddComponent<AudioSource>();
         var active = new GameObject("ingame_power_active");
         active.Transform.SetParent(hud.Transform);
         GamePlay.isFire = false;

@@ -76,7 +76,10 @@ public sealed class BoostWorld : IDisposable
     {
         var onFireElement = onFire is null ? "" : $"<OnFire>{onFire}</OnFire>";
         var objectivesElement = objectives is null ? "" : $"<Objectives>{objectives}</Objectives>";
-        Resource($"Level-{number}.xml", $"<Level><Level-Main><Moves>20</Moves>{onFireElement}{objectivesElement}</Level-Main></Level>");
+        // A few rows of plain bubbles so that the level controller can build the board behind the screens.
+        const string blocks = "<Blocks><Row>1,2,3,1,2,3,1,2,3,1,2</Row><Row>2,3,1,2,33,1,2,3,1,2</Row><Row>3,1,2,3,1,2,3,1,2,3,1</Row></Blocks>";
+        Resource($"Level-{number}.xml",
+            $"<Level><Level-Main>{blocks}<Moves>20</Moves><Colors>3</Colors><Stars>100,200,300</Stars>{onFireElement}{objectivesElement}</Level-Main></Level>");
     }
 
     /// <summary>Puts the player on a level with that last unlocked level and coin balance.</summary>

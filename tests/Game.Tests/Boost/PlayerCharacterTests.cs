@@ -23,6 +23,8 @@ public sealed class PlayerCharacterTests : IDisposable
         level.MovesCount = 20;
         girl = GirlCharacter.Create(levelObject.Transform, Vector3.Zero);
         world.Run(0.05);
+        // The level controller holds play back until its level starts; these cases run in play.
+        GamePlay.IsLevelComplete = false;
         girl.skeletonAnimation!.Started += e => started.Add(e.AnimationName);
     }
 

@@ -98,6 +98,8 @@ public sealed class BackKeyTests
         using var w = new ShellWorld();
         w.Open("EpisodeScreen");
         var boost = w.Open("Boost");
+        // The booster screen brings its own hook; this case asks one that refuses.
+        if (boost.GetComponent<Glimmerdew.Hud.Boost>() is { } own) EngineObject.DestroyImmediate(own);
         var hook = boost.AddComponent<Boost>();
         w.Host.Key(Key.Escape);
         w.Settle();
