@@ -37,5 +37,7 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        ScreenShell.CreateControllers();
+        ScreenShell.CreateStack();
     }
 }
