@@ -1,6 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Boot;
 
@@ -37,6 +38,7 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        ProfileManagers.CreateAll();
         ScreenShell.CreateControllers();
         ScreenShell.CreateStack();
     }

@@ -1,0 +1,23 @@
+using Glimmerdew.Engine;
+
+namespace Glimmerdew.Events;
+
+/// <summary>The bubble-collect event. Stand-in: absent until the events arrive; when present it runs nothing.</summary>
+public sealed class Bubble_Collection_Tournament_Controller : Behaviour
+{
+    /// <summary>The controller; none until one wakes.</summary>
+    public static Bubble_Collection_Tournament_Controller? instance { get; private set; }
+
+    /// <summary>Resumes or fetches the event; nothing to resume without the cloud.</summary>
+    public void CheckForTournament()
+    {
+    }
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+}

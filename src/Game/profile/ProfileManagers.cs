@@ -1,0 +1,33 @@
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+
+namespace Glimmerdew.Profile;
+
+/// <summary>Builds the main scene's profile objects after the foundation managers, in the start-up order, logging each wake.</summary>
+public static class ProfileManagers
+{
+    /// <summary>
+    /// Creates, in this order: the profile (which opens, migrates and loads the profile files as it wakes), the level
+    /// tables, the lives and the session manager, and starts the lives (the title screen's call, until it exists).
+    /// </summary>
+    public static IReadOnlyList<GameObject> CreateAll()
+    {
+        GameObject[] created =
+        [
+            Create<UserProfile>(nameof(UserProfile)),
+            Create<SetHardLevelData>(nameof(SetHardLevelData)),
+            Create<LifeController>(nameof(LifeController)),
+            Create<SessionManager>(nameof(SessionManager)),
+        ];
+        LifeController.Instance.Init();
+        return created;
+    }
+
+    private static GameObject Create<T>(string objectName) where T : Component, new()
+    {
+        var holder = new GameObject(objectName);
+        holder.AddComponent<T>();
+        Log.Info($"Profile start-up: {typeof(T).Name} woke on \"{holder.Name}\"");
+        return holder;
+    }
+}

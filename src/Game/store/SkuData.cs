@@ -1,0 +1,13 @@
+namespace Glimmerdew.Store;
+
+/// <summary>One in-app product of the product list.</summary>
+public sealed class SkuData
+{
+    public int id;
+    public string sku = "";
+    public string price = "";
+    public string baseprice = "";
+    public string inappdescription = "";
+    public string rewardtext = "";
+    public List<PurchaseRewards> purchaserewardsdata = new();
+}
