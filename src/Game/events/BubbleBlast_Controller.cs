@@ -13,7 +13,13 @@ public sealed class BubbleBlast_Controller : Behaviour
     {
     }
 
-    protected override void Awake() => instance ??= this;
+    static BubbleBlast_Controller() => Core.StaticRegistrations.OnReset(static () => instance = null);
+
+    protected override void Awake()
+    {
+        if (!instance)
+            instance = this;
+    }
 
     protected override void OnDestroy()
     {

@@ -13,7 +13,13 @@ public sealed class Bubble_Collection_Tournament_Controller : Behaviour
     {
     }
 
-    protected override void Awake() => instance ??= this;
+    static Bubble_Collection_Tournament_Controller() => Core.StaticRegistrations.OnReset(static () => instance = null);
+
+    protected override void Awake()
+    {
+        if (!instance)
+            instance = this;
+    }
 
     protected override void OnDestroy()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Map;
 
@@ -14,7 +15,7 @@ public sealed class EpisodeScreenManager : Behaviour
     private static EpisodeScreenManager? _instance;
 
     /// <summary>The map state.</summary>
-    public EpisodeMapState EpisodeData = new();
+    public EpisodeLevelData EpisodeData = new();
 
     /// <summary>The map's content, under which "EpisodeContainer" lies.</summary>
     public Transform? contentContainer;

@@ -36,7 +36,13 @@ public sealed class SetHardLevelData : Behaviour
         Prefs.SetString("ThemeHardLevelData", stored);
     }
 
-    protected override void Awake() => instance ??= this;
+    static SetHardLevelData() => StaticRegistrations.OnReset(static () => instance = null);
+
+    protected override void Awake()
+    {
+        if (!instance)
+            instance = this;
+    }
 
     protected override void Start()
     {

@@ -69,6 +69,8 @@ public sealed partial class UserProfile
     /// <summary>Fills <see cref="PowerDetails"/> from the `Power` elements and the balance from `Coin`.</summary>
     public void LoadUserData()
     {
+        // A second load (a replaced user file) must not leave the old records in front of the new ones.
+        _powerDetails.Clear();
         var root = xdoc_userData?.DocumentElement;
         if (root is null)
             return;
@@ -134,7 +136,6 @@ public sealed partial class UserProfile
                 Log.Error("Exception===" + ex.Message);
             }
         }
-        _powerDetails.Clear();
         ParseDataFiles();
     }
 

@@ -86,10 +86,10 @@ public sealed partial class UserProfile
         if (string.IsNullOrEmpty(themeName))
             return levelDetails.FirstOrDefault(r => r.LevelNo == levelNo);
         var index = themelevelDetails.FindIndex(r => r.LevelNo == levelNo && r.Theme == themeName);
-        Log.Error("LevelNo : " + levelNo);
-        Log.Error("ThemeName : " + themeName);
-        Log.Error("_ThemelevelDetails.Count : " + themelevelDetails.Count);
-        Log.Error("index : " + index);
+        Log.Info("LevelNo : " + levelNo);
+        Log.Info("ThemeName : " + themeName);
+        Log.Info("_ThemelevelDetails.Count : " + themelevelDetails.Count);
+        Log.Info("index : " + index);
         return index < 0 ? null : themelevelDetails[index];
     }
 

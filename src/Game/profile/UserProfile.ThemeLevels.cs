@@ -46,7 +46,7 @@ public sealed partial class UserProfile
     {
         if (themelevelDetails.Count == 0)
             return 1;
-        Log.Error("Theme : " + theme);
+        Log.Info("Theme : " + theme);
         var numbers = themelevelDetails.Where(r => r.Theme == theme).Select(r => r.LevelNo).ToList();
         return numbers.Count == 0 ? 1 : numbers.Max();
     }
@@ -87,7 +87,7 @@ public sealed partial class UserProfile
     /// <summary>Removes the progress and stored state of both level tournaments.</summary>
     public void DeleteAllProgress_Tournament()
     {
-        Log.Error("DeleteAllProgress_Tournament==");
+        Log.Info("DeleteAllProgress_Tournament==");
         if (Theme_xdoc_levelData is null)
             return;
         RemoveThemeElements(nameof(TournamentTypes.Level_5), nameof(TournamentTypes.Level_10));

@@ -17,7 +17,7 @@ public sealed class CorruptProfileFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_level_file_at_start_up_keeps_the_progress_from_the_backup(string what, Func<string, string> damage)
+    public void A_damaged_level_file_at_start_up_keeps_the_progress_from_the_backup(string kind, Func<string, string> damage)
     {
         world.Launch();
         var profile = UserProfile.instance!;
@@ -29,12 +29,11 @@ public sealed class CorruptProfileFileTests : IDisposable
         File.WriteAllText(path, damage(File.ReadAllText(path)));
         world.Launch();
 
-        Assert.Equal(2, UserProfile.LastUnlokedLevel);
+        Assert.True(UserProfile.LastUnlokedLevel == 2, $"{kind}: last unlocked level {UserProfile.LastUnlokedLevel}");
         Assert.Equal(3, UserProfile.instance!.GetLevelData(1, "")!.LevelStar);
         Assert.Contains(Directory.GetFiles(world.DataDir), f => Path.GetFileName(f).StartsWith("LevelData.xml.bad-", StringComparison.Ordinal));
         Assert.Contains("LevelNo=\"2\"", world.ReadProfileFile("LevelData.xml"));
         Assert.NotEmpty(world.Errors);
-        _ = what;
     }
 
     [Fact]

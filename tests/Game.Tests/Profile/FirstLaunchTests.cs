@@ -23,7 +23,8 @@ public sealed class FirstLaunchTests : IDisposable
             new XmlDocument().LoadXml(world.ReadProfileFile(name));
         }
         Assert.False(File.Exists(world.DataFile("QuestDetails.xml")));
-        Assert.Empty(world.Errors);
+        // The loader's picture is art this world does not carry; nothing else may complain.
+        Assert.Empty(world.Errors.Where(e => !e.StartsWith("Sprite ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -66,6 +67,10 @@ public sealed class FirstLaunchTests : IDisposable
         Assert.Equal(1, UserProfile.LastUnlokedLevel);
         Assert.Equal(200, UserProfile.CoinBalance);
         Assert.Equal(11, UserProfile.instance!.PowerDetails.Count);
+        var user = Load("UserData.xml");
+        Assert.Equal("2026-03-05 14:07:09", ((XmlElement)user.SelectSingleNode("//PlayingDay")!).GetAttribute("value"));
+        Assert.StartsWith("2026-03-05 14:07:1", session.GetAttribute("StartTime"));
+        Assert.Equal(1, UserProfile.instance.GetActivePlayingDay());
     }
 
     [Fact]
