@@ -34,6 +34,13 @@ public static class ScreenTemplates
         "ValentineTournament_Winner", "WatchVideoSucess", "WatchVideoSucessInApp", "video_gift",
     ];
 
+    /// <summary>Further screens the stack's rules name (kept, self-hiding and level-end screens, the pause cover).</summary>
+    public static readonly IReadOnlyList<string> RuleScreenNames =
+    [
+        "LevelComplete", "Setting-WSA", "YourMessager", "Facebook-Inbox", "VipGiftPack", "GamePause", "DailyRewardFailed",
+        "LevelTournament_10_LevelComplete",
+    ];
+
     /// <summary>Registers the screens built here and a plain template for every other name; a template already registered (a screen's own) is kept.</summary>
     public static void Register()
     {
@@ -41,7 +48,7 @@ public static class ScreenTemplates
         Add(QuitGameScreen.Name, QuitGameScreen.Build);
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);
-        foreach (var name in ScreenNames)
+        foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;
             Add(n, () => PlainScreen.Build(n));
