@@ -40,6 +40,7 @@ public static class GameScenes
         CoreManagers.CreateAll();
         ProfileManagers.CreateAll();
         ScreenShell.CreateControllers();
+        LevelEnd.LevelEndScreens.Register();
         ScreenShell.CreateStack();
     }
 }

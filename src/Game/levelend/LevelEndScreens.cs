@@ -1,0 +1,19 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+
+namespace Glimmerdew.LevelEnd;
+
+/// <summary>Registers the level-end screens' templates over the shell's plain ones.</summary>
+public static class LevelEndScreens
+{
+    public static void Register()
+    {
+        Add(LevelCompleteFinish.ScreenName, LevelCompleteFinishScreen.Build);
+        Add(LevelFail.ScreenName, LevelFailScreen.Build);
+        Add(Rescue.ScreenName, RescueScreen.Build);
+        Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
+        Add("NoLifeLeft-Age", static () => NoLifeLeftScreen.Build("NoLifeLeft-Age"));
+    }
+
+    private static void Add(string name, Func<GameObject> build) => Templates.Register(GameController.TemplateFolder + name, build);
+}
