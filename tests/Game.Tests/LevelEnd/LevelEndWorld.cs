@@ -42,9 +42,13 @@ public sealed class LevelEndWorld : IDisposable
     public LevelInfo Info { get; }
     public string Top => Shell.Stack.PeekScreenName();
 
-    /// <summary>Runs until the named screen is on top and input is open.</summary>
+    /// <summary>Runs until the named screen is on top, has popped in and input is open.</summary>
     public void UntilOnTop(string screen, int frames = 600)
-        => Host.RunUntil(() => Top == screen && InputController.canInput, frames, $"\"{screen}\" is on top and takes taps");
+    {
+        Host.RunUntil(() => Top == screen, frames, $"\"{screen}\" is on top");
+        Host.Frames(30);
+        Host.RunUntil(() => InputController.canInput, frames, $"\"{screen}\" takes taps");
+    }
 
     /// <summary>Runs until the top screen is none of these.</summary>
     public void UntilGone(string screen, int frames = 600) => Host.RunUntil(() => Top != screen, frames, $"\"{screen}\" has closed");
