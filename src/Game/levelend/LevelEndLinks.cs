@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerdew.Ads;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
@@ -59,6 +60,12 @@ public static class LevelEndLinks
     /// <summary>A rewarded video was watched in this level (for the moves-reduction rule).</summary>
     public static bool IsRewardedVideoWatch { get; set; }
 
+    /// <summary>A video was already rewarded in this level (the in-level extra-moves button then sells moves for coins).</summary>
+    public static bool isVideoRewarded { get; set; }
+
+    /// <summary>The level's video for extra moves (the turn loop's "MovesVideoButtonClick"): marks the video rewarded and shows it.</summary>
+    public static Action MovesVideoButtonClick { get; set; } = DefaultMovesVideo;
+
     /// <summary>Continues taken in the current level; the level start sets it to 0.</summary>
     public static int RescueUseCountInLevel { get; set; }
 
@@ -86,6 +93,8 @@ public static class LevelEndLinks
             IsDynamicDifficultyEnable = static () => false;
             IsMovesReduceInLevel = static () => false;
             IsRewardedVideoWatch = false;
+            isVideoRewarded = false;
+            MovesVideoButtonClick = DefaultMovesVideo;
             RescueUseCountInLevel = 0;
             PurchaseAnimations = 0;
             hooked = false;
@@ -95,6 +104,25 @@ public static class LevelEndLinks
 
     /// <summary>The score shown by the HUD, read as a whole number (0 when it is not one).</summary>
     public static int Score() => int.TryParse(ScoreText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+
+    // The plain video for moves: once watched, the remote number of moves is added and the level goes on.
+    private static void DefaultMovesVideo()
+    {
+        if (Ads.GoogleAdMobController.Instance is not { } ads) return;
+        isVideoRewarded = true;
+        Ads.RewardedAdListener.Hook();
+        Ads.RewardedAdListener.OnAdVideoCompleted += Paid;
+        ads.ShowRewardedAd(Ads.AdPlacement.ExtraMoves);
+
+        static void Paid(Ads.AdPlacement placement)
+        {
+            if (placement != Ads.AdPlacement.ExtraMoves) return;
+            Ads.RewardedAdListener.OnAdVideoCompleted -= Paid;
+            var moves = (Cloud.FirebaseController.remoteConfig ?? Cloud.RemoteConfig.Defaults).video_gameplay_moves_to_add;
+            if (LevelInfo.instance is { } level) level.MovesCount += moves;
+            ExtraBubbleAnimation(moves);
+        }
+    }
 
     private static int DefaultStars() => GamePlay_UI.instance?.starsInLevel ?? 0;
 

@@ -12,6 +12,7 @@ public static class LevelEndScreens
         Add(LevelFail.ScreenName, LevelFailScreen.Build);
         Add(Rescue.ScreenName, RescueScreen.Build);
         Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
+        Add(ExtraMoves.ScreenName, ExtraMovesScreen.Build);
         Add("NoLifeLeft-Age", static () => NoLifeLeftScreen.Build("NoLifeLeft-Age"));
     }
 
