@@ -13,6 +13,11 @@ public static class LevelEndScreens
         Add(Rescue.ScreenName, RescueScreen.Build);
         Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
         Add(ExtraMoves.ScreenName, ExtraMovesScreen.Build);
+        Add(CommonMessage.ScreenName, MessagePopupScreen.BuildCommonMessage);
+        Add(CommonMessage1.ScreenName, static () => MessagePopupScreen.Build<CommonMessage1>(CommonMessage1.ScreenName));
+        Add(CommonMessageWithVideo.ScreenName, static () => MessagePopupScreen.Build<CommonMessageWithVideo>(CommonMessageWithVideo.ScreenName));
+        Add(WatchVideoSucessfully.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSucessfully>(WatchVideoSucessfully.ScreenName));
+        Add(WatchVideoSuccessInApp.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSuccessInApp>(WatchVideoSuccessInApp.ScreenName));
         Add("NoLifeLeft-Age", static () => NoLifeLeftScreen.Build("NoLifeLeft-Age"));
     }
 
