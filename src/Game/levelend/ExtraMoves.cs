@@ -29,6 +29,9 @@ public sealed class ExtraMoves : Behaviour
     /// <summary>The moves sold.</summary>
     public int ExtraBubbleValue = 5;
 
+    /// <summary>This component is the "ExtraMoves" popup's (not an in-level button's); set by the popup's template.</summary>
+    public bool isPopup;
+
     /// <summary>Open the coin shop when the popup hides (too few coins).</summary>
     public bool doOpenShop;
 
@@ -99,7 +102,7 @@ public sealed class ExtraMoves : Behaviour
     protected override void OnEnable()
     {
         LevelEndLinks.Hook();
-        if (Name == ScreenName)
+        if (isPopup)
         {
             SetText("Main-Content/ExtraMovesButton/txtPlus10", "+" + ExtraBubbleValue.ToString(CultureInfo.InvariantCulture));
             SetText("Main-Content/txt-Bottom", LevelCompleteFinish.Localised("txt_getextrabubble", "Get ### extra bubbles!")
@@ -114,7 +117,7 @@ public sealed class ExtraMoves : Behaviour
 
     protected override void OnDisable()
     {
-        if (Name == ScreenName && doOpenShop) GameController.instance?.OpenShopScreen(1, 0.2f, false);
+        if (isPopup && doOpenShop) GameController.instance?.OpenShopScreen(1, 0.2f, false);
     }
 
     private void SetText(string path, string value)

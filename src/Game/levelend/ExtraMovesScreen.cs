@@ -13,9 +13,8 @@ public static class ExtraMovesScreen
     {
         var screen = ScreenKit.Popup(ExtraMoves.ScreenName, 540, 560, "panel_cream");
         ExtraMoves? c = null;
-        screen.With<ExtraMoves>(x => c = x);
-        screen.Child("TotalCoin", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -60).Size(200, 70).Image("panel_inset", sliced: true)
-            .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(34, 0).Size(52, 52).Image("icon_coin", raycastTarget: false)));
+        screen.With<ExtraMoves>(x => { c = x; x.isPopup = true; });
+        screen.CoinCounter("TotalCoin");
         ScreenKit.Content(screen).Header("Extra Moves", "txt_extramoves", "ribbon_blue")
             .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
             .Child("ExtraMovesButton", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 70).Size(170, 170).Image("button_round_orange", raycastTarget: false)

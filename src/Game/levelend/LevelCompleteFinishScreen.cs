@@ -64,7 +64,7 @@ public static class LevelCompleteFinishScreen
                 .Child("FriendList-Panel", p => p.Stretch().Image("panel_cream", sliced: true)
                     .Child("FriendList-Content", r => r.Stretch(0, 0, 0, 0))
                     .Child("FB_Connect", r => r.Stretch(10, 10, 10, 10)
-                        .Child("Text-name", t => t.Anchors(new Vector2(0, 0.5f)).Pos(150, 0).Size(260, 60).Label("Your best", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
+                        .Child("Text-name", t => t.Anchors(new Vector2(0, 0.5f)).Pos(240, 0).Size(260, 60).Label("Your best", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
                         .Child("Text-score", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-100, 0).Size(180, 60).Label("0", 32, TextAnchor.MiddleRight, ScreenKit.Ink))
                         .Child("btn-Connect", b => b.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("button_round_blue")
                             .Button(() => c!.OnFBConectButtonPressed(ButtonOf(screen, "FaceBook-FriendList/FriendList-Panel/FB_Connect/btn-Connect")))

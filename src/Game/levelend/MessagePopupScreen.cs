@@ -16,9 +16,7 @@ public static class MessagePopupScreen
         var screen = ScreenKit.Popup(name, 540, 560, "panel_cream");
         T? c = null;
         screen.With<T>(x => c = x);
-        screen.Child("Coins", k => k.Anchors(new Vector2(0.5f, 1)).Pos(0, -60).Size(220, 70).Image("panel_inset", sliced: true)
-            .Child("img-BG", b => b.Stretch()
-                .Child("img-Coin", i => i.Anchors(new Vector2(0, 0.5f)).Pos(36, 0).Size(56, 56).Image("icon_coin", raycastTarget: false))));
+        screen.CoinCounter("Coins");
         var content = ScreenKit.Content(screen).Header("Thank you!", "", "ribbon_blue")
             .Child("Rewardanimation", r => r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 80).Size(240, 240).Image("fx_glow", new Color(1, 0.9f, 0.5f, 0.8f), raycastTarget: false).Active(false))
             .Child("img-Icon", i => i.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 80).Size(140, 140).Image("icon_coin_stack", raycastTarget: false))

@@ -20,8 +20,7 @@ public static class NoLifeLeftScreen
         var screen = ScreenKit.Popup(name, 560, 820, "panel_cream");
         NoLifeLeft? c = null;
         screen.With<NoLifeLeft>(x => c = x);
-        screen.Child("TotalCoin", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -60).Size(200, 70).Image("panel_inset", sliced: true)
-            .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(34, 0).Size(52, 52).Image("icon_coin", raycastTarget: false)));
+        screen.CoinCounter("TotalCoin");
         var main = ScreenKit.Content(screen);
         main.Header("More Lives", "txt_morelives", "ribbon_red", 460)
             .CloseButton(() => c!.OnCloseButtonPressed(Button(screen, "Main-Content/btn-Close")))

@@ -17,6 +17,8 @@ public sealed class ExtraMovesTests
         w.Shell.Stack.SpawnUIScreen(ExtraMoves.ScreenName);
         w.UntilOnTop(ExtraMoves.ScreenName);
         Assert.Equal("20", UiQuery.TextOf(w.Find(ExtraMoves.ScreenName, "Main-Content/btn-Buy/img-CoinBg/txt")));
+        Assert.Equal("Get 5 extra bubbles!", UiQuery.TextOf(w.Find(ExtraMoves.ScreenName, "Main-Content/txt-Bottom")));
+        Assert.Equal(0, Glimmerdew.Engine.Storage.Prefs.GetInt("ExtraMovesGiftShowCount", 0));
         w.Tap(ExtraMoves.ScreenName, "Main-Content/btn-Buy");
         w.UntilGone(ExtraMoves.ScreenName);
         Assert.Equal(coinsAfter, UserProfile.CoinBalance);
