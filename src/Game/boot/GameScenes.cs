@@ -38,8 +38,8 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
-        ProfileManagers.CreateAll();
         ScreenShell.CreateControllers();
+        ProfileManagers.CreateAll();
         LevelEnd.LevelEndScreens.Register();
         ScreenShell.CreateStack();
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Profile;
@@ -7,12 +6,13 @@ using Glimmerdew.Profile;
 namespace Glimmerdew.Map;
 
 /// <summary>
-/// The map screen's controller, as far as the screen shell uses it: its map state, its content container
-/// "EpisodeContainer", its state routine "StateManager" and the theme-sale check flag. The map itself fills it in.
+/// The map screen's controller. Stand-in until the map arrives: its map state, its content container "EpisodeContainer",
+/// its state routine "StateManager" and the theme-sale check flag.
 /// </summary>
 public sealed class EpisodeScreenManager : Behaviour
 {
-    private static EpisodeScreenManager? _instance;
+    /// <summary>The map's controller; none while the map is not loaded.</summary>
+    public static EpisodeScreenManager? instance { get; private set; }
 
     /// <summary>The map state.</summary>
     public EpisodeLevelData EpisodeData = new();
@@ -25,8 +25,7 @@ public sealed class EpisodeScreenManager : Behaviour
     /// <summary>How many times the state routine ran (the map's arrival sequence runs in it).</summary>
     public int StateRuns { get; private set; }
 
-    /// <summary>The live map controller, none while the map is not loaded.</summary>
-    public static EpisodeScreenManager? instance => _instance is { IsDestroyed: false } ? _instance : null;
+    static EpisodeScreenManager() => Core.StaticRegistrations.OnReset(static () => instance = null);
 
     /// <summary>The opacity group of "EpisodeContainer", none when the content has no such child.</summary>
     public CanvasGroup? EpisodeContainerGroup
@@ -48,10 +47,13 @@ public sealed class EpisodeScreenManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is null)
-        {
-            _instance = this;
-            StaticRegistrations.OnReset(static () => _instance = null);
-        }
+        if (!instance)
+            instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
     }
 }

@@ -149,6 +149,8 @@ public sealed class LifeController : Singleton<LifeController>
                 WriteTimestamp(InfiniteKey, refillTimer);
             return;
         }
+        // Real time may have stood still while the device slept; the clock takes the device time back as a restart would.
+        SecureClock.Resync();
         Invoke(nameof(ReadStoredData), 0.5f);
         StartTick();
     }

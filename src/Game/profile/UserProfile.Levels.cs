@@ -219,9 +219,10 @@ public sealed partial class UserProfile
         foreach (var number in missing)
         {
             var record = DefaultRecord(number);
-            levelDetails = SortByLevel(levelDetails.Append(record));
+            levelDetails.Add(record);
             xdoc_levelData?.DocumentElement?.AppendChild(LevelRecordXml.Create(xdoc_levelData, record, uniqueId, FacebookManager.CurrentMeId, ""));
         }
+        levelDetails = SortByLevel(levelDetails);
         if (missing.Count > 0 && save)
             CommitLevelDataXML();
     }

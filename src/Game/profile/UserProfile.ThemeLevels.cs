@@ -60,10 +60,11 @@ public sealed partial class UserProfile
         {
             var record = DefaultRecord(number);
             record.Theme = currentTheme;
-            themelevelDetails = SortByLevel(themelevelDetails.Append(record));
+            themelevelDetails.Add(record);
             if (Theme_xdoc_levelData?.DocumentElement is { } root)
                 root.AppendChild(LevelRecordXml.Create(Theme_xdoc_levelData, record, uniqueId, FacebookManager.CurrentMeId, currentTheme, 44));
         }
+        themelevelDetails = SortByLevel(themelevelDetails);
         if (missing.Count > 0 && save)
             CommitThemeLevelDataXML();
     }

@@ -152,6 +152,8 @@ public sealed partial class UserProfile : Behaviour
 
     protected override void OnEnable()
     {
+        if (instance != this)
+            return;
         OnCoinUpdated += OnCurrencyUpdatedEvent;
         StartCoroutine(LoadTournament());
     }

@@ -95,6 +95,40 @@ public sealed class FirstLaunchTests : IDisposable
         Assert.Equal(0, profile.GetLevelData(1, "")!.LevelScore);
     }
 
+    [Fact]
+    public void A_second_profile_object_destroys_itself_and_the_first_stays_registered()
+    {
+        world.Launch();
+        var first = UserProfile.instance;
+
+        var second = new Engine.GameObject("UserProfile").AddComponent<UserProfile>();
+        world.Run(0.1);
+
+        Assert.Same(first, UserProfile.instance);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void Deleting_all_files_starts_the_user_level_and_purchase_files_again_and_keeps_the_others()
+    {
+        world.Launch();
+        world.Run(2);
+        var profile = UserProfile.instance!;
+        UserProfile.AddCoins(100, false, "Free");
+        profile.CreatenodeWithDefaultValue(2, "");
+        profile.CreatePurchaseDetailsNode("gd.coins1", "$0.99", 0, -1);
+
+        profile.DeleteAllFiles();
+
+        Assert.Equal(200, UserProfile.CoinBalance);
+        Assert.Equal(1, UserProfile.LastUnlokedLevel);
+        Assert.Empty(UserProfile.PurchaseDetails);
+        Assert.Single(UserProfile.SessionDetails);
+        Assert.Contains("Halloween2021", world.ReadProfileFile("Theme_LevelData.xml"));
+        Assert.DoesNotContain("PurchasedProduct", world.ReadProfileFile("PurchaseDetails.xml"));
+        Assert.Equal(11, profile.PowerDetails.Count);
+    }
+
     private XmlDocument Load(string name)
     {
         var document = new XmlDocument();

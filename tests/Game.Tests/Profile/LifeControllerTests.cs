@@ -117,6 +117,25 @@ public sealed class LifeControllerTests : IDisposable
         Assert.InRange((lives.refillTimer - SecureClock.UtcNow).TotalSeconds, 1790, 1800);
     }
 
+    [Fact]
+    public void Lives_earned_in_the_background_are_added_on_resume()
+    {
+        world.Launch();
+        world.Run(2.5);
+        var lives = LifeController.Instance;
+        lives.ReduceLife(1);
+        lives.ReduceLife(1);
+
+        world.Host.Pause(true);
+        world.Run(0.1);
+        world.Utc.Advance(TimeSpan.FromMinutes(31));
+        world.Host.Pause(false);
+        world.Run(1);
+
+        Assert.Equal(4, lives.livesCount);
+        Assert.True(lives.isTimerRunning);
+    }
+
     [Theory]
     [InlineData("InfiniteTimer", "garbage")]
     [InlineData("InfiniteTimer", "-1")]
