@@ -4,7 +4,7 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
 
-namespace Glimmerdew.Game.Tests.LevelEnd;
+namespace Glimmerdew.Game.Tests.LevelEndTests;
 
 public sealed class ContinueOfferTests : IDisposable
 {

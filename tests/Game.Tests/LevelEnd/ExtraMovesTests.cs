@@ -2,7 +2,7 @@ using Glimmerdew.Engine.UI;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
 
-namespace Glimmerdew.Game.Tests.LevelEnd;
+namespace Glimmerdew.Game.Tests.LevelEndTests;
 
 public sealed class ExtraMovesTests
 {

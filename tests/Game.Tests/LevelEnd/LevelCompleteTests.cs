@@ -4,7 +4,7 @@ using Glimmerdew.LevelEnd;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
 
-namespace Glimmerdew.Game.Tests.LevelEnd;
+namespace Glimmerdew.Game.Tests.LevelEndTests;
 
 public sealed class LevelCompleteTests
 {

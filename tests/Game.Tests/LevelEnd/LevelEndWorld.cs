@@ -10,7 +10,7 @@ using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
-namespace Glimmerdew.Game.Tests.LevelEnd;
+namespace Glimmerdew.Game.Tests.LevelEndTests;
 
 /// <summary>
 /// The main scene at the title with a level running on top: the level object carries the level controller, the HUD and
@@ -27,19 +27,21 @@ public sealed class LevelEndWorld : IDisposable
         UserProfile.ResetCoin(coins, false);
         Shell.Stack.SpawnUIScreen("GamePlayParent");
         Shell.Settle();
+        // The level screen builds its own level object when it has one; otherwise the stand-ins go on a fresh object.
         var levelObject = new GameObject("Level");
-        Play = levelObject.AddComponent<GamePlay>();
-        Hud = levelObject.AddComponent<GamePlay_UI>();
-        Info = levelObject.AddComponent<LevelInfo>();
+        if (GamePlay.instance is null) levelObject.AddComponent<GamePlay>();
+        if (GamePlay_UI.instance is null) levelObject.AddComponent<GamePlay_UI>();
+        if (LevelInfo.instance is null) levelObject.AddComponent<LevelInfo>();
         LifeController.Instance.ReduceLife(1);
         Host.RunFrame();
     }
 
     public ShellWorld Shell { get; }
     public HeadlessHost Host => Shell.Host;
-    public GamePlay Play { get; }
-    public GamePlay_UI Hud { get; }
-    public LevelInfo Info { get; }
+    /// <summary>The running level's controller, HUD and level data (a level screen that opens again brings new ones).</summary>
+    public GamePlay Play => GamePlay.instance ?? throw new InvalidOperationException("no level controller");
+    public GamePlay_UI Hud => GamePlay_UI.instance ?? throw new InvalidOperationException("no HUD");
+    public LevelInfo Info => LevelInfo.instance ?? throw new InvalidOperationException("no level data");
     public string Top => Shell.Stack.PeekScreenName();
 
     /// <summary>Runs until the named screen is on top, has popped in and input is open.</summary>

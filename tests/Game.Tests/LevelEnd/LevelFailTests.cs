@@ -3,7 +3,7 @@ using Glimmerdew.LevelEnd;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
 
-namespace Glimmerdew.Game.Tests.LevelEnd;
+namespace Glimmerdew.Game.Tests.LevelEndTests;
 
 public sealed class LevelFailTests
 {
@@ -26,6 +26,10 @@ public sealed class LevelFailTests
         w.Host.RunUntil(() => w.Top == "EpisodeScreen", 300, "the map opened");
         UserProfile.SetCurrentLevel(12);
         w.Shell.Stack.SpawnUIScreen("GamePlayParent");
+        w.Host.Frames(2);
+        w.Play.objectivesList[2] = w.Play.objectivesList[5] = true;
+        w.Play.objectivesCountList[2] = 4;
+        w.Play.objectivesCountList[5] = 1;
         Fail(w);
         record = UserProfile.instance!.GetLevelData(12, "")!;
         Assert.Equal(2, record.TotalLevelRetry);
