@@ -9,6 +9,7 @@ public static class Program
     {
         ["frameloop"] = () => FrameLoopBench.Run(),
         ["draw"] = () => DrawBench.Run(),
+        ["autoplay"] = () => AutoPlayBench.Run(),
     };
 
     public static int Main(string[] args)
