@@ -41,6 +41,13 @@ public static class LevelEndFlow
             }
             profile.UpdateLevelData(record, true, theme);
         }
+        ShowLevelComplete();
+    }
+
+    /// <summary>Hides the HUD and opens the level-complete screen (the level's result is already stored).</summary>
+    public static void ShowLevelComplete()
+    {
+        LevelEndLinks.Hook();
         GamePlay.IsLevelComplete = true;
         GamePlay.isFire = false;
         GamePlay_UI.instance?.GameObject.SetActive(false);
@@ -53,7 +60,7 @@ public static class LevelEndFlow
         LevelEndLinks.Hook();
         GamePlay.IsLevelComplete = true;
         GamePlay.isFire = false;
-        var outOfMoves = (LevelInfo.instance?.MovesCount ?? 0) == 0;
+        var outOfMoves = LevelEndLinks.MovesLeft() == 0;
         if (!outOfMoves || LevelEndLinks.RescueUseCountInLevel >= MaxRescuesInLevel)
             GameController.instance?.SpawnUIScreen(LevelFail.ScreenName, false, 1.75f);
         else

@@ -33,6 +33,12 @@ public static class LevelEndLinks
     /// <summary>The HUD's boss health text ("Boss2Health/txtPer", such as "42%").</summary>
     public static Func<string> BossHealthText { get; set; } = static () => "";
 
+    /// <summary>The moves left in the level.</summary>
+    public static Func<int> MovesLeft { get; set; } = DefaultMovesLeft;
+
+    /// <summary>Tells the level that the player gave it up (the level-failed screen is showing).</summary>
+    public static Action OnLevelFailed { get; set; } = static () => { };
+
     /// <summary>Continues the level after a continue set its moves (the turn loop's "OnRescueComplete").</summary>
     public static Action<int> OnRescueComplete { get; set; } = DefaultContinue;
 
@@ -80,6 +86,8 @@ public static class LevelEndLinks
         StaticRegistrations.OnReset(static () =>
         {
             StarsInLevel = DefaultStars;
+            MovesLeft = DefaultMovesLeft;
+            OnLevelFailed = static () => { };
             ScoreText = DefaultScoreText;
             LevelTypeForRemainingObj = static () => "Reg";
             ThisLevelObjective = static () => "Regular";
@@ -123,6 +131,8 @@ public static class LevelEndLinks
             ExtraBubbleAnimation(moves);
         }
     }
+
+    private static int DefaultMovesLeft() => LevelInfo.instance?.MovesCount ?? 0;
 
     private static int DefaultStars() => GamePlay_UI.instance?.starsInLevel ?? 0;
 

@@ -173,7 +173,8 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         Inifinite?.SetActive(full);
         SetActive("Main-Content/Board/Cloud/1/Heart/txt_-1", !full);
         HealthCount?.SetActive(!full);
-        var moves = LevelInfo.instance?.MovesCount ?? 0;
+        LevelEndLinks.OnLevelFailed();
+        var moves = LevelEndLinks.MovesLeft();
         var desc = moves != 0 ? "txtTryAgain" : "txt_FailMsg";
         if (DescText is not null)
         {
