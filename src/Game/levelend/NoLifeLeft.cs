@@ -107,6 +107,25 @@ public sealed class NoLifeLeft : Behaviour
         Invoke(nameof(OnClose), 0.5f);
     }
 
+    /// <summary>
+    /// The refill after a check of the balance in the cloud. Without cloud sync the check is answered at once; the cloud
+    /// client has no coin read yet, so with sync on the local balance answers too.
+    /// </summary>
+    public void CheckCoinOnServer()
+    {
+        if (Constants.AWSSync) Engine.Diagnostics.Log.Info("No lives: the cloud coin check answers from the local balance");
+        isReloadClicked = true;
+        OnUserCoinReceived(true);
+    }
+
+    /// <summary>The balance is known: runs the refill that waited for it.</summary>
+    public void OnUserCoinReceived(bool received)
+    {
+        if (!isReloadClicked) return;
+        isReloadClicked = false;
+        OnReload();
+    }
+
     /// <summary>The video offer: shows a rewarded video when online and one is loaded, else the matching notice.</summary>
     public void OnWatchAdd()
     {

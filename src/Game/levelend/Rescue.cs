@@ -85,6 +85,19 @@ public sealed partial class Rescue : Behaviour
         if (!SpecialSet) FirebaseController.analytics?.Rescue_Used(UserProfile.CurrentLevel);
     }
 
+    /// <summary>
+    /// The paid continue after a check of the balance in the cloud. Without cloud sync the check is answered at once; the
+    /// cloud client has no coin read yet, so with sync on the local balance answers too.
+    /// </summary>
+    public void CheckCoinOnServer()
+    {
+        if (Constants.AWSSync) Log.Info("Rescue: the cloud coin check answers from the local balance");
+        OnUserCoinReceived(true);
+    }
+
+    /// <summary>The balance is known: runs the paid continue.</summary>
+    public void OnUserCoinReceived(bool received) => CheckForCoinValue();
+
     /// <summary>The video button: shows a rewarded video when online and one is ready; offered once per opening either way.</summary>
     public void OnWatchButtonPress(Transform? button)
     {

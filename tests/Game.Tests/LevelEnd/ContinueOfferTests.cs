@@ -133,4 +133,24 @@ public sealed class ContinueOfferTests : IDisposable
         LevelEndFlow.LevelFailed();
         w.UntilOnTop(LevelFail.ScreenName);
     }
+
+    [Fact]
+    public void With_the_retry_bonus_the_pay_button_waits_for_the_bonus_badge_and_then_grants_the_bigger_continue()
+    {
+        using var w = new LevelEndWorld(coins: 100);
+        Prefs.SetInt("RescueMoveIncrease_OnOff", 1);
+        Prefs.SetInt("RescueMoveIncrease_RetryCount", 2);
+        Prefs.SetInt("RescueShowCount_OneLevel", 4);
+        w.RunOutOfMoves();
+        w.Tap(Rescue.ScreenName, "Main-Content/btn-PlayON/btn-PlayON");
+        w.Host.Seconds(0.8f);
+        Assert.Equal(Rescue.ScreenName, w.Top);
+        Assert.Equal(100, UserProfile.CoinBalance);
+        w.Host.Seconds(4.5f);
+        Assert.Equal("+20", Engine.UI.UiQuery.TextOf(w.Find(Rescue.ScreenName, "Main-Content/btn-PlayON/btn-PlayON/img-Tag/count")));
+        w.Tap(Rescue.ScreenName, "Main-Content/btn-PlayON/btn-PlayON");
+        w.UntilGone(Rescue.ScreenName);
+        Assert.Equal(20, w.Info.MovesCount);
+        Assert.Equal(88, UserProfile.CoinBalance);
+    }
 }
