@@ -153,4 +153,40 @@ public sealed class ContinueOfferTests : IDisposable
         Assert.Equal(20, w.Info.MovesCount);
         Assert.Equal(88, UserProfile.CoinBalance);
     }
+
+    [Fact]
+    public void The_events_at_stake_page_before_the_offer_closes()
+    {
+        using var w = new LevelEndWorld();
+        Events.CrownTournamentManager.IsCrownTournamentRunning = true;
+        try
+        {
+            Prefs.SetInt("CrownTournamentLevel", 1);
+            var star = Tournaments.TournamentController.Instance;
+            star.isTournamentAvailable = star.isTournamentStarted = true;
+            Tournaments.TournamentTimerController.Instance.TournamentRemainingTime = 600;
+            Tournaments.OnfireTournamentController.Instance.IsOnFireTournamentRunning = true;
+            Tournaments.OnfireTournamentTimerController.Instance.TournamentRemainingTime = 600;
+            w.Hud.starsInLevel = 2;
+            w.Play.OnFireUseCount = 3;
+            w.RunOutOfMoves();
+            string Desc() => Engine.UI.UiQuery.TextOf(w.Find(Rescue.ScreenName, "EventContent/txt_eventDesc"))!;
+            bool Shown(string panel) => w.Find(Rescue.ScreenName, "EventContent/TournamentProgress/" + panel).ActiveSelf;
+            Assert.True(Shown("CrownTournament") && Shown("StarTournament") && !Shown("OnFireTournament"));
+            Assert.Equal("Give up now and you lose your crown trophies and 2 tournament stars.", Desc());
+
+            w.Tap(Rescue.ScreenName, "Main-Content/btn-Close");
+            w.Host.Seconds(1f);
+            Assert.Equal(Rescue.ScreenName, w.Top);
+            Assert.True(Shown("OnFireTournament") && !Shown("StarTournament"));
+            Assert.Equal("Give up now and you lose 3 OnFire powers.", Desc());
+
+            w.Tap(Rescue.ScreenName, "Main-Content/btn-Close");
+            w.UntilOnTop(LevelFail.ScreenName);
+        }
+        finally
+        {
+            Events.CrownTournamentManager.IsCrownTournamentRunning = false;
+        }
+    }
 }
