@@ -9,24 +9,10 @@ namespace Glimmerdew.Gameplay;
 // Falling groups: every connected group that no longer holds an anchor of the game mode falls.
 public sealed partial class GamePlay
 {
-    /// <summary>Whether a connected group must fall: a lone 36, 205, 209 or 210 always; otherwise when it holds no anchor.</summary>
+    /// <summary>Whether a connected group must fall, by the turn rules' hold rule for the level's mode.</summary>
     public static bool isFallingGroup(List<BubbleManager> allAloneBubbleGroup)
-    {
-        if (allAloneBubbleGroup.Count == 1 && allAloneBubbleGroup[0]._BubbleType is 36 or 205 or 209 or 210) return true;
-        int mode = Constants.GAME_MODE;
-        foreach (var cell in allAloneBubbleGroup)
-        {
-            int t = cell._BubbleType;
-            bool anchor = mode switch
-            {
-                1 => cell._RowID == 0 || t is 32 or 36 or 205 or 207 or 209 or 210,
-                2 => t is 32 or 36 or 205 || (t == 35 && allAloneBubbleGroup.Count > 1),
-                _ => t is 32 or 36 or 205,
-            };
-            if (anchor) return false;
-        }
-        return true;
-    }
+        => FallRule.isFallingGroup(allAloneBubbleGroup.Select(static c => (c._RowID, c._BubbleType)).ToList(),
+            (LevelMode)Math.Clamp(Constants.GAME_MODE, 1, 3));
 
     /// <summary>Adds the occupied cell at (row, column) of the named board to the list, once.</summary>
     public void CheckForFallNew(string parent, int rowID, int colID, ref List<BubbleManager> allEmptyConnectedBubbles)
@@ -51,24 +37,25 @@ public sealed partial class GamePlay
     }
 
     /// <summary>
-    /// The fall check: after 0.3 s every given cell grows into its connected group, and each group without a hold
-    /// falls off the board.
+    /// The fall check: after the turn rules' wait every given cell grows into its connected group, and each group
+    /// without a hold falls off the board, paying what the drop line pays for it.
     /// </summary>
     public IEnumerator checkFallingBubble(List<BubbleManager> allAdjacentUnMatchingBubbles)
     {
-        yield return new WaitForSeconds(0.3f);
-        var search = IBlockManager_instance ?? GetComponent<BlockManager>();
-        if (search is null) yield break;
-        var seen = new HashSet<BubbleManager>();
-        foreach (var start in allAdjacentUnMatchingBubbles.OrderByDescending(static c => c._BubbleType).ToList())
+        yield return new WaitForSeconds(TurnLoop.FallCheckDelay);
+        var info = LevelInfo.instance;
+        if (info is null) yield break;
+        var starts = allAdjacentUnMatchingBubbles.Where(static c => c._Bubble is { } o && o).ToList();
+        if (starts.Count > 0)
         {
-            if (start._Bubble is null || !start._Bubble || seen.Contains(start)) continue;
-            var group = new List<BubbleManager> { start };
-            search.GetAdjecentBlocks(start, ref group);
-            foreach (var g in group) seen.Add(g);
-            if (!isFallingGroup(group)) continue;
-            if (group.Count > 9) IsSatisfyTextGenerate = true;
-            foreach (var cell in group) ReleaseCell(cell);
+            var grid = GridOf(info, starts[0]);
+            var board = TurnBoardOf(grid);
+            foreach (var group in FallRule.FallingGroups(board, starts.Select(static c => (c._RowID, c._ColumnID))))
+            {
+                if (group.Count > TurnScoring.InstantPopGroup) IsSatisfyTextGenerate = true;
+                foreach (var (r, c) in group)
+                    if (HexGrid.At(grid, r, c) is { } cell) DropCell(cell);
+            }
         }
         CheckDestroyRow();
     }
@@ -85,6 +72,17 @@ public sealed partial class GamePlay
     {
         OnGameStart();
         yield return new WaitForSeconds(1f);
+    }
+
+    private void DropCell(BubbleManager cell)
+    {
+        if (cell._Bubble is { } obj && obj)
+        {
+            bool shutter = obj.Transform.Find("shutter") is not null;
+            var visible = obj.GetComponent<Glimmerdew.Engine.Rendering.SpriteRenderer>() is not { Enabled: false };
+            AddTurnScore(TurnScoring.DropLinePoints(cell._BubbleType, obj.Name, HexGrid.SpriteName(obj), shutter, visible), obj.Transform.Position);
+        }
+        ReleaseCell(cell);
     }
 
     private void ReleaseCell(BubbleManager cell)

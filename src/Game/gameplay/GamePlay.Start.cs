@@ -48,6 +48,8 @@ public sealed partial class GamePlay
     public void OnGameStart()
     {
         MarkBoardReady();
+        TurnScore.Reset(StarsList);
+        scoreMultiplier = TurnScoring.StartMultiplier;
         RetentionUnSuccessfullMovesCount = 0;
         Transform.Find("BG/BackGround/txtHintForTap")?.GameObject.SetActive(false);
         StopCoroutine(nameof(startCannonAnim));

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Grid;
@@ -42,9 +44,14 @@ public sealed partial class GamePlay
                 GamePlay_UI.IsAnyPopCallOrLevelcomplete = true;
                 IsLevelComplete = true;
                 IsGameplayLevelCompleted = true;
+                isFire = false;
+                StopCoroutine(nameof(IfUserDoNothing));
                 remainingMovesCount = moves;
-                GamePlay_UI.instance?.UpdateScore(250 * moves, Transform.Position, 0);
+                AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, Transform.Position);
                 Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
+                yield return new WaitForSeconds(LevelEndDelay);
+                // The level-end flow writes the level's record, once; the level itself only reports the result.
+                Glimmerdew.LevelEnd.LevelEndFlow.LevelCompleted(TurnScore.starsInLevel, TurnScore.levelScore, moves);
                 break;
             case 2:
                 OnLevelFail(false);
@@ -58,12 +65,23 @@ public sealed partial class GamePlay
         }
     }
 
-    /// <summary>The level failed: it leaves active play.</summary>
+    /// <summary>Wait between the level's end and its level-end screen.</summary>
+    public const float LevelEndDelay = 0.7f;
+
+    /// <summary>The level failed: it leaves active play and, after a short block, the continue offer or "LevelFail" opens.</summary>
     public void OnLevelFail(bool isFromRescue)
     {
         StopCoroutine(nameof(IfUserDoNothing));
         IsLevelComplete = true;
+        isFire = false;
         Log.Info($"Level {GetCurrentLevel} failed");
+        StartCoroutine(HandLevelFail(isFromRescue));
+    }
+
+    private IEnumerator HandLevelFail(bool isFromRescue)
+    {
+        if (!isFromRescue) yield return new WaitForSeconds(LevelEndDelay);
+        Glimmerdew.LevelEnd.LevelEndFlow.LevelFailed();
     }
 
     /// <summary>Removes an open leaf a ball passed.</summary>
@@ -83,40 +101,76 @@ public sealed partial class GamePlay
         yield break;
     }
 
+    /// <summary>Score, stars and bar of the level, by the turn rules' scoring.</summary>
+    public ScoreBar TurnScore { get; } = new();
+
+    /// <summary>The grid as the turn rules see it: each live cell's type at its row and column, in the level's mode.</summary>
+    public static TurnBoard TurnBoardOf(List<List<BubbleManager>> grid)
+    {
+        var board = new TurnBoard(grid.Count, (LevelMode)Math.Clamp(Constants.GAME_MODE, 1, 3));
+        foreach (var row in grid)
+            foreach (var cell in row)
+                if (cell._RowID >= 0 && cell._ColumnID >= 0 && cell._BubbleType != 0 && cell._Bubble is { } o && o)
+                    board[cell._RowID, cell._ColumnID] = cell._BubbleType;
+        return board;
+    }
+
+    /// <summary>Adds points to the level's score bar and mirrors the total and stars onto the HUD.</summary>
+    public void AddTurnScore(int points, Vector3 at)
+    {
+        TurnScore.Add(points);
+        if (GamePlay_UI.instance is not { } ui) return;
+        ui.UpdateScore(points, at, 0);
+        ui.levelScore = TurnScore.levelScore;
+        ui.starsInLevel = TurnScore.starsInLevel;
+    }
+
+    // The landed shot under the turn rules on the level's own grid: the popping group (three or more, the multi-colour
+    // ball alone), its points at the rising multiplier, then the fall check on the cells that bordered it.
     private IEnumerator ResolveLanding(BubbleManager? landed)
     {
         processcounter = 0;
         isSuccessfulMove = false;
         DrawLine3.lastTrajectBall = null;
         string kind = landed?._Bubble is { } o && o ? HexGrid.SpriteName(o) : "ball_";
-        if (landed is not null && IBlockManager_instance is { } search && landed._Bubble is not null)
+        if (landed is not null && LevelInfo.instance is { } info && landed._Bubble is not null)
         {
-            var group = new List<BubbleManager>();
-            var touching = new List<BubbleManager>();
-            search.GetAdjecentBlocksForMaching(landed, landed, ref group, ref touching);
-            if (group.Count >= 3 || (landed._BubbleType == 75 && group.Count >= 1))
+            var grid = GridOf(info, landed);
+            var bordering = new List<(int Row, int Column)>();
+            var group = MatchSearch.PoppingGroup(TurnBoardOf(grid), landed._RowID, landed._ColumnID, bordering);
+            if (group.Count > 0)
             {
                 isSuccessfulMove = true;
-                if (!group.Contains(landed)) group.Add(landed);
                 var ui = GamePlay_UI.instance;
                 if (ui is not null) ui.currentBubbleGroup = group.Count;
-                foreach (var cell in group)
+                TurnScore.currentBubbleGroup = group.Count;
+                var landedAt = landed._Bubble?.Transform.Position ?? default;
+                PlayParticle(Ball.BlastEffect(landed._BubbleType), landedAt);
+                AddTurnScore(scoreMultiplier, landedAt);
+                var delay = TurnScoring.PopDelay(group.Count);
+                foreach (var (r, c) in group)
                 {
+                    if (HexGrid.At(grid, r, c) is not { } cell) continue;
+                    if (delay > 0) yield return new WaitForSeconds(delay);
                     var pos = cell._Bubble?.Transform.Position ?? default;
+                    bool changer = cell._Bubble?.Transform.Find("BubbleChangerconstant") is not null;
                     PlayParticle(Ball.BlastEffect(cell._BubbleType), pos);
-                    ui?.UpdateScore(scoreMultiplier, pos, 0);
+                    AddTurnScore(TurnScoring.PopPoints(scoreMultiplier, changer), pos);
                     if (cell._Bubble is { } obj && obj) Destroy(obj);
                     cell._Bubble = null;
                     cell._BubbleType = 0;
                     cell._BubbleType2 = 0;
-                    if (group.Count <= 9) yield return new WaitForSeconds(0.02f);
                 }
-                scoreMultiplier += 5;
-                yield return checkFallingBubble(touching.Where(static c => c._Bubble is not null).ToList());
+                if (group.Count > TurnScoring.InstantPopGroup) IsSatisfyTextGenerate = true;
+                var starts = bordering.Select(p => HexGrid.At(grid, p.Row, p.Column)).OfType<BubbleManager>().ToList();
+                yield return checkFallingBubble(starts);
             }
-            else scoreMultiplier = 20;
         }
+        scoreMultiplier = TurnScoring.NextMultiplier(scoreMultiplier, isSuccessfulMove);
         yield return null;
         yield return afterThrow(isSuccessfulMove, kind, false, false);
     }
+
+    private static List<List<BubbleManager>> GridOf(LevelInfo info, BubbleManager cell)
+        => info._BubbleList2.Any(row => row.Contains(cell)) ? info._BubbleList2 : info._BubbleList;
 }
