@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
 using Glimmerdew.Audio;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
@@ -25,6 +28,7 @@ public static class GameHost
         EngineRuntime.Reset();
         GameArt.Install();
         GameScenes.Register();
+        if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
@@ -33,6 +37,21 @@ public static class GameHost
         SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
+    }
+
+    /// <summary>Quits once the screen of that name is first shown, printing the seconds since the process started.</summary>
+    private static void ExitOnScreen(string screenName)
+    {
+        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        void Shown(bool isSpawned, string name)
+        {
+            if (!isSpawned || name != screenName) return;
+            GameController.OnScreenStatusChangedEvent -= Shown;
+            double seconds = (DateTime.UtcNow - launched).TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Screen {name} shown after {seconds:0.000} s"));
+            App.Quit();
+        }
+        GameController.OnScreenStatusChangedEvent += Shown;
     }
 
     private static int RunHeadless(CommandLine options)

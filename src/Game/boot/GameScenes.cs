@@ -39,5 +39,7 @@ public static class GameScenes
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
         ProfileManagers.CreateAll();
+        ScreenShell.CreateControllers();
+        ScreenShell.CreateStack();
     }
 }

@@ -16,7 +16,7 @@ public sealed class EpisodeLevelData
     public bool isSpecialEpisode => _isSpecialEpisode;
 
     /// <summary>The episode the map shows.</summary>
-    public int currentEpisodeNumber => _currentEpisodeNumber;
+    public int currentEpisodeNumber { get => _currentEpisodeNumber; set => _currentEpisodeNumber = value; }
 
     public EpisodeLevelData()
     {

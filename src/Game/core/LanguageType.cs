@@ -1,0 +1,8 @@
+namespace Glimmerdew.Core;
+
+/// <summary>Writing direction of a language.</summary>
+public enum LanguageType
+{
+    RTL = 0,
+    LTR = 1,
+}

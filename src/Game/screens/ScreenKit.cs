@@ -1,0 +1,90 @@
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+
+namespace Glimmerdew.Screens;
+
+/// <summary>
+/// The building blocks every screen template shares, so the screens look alike: a darkened backdrop with a painted
+/// panel, a ribbon header, round close button and glossy buttons, texts in the game's font with an outline.
+/// </summary>
+public static class ScreenKit
+{
+    public static readonly Color Backdrop = new(0.05f, 0.02f, 0.12f, ScreenAnimations.BlackoutAlpha);
+    public static readonly Color Ink = Color.FromRgba(0x5A, 0x34, 0x12, 0xFF);
+    public static readonly Color TitleOutline = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
+    public static readonly Color ButtonOutline = Color.FromRgba(0x1E, 0x4A, 0x10, 0xFF);
+
+    /// <summary>A popup screen: a full-screen backdrop "img-Blackout" and a panel "Main-Content" of the given size, with its pop transition.</summary>
+    public static UiNode Popup(string name, float width, float height, string panel = "panel_cream")
+    {
+        var root = Root(name);
+        root.Child("img-Blackout", b => b.Stretch().Image("white", Backdrop, sliced: true))
+            .Child("Main-Content", m => m.Size(width, height).With<CanvasGroup>().Image(panel, sliced: true));
+        Animate(root, ScreenAnimations.Popup());
+        return root;
+    }
+
+    /// <summary>A full screen: an opaque background "img-Blackout" and a full-size "Main-Content", with its slide transition.</summary>
+    public static UiNode FullScreen(string name, string background = "bg_meadow")
+    {
+        var root = Root(name);
+        root.Child("img-Blackout", b => b.Stretch().Image(Sprites.Exists(background) ? background : null, Color.FromRgba(0x6C, 0xB8, 0xF0, 0xFF)))
+            .Child("Main-Content", m => m.Stretch().With<CanvasGroup>());
+        Animate(root, ScreenAnimations.Slide());
+        return root;
+    }
+
+    /// <summary>The panel part of a screen built by <see cref="Popup"/> or <see cref="FullScreen"/>.</summary>
+    public static UiNode Content(UiNode screen) => UiNode.Of(screen.GameObject.Transform.Find("Main-Content")!.GameObject);
+
+    /// <summary>A ribbon across the panel's top edge with the title text "txt-Title" (localised by id when given).</summary>
+    public static UiNode Header(this UiNode panel, string title, string textId = "", string ribbon = "ribbon_red", float width = 460)
+        => panel.Child("img-Header", h => h.Anchors(new Vector2(0.5f, 1)).Pos(0, 6).Size(width, 112).Image(ribbon, sliced: true)
+            .Child("txt-Title", t => t.Stretch(60, 30, 60, 18).Label(title, 40, TextAnchor.MiddleCenter, Color.White, TitleOutline, textId)));
+
+    /// <summary>The round red close button "btn-Close" at the panel's top-right corner.</summary>
+    public static UiNode CloseButton(this UiNode panel, Action onClick)
+        => panel.Child("btn-Close", b => b.Anchors(new Vector2(1, 1)).Pos(-14, -14).Size(84, 86).Image("button_round_red").Button(onClick)
+            .Child("icon", i => i.Stretch(20, 22, 20, 18).Image("icon_close", raycastTarget: false)));
+
+    /// <summary>A glossy button with a label "Text", placed from the panel's bottom centre.</summary>
+    public static UiNode Action(this UiNode panel, string name, string label, string textId, float x, float y, Action onClick,
+        string look = "button_green", float width = 230)
+        => panel.Child(name, b => b.Anchors(new Vector2(0.5f, 0)).Pos(x, y).Size(width, 96).Image(look, sliced: true).Button(onClick)
+            .Child("Text", t => t.Stretch(16, 14, 16, 8).Label(label, 34, TextAnchor.MiddleCenter, Color.White, OutlineOf(look), textId)));
+
+    /// <summary>A text in the game's font, localised by <paramref name="textId"/> when given, with an optional outline.</summary>
+    public static UiNode Label(this UiNode node, string text, float size, TextAnchor alignment, Color color, Color? outline = null, string textId = "")
+    {
+        node.Text(text, size, alignment, color);
+        var t = node.GameObject.GetComponent<Text>()!;
+        t.Font = Font.Default;
+        t.ResizeTextForBestFit = true;
+        t.ResizeTextMinSize = 14;
+        t.ResizeTextMaxSize = size;
+        if (outline is { } o) node.With<Outline>(e => { e.EffectColor = o; e.EffectDistance = new Vector2(2, -2); });
+        if (textId.Length > 0) node.With<LocaleText_uGUI>(l => l.txtID = textId);
+        return node;
+    }
+
+    private static Color OutlineOf(string look) => look switch
+    {
+        "button_red" => Color.FromRgba(0x66, 0x06, 0x10, 0xFF),
+        "button_blue" => Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF),
+        "button_orange" => Color.FromRgba(0x80, 0x30, 0x00, 0xFF),
+        "button_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
+        _ => ButtonOutline,
+    };
+
+    private static UiNode Root(string name) => UiNode.Create(name).Stretch();
+
+    private static void Animate(UiNode root, AnimatorController controller)
+    {
+        root.With<Animator>(a => a.Controller = controller);
+        root.With<UIScreenTransition>();
+    }
+}

@@ -1,0 +1,88 @@
+using Glimmerdew.Boot;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Game.Tests.Shell;
+
+/// <summary>
+/// The main scene running headless with an empty save folder and the game's own resources, stepped until the title
+/// screen is on top. Puts the engine and the settings back when disposed.
+/// </summary>
+public sealed class ShellWorld : IDisposable
+{
+    private readonly List<LogEntry> lines = new();
+
+    public ShellWorld(bool open = true)
+    {
+        DataDir = Directory.CreateTempSubdirectory("glimmerdew-shell-").FullName;
+        Host = new HeadlessHost();
+        PersistentFolder.Resolve(DataDir);
+        Prefs.DeleteAll();
+        Log.OnLine += lines.Add;
+        GameScenes.Register();
+        SceneManager.LoadScene(SceneLoader.MainScene);
+        if (!open) return;
+        Host.RunUntil(() => Stack.PeekScreenName() == "MainScreen" && InputController.canInput, 120, "the title screen is on top");
+        WaitForLocale();
+    }
+
+    public HeadlessHost Host { get; }
+    public string DataDir { get; }
+
+    public GameController Stack => GameController.instance ?? throw new InvalidOperationException("no screen stack");
+    public LocaleManager Locales => LocaleManager.Instance ?? throw new InvalidOperationException("no localisation manager");
+    public GameUIController Ui => GameUIController.instance ?? throw new InvalidOperationException("no UI controller");
+
+    /// <summary>Error lines logged so far.</summary>
+    public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>The names on the stack, bottom first.</summary>
+    public string[] StackNames => Stack.GameWindowStack.Select(s => s.Name).ToArray();
+
+    /// <summary>Opens a screen and runs until its spawn animation has played and input is open again.</summary>
+    public GameObject Open(string name)
+    {
+        var screen = Stack.SpawnUIScreen(name) ?? throw new InvalidOperationException($"{name} did not open");
+        Settle();
+        return screen;
+    }
+
+    /// <summary>Runs frames until the gate is open and no screen animates.</summary>
+    public void Settle(int frames = 40)
+    {
+        Host.Frames(frames);
+        Host.RunUntil(() => InputController.canInput, 200, "input is allowed again");
+    }
+
+    /// <summary>
+    /// Runs frames until the language change in progress has put its table in force. The table is read on a worker,
+    /// so the frames are spaced out a little (up to a few seconds in all) rather than counted.
+    /// </summary>
+    public void WaitForLocale()
+    {
+        for (int i = 0; i < 2000 && !Locales.IsTableReady; i++)
+        {
+            Host.RunFrame();
+            Thread.Sleep(2);
+        }
+        if (!Locales.IsTableReady) throw new TimeoutException("the string table was not put in force");
+        Host.RunFrame();
+    }
+
+    /// <summary>Taps a screen's child through the pointer, by path.</summary>
+    public void Tap(string screen, string path) => Host.Tap(screen, path);
+
+    public void Dispose()
+    {
+        Log.OnLine -= lines.Add;
+        Host.Dispose();
+        EngineRuntime.Reset();
+        Prefs.DeleteAll();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
