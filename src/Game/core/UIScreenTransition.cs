@@ -12,6 +12,8 @@ namespace Glimmerdew.Core;
 /// </summary>
 public sealed class UIScreenTransition : Behaviour
 {
+    private static readonly System.Numerics.Vector2 Centre = new(0.5f, 0.5f);
+
     public bool doAnimateOnSpawn = true;
     public bool doAnimateOnDespawn = true;
     public bool DoPlayPopupSound = true;
@@ -70,6 +72,36 @@ public sealed class UIScreenTransition : Behaviour
     public void OnScreenSpawnPopupParticle() { }
 
     public void OnScreenDeSpawnPopupParticle() { }
+
+    /// <summary>A layout helper for templates: header outlines in the game's pink (red for one header kind) and the centred headers sized alike.</summary>
+    public void SetHeaderSize()
+    {
+        var pink = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
+        foreach (var outline in Parts("Main-Content/img-Header/txt-Title/txt-Title"))
+        {
+            Log.Info("count" + outline.EffectColor);
+            SetOutline(outline, pink);
+            Log.Info("count 1 :" + outline.EffectColor);
+        }
+        foreach (var path in new[] { "Main-Content/img-Header/txt-Title", "Main-Content/img-Header/Text", "Main-Content/Top-Panel/Image-Header/Text" })
+        {
+            if (Transform.Find(path) is not RectTransform part) continue;
+            bool centred = part.AnchorMin == Centre && part.AnchorMax == Centre && part.Pivot == Centre;
+            foreach (var outline in part.GameObject.GetComponentsInChildren<Outline>(true)) SetOutline(outline, pink);
+            if (!centred) continue;
+            part.SizeDelta = new System.Numerics.Vector2(300, 60);
+            part.AnchoredPosition = new System.Numerics.Vector2(-1.6f, 4);
+        }
+        foreach (var outline in Parts("Main-Content/Image-Header/Text")) SetOutline(outline, Color.FromRgba(0xB4, 0x06, 0x06, 0xFF));
+    }
+
+    private Outline[] Parts(string path) => Transform.Find(path)?.GameObject.GetComponentsInChildren<Outline>(true) ?? [];
+
+    private static void SetOutline(Outline outline, Color color)
+    {
+        outline.EffectColor = color;
+        outline.EffectDistance = new System.Numerics.Vector2(1, -1);
+    }
 
     protected override void Awake()
     {

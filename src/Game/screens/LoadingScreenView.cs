@@ -21,7 +21,7 @@ public static class LoadingScreenView
         var root = UiNode.Create(Name, canvas.GameObject.Transform).Stretch()
             .With<CanvasGroup>()
             .With<LoadingEpisode>()
-            .Child("img-Background", b => b.Stretch().Image(Sprites.Exists("loading_screen") ? "loading_screen" : null, Color.FromRgba(0x3A, 0x8C, 0xE8, 0xFF)))
+            .Child("img-Background", b => b.Stretch().Picture("loading_screen", Color.FromRgba(0x3A, 0x8C, 0xE8, 0xFF)))
             .Child("Main-Content", m => m.Stretch()
                 .Child("Img-Girl", g => g.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 190).Size(240, 320).Image("character_girl_happy", raycastTarget: false))
                 .Child("OnfireHint", h => h.Anchors(new Vector2(0.5f, 0)).Pos(0, 330).Size(520, 170).Image("tooltip", sliced: true, raycastTarget: false)

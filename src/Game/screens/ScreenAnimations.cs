@@ -43,7 +43,7 @@ public static class ScreenAnimations
     }
 
     /// <summary>Opacity of a popup's backdrop once shown.</summary>
-    public const float BlackoutAlpha = 0.62f;
+    public const float BlackoutAlpha = 1f;
 
     private static AnimatorController Build(string name, AnimationClip spawn, AnimationClip despawn)
     {

@@ -13,7 +13,8 @@ namespace Glimmerdew.Screens;
 /// </summary>
 public static class ScreenKit
 {
-    public static readonly Color Backdrop = new(0.05f, 0.02f, 0.12f, ScreenAnimations.BlackoutAlpha);
+    /// <summary>The map, dimmed, behind a popup (the screens under a popup are not drawn).</summary>
+    public static readonly Color Backdrop = new(0.42f, 0.40f, 0.55f, ScreenAnimations.BlackoutAlpha);
     public static readonly Color Ink = Color.FromRgba(0x5A, 0x34, 0x12, 0xFF);
     public static readonly Color TitleOutline = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
     public static readonly Color ButtonOutline = Color.FromRgba(0x1E, 0x4A, 0x10, 0xFF);
@@ -22,7 +23,7 @@ public static class ScreenKit
     public static UiNode Popup(string name, float width, float height, string panel = "panel_cream")
     {
         var root = Root(name);
-        root.Child("img-Blackout", b => b.Stretch().Image("white", Backdrop, sliced: true))
+        root.Child("img-Blackout", b => b.Stretch().Image("map_background", Backdrop))
             .Child("Main-Content", m => m.Size(width, height).With<CanvasGroup>().Image(panel, sliced: true));
         Animate(root, ScreenAnimations.Popup());
         return root;
@@ -32,7 +33,7 @@ public static class ScreenKit
     public static UiNode FullScreen(string name, string background = "bg_meadow")
     {
         var root = Root(name);
-        root.Child("img-Blackout", b => b.Stretch().Image(Sprites.Exists(background) ? background : null, Color.FromRgba(0x6C, 0xB8, 0xF0, 0xFF)))
+        root.Child("img-Blackout", b => b.Stretch().Picture(background, Color.FromRgba(0x6C, 0xB8, 0xF0, 0xFF)))
             .Child("Main-Content", m => m.Stretch().With<CanvasGroup>());
         Animate(root, ScreenAnimations.Slide());
         return root;
@@ -56,6 +57,10 @@ public static class ScreenKit
         string look = "button_green", float width = 230)
         => panel.Child(name, b => b.Anchors(new Vector2(0.5f, 0)).Pos(x, y).Size(width, 96).Image(look, sliced: true).Button(onClick)
             .Child("Text", t => t.Stretch(16, 14, 16, 8).Label(label, 34, TextAnchor.MiddleCenter, Color.White, OutlineOf(look), textId)));
+
+    /// <summary>A full picture by sprite name, or a plain colour where the sprite does not exist.</summary>
+    public static UiNode Picture(this UiNode node, string sprite, Color fallback)
+        => Sprites.Exists(sprite) ? node.Image(sprite, raycastTarget: true) : node.Image((string?)null, fallback);
 
     /// <summary>A text in the game's font, localised by <paramref name="textId"/> when given, with an optional outline.</summary>
     public static UiNode Label(this UiNode node, string text, float size, TextAnchor alignment, Color color, Color? outline = null, string textId = "")

@@ -44,7 +44,6 @@ public static class ScreenTemplates
     /// <summary>Registers the screens built here and a plain template for every other name; a template already registered (a screen's own) is kept.</summary>
     public static void Register()
     {
-        ScreenArt.Install();
         Add(QuitGameScreen.Name, QuitGameScreen.Build);
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);

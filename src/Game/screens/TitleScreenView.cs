@@ -20,7 +20,7 @@ public static class TitleScreenView
     public static GameObject BuildTitle(Transform canvas)
     {
         var root = UiNode.Create("MainScreen", canvas).Stretch().With<MainScreen>()
-            .Child("img-Background", b => b.Stretch().Image("bg_meadow", Color.FromRgba(0x6C, 0xB8, 0xF0, 0xFF)))
+            .Child("img-Background", b => b.Stretch().Picture("bg_meadow", Color.FromRgba(0x6C, 0xB8, 0xF0, 0xFF)))
             .Child("img-Logo", l => l.Anchors(new Vector2(0.5f, 1)).Pos(0, -250).Size(560, 224).Image("logo", raycastTarget: false))
             .Child("img-Girl", g => g.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 330).Size(240, 320).Image("character_girl_happy", raycastTarget: false))
             .Child("btn-Play", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, 230).Size(300, 110).Image("button_green", sliced: true).Button(Play)
@@ -36,7 +36,7 @@ public static class TitleScreenView
     {
         var root = UiNode.Create("EpisodeScreen", canvas).Stretch().With<EpisodeScreen>().With<EpisodeScreenManager>()
             .Child("EpisodeContainer", c => c.Stretch().With<CanvasGroup>()
-                .Child("img-Map", m => m.Stretch().Image("map_background", Color.FromRgba(0x7C, 0xC8, 0x5A, 0xFF))))
+                .Child("img-Map", m => m.Stretch().Picture("map_background", Color.FromRgba(0x7C, 0xC8, 0x5A, 0xFF))))
             .Child("img-Top", t => t.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120).Image("hud_top_bar", sliced: true)
                 .Child("txt-Episode", e => e.Stretch(120, 20, 120, 20).Label("Episode 1", 40, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline, "txt_episode")));
         root.GameObject.SetActive(false);

@@ -23,6 +23,7 @@ public sealed class ShellWorld : IDisposable
         PersistentFolder.Resolve(DataDir);
         Prefs.DeleteAll();
         Log.OnLine += lines.Add;
+        GameArt.Install(diskCache: false);
         GameScenes.Register();
         SceneManager.LoadScene(SceneLoader.MainScene);
         if (!open) return;
@@ -62,14 +63,17 @@ public sealed class ShellWorld : IDisposable
     /// Runs frames until the language change in progress has put its table in force. The table is read on a worker,
     /// so the frames are spaced out a little (up to a few seconds in all) rather than counted.
     /// </summary>
-    public void WaitForLocale()
+    public void WaitForLocale() => WaitFor(() => Locales.IsTableReady, "the string table is in force");
+
+    /// <summary>Runs frames, spaced out a little, until work on a worker thread shows its result (a few seconds at most).</summary>
+    public void WaitFor(Func<bool> done, string reason)
     {
-        for (int i = 0; i < 2000 && !Locales.IsTableReady; i++)
+        for (int i = 0; i < 3000 && !done(); i++)
         {
             Host.RunFrame();
             Thread.Sleep(2);
         }
-        if (!Locales.IsTableReady) throw new TimeoutException("the string table was not put in force");
+        if (!done()) throw new TimeoutException("Not reached: " + reason);
         Host.RunFrame();
     }
 
