@@ -29,6 +29,8 @@ public static class GameHost
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
+        if (options.Autoplay && options.Level is { } autoLevel)
+            return Gameplay.AutoPlayRun.RunCommandLine(autoLevel, options.WindowWidth, options.WindowHeight);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
