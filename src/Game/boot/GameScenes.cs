@@ -39,7 +39,9 @@ public static class GameScenes
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
         ProfileManagers.CreateAll();
+        Map.MapScreenView.RegisterTemplates();
         ScreenShell.CreateControllers();
         ScreenShell.CreateStack();
+        Map.MapScreenView.Install();
     }
 }

@@ -1,3 +1,4 @@
+using Moxbury.Controllers;
 using System.Collections;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
