@@ -90,7 +90,7 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
         if (LevelNo?.Find("txt_LevelNo")?.GameObject.GetComponent<Text>() is not { } text) return;
         string value = UserProfile.LastUnlokedLevel.ToString(CultureInfo.InvariantCulture);
         text.setFormattedTextWithID("txt_level", new TextFormation("###", value));
-        if (text.Value.Length == 0 || text.Value == "txt_level") text.Value = "Level " + value;
+        if (LocalizationExtention.GetTextFromID("txt_level").Length == 0) text.Value = "Level " + value;
     }
 
     /// <summary>The life button.</summary>
@@ -119,7 +119,7 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
     public void onnextButton()
     {
         if (EpisodeScreenManager.instance is not { } map) return;
-        int episodes = Math.Max(1, UserProfile.instance?.InGameEpisodes ?? EpisodeScrollManager.EpisodeCount);
+        int episodes = UserProfile.instance is { InGameEpisodes: > 0 } p ? p.InGameEpisodes : EpisodeScrollManager.EpisodeCount;
         if (map.EpisodeData._currentEpisodeNumber >= episodes) return;
         map.EpisodeData._currentEpisodeNumber++;
         map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));

@@ -16,7 +16,7 @@ public sealed partial class EpisodeScreenManager
             SetReferencesForEpisodeOnFirstLaunch();
         }
         if (EpisodeData._currentEpisodeNumber != 0) return;
-        int episodes = Math.Max(1, UserProfile.instance?.InGameEpisodes ?? EpisodeScrollManager.EpisodeCount);
+        int episodes = UserProfile.instance is { InGameEpisodes: > 0 } p ? p.InGameEpisodes : EpisodeScrollManager.EpisodeCount;
         EpisodeData = new EpisodeLevelData(Math.Min(EpisodeLayout.EpisodeOf(UserProfile.LastUnlokedLevel), episodes),
             EpisodeData._unlockLevel, EpisodeData._unlockEpisode, EpisodeData._callBoostScreen, false, false, 0, false);
     }

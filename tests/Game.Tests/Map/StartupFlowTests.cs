@@ -1,0 +1,97 @@
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Map;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Game.Tests.Map;
+
+public sealed class StartupFlowTests
+{
+    [Fact]
+    public void First_launch_asks_consent_then_plays_level_one_and_the_relaunch_opens_the_map_on_level_two()
+    {
+        string dir;
+        using (var world = new MapWorld())
+        {
+            dir = world.DataDir;
+            Assert.False(world.Stack.CallBoost);
+            world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
+                600, "the consent popup shows");
+            world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+            world.Host.RunUntil(() => world.Top == "GamePlayParent", 600, "level 1 starts without the map");
+            Assert.Equal(1, Prefs.GetInt("GDPRShow"));
+            Assert.Equal(1, Prefs.GetInt("1stTimePlayGame"));
+            Assert.Equal(1, UserProfile.CurrentLevel);
+            Assert.DoesNotContain(world.Stack.GameWindowStack, s => s.Name == "EpisodeScreen");
+
+            // Level end's part: the record of level 1, level 2 unlocked, and the map shown again.
+            world.CompleteLevel(1, 2);
+            world.Stack.SpawnUIScreen("EpisodeScreen", true, 1f);
+            world.UntilTop("EpisodeScreen");
+            world.Host.Seconds(3);
+            var face = UiQuery.Get("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-2/Level-Content");
+            Assert.True(face.Transform.Find("enable")!.GameObject.ActiveSelf);
+            Assert.False(face.Transform.Find("disable")!.GameObject.ActiveSelf);
+            Prefs.Save();
+        }
+        using (var again = new MapWorld(dir))
+        {
+            again.UntilTop("EpisodeScreen");
+            Assert.Equal(2, UserProfile.LastUnlokedLevel);
+            Assert.Equal("2", UiQuery.TextOf(UiQuery.Get("EpisodeScreen", "LevelNo"))!.Split(' ').Last());
+        }
+    }
+
+    [Theory]
+    [InlineData(5, "Boost")]
+    [InlineData(0, "NoLifeLeft")]
+    public void A_level_tap_opens_the_booster_screen_of_the_newest_level_or_the_no_lives_screen(int lives, string screen)
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        world.CompleteLevel(1, 3);
+        EpisodeScreenManager.instance!.EpisodeData._unlockLevel = false;
+        EpisodeScrollManager.Instance!.SyncMapProgress(true);
+        if (lives == 0) LifeController.Instance.ReduceLife(5);
+        world.Host.Seconds(2);
+        // Tapping the older, completed level still plays the newest one.
+        world.Host.Tap("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-1");
+        world.Host.RunUntil(() => world.Top == screen, 300, screen + " opens");
+        if (lives > 0) Assert.Equal(2, UserProfile.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_next_episode_arrow_keeps_the_map_content()
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        var map = EpisodeScreenManager.instance!;
+        var content = map.contentContainer!.GameObject;
+        EpisodeScreen.instance!.onnextButton();
+        world.Host.Seconds(2);
+        Assert.False(content.IsDestroyed);
+        Assert.Equal(2, map.EpisodeData._currentEpisodeNumber);
+        Assert.NotNull(EpisodeScrollManager.Instance!.LevelButton(41));
+    }
+
+    [Fact]
+    public void An_age_below_the_gate_stays_stored_and_keeps_cloud_sync_off_at_the_next_launch()
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        AgeRules.StoreGateAnswer(12);
+        world.UntilTop("EpisodeScreen");
+        Assert.Equal(12, Prefs.GetInt("userage"));
+        Assert.False(Constants.AWSSync);
+        Assert.False(Constants.isAgeAbove13);
+    }
+}
