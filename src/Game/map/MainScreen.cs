@@ -62,7 +62,7 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
     /// <summary>The play button: the same first-screen choice as the start's own.</summary>
     public void OnPlayButtonPressed()
     {
-        if (!InputController.canInput) return;
+        if (!InputController.canInput || !IsGdprDone || GDPRPopup is { ActiveSelf: true }) return;
         InputController.Instance.DisableInputForDelay(0.7f);
         GameUIController.instance?.OnButtonTap(btnPlay?.Transform, ButtonType.Green_type_big, true, true);
         ChooseFirstScreen();

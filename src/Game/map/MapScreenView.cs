@@ -39,12 +39,12 @@ public static class MapScreenView
             var button = play.GameObject.GetComponent<Button>()!;
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(screen.OnPlayButtonPressed);
-            play.GameObject.SetActive(false);
             screen.btnPlay = play.GameObject;
         }
         NewGdprPopup? accept = null;
         var popup = UiNode.Create("GDPRPopup", title.Transform).Stretch().With<NewGdprPopup>(p => accept = p)
-            .Child("img-Blackout", b => b.Stretch().Image("white", ScreenKit.Backdrop))
+            // The dimmed backdrop lets the title's language button through; play waits for the answer.
+            .Child("img-Blackout", b => b.Stretch().Image("white", ScreenKit.Backdrop, raycastTarget: false))
             .Child("Main-Content", m => m.Size(560, 620).Image("panel_cream", sliced: true)
                 .Header("Welcome!", "txt_gdpr_title")
                 .Child("txt-Body", t => t.Stretch(50, 170, 50, 120).Label(
