@@ -36,6 +36,10 @@ public sealed class StartupFlowTests
             var face = UiQuery.Get("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-2/Level-Content");
             Assert.True(face.Transform.Find("enable")!.GameObject.ActiveSelf);
             Assert.False(face.Transform.Find("disable")!.GameObject.ActiveSelf);
+            // The unlock moved the player's frame from level 1 to beside level 2.
+            var frame = EpisodeScreenManager.instance!._movingObject!.Transform.LocalPosition;
+            Assert.Equal(EpisodeScreenFrameMove.PlaceBeside(face.Transform.Parent!.LocalPosition), frame);
+            Assert.False(EpisodeScreenManager.instance.EpisodeData._unlockLevel);
             Prefs.Save();
         }
         using (var again = new MapWorld(dir))
@@ -64,6 +68,42 @@ public sealed class StartupFlowTests
         world.Host.Tap("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-1");
         world.Host.RunUntil(() => world.Top == screen, 300, screen + " opens");
         if (lives > 0) Assert.Equal(2, UserProfile.CurrentLevel);
+    }
+
+    [Fact]
+    public void Retrying_a_failed_level_leads_through_the_arrival_to_the_booster_screen()
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        world.Stack.SpawnUIScreen("GamePlayParent", false, 1f);
+        world.Host.Seconds(1);
+        Constants.isLaunchGamePlay = true;
+        world.Stack.SpawnUIScreen("LevelFail", false, 1f);
+        world.Host.Seconds(1);
+        // The failed screen's retry: it marks the retry and closes, and level end shows the map again.
+        UserProfile.instance!.isClickOnLevelFailRetryBtn = true;
+        world.Stack.DespawnUIScreen(true);
+        world.Host.RunUntil(() => world.Top == "Boost", 600, "the booster screen opens after the arrival");
+        Constants.isLaunchGamePlay = false;
+    }
+
+    [Fact]
+    public void A_coin_refill_of_ten_leaves_no_coins_and_five_lives_after_the_heart_flight()
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        LifeController.Instance.ReduceLife(5);
+        UserProfile.ResetCoin(10, true);
+        Assert.True(UserProfile.DeductCoin(10, false));
+        EpisodeScreenManager.instance!.StartCoroutine(nameof(EpisodeScreenManager.OnReloadLifeComplete), 5);
+        world.Host.Seconds(3);
+        Assert.Equal(0, UserProfile.CoinBalance);
+        Assert.Equal(5, LifeController.Instance.livesCount);
+        Assert.Equal("5", UiQuery.TextOf(UiQuery.Get("EpisodeScreen", "Top-Panel/Panel/life-button-panel/btn-life/Image-heart/Text-LivesCount")));
     }
 
     [Fact]
