@@ -9,11 +9,30 @@ namespace Glimmerdew.Map;
 /// </summary>
 public static class EpisodeLayout
 {
-    public const float EpisodeWidth = 640f, EpisodeHeight = 4480f, TileSize = 640f, TilesPerEpisode = 7;
+    public const float EpisodeWidth = 640f, EpisodeHeight = 4480f;
+
+    /// <summary>An episode's scenery: four tiles of the painted map whose road joins from tile to tile.</summary>
+    public const int TilesPerEpisode = 4;
+    public const float TileHeight = EpisodeHeight / TilesPerEpisode;
+
+    private const int LevelsPerTile = LevelsPerEpisode / TilesPerEpisode;
+    private const float PaintedHeight = 1136f;
+
+    // The painted map's road (picture pixels, y down): two cubic curves from the bottom edge to the top edge.
+    private static readonly Vector2[][] Road =
+    [
+        [new(320, 1156), new(80, 900), new(560, 700), new(300, 520)],
+        [new(300, 520), new(60, 360), new(520, 200), new(320, -20)],
+    ];
+
+    private static readonly Vector2[] TileStops = RoadStops();
     public const int LevelsPerEpisode = 40;
 
     /// <summary>The reference screen height that places a level on screen.</summary>
     public const float ReferenceHeight = 1136f;
+
+    /// <summary>Grass below the first level, so that the first level and the frame beside it stand clear of the screen's edge.</summary>
+    public const float BottomMargin = 220f;
 
     /// <summary>Extra height above the last episode.</summary>
     public const float TopMargin = 230f;
@@ -28,12 +47,34 @@ public static class EpisodeLayout
     public static Vector2 LevelPosition(int level)
     {
         int episode = EpisodeOf(level);
-        int template = TemplateEpisode(episode);
         int index = (level - 1) % LevelsPerEpisode;
-        float y = EpisodeHeight * (episode - 1) + 170f + index * 106f;
-        float phase = template * 0.9f;
-        float x = 205f * MathF.Sin(index * 0.52f + phase) + 25f * MathF.Sin(index * 1.7f + phase * 2f);
-        return new Vector2(MathF.Round(x), y);
+        var stop = TileStops[index % LevelsPerTile];
+        float x = IsMirrored(episode) ? -stop.X : stop.X;
+        return new Vector2(MathF.Round(x), MathF.Round(BottomMargin + EpisodeHeight * (episode - 1) + TileHeight * (index / LevelsPerTile) + stop.Y));
+    }
+
+    /// <summary>Episodes of even template number show their scenery mirrored, so that neighbours differ.</summary>
+    public static bool IsMirrored(int episode) => TemplateEpisode(episode) % 2 == 0;
+
+    // Ten stops per tile, evenly spaced along the painted road, in tile units (x from the centre, y up from the tile's bottom).
+    private static Vector2[] RoadStops()
+    {
+        var samples = new List<Vector2>();
+        foreach (var curve in Road)
+            for (int i = 0; i <= 200; i++)
+                samples.Add(EpisodeScreenFrameMove.Bezier2(curve, i / 200f));
+        var lengths = new float[samples.Count];
+        for (int i = 1; i < samples.Count; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(samples[i - 1], samples[i]);
+        var stops = new Vector2[LevelsPerTile];
+        int at = 0;
+        for (int k = 0; k < LevelsPerTile; k++)
+        {
+            float target = lengths[^1] * (k + 0.5f) / LevelsPerTile;
+            while (at < samples.Count - 1 && lengths[at] < target) at++;
+            var p = samples[at];
+            stops[k] = new Vector2(p.X - EpisodeWidth / 2, (PaintedHeight - p.Y) * TileHeight / PaintedHeight);
+        }
+        return stops;
     }
 
     /// <summary>
@@ -54,4 +95,7 @@ public static class EpisodeLayout
 
     /// <summary>The scroll window of an episode whose first tile lies at <paramref name="firstTileY"/>.</summary>
     public static (float Start, float End) WindowRange(float firstTileY) => (firstTileY - 3200f, firstTileY + 6400f);
+
+    /// <summary>The height of an episode's first tile.</summary>
+    public static float FirstTileY(int episode) => BottomMargin + EpisodeHeight * (episode - 1);
 }

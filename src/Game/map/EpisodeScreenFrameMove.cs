@@ -81,5 +81,12 @@ public sealed class EpisodeScreenFrameMove : Behaviour
         return u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
     }
 
+    /// <summary>The point at t of a cubic Bezier curve in the plane given by its four points.</summary>
+    public static Vector2 Bezier2(Vector2[] p, float t)
+    {
+        var v = Bezier(new Vector3(p[0], 0), new Vector3(p[1], 0), new Vector3(p[2], 0), new Vector3(p[3], 0), t);
+        return new Vector2(v.X, v.Y);
+    }
+
     protected override void OnEnable() => PlaceAtNewestLevel();
 }

@@ -79,7 +79,7 @@ public sealed partial class EpisodeScrollManager : Behaviour
         int count = EpisodeCount;
         for (int e = episodeData.Count + 1; e <= count; e++) episodeData.Add(VirtualEpisodeContent.For(e));
         float height = EpisodeLayout.EpisodeHeight * count;
-        if (episodeContent is not null) episodeContent.SizeDelta = new Vector2(EpisodeLayout.EpisodeWidth, height + EpisodeLayout.TopMargin);
+        if (episodeContent is not null) episodeContent.SizeDelta = new Vector2(EpisodeLayout.EpisodeWidth, EpisodeLayout.BottomMargin + height + EpisodeLayout.TopMargin);
     }
 
     /// <summary>Refreshes every built episode's faces; with <paramref name="refreshEpisode"/> scrolls to the newest level.</summary>
@@ -197,15 +197,12 @@ public sealed partial class EpisodeScrollManager : Behaviour
         if (background is null || levelContainer is null) return;
         int e = episode.Number;
         episode.episodeBg.AddRange(MapContentBuilder.BuildTiles(background, e));
-        var road = MapContentBuilder.BuildRoad(levelContainer, e);
-        episode.episodeBg.Add(road);
         var tapRouter = levelContainer.GameObject.GetComponent<EpisodeStarAnim>();
         for (int level = episode.startLevel; level <= episode.endLevel; level++)
         {
             var button = MapContentBuilder.BuildButton(levelContainer, level, t => tapRouter?.OnLevelButtonPressed(t));
             episode.levelButtons.Add(button);
         }
-        road.Transform.SetSiblingIndex(0);
         foreach (var overlay in new[] { "MovingObject", "level_unlock_particle", "level_selected", "last_level_stars" })
             levelContainer.Find(overlay)?.SetAsLastSibling();
         episode.IsBuilt = true;

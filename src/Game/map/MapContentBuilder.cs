@@ -20,18 +20,21 @@ public static class MapContentBuilder
         var tiles = new List<GameObject>();
         int template = EpisodeLayout.TemplateEpisode(episode);
         var random = new Random(template * 7919);
-        for (int k = 1; k <= EpisodeLayout.TilesPerEpisode; k++)
+        bool mirrored = EpisodeLayout.IsMirrored(episode);
+        for (int k = episode == 1 ? 0 : 1; k <= EpisodeLayout.TilesPerEpisode; k++)
         {
-            float y = EpisodeLayout.EpisodeHeight * (episode - 1) + EpisodeLayout.TileSize * (k - 1);
+            // Episode 1 also has a tile below its first, where the road comes in from the bottom edge.
+            float y = EpisodeLayout.FirstTileY(episode) + EpisodeLayout.TileHeight * (k - 1);
             var tile = UiNode.Create(string.Create(CultureInfo.InvariantCulture, $"{episode}-{k}"), background)
-                .Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, y).Size(EpisodeLayout.TileSize, EpisodeLayout.TileSize + 2)
+                .Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, y).Size(EpisodeLayout.EpisodeWidth, EpisodeLayout.TileHeight + 2)
                 .Image("map_background", raycastTarget: false);
+            if (mirrored) tile.Rect.LocalScale = new Vector3(-1, 1, 1);
             for (int d = 0; d < 6; d++)
             {
                 string sprite = Decorations[random.Next(Decorations.Length)];
                 float side = d % 2 == 0 ? -1 : 1;
-                float dx = side * (250 + random.Next(40));
-                float dy = 60 + d * 95 + random.Next(40);
+                float dx = side * (262 + random.Next(30));
+                float dy = 80 + d * 170 + random.Next(60);
                 float size = sprite == "map_flower" ? 44 : 90 + random.Next(40);
                 tile.Child("deco-" + d, n => n.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(dx, dy).Size(size, size * 1.2f)
                     .Image(sprite, raycastTarget: false));
@@ -39,25 +42,6 @@ public static class MapContentBuilder
             tiles.Add(tile.GameObject);
         }
         return tiles;
-    }
-
-    /// <summary>The dotted road between an episode's levels, under its own holder so that it draws below the buttons.</summary>
-    public static GameObject BuildRoad(Transform container, int episode)
-    {
-        var road = UiNode.Create(string.Create(CultureInfo.InvariantCulture, $"Road-{episode}"), container)
-            .Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Size(0, 0);
-        int first = 40 * episode - 39;
-        for (int level = first; level < first + EpisodeLayout.LevelsPerEpisode; level++)
-        {
-            var from = EpisodeLayout.LevelPosition(level);
-            var to = EpisodeLayout.LevelPosition(level + 1);
-            for (int s = 1; s <= 3; s++)
-            {
-                var at = Vector2.Lerp(from, to, s / 4f);
-                road.Child("dot", d => d.Anchors(new Vector2(0.5f, 0)).Pos(at.X, at.Y).Size(26, 20).Image("map_path_dot", raycastTarget: false));
-            }
-        }
-        return road.GameObject;
     }
 
     /// <summary>A level button "Level-" + level at its place on the road, with its face; taps go to <paramref name="onTap"/>.</summary>

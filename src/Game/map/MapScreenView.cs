@@ -125,7 +125,7 @@ public static class MapScreenView
         lives.Infinite = panel.Find("life-button-panel/btn-life/Image-heart/Infinite")!.GameObject;
         panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
 
-        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 0)).Pos(150, 70).Size(240, 64)
+        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(130, -150).Size(220, 60)
             .Image("ribbon_green", sliced: true, raycastTarget: false)
             .Child("txt_LevelNo", t => t.Stretch(30, 10, 30, 8).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
         hud.LevelNo = levelNo.GameObject.Transform;

@@ -29,7 +29,7 @@ public sealed class VirtualEpisodeContent
             startLevel = 40 * episode - 39,
             endLevel = 40 * episode,
         };
-        (record.velocityStartRange, record.velocityEndRange) = EpisodeLayout.WindowRange(EpisodeLayout.EpisodeHeight * (episode - 1));
+        (record.velocityStartRange, record.velocityEndRange) = EpisodeLayout.WindowRange(EpisodeLayout.FirstTileY(episode));
         return record;
     }
 }
