@@ -31,6 +31,7 @@ public static class GameHost
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
         if (options.Autoplay && options.Level is { } autoLevel)
             return Gameplay.AutoPlayRun.RunCommandLine(autoLevel, options.WindowWidth, options.WindowHeight);
+        Map.MainScreen.LaunchLevel = options.Level ?? 0;
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);

@@ -33,8 +33,12 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
 
     static MainScreen() => StaticRegistrations.OnReset(static () => { gameLoaded = false; IsLoadingRequired = false; });
 
+
     /// <summary>True once the title's start-up step has run.</summary>
     public static bool isGameLoaded => gameLoaded;
+
+    /// <summary>A level the command line asks to start at once (0: none).</summary>
+    public static int LaunchLevel { get; set; }
 
     /// <summary>Set when level 1 starts from the title.</summary>
     public static bool IsLoadingRequired { get; private set; }
@@ -167,6 +171,15 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
     {
         Prefs.SetInt("FirstLaunchLevelPlay", 1);
         Prefs.SetInt("isAppLunchFacebook", 1);
+        if (LaunchLevel > 0)
+        {
+            UserProfile.SetCurrentLevel(Math.Min(LaunchLevel, UserProfile.TotalLevels));
+            LaunchLevel = 0;
+            Prefs.SetInt("1stTimePlayGame", 1);
+            GameController.instance?.SpawnUIScreen("GamePlayParent", true, 1f);
+            GameObject.OnUIScreenDespawn();
+            return;
+        }
         if (UserProfile.LastUnlokedLevel != 1 || Prefs.GetInt("1stTimePlayGame", 0) != 0)
         {
             Prefs.SetInt("1stTimePlayGame", 1);

@@ -44,7 +44,7 @@ public static class MapScreenView
         NewGdprPopup? accept = null;
         var popup = UiNode.Create("GDPRPopup", title.Transform).Stretch().With<NewGdprPopup>(p => accept = p)
             // The dimmed backdrop lets the title's language button through; play waits for the answer.
-            .Child("img-Blackout", b => b.Stretch().Image("white", ScreenKit.Backdrop, raycastTarget: false))
+            .Child("img-Blackout", b => b.Stretch().Image("white", new Color(0.16f, 0.12f, 0.3f, 0.55f), raycastTarget: false))
             .Child("Main-Content", m => m.Size(560, 620).Image("panel_cream", sliced: true)
                 .Header("Welcome!", "txt_gdpr_title")
                 .Child("txt-Body", t => t.Stretch(50, 170, 50, 120).Label(
