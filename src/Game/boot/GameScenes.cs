@@ -38,9 +38,9 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
-        ProfileManagers.CreateAll();
         Map.MapScreenView.RegisterTemplates();
         ScreenShell.CreateControllers();
+        ProfileManagers.CreateAll();
         ScreenShell.CreateStack();
         Map.MapScreenView.Install();
     }

@@ -164,7 +164,9 @@ public sealed partial class GameController
     {
         bool noTheme = ShellLinks.ProfileExists() && ShellLinks.CurrentRunningSpecialTheme().Length == 0;
         string home = noTheme ? "EpisodeScreen" : "MainScreen";
-        if (screen.Name == home)
+        // The title screen alone on the stack is the home screen too: closing it would leave nothing to show.
+        bool onlyTitle = screen.Name == "MainScreen" && stack.Count == 1 && stack[0] == screen;
+        if (screen.Name == home || onlyTitle)
         {
             if (isStackReady && GDPRController.UserGDPR_Data.ConsentReceived) SpawnUIScreen("QuitGame", false, 1.75f);
         }
@@ -173,7 +175,7 @@ public sealed partial class GameController
             ShellLinks.ClearTournamentLevelRunning();
             if (EpisodeScreenManager.instance is { } map)
             {
-                map.EpisodeData.currentEpisodeNumber = 0;
+                map.EpisodeData._currentEpisodeNumber = 0;
                 map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
             }
             GameUIController.instance?.ShowLoadingScreen(1.3f, false);

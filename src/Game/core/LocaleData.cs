@@ -18,7 +18,7 @@ public sealed class LocaleData
         var data = new LocaleData();
         if (string.IsNullOrWhiteSpace(xml))
         {
-            Log.Error("=== The language list \"Locale\" is missing ===");
+            Log.Warning("=== The language list \"Locale\" is missing; texts keep their templates ===");
             return data;
         }
         try

@@ -1,33 +1,37 @@
-using Glimmerdew.Engine;
+using Glimmerdew.Events;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Core;
 
 /// <summary>
-/// What the screen shell reads of the player profile, the lives and the running level. The profile, lives and level
-/// code plug their own answers in here when they wake; until then the shell sees a profile at level 1 with no special
-/// theme, no lives manager and no level.
+/// What the screen shell reads of the player profile, the lives, the level tournament, the running level and the
+/// offers, in one place. The answers come from those objects where they exist; the level and offer answers stay "none"
+/// until their code plugs its own in. Tests replace single answers.
 /// </summary>
 public static class ShellLinks
 {
     private static bool registered;
 
     /// <summary>Whether the player-profile object exists.</summary>
-    public static Func<bool> ProfileExists { get; set; } = static () => true;
+    public static Func<bool> ProfileExists { get; set; } = DefaultProfileExists;
 
-    /// <summary>The running special theme's name; empty when none runs.</summary>
-    public static Func<string> CurrentRunningSpecialTheme { get; set; } = static () => "";
+    /// <summary>The name of the set in force; empty for the regular levels.</summary>
+    public static Func<string> CurrentRunningSpecialTheme { get; set; } = UserProfile.GetCurrentRunningSpecialTheme;
 
     /// <summary>The level the player is on.</summary>
-    public static Func<int> GetCurrentLevel { get; set; } = static () => currentLevel;
+    public static Func<int> GetCurrentLevel { get; set; } = DefaultCurrentLevel;
 
     /// <summary>Sets the level the player is on.</summary>
-    public static Action<int> SetCurrentLevel { get; set; } = static level => currentLevel = level;
+    public static Action<int> SetCurrentLevel { get; set; } = UserProfile.SetCurrentLevel;
 
     /// <summary>The last unlocked level.</summary>
-    public static Func<int> LastUnlockedLevel { get; set; } = static () => 1;
+    public static Func<int> LastUnlockedLevel { get; set; } = DefaultLastUnlocked;
 
     /// <summary>The lives left, or none while there is no lives manager.</summary>
-    public static Func<int?> LivesCount { get; set; } = static () => null;
+    public static Func<int?> LivesCount { get; set; } = DefaultLives;
+
+    /// <summary>Clears the level tournament's "inside a tournament" flag when its manager exists.</summary>
+    public static Action ClearTournamentLevelRunning { get; set; } = DefaultClearTournament;
 
     /// <summary>Whether a level (its controller) exists.</summary>
     public static Func<bool> LevelExists { get; set; } = static () => false;
@@ -41,11 +45,6 @@ public static class ShellLinks
     /// <summary>Whether the per-user dynamic offer is on sale now.</summary>
     public static Func<bool> IsOfferAvailable { get; set; } = static () => false;
 
-    /// <summary>Clears the level tournament's "inside a tournament" flag when its manager exists.</summary>
-    public static Action ClearTournamentLevelRunning { get; set; } = static () => { };
-
-    private static int currentLevel = 1;
-
     /// <summary>Makes sure an engine reset (a new test world) puts the default answers back.</summary>
     public static void EnsureReset()
     {
@@ -53,19 +52,31 @@ public static class ShellLinks
         registered = true;
         StaticRegistrations.OnReset(static () =>
         {
-            ProfileExists = static () => true;
-            CurrentRunningSpecialTheme = static () => "";
-            currentLevel = 1;
-            GetCurrentLevel = static () => currentLevel;
-            SetCurrentLevel = static level => currentLevel = level;
-            LastUnlockedLevel = static () => 1;
-            LivesCount = static () => null;
+            ProfileExists = DefaultProfileExists;
+            CurrentRunningSpecialTheme = UserProfile.GetCurrentRunningSpecialTheme;
+            GetCurrentLevel = DefaultCurrentLevel;
+            SetCurrentLevel = UserProfile.SetCurrentLevel;
+            LastUnlockedLevel = DefaultLastUnlocked;
+            LivesCount = DefaultLives;
+            ClearTournamentLevelRunning = DefaultClearTournament;
             LevelExists = static () => false;
             IsHelpOpen = static () => false;
             IsOnFireTournamentRunning = static () => false;
             IsOfferAvailable = static () => false;
-            ClearTournamentLevelRunning = static () => { };
             registered = false;
         });
+    }
+
+    private static bool DefaultProfileExists() => UserProfile.instance is { IsDestroyed: false };
+
+    private static int DefaultCurrentLevel() => UserProfile.CurrentLevel;
+
+    private static int DefaultLastUnlocked() => UserProfile.LastUnlokedLevel;
+
+    private static int? DefaultLives() => LifeController.InstanceIfExists?.livesCount;
+
+    private static void DefaultClearTournament()
+    {
+        if (TournamentManager.InstanceIfExists is { } tournaments) tournaments.IsTournamentLevelRunning = false;
     }
 }

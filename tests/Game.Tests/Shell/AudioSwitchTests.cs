@@ -1,4 +1,5 @@
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Shell;
@@ -29,6 +30,23 @@ public sealed class AudioSwitchTests
         AudioManager.StopSoundWhenPlayVideo(true);
         Assert.Equal((true, false), (AudioManager.SoundStatus, AudioManager.MusicStatus));
         Assert.Equal(["music False", "sound False", "music False", "sound True"], events);
+    }
+
+    [Fact]
+    public void Vibration_and_3D_touch_buttons_stay_hidden_on_the_desktop()
+    {
+        using var w = new ShellWorld();
+        var vibrate = UiNode.Create("btn-Vibrate").Image("toggle_on").Button().GameObject;
+        var touch = UiNode.Create("btn-3DTouch").Image("toggle_on").Button().GameObject;
+        vibrate.SetActive(false);
+        touch.SetActive(false);
+        vibrate.AddComponent<VibrateButton>().btnVibrate = vibrate.GetComponent<Glimmerdew.Engine.UI.Button>();
+        touch.AddComponent<Touch3DButton>().btn3dTouch = touch.GetComponent<Glimmerdew.Engine.UI.Button>();
+        Prefs.SetInt("is3DTouchAvailable", 0);
+        AudioManager.initAudioStatus();
+        vibrate.SetActive(true);
+        touch.SetActive(true);
+        Assert.Equal((false, false, false, false), (vibrate.ActiveSelf, touch.ActiveSelf, AudioManager.isVibrateSupported, AudioManager.is3DTouchAvailable));
     }
 
     [Theory]

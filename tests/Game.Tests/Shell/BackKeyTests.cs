@@ -1,6 +1,7 @@
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Map;
 using Moxbury.Controllers;
 
@@ -21,6 +22,19 @@ public sealed class BackKeyTests
         Assert.Equal(opens ? ["MainScreen", "EpisodeScreen", "QuitGame"] : ["MainScreen", "EpisodeScreen"], w.StackNames);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "MainScreen" })]
+    [InlineData(true, new[] { "MainScreen", "QuitGame" })]
+    public void Escape_on_the_title_alone_keeps_it_and_asks_to_quit_once_consent_is_received(bool consent, string[] expected)
+    {
+        using var w = new ShellWorld();
+        GDPRController.UserGDPR_Data.ConsentReceived = consent;
+        w.Host.Key(Key.Escape);
+        w.Settle();
+        Assert.Equal(expected, w.StackNames);
+        Assert.True(UiQuery.Get("MainScreen").ActiveSelf);
+    }
+
     [Fact]
     public void Escape_on_the_map_during_a_special_theme_returns_to_the_regular_map_without_popping_it()
     {
@@ -29,7 +43,7 @@ public sealed class BackKeyTests
         ShellLinks.LastUnlockedLevel = static () => 37;
         ShellLinks.SetCurrentLevel(5);
         w.Open("EpisodeScreen");
-        EpisodeScreenManager.instance!.EpisodeData.currentEpisodeNumber = 3;
+        EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber = 3;
         w.Host.Key(Key.Escape);
         w.Settle();
         Assert.Equal(["MainScreen", "EpisodeScreen"], w.StackNames);

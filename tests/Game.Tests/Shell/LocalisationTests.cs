@@ -99,6 +99,32 @@ public sealed class LocalisationTests
         Assert.Equal("Play", w.Locales.GetTextFromID("txt_play"));
     }
 
+    [Fact]
+    public void Of_two_quick_changes_the_later_language_wins()
+    {
+        using var w = new ShellWorld();
+        var raised = new List<string>();
+        LocaleManager.OnLocaleChangedEvent += l => raised.Add(l.languageName);
+        w.Locales.ChangeLocale("French");
+        w.Locales.ChangeLocale("German");
+        w.WaitForLocale();
+        w.Host.Frames(30);
+        Assert.Equal(["German"], raised);
+        Assert.Equal("Spielen", w.Locales.GetTextFromID("txt_play"));
+    }
+
+    [Fact]
+    public void An_at_sign_empties_a_ui_text_but_not_a_world_text()
+    {
+        using var w = new ShellWorld();
+        w.Locales.xDocLocaleDic = new Dictionary<string, string> { ["at"] = "@" };
+        var ui = UiNode.Create("Label").Text("old").GameObject.GetComponent<Text>()!;
+        var mesh = new GameObject("Mesh").AddComponent<Glimmerdew.Engine.Rendering.TextMesh>();
+        ui.setTextWithID("at");
+        mesh.setTextWithID("at");
+        Assert.Equal(("", "@"), (ui.Value, mesh.Text));
+    }
+
     [Theory]
     [InlineData("Screen {0}", "{0}", "7", "Screen 7")]
     [InlineData("Screen", "{0}", "7", "Screen")]
