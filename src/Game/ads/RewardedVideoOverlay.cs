@@ -26,10 +26,10 @@ public sealed class RewardedVideoOverlay : Behaviour
         var root = UiNode.Canvas(CountdownRewardedVideo.OverlayName, sortingOrder: 500);
         RewardedVideoOverlay? overlay = null;
         root.With<RewardedVideoOverlay>(o => overlay = o)
-            .Child("img-Backdrop", b => b.Stretch().Image("white", new Color(0.03f, 0.02f, 0.08f, 0.96f), sliced: true))
+            .Child("img-Backdrop", b => b.Stretch().Image("white", new Color(0.03f, 0.02f, 0.08f, 1f), sliced: true))
             .Child("img-Video", v => v.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 60).Size(220, 220).Image("icon_video", raycastTarget: false))
-            .Child("txt-Title", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 230).Size(500, 70)
-                .Text("Watch to the end for your reward!", 32, TextAnchor.MiddleCenter, Color.White))
+            .Child("txt-Title", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 240).Size(520, 120)
+                .Text("Watch to the end\nfor your reward!", 34, TextAnchor.MiddleCenter, Color.White))
             .Child("txt-Countdown", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -110).Size(400, 90)
                 .Text("", 56, TextAnchor.MiddleCenter, Color.FromRgba(0xFF, 0xD8, 0x40, 0xFF)))
             .Child("btn-Skip", b => b.Anchors(new Vector2(1, 1)).Pos(-70, -70).Size(84, 86).Image("button_round_red").Button(() => overlay!.Skip())

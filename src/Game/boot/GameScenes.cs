@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(Loader, BuildLoaderScene);
         SceneManager.Register(SceneLoader.MainScene, BuildMainScene);
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
+        LevelEnd.LevelEndScreens.Register();
     }
 
     /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>

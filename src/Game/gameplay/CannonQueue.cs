@@ -31,6 +31,13 @@ public sealed class CannonQueue
         return fired;
     }
 
+    /// <summary>Loads a ball of that type onto the front (a power from the power bar, a booster's ball).</summary>
+    public void LoadFront(int type)
+    {
+        if (balls.Count == 0) balls.Add(type);
+        else balls[0] = type;
+    }
+
     /// <summary>Swaps the front ball with the one behind it.</summary>
     public void Swap()
     {

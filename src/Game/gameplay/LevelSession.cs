@@ -152,7 +152,7 @@ public sealed class LevelSession
         var type = Board[cell.Row, cell.Column];
         if (type == 0) return;
         Board[cell.Row, cell.Column] = 0;
-        CountObjectives(type);
+        CountObjectives(type, cell);
         UpdateScore(TurnScoring.PopPoints(scoreMultiplier), cell);
     }
 
@@ -164,7 +164,7 @@ public sealed class LevelSession
     {
         var type = Board[cell.Row, cell.Column];
         Board[cell.Row, cell.Column] = 0;
-        if (type != 0) CountObjectives(type);
+        if (type != 0) CountObjectives(type, cell);
         return type;
     }
 
@@ -206,6 +206,58 @@ public sealed class LevelSession
         _ => false,
     };
 
+    /// <summary>The same-colour destroyer ball.</summary>
+    public const int SameColourBall = 76;
+
+    /// <summary>
+    /// The same-colour destroyer's targets: the landed ball first, then every plain bubble on the board of each colour
+    /// the ball touches, in board order.
+    /// </summary>
+    public List<(int Row, int Column)> SameColourTargets((int Row, int Column) landed)
+    {
+        var colours = Board.OccupiedNeighbours(landed.Row, landed.Column).Select(n => Board[n.Row, n.Column])
+            .Where(TurnBoard.IsPlainColour).Distinct().ToHashSet();
+        var targets = new List<(int Row, int Column)> { landed };
+        targets.AddRange(Board.OccupiedCells().Where(p => p != landed && colours.Contains(Board[p.Row, p.Column])));
+        return targets;
+    }
+
+    /// <summary>
+    /// The cells a power ball sets off where it lands (stand-in areas until the power cells arrive): the bomb balls 77
+    /// and 78 take every cell within two steps, the stripe ball 79 its whole row.
+    /// </summary>
+    public List<(int Row, int Column)> PowerArea((int Row, int Column) landed, int ball)
+    {
+        var area = new List<(int Row, int Column)> { landed };
+        if (ball == 79)
+        {
+            for (var c = 0; c < LevelGrid.RowLength(landed.Row); c++)
+                if (c != landed.Column && Board.Occupied(landed.Row, c)) area.Add((landed.Row, c));
+            return area;
+        }
+        foreach (var n in LevelGrid.Neighbours(landed.Row, landed.Column))
+        {
+            if (Board.Occupied(n.Row, n.Column) && !area.Contains(n)) area.Add(n);
+            foreach (var m in LevelGrid.Neighbours(n.Row, n.Column))
+                if (Board.Occupied(m.Row, m.Column) && !area.Contains(m)) area.Add(m);
+        }
+        return area;
+    }
+
+    /// <summary>True for the power balls that go off where they land.</summary>
+    public static bool IsPowerBall(int ball) => ball is 77 or 78 or 79;
+
+    /// <summary>The occupied cells next to any of the cells, outside them.</summary>
+    public List<(int Row, int Column)> Bordering(IReadOnlyCollection<(int Row, int Column)> cells)
+    {
+        var inside = cells.ToHashSet();
+        var result = new List<(int Row, int Column)>();
+        foreach (var (r, c) in cells)
+            foreach (var n in Board.OccupiedNeighbours(r, c))
+                if (!inside.Contains(n) && !result.Contains(n)) result.Add(n);
+        return result;
+    }
+
     /// <summary>The points of the moves left at completion (250 each).</summary>
     public int MovesBonus() => MovesCount * TurnScoring.PointsPerMoveLeft;
 
@@ -227,6 +279,14 @@ public sealed class LevelSession
             {
                 outcome.Successful = true;
                 bordering.AddRange(Board.OccupiedNeighbours(path.Struck!.Value.Row, path.Struck.Value.Column));
+            }
+            else if (ball == SameColourBall || IsPowerBall(ball))
+            {
+                var cells = ball == SameColourBall ? SameColourTargets(landed) : PowerArea(landed, ball);
+                bordering.AddRange(Bordering(cells));
+                foreach (var cell in cells) RemoveCell(cell);
+                outcome.Popped.AddRange(cells);
+                outcome.Successful = true;
             }
             else
             {
@@ -271,10 +331,17 @@ public sealed class LevelSession
         return bonus;
     }
 
-    private void CountObjectives(int type)
+    /// <summary>Raised when a piece counts for an objective slot (its cell given): the piece flies to the objective icon.</summary>
+    public event Action<int, (int Row, int Column)>? ObjectiveCollected;
+
+    private void CountObjectives(int type, (int Row, int Column) cell)
     {
         for (var k = 1; k < objectivesCountList.Length; k++)
-            if (LevelObjectives.Counts(k, type) && objectivesCountList[k] > 0) objectivesCountList[k]--;
+            if (LevelObjectives.Counts(k, type) && objectivesCountList[k] > 0)
+            {
+                objectivesCountList[k]--;
+                ObjectiveCollected?.Invoke(k, cell);
+            }
     }
 
     private static bool IsHoneycomb(int type) => ColourFamily.Of(type) is { TemplateId: 158 } || type == 366;

@@ -33,9 +33,14 @@ public sealed partial class TurnLoop
         isFire = false;
         StopCoroutine(nameof(IfUserDoNothing));
         var banner = Templates.Exists(BannerTemplate) ? Templates.Instantiate(BannerTemplate, Transform) : null;
-        banner ??= new GameObject(BannerName);
+        banner ??= BuildBanner();
         banner.Name = BannerName;
         banner.Transform.SetParent(Transform, false);
+        if (banner.GetComponent<Glimmerdew.Hud.YouWin1>() is { } win)
+        {
+            win.Objectives = session.ObjectivesAtStart;
+            win.IsHardLevel = Glimmerdew.Profile.UserProfile.instance?.HardLevelDataFromList.Contains(LevelNumber) == true;
+        }
         RecordStore.CreateNext(LevelNumber + 1);
         remainingMovesCount = session.MovesCount;
         // No objective delivery starts the banner for the objectives counted on the board itself: completion does.
@@ -54,8 +59,17 @@ public sealed partial class TurnLoop
         yield return new WaitUntil(() => (banner = Transform.Find(BannerName)) is not null);
         var bg = Transform.Find("BG") ?? new GameObject("BG").Transform;
         if (bg.Parent is null) bg.SetParent(Transform, false);
-        banner!.SetParent(bg, false);
+        banner!.GetComponent<Glimmerdew.Hud.YouWin1>()?.StartRibbonAnim();
         RibbonStarted?.Invoke();
+        if (clone is not null)
+        {
+            yield return new WaitForSeconds(1f);
+            banner.SetParent(bg, true);
+            yield break;
+        }
+        banner.SetParent(bg, true);
+        banner.Find("girl")?.GameObject.SetActive(true);
+        banner.Find("bubbles")?.GameObject.SetActive(true);
     }
 
     /// <summary>Raised when the banner's ribbon starts ("StartRibbonAnim").</summary>
@@ -67,13 +81,35 @@ public sealed partial class TurnLoop
     /// </summary>
     public IEnumerator OnLevelComplete()
     {
-        while (Transform.Find("BG/" + BannerName) is null) yield return new WaitForSeconds(1f);
+        while (Transform.Find("BG/" + BannerName) is not { } banner || banner.GetComponent<Glimmerdew.Hud.YouWin1>() is { isRibbonOpened: false })
+            yield return new WaitForSeconds(1f);
         var session = Session!;
         RecordStore.Store(new LevelResult(LevelNumber, session.Score.starsInLevel, session.Score.levelScore, remainingMovesCount,
             session.RemainingObejctives()));
         IsRecorded = true;
         yield return new WaitUntil(() => throwDone && processcounter == 0);
         Finish(true);
+    }
+
+    // The banner as the game builds it when no template is registered: the ribbon with its title, the girl and bubbles.
+    private static GameObject BuildBanner()
+    {
+        var banner = new GameObject(BannerName);
+        var ribbon = new GameObject("ribbon");
+        ribbon.Transform.SetParent(banner.Transform, false);
+        var title = new GameObject("txt-Title");
+        title.Transform.SetParent(ribbon.Transform, false);
+        var hard = new GameObject("Hard-level");
+        hard.Transform.SetParent(title.Transform, false);
+        hard.SetActive(false);
+        foreach (var name in new[] { "girl", "bubbles" })
+        {
+            var child = new GameObject(name);
+            child.Transform.SetParent(banner.Transform, false);
+            child.SetActive(false);
+        }
+        banner.AddComponent<Glimmerdew.Hud.YouWin1>();
+        return banner;
     }
 
     /// <summary>Starts the throw of the remaining balls.</summary>

@@ -36,6 +36,20 @@ public sealed partial class TurnLoop
             bordering.Remove(struck);
             yield return checkFallingBubble(bordering);
         }
+        else if (ballType == LevelSession.SameColourBall)
+        {
+            var targets = session.SameColourTargets(lastbubble);
+            bordering.AddRange(session.Bordering(targets));
+            isSuccessfulMove = true;
+            yield return SameBlastAnim(targets);
+            foreach (var cell in targets) session.RemoveCell(cell);
+            yield return checkFallingBubble(bordering);
+        }
+        else if (LevelSession.IsPowerBall(ballType))
+        {
+            isSuccessfulMove = true;
+            StartCoroutine(DestroyThisPower(lastbubble, ballType));
+        }
         else
         {
             yield return null;

@@ -89,6 +89,7 @@ public sealed partial class TurnLoop : Behaviour
     public void Begin(LevelDocument doc, int level)
     {
         Session = LevelSession.FromDocument(doc);
+        Session.ObjectiveCollected += (_, cell) => FlyToObjective(cell);
         LevelNumber = level;
         IsLevelComplete = true;
         isFire = false;
@@ -191,6 +192,20 @@ public sealed partial class TurnLoop : Behaviour
         FlyingBall = null;
         if (path.Landing is { } landed) yield return checkForMatching(landed, path.Struck, FlyingType);
         else callAfterThrow("ball_");
+    }
+
+    /// <summary>Where the objective icon sits, in board units (the top left of the screen).</summary>
+    public Vector2 ObjectiveIcon => ScreenToBoard(new Vector2(70, Screen.Height - 65));
+
+    // A collected piece flies to the objective icon and is removed there.
+    private void FlyToObjective((int Row, int Column) cell)
+    {
+        var piece = new GameObject("CollectedObjective");
+        piece.Transform.SetParent(Transform, false);
+        var from = AimTracer.CellCentre(cell.Row, cell.Column);
+        var flight = piece.AddComponent<Glimmerdew.Hud.SlerpTestCake>();
+        flight.Arrived += () => Destroy(piece);
+        flight.startAnimation(new Vector3(from, 0), new Vector3(ObjectiveIcon, 0), 0.9f, 0.9f);
     }
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)

@@ -43,11 +43,11 @@ public static class BoostTemplate
 
     private static void MainContent(UiNode m, Boost boost)
     {
-        m.Size(580, 830).Image("panel_blue", sliced: true)
+        m.Size(580, 850).Image("panel_blue", sliced: true)
             .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, 0).Size(470, 120).Image("ribbon_blue", sliced: true, raycastTarget: false)
                 .Child("txt-Title", t => t.Stretch(40, 18, 40, 10).Text("", 48, TextAnchor.MiddleCenter).With<Outline>(o => o.EffectDistance = new Vector2(2.5f, -2.5f)))
                 .Child("Hard-level", b => b.Anchors(new(1, 0)).Pos(-30, 8).Size(110, 40).Image("button_red", sliced: true, raycastTarget: false).Active(false)
-                    .Child("txt", t => t.Stretch().Text("HARD", 22))))
+                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_hard", "HARD"), 22))))
             .Child("btn-Close", c => c.Anchors(new(1, 1)).Pos(-26, -26).Size(84, 84).Image("button_round_blue")
                 .Button().With<BoostButton>(b => b.Bind(btn => boost.OnCloseButtonPressed(btn)))
                 .Child("icon", i => i.Stretch(18, 18, 18, 18).Image("icon_close", raycastTarget: false)))
@@ -55,15 +55,15 @@ public static class BoostTemplate
             .Child("TargetBord", t => TargetBoard(t))
             .Child("CrownContent", c => c.Anchors(new(0.5f, 1)).Pos(0, -345).Size(500, 170).Image("panel_inset", sliced: true).Active(false)
                 .Child("img-Crown", i => i.Anchors(new(0, 0.5f)).Pos(90, 0).Size(100, 100).Image("icon_crown", raycastTarget: false)))
-            .Child("txt-selectbooster", t => t.Anchors(new(0.5f, 1)).Pos(0, -468).Size(500, 44).Text("Select boosters", 30, TextAnchor.MiddleCenter).Active(false))
+            .Child("txt-selectbooster", t => t.Anchors(new(0.5f, 1)).Pos(0, -468).Size(500, 44).Text(LocalText.Get("txt_select_boosters", "Select boosters"), 30, TextAnchor.MiddleCenter).Active(false))
             .Child("powerContainer", p => PowerContainer(p, boost))
             .Child("btnWatchVideo", v => v.Anchors(new(0.5f, 0)).Pos(0, 196).Size(290, 80).Image("button_orange", sliced: true).Active(false)
                 .Button().With<BoostButton>(b => b.Bind(btn => boost.OnWatchAddButton(btn)))
                 .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(50, 0).Size(56, 56).Image("icon_video", raycastTarget: false))
-                .Child("txt", t => t.Stretch(80, 0, 10, 0).Text("Free booster", 28)))
-            .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 86).Size(320, 110).Image("button_green", sliced: true)
+                .Child("txt", t => t.Stretch(80, 0, 10, 0).Text(LocalText.Get("txt_free_booster", "Free booster"), 28)))
+            .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 74).Size(320, 106).Image("button_green", sliced: true)
                 .Button().With<BoostButton>(x => x.Bind(btn => boost.OnLevelPlay(btn)))
-                .Child("txt", t => t.Stretch(0, 8, 0, 0).Text("Play", 52).With<Outline>(o => o.EffectColor = Color.FromRgba(0x1E, 0x6B, 0x1E, 0xFF))));
+                .Child("txt", t => t.Stretch(0, 8, 0, 0).Text(LocalText.Get("txt_play", "Play"), 52).With<Outline>(o => o.EffectColor = Color.FromRgba(0x1E, 0x6B, 0x1E, 0xFF))));
     }
 
     private static void Stars(UiNode s)
@@ -94,7 +94,7 @@ public static class BoostTemplate
 
     private static void PowerContainer(UiNode p, Boost boost)
     {
-        p.Anchors(new(0.5f, 1)).Pos(0, -600).Size(520, 170)
+        p.Anchors(new(0.5f, 1)).Pos(0, -590).Size(520, 170)
             .With<HorizontalLayoutGroup>(h =>
             {
                 h.Spacing = 24;
@@ -106,14 +106,14 @@ public static class BoostTemplate
         p.Child("blackbg", b => b.Size(1400, 2400).Image((string?)null, new Color(0, 0, 0, 0.65f)).With<LayoutElement>(l => l.IgnoreLayout = true)
             .Button().With<BoostButton>(x => x.Bind(_ => boost.OnWatchVideoHelpBgClicked())).Active(false)
             .Child("BoostHelpBox", h => h.Pos(0, 230).Size(460, 200).Image("tooltip", sliced: true).Active(false)
-                .Child("txt", t => t.Stretch(20, 70, 20, 16).Text("Tap the new booster to take it into the level!", 26, TextAnchor.MiddleCenter, Ink))
+                .Child("txt", t => t.Stretch(20, 70, 20, 16).Text(LocalText.Get("txt_boost_help", "Tap the new booster to take it into the level!"), 26, TextAnchor.MiddleCenter, Ink))
                 .Child("HandAnimObj", o => o.Size(80, 80).With<LayoutElement>(l => l.IgnoreLayout = true)
                     .Child("HandAnim", a => a.Pos(30, -40).Size(70, 70).Image("icon_play", raycastTarget: false).Rotation(90)))
                 .Child("Btn-Continue", c => c.Anchors(new(0.5f, 0)).Pos(0, 36).Size(220, 64).Image("button_green", sliced: true)
                     .Button(null).With<BoostButton>(x => x.Bind(btn => boost.PowerHelpContinueButtonPressed(btn)))
-                    .Child("txt", t => t.Stretch().Text("Continue", 28))))
+                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_continue", "Continue"), 28))))
             .Child("WatchVideoHelp", w => w.Pos(0, -250).Size(420, 120).Image("tooltip", sliced: true).Active(false)
-                .Child("txt", t => t.Stretch(16, 10, 16, 10).Text("Watch a video for a free booster!", 24, TextAnchor.MiddleCenter, Ink))));
+                .Child("txt", t => t.Stretch(16, 10, 16, 10).Text(LocalText.Get("txt_boost_video_help", "Watch a video for a free booster!"), 24, TextAnchor.MiddleCenter, Ink))));
         if (p.Rect.Find("blackbg/BoostHelpBox/Btn-Continue")?.GameObject.GetComponent<Button>() is { } cont) cont.Interactable = false;
     }
 
@@ -123,9 +123,9 @@ public static class BoostTemplate
         s.Size(150, 156).Image("panel_cream", sliced: true).Button().With<BoostButton>(b => b.Bind(_ => boost.OnPowerClick(slot.PowerId))).Active(false)
             .Child("img-power", i => i.Pos(0, 6).Size(112, 112).Image(icon, raycastTarget: false)
                 .Child("boost_power_active", a => a.Stretch(-18, -18, -18, -18).Image("fx_glow", Gold, raycastTarget: false).Active(false)))
-            .Child("img-locked", l => l.Stretch(6, 6, 6, 6).Image("shade", new Color(0.1f, 0.1f, 0.2f, 0.7f), sliced: true, raycastTarget: false).Active(false)
+            .Child("img-locked", l => l.Stretch(4, 4, 4, 4).Image("panel_dark", new Color(1, 1, 1, 0.8f), sliced: true, raycastTarget: false).Active(false)
                 .Child("icon", i => i.Size(70, 70).Image("icon_lock", raycastTarget: false))
-                .Child("txt", t => t.Anchors(new(0.5f, 0)).Pos(0, 20).Size(140, 30).Text("Level " + slot.UnlockLevel, 22)))
+                .Child("txt", t => t.Anchors(new(0.5f, 0)).Pos(0, 20).Size(140, 30).Text(LocalText.Format("txt_level", "Level ###", slot.UnlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), 22)))
             .Child("checkmark", c => c.Anchors(new(1, 0)).Pos(-16, 16).Size(62, 62).Image("icon_check", raycastTarget: false).Scale(0).Active(false))
             .Child("add-button", a => a.Anchors(new(1, 0)).Pos(-14, 14).Size(58, 58).Image("button_round_green", raycastTarget: false).Active(false)
                 .Child("icon", i => i.Stretch(12, 12, 12, 12).Image("icon_plus", raycastTarget: false))

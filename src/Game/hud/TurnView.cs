@@ -15,7 +15,13 @@ public sealed class TurnView : Behaviour, IDrawSource
     private const float BallRadius = 0.25f;
     private static readonly TextStyle HudText = new() { Size = 26f, Alignment = TextAnchor.MiddleCenter, Wrap = false };
 
+    private const float FlashSeconds = 0.25f;
+    private const float FloaterSeconds = 0.7f;
+
     private TurnLoop? loop;
+    private bool hooked;
+    private readonly List<(Vector2 At, int Type, double Time)> flashes = [];
+    private readonly List<(Vector2 At, string Text, double Time)> floaters = [];
 
     /// <inheritdoc />
     public void Submit(RenderQueue queue, Camera? camera)
@@ -28,6 +34,8 @@ public sealed class TurnView : Behaviour, IDrawSource
             Ball(queue, state, AimTracer.CellCentre(r, c), session.Board[r, c], ppu);
         foreach (var falling in FindObjectsOfType<FallingCell>())
             Ball(queue, state, falling.Position, falling.typeID, ppu);
+        foreach (var flight in FindObjectsOfType<SlerpFlight>())
+            Draw.Disc(queue, state, loop.BoardToScreen(new Vector2(flight.Transform.Position.X, flight.Transform.Position.Y)), 10f, new Color(1f, 0.95f, 0.6f, 1f), 10);
         if (loop.FlyingBall is { } flying) Ball(queue, state, flying, loop.FlyingType, ppu);
         var cannon = AimTracer.Cannon(session.Board);
         if (loop.AimAngle is { } angle)
@@ -38,7 +46,38 @@ public sealed class TurnView : Behaviour, IDrawSource
             Ball(queue, state, cannon + new Vector2(i * 0.6f, -i * 0.3f), session.Queue.Balls[i], ppu * (i == 0 ? 1f : 0.8f));
         var line = loop.BoardToScreen(new Vector2(0, DeadLine.Height(session.Board)));
         Draw.Solid(queue, state, new Rect(0, line.Y - 1, Screen.Width, 2), new Color(1, 1, 1, 0.25f));
+        DrawEffects(queue, state, ppu);
         DrawHud(queue, state, session);
+    }
+
+    protected override void Update()
+    {
+        if (hooked || loop?.Session is not { } session) return;
+        hooked = true;
+        loop.Popped += (cell, type) => flashes.Add((AimTracer.CellCentre(cell.Row, cell.Column), type, Time.Elapsed));
+        session.Scored += (points, cell) =>
+        {
+            var at = cell.Row >= 0 ? AimTracer.CellCentre(cell.Row, cell.Column) : AimTracer.Cannon(session.Board);
+            floaters.Add((at, points.ToString(CultureInfo.InvariantCulture), Time.Elapsed));
+        };
+    }
+
+    // Pop flashes widen and fade; score floaters rise and fade, where the points were won.
+    private void DrawEffects(RenderQueue queue, DrawState state, float ppu)
+    {
+        flashes.RemoveAll(f => Time.Elapsed - f.Time > FlashSeconds);
+        floaters.RemoveAll(f => Time.Elapsed - f.Time > FloaterSeconds);
+        foreach (var (at, _, time) in flashes)
+        {
+            var k = (float)((Time.Elapsed - time) / FlashSeconds);
+            Draw.Disc(queue, state, loop!.BoardToScreen(at), BallRadius * ppu * (1f + k), new Color(1f, 1f, 1f, 0.7f * (1f - k)), 20);
+        }
+        foreach (var (at, text, time) in floaters)
+        {
+            var k = (float)((Time.Elapsed - time) / FloaterSeconds);
+            var p = loop!.BoardToScreen(at) + new Vector2(0, 40f * k);
+            Draw.Text(queue, state, text, HudText with { Size = 18f }, new Rect(p.X - 40, p.Y - 10, 80, 20), new Color(1f, 1f, 1f, 1f - k));
+        }
     }
 
     protected override void Awake() => loop = GetComponent<TurnLoop>();

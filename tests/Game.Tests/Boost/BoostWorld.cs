@@ -20,19 +20,24 @@ public sealed class BoostWorld : IDisposable
 
     private readonly List<LogEntry> lines = new();
 
-    public BoostWorld()
+    /// <summary>A world on the headless host; with <paramref name="headless"/> false, a world inside an open window (no host of its own, real clocks).</summary>
+    public BoostWorld(bool headless = true)
     {
         Root = Directory.CreateTempSubdirectory("glimmerdew-boost-").FullName;
         Directory.CreateDirectory(DataDir);
         CopyTemplates();
-        Host = new HeadlessHost();
+        host = headless ? new HeadlessHost() : null;
         PersistentFolder.Resolve(DataDir);
         Constants._PersistentPath = "";
         AppResources.Root = ResourceDir;
-        Clock.Use(Utc);
-        Clock.UseReal(Real);
+        if (headless)
+        {
+            Clock.Use(Utc);
+            Clock.UseReal(Real);
+        }
         Log.OnLine += lines.Add;
-        BoostTemplate.Register();
+        Glimmerdew.Boot.GameArt.Install(diskCache: false);
+        LevelEnd.LevelEndScreens.Register();
         Canvas = UiNode.Canvas("UICanvas").GameObject.GetComponent<Canvas>()!;
         var shell = new GameObject("GameController");
         Shell = shell.AddComponent<GameController>();
@@ -40,10 +45,12 @@ public sealed class BoostWorld : IDisposable
         new GameObject("GameUIController").AddComponent<GameUIController>();
         _ = InputController.Instance;
         Profile = new GameObject("UserProfile").AddComponent<UserProfile>();
-        Run(0.1);
+        if (headless) Run(0.1);
     }
 
-    public HeadlessHost Host { get; }
+    private readonly HeadlessHost? host;
+
+    public HeadlessHost Host => host ?? throw new InvalidOperationException("A window world has no headless host");
     public string Root { get; }
     public string DataDir => Path.Combine(Root, "data");
     public string ResourceDir => Path.Combine(Root, "resources");
@@ -112,7 +119,7 @@ public sealed class BoostWorld : IDisposable
     public void Dispose()
     {
         Log.OnLine -= lines.Add;
-        Host.Dispose();
+        host?.Dispose();
         EngineRuntime.Reset();
         Clock.Reset();
         AppResources.Root = null!;
