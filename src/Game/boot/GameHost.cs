@@ -37,7 +37,8 @@ public static class GameHost
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
         _ = SoundBank.WarmUpAsync();
-        SceneManager.LoadScene(GameScenes.Loader);
+        if (options.Autoplay) Gameplay.AutoPlayShow.Begin(1);
+        else SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
     }

@@ -31,6 +31,9 @@ public sealed class CannonQueue
         return fired;
     }
 
+    /// <summary>Adds a new ball at the back, drawn from the colours given.</summary>
+    public void Add(IReadOnlyList<int> colours) => balls.Add(Draw(colours));
+
     /// <summary>Loads a ball of that type onto the front (a power from the power bar, a booster's ball).</summary>
     public void LoadFront(int type)
     {

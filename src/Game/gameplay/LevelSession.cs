@@ -66,8 +66,8 @@ public sealed class LevelSession
     /// <summary>Shots in a row that achieved nothing.</summary>
     public int RetentionUnSuccessfullMovesCount { get; set; }
 
-    /// <summary>Raised for every award: points and the cell it was won at (−1, −1 for the cannon).</summary>
-    public event Action<int, (int Row, int Column)>? Scored;
+    /// <summary>Raised for every award: points, the cell it was won at (−1, −1 for the cannon) and whether its floater shows.</summary>
+    public event Action<int, (int Row, int Column), bool>? Scored;
 
     /// <summary>A level in play from its file.</summary>
     public static LevelSession FromDocument(LevelDocument doc)
@@ -132,8 +132,9 @@ public sealed class LevelSession
     public void UpdateScore(int points, (int Row, int Column) at)
     {
         if (points <= 0) return;
+        var floater = Score.ShowsFloater;
         Score.Add(points);
-        Scored?.Invoke(points, at);
+        Scored?.Invoke(points, at, floater);
     }
 
     /// <summary>Spends a move and takes the front ball; the queue takes a new one while moves allow.</summary>

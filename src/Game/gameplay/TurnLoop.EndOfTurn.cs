@@ -40,9 +40,21 @@ public sealed partial class TurnLoop
         if (!successfulMove) yield return new WaitForSeconds(MissPause);
         yield return new WaitUntil(() => processcounter == 0);
         session.RefillQueue();
+        session.Score.scoreCounter = 0;
         isFire = true;
+        if (session.MovesCount == 10 && !is10MovesHelpGenerates)
+        {
+            is10MovesHelpGenerates = true;
+            MovesLeftNotice?.Invoke("txt_bubblesLeft", "10");
+        }
         StartCoroutine(nameof(IfUserDoNothing));
     }
+
+    /// <summary>The ten-moves notice has been shown in this level.</summary>
+    public bool is10MovesHelpGenerates { get; private set; }
+
+    /// <summary>Raised once per level at exactly 10 moves left: the notice's text key and the number for its "###".</summary>
+    public event Action<string, string>? MovesLeftNotice;
 
     /// <summary>The idle hint: after 7 to 10 s without a shot the character reminds the player, and again after that.</summary>
     public IEnumerator IfUserDoNothing()
@@ -59,20 +71,45 @@ public sealed partial class TurnLoop
     /// <summary>Raised when the idle hint is due.</summary>
     public event Action? IdleHint;
 
-    /// <summary>Adds moves after a rescue or a rewarded video and puts the level back in play.</summary>
-    public void ClaimMovesOnVideo(int moves)
+    /// <summary>Adds moves (a rewarded video, the rescue, the combo power) and puts the level back in play.</summary>
+    public void ClaimMovesOnVideo(int mMovesCount)
     {
-        if (Session is null || moves <= 0) return;
-        Session.MovesCount += moves;
-        while (Session.Queue.Balls.Count < Math.Min(LevelSession.QueueSize, Session.MovesCount))
-            Session.Queue.Fire(Session.MovesCount + 1, Session.Board.ColoursInPlay());
-        Session.RefillQueue();
+        if (Session is null || mMovesCount <= 0) return;
+        Session.MovesCount += mMovesCount;
+        StartCoroutine(OnRescueComplete(mMovesCount));
+        PlusMovesBubbles();
+    }
+
+    /// <summary>Refills the cannon queue to the balls the moves left allow, in the colours still on the board.</summary>
+    public void PlusMovesBubbles()
+    {
+        var session = Session!;
+        var wanted = Math.Min(LevelSession.QueueSize, session.MovesCount);
+        if (wanted < 1) return;
+        while (session.Queue.Balls.Count < wanted) session.Queue.Add(session.Board.ColoursInPlay());
+        session.RefillQueue();
         IsFinished = false;
         Result = null;
         IsLevelComplete = false;
+    }
+
+    /// <summary>The added moves fly onto the moves counter; firing comes back when they arrive.</summary>
+    public IEnumerator OnRescueComplete(int count)
+    {
+        yield return new WaitForSeconds(0.5f);
+        isFire = false;
+        var badge = new GameObject("plus-five_moves");
+        badge.Transform.SetParent(Transform, false);
+        MovesAdded?.Invoke(count);
+        yield return new WaitForSeconds(0.3f + 0.5f + 0.5f);
         isFire = true;
         StartCoroutine(nameof(IfUserDoNothing));
+        yield return new WaitForSeconds(1.5f);
+        Destroy(badge);
     }
+
+    /// <summary>Raised when added moves start their flight to the counter (the HUD's "+" floater).</summary>
+    public event Action<int>? MovesAdded;
 
     /// <summary>
     /// The failed level: stops the idle hint and takes the level out of play; unless it comes from the rescue itself,
@@ -114,5 +151,6 @@ public sealed partial class TurnLoop
         Result = new AutoPlayResult(LevelNumber, won, ShotsFired, Session.Score.levelScore, Session.Score.starsInLevel);
         Log.Info("Level end: " + Result);
         Finished?.Invoke(Result);
+        OnLevelEnd?.Invoke(Result);
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class TurnLoop
             if (group.Count > 0)
             {
                 currentBubbleGroup = group.Count;
+                session.Score.currentBubbleGroup = group.Count;
                 session.UpdateScore(session.scoreMultiplier, lastbubble);
                 foreach (var damaged in session.DamagedNeighbours(group)) group.Add(damaged);
                 bordering.RemoveAll(group.Contains);

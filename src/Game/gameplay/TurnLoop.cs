@@ -34,6 +34,9 @@ public sealed partial class TurnLoop : Behaviour
     /// <summary>Raised after <see cref="OnShutterChanged"/> at the end of every turn.</summary>
     public static event Action<int>? OnPowerChanged;
 
+    /// <summary>Raised for any level that reaches its end, with its result (the level-end screens take over here).</summary>
+    public static event Action<AutoPlayResult>? OnLevelEnd;
+
     /// <summary>Raised once the level has reached its end, with its result.</summary>
     public event Action<AutoPlayResult>? Finished;
 
@@ -49,11 +52,22 @@ public sealed partial class TurnLoop : Behaviour
     /// <summary>The number of board processes still running.</summary>
     public int processcounter => Processes.Count;
 
-    /// <summary>A shot may be aimed and fired now.</summary>
-    public bool isFire { get; private set; }
+    /// <summary>A shot may be aimed and fired now (mirrored to the level controller's flag, which the screens read).</summary>
+    public bool isFire
+    {
+        get => fire;
+        private set => GamePlay.isFire = fire = value;
+    }
 
-    /// <summary>The level is out of active play (before the cannon appears, at its end).</summary>
-    public bool IsLevelComplete { get; private set; } = true;
+    /// <summary>The level is out of active play (before the cannon appears, at its end); mirrored like <see cref="isFire"/>.</summary>
+    public bool IsLevelComplete
+    {
+        get => levelComplete;
+        private set => GamePlay.IsLevelComplete = levelComplete = value;
+    }
+
+    private bool fire;
+    private bool levelComplete = true;
 
     /// <summary>The current shot achieved something.</summary>
     public bool isSuccessfulMove { get; private set; }
@@ -125,6 +139,7 @@ public sealed partial class TurnLoop : Behaviour
             registered = null;
             OnShutterChanged = null;
             OnPowerChanged = null;
+            OnLevelEnd = null;
         });
     }
 
@@ -148,6 +163,9 @@ public sealed partial class TurnLoop : Behaviour
         Processes.Clear();
     }
 
+    /// <summary>Shows an aim line as if a finger were down (the automatic player's show), or hides it.</summary>
+    public void ShowAim(float? degrees) => AimAngle = degrees;
+
     /// <summary>Fires the front ball at the angle: one move spent, the flight started, firing off until the turn ends.</summary>
     public void ShootBubble(float degrees)
     {
@@ -155,6 +173,8 @@ public sealed partial class TurnLoop : Behaviour
         isFire = false;
         StopCoroutine(nameof(IfUserDoNothing));
         currentBubbleGroup = 0;
+        Session.Score.currentBubbleGroup = 0;
+        Session.Score.scoreCounter = 0;
         var path = AimTracer.Trace(Session.Board, degrees);
         FlyingType = Session.SpendMove();
         ShotsFired++;

@@ -30,6 +30,15 @@ public sealed class ScoreBar
     /// <summary>The bar's fill, 0 to 1.</summary>
     public float Fill { get; private set; }
 
+    /// <summary>Awards since the last shot or the end of the last turn.</summary>
+    public int scoreCounter { get; set; }
+
+    /// <summary>Size of the group being popped, set by the turn loop before a pop and cleared at each shot.</summary>
+    public int currentBubbleGroup { get; set; }
+
+    /// <summary>Whether the award being made shows its floater: within a group of more than five, every second one does not.</summary>
+    public bool ShowsFloater => !(scoreCounter % 2 == 1 && currentBubbleGroup > 5);
+
     /// <summary>Raised for each star mark (1 to 3) as the score passes it, in order.</summary>
     public event Action<int>? StarReached;
 
@@ -56,6 +65,7 @@ public sealed class ScoreBar
     /// <summary>Adds points: the total, the stars passed (each mark once, in order) and the fill.</summary>
     public void Add(float points)
     {
+        scoreCounter++;
         var sum = levelScore + points;
         levelScore = (int)Math.Round(sum, MidpointRounding.ToEven);
         var reached = sum >= Star3Score ? 3 : sum >= Star2Score ? 2 : sum >= Star1Score ? 1 : 0;

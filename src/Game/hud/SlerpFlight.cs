@@ -81,7 +81,8 @@ public abstract class SlerpFlight : Behaviour
     /// <summary>The flight's steps.</summary>
     protected IEnumerator MoveToPosition(float delay)
     {
-        yield return delay < 0 ? new WaitForSeconds(0) : new WaitForSeconds(delay);
+        // A wait of 0 s lasts until the next frame: the members that start "next frame" pass a negative delay.
+        yield return new WaitForSeconds(Math.Max(0f, delay));
         startPosition = startPos;
         endPosition = endPos;
         bending = Bend(startPosition, endPosition);
@@ -90,7 +91,7 @@ public abstract class SlerpFlight : Behaviour
         while (true)
         {
             var end = targetObj is not null && targetObj ? new Vector3(targetObj.Transform.Position.X, targetObj.Transform.Position.Y, endPosition.Z) : endPosition;
-            if (Arrived_(computed, end, t0)) break;
+            if (HasArrived(computed, end, t0)) break;
             var t = Math.Clamp((float)((Time.Elapsed - t0) / timeToTravel), 0f, 1f);
             var s = MathF.Sin(Pi * t);
             computed = startPosition + (end - startPosition) * t;
@@ -120,7 +121,7 @@ public abstract class SlerpFlight : Behaviour
 
     protected override void OnDisable() => Destroy(this);
 
-    private bool Arrived_(Vector3 computed, Vector3 end, double t0) => Stop switch
+    private bool HasArrived(Vector3 computed, Vector3 end, double t0) => Stop switch
     {
         StopRule.ComputedAtEnd => Vector3.DistanceSquared(computed, end) < 1e-10f,
         StopRule.ExactAxis => Transform.Position.X == end.X || Transform.Position.Y == end.Y,

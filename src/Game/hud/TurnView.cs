@@ -38,8 +38,8 @@ public sealed class TurnView : Behaviour, IDrawSource
             Draw.Disc(queue, state, loop.BoardToScreen(new Vector2(flight.Transform.Position.X, flight.Transform.Position.Y)), 10f, new Color(1f, 0.95f, 0.6f, 1f), 10);
         if (loop.FlyingBall is { } flying) Ball(queue, state, flying, loop.FlyingType, ppu);
         var cannon = AimTracer.Cannon(session.Board);
-        if (loop.AimAngle is { } angle)
-            foreach (var p in AimTracer.Trace(session.Board, angle).Points.Zip(AimTracer.Trace(session.Board, angle).Points.Skip(1)))
+        if (loop.AimAngle is { } angle && AimTracer.Trace(session.Board, angle).Points is var aim)
+            foreach (var p in aim.Zip(aim.Skip(1)))
                 for (var t = 0f; t < 1f; t += 0.08f / Math.Max(0.08f, Vector2.Distance(p.First, p.Second)))
                     Draw.Disc(queue, state, loop.BoardToScreen(Vector2.Lerp(p.First, p.Second, t)), 3f, Color.White, 8);
         for (var i = session.Queue.Balls.Count - 1; i >= 0; i--)
@@ -55,8 +55,10 @@ public sealed class TurnView : Behaviour, IDrawSource
         if (hooked || loop?.Session is not { } session) return;
         hooked = true;
         loop.Popped += (cell, type) => flashes.Add((AimTracer.CellCentre(cell.Row, cell.Column), type, Time.Elapsed));
-        session.Scored += (points, cell) =>
+        loop.MovesAdded += moves => floaters.Add((AimTracer.Cannon(session.Board) + new Vector2(-1.1f, 0), "+" + moves.ToString(CultureInfo.InvariantCulture), Time.Elapsed));
+        session.Scored += (points, cell, shows) =>
         {
+            if (!shows) return;
             var at = cell.Row >= 0 ? AimTracer.CellCentre(cell.Row, cell.Column) : AimTracer.Cannon(session.Board);
             floaters.Add((at, points.ToString(CultureInfo.InvariantCulture), Time.Elapsed));
         };

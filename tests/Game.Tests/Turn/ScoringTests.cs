@@ -91,4 +91,22 @@ public sealed class ScoringTests
         queue.Refill(0, [1]);
         Assert.Empty(queue.Balls);
     }
+
+    [Theory]
+    [InlineData(6, new[] { true, false, true, false, true, false })]
+    [InlineData(5, new[] { true, true, true, true, true })]
+    public void In_a_group_of_more_than_five_every_second_award_shows_no_floater_yet_all_count(int group, bool[] shown)
+    {
+        var bar = new ScoreBar();
+        bar.Reset(null);
+        bar.currentBubbleGroup = group;
+        var seen = new List<bool>();
+        foreach (var _ in shown)
+        {
+            seen.Add(bar.ShowsFloater);
+            bar.Add(20);
+        }
+        Assert.Equal(shown, seen);
+        Assert.Equal(20 * shown.Length, bar.levelScore);
+    }
 }

@@ -150,4 +150,24 @@ public sealed class TurnLoopTests : IDisposable
         host.RunUntil(() => loop.isFire, 300, "until the turn ends");
         Assert.True(Time.Elapsed - discardedAt >= TurnLoop.MissPause - 0.02f);
     }
+
+    [Fact]
+    public void A_rescue_after_the_last_move_adds_moves_refills_the_queue_and_plays_on()
+    {
+        var loop = Start(["4 4 4 4 4 4 4 4 4 4 4"], moves: 1);
+        var offers = 0;
+        loop.RescueOffered += () =>
+        {
+            offers++;
+            loop.ClaimMovesOnVideo(3);
+        };
+        loop.Session!.Queue.LoadFront(1);
+        AutoPlayRun.Fire(host, loop, 0f);
+        host.RunUntil(() => offers == 1, 600, "until the continue is offered");
+        Assert.False(loop.isFire);
+        host.RunUntil(() => loop.isFire, 600, "until the added moves arrive");
+        Assert.Equal(3, loop.Session.MovesCount);
+        Assert.Equal(2, loop.Session.Queue.Balls.Count);
+        Assert.False(loop.IsFinished);
+    }
 }
