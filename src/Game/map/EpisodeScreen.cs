@@ -108,6 +108,36 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
     /// <summary>The previous-episode arrow.</summary>
     public void OnPreviousbuttonPressed(Transform button) => Press(button, ButtonType.Blue_type_1, nameof(onpreviousButton), 0.4f);
 
+    /// <summary>The travel time of the frame button's scroll for a content move of d units since the map was shown.</summary>
+    public static float FrameTravelTime(double d)
+    {
+        d = Math.Round(d, MidpointRounding.ToEven);
+        if (d > -9000) return 1.2f;
+        if (d > -22500 && d < -9000) return 2f;
+        return d >= -45000 ? 5f : 1.5f;
+    }
+
+    /// <summary>The frame button: brings the newest level to the middle of the screen.</summary>
+    public void OnFramePressed()
+    {
+        if (EpisodeScreenManager.instance is not { } map || EpisodeScrollManager.Instance is not { episodeContent: { } content } scroll) return;
+        if (scroll.LevelButton(UserProfile.LastUnlokedLevel) is not { } level) return;
+        double d = content.AnchoredPosition.Y - scroll.EpisodeContentCurrentPos.Y;
+        map.BringThisLevelToCenter(level, false, FrameTravelTime(d));
+    }
+
+    /// <summary>Opens the erase notice while a personal-data erase is pending and the map is on top.</summary>
+    public void CheckForDelete()
+    {
+        if (Cloud.GDPRController.IsDeleteRequestInProcess()) Invoke(nameof(SpawnPersonaizeAlert), 0.5f);
+    }
+
+    public void SpawnPersonaizeAlert()
+    {
+        if (GameController.instance?.PeekScreenName() == "EpisodeScreen")
+            GameController.instance.SpawnUIScreen("PersonalizeDeleteNotice", false, 1.75f);
+    }
+
     /// <summary>The frame button: brings the newest level into view.</summary>
     public void OnFramePressedUpdate() => EpisodeScrollManager.Instance?.MoveEpisodeToLevel1(UserProfile.LastUnlokedLevel);
 
@@ -144,6 +174,7 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
 
     protected override void OnEnable()
     {
+        Invoke(nameof(CheckForDelete), 0.1f);
         LivesFull_Text?.GameObject.SetActive(false);
         GameUIController.instance?.StopGameMusic(ScreenType.GamePlay);
         GameUIController.instance?.PlayGameMusic(ScreenType.EpisodeScreen);

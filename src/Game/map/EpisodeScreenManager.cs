@@ -135,7 +135,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         if (EpisodeScrollManager.Instance?.episodeContent is not { } content || !GameObject.ActiveInHierarchy) return;
         float s = content.LocalScale.Y;
-        float target = EpisodeLayout.ScrollTarget(s, level.LocalPosition.Y + EpisodeLayout.ReferenceHeight / s / 4, content.SizeDelta.Y);
+        float target = EpisodeLayout.ScrollTarget(s, level.LocalPosition.Y - EpisodeLayout.ReferenceHeight / s / 4, content.SizeDelta.Y);
         Tweens.Kill(content);
         content.TweenAnchorPos(new Vector2(0, target), time);
     }

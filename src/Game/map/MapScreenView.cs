@@ -136,7 +136,7 @@ public static class MapScreenView
         hud.LivesFull_Text = full.GameObject.Transform;
 
         var jump = UiNode.Create("GoToLastUnlock", map.Transform).Anchors(new Vector2(1, 0)).Pos(-70, 90).Size(96, 100)
-            .Image("button_round_green").Button(hud.OnFramePressedUpdate)
+            .Image("button_round_green").Button(hud.OnFramePressed)
             .Child("icon", i => i.Stretch(14, 14, 14, 14).Image("avatar_frame", raycastTarget: false));
         jump.GameObject.SetActive(false);
         manager.GoToLastUnlock = jump.GameObject;

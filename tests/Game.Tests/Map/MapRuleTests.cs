@@ -42,6 +42,22 @@ public sealed class MapRuleTests
     }
 
     [Theory]
+    [InlineData(1080, 1920, 1.09f)]
+    [InlineData(1080, 2400, 0.89f)]
+    [InlineData(1080, 2700, 1f)]
+    public void The_map_scale_follows_the_screen_shape(int width, int height, float scale)
+        => Assert.Equal(scale, SetEpisodeScale.ScaleFor(width, height), 3);
+
+    [Theory]
+    [InlineData(-10, 1.2f)]
+    [InlineData(-10000, 2f)]
+    [InlineData(-9000, 5f)]
+    [InlineData(-45000, 5f)]
+    [InlineData(-50000, 1.5f)]
+    public void The_frame_button_scrolls_for_a_time_by_the_distance(double d, float seconds)
+        => Assert.Equal(seconds, EpisodeScreen.FrameTravelTime(d));
+
+    [Theory]
     [InlineData("Czech (Czechia)", "CS")]
     [InlineData("ChineseTraditional", "ZHtr")]
     [InlineData("Klingon", "EN")]
