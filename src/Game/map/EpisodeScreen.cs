@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
 using Glimmerdew.Profile;
@@ -23,6 +24,18 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
     public Transform? LivesFull_Text;
 
     public static EpisodeScreen? instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    /// <summary>Screens whose opening slides the HUD out.</summary>
+    public static readonly IReadOnlyList<string> SlideOutScreens =
+        ["Boost", "SilverCoinShop_2", "NoLifeLeft", "NoLifeLeft-Age", "GetMoreLives", "MoreLives", "LevelTournament_5_Boost", "LevelTournament_10_Boost"];
+
+    /// <summary>Screens whose closing slides the HUD back in.</summary>
+    public static readonly IReadOnlyList<string> SlideInScreens =
+        ["Boost", "SilverCoinShop_2", "NoLifeLeft", "Facebook-SendLives", "Facebook-Lives", "NoLifeLeft-Age", "GetMoreLives", "MoreLives",
+         "LevelTournament_5_Boost", "LevelTournament_10_Boost"];
+
+    /// <summary>Slides the HUD's top panel in.</summary>
+    public void EnableButtons() => SlideTop(false);
 
     public bool OnBackButton() => true;
 
@@ -178,8 +191,26 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
         LivesFull_Text?.GameObject.SetActive(false);
         GameUIController.instance?.StopGameMusic(ScreenType.GamePlay);
         GameUIController.instance?.PlayGameMusic(ScreenType.EpisodeScreen);
+        GameController.EpisodeScreenStatusUpdateEvent += OnScreenStatus;
+        EnableButtons();
         SetLevelNo();
         Invoke(nameof(SetLevelNo), 1f);
+    }
+
+    protected override void OnDisable() => GameController.EpisodeScreenStatusUpdateEvent -= OnScreenStatus;
+
+    private void OnScreenStatus(bool isSpawned, GameObject screen)
+    {
+        if (isSpawned && SlideOutScreens.Contains(screen.Name)) SlideTop(true);
+        else if (!isSpawned && SlideInScreens.Contains(screen.Name)) SlideTop(false);
+    }
+
+    // The top panel slides up out of view while a lives, shop or booster screen covers the map.
+    private void SlideTop(bool outOfView)
+    {
+        if (Transform.Find("Top-Panel") is not RectTransform top) return;
+        Tweens.Kill(top);
+        top.TweenAnchorPosY(outOfView ? 160f : 0f, 0.25f);
     }
 
     private void Press(Transform button, ButtonType look, string action, float delay)

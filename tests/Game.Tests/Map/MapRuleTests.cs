@@ -42,6 +42,18 @@ public sealed class MapRuleTests
     }
 
     [Theory]
+    [InlineData(2, 3, true, true, LoadingEpisode.TrackIcon.Completed)]
+    [InlineData(3, 3, true, false, LoadingEpisode.TrackIcon.Current)]
+    [InlineData(4, 3, false, false, LoadingEpisode.TrackIcon.Unchanged)]
+    [InlineData(5, 5, true, false, LoadingEpisode.TrackIcon.Hard)] // a hard level being played
+    [InlineData(5, 4, false, false, LoadingEpisode.TrackIcon.Unchanged)] // a hard level not reached
+    public void Level_tournament_track_entries(int n, int t, bool enable, bool check, LoadingEpisode.TrackIcon icon)
+    {
+        var look = LoadingEpisode.LookOf(n, t, [5]);
+        Assert.Equal((enable, check, icon), (look.Enable, look.CheckMark, look.Icon));
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 1.09f)]
     [InlineData(1080, 2400, 0.89f)]
     [InlineData(1080, 2700, 1f)]
