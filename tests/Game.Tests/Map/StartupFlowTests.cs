@@ -107,6 +107,23 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
+    public void The_map_holds_123_episodes_and_builds_only_those_the_scroll_reaches()
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        var map = EpisodeScrollManager.Instance!;
+        Assert.Equal(123, map.episodeData.Count);
+        Assert.Equal([1], map.episodeData.Where(e => e.IsBuilt).Select(e => e.Number));
+        map.MoveEpisodeToLevel1(4920);
+        Assert.True(map.episodeData[^1].isActive);
+        Assert.NotNull(map.LevelButton(4920));
+        Assert.False(map.episodeData[0].isActive);
+        Assert.True(map.episodeData.Count(e => e.IsBuilt) <= 5);
+    }
+
+    [Fact]
     public void The_next_episode_arrow_keeps_the_map_content()
     {
         using var world = new MapWorld();
