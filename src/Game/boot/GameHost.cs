@@ -31,7 +31,7 @@ public static class GameHost
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
         if (options.Autoplay && options.Level is { } autoLevel)
             return Gameplay.AutoPlayRun.RunCommandLine(autoLevel, options.WindowWidth, options.WindowHeight);
-        if (options.Level is { } level) LevelLauncher.Schedule(level);
+        Map.MainScreen.LaunchLevel = options.Level ?? 0;
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);

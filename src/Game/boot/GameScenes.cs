@@ -39,8 +39,10 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        Map.MapScreenView.RegisterTemplates();
         ScreenShell.CreateControllers();
         ProfileManagers.CreateAll();
         ScreenShell.CreateStack();
+        Map.MapScreenView.Install();
     }
 }
