@@ -18,7 +18,8 @@ public sealed class BoostHelpTests : IDisposable
     [Fact]
     public void On_the_newest_gift_level_the_hand_points_at_the_new_booster_and_a_tap_on_it_arms_continue()
     {
-        new GameObject("EpisodeScreen").AddComponent<EpisodeScreenManager>();
+        // Only the map's gift levels are read here: its arrival sequence, which opens input at its end, is held back.
+        new GameObject("EpisodeScreen").AddComponent<EpisodeScreenManager>().StopAllCoroutines();
         world.Player(level: 13, lastUnlocked: 13, coins: 0);
         Open();
         Assert.NotNull(UiQuery.Find("Boost", Overlay + "/BoostHelpBox/HandAnimObj/HandAnim"));

@@ -44,12 +44,14 @@ public sealed class BackKeyTests
         ShellLinks.SetCurrentLevel(5);
         w.Open("EpisodeScreen");
         EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber = 3;
+        int runs = EpisodeScreenManager.instance.StateRuns;
         w.Host.Key(Key.Escape);
         w.Settle();
         Assert.Equal(["MainScreen", "EpisodeScreen"], w.StackNames);
         Assert.Equal(37, ShellLinks.GetCurrentLevel());
-        Assert.Equal(0, EpisodeScreenManager.instance.EpisodeData.currentEpisodeNumber);
-        Assert.Equal(1, EpisodeScreenManager.instance.StateRuns);
+        // The map's arrival rebuilt its state from the newest level's episode.
+        Assert.Equal(EpisodeLayout.EpisodeOf(37), EpisodeScreenManager.instance.EpisodeData.currentEpisodeNumber);
+        Assert.Equal(runs + 1, EpisodeScreenManager.instance.StateRuns);
     }
 
     [Fact]
