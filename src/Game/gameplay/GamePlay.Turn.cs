@@ -6,6 +6,7 @@ using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
@@ -49,6 +50,8 @@ public sealed partial class GamePlay
                 remainingMovesCount = moves;
                 AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, Transform.Position);
                 Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
+                // The next level gets its default record so that the map can open it.
+                UserProfile.instance?.CreatenodeWithDefaultValue(GetCurrentLevel + 1, UserProfile.GetCurrentRunningSpecialTheme());
                 yield return new WaitForSeconds(LevelEndDelay);
                 // The level-end flow writes the level's record, once; the level itself only reports the result.
                 Glimmerdew.LevelEnd.LevelEndFlow.LevelCompleted(TurnScore.starsInLevel, TurnScore.levelScore, moves);

@@ -24,7 +24,7 @@ public sealed class GamePlayParent : Behaviour
     public static GamePlayParent? Current => current is not null && current ? current : null;
 
     /// <summary>The level object of the running level.</summary>
-    public GameObject? LevelObject => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+    public GameObject? LevelObject => Transform.Children.FirstOrDefault(static c => c.GetComponent<GamePlay>() is not null)?.GameObject;
 
     /// <summary>Drops every listener of <see cref="OnReturnToMap"/> (tests and engine resets).</summary>
     public static void ClearReturnToMapListeners() => OnReturnToMap = null;

@@ -25,6 +25,7 @@ public sealed class LevelScreenStandIn : Behaviour
     public const string Path = GameController.TemplateFolder + "GamePlayParent";
 
     private GameObject? levelObject;
+    private bool companion;
     private GirlAnimationGameplayNew? girl;
     private Text? moves;
     private bool aiming;
@@ -35,24 +36,46 @@ public sealed class LevelScreenStandIn : Behaviour
         if (!Templates.Exists(Path)) Templates.Register(Path, Build);
     }
 
+    /// <summary>Registers the stand-in screen in place of the real level screen (screens tested without a level in play).</summary>
+    public static void Register() => Templates.Register(Path, Build);
+
+    /// <summary>
+    /// Adds the HUD's canvas and this screen's character and start animations to the real level screen, whose
+    /// <see cref="GamePlayParent"/> carries the level object and whose level controller plays the turns.
+    /// </summary>
+    public static void AddTo(GameObject levelScreen)
+    {
+        levelScreen.AddComponent<LevelScreenStandIn>();
+        // A HUD that is already up (one built beside the level) stays the HUD the level talks to.
+        if (GamePlay_UI.instance is not { } hud || !hud) AddHud(levelScreen);
+    }
+
     /// <summary>The level object of the shown level, or none.</summary>
     public GameObject? LevelObject => levelObject;
 
     protected override void OnEnable()
     {
-        BuildLevel();
+        if (GetComponent<GamePlayParent>() is { LevelObject: { } real })
+        {
+            levelObject = real;
+            companion = true;
+            girl = GirlCharacter.Create(real.Transform, new Vector3(-1.65f, -4.5f, 0), 0.72f);
+            FindHudTexts();
+        }
+        else BuildLevel();
         StartCoroutine(LevelStart());
     }
 
     protected override void OnDisable()
     {
         StopAllCoroutines();
-        if (levelObject is not null) Destroy(levelObject);
+        if (levelObject is not null && !companion) Destroy(levelObject);
         levelObject = null;
     }
 
     protected override void Update()
     {
+        if (companion) ShowMoves();
         if (levelObject is null || girl is null || GamePlay.IsLevelComplete || Pause.isPauseScreenOpen) return;
         if (Input.PointerDown && InputController.canInput && UiQuery.HitTest(Input.PointerPosition) is null)
         {
@@ -72,6 +95,12 @@ public sealed class LevelScreenStandIn : Behaviour
         // The screen holds the level object (world) and the HUD's own canvas side by side.
         var root = new GameObject("GamePlayParent");
         root.AddComponent<LevelScreenStandIn>();
+        AddHud(root);
+        return root;
+    }
+
+    private static void AddHud(GameObject root)
+    {
         var hud = UiNode.Canvas("GamePlay_UI", sortingOrder: -1);
         hud.GameObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         hud.With<GamePlay_UI>()
@@ -80,7 +109,6 @@ public sealed class LevelScreenStandIn : Behaviour
                     .Child("txtMoves", x => x.Stretch(0, 10, 0, 0).Text("20", 44)))
                 .Child("txtLevel", x => x.Stretch(170, 0, 130, 0).Text("", 36)));
         PausePanels.Create(hud.Rect);
-        return root;
     }
 
     private void BuildLevel()
@@ -123,6 +151,11 @@ public sealed class LevelScreenStandIn : Behaviour
         Sprite(barrel, "cannon_barrel", 2);
 
         girl = GirlCharacter.Create(levelObject.Transform, new Vector3(-1.65f, -4.5f, 0), 0.72f);
+        FindHudTexts();
+    }
+
+    private void FindHudTexts()
+    {
         moves = Transform.Find("GamePlay_UI/TopBar/MovesBadge/txtMoves")?.GameObject.GetComponent<Text>();
         if (Transform.Find("GamePlay_UI/TopBar/txtLevel")?.GameObject.GetComponent<Text>() is { } title)
             title.Value = LocalText.Format("txt_level", "Level ###", UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -138,7 +171,8 @@ public sealed class LevelScreenStandIn : Behaviour
         if (cake) girl.OnLevelStartTakeOrderAnimation();
         else girl.OnLevelStartAnimation();
         bool regularLevelOne = UserProfile.CurrentLevel == 1 && UserProfile.GetCurrentRunningSpecialTheme().Length == 0;
-        if (!regularLevelOne) level.StartCoroutine(level.StartOnIntroScreenAnim(0.5f));
+        // The real level's reader starts its own intro panel.
+        if (!regularLevelOne && !companion) level.StartCoroutine(level.StartOnIntroScreenAnim(0.5f));
         yield return new WaitForSeconds(3.2f);
         if (Pause.instance is { } pause) pause.StartCoroutine(pause.IntroScreenAnimation(0.3f));
         girl.OnLevelStartAnimation2();
@@ -146,6 +180,12 @@ public sealed class LevelScreenStandIn : Behaviour
 
     private void Shoot()
     {
+        if (companion)
+        {
+            // The real level fires and counts the move itself; the character only throws.
+            girl?.OnThrowBubbleAnimation();
+            return;
+        }
         if (levelObject?.GetComponent<LevelInfo>() is not { MovesCount: > 0 } info || girl is null) return;
         girl.OnThrowBubbleAnimation();
         info.MovesCount--;

@@ -27,7 +27,8 @@ public static class LevelEndScreens
         BoostTemplate.Register();
         QuitLevelTemplate.Register();
         LevelFailStandIn.RegisterIfMissing();
-        Gameplay.LevelScreenStandIn.RegisterIfMissing();
+        // The level screen is the real one: the level object with the HUD's canvas beside it.
+        Level.BoardTemplates.EnsureRegistered();
     }
 
     private static void Add(string name, Func<GameObject> build) => Templates.Register(GameController.TemplateFolder + name, build);
