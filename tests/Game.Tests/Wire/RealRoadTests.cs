@@ -43,14 +43,7 @@ public sealed class RealRoadTests : IDisposable
         world.Host.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete, 900, "the cannon is armed");
         Assert.Equal(11, LiveCells());
 
-        // A press above the cannon, a drag and the release fire the ball straight up into the row.
-        var aim = new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f);
-        world.Host.PointerDown(aim);
-        world.Host.Frames(5);
-        world.Host.PointerMove(aim + new Vector2(0, Screen.Height * 0.1f));
-        world.Host.Frames(5);
-        world.Host.PointerUp();
-        world.Host.Frames(2);
+        Shoot(world);
         Assert.Equal(4, LevelInfo.instance!.MovesCount);
 
         world.Host.RunUntil(() => world.Top == LevelCompleteFinish.ScreenName, 900, "the level-complete screen opens");
@@ -70,6 +63,41 @@ public sealed class RealRoadTests : IDisposable
         var face = UiQuery.Get("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-2/Level-Content");
         Assert.True(face.Transform.Find("enable")!.GameObject.ActiveSelf);
         Assert.False(face.Transform.Find("disable")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_last_move_without_the_objective_offers_the_continue_and_declining_it_fails_the_level()
+    {
+        // Two rows of mixed colours and one move: the shot cannot clear the top row.
+        levels.Level(1, "<Row>1,2,3,1,2,3,1,2,3,1,2</Row><Row>2,3,1,2,3,1,2,3,1,2</Row>", moves: 1);
+        using var world = new MapWorld();
+        world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
+            600, "the consent popup shows");
+        world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+        world.Host.RunUntil(() => world.Top == "GamePlayParent", 600, "level 1 starts");
+        world.Host.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete, 900, "the cannon is armed");
+        Shoot(world);
+        Assert.Equal(0, LevelInfo.instance!.MovesCount);
+
+        world.Host.RunUntil(() => world.Top == Rescue.ScreenName, 900, "the continue offer opens");
+        Assert.True(GamePlay.IsLevelComplete);
+        world.Host.RunUntil(() => InputController.canInput, 600, "the offer takes taps");
+        world.Host.Seconds(1);
+        world.Host.Tap(Rescue.ScreenName, "Main-Content/btn-Close");
+        world.Host.RunUntil(() => world.Top == LevelFail.ScreenName, 900, "the level-failed screen opens");
+        Assert.Equal(1, UserProfile.LastUnlokedLevel);
+    }
+
+    // A press above the cannon, a drag and the release fire the ball straight up.
+    private static void Shoot(MapWorld world)
+    {
+        var aim = new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f);
+        world.Host.PointerDown(aim);
+        world.Host.Frames(5);
+        world.Host.PointerMove(aim + new Vector2(0, Screen.Height * 0.1f));
+        world.Host.Frames(5);
+        world.Host.PointerUp();
+        world.Host.Frames(2);
     }
 
     private static int LiveCells()
