@@ -61,14 +61,17 @@ internal static class World
     {
         var parent = go.Transform.Parent;
         bool state = go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        // A live object switched on while a tree builds wakes with the built trees.
+        if (buildDepth > 0 && state && !go.ActiveInHierarchy) built.Add(go);
         Propagate(go, state);
     }
 
     public static void RefreshBehaviour(Behaviour b)
     {
-        if (buildDepth > 0 || b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
-        if (b.Enabled) Activate(b);
-        else Deactivate(b);
+        if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (!b.Enabled) Deactivate(b);
+        else if (buildDepth > 0) deferred.Add(b);
+        else Activate(b);
     }
 
     public static void RunStarts()
@@ -272,7 +275,8 @@ internal static class World
         if (go.ActiveInHierarchy != state)
         {
             go.ActiveInHierarchy = state;
-            if (buildDepth == 0)
+            // While a tree builds, waking waits for the build's end, but what switches off stops at once.
+            if (buildDepth == 0 || !state)
             {
                 foreach (var c in go.components.ToArray())
                 {
