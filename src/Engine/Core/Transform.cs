@@ -15,7 +15,10 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private float worldZ;
-    private bool worldDirty = true;
+    private float worldRotation;
+    private Vector3 worldScale = Vector3.One;
+    private Matrix3x2 worldInverse = Matrix3x2.Identity;
+    private bool worldDirty = true, inverseDirty = true;
 
     /// <summary>Raised after this transform's local values or an ancestor's changed (used by bodies and layouts).</summary>
     internal int Version { get; private set; }
@@ -75,12 +78,23 @@ public class Transform : Component
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation + localRotation;
+        get
+        {
+            EnsureWorld();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : value - parent.Rotation;
     }
 
     /// <summary>World scale, the product of the scales up the hierarchy.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return worldScale;
+        }
+    }
 
     /// <summary>The local-to-world matrix (row vectors: world = local * M).</summary>
     public Matrix3x2 LocalToWorld
@@ -97,9 +111,7 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        EnsureWorld();
-        Matrix3x2.Invert(worldMatrix, out var inv);
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldInverse());
         return new Vector3(p.X, p.Y, world.Z - worldZ);
     }
 
@@ -111,12 +123,7 @@ public class Transform : Component
     }
 
     /// <summary>Turns and scales a world direction into local space (no translation).</summary>
-    public Vector2 InverseTransformDirection(Vector2 world)
-    {
-        EnsureWorld();
-        Matrix3x2.Invert(worldMatrix, out var inv);
-        return Vector2.TransformNormal(world, inv);
-    }
+    public Vector2 InverseTransformDirection(Vector2 world) => Vector2.TransformNormal(world, WorldInverse());
 
     /// <summary>Moves the object under a new parent (null: a root of its scene).</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -234,13 +241,39 @@ public class Transform : Component
            * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
+    // The world values are cached together, so rotation and scale no longer walk up the hierarchy on every read.
     private void EnsureWorld()
     {
         if (!worldDirty) return;
         var local = LocalMatrix();
-        if (parent is null) { worldMatrix = local; worldZ = localPosition.Z; }
-        else { worldMatrix = local * parent.LocalToWorld; worldZ = parent.Position.Z + localPosition.Z; }
+        if (parent is null)
+        {
+            worldMatrix = local;
+            worldZ = localPosition.Z;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            parent.EnsureWorld();
+            worldMatrix = local * parent.worldMatrix;
+            worldZ = parent.worldZ + localPosition.Z;
+            worldRotation = parent.worldRotation + localRotation;
+            worldScale = parent.worldScale * localScale;
+        }
         worldDirty = false;
+        inverseDirty = true;
+    }
+
+    private Matrix3x2 WorldInverse()
+    {
+        EnsureWorld();
+        if (inverseDirty)
+        {
+            Matrix3x2.Invert(worldMatrix, out worldInverse);
+            inverseDirty = false;
+        }
+        return worldInverse;
     }
 
     internal void ResetCloneHierarchy()
