@@ -9,6 +9,7 @@ public static class Program
     {
         ["frameloop"] = () => FrameLoopBench.Run(),
         ["draw"] = () => DrawBench.Run(),
+        ["board"] = () => BoardBench.Run(),
     };
 
     public static int Main(string[] args)
