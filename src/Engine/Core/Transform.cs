@@ -18,7 +18,8 @@ public class Transform : Component
     private float worldRotation;
     private Vector3 worldScale = Vector3.One;
     private Matrix3x2 worldInverse = Matrix3x2.Identity;
-    private bool worldDirty = true, inverseDirty = true;
+    private Matrix3x2 localMatrix = Matrix3x2.Identity;
+    private bool worldDirty = true, inverseDirty = true, localDirty = true;
 
     /// <summary>Raised after this transform's local values or an ancestor's changed (used by bodies and layouts).</summary>
     internal int Version { get; private set; }
@@ -44,19 +45,19 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; localDirty = true; MarkDirty(); }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set { localRotation = value; localDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; localDirty = true; MarkDirty(); }
     }
 
     /// <summary>World position.</summary>
@@ -155,6 +156,7 @@ public class Transform : Component
             var ps = newParent?.LossyScale ?? Vector3.One;
             localRotation = newParent is null ? worldRot : worldRot - newParent.Rotation;
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localDirty = true;
             MarkDirty();
             Position = worldPos;
         }
@@ -245,7 +247,7 @@ public class Transform : Component
     private void EnsureWorld()
     {
         if (!worldDirty) return;
-        var local = LocalMatrix();
+        var local = CurrentLocalMatrix();
         if (parent is null)
         {
             worldMatrix = local;
@@ -263,6 +265,19 @@ public class Transform : Component
         }
         worldDirty = false;
         inverseDirty = true;
+    }
+
+    // A plain transform keeps its local matrix while only an ancestor moves (a board of bubbles under a moving body);
+    // subclasses compute theirs every time, as a rect transform's follows its parent's rectangle.
+    private Matrix3x2 CurrentLocalMatrix()
+    {
+        if (GetType() != typeof(Transform)) return LocalMatrix();
+        if (localDirty)
+        {
+            localMatrix = LocalMatrix();
+            localDirty = false;
+        }
+        return localMatrix;
     }
 
     private Matrix3x2 WorldInverse()
