@@ -15,6 +15,7 @@ internal static class World
     private static readonly List<EngineObject> destroyQueue = new();
     private static readonly List<(EngineObject Obj, double At)> delayedDestroys = new();
     private static int buildDepth;
+    private static int passCount;
     private static readonly List<GameObject> built = new();
     private static readonly List<Behaviour> deferred = new();
 
@@ -410,10 +411,14 @@ internal static class World
 
     private static void RunList(List<Behaviour?> list, ref bool dirty, Action<Behaviour> call, string what)
     {
+        // A component switched off and on again during the pass rejoins at the end of the list; the pass number (unique
+        // over all lists) keeps it from being called twice in one pass.
+        int pass = ++passCount;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b is null || !b.live) continue;
+            if (b is null || !b.live || b.lastPass == pass) continue;
+            b.lastPass = pass;
             try { call(b); }
             catch (Exception ex) { CoreLog.Error($"{what} of {b.GetType().Name} on '{b.Name}' threw", ex); }
         }
