@@ -10,6 +10,7 @@ public static class Program
         ["frameloop"] = () => FrameLoopBench.Run(),
         ["draw"] = () => DrawBench.Run(),
         ["boardbuild"] = () => BoardBuildBench.Run(),
+        ["board"] = () => BoardBench.Run(),
     };
 
     public static int Main(string[] args)
