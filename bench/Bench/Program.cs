@@ -11,6 +11,8 @@ public static class Program
         ["draw"] = () => DrawBench.Run(),
         ["boardbuild"] = () => BoardBuildBench.Run(),
         ["board"] = () => BoardBench.Run(),
+        ["startup"] = () => StartupBench.Run(),
+        ["autoplay"] = () => AutoPlayBench.Run(),
     };
 
     public static int Main(string[] args)

@@ -29,12 +29,16 @@ public static class GameHost
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
+        if (options.Autoplay && options.Level is { } autoLevel)
+            return Gameplay.AutoPlayRun.RunCommandLine(autoLevel, options.WindowWidth, options.WindowHeight);
+        Map.MainScreen.LaunchLevel = options.Level ?? 0;
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
         _ = SoundBank.WarmUpAsync();
-        SceneManager.LoadScene(GameScenes.Loader);
+        if (options.Autoplay) Gameplay.AutoPlayShow.Begin(1);
+        else SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
     }

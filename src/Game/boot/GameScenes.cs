@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(Loader, BuildLoaderScene);
         SceneManager.Register(SceneLoader.MainScene, BuildMainScene);
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
+        LevelEnd.LevelEndScreens.Register();
     }
 
     /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>
@@ -38,8 +39,10 @@ public static class GameScenes
     {
         new GameObject("Main Camera");
         CoreManagers.CreateAll();
+        Map.MapScreenView.RegisterTemplates();
         ScreenShell.CreateControllers();
         ProfileManagers.CreateAll();
         ScreenShell.CreateStack();
+        Map.MapScreenView.Install();
     }
 }

@@ -2,9 +2,43 @@ using Glimmerdew.Level;
 
 namespace Glimmerdew.Grid;
 
-/// <summary>The grid searches of the level object.</summary>
+/// <summary>
+/// The board-search service of a level: each operation starts from one cell and appends cells to lists the caller
+/// owns, never twice to one list, depth first.
+/// </summary>
 public interface IBlockManager
 {
-    /// <summary>Appends the occupied neighbours of a cell that the list does not hold yet (upper, upper, lower, lower, right, left).</summary>
+    /// <summary>The connected group of occupied cells around the cell (the start joins only when reached back).</summary>
+    void GetAdjecentBlocks(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles);
+
+    /// <summary>The occupied neighbours of the cell.</summary>
     void GetSixAdjecentBlocks(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles);
+
+    /// <summary>The six cells around a pie in turning order (clockwise for counter 0), empty ones included.</summary>
+    void GetSixAdjecentBlocksForPie(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles, int counter);
+
+    /// <summary>The same-colour group of a landed shot, and every occupied cell that touches it.</summary>
+    void GetAdjecentBlocksForMaching(BubbleManager lastbubble, BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
+        ref List<BubbleManager> allEmptyConnectedBubbles);
+
+    /// <summary>The plain-colour neighbours of a bad bubble in the active rows.</summary>
+    void GetAdjecentBlocksForBadBubble(BubbleManager bubble, ref List<BubbleManager> adjacentBlocks);
+
+    /// <summary>Clears the clouds and cures the infections around the cell.</summary>
+    void GetAdjecentBlocksForCloud(BubbleManager bubble);
+
+    /// <summary>Opens the donut boxes around the cell into bubbles of one colour.</summary>
+    void GetAdjecentBlocksForDonut(BubbleManager bubble, int LastBubbleId);
+
+    /// <summary>Strips the outer layers and clouds around the cell.</summary>
+    void GetAdjecentBlocksForLayerNew(BubbleManager bubble);
+
+    /// <summary>Strips the outer layers along the cell's row.</summary>
+    void GetBlocksForLayerStripe(BubbleManager bubble);
+
+    /// <summary>The ice effects along the row of a stripe power.</summary>
+    void GetBlocksForLayerStripeFreeze(BubbleManager bubble);
+
+    /// <summary>The occupied cells within reach of a wave point, connected to it.</summary>
+    void GetAdjecentBlocksForWaveEffect(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles, BubbleManager originalWavePointBubble);
 }

@@ -8,7 +8,8 @@ namespace Glimmerdew.Hud;
 
 /// <summary>
 /// The level's heads-up display. This holds what the level loading sets: the objective picture, the level type texts
-/// and the OnFire counters; the display itself comes with the HUD.
+/// and the OnFire counters, and what the shot reports to it (score, objective texts, OnFire and power-bar state); the
+/// display itself comes with the HUD.
 /// </summary>
 public sealed class GamePlay_UI : Behaviour
 {
@@ -47,10 +48,41 @@ public sealed class GamePlay_UI : Behaviour
     /// <summary>Sorting order of the settings button's canvas.</summary>
     public int SettingsButtonOrder;
 
+    /// <summary>A popup is open or the level's end is under way.</summary>
+    public static bool IsAnyPopCallOrLevelcomplete;
+
+    /// <summary>The OnFire power the meter gives next (1 fire ball, 2 bomb, 3 stripe; 0 none).</summary>
+    public static int OnFireId;
+
+    public float fillAmount;
+    public bool isFanObject;
+    public bool isMultiSwapUsed;
+    public bool isFromGameplayPower;
+    public bool isOnFireUsed;
+    public List<int> InfinitePowerFrequency = [0, 0, 0];
+    public int scoreCounter;
+    public int currentBubbleGroup;
+    public string txtObjective = "0/0";
+    public string txtObjectiveShow = "0/0";
+    public int RemainingObejctives;
+    public int starsInLevel;
+    public float levelScore;
+    public int RescueUseCountInLevel;
+    public bool cannonShown = true;
+
+    /// <summary>The id of the armed shooting power of the bottom bar (4 rainbow, 7 big bomb); 0 when none.</summary>
+    public int PowerUsed;
+
+    /// <summary>How far the bottom area is moved up on an extra-tall screen; 0 otherwise.</summary>
+    public float PositionChange;
+
+    /// <summary>The house-ad banner made for this display; none when there is none.</summary>
+    public GameObject? StaticBannerAds;
+
     protected override void Awake()
     {
         instance = this;
-        StaticRegistrations.OnReset(static () => instance = null);
+        StaticRegistrations.OnReset(static () => { instance = null; IsAnyPopCallOrLevelcomplete = false; OnFireId = 0; });
     }
 
     protected override void OnDestroy()
@@ -69,4 +101,29 @@ public sealed class GamePlay_UI : Behaviour
 
     /// <summary>Raises the settings button above the story screen.</summary>
     public void SetSettingsButtonOrder(int order) => SettingsButtonOrder = order;
+
+    /// <summary>Adds points to the level score.</summary>
+    public void UpdateScore(float score, Vector3 pos, int tag) => levelScore += score;
+
+    /// <summary>Shows the cannon at full strength (true) or dimmed.</summary>
+    public void DisableEnableCannon(bool on) => cannonShown = on;
+
+    /// <summary>Closes the small power help when one is shown.</summary>
+    public void DespawnPowerHelp() { }
+
+    /// <summary>The swap button's look for the moves left.</summary>
+    public void SetSwapPowerImage(int movesLeft) { }
+
+    /// <summary>Books an OnFire use and empties the meter.</summary>
+    public void resetOnFireAfterUse() => fillAmount = 0f;
+
+    /// <summary>Hides the armed highlight "ingame_power_active" of the bottom bar's powers.</summary>
+    public void DeactivateBottomPower()
+    {
+        foreach (var child in Transform.GetComponentsInChildren<Transform>(includeInactive: true))
+            if (child.GameObject.Name == "ingame_power_active") child.GameObject.SetActive(false);
+    }
+
+    /// <summary>Slides the bottom panel away (a screen shown) or back.</summary>
+    public void GameController_GameplayScreenStatusUpdateEvent(bool shown, string screenName) { }
 }

@@ -33,6 +33,7 @@ public static class LevelObjectTemplate
             return go;
         });
         Templates.Register("Prefabs/UIScreens 1/Story1", () => new GameObject("Story1"));
+        GamePlayTemplate.RegisterBall();
     }
 
     private static GameObject Build()
@@ -84,6 +85,7 @@ public static class LevelObjectTemplate
         play.Board = board;
         play.Board2 = board2;
         play.RotateBoard = rotate;
+        GamePlayTemplate.AddShotParts(root);
         return root;
     }
 

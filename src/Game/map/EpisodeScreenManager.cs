@@ -1,18 +1,22 @@
 using System.Collections;
+using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Profile;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Map;
 
 /// <summary>
-/// The map screen's controller. Stand-in until the map arrives: its map state, its content container "EpisodeContainer",
-/// its state routine "StateManager" and the theme-sale check flag.
+/// The map screen's controller: owns the map state that level end leaves, runs the arrival sequence at every enable
+/// of the map (unlock, then at most one popup or the booster screen), and the small operations other screens call.
 /// </summary>
-public sealed class EpisodeScreenManager : Behaviour
+public sealed partial class EpisodeScreenManager : Behaviour
 {
-    /// <summary>The map's controller; none while the map is not loaded.</summary>
-    public static EpisodeScreenManager? instance { get; private set; }
+    private static EpisodeScreenManager? _instance;
 
     /// <summary>The map state.</summary>
     public EpisodeLevelData EpisodeData = new();
@@ -20,12 +24,28 @@ public sealed class EpisodeScreenManager : Behaviour
     /// <summary>The map's content, under which "EpisodeContainer" lies.</summary>
     public Transform? contentContainer;
 
-    public bool themesaleCheck;
+    /// <summary>The level-button container of the shown content.</summary>
+    public Transform? _container_episodeLevel;
 
-    /// <summary>How many times the state routine ran (the map's arrival sequence runs in it).</summary>
+    /// <summary>The player's frame on the shown content.</summary>
+    public EpisodeScreenFrameMove? _movingObject;
+
+    /// <summary>The button that brings the newest level back into view.</summary>
+    public GameObject? GoToLastUnlock;
+
+    public bool themesaleCheck;
+    public bool IsFreeCoinPopupCall;
+    public bool IsCrownTournamentPopup;
+    public bool CallBoostAfterDailyReward;
+    public bool isStateManagerCalledFromDataBase;
+    public bool IntroDone;
+    public List<int> GiftPowerFrequency = [4, 7, 13, 17, 22];
+
+    /// <summary>How many times the arrival sequence started.</summary>
     public int StateRuns { get; private set; }
 
-    static EpisodeScreenManager() => Core.StaticRegistrations.OnReset(static () => instance = null);
+    /// <summary>The live map controller, none while the map is not loaded.</summary>
+    public static EpisodeScreenManager? instance => _instance is { IsDestroyed: false } ? _instance : null;
 
     /// <summary>The opacity group of "EpisodeContainer", none when the content has no such child.</summary>
     public CanvasGroup? EpisodeContainerGroup
@@ -38,22 +58,132 @@ public sealed class EpisodeScreenManager : Behaviour
         }
     }
 
-    /// <summary>The map's state routine, run again after the map state changed.</summary>
+    /// <summary>
+    /// The arrival sequence: blocks input, makes sure the map state exists, brings the shown episode into view (the
+    /// regular content holds every episode and is never replaced), plays a pending unlock, then the popup step.
+    /// </summary>
     public IEnumerator StateManager()
     {
         StateRuns++;
-        yield break;
+        InputController.Instance.DisableInput();
+        if (GameUIController.instance?.UIBGMusic is { } music) music.Pitch = 1f;
+        LoadEpisodeDataIfNull();
+        if (isStateManagerCalledFromDataBase) isStateManagerCalledFromDataBase = false;
+        if (UserProfile.instance is { isloadingRequired: true } profile)
+        {
+            while (GameUIController.instance?.loadingScreen is { ActiveSelf: true }) yield return null;
+            profile.isloadingRequired = false;
+        }
+        SetEpisodeEnvironment(EpisodeData._currentEpisodeNumber);
+        yield return null;
+        if (EpisodeData._unlockEpisode)
+        {
+            InputController.Instance.EnableInput();
+            yield break;
+        }
+        if (!IntroDone && (EpisodeData._currentEpisodeNumber > 1 || Prefs.GetInt("introDone_Episode", 0) == 1 || UserProfile.LastUnlokedLevel >= 13))
+            IntroDone = true;
+        if (!IntroDone)
+        {
+            Prefs.SetInt("introDone_Episode", 1);
+            IntroDone = true;
+        }
+        if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
+            yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
+        PopupStep();
+    }
+
+    /// <summary>Clears the one-shot flags of the map state.</summary>
+    public void Resetdata()
+    {
+        Cloud.FirebaseController.instance?.LogCrashlyticsLogs("EpisodeScreenManager_ResetData");
+        EpisodeData._callBoostScreen = false;
+        EpisodeData._swapEpisode = false;
+        EpisodeData._unlockEpisode = false;
+        EpisodeData._unlockLevel = false;
+    }
+
+    /// <summary>Starts the arrival sequence again.</summary>
+    public void callStatemanager() => StartCoroutine(nameof(StateManager));
+
+    /// <summary>Called by the free-gift and similar popups as they close: the chain runs once more.</summary>
+    public void OnFreeCoinsPopupClose()
+    {
+        IsFreeCoinPopupCall = true;
+        if (EpisodeData._callBoostScreen) OnCallBoostEnable();
+        else OtherPopupManageOneTimeCall();
+        Resetdata();
+        CancelInvoke(nameof(FreeCoinPopupCallTrue));
+        Invoke(nameof(FreeCoinPopupCallTrue), 1.5f);
+    }
+
+    public void FreeCoinPopupCallTrue() => IsFreeCoinPopupCall = true;
+
+    /// <summary>The chain, then on a special map the booster screen of the current level.</summary>
+    public void OnCallBoostEnable()
+    {
+        OtherPopupManageOneTimeCall();
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 || UserProfile.CurrentLevel > UserProfile.TotalLevels) return;
+        var top = GameController.instance?.PeekScreen();
+        if (top?.Name != "EpisodeScreen" && top is not { Name: "LevelTournament_5_Boost", ActiveSelf: false }) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
+    }
+
+    /// <summary>Brings a level of the shown content to the middle of the screen over <paramref name="time"/> seconds.</summary>
+    public void BringThisLevelToCenter(Transform level, bool doUnlockScroll, float time)
+    {
+        if (EpisodeScrollManager.Instance?.episodeContent is not { } content || !GameObject.ActiveInHierarchy) return;
+        float s = content.LocalScale.Y;
+        float target = EpisodeLayout.ScrollTarget(s, level.LocalPosition.Y - EpisodeLayout.ReferenceHeight / s / 4, content.SizeDelta.Y);
+        Tweens.Kill(content);
+        content.TweenAnchorPos(new Vector2(0, target), time);
+    }
+
+    /// <summary>The lives flight after a coin refill: a heart flies to the lives counter and the lives are added on arrival.</summary>
+    public IEnumerator OnReloadLifeComplete(int life)
+    {
+        InputController.Instance.DisableInputForDelay(2.5f);
+        yield return new WaitForSeconds(1f);
+        var target = Transform.Find("Top-Panel/Panel/life-button-panel/btn-life/Image-heart/Text-LivesCount");
+        var heart = UiNode.Create("plus-one_life", Transform).Size(90, 90).Image("icon_heart", raycastTarget: false).GameObject;
+        InputController.Instance.DisableInputForDelay(1.2f);
+        yield return new WaitForSeconds(0.5f);
+        if (target is not null) heart.Transform.TweenMove(target.Position, 0.5f);
+        yield return new WaitForSeconds(0.5f);
+        LifeController.Instance.AddLife(life, false);
+        LifeController.Instance.RefreshTimerData();
+        GameUIController.instance?.OnPlayAudioOneShot(Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.Chime));
+        Destroy(heart);
+    }
+
+    /// <summary>The lives flight after a rewarded video: as after a refill, with the given count, then the top screen closes.</summary>
+    public IEnumerator OnWatchVideoComplete(int LifeToAdd)
+    {
+        yield return StartCoroutine(OnReloadLifeComplete(LifeToAdd));
+        InputController.Instance.DisableInputForDelay(1.6f);
+        GameController.instance?.DespawnUIScreen(true);
     }
 
     protected override void Awake()
     {
-        if (!instance)
-            instance = this;
+        if (instance is null)
+        {
+            _instance = this;
+            StaticRegistrations.OnReset(static () => _instance = null);
+        }
+        EpisodeData = new EpisodeLevelData();
     }
 
-    protected override void OnDestroy()
+    protected override void OnEnable()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        GiftPowerFrequency = [4, 7, 13, 17, 22];
+        StartCoroutine(nameof(StateManager));
+    }
+
+    protected override void OnDisable()
+    {
+        EpisodeData._callBoostScreen = false;
+        if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }
 }

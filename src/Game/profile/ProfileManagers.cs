@@ -8,7 +8,7 @@ public static class ProfileManagers
 {
     /// <summary>
     /// Creates, in this order: the profile (which opens, migrates and loads the profile files as it wakes), the level
-    /// tables, the lives and the session manager, and starts the lives (the title screen's call, until it exists).
+    /// tables, the lives and the session manager; the title screen starts the lives.
     /// </summary>
     public static IReadOnlyList<GameObject> CreateAll()
     {
@@ -19,7 +19,6 @@ public static class ProfileManagers
             Create<LifeController>(nameof(LifeController)),
             Create<SessionManager>(nameof(SessionManager)),
         ];
-        LifeController.Instance.Init();
         return created;
     }
 

@@ -115,7 +115,7 @@ public sealed class BoardTurnTests : IDisposable
     {
         world.Level("Level-3", LevelXml.Of([[0, 0, 0, 1, 2, 0], [0, 0, 1, 35, 4], [0, 0, 0, 2, 1]], objectives: [4]));
         world.Start(3);
-        world.Host.Seconds(1f);
+        world.Host.RunUntil(() => GamePlay.isFire, 900, "until the cannon is armed");
         var info = world.Info;
         var cell = info._BubbleList[8][8];
         var bubble = cell._Bubble!;

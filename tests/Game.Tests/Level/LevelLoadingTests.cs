@@ -233,9 +233,9 @@ public sealed class LevelLoadingTests : IDisposable
         world.Start(3);
         Assert.Equal(4, Constants.ACTIVE_ROW);
         Assert.False(world.Play.IsBoardReady);
-        world.Host.Seconds(GamePlay.EntrySeconds + 0.1f);
-        Assert.True(world.Play.IsBoardReady);
-        Assert.True(GamePlay.isFire);
-        Assert.Equal(0, world.Play.Board!.Transform.LocalPosition.Y, 4);
+        world.Host.RunUntil(() => world.Play.IsBoardReady, 600, "until the board has slid in");
+        world.Host.RunUntil(() => GamePlay.isFire, 600, "until the cannon is armed");
+        // 15 rows show their lowest eleven: the board stands 4 rows of 0.432 up.
+        Assert.Equal(4 * GamePlay.ScrollPerRow, world.Play.Board!.Transform.LocalPosition.Y, 3);
     }
 }

@@ -44,12 +44,14 @@ public sealed class BackKeyTests
         ShellLinks.SetCurrentLevel(5);
         w.Open("EpisodeScreen");
         EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber = 3;
+        int runs = EpisodeScreenManager.instance.StateRuns;
         w.Host.Key(Key.Escape);
         w.Settle();
         Assert.Equal(["MainScreen", "EpisodeScreen"], w.StackNames);
         Assert.Equal(37, ShellLinks.GetCurrentLevel());
-        Assert.Equal(0, EpisodeScreenManager.instance.EpisodeData.currentEpisodeNumber);
-        Assert.Equal(1, EpisodeScreenManager.instance.StateRuns);
+        // The map's arrival rebuilt its state from the newest level's episode.
+        Assert.Equal(EpisodeLayout.EpisodeOf(37), EpisodeScreenManager.instance.EpisodeData.currentEpisodeNumber);
+        Assert.Equal(runs + 1, EpisodeScreenManager.instance.StateRuns);
     }
 
     [Fact]
@@ -98,6 +100,8 @@ public sealed class BackKeyTests
         using var w = new ShellWorld();
         w.Open("EpisodeScreen");
         var boost = w.Open("Boost");
+        // The booster screen brings its own hook; this case asks one that refuses.
+        if (boost.GetComponent<Glimmerdew.Hud.Boost>() is { } own) EngineObject.DestroyImmediate(own);
         var hook = boost.AddComponent<Boost>();
         w.Host.Key(Key.Escape);
         w.Settle();

@@ -1,15 +1,21 @@
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Game.Tests.Shell;
 
 public sealed class TitleToQuitTests
 {
     [Fact]
-    public void Play_leads_to_the_map_and_escape_there_asks_to_quit()
+    public void A_returning_player_goes_from_the_title_to_the_map_and_escape_there_asks_to_quit()
     {
-        using var w = new ShellWorld();
-        w.Tap("MainScreen", "btn-Play");
-        w.Host.RunUntil(() => w.Stack.PeekScreenName() == "EpisodeScreen", 120, "the map opens");
+        using var w = new ShellWorld(open: false);
+        // Consent given and the first level played before: the title leads to the map by itself.
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        GDPRController.UserGDPR_Data.ConsentReceived = true;
+        w.Host.RunUntil(() => GameController.instance?.PeekScreenName() == "EpisodeScreen", 600, "the map opens");
         Assert.True(w.Ui.loadingScreen!.ActiveSelf);
         w.Host.RunUntil(() => !w.Ui.loadingScreen.ActiveSelf, 200, "the loading screen hides");
         w.Settle();

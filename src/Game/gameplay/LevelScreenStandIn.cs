@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Grid;
+using Glimmerdew.Hud;
+using Glimmerdew.Level;
+using Glimmerdew.LevelEnd;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+using Color = Glimmerdew.Engine.Color;
+
+namespace Glimmerdew.Gameplay;
+
+/// <summary>
+/// The level screen "GamePlayParent" while the turn loop has no template of its own: a fresh level object with the
+/// background, the cannon and the character, and the HUD's moves and pause button. Touches on the board aim and shoot so
+/// that the character's reactions can be seen; the board itself comes with the turn loop.
+/// </summary>
+public sealed class LevelScreenStandIn : Behaviour
+{
+    /// <summary>The level screen's resource path.</summary>
+    public const string Path = GameController.TemplateFolder + "GamePlayParent";
+
+    private GameObject? levelObject;
+    private GirlAnimationGameplayNew? girl;
+    private Text? moves;
+    private bool aiming;
+
+    /// <summary>Registers the stand-in screen when the level screen has no template.</summary>
+    public static void RegisterIfMissing()
+    {
+        if (!Templates.Exists(Path)) Templates.Register(Path, Build);
+    }
+
+    /// <summary>The level object of the shown level, or none.</summary>
+    public GameObject? LevelObject => levelObject;
+
+    protected override void OnEnable()
+    {
+        BuildLevel();
+        StartCoroutine(LevelStart());
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        if (levelObject is not null) Destroy(levelObject);
+        levelObject = null;
+    }
+
+    protected override void Update()
+    {
+        if (levelObject is null || girl is null || GamePlay.IsLevelComplete || Pause.isPauseScreenOpen) return;
+        if (Input.PointerDown && InputController.canInput && UiQuery.HitTest(Input.PointerPosition) is null)
+        {
+            aiming = true;
+            girl.OnThrowPoseBubbleAnimation();
+        }
+        else if (Input.PointerUp && aiming)
+        {
+            aiming = false;
+            girl.IdleAnim();
+            Shoot();
+        }
+    }
+
+    private static GameObject Build()
+    {
+        // The screen holds the level object (world) and the HUD's own canvas side by side.
+        var root = new GameObject("GamePlayParent");
+        root.AddComponent<LevelScreenStandIn>();
+        var hud = UiNode.Canvas("GamePlay_UI", sortingOrder: -1);
+        hud.GameObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        hud.With<GamePlay_UI>()
+            .Child("TopBar", t => t.Anchors(new(0, 1), new(1, 1)).Pivot(0.5f, 1).Size(0, 120).Image("hud_top_bar", sliced: true, raycastTarget: false)
+                .Child("MovesBadge", b => b.Anchors(new(0, 0.5f)).Pos(90, -6).Size(130, 96).Image("hud_moves_badge", raycastTarget: false)
+                    .Child("txtMoves", x => x.Stretch(0, 10, 0, 0).Text("20", 44)))
+                .Child("txtLevel", x => x.Stretch(170, 0, 130, 0).Text("", 36)));
+        PausePanels.Create(hud.Rect);
+        return root;
+    }
+
+    private void BuildLevel()
+    {
+        if (Camera.Main is null)
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.GameObject.Tag = "MainCamera";
+        }
+        levelObject = new GameObject("GamePlay");
+        levelObject.Transform.SetParent(Transform, worldPositionStays: false);
+        var level = levelObject.AddComponent<GamePlay>();
+        var info = levelObject.AddComponent<LevelInfo>();
+        var document = Boost.GetLevel(UserProfile.CurrentLevel);
+        info.MovesCount = int.TryParse(LevelFlags.Element(document, "Moves"), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 20;
+        var objectives = GameController.instance?.objectivesList ?? [];
+        for (int i = 0; i < objectives.Length && i < 11; i++) level.objectivesList[i] = objectives[i];
+        GamePlay.isFire = true;
+        GamePlay.IsLevelComplete = false;
+
+        var bg = new GameObject("BG");
+        bg.Transform.SetParent(levelObject.Transform, false);
+        LevelBackground.Create(bg.Transform);
+        new GameObject("Walls").Transform.SetParent(levelObject.Transform, false);
+        var aim = new GameObject("DrawLine3");
+        aim.Transform.SetParent(levelObject.Transform, false);
+        var line = new GameObject("line");
+        line.Transform.SetParent(aim.Transform, false);
+        aim.AddComponent<DrawLine3>().linerenderer = line.AddComponent<Engine.Effects.LineRenderer>();
+        line.SetActive(false);
+
+        var cannon = new GameObject("cannon");
+        cannon.Transform.SetParent(levelObject.Transform, false);
+        cannon.Transform.LocalPosition = new Vector3(0, -3.6f, 0);
+        Sprite(cannon, "cannon_base", 3);
+        var barrel = new GameObject("barrel");
+        barrel.Transform.SetParent(cannon.Transform, false);
+        barrel.Transform.LocalPosition = new Vector3(0, 0.25f, 0);
+        Sprite(barrel, "cannon_barrel", 2);
+
+        girl = GirlCharacter.Create(levelObject.Transform, new Vector3(-1.65f, -4.5f, 0), 0.72f);
+        moves = Transform.Find("GamePlay_UI/TopBar/MovesBadge/txtMoves")?.GameObject.GetComponent<Text>();
+        if (Transform.Find("GamePlay_UI/TopBar/txtLevel")?.GameObject.GetComponent<Text>() is { } title)
+            title.Value = LocalText.Format("txt_level", "Level ###", UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShowMoves();
+    }
+
+    private IEnumerator LevelStart()
+    {
+        yield return null;
+        if (girl is null || levelObject is null) yield break;
+        var level = levelObject.GetComponent<GamePlay>()!;
+        bool cake = level.objectivesList[2] || level.objectivesList[7];
+        if (cake) girl.OnLevelStartTakeOrderAnimation();
+        else girl.OnLevelStartAnimation();
+        bool regularLevelOne = UserProfile.CurrentLevel == 1 && UserProfile.GetCurrentRunningSpecialTheme().Length == 0;
+        if (!regularLevelOne) level.StartCoroutine(level.StartOnIntroScreenAnim(0.5f));
+        yield return new WaitForSeconds(3.2f);
+        if (Pause.instance is { } pause) pause.StartCoroutine(pause.IntroScreenAnimation(0.3f));
+        girl.OnLevelStartAnimation2();
+    }
+
+    private void Shoot()
+    {
+        if (levelObject?.GetComponent<LevelInfo>() is not { MovesCount: > 0 } info || girl is null) return;
+        girl.OnThrowBubbleAnimation();
+        info.MovesCount--;
+        ShowMoves();
+        if (info.MovesCount == 3) girl.OnLast3MoveAnimation();
+        if (info.MovesCount == 0)
+        {
+            GamePlay.IsLevelComplete = true;
+            girl.OnLevelFailAnimation();
+        }
+    }
+
+    private void ShowMoves()
+    {
+        if (moves is not null && levelObject?.GetComponent<LevelInfo>() is { } info)
+            moves.Value = info.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void Sprite(GameObject go, string name, int order)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SpriteName = name;
+        renderer.SortingLayerName = "Board";
+        renderer.SortingOrder = order;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Events;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Hud;
+
+// Boosters that cost nothing: running timed boosters, crown trophies, and the video offer.
+public sealed partial class Boost
+{
+    private static readonly (TimedBooster Booster, int PowerId, int Entry)[] TimedSlots =
+        [(TimedBooster.OnfirePowerPumper, 8, 0), (TimedBooster.RainbowBubbleFusion, 6, 1), (TimedBooster.SurpriseBubbleBlower, 9, 2)];
+
+    /// <summary>Marks every running timed booster as taken, free, for the coming level.</summary>
+    public void TimerDataSet()
+    {
+        var sequence = GameController.instance?.boost_seq_list;
+        foreach (var (booster, powerId, entry) in TimedSlots)
+        {
+            if (!booster.IsRunning()) continue;
+            TimerBoostPowerId.Add(powerId);
+            if (sequence is not null && entry < sequence.Count)
+            {
+                sequence[entry].Count = 1;
+                sequence[entry].boostpowerfrom = BoostPowerFrom.IsFromInifinite;
+            }
+        }
+    }
+
+    /// <summary>The timed OnfirePowerPumper ended while the screen is shown.</summary>
+    public void OnfireFillTimeEnd() => TimedBoosterEnded(8, 0);
+
+    /// <summary>The timed RainbowBubbleFusion ended while the screen is shown.</summary>
+    public void RainbowTimeEnd() => TimedBoosterEnded(6, 1);
+
+    /// <summary>The timed SurpriseBubbleBlower ended while the screen is shown.</summary>
+    public void SurpriseBubbleBlowerTimeEnd() => TimedBoosterEnded(9, 2);
+
+    /// <summary>Crown trophies' boosters; the crown tournament does not run until the events arrive, so none is given.</summary>
+    public void CrownTournamentPowerSet()
+    {
+        crownPowerID.Clear();
+        if (LevelFlags.Element(xDocLevel, "Objectives") is not { } objectives) return;
+        if (GameController.instance is { } shell) shell.objectivesList = LevelFlags.Parse(objectives, 11);
+        int trophies = Prefs.GetInt("CrownTournamentLevel", 0);
+        var crown = CrownTournamentManager.InstanceIfExists;
+        if (crown is null || crown.RewardsList.Count == 0 || trophies is < 1 or > 3 || !CrownTournamentManager.IsCrownTournamentRunning
+            || CurrentLevel != UserProfile.LastUnlokedLevel || Prefs.GetInt("LastPlayedLevel", 0) == UserProfile.TotalLevels)
+            return;
+        for (int t = 1; t <= trophies && t <= crown.RewardsList.Count; t++)
+        {
+            if (crown.RewardsList[t - 1].Count == 0) continue;
+            var (powerId, entry, name) = crown.RewardsList[t - 1][0] switch
+            {
+                GameRewardType.RainbowBubbleFusion => (6, 1, "RainbowBubbleFusion"),
+                GameRewardType.OnfirePowerPumper => (8, 0, "OnfirePowerPumper"),
+                GameRewardType.SurpriseBubbleBlower when IsBossLevel => (10, 3, "BossRollingPin"),
+                GameRewardType.SurpriseBubbleBlower => (9, 2, "SurpriseBubbleBlower"),
+                _ => (0, -1, ""),
+            };
+            if (powerId == 0 || crownPowerID.Contains(powerId)) continue;
+            IsCrownGet = true;
+            if (GameController.instance?.boost_seq_list is { } sequence && entry < sequence.Count)
+            {
+                sequence[entry].Count = 1;
+                sequence[entry].PowerName = name;
+                sequence[entry].boostpowerfrom = BoostPowerFrom.IsFromCrownTournament;
+            }
+            string path = SlotPath(BoosterSlot.Of(powerId)!);
+            if (Find(path + "/CrownImage") is { } crownImage)
+            {
+                crownImage.SetActive(true);
+                float s = trophies == 3 ? 0.3f : 0.34f;
+                crownImage.Transform.LocalScale = new Vector3(s, s, 0);
+            }
+            if (Find(path)?.GetComponent<Button>() is { } button) button.Interactable = false;
+            Show(path + "/checkmark", true);
+            crownPowerID.Add(powerId);
+        }
+    }
+
+    /// <summary>Shows ("Enable") or hides ("Disable") the video offer; it exists only after a lost level with a video ready.</summary>
+    public void SetWatchVideoButtonOpasity(string type)
+    {
+        if (btnWatchVideo is null) return;
+        bool offered = RewardedVideoReady && Profile?.isClickOnLevelFailRetryBtn == true;
+        if (!offered || type != "Enable")
+        {
+            btnWatchVideo.Transform.LocalScale = Vector3.Zero;
+            btnWatchVideo.SetActive(false);
+            return;
+        }
+        btnWatchVideo.Transform.LocalScale = Vector3.One;
+        btnWatchVideo.SetActive(true);
+    }
+
+    /// <summary>The video booster: rewarded videos come with the ads layer; until then nothing is shown, so nothing is given.</summary>
+    public void OnWatchAdd()
+    {
+        if (!isWatchVideoAvailable || !RewardedVideoReady) return;
+        btnVideo?.SetActive(false);
+    }
+
+    /// <summary>Whether a rewarded video is ready (none without the ads layer).</summary>
+    public static bool RewardedVideoReady { get; set; }
+
+    private void TimedBoosterEnded(int powerId, int entry)
+    {
+        if (!TimerBoostPowerId.Remove(powerId)) return;
+        if (GameController.instance?.boost_seq_list is { } sequence && entry < sequence.Count) sequence[entry].Count = 0;
+        string path = SlotPath(BoosterSlot.Of(powerId)!);
+        if (Find(path + "/TimerObj") is not { } timer) return;
+        timer.SetActive(false);
+        var slotObject = Find(path);
+        if (slotObject?.GetComponent<Button>() is { } button) button.Interactable = true;
+        SetSprite(slotObject, Timer_Boost_Bg_Normal);
+        bool none = (Profile?.GetPowerCount(powerId) ?? 0) < 1;
+        Show(path + "/add-button", none);
+        Show(path + "/count-button", !none);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.UI;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Hud;
+
+// The first-use help and the screen's buttons.
+public sealed partial class Boost
+{
+    /// <summary>The play button.</summary>
+    public void OnLevelPlay(Button button) => Press(button.Transform, ButtonType.Green_type_1, nameof(StartGame));
+
+    /// <summary>The close button.</summary>
+    public void OnCloseButtonPressed(Button button) => Press(button.Transform, ButtonType.close_button, nameof(OnClose));
+
+    /// <summary>The video button: hidden at once, the video asked for 0.3 s later.</summary>
+    public void OnWatchAddButton(Button button)
+    {
+        if (!InputController.canInput) return;
+        button.GameObject.SetActive(false);
+        Press(button.Transform, ButtonType.Orange_type_1, nameof(OnWatchAdd), checkGate: false);
+    }
+
+    /// <summary>The booster information button: opens "BoostHelp" at once.</summary>
+    public void SelectBoosterButtonPressed(Button button)
+    {
+        GameUIController.instance?.OnButtonTap(button.Transform, ButtonType.close_button, true, true);
+        GameController.instance?.SpawnUIScreen("BoostHelp", false, 1.75f);
+    }
+
+    /// <summary>The continue button of the first-use help: starts the level once the highlighted booster was tapped.</summary>
+    public void PowerHelpContinueButtonPressed(Button button)
+    {
+        if (!IshelpPowerClicked) return;
+        Press(button.Transform, ButtonType.Green_type_1, nameof(StartGame), checkGate: false);
+    }
+
+    /// <summary>A tap on the dark overlay: closes the watch-video help, or the overlay.</summary>
+    public void OnWatchVideoHelpBgClicked()
+    {
+        if (IsShown("Main-Content/powerContainer/blackbg/WatchVideoHelp")) { HideBoostScreenHelp(); return; }
+        Show("Main-Content/powerContainer/blackbg", false);
+        InputController.Instance.EnableInput();
+    }
+
+    /// <summary>Hides the helps.</summary>
+    public void HideBoostScreenHelp()
+    {
+        bool video = IsShown("Main-Content/powerContainer/blackbg/WatchVideoHelp");
+        if (video) Invoke(nameof(SetHelpdata), 0.5f);
+        else Show("Main-Content/powerContainer/blackbg", false);
+        Show("Main-Content/powerContainer/blackbg/BoostHelpBox", false);
+        foreach (var slot in BoosterSlot.All)
+            if (Find(SlotPath(slot))?.GetComponent<Canvas>() is { } raised) DestroyImmediate(raised);
+    }
+
+    private void SetHelpdata()
+    {
+        Show("Main-Content/powerContainer/blackbg", false);
+        Show("Main-Content/powerContainer/blackbg/WatchVideoHelp", false);
+    }
+
+    private IEnumerator ShowBoostScreenHelp()
+    {
+        yield return new WaitForSeconds(1f);
+        Show("Main-Content/powerContainer/blackbg", true);
+        Show("Main-Content/powerContainer/blackbg/BoostHelpBox", true);
+        Show("Main-Content/powerContainer/blackbg/BoostHelpBox/HandAnimObj/HandAnim", true);
+        // The highlighted slot is drawn above the dark overlay.
+        if (Find("Main-Content/powerContainer/power-" + LastUnlockPowerId) is { } slot && slot.GetComponent<Canvas>() is null)
+        {
+            var raised = slot.AddComponent<Canvas>();
+            raised.OverrideSorting = true;
+            raised.SortingOrder = (Canvas.Of(Transform)?.SortingOrder ?? 0) + 4;
+        }
+        if (Find("Main-Content/powerContainer/blackbg/BoostHelpBox/HandAnimObj")?.Transform is RectTransform hand
+            && Find("Main-Content/powerContainer/power-" + LastUnlockPowerId)?.Transform is RectTransform target)
+            hand.Position = target.Position;
+    }
+
+    private void Press(Transform button, ButtonType look, string action, bool checkGate = true)
+    {
+        if (checkGate && !InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button, look, true, true);
+        Invoke(action, 0.3f);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections;
+using Glimmerdew.Engine;
+
+namespace Glimmerdew.Hud;
+
+/// <summary>
+/// The win banner over the board: its title names what the level asked for, and it tells the level-complete road
+/// when its ribbon has opened (<see cref="isRibbonOpened"/>).
+/// </summary>
+public sealed class YouWin1 : Behaviour
+{
+    /// <summary>How long the ribbon takes to open once started.</summary>
+    public const float RibbonOpenSeconds = 0.6f;
+
+    /// <summary>The level's objective switches, read for the title (set by whoever creates the banner).</summary>
+    public IReadOnlyList<bool> Objectives { get; set; } = [];
+
+    /// <summary>The level is a hard one: the hard ribbon and mark.</summary>
+    public bool IsHardLevel { get; set; }
+
+    /// <summary>The title's localisation id.</summary>
+    public string TitleId { get; private set; } = "txtOrderComplete";
+
+    /// <summary>Set once the ribbon has opened; the level-complete road waits for it.</summary>
+    public bool isRibbonOpened;
+
+    /// <summary>The title id for a level's objective switches: the highest switched-on index of the table decides.</summary>
+    public static string Title(IReadOnlyList<bool> objectives)
+    {
+        var id = "txtOrderComplete";
+        for (var i = 0; i < objectives.Count; i++)
+        {
+            if (!objectives[i]) continue;
+            id = i switch
+            {
+                2 or 7 => "txtPastriesDelivered",
+                4 => "txtGingerbreadSaved",
+                8 or 9 => "txtOrderComplete",
+                1 or 3 or 5 or 6 or 10 => "txtYouWon",
+                _ => id,
+            };
+        }
+        return id;
+    }
+
+    /// <summary>The ribbon's "StartRibbonAnim": it opens, then says so.</summary>
+    public void StartRibbonAnim() => StartCoroutine(Open());
+
+    /// <summary>The title routine.</summary>
+    public IEnumerator TitleRoutine()
+    {
+        TitleId = Title(Objectives);
+        if (IsHardLevel) Transform.Find("ribbon/txt-Title/Hard-level")?.GameObject.SetActive(true);
+        yield return null;
+    }
+
+    protected override void Start() => StartCoroutine(TitleRoutine());
+
+    private IEnumerator Open()
+    {
+        yield return new WaitForSeconds(RibbonOpenSeconds);
+        isRibbonOpened = true;
+    }
+}

@@ -1,0 +1,34 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Hud;
+
+namespace Glimmerdew.LevelEnd;
+
+/// <summary>
+/// Registers the screens around a level: the booster screen, the quit confirmation, and the screens that close a level
+/// (level complete and failed, the continue offer, no lives, extra moves and the message popups) over the shell's plain ones.
+/// </summary>
+public static class LevelEndScreens
+{
+    /// <summary>Registers every template.</summary>
+    public static void Register()
+    {
+        Add(LevelCompleteFinish.ScreenName, LevelCompleteFinishScreen.Build);
+        Add(LevelFail.ScreenName, LevelFailScreen.Build);
+        Add(Rescue.ScreenName, RescueScreen.Build);
+        Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
+        Add(ExtraMoves.ScreenName, ExtraMovesScreen.Build);
+        Add(CommonMessage.ScreenName, MessagePopupScreen.BuildCommonMessage);
+        Add(CommonMessage1.ScreenName, static () => MessagePopupScreen.Build<CommonMessage1>(CommonMessage1.ScreenName));
+        Add(CommonMessageWithVideo.ScreenName, static () => MessagePopupScreen.Build<CommonMessageWithVideo>(CommonMessageWithVideo.ScreenName));
+        Add(WatchVideoSucessfully.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSucessfully>(WatchVideoSucessfully.ScreenName));
+        Add(WatchVideoSuccessInApp.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSuccessInApp>(WatchVideoSuccessInApp.ScreenName));
+        Add("NoLifeLeft-Age", static () => NoLifeLeftScreen.Build("NoLifeLeft-Age"));
+        BoostTemplate.Register();
+        QuitLevelTemplate.Register();
+        LevelFailStandIn.RegisterIfMissing();
+        Gameplay.LevelScreenStandIn.RegisterIfMissing();
+    }
+
+    private static void Add(string name, Func<GameObject> build) => Templates.Register(GameController.TemplateFolder + name, build);
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Map;
+
+/// <summary>The player's frame on the map: it stands beside the newest level and, after an unlock, jumps from the completed level to the new one.</summary>
+public sealed class EpisodeScreenFrameMove : Behaviour
+{
+    /// <summary>Offsets of the frame from a level right and left of the centre line.</summary>
+    public static readonly Vector3 Left = new(-90, -70, 0), Right = new(90, -70, 0);
+
+    /// <summary>Length of the unlock move.</summary>
+    public float duration = 1.2f;
+
+    /// <summary>Travel time of a move on the regular map.</summary>
+    public float delay = 1.5f;
+
+    /// <summary>The frame's place beside a level button: on the side facing the centre line, 70 below.</summary>
+    public static Vector3 PlaceBeside(Vector3 levelPosition) => levelPosition + (levelPosition.X > 0 ? Left : Right);
+
+    /// <summary>Places the frame beside the newest level, or beside the completed one while its unlock is still to play.</summary>
+    public void PlaceAtNewestLevel()
+    {
+        int level = UserProfile.LastUnlokedLevel;
+        if (EpisodeScreenManager.instance?.EpisodeData._unlockLevel == true && level > 1) level--;
+        if (GameController.IsfirstLevelUnlock || Constants.isStory || EpisodeScrollManager.isStoryAnim) return;
+        if (Transform.Parent?.Find("Level-" + level.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } button)
+            Transform.LocalPosition = PlaceBeside(button.LocalPosition);
+    }
+
+    /// <summary>The unlock move to level <paramref name="CurrentUnlockedLevel"/>: the completed level's stars, the jump, the sound and the open face.</summary>
+    public IEnumerator MoveToPath(int CurrentUnlockedLevel)
+    {
+        var map = EpisodeScrollManager.Instance;
+        int previous = CurrentUnlockedLevel - 1;
+        var container = Transform.Parent;
+        var completed = container?.Find("Level-" + previous + "/Level-Content");
+        var next = container?.Find("Level-" + CurrentUnlockedLevel);
+        Prefs.SetInt("IntroAnimation", 2);
+        yield return new WaitForSeconds(0.5f);
+        if (completed is not null && map is not null)
+        {
+            map.SetCurrentUnlockLevelImage(CurrentUnlockedLevel);
+            if (completed.Find("enable/star") is { } stars && container!.GameObject.GetComponent<EpisodeStarAnim>() is { } anim)
+                anim.StartCoroutine(anim.StartStarAnimation(stars));
+        }
+        if (next is not null)
+        {
+            var from = Transform.LocalPosition;
+            var to = PlaceBeside(next.LocalPosition);
+            float c = (to.X - from.X) / 4, h = (to.Y - from.Y) / 2;
+            var p1 = new Vector3(from.X + c, from.Y + h - 10, to.Z);
+            var p2 = new Vector3(to.X - c, to.Y + h + 10, to.Z);
+            Tweens.Value(0, 1, delay, t => Transform.LocalPosition = Bezier(from, p1, p2, to, t) + new Vector3(1.5f, 1.5f, 0) * MathF.Sin(MathF.PI * t));
+        }
+        yield return new WaitForSeconds(Math.Max(0.4f, duration - 0.8f));
+        if (EpisodeScreenManager.instance?.EpisodeData._unlockEpisode == true) yield break;
+        yield return new WaitForSeconds(delay - 0.4f);
+        if (AudioManager.SoundStatus) GameUIController.instance?.OnPlayAudioOneShot(Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.Chime));
+        if (next?.Find("Level-Content") is { } face)
+        {
+            face.Find("enable")?.GameObject.SetActive(true);
+            face.Find("txt-level")?.GameObject.SetActive(true);
+            face.Find("disable")?.GameObject.SetActive(false);
+            face.TweenScale(new Vector3(1.2f, 1.2f, 1), 0.15f).OnComplete(() => face.TweenScale(Vector3.One, 0.15f));
+            map?.SetCurrentLevelParticle(next);
+        }
+    }
+
+    /// <summary>The cubic Bezier point of four points at t (clamped to 0..1).</summary>
+    public static Vector3 Bezier(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        float u = 1 - t;
+        return u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
+    }
+
+    /// <summary>The point at t of a cubic Bezier curve in the plane given by its four points.</summary>
+    public static Vector2 Bezier2(Vector2[] p, float t)
+    {
+        var v = Bezier(new Vector3(p[0], 0), new Vector3(p[1], 0), new Vector3(p[2], 0), new Vector3(p[3], 0), t);
+        return new Vector2(v.X, v.Y);
+    }
+
+    protected override void OnEnable() => PlaceAtNewestLevel();
+}

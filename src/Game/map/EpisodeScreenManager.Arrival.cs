@@ -1,0 +1,96 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Map;
+
+public sealed partial class EpisodeScreenManager
+{
+    /// <summary>Makes sure the map state holds a usable record; the first return after the first launch plays level 2's unlock.</summary>
+    public void LoadEpisodeDataIfNull()
+    {
+        if (Prefs.GetInt("FirstLevelOnLaunch", 0) <= 1 && UserProfile.LastUnlokedLevel == 2)
+        {
+            Prefs.SetInt("FirstLevelOnLaunch", 2);
+            SetReferencesForEpisodeOnFirstLaunch();
+        }
+        if (EpisodeData._currentEpisodeNumber != 0) return;
+        int episodes = UserProfile.instance is { InGameEpisodes: > 0 } p ? p.InGameEpisodes : EpisodeScrollManager.EpisodeCount;
+        EpisodeData = new EpisodeLevelData(Math.Min(EpisodeLayout.EpisodeOf(UserProfile.LastUnlokedLevel), episodes),
+            EpisodeData._unlockLevel, EpisodeData._unlockEpisode, EpisodeData._callBoostScreen, false, false, 0, false);
+    }
+
+    /// <summary>The first return to the map after level 1 was played straight from the title.</summary>
+    public void SetReferencesForEpisodeOnFirstLaunch()
+    {
+        EpisodeData._currentEpisodeNumber = 1;
+        if (UserProfile.LastUnlokedLevel > 1 && UserProfile.LastUnlokedLevel <= UserProfile.TotalLevels)
+        {
+            EpisodeData._unlockLevel = UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel;
+            EpisodeData._swapEpisode = false;
+            EpisodeData._unlockEpisode = false;
+        }
+        if (GameController.instance is { UnlockEpisodeNumber: not -1 } stack)
+        {
+            EpisodeData._unlockEpisode = true;
+            EpisodeData._currentEpisodeNumber = stack.UnlockEpisodeNumber;
+            stack.UnlockEpisodeNumber = -1;
+        }
+    }
+
+    /// <summary>
+    /// Shows episode <paramref name="EpisodeNumber"/>. The regular content holds every episode, so the map scrolls to it
+    /// and the content is never replaced: an arrow press must not leave the map without its levels.
+    /// </summary>
+    public void SetEpisodeEnvironment(int EpisodeNumber)
+    {
+        var scroll = EpisodeScrollManager.Instance;
+        if (scroll is null) return;
+        int newestEpisode = EpisodeLayout.EpisodeOf(UserProfile.LastUnlokedLevel);
+        if (EpisodeNumber != newestEpisode && EpisodeNumber > 0) scroll.MoveEpisodeToLevel1(40 * EpisodeNumber - 39);
+        _movingObject?.GameObject.SetActive(!EpisodeScrollManager.isStoryAnim);
+    }
+
+    /// <summary>The popup step of the arrival: a free gift on its levels, else the popup chain.</summary>
+    public void PopupStep()
+    {
+        int last = UserProfile.LastUnlokedLevel;
+        int index = GiftPowerFrequency.IndexOf(last);
+        bool gift = last == 4 ? Prefs.GetInt("FreeCoinsGiven", 0) < 2 : index >= 0 && Prefs.GetInt("FreePower" + index + "Given", 0) < 2;
+        if (gift && Constants.isLaunchGamePlay)
+        {
+            GameController.instance?.SpawnUIScreen("FreeGiftRewardPopup", false, 1.75f);
+            InputController.Instance.DisableInputForDelay(3f);
+            return;
+        }
+        if (EpisodeData._callBoostScreen)
+        {
+            OnCallBoostEnable();
+            return;
+        }
+        OtherPopupManageOneTimeCall();
+        Resetdata();
+    }
+
+    /// <summary>The popup chain: the first due popup, a retried level's booster screen, or input given back.</summary>
+    public void OtherPopupManageOneTimeCall()
+    {
+        var stack = GameController.instance;
+        bool mapOnTop = stack?.PeekScreenName() == "EpisodeScreen";
+        if (!Constants.isLaunchGamePlay || EpisodeScrollManager.isStoryAnim || stack?.PeekScreen() is null
+            || UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || !mapOnTop)
+        {
+            if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1f);
+            return;
+        }
+        if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true } profile)
+        {
+            profile.isClickOnLevelFailRetryBtn = false;
+            InputController.Instance.DisableInputForDelay(0.7f);
+            EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
+            return;
+        }
+        InputController.Instance.EnableInput();
+    }
+}

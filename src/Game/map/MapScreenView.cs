@@ -1,0 +1,161 @@
+using System.Numerics;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Profile;
+using Glimmerdew.Screens;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Map;
+
+/// <summary>
+/// Dresses the main scene's title "MainScreen" and map "EpisodeScreen": the title's consent popup and play button,
+/// the map's scroll content with its road of levels, the player's frame and the HUD.
+/// </summary>
+public static class MapScreenView
+{
+    /// <summary>Registers the map's own screen templates ahead of the plain ones.</summary>
+    public static void RegisterTemplates()
+    {
+        Register(EnterYourAge.ScreenName, EnterYourAge.Build);
+        Register(GetMoreLives.ScreenName, GetMoreLives.Build);
+        Register(MoreLives.ScreenName, MoreLives.Build);
+    }
+
+    /// <summary>Fills the scene's title and map objects and lets the title start.</summary>
+    public static void Install()
+    {
+        if (EngineObject.FindObjectOfType<Cloud.GDPRController>() is null) new GameObject("GDPRController").AddComponent<Cloud.GDPRController>();
+        if (FindInactive("EpisodeScreen") is { } map) BuildMap(map);
+        if (FindInactive("MainScreen") is { } title) BuildTitle(title);
+    }
+
+    private static void BuildTitle(GameObject title)
+    {
+        var screen = title.GetComponent<MainScreen>()!;
+        title.GetComponent<CanvasGroup>();
+        if (title.Transform.Find("btn-Play") is { } play)
+        {
+            var button = play.GameObject.GetComponent<Button>()!;
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(screen.OnPlayButtonPressed);
+            screen.btnPlay = play.GameObject;
+        }
+        NewGdprPopup? accept = null;
+        var popup = UiNode.Create("GDPRPopup", title.Transform).Stretch().With<NewGdprPopup>(p => accept = p)
+            // The dimmed backdrop lets the title's language button through; play waits for the answer.
+            .Child("img-Blackout", b => b.Stretch().Image("white", new Color(0.16f, 0.12f, 0.3f, 0.55f), raycastTarget: false))
+            .Child("Main-Content", m => m.Size(560, 620).Image("panel_cream", sliced: true)
+                .Header("Welcome!", "txt_gdpr_title")
+                .Child("txt-Body", t => t.Stretch(50, 170, 50, 120).Label(
+                    "We keep your progress on this device. By playing you accept our terms of use and privacy policy.",
+                    30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_gdpr_body"))
+                .Action("btn-Accept", "Accept", "txt_accept", 0, 70, () => accept?.OnAcceptButtonPressed(), width: 280));
+        accept!.MainMenu = screen;
+        popup.GameObject.SetActive(false);
+        screen.GDPRPopup = popup.GameObject;
+        title.SetActive(true);
+    }
+
+    private static void BuildMap(GameObject map)
+    {
+        foreach (var old in new[] { "EpisodeContainer", "img-Top" })
+            if (map.Transform.Find(old) is { } child) EngineObject.DestroyImmediate(child.GameObject);
+        var manager = map.GetComponent<EpisodeScreenManager>()!;
+        var hud = map.GetComponent<EpisodeScreen>()!;
+
+        var content = UiNode.Create("EpisodeScreen-Content-1", map.Transform).Stretch().Image("map_background", Color.FromRgba(0x7C, 0xC8, 0x5A, 0xFF));
+        var scroll = content.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var container = UiNode.Create("EpisodeContainer", content.GameObject.Transform)
+            .Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Size(EpisodeLayout.EpisodeWidth, EpisodeLayout.EpisodeHeight).With<CanvasGroup>();
+        scroll.Content = container.Rect;
+        var background = UiNode.Create("Background", container.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Size(0, 0);
+        var levels = UiNode.Create("LevelContainer", container.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Size(0, 0)
+            .With<EpisodeStarAnim>();
+        var marker = UiNode.Create("level_selected", levels.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Size(56, 56)
+            .Image("fx_star", raycastTarget: false);
+        marker.GameObject.SetActive(false);
+        var frame = UiNode.Create("MovingObject", levels.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Size(96, 96)
+            .Child("Content", c => c.Stretch()
+                .Child("user_fb_Image", i => i.Stretch(10, 10, 10, 10).Image("avatar_placeholder", raycastTarget: false))
+                .Child("regular-frame", f => f.Stretch().Image("avatar_frame", raycastTarget: false))
+                .Child("user-tag", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -6).Size(110, 34).Image("ribbon_blue", sliced: true, raycastTarget: false)
+                    .Child("Text", x => x.Stretch(8, 4, 8, 4).Label("You", 22, TextAnchor.MiddleCenter, Color.White, textId: "txt_you"))))
+            .With<EpisodeScreenFrameMove>();
+
+        var scrollManager = container.GameObject.AddComponent<EpisodeScrollManager>();
+        scrollManager.episodeContent = container.Rect;
+        scrollManager.episodeScroll = scroll;
+        scrollManager.levelContainer = levels.GameObject.Transform;
+        scrollManager.background = background.GameObject.Transform;
+        scrollManager.CurrentLevelParticle = marker.GameObject;
+
+        manager.contentContainer = content.GameObject.Transform;
+        manager._container_episodeLevel = levels.GameObject.Transform;
+        manager._movingObject = frame.GameObject.GetComponent<EpisodeScreenFrameMove>();
+
+        BuildHud(map, hud, manager);
+    }
+
+    private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
+    {
+        var top = UiNode.Create("Top-Panel", map.Transform).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120)
+            .Image("hud_top_bar", sliced: true)
+            .Child("Panel", p => p.Stretch()
+                .Child("life-button-panel", l => l.Anchors(new Vector2(0, 0.5f)).Pos(120, 0).Size(200, 90)
+                    .Child("btn-life", b => b.Stretch().Image("panel_inset", sliced: true).Button()
+                        .Child("Image-heart", h => h.Anchors(new Vector2(0, 0.5f)).Pos(40, 0).Size(80, 76).Image("icon_heart", raycastTarget: false)
+                            .Child("Text-LivesCount", t => t.Stretch().Label("5", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
+                            .Child("Infinite", i => i.Stretch().Image("icon_heart_infinite", raycastTarget: false).Active(false)))
+                        .Child("Text-Timer", t => t.Stretch(84, 10, 10, 10).Label("Full", 26, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_full"))))
+                .Child("btn-coins", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(40, 0).Size(190, 80).Image("panel_inset", sliced: true).Button()
+                    .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(36, 0).Size(64, 64).Image("icon_coin", raycastTarget: false))
+                    .Child("Text", t => t.Stretch(70, 8, 10, 8).Label("0", 32, TextAnchor.MiddleCenter, ScreenKit.Ink)))
+                .Child("btn-settings", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-62, 0).Size(86, 88).Image("button_round_blue").Button()
+                    .Child("icon", i => i.Stretch(16, 16, 16, 16).Image("icon_settings", raycastTarget: false))));
+        var panel = top.GameObject.Transform.Find("Panel")!;
+        Bind(panel.Find("life-button-panel/btn-life")!, hud.OnLifeButtonPressed);
+        Bind(panel.Find("btn-coins")!, hud.OnCoinsButtonPressed);
+        Bind(panel.Find("btn-settings")!, hud.OnSettingButtonPressed);
+        var lives = panel.Find("life-button-panel")!.GameObject.AddComponent<LifePanel>();
+        lives.txtLives = panel.Find("life-button-panel/btn-life/Image-heart/Text-LivesCount")!.GameObject.GetComponent<Text>();
+        lives.txtRefilleTime = panel.Find("life-button-panel/btn-life/Text-Timer")!.GameObject.GetComponent<Text>();
+        lives.Infinite = panel.Find("life-button-panel/btn-life/Image-heart/Infinite")!.GameObject;
+        panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
+
+        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(130, -150).Size(220, 60)
+            .Image("ribbon_green", sliced: true, raycastTarget: false)
+            .Child("txt_LevelNo", t => t.Stretch(30, 10, 30, 8).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
+        hud.LevelNo = levelNo.GameObject.Transform;
+        var full = UiNode.Create("LivesFull_Text", map.Transform).Anchors(new Vector2(0, 1)).Pos(220, -190).Size(260, 60)
+            .Image("tooltip", sliced: true, raycastTarget: false)
+            .Child("Text", t => t.Stretch(10, 6, 10, 6).Label("Your lives are full!", 24, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_lives_full"));
+        full.GameObject.SetActive(false);
+        hud.LivesFull_Text = full.GameObject.Transform;
+
+        var jump = UiNode.Create("GoToLastUnlock", map.Transform).Anchors(new Vector2(1, 0)).Pos(-70, 90).Size(96, 100)
+            .Image("button_round_green").Button(hud.OnFramePressed)
+            .Child("icon", i => i.Stretch(14, 14, 14, 14).Image("avatar_frame", raycastTarget: false));
+        jump.GameObject.SetActive(false);
+        manager.GoToLastUnlock = jump.GameObject;
+        map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
+    }
+
+    private static void Bind(Transform button, Action<Transform> handler)
+        => button.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => handler(button));
+
+    private static GameObject? FindInactive(string name)
+    {
+        foreach (var t in EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true))
+            if (t.GameObject.Name == name && t.Parent?.GameObject.GetComponent<Canvas>() is not null) return t.GameObject;
+        return null;
+    }
+
+    private static void Register(string name, Func<GameObject> build)
+    {
+        var path = Core.GameController.TemplateFolder + name;
+        if (!Templates.Exists(path)) Templates.Register(path, build);
+    }
+}

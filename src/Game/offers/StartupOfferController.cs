@@ -1,0 +1,8 @@
+namespace Glimmerdew.Offers;
+
+/// <summary>The starter offer's popup flag, set by the level-failed screen for the map.</summary>
+public static class StartupOfferController
+{
+    /// <summary>The map shows the starter offer.</summary>
+    public static bool doShowPopup;
+}

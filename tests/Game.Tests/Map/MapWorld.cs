@@ -1,0 +1,52 @@
+using Glimmerdew.Boot;
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
+using Glimmerdew.Profile;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Game.Tests.Map;
+
+/// <summary>The main scene running headless from a data folder of its own (empty unless reused), stepped from launch.</summary>
+public sealed class MapWorld : IDisposable
+{
+    public MapWorld(string? dataDir = null)
+    {
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-map-").FullName;
+        Host = new HeadlessHost();
+        PersistentFolder.Resolve(DataDir);
+        // The profile's level statics outlive an engine reset; a fresh process starts them at level 1.
+        UserProfile.SetLastUnlokedLevel(1);
+        UserProfile.SetCurrentLevel(1);
+        Constants._PersistentPath = "";
+        GameArt.Install(diskCache: false);
+        GameScenes.Register();
+        SceneManager.LoadScene(SceneLoader.MainScene);
+    }
+
+    public HeadlessHost Host { get; }
+    public string DataDir { get; }
+    public GameController Stack => GameController.instance ?? throw new InvalidOperationException("no screen stack");
+    public string Top => GameController.instance?.PeekScreenName() ?? "";
+
+    /// <summary>Runs until a screen is on top and input is allowed.</summary>
+    public void UntilTop(string screen, int frames = 900)
+        => Host.RunUntil(() => Top == screen && InputController.canInput, frames, screen + " is on top with input allowed");
+
+    /// <summary>What level end leaves behind after a won level: its record, the next level unlocked, the map told to play the unlock.</summary>
+    public void CompleteLevel(int level, int stars)
+    {
+        var profile = UserProfile.instance!;
+        profile.UpdateLevelData(new LevelData { LevelNo = level, LevelStar = stars, LevelScore = 1000 * stars }, true, "");
+        profile.CreatenodeWithDefaultValue(level + 1, "");
+        UserProfile.SetLastUnlokedLevel(level + 1);
+        if (Glimmerdew.Map.EpisodeScreenManager.instance is { } map) map.EpisodeData._unlockLevel = true;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        EngineRuntime.Reset();
+    }
+}

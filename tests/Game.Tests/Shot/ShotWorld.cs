@@ -1,0 +1,120 @@
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Physics;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Grid;
+using Glimmerdew.Game.Tests.Level;
+using Glimmerdew.Level;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Game.Tests.Shot;
+
+/// <summary>
+/// A fresh headless world for the shot's tests: an empty save folder, and either a bare board owner (for the grid
+/// rules) or a whole level started on its level screen (for frames with real input).
+/// </summary>
+public sealed class ShotWorld : IDisposable
+{
+    /// <summary>World units per pixel of the 540 x 960 test screen (camera half-height 5).</summary>
+    public const float PixelsPerUnit = 96f;
+
+    public ShotWorld()
+    {
+        Root = Directory.CreateTempSubdirectory("glimmerdew-shot-").FullName;
+        Host = new HeadlessHost(540, 960);
+        PersistentFolder.Resolve(Path.Combine(Root, "data"));
+        Directory.CreateDirectory(Path.Combine(Root, "resources"));
+        AppResources.Root = Path.Combine(Root, "resources");
+        File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
+        LevelRandom.Seed(7);
+        LevelNeighbours.Reset();
+        Constants.isStory = false;
+        UserProfile.SetLastUnlokedLevel(1);
+        Constants.GAME_MODE = 1;
+        Constants.ACTIVE_ROW = 0;
+        Constants.CURRENT_SCREEN = 0;
+        ShotLinks.EnsureReset();
+    }
+
+    public HeadlessHost Host { get; }
+    public string Root { get; }
+
+    /// <summary>A board owner with a search service and a "Board" child, no frames run.</summary>
+    public (LevelInfo Info, BlockManager Search, GameObject Board) BareBoard(params int[][] rows)
+    {
+        GamePlayTemplate.EnsureCamera();
+        var level = new GameObject("GamePlay");
+        var info = level.AddComponent<LevelInfo>();
+        var search = level.AddComponent<BlockManager>();
+        var board = new GameObject("Board");
+        board.Transform.SetParent(level.Transform, worldPositionStays: false);
+        Fill(info, board, rows);
+        return (info, search, board);
+    }
+
+    /// <summary>Starts a level on its level screen and runs frames until the first shot may be fired.</summary>
+    public GamePlay StartLevel(int level = 1)
+    {
+        GamePlayParent.StartLevel(level);
+        Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is not null, 900, "until the cannon is armed");
+        return GamePlay.instance!;
+    }
+
+    /// <summary>Replaces the board of the running level with a fixture (type ids per row, 0 empty).</summary>
+    public static void Fill(LevelInfo info, GameObject board, params int[][] rows)
+    {
+        foreach (var cell in info._BubbleList.SelectMany(static r => r))
+            if (cell._Bubble is not null && cell._Bubble) EngineObject.DestroyImmediate(cell._Bubble);
+        info._BubbleList.Clear();
+        info.RowCount = rows.Length;
+        float x0 = info.GetStartPointX(), y0 = info.GetStartPointY();
+        for (int r = 0; r < rows.Length; r++)
+        {
+            int count = r % 2 == 0 ? info.global_col_limit + 1 : info.global_col_limit;
+            var row = new List<BubbleManager>();
+            for (int c = 0; c < count; c++)
+            {
+                float x = x0 + c * info.BlockRadious + (r % 2 == 1 ? 0.25f : 0f);
+                float y = y0 - (info.BlockRadious + info.BlockOffset) * r;
+                int type = c < rows[r].Length ? rows[r][c] : 0;
+                GameObject? obj = type == 0 ? null : Cell(board, type, x, y, r, c);
+                row.Add(new BubbleManager(obj, x, y, r, c, type, -1, -1, 0));
+            }
+            info._BubbleList.Add(row);
+        }
+        Constants.ACTIVE_ROW = Math.Max(0, info.RowCount - Constants.ACTIVE_ROW_GAP);
+    }
+
+    /// <summary>A row of one type id across all columns of its parity.</summary>
+    public static int[] Row(int type, int r) => Enumerable.Repeat(type, r % 2 == 0 ? 11 : 10).ToArray();
+
+    /// <summary>A screen pixel position for a world point.</summary>
+    public static Vector2 Screen(float x, float y) => new(270f + x * PixelsPerUnit, 480f + y * PixelsPerUnit);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        EngineRuntime.Reset();
+        LevelNeighbours.Reset();
+        AppResources.Root = null!;
+        Prefs.DeleteAll();
+        Prefs.Close();
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+
+    private static GameObject Cell(GameObject board, int type, float x, float y, int r, int c)
+    {
+        var go = new GameObject($"block-{type}(Clone)") { Layer = 9 };
+        go.Transform.SetParent(board.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        new GameObject("ball_shine").Transform.SetParent(go.Transform, worldPositionStays: false);
+        go.AddComponent<CircleCollider2D>().Radius = 0.258f;
+        var b = go.AddComponent<Block>();
+        b.typeID = type;
+        b.rowID = r;
+        b.columnID = c;
+        return go;
+    }
+}
