@@ -10,6 +10,7 @@ public static class Program
         ["frameloop"] = () => FrameLoopBench.Run(),
         ["draw"] = () => DrawBench.Run(),
         ["boardbuild"] = () => BoardBuildBench.Run(),
+        ["board"] = () => BoardBench.Run(),
         ["startup"] = () => StartupBench.Run(),
         ["autoplay"] = () => AutoPlayBench.Run(),
     };

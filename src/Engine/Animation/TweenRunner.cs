@@ -24,8 +24,10 @@ internal sealed class TweenRunner : IEngineSystem
         for (int i = 0; i < tweens.Count; i++)
         {
             var t = tweens[i];
-            if (t.IsKilled || t.IsPaused || (t.IsComplete && !t.AutoKill)) continue;
+            if (t.IsKilled) continue;
+            // Checked before pause and completion, so a paused or kept tween does not hold a destroyed object forever.
             if (t.TargetGone) { t.KillSilently(); continue; }
+            if (t.IsPaused || (t.IsComplete && !t.AutoKill)) continue;
             try { t.Evaluate(t.Now - t.startClock); }
             catch (Exception ex)
             {

@@ -36,10 +36,14 @@ public sealed class AsyncOperation : IAsyncOp
             return false;
         }
         if (!AllowSceneActivation) return false;
-        activate?.Invoke();
+        // This runs inside the frame loop: a failing build or listener is logged, and the operation still ends, so
+        // it is neither retried every frame nor left for its waiters forever.
+        try { activate?.Invoke(); }
+        catch (Exception ex) { CoreLog.Error("Background load failed while activating", ex); }
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        try { Completed?.Invoke(this); }
+        catch (Exception ex) { CoreLog.Error("A listener of a finished background load threw", ex); }
         return true;
     }
 }

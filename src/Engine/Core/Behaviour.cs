@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     internal bool live;          // enable callback ran and disable has not
     internal bool startQueued;
     internal int updateSlot = -1, lateSlot = -1, fixedSlot = -1;
+    internal int lastPass;              // the last per-frame pass that called it
     internal List<Coroutine> routines = new();
 
     /// <summary>Whether this component is switched on; callbacks run only while enabled on an active object.</summary>
@@ -66,6 +67,7 @@ public abstract class Behaviour : Component
     {
         awoken = started = live = startQueued = false;
         updateSlot = lateSlot = fixedSlot = -1;
+        lastPass = 0;
         routines = new List<Coroutine>();
     }
 

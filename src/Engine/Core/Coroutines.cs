@@ -108,7 +108,18 @@ internal static class Coroutines
             {
                 var top = co.stack.Peek();
                 bool moved;
-                try { moved = top.MoveNext(); }
+                object? y = null;
+                // A hand-written enumerator may throw from its value or its disposal too; none of it may reach the frame.
+                try
+                {
+                    moved = top.MoveNext();
+                    if (moved && !co.stopRequested) y = top.Current;
+                    else if (!moved)
+                    {
+                        co.stack.Pop();
+                        (top as IDisposable)?.Dispose();
+                    }
+                }
                 catch (Exception ex)
                 {
                     CoreLog.Error($"Routine {co.MethodName ?? top.GetType().Name} on '{co.Owner.Name}' threw", ex);
@@ -119,12 +130,9 @@ internal static class Coroutines
                 if (co.stopRequested) break;
                 if (!moved)
                 {
-                    co.stack.Pop();
-                    (top as IDisposable)?.Dispose();
                     if (co.stack.Count == 0) { co.executing = false; Finish(co, ended: true); return; }
                     continue;
                 }
-                var y = top.Current;
                 if (y is IEnumerator nested) { co.stack.Push(nested); continue; }
                 SetWait(co, y);
                 break;

@@ -19,8 +19,7 @@ public static class FrameLoop
         while (fixedAccumulator + 1e-6f >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             World.RunFixed();
-            float dt = Time.FixedDeltaTime;
-            Systems.ForEach(s => s.FixedStep(dt));
+            Systems.FixedStepAll(Time.FixedDeltaTime);
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
         }

@@ -30,7 +30,11 @@ public static class MainThread
 
     internal static void Drain()
     {
-        while (true)
+        // Only what was queued before this frame: work posted while draining (a main-thread loop of awaits) waits for
+        // the next frame, so it can never hold the frame up.
+        int n;
+        lock (gate) n = queue.Count;
+        for (; n > 0; n--)
         {
             Action? a;
             lock (gate) { if (!queue.TryDequeue(out a)) return; }

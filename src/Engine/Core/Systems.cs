@@ -59,6 +59,16 @@ public static class Systems
         }
     }
 
+    // Its own loop rather than ForEach: a lambda capturing the step would be allocated every physics step.
+    internal static void FixedStepAll(float dt)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].FixedStep(dt); }
+            catch (Exception ex) { CoreLog.Error($"Engine system {list[i].GetType().Name} failed", ex); }
+        }
+    }
+
     internal static void ResetAll()
     {
         foreach (var s in list.ToArray()) s.Reset();

@@ -4,6 +4,7 @@ namespace Glimmerdew.Engine;
 public static class Time
 {
     private static float timeScale = 1f;
+    private static float fixedDeltaTime = 0.02f;
 
     /// <summary>Game seconds since start-up, the sum of scaled frame steps.</summary>
     public static double Elapsed { get; private set; }
@@ -23,14 +24,28 @@ public static class Time
     public static float TimeScale
     {
         get => timeScale;
-        set => timeScale = Math.Max(0f, value);
+        set
+        {
+            // A NaN or infinite scale would poison game time for the rest of the run (every wait and tween after it).
+            if (!float.IsFinite(value)) { CoreLog.Error($"Time scale {value} refused; it stays {timeScale}"); return; }
+            timeScale = Math.Max(0f, value);
+        }
     }
 
     /// <summary>Frames run since start-up; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
 
     /// <summary>Game seconds per physics step.</summary>
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    public static float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            // Zero, negative or NaN would run the most steps every frame without ever using up the accumulated time.
+            if (!(value > 0f) || !float.IsFinite(value)) { CoreLog.Error($"Fixed step {value} refused; it stays {fixedDeltaTime}"); return; }
+            fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>The frame rate the window host aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
@@ -54,7 +69,7 @@ public static class Time
         DeltaTime = UnscaledDeltaTime = 0;
         FrameCount = 0;
         timeScale = 1f;
-        FixedDeltaTime = 0.02f;
+        fixedDeltaTime = 0.02f;
         TargetFrameRate = 60;
         RealClock = null;
     }

@@ -15,7 +15,11 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private float worldZ;
-    private bool worldDirty = true;
+    private float worldRotation;
+    private Vector3 worldScale = Vector3.One;
+    private Matrix3x2 worldInverse = Matrix3x2.Identity;
+    private Matrix3x2 localMatrix = Matrix3x2.Identity;
+    private bool worldDirty = true, inverseDirty = true, localDirty = true;
 
     /// <summary>Raised after this transform's local values or an ancestor's changed (used by bodies and layouts).</summary>
     internal int Version { get; private set; }
@@ -41,19 +45,19 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; localDirty = true; MarkDirty(); }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set { localRotation = value; localDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; localDirty = true; MarkDirty(); }
     }
 
     /// <summary>World position.</summary>
@@ -75,12 +79,23 @@ public class Transform : Component
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation + localRotation;
+        get
+        {
+            EnsureWorld();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : value - parent.Rotation;
     }
 
     /// <summary>World scale, the product of the scales up the hierarchy.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return worldScale;
+        }
+    }
 
     /// <summary>The local-to-world matrix (row vectors: world = local * M).</summary>
     public Matrix3x2 LocalToWorld
@@ -97,9 +112,7 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        EnsureWorld();
-        Matrix3x2.Invert(worldMatrix, out var inv);
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldInverse());
         return new Vector3(p.X, p.Y, world.Z - worldZ);
     }
 
@@ -111,12 +124,7 @@ public class Transform : Component
     }
 
     /// <summary>Turns and scales a world direction into local space (no translation).</summary>
-    public Vector2 InverseTransformDirection(Vector2 world)
-    {
-        EnsureWorld();
-        Matrix3x2.Invert(worldMatrix, out var inv);
-        return Vector2.TransformNormal(world, inv);
-    }
+    public Vector2 InverseTransformDirection(Vector2 world) => Vector2.TransformNormal(world, WorldInverse());
 
     /// <summary>Moves the object under a new parent (null: a root of its scene).</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -148,6 +156,7 @@ public class Transform : Component
             var ps = newParent?.LossyScale ?? Vector3.One;
             localRotation = newParent is null ? worldRot : worldRot - newParent.Rotation;
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localDirty = true;
             MarkDirty();
             Position = worldPos;
         }
@@ -234,13 +243,52 @@ public class Transform : Component
            * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
+    // The world values are cached together, so rotation and scale no longer walk up the hierarchy on every read.
     private void EnsureWorld()
     {
         if (!worldDirty) return;
-        var local = LocalMatrix();
-        if (parent is null) { worldMatrix = local; worldZ = localPosition.Z; }
-        else { worldMatrix = local * parent.LocalToWorld; worldZ = parent.Position.Z + localPosition.Z; }
+        var local = CurrentLocalMatrix();
+        if (parent is null)
+        {
+            worldMatrix = local;
+            worldZ = localPosition.Z;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            parent.EnsureWorld();
+            worldMatrix = local * parent.worldMatrix;
+            worldZ = parent.worldZ + localPosition.Z;
+            worldRotation = parent.worldRotation + localRotation;
+            worldScale = parent.worldScale * localScale;
+        }
         worldDirty = false;
+        inverseDirty = true;
+    }
+
+    // A plain transform keeps its local matrix while only an ancestor moves (a board of bubbles under a moving body);
+    // subclasses compute theirs every time, as a rect transform's follows its parent's rectangle.
+    private Matrix3x2 CurrentLocalMatrix()
+    {
+        if (GetType() != typeof(Transform)) return LocalMatrix();
+        if (localDirty)
+        {
+            localMatrix = LocalMatrix();
+            localDirty = false;
+        }
+        return localMatrix;
+    }
+
+    private Matrix3x2 WorldInverse()
+    {
+        EnsureWorld();
+        if (inverseDirty)
+        {
+            Matrix3x2.Invert(worldMatrix, out worldInverse);
+            inverseDirty = false;
+        }
+        return worldInverse;
     }
 
     internal void ResetCloneHierarchy()

@@ -15,6 +15,7 @@ internal static class World
     private static readonly List<EngineObject> destroyQueue = new();
     private static readonly List<(EngineObject Obj, double At)> delayedDestroys = new();
     private static int buildDepth;
+    private static int passCount;
     private static readonly List<GameObject> built = new();
     private static readonly List<Behaviour> deferred = new();
 
@@ -61,14 +62,17 @@ internal static class World
     {
         var parent = go.Transform.Parent;
         bool state = go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        // A live object switched on while a tree builds wakes with the built trees.
+        if (buildDepth > 0 && state && !go.ActiveInHierarchy) built.Add(go);
         Propagate(go, state);
     }
 
     public static void RefreshBehaviour(Behaviour b)
     {
-        if (buildDepth > 0 || b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
-        if (b.Enabled) Activate(b);
-        else Deactivate(b);
+        if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        if (!b.Enabled) Deactivate(b);
+        else if (buildDepth > 0) deferred.Add(b);
+        else Activate(b);
     }
 
     public static void RunStarts()
@@ -179,8 +183,16 @@ internal static class World
     public static IEnumerable<T> EnumerateComponents<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var root in AllRoots()) root.CollectInChildren(list, includeInactive);
+        CollectComponents(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Adds every T of the loaded scenes to the list in hierarchy order (no copies: callers reuse the list per frame).</summary>
+    public static void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var s in scenes)
+            foreach (var root in s.roots) root.CollectInChildren(into, includeInactive);
+        foreach (var root in dontDestroy.roots) root.CollectInChildren(into, includeInactive);
     }
 
     public static void BroadcastPause(bool paused) => Broadcast("OnApplicationPause", b => b.RunOnApplicationPause(paused));
@@ -210,11 +222,12 @@ internal static class World
         deferred.Clear();
     }
 
+    // Searching runs no callbacks, so the root lists are read in place.
     private static IEnumerable<GameObject> AllRoots()
     {
         foreach (var s in scenes)
-            foreach (var r in s.roots.ToArray()) yield return r;
-        foreach (var r in dontDestroy.roots.ToArray()) yield return r;
+            foreach (var r in s.roots) yield return r;
+        foreach (var r in dontDestroy.roots) yield return r;
     }
 
     private static GameObject? FindIn(GameObject go, string name)
@@ -262,9 +275,19 @@ internal static class World
     private static void WakeTree(GameObject go)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        foreach (var c in go.components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed) Activate(b);
-        foreach (var child in go.Transform.children.ToArray()) WakeTree(child.GameObject);
+        var comps = Snapshot(go.components, out int nc);
+        try
+        {
+            for (int i = 0; i < nc; i++)
+                if (comps[i] is Behaviour b && !b.IsDestroyed) Activate(b);
+        }
+        finally { Release(comps, nc); }
+        var kids = Snapshot(go.Transform.children, out int nk);
+        try
+        {
+            for (int i = 0; i < nk; i++) WakeTree(kids[i].GameObject);
+        }
+        finally { Release(kids, nk); }
     }
 
     private static void Propagate(GameObject go, bool state)
@@ -272,18 +295,46 @@ internal static class World
         if (go.ActiveInHierarchy != state)
         {
             go.ActiveInHierarchy = state;
-            if (buildDepth == 0)
+            // While a tree builds, waking waits for the build's end, but what switches off stops at once.
+            if (buildDepth == 0 || !state)
             {
-                foreach (var c in go.components.ToArray())
+                var comps = Snapshot(go.components, out int nc);
+                try
                 {
-                    if (c is not Behaviour b || b.IsDestroyed) continue;
-                    if (state) Activate(b);
-                    else { Deactivate(b); StopRoutines(b); }
+                    for (int i = 0; i < nc; i++)
+                    {
+                        if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+                        if (state) Activate(b);
+                        else { Deactivate(b); StopRoutines(b); }
+                    }
                 }
+                finally { Release(comps, nc); }
             }
         }
-        foreach (var child in go.Transform.children.ToArray())
-            Propagate(child.GameObject, state && child.GameObject.ActiveSelf);
+        var kids = Snapshot(go.Transform.children, out int nk);
+        try
+        {
+            for (int i = 0; i < nk; i++) Propagate(kids[i].GameObject, state && kids[i].GameObject.ActiveSelf);
+        }
+        finally { Release(kids, nk); }
+    }
+
+    // Callbacks may add or remove components and children while a tree is walked, so the walk reads a copy; pooled
+    // copies keep switching a board of a thousand objects on and off free of garbage.
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return Array.Empty<T>();
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        if (count == 0) return;
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     private static void Activate(Behaviour b)
@@ -360,10 +411,14 @@ internal static class World
 
     private static void RunList(List<Behaviour?> list, ref bool dirty, Action<Behaviour> call, string what)
     {
+        // A component switched off and on again during the pass rejoins at the end of the list; the pass number (unique
+        // over all lists) keeps it from being called twice in one pass.
+        int pass = ++passCount;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b is null || !b.live) continue;
+            if (b is null || !b.live || b.lastPass == pass) continue;
+            b.lastPass = pass;
             try { call(b); }
             catch (Exception ex) { CoreLog.Error($"{what} of {b.GetType().Name} on '{b.Name}' threw", ex); }
         }

@@ -13,6 +13,9 @@ public sealed partial class Physics2D
     private readonly List<Collider2D> pending = new();
     private readonly List<Shape> shapeBuffer = new();
     private readonly HashSet<Body> proxiesDirty = new();
+    private Transform? inverseOf;
+    private int inverseVersion;
+    private Matrix3x2 inverse;
 
     internal void Register(Rigidbody2D rb)
     {
@@ -278,13 +281,25 @@ public sealed partial class Physics2D
     }
 
     /// <summary>The collider object's local space to its body's space (rotation and translation of the body taken out).</summary>
-    private static Matrix3x2 ToBody(Collider2D c)
+    private Matrix3x2 ToBody(Collider2D c)
     {
         // The body's object is the truth: a body that lags behind a moved object is teleported to it before the step.
         var bodyTransform = c.attachedRigidbody?.Transform ?? c.Transform;
-        var p = bodyTransform.Position;
-        Matrix3x2.Invert(AetherMath.Rigid(new Vector2(p.X, p.Y), bodyTransform.Rotation), out var inv);
-        return c.Transform.LocalToWorld * inv;
+        return c.Transform.LocalToWorld * BodyInverse(bodyTransform);
+    }
+
+    // The colliders of one board come one after another, so the last body's inverse pose is kept while its
+    // transform stays unchanged instead of being rebuilt for each of its hundreds of bubbles.
+    private Matrix3x2 BodyInverse(Transform bodyTransform)
+    {
+        if (!ReferenceEquals(inverseOf, bodyTransform) || inverseVersion != bodyTransform.Version)
+        {
+            var p = bodyTransform.Position;
+            Matrix3x2.Invert(AetherMath.Rigid(new Vector2(p.X, p.Y), bodyTransform.Rotation), out inverse);
+            inverseOf = bodyTransform;
+            inverseVersion = bodyTransform.Version;
+        }
+        return inverse;
     }
 
     private void UpdateGeometry(Collider2D c)

@@ -158,6 +158,7 @@ public sealed partial class Physics2D : IEngineSystem
         world.ContactManager.EndContact = OnEndContact;
         world.ContactManager.ContactFilter = ShouldCollide;
         bodies.Clear();
+        inverseOf = null;
         colliders.Clear();
         pending.Clear();
         pairs.Clear();

@@ -15,6 +15,8 @@ public sealed class RenderSystem : IEngineSystem
     private readonly HashSet<Renderer> trackedSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<IVisibilityHandler> handlers = new();
     private readonly HashSet<object> failed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Renderer> renderers = new();
+    private readonly List<IDrawSource> sourceBuffer = new();
 
     /// <summary>The one render system, registered with the frame loop on first use.</summary>
     public static RenderSystem Instance
@@ -122,18 +124,25 @@ public sealed class RenderSystem : IEngineSystem
         if (camera is not null)
         {
             int mask = camera.CullingMask;
-            foreach (var r in World.EnumerateComponents<Renderer>(false))
+            // Reused buffers: a board of sprites is collected twice a frame without garbage.
+            renderers.Clear();
+            World.CollectComponents(renderers, includeInactive: false);
+            foreach (var r in renderers)
             {
                 if (!r.IsActiveAndEnabled || !r.Visible || (mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
                 try { r.Submit(queue, camera); }
                 catch (Exception ex) { ReportOnce(r, $"Drawing {r} failed", ex); }
             }
+            renderers.Clear();
         }
-        foreach (var source in sources.ToArray())
+        sourceBuffer.Clear();
+        sourceBuffer.AddRange(sources);
+        foreach (var source in sourceBuffer)
         {
             try { source.Submit(queue, camera); }
             catch (Exception ex) { ReportOnce(source, $"Draw source {source} failed", ex); }
         }
+        sourceBuffer.Clear();
         queue.Sort();
     }
 

@@ -12,6 +12,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     private readonly List<Graphic> ordered = new();
     private readonly List<Canvas> slots = new();
     private readonly List<(Canvas c, int i)> keyed = new();
+    private readonly List<Canvas> roots = new();
 
     public int Order => 200;
 
@@ -64,8 +65,11 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     /// <summary>Places root canvases and lays out every layout group and fitter.</summary>
     public void UpdateAll()
     {
-        foreach (var c in Canvas.All.ToArray())
+        roots.Clear();
+        roots.AddRange(Canvas.All);
+        foreach (var c in roots)
             if (c.IsActiveAndEnabled && c.IsRootCanvas) c.PlaceRoot();
+        roots.Clear();
         LayoutSystem.Run();
     }
 
@@ -122,8 +126,8 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         if (!ReferenceEquals(t, slotRoot) && go.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.IsActiveAndEnabled) into.Add(g);
-        foreach (var c in t.Children) Collect(c, slotRoot, into);
+        foreach (var c in go.components)
+            if (c is Graphic { IsActiveAndEnabled: true } g) into.Add(g);
+        foreach (var c in t.children) Collect(c, slotRoot, into);
     }
 }

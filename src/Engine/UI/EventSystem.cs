@@ -13,6 +13,7 @@ public sealed class EventSystem : IEngineSystem
     private static EventSystem? current;
     private readonly PointerEventData pointer = new();
     private readonly List<GameObject> hovered = new();
+    private readonly List<GameObject> chain = new();
     private Vector2 lastPosition;
     private bool pressed;
     private GameObject? selected;
@@ -207,7 +208,7 @@ public sealed class EventSystem : IEngineSystem
 
     private void UpdateHover(GameObject? target)
     {
-        var chain = new List<GameObject>();
+        chain.Clear();
         for (var t = target?.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
         for (int i = hovered.Count - 1; i >= 0; i--)
         {
@@ -222,5 +223,6 @@ public sealed class EventSystem : IEngineSystem
             hovered.Add(chain[i]);
             ExecuteEvents.Execute<IPointerEnterHandler>(chain[i], pointer, static (x, e) => x.OnPointerEnter(e!));
         }
+        chain.Clear();
     }
 }

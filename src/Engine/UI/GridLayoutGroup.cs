@@ -21,7 +21,7 @@ public class GridLayoutGroup : LayoutGroup
 
     public override void CalculateLayoutInputHorizontal()
     {
-        int n = RectChildren().Count;
+        int n = ArrangedChildren().Count;
         int minColumns, preferredColumns;
         if (ConstraintMode == Constraint.FixedColumnCount) minColumns = preferredColumns = Math.Max(1, ConstraintCount);
         else if (ConstraintMode == Constraint.FixedRowCount) minColumns = preferredColumns = (int)MathF.Ceiling(n / (float)Math.Max(1, ConstraintCount) - 0.001f);
@@ -33,7 +33,7 @@ public class GridLayoutGroup : LayoutGroup
 
     public override void CalculateLayoutInputVertical()
     {
-        int n = RectChildren().Count;
+        int n = ArrangedChildren().Count;
         int rows;
         if (ConstraintMode == Constraint.FixedColumnCount) rows = (int)MathF.Ceiling(n / (float)Math.Max(1, ConstraintCount) - 0.001f);
         else if (ConstraintMode == Constraint.FixedRowCount) rows = Math.Max(1, ConstraintCount);
@@ -53,7 +53,7 @@ public class GridLayoutGroup : LayoutGroup
 
     private void SetCells(int axis)
     {
-        var children = RectChildren();
+        var children = ArrangedChildren();
         int n = children.Count;
         var size = RectTransform.Rect.Size;
         int cellCountX, cellCountY;

@@ -26,7 +26,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool expand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         float totalMin = padding, totalPreferred = padding, totalFlexible = 0;
         bool alongOther = isVertical ^ (axis == 1);
-        var children = RectChildren();
+        var children = ArrangedChildren();
         foreach (var child in children)
         {
             var (min, preferred, flexible) = ChildSizes(child, axis, control, expand);
@@ -59,7 +59,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool expand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         float alignment = GetAlignmentOnAxis(axis);
         bool alongOther = isVertical ^ (axis == 1);
-        var children = RectChildren();
+        var children = ArrangedChildren();
         if (ReverseArrangement) children.Reverse();
         if (alongOther)
         {

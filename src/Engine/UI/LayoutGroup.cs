@@ -9,6 +9,7 @@ namespace Glimmerdew.Engine.UI;
 public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
 {
     private readonly float[] totalMin = new float[2], totalPreferred = new float[2], totalFlexible = new float[2];
+    private readonly List<RectTransform> arranged = new();
 
     public RectOffset Padding { get; set; }
 
@@ -34,10 +35,18 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
     protected List<RectTransform> RectChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var c in Transform.Children)
-            if (c is RectTransform rt && rt.GameObject.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(rt)) list.Add(rt);
+        Fill(list);
         return list;
     }
+
+    /// <summary>As <see cref="RectChildren"/>, in a list this group reuses (the layout pass asks four times a frame).</summary>
+    internal List<RectTransform> ArrangedChildren()
+    {
+        arranged.Clear();
+        Fill(arranged);
+        return arranged;
+    }
+
 
     protected void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
     {
@@ -69,6 +78,12 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
     /// <summary>Places and sizes a child along an axis.</summary>
     protected static void SetChildAlongAxis(RectTransform child, int axis, float pos, float size)
         => child.SetInsetAndSizeFromParentEdge(axis == 0 ? RectEdge.Left : RectEdge.Top, pos, size);
+
+    private void Fill(List<RectTransform> list)
+    {
+        foreach (var c in Transform.children)
+            if (c is RectTransform rt && rt.GameObject.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(rt)) list.Add(rt);
+    }
 
     protected override void OnEnable() => LayoutSystem.Register(this);
 

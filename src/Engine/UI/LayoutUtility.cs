@@ -24,8 +24,8 @@ public static class LayoutUtility
     /// <summary>Whether a layout group should leave the object alone.</summary>
     public static bool IgnoresLayout(RectTransform rt)
     {
-        foreach (var e in rt.GameObject.GetComponents<LayoutElement>())
-            if (e.IsActiveAndEnabled && e.IgnoreLayout) return true;
+        foreach (var c in rt.GameObject.components)
+            if (c is LayoutElement { IsActiveAndEnabled: true, IgnoreLayout: true }) return true;
         return false;
     }
 
@@ -33,8 +33,10 @@ public static class LayoutUtility
     {
         float result = fallback;
         int priority = int.MinValue;
-        foreach (var e in rt.GameObject.GetComponents<ILayoutElement>())
+        // Read in place: layout asks every child several times a pass.
+        foreach (var c in rt.GameObject.components)
         {
+            if (c is not ILayoutElement e || c.IsDestroyed) continue;
             if (e is Behaviour { IsActiveAndEnabled: false }) continue;
             if (e is LayoutElement { IgnoreLayout: true }) continue;
             float v = pick(e);
