@@ -26,8 +26,8 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     {
         var sample = content.Specs.Where((_, i) => i < 400 || i % 97 == 0).ToList();
 
-        foreach (var spec in sample)
-            Assert.Equal(content.Bytes[content.ByName[spec.ResourceName]], ContentSet.Bytes(spec));
+        foreach (var entry in sample)
+            Assert.Equal(content.Bytes[content.ByName[entry.ResourceName]], ContentSet.Bytes(entry));
     }
 
     [Fact]

@@ -64,9 +64,9 @@ public static class ContentSet
     }
 
     /// <summary>The document of one file. A board that breaks a rule is drawn again; one that keeps failing is a generator fault.</summary>
-    public static LevelDocument Generate(LevelFileSpec spec)
+    public static LevelDocument Generate(LevelFileSpec entry)
     {
-        var plan = LevelPlanner.Plan(Seed, spec.Stream, spec.DesignLevel, spec.Introduces, spec.Difficulty);
+        var plan = LevelPlanner.Plan(Seed, entry.Stream, entry.DesignLevel, entry.Introduces, entry.Difficulty);
         IReadOnlyList<LevelIssue> issues = [];
         for (var attempt = 0; attempt < 12; attempt++)
         {
@@ -74,9 +74,9 @@ public static class ContentSet
             issues = LevelValidator.Validate(doc);
             if (issues.Count > 0) continue;
             var extra = ExtraMoves(plan, doc);
-            return extra == 0 && spec.Variant == Variant.Normal ? doc : LevelDesigner.Build(plan, Seed, spec.Variant, attempt, extra);
+            return extra == 0 && entry.Variant == Variant.Normal ? doc : LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
         }
-        throw new InvalidOperationException($"{spec.ResourceName}: no valid board: {string.Join("; ", issues)}");
+        throw new InvalidOperationException($"{entry.ResourceName}: no valid board: {string.Join("; ", issues)}");
     }
 
     /// <summary>The share of simulated games a level's board should be won in, by its difficulty.</summary>
@@ -134,7 +134,7 @@ public static class ContentSet
     }
 
     /// <summary>The bytes of one file.</summary>
-    public static byte[] Bytes(LevelFileSpec spec) => LevelFileWriter.WriteBytes(Generate(spec));
+    public static byte[] Bytes(LevelFileSpec entry) => LevelFileWriter.WriteBytes(Generate(entry));
 
     /// <summary>A digest of files: each resource name and its bytes, in the given order.</summary>
     public static string Digest(IEnumerable<(string Name, byte[] Bytes)> files)

@@ -211,10 +211,10 @@ public static class LevelDesigner
         foreach (var row in doc.Rows)
             foreach (var id in row)
                 if (specs.TryGetValue(id, out var counters))
-                    foreach (var spec in counters)
+                    foreach (var entry in counters)
                     {
-                        if (!doc.Counters.TryGetValue(spec.List, out var values)) doc.Counters[spec.List] = values = [];
-                        values.Add(rng.Range(spec.Min, spec.Max));
+                        if (!doc.Counters.TryGetValue(entry.List, out var values)) doc.Counters[entry.List] = values = [];
+                        values.Add(rng.Range(entry.Min, entry.Max));
                     }
     }
 
