@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "6d5d8b224d48dcdbf782bb13955602266f02fafcaf8224dd10cb09aeead752bd";
+    private const string PinnedDigest = "8ca773e9c1682943231912e8f78b0fa69a695503bd9fc7896a4de840513aaae6";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -64,6 +64,19 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
             Assert.All(doc.Rows.SelectMany(r => r), id => Assert.True(id == 0 || id is >= 7 and <= 9, $"level {level} holds {id}"));
             Assert.Equal(LevelMode.Regular, LevelObjectives.ModeOf(doc));
         }
+    }
+
+    [Fact]
+    public void Every_regular_level_names_one_OnFire_power_for_the_booster_screen()
+    {
+        var seen = new HashSet<int>();
+        for (var level = 1; level <= ContentSet.RegularLevels; level++)
+        {
+            var flags = content.Regular(level).OnFire;
+            Assert.True(flags is { Count: 3 } && flags.Count(f => f) == 1, $"level {level}: OnFire {string.Join(",", flags ?? [])}");
+            seen.Add(Glimmerdew.Hud.LevelFlags.OnFireId(string.Join(",", flags!.Select(f => f ? "true" : "false"))));
+        }
+        Assert.Equal(new[] { 1, 2, 3 }, seen.Order());
     }
 
     [Fact]

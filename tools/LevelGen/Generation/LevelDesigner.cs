@@ -31,6 +31,7 @@ public static class LevelDesigner
         doc.Colors = colours;
         doc.RandomId = rng.Range(1, 30000);
         doc.OnFireCount = 7;
+        doc.OnFire = OnFireOf(plan.Number);
         doc.Objectives = ObjectivesOf(doc, plan, placed);
         if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
         FillCounters(doc, rng);
@@ -286,5 +287,15 @@ public static class LevelDesigner
         var two = Math.Max(one + 50, Round(basis * 1.0));
         var three = Math.Max(two + 50, Round(basis * 1.6));
         return [one, two, three];
+    }
+
+    /// <summary>
+    /// The level's OnFire power (fire ball, bomb, stripe: one flag each, the last true one counts): the fire ball on the
+    /// first episode, then the three in turn, so every power is met early and often.
+    /// </summary>
+    private static List<bool> OnFireOf(int level)
+    {
+        int power = level <= 40 ? 0 : level % 3;
+        return [power == 0, power == 1, power == 2];
     }
 }
