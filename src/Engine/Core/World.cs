@@ -25,8 +25,6 @@ internal static class World
 
     public static int UpdateCount => updateList.Count;
 
-    public static bool IsBuilding => buildDepth > 0;
-
     public static Scene CreateScene(string name)
     {
         var s = new Scene(name);
