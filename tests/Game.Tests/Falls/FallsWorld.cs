@@ -78,17 +78,6 @@ public sealed class FallsWorld : IDisposable
         Info.updateMovesCounter();
     }
 
-    /// <summary>Presses above the cannon, drags up and releases: the loaded ball is fired straight up.</summary>
-    public void Shoot()
-    {
-        Host.PointerDown(ShotWorld.Screen(0, 0.5f));
-        Host.Frames(2);
-        Host.PointerMove(ShotWorld.Screen(0.1f, 3f));
-        Host.Frames(3);
-        Host.PointerUp();
-        Host.Frames(2);
-    }
-
     /// <summary>The objects named "ThrowableBall" now in the scene.</summary>
     public static IEnumerable<GameObject> Thrown()
         => EngineObject.FindObjectsOfType<Block>().Select(static b => b.GameObject).Where(static g => g.Name == "ThrowableBall");
