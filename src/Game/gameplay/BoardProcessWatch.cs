@@ -3,15 +3,13 @@ using Glimmerdew.Engine;
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
-/// Watches the level's board processes every frame: ends those whose object has died and names in the log those that
-/// run unusually long. Added to the level object with its first counted process.
+/// Looks after the level's running board processes once per frame: a process whose owner object died without
+/// ending gives its unit of the counter back, and one that runs unusually long is named in the log.
 /// </summary>
 public sealed class BoardProcessWatch : Behaviour
 {
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        if (GetComponent<GamePlay>() is not { } play) return;
-        play.Processes.Prune();
-        play.Processes.ReportSlow();
+        if (GetComponent<GamePlay>() is { } play) play.WatchProcesses();
     }
 }

@@ -15,23 +15,6 @@ public sealed class BoardProcesses
     public const float SlowAfterSeconds = 5f;
 
     private readonly List<Scope> running = [];
-    private readonly Action? raised;
-    private readonly Action? lowered;
-
-    /// <summary>A count of its own (read through <see cref="Count"/>).</summary>
-    public BoardProcesses()
-    {
-    }
-
-    /// <summary>
-    /// A count mirrored into a counter kept elsewhere (the level controller's <c>processcounter</c>): each process calls
-    /// <paramref name="raise"/> when it begins and <paramref name="lower"/> exactly once when it ends or its owner dies.
-    /// </summary>
-    public BoardProcesses(Action raise, Action lower)
-    {
-        raised = raise;
-        lowered = lower;
-    }
 
     /// <summary>The number of live processes.</summary>
     public int Count
@@ -48,20 +31,7 @@ public sealed class BoardProcesses
     {
         var scope = new Scope(this, name, owner);
         running.Add(scope);
-        raised?.Invoke();
         return scope;
-    }
-
-    /// <summary>Ends the processes whose owner object has died (their routines were dropped without their <c>finally</c>).</summary>
-    public void Prune()
-    {
-        for (int i = running.Count - 1; i >= 0; i--)
-        {
-            var s = running[i];
-            if (!s.OwnerGone) continue;
-            Log.Info($"Board process '{s.Name}' ended with its object");
-            s.Dispose();
-        }
     }
 
     /// <summary>Forgets every process (a new resolution starts from zero).</summary>
@@ -83,10 +53,9 @@ public sealed class BoardProcesses
             }
     }
 
-    private void End(Scope scope)
-    {
-        if (running.Remove(scope)) lowered?.Invoke();
-    }
+    private void Prune() => running.RemoveAll(s => s.OwnerGone);
+
+    private void End(Scope scope) => running.Remove(scope);
 
     /// <summary>One running process.</summary>
     public sealed class Scope : IDisposable

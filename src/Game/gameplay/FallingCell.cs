@@ -16,7 +16,7 @@ public sealed partial class FallingCell : Behaviour
     /// <summary>Longest fall before the object is taken back unscored.</summary>
     public const float MaxFallSeconds = 6f;
 
-    private BoardProcesses.Scope? fall;
+    private BoardProcess? fall;
     private double releasedAt;
     private bool ended;
 

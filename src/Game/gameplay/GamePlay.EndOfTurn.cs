@@ -71,6 +71,9 @@ public sealed partial class GamePlay
         cake_sound_counter = cake_sound_counter > 3 ? 1 : cake_sound_counter + 1;
     }
 
+    /// <summary>True when no board process runs (the watch ends those whose object died, once a frame).</summary>
+    public bool IsBoardIdle() => processcounter <= 0;
+
     /// <summary>Wait between the level's end and its level-end screen.</summary>
     public const float LevelEndDelay = 0.7f;
 

@@ -2,31 +2,42 @@ using Glimmerdew.Engine;
 
 namespace Glimmerdew.Gameplay;
 
-// The board processes of a turn as scopes over processcounter: a process that ends, throws or loses its object always
-// lowers the counter again, so the end of a turn can never wait forever.
+// The board processes of a turn: each holds one unit of processcounter while it runs.
 public sealed partial class GamePlay
 {
-    private BoardProcesses? processes;
-
-    /// <summary>The running board processes; each raises <see cref="processcounter"/> while it runs.</summary>
-    public BoardProcesses Processes => processes ??= new BoardProcesses(
-        () => processcounter++,
-        () => processcounter = Math.Max(0, processcounter - 1));
+    private readonly List<BoardProcess> runningProcesses = [];
 
     /// <summary>
-    /// Starts counting a board process (dispose the scope in a <c>finally</c>); with an owner object the process also
-    /// ends when that object is destroyed. Processes running unusually long are named in the log.
+    /// Starts counting a board process; dispose the result in a <c>finally</c> when it ends. A process tied to an
+    /// object (<paramref name="owner"/>) stops counting when that object dies.
     /// </summary>
-    public BoardProcesses.Scope BeginProcess(string name, EngineObject? owner = null)
+    public BoardProcess BeginProcess(string name, EngineObject? owner = null)
     {
         if (GetComponent<BoardProcessWatch>() is null) GameObject.AddComponent<BoardProcessWatch>();
-        return Processes.Begin(name, owner);
+        var process = new BoardProcess(this, name, owner);
+        runningProcesses.Add(process);
+        return process;
     }
 
-    /// <summary>True when no board process runs (processes whose object died are ended first).</summary>
-    public bool IsBoardIdle()
+    /// <summary>The names of the processes still running, for the log and the tests.</summary>
+    public IReadOnlyList<string> RunningProcessNames => runningProcesses.Select(static p => p.Name).ToList();
+
+    /// <summary>A new resolution starts from no running process: the counter is 0 and older processes no longer count.</summary>
+    public void ResetProcesses()
     {
-        Processes.Prune();
-        return processcounter <= 0;
+        foreach (var p in runningProcesses) p.Detach();
+        runningProcesses.Clear();
+        processcounter = 0;
+    }
+
+    internal void EndProcess(BoardProcess process) => runningProcesses.Remove(process);
+
+    internal void WatchProcesses()
+    {
+        foreach (var p in runningProcesses.ToArray())
+        {
+            if (p.OwnerGone) p.Dispose();
+            else p.ReportIfSlow();
+        }
     }
 }
