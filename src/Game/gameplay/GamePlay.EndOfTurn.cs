@@ -5,7 +5,6 @@ using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
-using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 

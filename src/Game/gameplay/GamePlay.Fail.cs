@@ -7,10 +7,8 @@ using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
-using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
-using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
