@@ -82,8 +82,11 @@ public sealed class GamePlay_UI : Behaviour
     protected override void Awake()
     {
         instance = this;
-        StaticRegistrations.OnReset(static () => { instance = null; IsAnyPopCallOrLevelcomplete = false; OnFireId = 0; });
+        StaticRegistrations.OnReset(static () => { instance = null; IsAnyPopCallOrLevelcomplete = false; OnFireId = 0; Constants.isLaunchGamePlay = false; });
     }
+
+    // The map's popup chain runs only once the player has played a level in this run.
+    protected override void OnEnable() => Constants.isLaunchGamePlay = true;
 
     protected override void OnDestroy()
     {
