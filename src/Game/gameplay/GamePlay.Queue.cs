@@ -70,7 +70,8 @@ public sealed partial class GamePlay
                 ball.Transform.SetParent(walls, worldPositionStays: false);
                 ball.Transform.LocalPosition = pos;
                 if (ball.GetComponent<Rigidbody2D>() is { } rb) { rb.IsKinematic = false; rb.GravityScale = 0; }
-                ball.Transform.LocalScale = Vector3.Zero;
+                // It grows from a speck: a zero scale would leave its collider without a shape.
+                ball.Transform.LocalScale = new Vector3(0.01f);
                 ball.Transform.TweenScale(scale, 0.3f);
             }
         }
