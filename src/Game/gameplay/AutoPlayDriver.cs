@@ -27,7 +27,10 @@ public sealed class AutoPlayDriver : Behaviour
     /// <summary>Presses in a row that fire nothing before the run is called stuck.</summary>
     public const int MaxMisfires = 20;
 
-    private enum Phase { Aiming, Holding, Released, Declining, Closing, Opening }
+    /// <summary>Frames on the map to wait for the booster screen before the next level is opened directly.</summary>
+    public const int BoostWaitFrames = 60 * 8;
+
+    private enum Phase { Aiming, Holding, Released, Declining, Closing, Opening, Starting }
 
     private readonly List<AutoPlayResult> results = [];
     private Phase phase;
@@ -61,6 +64,7 @@ public sealed class AutoPlayDriver : Behaviour
         driver.lastLevel = Math.Max(first, last);
         driver.aimSeconds = aimSeconds;
         driver.endSeconds = endSeconds;
+        GamePlayParent.OnReturnToMap += driver.LevelNotLoaded;
         AutoPlayInput.Start();
         return driver;
     }
@@ -91,10 +95,20 @@ public sealed class AutoPlayDriver : Behaviour
             case Phase.Declining: Decline(top); break;
             case Phase.Closing: Close(top); break;
             case Phase.Opening: Open(top); break;
+            case Phase.Starting: Starting(top); break;
         }
     }
 
-    protected override void OnDestroy() => AutoPlayInput.Stop();
+    protected override void OnDestroy()
+    {
+        GamePlayParent.OnReturnToMap -= LevelNotLoaded;
+        AutoPlayInput.Stop();
+    }
+
+    private void LevelNotLoaded(string message)
+    {
+        if (!Done) Fail("cannot be played: " + message);
+    }
 
     private void Aim()
     {
@@ -147,7 +161,7 @@ public sealed class AutoPlayDriver : Behaviour
         if (IsLevelEnd(top)) Enter(Phase.Closing);
     }
 
-    // The level's screens are closed down to what lay under the level, then the next level opens.
+    // The level-end screen's own button leads back to the map: "Next" after a win, the close button after a loss.
     private void Close(string top)
     {
         if (level >= lastLevel)
@@ -155,27 +169,45 @@ public sealed class AutoPlayDriver : Behaviour
             Done = true;
             return;
         }
-        if (phaseFrames * Time.DeltaTime < endSeconds || phaseFrames % 20 != 0) return;
-        var stack = GameController.instance;
-        if (stack is null) return;
-        if (IsLevelEnd(top) || top == "GamePlayParent") stack.DespawnUIScreen(true);
-        else if (!stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) Enter(Phase.Opening);
+        if (!InputController.canInput || phaseFrames < 60 || phaseFrames * Time.DeltaTime < endSeconds) return;
+        var button = top switch
+        {
+            LevelCompleteFinish.ScreenName => UiQuery.Find(top, "Bottom_Panel/btn-next"),
+            LevelFail.ScreenName => UiQuery.Find(top, "Main-Content/btn-Close"),
+            _ => null,
+        };
+        if (button is not { ActiveInHierarchy: true }) return;
+        Tap(button);
+        level++;
+        framesInLevel = 0;
+        shots = 0;
+        misfires = 0;
+        Enter(Phase.Opening);
     }
 
+    // Back on the map the next level opens: through the booster screen's "Play" when the map offers it (after a win),
+    // else as the map's level button does.
     private void Open(string top)
     {
-        if (phaseFrames == 1)
+        var stack = GameController.instance;
+        if (stack is null || !InputController.canInput || stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) return;
+        UserProfile.SetCurrentLevel(level);
+        // The automatic player is not held up by lives lost on the way.
+        if (LifeController.InstanceIfExists is { livesCount: < 1 } lives) lives.AddLife(1, true);
+        if (top == "Boost" && UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
         {
-            level++;
-            framesInLevel = 0;
-            shots = 0;
-            misfires = 0;
-            UserProfile.SetCurrentLevel(level);
-            // The automatic player is not held up by lives lost on the way.
-            if (LifeController.InstanceIfExists is { livesCount: < 1 } lives) lives.AddLife(1, true);
-            GameController.instance?.SpawnUIScreen("GamePlayParent", true, 1f);
-            return;
+            Tap(play);
+            Enter(Phase.Starting);
         }
+        else if (phaseFrames >= BoostWaitFrames)
+        {
+            stack.SpawnUIScreen("GamePlayParent", true, 1f);
+            Enter(Phase.Starting);
+        }
+    }
+
+    private void Starting(string top)
+    {
         if (top == "GamePlayParent") Enter(Phase.Aiming);
     }
 
@@ -229,9 +261,9 @@ public sealed class AutoPlayDriver : Behaviour
 
     private string Describe()
     {
-        var top = GameController.instance?.PeekScreenName() ?? "";
+        var stack = GameController.instance?.GameWindowStack.Select(static s => s ? s.Name : "?") ?? [];
         var moves = LevelInfo.instance?.MovesCount ?? -1;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{phase}, top screen '{top}', isFire {GamePlay.isFire}, level complete {GamePlay.IsLevelComplete}, moves left {moves}, shots {shots}");
+            $"{phase}, screens '{string.Join(" > ", stack)}', isFire {GamePlay.isFire}, level complete {GamePlay.IsLevelComplete}, moves left {moves}, shots {shots}");
     }
 }

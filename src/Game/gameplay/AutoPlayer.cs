@@ -48,14 +48,18 @@ public static class AutoPlayer
 
     /// <summary>
     /// How good the aim through that screen point is: objectives reached first, then what it clears, then a high
-    /// landing; none when the aim cannot fire or lands nowhere known.
+    /// landing; none when releasing there would not fire.
     /// </summary>
     public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
         if (Trace(line, screen) is not { } aimed) return null;
-        if (Landing(play, aimed) is not { } landing) return null;
-        return Value(play, landing.Grid, landing.Row, landing.Column);
+        if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);
+        // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
+        return UnknownLanding;
     }
+
+    /// <summary>The worth of an aim whose landing cell cannot be predicted: below any landing on the grid.</summary>
+    public const double UnknownLanding = -1e6;
 
     /// <summary>
     /// Runs the aiming line for a touch held at the point, as the touch handling does, and returns the object the path

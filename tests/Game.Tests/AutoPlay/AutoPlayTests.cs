@@ -1,5 +1,6 @@
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Gameplay;
@@ -9,12 +10,20 @@ using Glimmerdew.Level;
 namespace Glimmerdew.Game.Tests.AutoPlay;
 
 /// <summary>The automatic player on the real level screen, from a fresh start-up, through real presses.</summary>
-public sealed class AutoPlayTests(ITestOutputHelper output) : IDisposable
+public sealed class AutoPlayTests : IDisposable
 {
+    private readonly ITestOutputHelper output;
     private readonly List<string> errors = [];
+
+    public AutoPlayTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        AppResources.Root = TurnLevels.GameResources();
+    }
 
     public void Dispose()
     {
+        AppResources.Root = null;
         Log.OnLine -= OnLine;
         Glimmerdew.Map.MainScreen.LaunchLevel = 0;
     }
