@@ -94,6 +94,7 @@ public sealed partial class GamePlay
                     var pos = cell._Bubble?.Transform.Position ?? default;
                     bool changer = cell._Bubble?.Transform.Find("BubbleChangerconstant") is not null;
                     PlayParticle(Ball.BlastEffect(cell._BubbleType), pos);
+                    OnCellPopped(cell, pos);
                     AddTurnScore(TurnScoring.PopPoints(scoreMultiplier, changer), pos);
                     if (cell._Bubble is { } obj && obj) Destroy(obj);
                     cell._Bubble = null;
