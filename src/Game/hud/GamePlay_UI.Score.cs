@@ -49,7 +49,10 @@ public sealed partial class GamePlay_UI
     private bool starsHooked;
 
     /// <summary>The score part's set-up, 1 s after the HUD is enabled: score and bar empty, marks dark and placed for the level's thresholds.</summary>
-    public void ResetScore()
+    public void ResetScore() => ResetScore(GamePlay.instance?.StarsList);
+
+    /// <summary>The same for a level's star list (its thresholds when it has exactly three entries).</summary>
+    public void ResetScore(IReadOnlyList<int>? levelStars)
     {
         FindParts();
         if (!starsHooked)
@@ -57,7 +60,7 @@ public sealed partial class GamePlay_UI
             starsHooked = true;
             Score.StarReached += StarReached;
         }
-        Score.Reset(GamePlay.instance?.StarsList);
+        Score.Reset(levelStars);
         levelScore = 0;
         starsInLevel = 0;
         isMultiSwapUsed = false;

@@ -19,14 +19,39 @@ namespace Glimmerdew.Game.Tests.LevelHud;
 /// </summary>
 public static class LevelWindow
 {
-    /// <summary>Runs level <paramref name="level"/> in a window for at most <paramref name="frames"/> frames and returns the last one's picture.</summary>
-    public static Texture2D Run(int level, string png, int frames, Action<WindowScript> script)
+    /// <summary>
+    /// Where to aim so the front ball meets its own colour: the lowest cell of that colour whose way from below is
+    /// open (no other cell right under it), in screen pixels; the board's middle when none is.
+    /// </summary>
+    public static System.Numerics.Vector2 MatchingTarget()
+    {
+        var cam = Camera.Main!;
+        var info = LevelInfo.instance!;
+        int type = Gameplay.GamePlay.instance?.Transform.Find("Walls/Ball1")?.GetComponent<Block>()?.typeID ?? 0;
+        var cells = info._BubbleList.SelectMany(static r => r).Where(static c => c._Bubble is { } o && o).ToList();
+        var open = cells.Where(c => c._BubbleType == type)
+            .Where(c => !cells.Any(o => o != c && Math.Abs(o._Bubble!.Transform.Position.X - c._Bubble!.Transform.Position.X) < 0.3f
+                                          && o._Bubble.Transform.Position.Y < c._Bubble.Transform.Position.Y))
+            .OrderBy(static c => c._Bubble!.Transform.Position.Y).FirstOrDefault();
+        var at = open?._Bubble?.Transform.Position ?? new System.Numerics.Vector3(0, 2, 0);
+        return cam.WorldToScreen(at);
+    }
+
+    /// <summary>
+    /// Runs level <paramref name="level"/> (the generated one, or what <paramref name="fixture"/> writes) in a window for
+    /// <paramref name="frames"/> frames and returns the last one's picture.
+    /// </summary>
+    public static Texture2D Run(int level, string png, int frames, Action<WindowScript> script, Action<LevelResources>? fixture = null)
     {
         string data = Directory.CreateTempSubdirectory("glimmerdew-hud-window-").FullName;
         var steps = new WindowScript();
         using var resources = new LevelResources();
-        var spec = ContentSet.All().First(s => s.ResourceName == LevelFiles.Name(level));
-        File.WriteAllBytes(LevelFiles.PathOf(resources.Root, spec.ResourceName)!, ContentSet.Bytes(spec));
+        if (fixture is not null) fixture(resources);
+        else
+        {
+            var spec = ContentSet.All().First(s => s.ResourceName == LevelFiles.Name(level));
+            File.WriteAllBytes(LevelFiles.PathOf(resources.Root, spec.ResourceName)!, ContentSet.Bytes(spec));
+        }
         try
         {
             bool ok = ScreenRender.Capture(() =>
@@ -55,7 +80,8 @@ public static class LevelWindow
             Directory.Delete(data, recursive: true);
         }
         Assert.True(steps.Stuck is null, "stuck waiting: " + steps.Stuck);
-        Assert.True(steps.Done, "the script did not finish within the frames");
+        Assert.True(steps.Done, "the script did not finish within the frames, waiting for: " + steps.Pending);
+        if (Environment.GetEnvironmentVariable("KEEP_SHOT") is { } keep) File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), true);
         return Texture2D.Decode(File.ReadAllBytes(png), Path.GetFileName(png)) ?? throw new InvalidDataException(png + " is no picture");
     }
 }

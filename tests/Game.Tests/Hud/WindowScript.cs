@@ -20,6 +20,9 @@ public sealed class WindowScript : IEngineSystem
     /// <summary>The step that did not come true within its frame budget, if any.</summary>
     public string? Stuck { get; private set; }
 
+    /// <summary>The step waited for now, if any.</summary>
+    public string? Pending => acting is not null ? "acting" : steps.Count > 0 ? steps.Peek().Reason : null;
+
     /// <summary>Whether every step ran.</summary>
     public bool Done => steps.Count == 0 && acting is null && Stuck is null;
 
