@@ -197,7 +197,7 @@ public sealed partial class GamePlay
     public bool IsAiming => targetFingerId != -1 || Input.TouchCount > 0;
 
     /// <summary>
-    /// The HUD's part of the end of a turn: the streak and the OnFire meter's step for the shot, the praise word after a
+    /// The HUD's part of the end of a turn: the OnFire meter's step for the shot, the praise word after a
     /// big turn, and the objective counter put right once its pieces have landed.
     /// </summary>
     public void HudAfterTurn(bool successfulMove, string lastBubbleSpriteName, int status)
@@ -205,12 +205,10 @@ public sealed partial class GamePlay
         PopsInTurn = 0;
         if (GamePlay_UI.instance is not { } ui) return;
         ui.scoreCounter = 0;
+        // The streak of this hit came with the match check; the meter's step follows it.
         if (GamePlay_UI.OnFireId != 0 && !lastBubbleSpriteName.Contains("onfire", StringComparison.Ordinal)
             && !lastBubbleSpriteName.Contains("-power", StringComparison.Ordinal))
-        {
-            if (successfulMove && lastBubbleSpriteName != "HitTheObject") ui.GenerateStreak(lastBubblePos.X, lastBubblePos.Y, lastBubblePos.Z);
             StartCoroutine(ui.UpdateOnFire(successfulMove, false, false));
-        }
         if (status == 0 && successfulMove && IsSatisfyTextGenerate && !Constants.isVideoCapture)
         {
             IsSatisfyTextGenerate = false;

@@ -22,17 +22,13 @@ public sealed partial class GamePlay
     /// <summary>Cells popped in this turn so far (the pops climb in pitch along them).</summary>
     public int PopsInTurn { get; private set; }
 
-    /// <summary>Where the last ball of the turn popped its group (the streak trail starts there).</summary>
-    public Vector3 lastBubblePos;
-
     /// <summary>
-    /// A cell of the landed group popped: its pop, one step higher than the one before in this turn, and on a
+    /// A coloured cell is about to pop: its pop sound is one step higher than the one before in this turn, and on a
     /// top-row level a cell of the top row flies to the objective counter.
     /// </summary>
     public void OnCellPopped(BubbleManager cell, Vector3 at)
     {
-        if (PopsInTurn == 0) lastBubblePos = at;
-        PlayClip(SoundBank.Get(SoundBank.Pops[Math.Min(PopsInTurn, SoundBank.Pops.Count - 1)]));
+        bubble_pop_sound = SoundBank.Get(SoundBank.Pops[Math.Min(PopsInTurn, SoundBank.Pops.Count - 1)]);
         PopsInTurn++;
         if (cell._RowID == 0 && objectivesList.Count > 0 && objectivesList[0] && ReferenceEquals(GridOf(LevelInfo.instance!, cell), LevelInfo.instance!._BubbleList))
             GamePlay_UI.instance?.FlyToObjective(ColourLook(cell._BubbleType)?.Bubble, at);

@@ -19,6 +19,9 @@ public sealed partial class GamePlay_UI
     /// <summary>The streak number the last banner showed (its count argument), or null when none was shown.</summary>
     public int? LastStreak { get; private set; }
 
+    /// <summary>A successful shot landed at a world position (the match check's call).</summary>
+    public void GenerateStreak(Vector3 at) => GenerateStreak(at.X, at.Y, at.Z);
+
     /// <summary>A successful shot landed at (x, y, z); runs before the turn's meter step, so <see cref="counter"/> is still the one before this hit.</summary>
     public void GenerateStreak(float x, float y, float z)
     {

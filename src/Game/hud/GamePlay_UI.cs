@@ -85,6 +85,7 @@ public sealed partial class GamePlay_UI : Behaviour
             OnFireId = 0;
             OnFireCount = 7;
             counter = 0;
+            Constants.isLaunchGamePlay = false;
         });
         HudEffects.Register();
         FindParts();
@@ -92,6 +93,8 @@ public sealed partial class GamePlay_UI : Behaviour
 
     protected override void OnEnable()
     {
+        // The map's popup chain runs only once the player has played a level in this run.
+        Constants.isLaunchGamePlay = true;
         FindParts();
         SetUpOnFire();
         Invoke(nameof(ResetScore), 1f);

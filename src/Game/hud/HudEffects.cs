@@ -38,6 +38,10 @@ public static class HudEffects
         {
             Add(name, () => Burst(name, colour, light: false));
             Add(name + "_X", () => Burst(name + "_X", colour, light: true));
+            // Each cell of a popping group bursts a little smaller than the ball that started it.
+            var small = "gameplay_Small_blast_" + name[(name.LastIndexOf('_') + 1)..];
+            Add(small, () => Burst(small, colour, light: false));
+            Add(small + "_X", () => Burst(small + "_X", colour, light: true));
         }
         Add(ScoreFloater, () => Text(ScoreFloater, 0.3f, Color.White, Ink, life: 0.8f, rise: 0.5f));
         Add(Praise, BuildPraise);

@@ -27,7 +27,10 @@ public sealed partial class EpisodeScreenManager
         EpisodeData._currentEpisodeNumber = 1;
         if (UserProfile.LastUnlokedLevel > 1 && UserProfile.LastUnlokedLevel <= UserProfile.TotalLevels)
         {
-            EpisodeData._unlockLevel = UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel;
+            // Next on the complete screen has already moved the current level on, so the press itself tells of the unlock.
+            bool next = LevelEnd.LevelCompleteFinish.pressedNext;
+            EpisodeData._unlockLevel = UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel || next;
+            EpisodeData._callBoostScreen = next;
             EpisodeData._swapEpisode = false;
             EpisodeData._unlockEpisode = false;
         }
