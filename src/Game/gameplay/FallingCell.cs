@@ -11,7 +11,7 @@ namespace Glimmerdew.Gameplay;
 /// destroyed on the way (its objective still counts, since it has left the board) and after
 /// <see cref="MaxFallSeconds"/> at most.
 /// </summary>
-public sealed partial class FallingCell : Behaviour
+public sealed class FallingCell : Behaviour
 {
     /// <summary>Longest fall before the object is taken back unscored.</summary>
     public const float MaxFallSeconds = 6f;
@@ -51,7 +51,6 @@ public sealed partial class FallingCell : Behaviour
 
     protected override void Update()
     {
-        if (StepOnTurnLoop()) return;
         if (ended || fall is null) return;
         // A fast body can cross the thin line between two physics steps: the height decides as well.
         if (DeadLine.LineHeight(GamePlay.instance) is { } line && Transform.Position.Y <= line)
@@ -70,7 +69,6 @@ public sealed partial class FallingCell : Behaviour
     protected override void OnDestroy()
     {
         if (!ended && fall is not null) End();
-        OnDestroyOnTurnLoop();
     }
 
     private void End()

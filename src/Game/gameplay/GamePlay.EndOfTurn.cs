@@ -40,8 +40,8 @@ public sealed partial class GamePlay
             RetentionUnSuccessfullMovesList.Clear();
         }
         else RetentionUnSuccessfullMovesCount++;
-        // The praise word is the display's; the flag is spent here either way.
-        if (successfulMove && status == 0 && !Constants.isVideoCapture && IsSatisfyTextGenerate) IsSatisfyTextGenerate = false;
+        // The display's part: the OnFire meter's step, the praise word, the objective counter.
+        HudAfterTurn(successfulMove || isSuccessfulMove, lastBubbleSpriteName, status);
         RestoreBackground();
         RaiseTurnEnded(0);
         ThrowPowersCount--;

@@ -42,14 +42,21 @@ public sealed partial class GamePlay
         if (last) StartCoroutine(callRibbon(0.7f, obj));
         obj.Transform.TweenMove(ObjectiveCounterAt, 0.97f).SetEase(Ease.InBack).SetDelay(1.1f).OnComplete(() =>
         {
-            checkLevelStatusShow(true);
-            if (obj && !last) Destroy(obj);
+            if (!obj) return;
+            if (last) checkLevelStatusShow(true);
+            else StartCoroutine(onCompleteCookieMan(obj));
         });
     }
 
-    // The object's own copy flies to the counter and goes; the board's object goes at once.
+    // A piece of the objective flies to the counter (the display's flight when there is a display) and the object goes.
     private void FlyToObjective(GameObject obj)
     {
+        if (Hud.GamePlay_UI.instance is { } ui)
+        {
+            ui.FlyToObjective(obj.GetComponent<SpriteRenderer>()?.Sprite, obj.Transform.Position);
+            Destroy(obj);
+            return;
+        }
         obj.Transform.SetParent(Transform, worldPositionStays: true);
         foreach (var c in obj.GetComponents<Component>())
             if (c is not Engine.Transform and not SpriteRenderer) Destroy(c);

@@ -31,8 +31,7 @@ public sealed partial class GamePlay
     public IEnumerator OnLevelComplete()
     {
         StopCoroutine(nameof(IfUserDoNothing));
-        while (Transform.Find("BG/" + BannerName) is not { } banner || banner.GetComponent<YouWin1>() is { isRibbonOpened: false })
-            yield return new WaitForSeconds(1f);
+        yield return WaitForRibbonOpened();
         // What is still falling scores at the drop line; the stored result waits for it.
         float until = (float)Time.Elapsed + LandingWaitSeconds;
         yield return new WaitUntil(() => IsBoardIdle() || Time.Elapsed >= until);
@@ -137,14 +136,13 @@ public sealed partial class GamePlay
             if (board.GetComponent<Rigidbody2D>() is { } body) body.BodyType = RigidbodyType2D.Static;
         }
         if (BackgroundUpdator.instance is { } background) background.StartCoroutine(background.DisablePowerBacklay(1));
-        PlaceBanner();
+        PlaceLevelFinish();
         if (AudioManager.MusicStatus && GameUIController.InstanceIfExists is { } music) music.StopGameMusic(ScreenType.GamePlay);
         UserProfile.instance?.CreatenodeWithDefaultValue(UserProfile.CurrentLevel + 1, UserProfile.GetCurrentRunningSpecialTheme());
         int moves = LevelInfo.instance?.MovesCount ?? 0;
         remainingMovesCount = moves;
         CakeCollectCountForValentine = 0;
         Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
-        StartCoroutine(OpenRibbonWhenUndelivered());
         StartCoroutine(OnLevelComplete());
         Invoke(nameof(AddRigidbodyToAll), 0f);
         if (GamePlay_UI.instance is { } ui) ui.scoreCounter = 0;

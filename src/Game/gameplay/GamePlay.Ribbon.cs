@@ -1,101 +1,92 @@
 using System.Collections;
+using System.Numerics;
+using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Hud;
 using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
-// The level-finish banner: placed under the level when the level is complete; its ribbon opens when the last objective
-// has been delivered into it, or at once when no delivery does that.
+// The level-finish ribbon over the board and the cookie man's arrival at the objective counter.
 public sealed partial class GamePlay
 {
-    /// <summary>The banner's object name under the level.</summary>
-    public const string BannerName = "level_finish(Clone)";
+    /// <summary>The level-finish banner's object name under the level object.</summary>
+    public const string LevelFinishName = "level_finish(Clone)";
 
-    /// <summary>The banner's template among the app's templates.</summary>
-    public const string BannerTemplate = "GamePlay/level_finish";
+    /// <summary>Where the banner shows over the board.</summary>
+    public static readonly Vector3 LevelFinishPosition = new(0, 0.6f, -1);
 
-    /// <summary>Objective slots whose last piece is delivered into the banner (cakes, cookie men, coloured cakes, hits, bosses).</summary>
-    public static readonly int[] DeliveredSlots = [1, 2, 3, 4, 5, 7, 10];
+    /// <summary>The sound of a piece reaching the objective counter.</summary>
+    public AudioClip? obj_collect_sound = SoundBank.Get(SoundBank.Collect);
 
-    /// <summary>How long a completed level waits for a delivery to open the ribbon before it opens it itself.</summary>
-    public const float DeliveryWaitSeconds = 5f;
+    /// <summary>A released cookie man reached the objective counter: its sparkle and sound, one more on the counter, and it is gone.</summary>
+    public IEnumerator onCompleteCookieMan(GameObject cake)
+    {
+        yield return null;
+        if (cake is null || !cake) yield break;
+        var at = cake.Transform.Position;
+        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5));
+        PlayClip(obj_collect_sound);
+        checkLevelStatusShow(true);
+        Destroy(cake);
+    }
 
-    /// <summary>After the delay and once the banner exists under the level, opens its ribbon and moves it under "BG".</summary>
+    /// <summary>After the delay and once the level-finish banner exists, plays its ribbon and moves it under "BG".</summary>
     public IEnumerator callRibbon(float delay, GameObject? clone)
     {
         isRibbonAnimCalled = true;
         if (delay > 0) yield return new WaitForSeconds(delay);
         Transform? banner = null;
-        yield return new WaitUntil(() => (banner = Transform.Find(BannerName)) is not null);
-        var bg = Transform.Find("BG");
-        if (bg is null)
-        {
-            bg = new GameObject("BG").Transform;
-            bg.SetParent(Transform, false);
-        }
+        yield return new WaitUntil(() => (banner = Transform.Find(LevelFinishName) ?? Transform.Find("BG/" + LevelFinishName)) is not null);
         banner!.GetComponent<YouWin1>()?.StartRibbonAnim();
         if (Constants.GAME_MODE == 2) banner.Find("bubbles")?.GameObject.SetActive(true);
+        var bg = Transform.Find("BG");
         if (clone is not null)
         {
             yield return new WaitForSeconds(1f);
-            banner.SetParent(bg, true);
+            if (bg is not null && banner) banner.SetParent(bg, worldPositionStays: true);
             yield break;
         }
-        banner.SetParent(bg, true);
+        if (bg is not null) banner.SetParent(bg, worldPositionStays: true);
         banner.Find("girl")?.GameObject.SetActive(true);
         banner.Find("bubbles")?.GameObject.SetActive(true);
     }
 
-    /// <summary>True when one of the level's objectives ends with a delivery into the banner, which then opens the ribbon.</summary>
-    public bool HasDeliveredObjective() => DeliveredSlots.Any(s => objectivesCountListStatic.ElementAtOrDefault(s) >= 1);
-
-    // The banner under the level object, from its template when there is one, else built here.
-    private void PlaceBanner()
+    /// <summary>
+    /// The level is complete: the banner is placed over the board with its title for the level's objectives, and when
+    /// no delivery of a piece has started its ribbon, completion starts it.
+    /// </summary>
+    public void PlaceLevelFinish()
     {
-        if (Transform.Find(BannerName) is not null || Transform.Find("BG/" + BannerName) is not null) return;
-        var banner = Templates.Exists(BannerTemplate) ? Templates.Instantiate(BannerTemplate, Transform) : null;
-        banner ??= BuildBanner();
-        banner.Name = BannerName;
-        banner.Transform.SetParent(Transform, false);
+        if (Transform.Find(LevelFinishName) is not null || Transform.Find("BG/" + LevelFinishName) is not null) return;
+        if (Templates.Instantiate(HudEffects.LevelFinish, Transform) is not { } banner) return;
+        banner.Name = LevelFinishName;
+        banner.Transform.LocalPosition = LevelFinishPosition;
         if (banner.GetComponent<YouWin1>() is { } win)
         {
-            win.Objectives = objectivesCountListStatic.Select(static total => total >= 1).ToList();
-            win.IsHardLevel = UserProfile.instance?.HardLevelDataFromList.Contains(GetCurrentLevel) == true;
+            win.Objectives = LevelObjectivesAtStart();
+            win.IsHardLevel = UserProfile.instance?.HardLevelDataFromList.Contains(UserProfile.CurrentLevel) == true;
+        }
+        if (!isRibbonAnimCalled) StartCoroutine(callRibbon(0f, null));
+    }
+
+    /// <summary>Waits, checking once a second, until the level-finish banner under "BG" has opened its ribbon.</summary>
+    public IEnumerator WaitForRibbonOpened()
+    {
+        while (Transform.Find("BG/" + LevelFinishName)?.GetComponent<YouWin1>() is not { isRibbonOpened: true })
+        {
+            // Without a banner (no template) the level still ends.
+            if (Transform.Find(LevelFinishName) is null && Transform.Find("BG/" + LevelFinishName) is null) yield break;
+            yield return new WaitForSeconds(1f);
         }
     }
 
-    // Completion opens the ribbon itself when no delivery will, and also when an awaited delivery never comes.
-    private IEnumerator OpenRibbonWhenUndelivered()
+    // The objectives the level asked for: the booster screen's copy, else the level file's (a level started at once).
+    private static IReadOnlyList<bool> LevelObjectivesAtStart()
     {
-        if (HasDeliveredObjective())
-        {
-            float until = (float)Time.Elapsed + DeliveryWaitSeconds;
-            yield return new WaitUntil(() => isRibbonAnimCalled || Time.Elapsed >= until);
-            if (isRibbonAnimCalled) yield break;
-            Glimmerdew.Engine.Diagnostics.Log.Info($"Level {GetCurrentLevel}: no delivery opened the finish ribbon; opening it");
-        }
-        if (!isRibbonAnimCalled) yield return callRibbon(0f, null);
-    }
-
-    private static GameObject BuildBanner()
-    {
-        var banner = new GameObject(BannerName);
-        var ribbon = new GameObject("ribbon");
-        ribbon.Transform.SetParent(banner.Transform, false);
-        var title = new GameObject("txt-Title");
-        title.Transform.SetParent(ribbon.Transform, false);
-        var hard = new GameObject("Hard-level");
-        hard.Transform.SetParent(title.Transform, false);
-        hard.SetActive(false);
-        foreach (var name in new[] { "girl", "bubbles" })
-        {
-            var child = new GameObject(name);
-            child.Transform.SetParent(banner.Transform, false);
-            child.SetActive(false);
-        }
-        banner.AddComponent<YouWin1>();
-        return banner;
+        if (GameController.instance?.objectivesList is { Length: > 0 } chosen) return chosen;
+        return LevelFlags.Parse(LevelFlags.Element(Boost.GetLevel(UserProfile.CurrentLevel), "Objectives"), 11);
     }
 }

@@ -14,7 +14,7 @@ namespace Glimmerdew.Hud;
 /// Objects named with "GravityBall" pass it. Only falling bodies (layer "FallingBall") and the fire ball are taken: the
 /// cannon's queue balls rest below the line's height.
 /// </summary>
-public sealed partial class DeadLine : Behaviour, ITriggerEnter2D, ICollisionEnter2D
+public sealed class DeadLine : Behaviour, ITriggerEnter2D, ICollisionEnter2D
 {
     /// <summary>The layer of the line: one that falling bodies meet and the aim's rays still stop at.</summary>
     public const int LineLayer = 14;
