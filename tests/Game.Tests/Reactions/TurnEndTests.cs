@@ -77,6 +77,26 @@ public sealed class TurnEndTests
         Assert.Equal(moves - 1 + 2 * 4, world.Info.MovesCount);
     }
 
+    [Fact]
+    public void A_board_process_running_unusually_long_is_named_in_the_log_once()
+    {
+        using var world = new ReactionWorld([MissRow]);
+        var lines = new List<string>();
+        void Listen(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Listen;
+        try
+        {
+            using var slow = world.Play.BeginProcess("slow sweep");
+            world.Host.Seconds(BoardProcess.SlowAfterSeconds + 2);
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Listen;
+        }
+        Assert.Single(lines, static l => l.Contains("'slow sweep'", StringComparison.Ordinal));
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
     private sealed class Worker : Behaviour
     {
         public IEnumerator HoldForever(GamePlay play)
