@@ -41,7 +41,7 @@ public sealed partial class GamePlay
     public IEnumerator UpdatedStartCheckMatching(BubbleManager? lastbubble, BubbleManager? collided_bubble,
         List<BubbleManager>? allDestroyableBubbles, List<BubbleManager>? allPowerBubbles, bool isSpider)
     {
-        var shot = new LandingShot(lastbubble, collided_bubble, isSpider);
+        var shot = new LandingShot(lastbubble, collided_bubble);
         isSuccessfulMove = false;
         if (!shot.BallLive) shot.Kind = "onfire";
         else if (collided_bubble is { } s && Holds(s) && IsHitObject(s)) shot.Kind = "HitTheObject";
@@ -380,11 +380,10 @@ public sealed partial class GamePlay
     };
 
     /// <summary>The working values of one resolution.</summary>
-    private sealed class LandingShot(BubbleManager? landed, BubbleManager? struck, bool isSpider)
+    private sealed class LandingShot(BubbleManager? landed, BubbleManager? struck)
     {
         public BubbleManager Landed { get; } = landed!;
         public BubbleManager? Struck { get; } = struck;
-        public bool IsSpider { get; } = isSpider;
         public bool BallLive { get; } = landed?._Bubble is { } o && o;
         public string Kind { get; set; } = "ball_";
         public string ParentBoardName { get; set; } = "Board";

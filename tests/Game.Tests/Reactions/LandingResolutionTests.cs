@@ -66,6 +66,26 @@ public sealed class LandingResolutionTests
         world.UntilTurnEnds();
     }
 
+    public static TheoryData<string, int[], int, int> MultiColour => new()
+    {
+        // name, first row, cells of the row popped, points
+        { "single blue and green: the ball pops alone", ReactionWorld.RowWith(4, (4, 1), (5, 2)), 0, 20 },
+        { "two blue: both pop with the ball", ReactionWorld.RowWith(4, (4, 1), (5, 1)), 2, 20 + 2 * 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MultiColour))]
+    public void The_multi_colour_ball_pops_the_colours_it_touches_twice_and_always_itself(string name, int[] row, int popped, int points)
+    {
+        using var world = new ReactionWorld([row]);
+        world.ShootUp(MatchSearch.MultiColourBall);
+        world.UntilTurnEnds();
+        Assert.True(11 - popped == LiveFirstRow(world), name);
+        Assert.False(world.BallStays);
+        Assert.Equal(25, world.Play.scoreMultiplier);
+        Assert.Equal(points, world.Score);
+    }
+
     [Fact]
     public void The_same_colour_destroyer_takes_every_bubble_of_the_colours_it_touches()
     {
