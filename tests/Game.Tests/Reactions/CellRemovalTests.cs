@@ -37,6 +37,22 @@ public sealed class CellRemovalTests
         if (!empty) Assert.Equal(14, cell._BubbleType);
     }
 
+    [Fact]
+    public void A_plus_two_bubble_behind_a_closed_shutter_stays_whole()
+    {
+        using var world = new ReactionWorld([ReactionWorld.RowWith(4, (5, 312))]);
+        var cell = world.Cell(0, 5);
+        var shutter = new GameObject("shutter");
+        shutter.Transform.SetParent(cell._Bubble!.Transform, false);
+        shutter.AddComponent<SpriteRenderer>().Sprite = BoardSprites.Get("shutterClose");
+        int moves = world.Info.MovesCount, score = world.Score;
+        world.Play.StartCoroutine(world.Play.DestroyThisBubble(cell, 0f, GamePlay.CauseBomb, 0, false));
+        world.Host.Seconds(1.5f);
+        Assert.True(ReactionWorld.Holds(cell));
+        Assert.Equal(232, cell._BubbleType);
+        Assert.Equal((moves, score), (world.Info.MovesCount, world.Score));
+    }
+
     public static TheoryData<string, string[], int, int> Layers => new()
     {
         // name, cover layers (sprite of each), points, children left

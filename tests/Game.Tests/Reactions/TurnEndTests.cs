@@ -80,6 +80,24 @@ public sealed class TurnEndTests
     }
 
     [Fact]
+    public void A_process_left_over_from_before_the_landing_does_not_release_a_process_of_this_resolution()
+    {
+        using var world = new ReactionWorld([MissRow]);
+        var earlier = world.Play.BeginProcess("left over");
+        world.ShootUp(1);
+        world.UntilLanded();
+        // The resolution starts from no process; the one started now is what the turn waits for.
+        var current = world.Play.BeginProcess("this turn's");
+        earlier.Dispose();
+        world.Host.Frames(120);
+        Assert.False(GamePlay.isFire);
+        Assert.Equal(1, world.Play.processcounter);
+        current.Dispose();
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Fact]
     public void A_board_process_running_unusually_long_is_named_in_the_log_once()
     {
         using var world = new ReactionWorld([MissRow]);
