@@ -61,6 +61,7 @@ public sealed partial class GamePlay
         bool live = obj.GetComponent<CircleCollider2D>() is { Enabled: true } || obj.GetComponent<Ball>() is not null;
         if (live && !Has(sprite, "colored_cake"))
         {
+            if (type is >= 1 and <= 6) OnCellPopped(b, at);
             if (type is >= 1 and <= 6) ColourEffect(obj, sprite, colour, at, destroyTag, isBurn);
             else KindEffect(obj, type, at, destroyTag, isBurn);
         }

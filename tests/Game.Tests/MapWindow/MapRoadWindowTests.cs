@@ -1,7 +1,9 @@
 using System.Numerics;
+using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Wire;
 using Glimmerdew.Gameplay;
@@ -65,6 +67,45 @@ public sealed class MapRoadWindowTests : IDisposable
         Assert.Equal(11, UserProfile.LastUnlokedLevel);
         Assert.All(Enumerable.Range(1, 10), n => Assert.Equal(3, UserProfile.instance!.GetLevelData(n, "")!.LevelStar));
         Assert.Equal(4, LifeController.Instance.livesCount);
+    }
+
+    [Fact]
+    public void The_last_level_of_an_episode_unlocks_the_next_one_and_the_episode_arrow_keeps_the_map()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        levels.Level(40, Row, moves: 5, colours: 1);
+        using var world = new WindowWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen", 1200);
+        var profile = UserProfile.instance!;
+        for (int n = 1; n < 40; n++)
+        {
+            profile.UpdateLevelData(new LevelData { LevelNo = n, LevelStar = 1 + n % 3, LevelScore = 1000 }, true, "");
+            profile.CreatenodeWithDefaultValue(n + 1, "");
+        }
+        UserProfile.SetLastUnlokedLevel(40);
+        EpisodeScrollManager.Instance!.SyncMapProgress(true);
+        var content = EpisodeScreenManager.instance!.contentContainer!.GameObject;
+
+        OpenFromMap(world, 40);
+        PlayAndWin(world, 40);
+        ArriveAfterNext(world, 40);
+        Assert.Equal(2, EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber);
+        Assert.Same(content, EpisodeScreenManager.instance.contentContainer!.GameObject);
+        pictures.Save(world, "map-episode-2.png");
+
+        // The arrows move between the episodes of the one map: its content and the new level stay.
+        EpisodeScreen.instance!.OnPreviousbuttonPressed(EpisodeScreen.instance.Transform);
+        world.Seconds(1.5);
+        Assert.Equal(1, EpisodeScreenManager.instance.EpisodeData._currentEpisodeNumber);
+        EpisodeScreen.instance.OnNextbuttonPressed(EpisodeScreen.instance.Transform);
+        world.Seconds(2);
+        Assert.False(content.IsDestroyed);
+        Assert.Equal(2, EpisodeScreenManager.instance.EpisodeData._currentEpisodeNumber);
+        world.Tap("EpisodeScreen", Levels + "Level-41");
+        world.RunUntil(() => world.Top == "Boost", 300, "the booster screen of level 41 opens");
+        Assert.Equal(41, UserProfile.CurrentLevel);
     }
 
     // Level 3 cannot be won twice: each attempt takes a life; once, the retry on the failed screen goes straight back
