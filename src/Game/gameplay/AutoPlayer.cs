@@ -14,7 +14,7 @@ namespace Glimmerdew.Gameplay;
 public static class AutoPlayer
 {
     /// <summary>Degrees between two tried aims.</summary>
-    public const float AngleStep = 2f;
+    public const float AngleStep = 2.5f;
 
     /// <summary>The widest aim tried on either side of straight up, in degrees.</summary>
     public const float MaxAngle = 80f;
