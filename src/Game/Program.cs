@@ -14,6 +14,14 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        return GameHost.Run(options);
+        try
+        {
+            return GameHost.Run(options);
+        }
+        catch (DisplayUnavailableException ex)
+        {
+            Console.Error.WriteLine($"{ex.Message} Run under a desktop session, under xvfb-run, or with --headless.");
+            return 5;
+        }
     }
 }

@@ -21,6 +21,16 @@ public interface IBlockManager
     void GetAdjecentBlocksForMaching(BubbleManager lastbubble, BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
         ref List<BubbleManager> allEmptyConnectedBubbles);
 
+    /// <summary>
+    /// The colour sweep of the same-colour destroyer: the shot first, then every plain bubble of the colours it touches,
+    /// and the cells around them; <paramref name="isSpecialBubble"/> is set when it touches a colour.
+    /// </summary>
+    void GetAdjecentBlocksForSameDestroy(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
+        ref List<BubbleManager> allEmptyConnectedBubbles, ref bool isSpecialBubble);
+
+    /// <summary>The occupied cells around a landing: its six neighbours, and everything within two steps.</summary>
+    void GetSixAdjecentBlocksForPumpkin(BubbleManager bubble, ref List<BubbleManager> innerRing, ref List<BubbleManager> outerRing);
+
     /// <summary>The plain-colour neighbours of a bad bubble in the active rows.</summary>
     void GetAdjecentBlocksForBadBubble(BubbleManager bubble, ref List<BubbleManager> adjacentBlocks);
 

@@ -12,8 +12,8 @@ namespace Glimmerdew.Map;
 /// <summary>The player's frame on the map: it stands beside the newest level and, after an unlock, jumps from the completed level to the new one.</summary>
 public sealed class EpisodeScreenFrameMove : Behaviour
 {
-    /// <summary>Offsets of the frame from a level right and left of the centre line.</summary>
-    public static readonly Vector3 Left = new(-90, -70, 0), Right = new(90, -70, 0);
+    /// <summary>How far the frame's centre stands from its level button's centre.</summary>
+    public const float Distance = 112f;
 
     /// <summary>Length of the unlock move.</summary>
     public float duration = 1.2f;
@@ -21,8 +21,23 @@ public sealed class EpisodeScreenFrameMove : Behaviour
     /// <summary>Travel time of a move on the regular map.</summary>
     public float delay = 1.5f;
 
-    /// <summary>The frame's place beside a level button: on the side facing the centre line, 70 below.</summary>
-    public static Vector3 PlaceBeside(Vector3 levelPosition) => levelPosition + (levelPosition.X > 0 ? Left : Right);
+    /// <summary>
+    /// The frame's place beside level <paramref name="level"/>'s button: across the road from it (at right angles to the
+    /// way from the level before to the level after), so that it covers neither neighbour, on the side towards the
+    /// map's middle; where the road runs across, below the button.
+    /// </summary>
+    public static Vector3 PlaceBeside(int level)
+    {
+        var at = EpisodeLayout.LevelPosition(level);
+        var before = EpisodeLayout.LevelPosition(Math.Max(1, level - 1));
+        var after = level < UserProfile.TotalLevels ? EpisodeLayout.LevelPosition(level + 1) : at;
+        var along = after - before;
+        along = along.LengthSquared() < 1 ? Vector2.UnitY : Vector2.Normalize(along);
+        var across = new Vector2(-along.Y, along.X);
+        if (MathF.Abs(across.X) < 0.3f ? across.Y > 0 : across.X * at.X > 0) across = -across;
+        var place = at + across * Distance;
+        return new Vector3(MathF.Round(place.X), MathF.Round(place.Y), 0);
+    }
 
     /// <summary>Places the frame beside the newest level, or beside the completed one while its unlock is still to play.</summary>
     public void PlaceAtNewestLevel()
@@ -30,8 +45,8 @@ public sealed class EpisodeScreenFrameMove : Behaviour
         int level = UserProfile.LastUnlokedLevel;
         if (EpisodeScreenManager.instance?.EpisodeData._unlockLevel == true && level > 1) level--;
         if (GameController.IsfirstLevelUnlock || Constants.isStory || EpisodeScrollManager.isStoryAnim) return;
-        if (Transform.Parent?.Find("Level-" + level.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } button)
-            Transform.LocalPosition = PlaceBeside(button.LocalPosition);
+        if (Transform.Parent?.Find("Level-" + level.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not null)
+            Transform.LocalPosition = PlaceBeside(level);
     }
 
     /// <summary>The unlock move to level <paramref name="CurrentUnlockedLevel"/>: the completed level's stars, the jump, the sound and the open face.</summary>
@@ -53,7 +68,7 @@ public sealed class EpisodeScreenFrameMove : Behaviour
         if (next is not null)
         {
             var from = Transform.LocalPosition;
-            var to = PlaceBeside(next.LocalPosition);
+            var to = PlaceBeside(CurrentUnlockedLevel);
             float c = (to.X - from.X) / 4, h = (to.Y - from.Y) / 2;
             var p1 = new Vector3(from.X + c, from.Y + h - 10, to.Z);
             var p2 = new Vector3(to.X - c, to.Y + h + 10, to.Z);

@@ -27,7 +27,10 @@ public sealed partial class EpisodeScreenManager
         EpisodeData._currentEpisodeNumber = 1;
         if (UserProfile.LastUnlokedLevel > 1 && UserProfile.LastUnlokedLevel <= UserProfile.TotalLevels)
         {
-            EpisodeData._unlockLevel = UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel;
+            // Next on the complete screen has already moved the current level on, so the press itself tells of the unlock.
+            bool next = LevelEnd.LevelCompleteFinish.pressedNext;
+            EpisodeData._unlockLevel = UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel || next;
+            EpisodeData._callBoostScreen = next;
             EpisodeData._swapEpisode = false;
             EpisodeData._unlockEpisode = false;
         }
@@ -41,14 +44,16 @@ public sealed partial class EpisodeScreenManager
 
     /// <summary>
     /// Shows episode <paramref name="EpisodeNumber"/>. The regular content holds every episode, so the map scrolls to it
-    /// and the content is never replaced: an arrow press must not leave the map without its levels.
+    /// and the content is never replaced: an arrow press must not leave the map without its levels. An unlock shows
+    /// the newest level, also when it opens the next episode; a map already showing the episode stays where it is.
     /// </summary>
     public void SetEpisodeEnvironment(int EpisodeNumber)
     {
         var scroll = EpisodeScrollManager.Instance;
         if (scroll is null) return;
-        int newestEpisode = EpisodeLayout.EpisodeOf(UserProfile.LastUnlokedLevel);
-        if (EpisodeNumber != newestEpisode && EpisodeNumber > 0) scroll.MoveEpisodeToLevel1(40 * EpisodeNumber - 39);
+        if (EpisodeData._unlockLevel && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+            EpisodeNumber = EpisodeData._currentEpisodeNumber = EpisodeLayout.EpisodeOf(UserProfile.LastUnlokedLevel);
+        if (EpisodeNumber > 0 && EpisodeNumber != scroll.EpisodeInView()) scroll.MoveEpisodeToLevel1(40 * EpisodeNumber - 39);
         _movingObject?.GameObject.SetActive(!EpisodeScrollManager.isStoryAnim);
     }
 

@@ -105,6 +105,15 @@ public sealed partial class EpisodeScrollManager : Behaviour
         GetEpisodeInScrollRange(EpisodeLayout.ScrollPosition(target, s));
     }
 
+    /// <summary>The episode at a quarter of the screen above the bottom of the view, where a scroll to a level puts it.</summary>
+    public int EpisodeInView()
+    {
+        if (episodeContent is null) return 0;
+        float s = episodeContent.LocalScale.Y;
+        float y = EpisodeLayout.ScrollPosition(episodeContent.AnchoredPosition.Y, s) + (int)(EpisodeLayout.ReferenceHeight / s) / 4;
+        return Math.Max(1, (int)((y - EpisodeLayout.BottomMargin) / EpisodeLayout.EpisodeHeight) + 1);
+    }
+
     /// <summary>The window test: switches on the episodes whose window holds the scroll position, and off all others.</summary>
     public void GetEpisodeInScrollRange(int scrollPosition)
     {

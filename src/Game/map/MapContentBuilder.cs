@@ -64,10 +64,11 @@ public static class MapContentBuilder
         var face = UiNode.Create("Level-Content", button).Stretch()
             .Child("disable", d => d.Stretch().Image("level_button_locked", raycastTarget: false))
             .Child("enable", e => e.Stretch().Image("level_button_open_0", raycastTarget: false)
+                // The earned stars cover the empty star slots painted under the open button.
                 .Child("star", s => s.Stretch()
-                    .Child("star-1", st => st.Anchors(new Vector2(0.5f, 1)).Pos(-32, 2).Size(34, 34).Rotation(18).Image("star_full", raycastTarget: false))
-                    .Child("star-2", st => st.Anchors(new Vector2(0.5f, 1)).Pos(0, 12).Size(38, 38).Image("star_full", raycastTarget: false))
-                    .Child("star-3", st => st.Anchors(new Vector2(0.5f, 1)).Pos(32, 2).Size(34, 34).Rotation(-18).Image("star_full", raycastTarget: false))))
+                    .Child("star-1", st => st.Anchors(new Vector2(0.5f, 0)).Pos(-26, 21).Size(30, 30).Image("star_full", raycastTarget: false))
+                    .Child("star-2", st => st.Anchors(new Vector2(0.5f, 0)).Pos(0, 16).Size(30, 30).Image("star_full", raycastTarget: false))
+                    .Child("star-3", st => st.Anchors(new Vector2(0.5f, 0)).Pos(26, 21).Size(30, 30).Image("star_full", raycastTarget: false))))
             .Child("txt-level", t => t.Stretch(6, 14, 6, 30).Label(level.ToString(CultureInfo.InvariantCulture), 34, TextAnchor.MiddleCenter, NumberColor, ScreenKit.Ink))
             .Child("img-LevelSysmbol", s => s.Anchors(new Vector2(1, 0)).Pos(-8, 10).Size(34, 34).Image("icon_lock", raycastTarget: false).Active(false));
         return face.GameObject;

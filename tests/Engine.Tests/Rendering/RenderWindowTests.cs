@@ -16,6 +16,27 @@ public sealed class RenderWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_window_without_a_usable_display_fails_with_a_clear_error_instead_of_crashing()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            // A display number nothing listens on: the window library cannot connect.
+            // The native environment, which the window library reads (the runtime keeps its own copy).
+            setenv("DISPLAY", ":4093", 1);
+            Assert.Throws<DisplayUnavailableException>(() => new WindowHost(64, 64, "no display"));
+        }
+        finally
+        {
+            setenv("DISPLAY", display ?? "", 1);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [Fact]
     public void Sprites_text_and_overlay_reach_the_screenshot_at_their_places()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");

@@ -38,7 +38,7 @@ public sealed class StartupFlowTests
             Assert.False(face.Transform.Find("disable")!.GameObject.ActiveSelf);
             // The unlock moved the player's frame from level 1 to beside level 2.
             var frame = EpisodeScreenManager.instance!._movingObject!.Transform.LocalPosition;
-            Assert.Equal(EpisodeScreenFrameMove.PlaceBeside(face.Transform.Parent!.LocalPosition), frame);
+            Assert.Equal(EpisodeScreenFrameMove.PlaceBeside(2), frame);
             Assert.False(EpisodeScreenManager.instance.EpisodeData._unlockLevel);
             Prefs.Save();
         }

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Reflection;
+using Glimmerdew.Cloud;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Physics;
+using Glimmerdew.Hud;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Gameplay;
+
+// The resolution's links to the board's power cells and to the routines it starts by name. The power cells' own
+// set-off is not part of the landing: here a set-off cell stays as it is until the powers take it over.
+public sealed partial class GamePlay
+{
+    /// <summary>
+    /// Sets a power cell off. Plain behaviour: nothing goes off and the cell stays (bags and locks at 0, hit objects,
+    /// honeycombs and generators keep their place until the power cells bring their set-off).
+    /// </summary>
+    public IEnumerator DestroyThisPower(BubbleManager PowerBubble, BubbleManager? fire_bubble, float delay, int DestroyTag, bool IsFromMine)
+    {
+        yield break;
+    }
+
+    /// <summary>Sets off the power cells touching a landing. Plain behaviour: nothing is set off.</summary>
+    public IEnumerator CheckOnBoardPowerTrigger(BubbleManager lastbubble)
+    {
+        yield break;
+    }
+
+    /// <summary>What the fire ball does to a cell it overlaps (the powers come with the board objects).</summary>
+    public IEnumerator isFireBallPowerAffect(BubbleManager cell)
+    {
+        yield break;
+    }
+
+    /// <summary>Whether the remote setting that lets special cells feed the OnFire meter is on.</summary>
+    private static bool SpecialOnFireFill => (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).special_onfirefill_function;
+
+    /// <summary>A seed for a rule draw of the resolution.</summary>
+    public static Func<int> RuleDraw { get; set; } = static () => Random.Shared.Next(0, 100);
+
+    // The streak of the OnFire meter after a success, where the level has an OnFire element.
+    private static void StartStreak(string kind, System.Numerics.Vector3 at)
+    {
+        if (GamePlay_UI.instance is not { } ui || GamePlay_UI.OnFireId == 0 || kind == "HitTheObject" || Core.Constants.isVideoCapture) return;
+        CallByName(ui, "GenerateStreak", at);
+    }
+
+    // A released cell leaves the board as a falling object (through the falls' own release when there is one).
+    private void ReleaseToFall(BubbleManager cell)
+    {
+        var obj = cell._Bubble;
+        cell._BubbleType = 0;
+        cell._BubbleType2 = 0;
+        if (obj is not null && obj && !CallByName(this, "AddRigidBody", cell))
+        {
+            obj.Transform.SetParent(Transform, worldPositionStays: true);
+            MakeFall(obj, 1f);
+            Destroy(obj, 3f);
+        }
+        cell._Bubble = null;
+    }
+
+    // Starts a routine of this level by name when it has one; a routine that is not there is simply not run.
+    private Coroutine? StartByName(string routine, object? arg = null)
+        => FindMethod(GetType(), routine, arg) is { } m && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? StartCoroutine(routine, arg) : null;
+
+    // Runs a routine of this level by name and waits for it; nothing to wait for when it is not there.
+    private IEnumerator RunByName(string routine, object? arg = null)
+    {
+        if (StartByName(routine, arg) is { } running) yield return running;
+    }
+
+    // Calls a method by name on an object when it has one; false when it has not.
+    private static bool CallByName(object? target, string method, params object?[] args)
+    {
+        if (target is null || (target is EngineObject e && e == null)) return false;
+        if (FindMethod(target.GetType(), method, args.Length == 0 ? null : args[0], args.Length) is not { } m) return false;
+        try
+        {
+            m.Invoke(target, args.Length == 0 ? null : args);
+        }
+        catch (TargetInvocationException ex)
+        {
+            Log.Exception(ex.InnerException ?? ex, $"{method} on {target.GetType().Name}");
+        }
+        return true;
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name, object? arg, int count = -1)
+    {
+        int n = count >= 0 ? count : arg is null ? 0 : 1;
+        return type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .FirstOrDefault(m => m.Name == name && m.GetParameters().Length == n
+                && (arg is null || m.GetParameters()[0].ParameterType.IsInstanceOfType(arg)));
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Glimmerdew.Boot;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
+using Glimmerdew.Engine.Clocks;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Game.Tests.MapWindow;
+
+/// <summary>
+/// The game from launch in a real window, driven frame by frame: every frame is a fixed sixtieth of a second of game
+/// and real time (a clock the test owns, which the lives' tamper-resistant clock also reads, so hours can pass at once),
+/// input goes in through the frame's pointer before the event system reads it, exactly as the mouse would.
+/// </summary>
+public sealed class WindowWorld : IEngineSystem, IDisposable
+{
+    public const int Width = 540, Height = 960;
+    private const double Step = 1.0 / 60;
+
+    private readonly WindowHost host;
+    private readonly ManualRealClock real = new(1000);
+    private readonly Queue<InputFrame> input = new();
+
+    public WindowWorld(string? dataDir = null)
+    {
+        EngineRuntime.Reset();
+        Clock.UseReal(real);
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
+        host = new WindowHost(Width, Height, "Glimmerdew map window test");
+        // Frames as fast as the software renderer draws them; each still counts one sixtieth of a second.
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        AudioSystem.Initialize(useDevice: false);
+        PersistentFolder.Resolve(DataDir);
+        UserProfile.SetLastUnlokedLevel(1);
+        UserProfile.SetCurrentLevel(1);
+        Constants._PersistentPath = "";
+        GameArt.Install(diskCache: false);
+        GameScenes.Register();
+        Systems.Add(this);
+        SceneManager.LoadScene(SceneLoader.MainScene);
+    }
+
+    public string DataDir { get; }
+
+    /// <summary>Frames run since launch.</summary>
+    public int FrameCount { get; private set; }
+
+    public int Order => -1000;
+
+    public GameController Stack => GameController.instance ?? throw new InvalidOperationException("no screen stack");
+
+    public string Top => GameController.instance?.PeekScreenName() ?? "";
+
+    /// <summary>Runs one frame; with <paramref name="screenshot"/> its picture is saved there.</summary>
+    public void Frame(string? screenshot = null)
+    {
+        real.Advance(Step);
+        host.Run(1, screenshot);
+        FrameCount++;
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / Step - 1e-6));
+
+    /// <summary>Runs frames until the condition holds; fails with the reason when the budget runs out.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string reason)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Frame();
+        }
+        if (condition()) return;
+        // The picture of the moment it got stuck, for whoever reads the failure.
+        string picture = Path.Combine(Path.GetTempPath(), "glimmerdew-mapwindow-stuck.png");
+        Frame(picture);
+        throw new TimeoutException($"Not reached within {maxFrames} frames (frame {FrameCount}, top '{Top}', level {UserProfile.CurrentLevel}, picture {picture}): {reason}");
+    }
+
+    /// <summary>Runs until the screen is on top and takes taps.</summary>
+    public void UntilTop(string screen, int maxFrames = 900)
+        => RunUntil(() => Top == screen && InputController.canInput, maxFrames, screen + " on top with input allowed");
+
+    /// <summary>
+    /// Waits as a player would until the object at the path under the screen is shown, uncovered (a tap on its centre
+    /// reaches it, not an overlay) and, unless told otherwise (a help that takes only its own tap), input is allowed,
+    /// then taps its centre.
+    /// </summary>
+    public void Tap(string screen, string path, int maxFrames = 900, bool waitForInput = true)
+    {
+        RunUntil(() => Uncovered(screen, path) && (InputController.canInput || !waitForInput), maxFrames, $"'{path}' of {screen} can be tapped");
+        var at = UiQuery.ScreenCenter(UiQuery.Get(screen, path));
+        input.Enqueue(new InputFrame { PointerPosition = at, PointerDown = true, PointerHeld = true });
+        input.Enqueue(new InputFrame { PointerPosition = at, PointerUp = true });
+        Frames(2);
+    }
+
+    /// <summary>Whether the object is shown and a tap on its centre reaches it or one of its children.</summary>
+    public static bool Uncovered(string screen, string path)
+    {
+        if (UiQuery.Find(screen, path) is not { ActiveInHierarchy: true } target) return false;
+        for (var hit = UiQuery.HitTest(UiQuery.ScreenCenter(target))?.Transform; hit is not null; hit = hit.Parent)
+            if (hit == target.Transform) return true;
+        return false;
+    }
+
+    /// <summary>A press above the cannon, a short drag and the release: the ball flies straight up.</summary>
+    public void ShootUp()
+    {
+        var aim = new Vector2(Width / 2f + 20, Height * 0.6f);
+        var to = aim + new Vector2(0, Height * 0.1f);
+        input.Enqueue(new InputFrame { PointerPosition = aim, PointerDown = true, PointerHeld = true });
+        for (int i = 0; i < 4; i++) input.Enqueue(new InputFrame { PointerPosition = aim, PointerHeld = true });
+        for (int i = 0; i < 5; i++) input.Enqueue(new InputFrame { PointerPosition = to, PointerHeld = true });
+        input.Enqueue(new InputFrame { PointerPosition = to, PointerUp = true });
+        Frames(12);
+    }
+
+    /// <summary>Real time jumps ahead, as when the player leaves the game open for that long.</summary>
+    public void PassRealTime(TimeSpan span) => real.Advance(span.TotalSeconds);
+
+    /// <summary>The scripted pointer replaces what the window sampled from the mouse, before anything reads it.</summary>
+    public void PreUpdate()
+    {
+        if (input.TryDequeue(out var frame)) Input.SetFrame(frame);
+        else Input.SetFrame(new InputFrame { PointerPosition = new Vector2(-100, -100) });
+    }
+
+    public void Dispose()
+    {
+        Systems.Remove(this);
+        host.Dispose();
+        EngineRuntime.Reset();
+        Clock.Reset();
+    }
+}
