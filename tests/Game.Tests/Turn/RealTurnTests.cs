@@ -28,6 +28,16 @@ public sealed class RealTurnTests : IDisposable
         Assert.Equal([20, 25, 20], seen);
     }
 
+    [Fact]
+    public void A_shot_through_a_gap_of_the_top_row_lands_in_the_gap_and_the_turn_ends()
+    {
+        var (play, info) = world.LevelWith([2, 2, 2, 2, 1, 0, 1, 2, 2, 2, 2]);
+        ShootStraightUp(play, colour: 1);
+        // The ball took the gap and completed the group of three there.
+        Assert.Equal([2, 2, 2, 2, 0, 0, 0, 2, 2, 2, 2], info._BubbleList[0].Select(static c => c._Bubble is { } o && o ? c._BubbleType : 0));
+        Assert.Equal(25, play.scoreMultiplier);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 2, 2 }, 9, true)]
     [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 2 }, 10, false)]
