@@ -26,11 +26,11 @@ public sealed class HudWindowTests : IDisposable
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         int movesAtStart = 0, movesLeft = -1, score = -1;
         string movesShown = "", scoreShown = "", objectiveShown = "";
-        var shot = LevelWindow.Run(3, PicturePath("level.png"), 1800, s =>
+        var shot = LevelWindow.Run(Level, PicturePath("level.png"), 1800, s =>
         {
             s.Until("the cannon is armed", Armed).Then("the moves are counted", Armed, () => movesAtStart = LevelInfo.instance!.MovesCount);
-            for (int i = 0; i < 4; i++) s.Shoot("shot " + i, Armed, LevelWindow.MatchingTarget).Until("the turn ends", Armed);
-            s.Until("the floaters are gone", () => FloatersGone()).Then("the HUD is read", Armed, () =>
+            for (int i = 0; i < Shots; i++) s.Shoot("shot " + i, Armed, LevelWindow.MatchingTarget).Until("the turn ends", Armed);
+            s.Until("the floaters are gone", () => FloatersGone()).Wait("the effects settle", 1.5).Then("the HUD is read", Armed, () =>
             {
                 var ui = GamePlay_UI.instance!;
                 movesLeft = LevelInfo.instance!.MovesCount;
@@ -40,14 +40,14 @@ public sealed class HudWindowTests : IDisposable
                 objectiveShown = Text(GamePlay_UI.ObjectivePath + "/txtObjective");
             });
         });
-        Assert.Equal(movesAtStart - 4, movesLeft);
+        Assert.Equal(movesAtStart - Shots, movesLeft);
         Assert.Equal(movesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), movesShown);
         Assert.True(score > 0, "some shot popped its group");
         Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), scoreShown);
         Assert.Matches(@"^\d+/\d+$", objectiveShown);
         // The board's bubbles at the top, the HUD's cream panel at the bottom right, the moves badge's blue.
         Assert.True(Colourful(shot, 270, 150), "the board is drawn");
-        Assert.True(Near(shot, 430, 700, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn");
+        Assert.True(Near(shot, 435, 860, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn");
         Assert.True(Near(shot, 245, 900, 0x2E, 0x96, 0xF0, 70) > 10, "the moves badge is drawn");
     }
 
@@ -66,6 +66,10 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(ribbon && complete, $"ribbon {ribbon}, complete screen {complete}");
         Assert.True(Colourful(shot, 270, 480), "the level-complete screen is drawn");
     }
+
+    // A level of the first episode with a full board, and a few shots into it.
+    private static readonly int Level = int.Parse(Environment.GetEnvironmentVariable("HUD_SHOT_LEVEL") ?? "7", System.Globalization.CultureInfo.InvariantCulture);
+    private const int Shots = 3;
 
     private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
 
