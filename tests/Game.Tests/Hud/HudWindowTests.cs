@@ -11,7 +11,7 @@ namespace Glimmerdew.Game.Tests.LevelHud;
 /// <summary>
 /// `--level N` in a real window: the level screen with its board and HUD after a few shots aimed at their own colour,
 /// and a level won by its first shot ending on the ribbon and the level-complete screen. The pictures become the
-/// README's docs/screenshots/level.png and level-complete.png when GLIMMERDEW_WRITE_DOCS=1.
+/// README's docs/screenshots/level.png, level-won.png and level-complete.png when GLIMMERDEW_WRITE_DOCS=1.
 /// </summary>
 public sealed class HudWindowTests : IDisposable
 {
@@ -62,7 +62,7 @@ public sealed class HudWindowTests : IDisposable
             .Until("the ribbon opens", () => ribbon = GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName)?.GetComponent<YouWin1>() is { isRibbonOpened: true })
             .Until("the level-complete screen shows", () => complete = UiQuery.Find(LevelCompleteFinish.ScreenName) is { ActiveInHierarchy: true })
             .Until("its stars have come", () => Time.Elapsed > 0 && StarsSettled()),
-            levels => levels.Level(1, "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>", moves: 6, colours: 1));
+            levels => levels.Level(1, OneColourRow, moves: 6, colours: 1));
         Assert.True(ribbon && complete, $"ribbon {ribbon}, complete screen {complete}");
         Assert.True(Colourful(shot, 270, 480), "the level-complete screen is drawn");
     }
@@ -70,6 +70,25 @@ public sealed class HudWindowTests : IDisposable
     // A level of the first episode with a full board, and a few shots into it.
     private static readonly int Level = int.Parse(Environment.GetEnvironmentVariable("HUD_SHOT_LEVEL") ?? "7", System.Globalization.CultureInfo.InvariantCulture);
     private const int Shots = 3;
+
+    [Fact]
+    public void A_won_level_shows_its_ribbon_over_the_board()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string title = "";
+        var shot = LevelWindow.Run(1, PicturePath("level-won.png"), 1200, s => s
+            .Until("the cannon is armed", Armed)
+            .Shoot("the winning shot", Armed, LevelWindow.MatchingTarget)
+            .Until("the ribbon is under the background", () => GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName) is not null)
+            .Wait("the ribbon unrolls", 0.9)
+            .Then("its title is read", () => true, () => title = GamePlay.instance!.Transform.Find("BG/" + GamePlay.LevelFinishName + "/ribbon/txt-Title")!
+                .GetComponent<Engine.Rendering.TextMesh>()!.Text),
+            levels => levels.Level(1, OneColourRow, moves: 6, colours: 1));
+        Assert.Equal("Order Complete!", title);
+        Assert.True(Near(shot, 270, 380, 0xF0, 0x3A, 0x3A, 90) > 30, "the red ribbon is over the board");
+    }
+
+    private const string OneColourRow = "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>";
 
     private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
 
