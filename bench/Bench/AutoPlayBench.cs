@@ -1,45 +1,53 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glimmerdew.Boot;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Bench;
 
-/// <summary>Whole levels played headless by the automatic player, turns and animations included: levels per second.</summary>
+/// <summary>Whole levels played headless by the automatic player on the real level screen, from start-up: levels per second.</summary>
 public static class AutoPlayBench
 {
     public static void Run(int first = 1, int last = 20)
     {
         UseGameResources();
-        var docs = Enumerable.Range(first, last - first + 1).Select(l => (Level: l, Doc: LevelStage.Read(l))).Where(p => p.Doc is not null).ToList();
+        var data = Directory.CreateTempSubdirectory("glimmerdew-bench-").FullName;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
-        var wins = 0;
-        var frames = 0L;
-        foreach (var (level, doc) in docs)
+        using (var host = new HeadlessHost())
         {
-            using var host = new HeadlessHost();
-            var result = AutoPlayRun.Play(host, LevelStage.Create(doc!, level));
-            frames += Time.FrameCount;
-            if (result.Won) wins++;
+            PersistentFolder.Resolve(data);
+            GameArt.Install(diskCache: false);
+            GameScenes.Register();
+            Glimmerdew.Map.MainScreen.LaunchLevel = first;
+            SceneManager.LoadScene(GameScenes.Loader);
+            var start = Time.FrameCount;
+            var driver = AutoPlayRun.Play(host, first, last);
+            clock.Stop();
+            var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+            var levels = driver.Results.Count;
+            var wins = driver.Results.Count(static r => r.Won);
+            if (driver.Failure is { } failure) Console.WriteLine("autoplay stopped: " + failure);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"autoplay: {levels} levels ({wins} won, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (start-up included)"));
         }
-        clock.Stop();
-        var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {docs.Count} levels ({wins} won, {frames} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {docs.Count / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / docs.Count * 1000:0} ms CPU per level"));
         EngineRuntime.Reset();
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
     }
 
     // The level files are generated into the game's own output folder.
     private static void UseGameResources()
     {
-        if (Glimmerdew.Engine.Storage.AppResources.Exists("Level-1")) return;
+        if (AppResources.Exists("Level-1")) return;
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var resources = Path.Combine(dir.FullName, "src", "Game", "bin", config, "net10.0", "Resources");
             if (!Directory.Exists(resources)) continue;
-            Glimmerdew.Engine.Storage.AppResources.Root = resources;
+            AppResources.Root = resources;
             return;
         }
     }

@@ -22,16 +22,13 @@ public sealed class WindowHost : IDisposable
         MainThread.Install();
         StorageSystem.Install();
         Time.RealClock = static () => Clocks.Clock.RealSeconds;
-        // The window library carries on past a display it cannot reach and then crashes the process; ask first.
-        if (!DisplayProbe.CanConnect())
-            throw new DisplayUnavailableException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge is already smoothed by the images' alpha, and it quadruples software-GL fill cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
-        // Without a display the window library only warns; drawing into the missing context would then crash the process.
-        if (!Raylib.IsWindowReady())
-            throw new DisplayUnavailableException();
+        // The window library carries on past a display it cannot reach and then crashes the process; ask first.
+        using (DisplayProbe.Hold())
+            Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Time.TargetFrameRate);
         open = true;

@@ -29,16 +29,16 @@ public static class GameHost
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
-        if (options.Autoplay && options.Level is { } autoLevel)
-            return Gameplay.AutoPlayRun.RunCommandLine(autoLevel, options.WindowWidth, options.WindowHeight);
-        Map.MainScreen.LaunchLevel = options.Level ?? 0;
+        Map.MainScreen.LaunchLevel = options.Level ?? (options.Autoplay ? 1 : 0);
+        if (options.Autoplay && options.Level is { } autoLevel) return RunAutoPlayLevel(options, autoLevel);
         if (options.Headless) return RunHeadless(options);
 
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
         _ = SoundBank.WarmUpAsync();
-        if (options.Autoplay) Gameplay.AutoPlayShow.Begin(1);
-        else SceneManager.LoadScene(GameScenes.Loader);
+        // The automatic player plays level after level for a viewer, showing each aim before it fires.
+        if (options.Autoplay) Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, ShowAimSeconds, ShowEndSeconds);
+        SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         return 0;
     }
@@ -56,6 +56,21 @@ public static class GameHost
             App.Quit();
         }
         GameController.OnScreenStatusChangedEvent += Shown;
+    }
+
+    /// <summary>How long the window's automatic player shows an aim before it fires.</summary>
+    public const float ShowAimSeconds = 0.6f;
+
+    /// <summary>How long the window's automatic player leaves a level-end screen up.</summary>
+    public const float ShowEndSeconds = 2.5f;
+
+    // "--level N --autoplay": the level from start-up on the headless host, and its one result line.
+    private static int RunAutoPlayLevel(CommandLine options, int level)
+    {
+        using var host = new HeadlessHost(options.WindowWidth, options.WindowHeight, reset: false);
+        AudioSystem.Initialize(useDevice: false);
+        SceneManager.LoadScene(GameScenes.Loader);
+        return Gameplay.AutoPlayRun.RunCommandLine(host, level);
     }
 
     private static int RunHeadless(CommandLine options)

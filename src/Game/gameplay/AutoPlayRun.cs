@@ -1,57 +1,36 @@
-using System.Numerics;
 using Glimmerdew.Engine;
 
 namespace Glimmerdew.Gameplay;
 
-/// <summary>
-/// The automatic player on the headless host: it waits until the cannon is armed, chooses its aim, and fires through
-/// the real input path (press at the aim point, release), frame by frame, until the level ends.
-/// </summary>
+/// <summary>The automatic player on the headless host: runs the game's frames until the driver has played its levels.</summary>
 public static class AutoPlayRun
 {
-    /// <summary>Frames a level may take before the run is called hung (ten minutes of game time).</summary>
-    public const int FrameBudget = 60 * 600;
+    /// <summary>Frames the start-up may take before the first level is called hung.</summary>
+    public const int StartUpFrames = 60 * 60;
 
-    /// <summary>Plays the level already started on <paramref name="loop"/> to its end; throws when it hangs.</summary>
-    public static AutoPlayResult Play(HeadlessHost host, TurnLoop loop)
+    /// <summary>
+    /// Plays levels <paramref name="first"/> to <paramref name="last"/> on a game that is starting up with the first
+    /// level to open; returns the driver with its results, or with its failure when a level hung.
+    /// </summary>
+    public static AutoPlayDriver Play(HeadlessHost host, int first, int last)
     {
-        var frames = 0;
-        while (!loop.IsFinished)
-        {
-            var start = Time.FrameCount;
-            host.RunUntil(() => loop.IsFinished || (loop.isFire && !loop.IsLevelComplete), FrameBudget - frames,
-                $"level {loop.LevelNumber}: until the cannon is armed or the level ends");
-            frames += Time.FrameCount - start;
-            if (loop.IsFinished) break;
-            Fire(host, loop, AutoPlayer.ChooseAngle(loop.Session!));
-            frames += 2;
-        }
-        return loop.Result!;
+        var driver = AutoPlayDriver.Begin(first, last);
+        var budget = StartUpFrames + (last - first + 1) * (AutoPlayDriver.FrameBudget + StartUpFrames);
+        if (!host.TryRunUntil(() => driver.Done, budget))
+            throw new TimeoutException($"The automatic player did not finish levels {first} to {last} within {budget} frames");
+        return driver;
     }
 
-    /// <summary>Presses at a point along the aim and releases there.</summary>
-    public static void Fire(HeadlessHost host, TurnLoop loop, float degrees)
+    /// <summary>The command line's road: plays level N from start-up and prints its one result line; 0 when it ran.</summary>
+    public static int RunCommandLine(HeadlessHost host, int level)
     {
-        var cannon = AimTracer.Cannon(loop.Session!.Board);
-        var target = loop.BoardToScreen(cannon + AimTracer.Direction(degrees) * 3f);
-        host.PointerDown(target);
-        host.RunFrame();
-        host.PointerUp();
-        host.RunFrame();
-    }
-
-    /// <summary>The command line's road: plays level N headless and prints its one result line; 0 when it ran.</summary>
-    public static int RunCommandLine(int level, int width, int height)
-    {
-        using var host = new HeadlessHost(width, height, reset: false);
-        var doc = LevelStage.Read(level);
-        if (doc is null)
+        var driver = Play(host, level, level);
+        if (driver.Failure is { } failure)
         {
-            Console.Error.WriteLine($"level {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}: cannot be read");
-            return 4;
+            Console.Error.WriteLine(failure);
+            return 5;
         }
-        var result = Play(host, LevelStage.Create(doc, level));
-        Console.WriteLine(result.ToString());
+        Console.WriteLine(driver.Results[0].ToString());
         return 0;
     }
 }

@@ -1,77 +1,130 @@
+using System.Numerics;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Grid;
+using Glimmerdew.Level;
+
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
-/// The automatic player's judgement: it tries every aim angle on a copy of the level, scores where each shot lands
-/// and what it achieves, and picks the best. The headless road that fires it through real input is
-/// <see cref="AutoPlayRun"/>.
+/// The automatic player's judgement on the running level: it sweeps the aim across the cannon's range through the
+/// real aiming line, asks the landing marker's prediction where each aim lands, scores what the landing would pop,
+/// cut loose and reach of the objectives, and picks the best aim. Nothing on the board changes while it judges.
 /// </summary>
 public static class AutoPlayer
 {
-    /// <summary>Angle between two tried aims, in degrees.</summary>
-    public const float AngleStep = 1.5f;
+    /// <summary>Degrees between two tried aims.</summary>
+    public const float AngleStep = 2f;
 
-    /// <summary>The best aim angle for the level's next shot.</summary>
-    public static float ChooseAngle(LevelSession session)
+    /// <summary>The widest aim tried on either side of straight up, in degrees.</summary>
+    public const float MaxAngle = 80f;
+
+    /// <summary>How far from the aim origin the pressed point lies, in world units.</summary>
+    public const float PressDistance = 4f;
+
+    /// <summary>How far to either side of the cannon a press may lie, in world units.</summary>
+    public const float PressHalfWidth = 2.1f;
+
+    /// <summary>The best aim for the loaded ball, or none when no aim can fire.</summary>
+    public static AutoPlayAim? ChooseAim(GamePlay play)
     {
-        var best = 0f;
-        var bestValue = double.MinValue;
-        for (var a = -AimTracer.MaxAngle + 1; a <= AimTracer.MaxAngle - 1; a += AngleStep)
+        if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
+        AutoPlayAim? best = null;
+        var origin = line.Transform.Position;
+        for (var a = -MaxAngle; a <= MaxAngle + 0.01f; a += AngleStep)
         {
-            var value = Judge(session, a);
-            if (value > bestValue) (best, bestValue) = (a, value);
+            var rad = a * MathF.PI / 180f;
+            // Wide aims are pressed nearer the cannon, so the finger stays over the playfield between the walls.
+            var distance = MathF.Min(PressDistance, PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
+            var world = new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0);
+            var screen = cam.WorldToScreen(world);
+            if (Judge(play, line, screen) is not { } value) continue;
+            if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value);
         }
+        // The aiming line keeps the last finger place it saw; leave it on the chosen aim, where the press will come.
+        if (best is not null) Trace(line, best.Screen);
         return best;
     }
 
-    /// <summary>How good a shot at the angle is: objectives reached first, then what it clears, then a high landing.</summary>
-    public static double Judge(LevelSession session, float degrees)
+    /// <summary>
+    /// How good the aim through that screen point is: objectives reached first, then what it clears, then a high
+    /// landing; none when releasing there would not fire.
+    /// </summary>
+    public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
-        var trial = session.Clone();
-        var before = Progress(trial);
-        var score = trial.Score.levelScore;
-        var outcome = trial.Shoot(degrees);
-        if (outcome.Landing is not { } landed) return -1e6;
-        var value = (Progress(trial) - before) * 1000.0 + (trial.Score.levelScore - score) + outcome.Popped.Count * 10 + outcome.Fallen.Count * 15;
-        if (outcome.Status == 1) value += 1e6;
+        if (Trace(line, screen) is not { } aimed) return null;
+        if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);
+        // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
+        return UnknownLanding;
+    }
+
+    /// <summary>The worth of an aim whose landing cell cannot be predicted: below any landing on the grid.</summary>
+    public const double UnknownLanding = -1e6;
+
+    /// <summary>
+    /// Runs the aiming line for a touch held at the point, as the touch handling does, and returns the object the path
+    /// ends on when releasing there would fire. The touch is lifted again before it returns.
+    /// </summary>
+    public static GameObject? Trace(DrawLine3 line, Vector2 screen)
+    {
+        // The first move only records the finger's place; the second computes the path from it and judges the release.
+        line.StartTrajectory(screen.X, screen.Y, 0, 0, "drag");
+        line.StartTrajectory(screen.X, screen.Y, 0, 0, "drag");
+        var aimed = DrawLine3.lastTrajectBall;
+        var fires = line.draw && !line.belowLimit && aimed is not null && aimed;
+        line.StartTrajectory(screen.X, screen.Y, 0, 0, "up");
+        line.CancelInvoke(nameof(DrawLine3.SetParticleStartPoints));
+        return fires ? aimed : null;
+    }
+
+    /// <summary>The grid cell the aimed ball will take, by the landing marker's prediction; none off the grid.</summary>
+    public static (List<List<BubbleManager>> Grid, int Row, int Column)? Landing(GamePlay play, GameObject aimed)
+    {
+        if (aimed.GetComponent<Block>() is not { } block) return null;
+        var grid = HexGrid.BoardOf(aimed);
+        if (HexGrid.At(grid, block.rowID, block.columnID) is not { } struck) return null;
+        var at = play.PredictLanding(aimed, DrawLine3.lastTrajectNormal, out var below);
+        if (below)
+        {
+            // A new row under the last: the lower-left or lower-right side, whichever the marker sits on.
+            var side = at.X < struck._PosX ? HexGrid.LowerLeft : HexGrid.LowerRight;
+            var (r, c) = HexGrid.Side(struck._RowID, struck._ColumnID, side);
+            return (grid, r, c);
+        }
+        for (var side = 0; side < HexGrid.Self; side++)
+        {
+            var (r, c) = HexGrid.Side(struck._RowID, struck._ColumnID, side);
+            if (HexGrid.At(grid, r, c) is { } cell && Vector2.DistanceSquared(new Vector2(cell._PosX, cell._PosY), at) < 0.01f)
+                return (grid, r, c);
+        }
+        return null;
+    }
+
+    /// <summary>The worth of the loaded ball landing at (row, column) of the grid, by the turn rules.</summary>
+    public static double Value(GamePlay play, List<List<BubbleManager>> grid, int row, int column)
+    {
+        var ball = LoadedBall(play);
+        var board = GamePlay.TurnBoardOf(grid);
+        var topBefore = board.EmptyTopCells();
+        board[row, column] = ball;
+        var bordering = new List<(int Row, int Column)>();
+        var popped = MatchSearch.PoppingGroup(board, row, column, bordering);
+        foreach (var (r, c) in popped) board[r, c] = 0;
+        var fallen = popped.Count > 0 ? FallRule.FallingGroups(board, bordering).SelectMany(static g => g).ToList() : [];
+        var objects = fallen.Count(p => !TurnBoard.IsPlainColour(board[p.Row, p.Column]));
+        foreach (var (r, c) in fallen) board[r, c] = 0;
+        var progress = objects + (play.objectivesList.ElementAtOrDefault(0) ? board.EmptyTopCells() - topBefore : 0);
+        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15;
         // A ball that sticks low brings the board nearer to the cannon; a higher landing keeps room to play.
-        value -= landed.Row * 2;
-        if (!outcome.Successful)
+        value -= row * 2;
+        if (popped.Count == 0)
         {
             // A miss is best spent next to its own colour, where the next shot can complete the group.
-            var sameColour = trial.Board.OccupiedNeighbours(landed.Row, landed.Column).Count(n => trial.Board[n.Row, n.Column] == outcome.Ball);
-            value += sameColour * 8;
+            value += board.OccupiedNeighbours(row, column).Count(n => board[n.Row, n.Column] == ball) * 8;
         }
         return value;
     }
 
-    /// <summary>Plays the level to its end on the rules alone (no frames): for quick checks of winnability.</summary>
-    public static AutoPlayResult PlayRules(int level, LevelSession session)
-    {
-        var status = session.checkLevelStatus();
-        var moves = 0;
-        while (status == 0 && session.MovesCount > 0)
-        {
-            var outcome = session.Shoot(ChooseAngle(session));
-            moves++;
-            status = outcome.Status;
-        }
-        if (status == 1)
-        {
-            session.ScoreMovesLeft();
-            session.MovesCount = 0;
-        }
-        return new AutoPlayResult(level, status == 1, moves, session.Score.levelScore, session.Score.starsInLevel);
-    }
-
-    // Objective progress: top-row cells cleared plus pieces collected.
-    private static int Progress(LevelSession s)
-    {
-        var progress = 0;
-        for (var k = 0; k < s.objectivesCountListStatic.Length; k++)
-        {
-            if (k == 0) progress += s.ObjectivesAtStart[0] ? s.Board.EmptyTopCells() : 0;
-            else progress += s.objectivesCountListStatic[k] - s.objectivesCountList[k];
-        }
-        return progress;
-    }
+    private static int LoadedBall(GamePlay play)
+        => play.Transform.Find("Walls/Ball1")?.GetComponent<Block>()?.typeID ?? 0;
 }

@@ -28,6 +28,7 @@ public sealed partial class GamePlay
         }
         else RetentionUnSuccessfullMovesCount++;
         RaiseTurnEnded(0);
+        HudAfterTurn(succeeded, lastBubbleSpriteName, status);
         CheckDestroyRow();
         updateBoard(1);
         switch (status)
@@ -43,7 +44,9 @@ public sealed partial class GamePlay
                 Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
                 // The next level gets its default record so that the map can open it.
                 UserProfile.instance?.CreatenodeWithDefaultValue(GetCurrentLevel + 1, UserProfile.GetCurrentRunningSpecialTheme());
+                PlaceLevelFinish();
                 yield return new WaitForSeconds(LevelEndDelay);
+                yield return WaitForRibbonOpened();
                 // The level-end flow writes the level's record, once; the level itself only reports the result.
                 Glimmerdew.LevelEnd.LevelEndFlow.LevelCompleted(TurnScore.starsInLevel, TurnScore.levelScore, moves);
                 break;

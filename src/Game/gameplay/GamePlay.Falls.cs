@@ -9,6 +9,9 @@ namespace Glimmerdew.Gameplay;
 // Falling groups: every connected group that no longer holds an anchor of the game mode falls.
 public sealed partial class GamePlay
 {
+    /// <summary>The wait of the fall check before it looks at the board (the pops around it play first).</summary>
+    public const float FallCheckDelay = 0.3f;
+
     /// <summary>Whether a connected group must fall, by the turn rules' hold rule for the level's mode.</summary>
     public static bool isFallingGroup(List<BubbleManager> allAloneBubbleGroup)
         => FallRule.isFallingGroup(allAloneBubbleGroup.Select(static c => (c._RowID, c._BubbleType)).ToList(),
@@ -42,7 +45,7 @@ public sealed partial class GamePlay
     /// </summary>
     public IEnumerator checkFallingBubble(List<BubbleManager> allAdjacentUnMatchingBubbles)
     {
-        yield return new WaitForSeconds(TurnLoop.FallCheckDelay);
+        yield return new WaitForSeconds(FallCheckDelay);
         var info = LevelInfo.instance;
         if (info is null) yield break;
         var starts = allAdjacentUnMatchingBubbles.Where(static c => c._Bubble is { } o && o).ToList();

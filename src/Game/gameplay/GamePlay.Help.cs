@@ -168,12 +168,59 @@ public sealed partial class GamePlay
         if (GameObject.Find("HandRandomHelp") is { } hand) Destroy(hand);
     }
 
-    /// <summary>The idle hints while the player waits (the characters come with the display).</summary>
+    /// <summary>Shortest wait before the idle hint.</summary>
+    public const float IdleSecondsMin = 7f;
+
+    /// <summary>Longest wait before the idle hint.</summary>
+    public const float IdleSecondsMax = 10f;
+
+    /// <summary>Idle hints shown in this level.</summary>
+    public int IdleHintsShown { get; private set; }
+
+    /// <summary>
+    /// While the player waits to shoot, after 7 to 10 s the character plays her idle hint, then again and again until
+    /// the next shot. A player who is aiming is not idle: the wait starts over.
+    /// </summary>
     public IEnumerator IfUserDoNothing()
     {
-        yield return new WaitForSeconds(7f + (float)Random.Shared.NextDouble() * 3f);
+        yield return new WaitForSeconds(IdleSecondsMin + (float)Random.Shared.NextDouble() * (IdleSecondsMax - IdleSecondsMin));
+        if (!IsAiming && isFire && !IsLevelComplete)
+        {
+            IdleHintsShown++;
+            GirlAnimationGameplayNew.instance?.OnDoNothingAnimation();
+        }
         yield return new WaitForSeconds(2f);
         StartCoroutine(nameof(IfUserDoNothing));
+    }
+
+    /// <summary>A finger is down on the board, aiming.</summary>
+    public bool IsAiming => targetFingerId != -1 || Input.TouchCount > 0;
+
+    /// <summary>
+    /// The HUD's part of the end of a turn: the OnFire meter's step for the shot, the praise word after a
+    /// big turn, and the objective counter put right once its pieces have landed.
+    /// </summary>
+    public void HudAfterTurn(bool successfulMove, string lastBubbleSpriteName, int status)
+    {
+        PopsInTurn = 0;
+        if (GamePlay_UI.instance is not { } ui) return;
+        ui.scoreCounter = 0;
+        // The streak of this hit came with the match check; the meter's step follows it.
+        if (GamePlay_UI.OnFireId != 0 && !lastBubbleSpriteName.Contains("onfire", StringComparison.Ordinal)
+            && !lastBubbleSpriteName.Contains("-power", StringComparison.Ordinal))
+            StartCoroutine(ui.UpdateOnFire(successfulMove, false, false));
+        if (status == 0 && successfulMove && IsSatisfyTextGenerate && !Constants.isVideoCapture)
+        {
+            IsSatisfyTextGenerate = false;
+            GenerateSatisfactionText();
+        }
+        StartCoroutine(SettleObjectiveCounter(ui));
+    }
+
+    private static IEnumerator SettleObjectiveCounter(GamePlay_UI ui)
+    {
+        yield return new WaitUntil(() => !ui || ui.FlightsUnderWay == 0);
+        if (ui) ui.SettleObjectiveCounter();
     }
 
     private void FirstStage(string name)

@@ -41,7 +41,7 @@ public sealed partial class GamePlay
         foreach (var (ball, slot) in moved) ball.GameObject.Name = BallName(slot);
         int moves = LevelInfo.instance?.MovesCount ?? 0;
         bool addBall = false;
-        if (moves < swapableBubble) swapableBubble = moves;
+        if (moves < swapableBubble) swapableBubble = CannonQueue.Size(swapableBubble, moves);
         else if ((walls.Find("FireBall")?.GetComponent<Block>()?.typeID ?? 0) < 7 || (GamePlay_UI.instance?.isMultiSwapUsed ?? false)) addBall = true;
         else swapableBubble--;
         yield return new WaitUntil(static () => isFire);
@@ -70,7 +70,8 @@ public sealed partial class GamePlay
                 ball.Transform.SetParent(walls, worldPositionStays: false);
                 ball.Transform.LocalPosition = pos;
                 if (ball.GetComponent<Rigidbody2D>() is { } rb) { rb.IsKinematic = false; rb.GravityScale = 0; }
-                ball.Transform.LocalScale = Vector3.Zero;
+                // It grows from a speck: a zero scale would leave its collider without a shape.
+                ball.Transform.LocalScale = new Vector3(0.01f);
                 ball.Transform.TweenScale(scale, 0.3f);
             }
         }
@@ -104,7 +105,7 @@ public sealed partial class GamePlay
         }
         foreach (var cell in info._BubbleList2.SelectMany(static r => r)) AddColour(info.usedIDs, cell._BubbleType);
         if (HasColorCloneListeners) RaiseColorCloneChanged(ActiveColours(info));
-        if (info.MovesCount < swapableBubble) swapableBubble = info.MovesCount;
+        swapableBubble = CannonQueue.Size(swapableBubble, info.MovesCount);
         var walls = Transform.Find("Walls");
         if (info.MovesCount == 1 && walls?.Find("FirePower") is not null)
         {
@@ -116,14 +117,9 @@ public sealed partial class GamePlay
         {
             var block = walls?.Find(BallName(i))?.GetComponent<Block>();
             if (block is null) continue;
-            int t = block.typeID;
-            if (t > 6 || info.usedIDs.Contains(t)) continue;
-            var rng = new Random(RecolourSeed());
-            var candidates = ActiveColours(info);
-            if (candidates.Count == 0) candidates = info.usedIDs;
-            if (candidates.Count == 0) continue;
-            int colour = candidates[rng.Next(candidates.Count)];
-            if (ColourLook(colour) is not { } look) continue;
+            if (!CannonQueue.NeedsRecolour(block.typeID, info.usedIDs)) continue;
+            if (CannonQueue.Recolour(ActiveColours(info), info.usedIDs, new RuleRandom(RecolourSeed())) is not { } colour
+                || ColourLook(colour) is not { } look) continue;
             if (block.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = look.Bubble;
             if (block.Transform.ChildCount > 0 && block.Transform.GetChild(0).GetComponent<SpriteRenderer>() is { } shine) shine.Sprite = look.Shine;
             block.typeID = colour;

@@ -57,8 +57,11 @@ public sealed partial class GamePlay
 
         string sprite = HexGrid.SpriteName(obj);
         var at = obj.Transform.Position with { Z = 0 };
-        if (obj.GetComponent<CircleCollider2D>() is { Enabled: true } && !Has(sprite, "colored_cake"))
+        // The shot ball's collider is off only while it settles; it pops like any bubble of its colour.
+        bool live = obj.GetComponent<CircleCollider2D>() is { Enabled: true } || obj.GetComponent<Ball>() is not null;
+        if (live && !Has(sprite, "colored_cake"))
         {
+            if (type is >= 1 and <= 6) OnCellPopped(b, at);
             if (type is >= 1 and <= 6) ColourEffect(obj, sprite, colour, at, destroyTag, isBurn);
             else KindEffect(obj, type, at, destroyTag, isBurn);
         }

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerdew.Audio;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Audio;
+using Glimmerdew.Grid;
 using Glimmerdew.Hud;
+using Glimmerdew.Level;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
@@ -10,6 +13,40 @@ namespace Glimmerdew.Gameplay;
 // Sounds and effects of play, throttled so that one shot popping dozens of cells does not pile them up.
 public sealed partial class GamePlay
 {
+    /// <summary>The moves count when the last praise word showed.</summary>
+    public int SatisfactionCount;
+
+    /// <summary>The praise word's sound.</summary>
+    public AudioClip? SatisafactionSound = SoundBank.Get(SoundBank.Sparkle);
+
+    /// <summary>Cells popped in this turn so far (the pops climb in pitch along them).</summary>
+    public int PopsInTurn { get; private set; }
+
+    /// <summary>
+    /// A coloured cell is about to pop: its pop sound is one step higher than the one before in this turn, and on a
+    /// top-row level a cell of the top row flies to the objective counter.
+    /// </summary>
+    public void OnCellPopped(BubbleManager cell, Vector3 at)
+    {
+        bubble_pop_sound = SoundBank.Get(SoundBank.Pops[Math.Min(PopsInTurn, SoundBank.Pops.Count - 1)]);
+        PopsInTurn++;
+        if (cell._RowID == 0 && objectivesList.Count > 0 && objectivesList[0] && ReferenceEquals(GridOf(LevelInfo.instance!, cell), LevelInfo.instance!._BubbleList))
+            GamePlay_UI.instance?.FlyToObjective(ColourLook(cell._BubbleType)?.Bubble, at);
+    }
+
+    /// <summary>Shows a praise word over the board, at most one per four moves.</summary>
+    public void GenerateSatisfactionText()
+    {
+        int moves = LevelInfo.instance?.MovesCount ?? 0;
+        if (Math.Abs(SatisfactionCount - moves) <= 3) return;
+        SatisfactionCount = moves;
+        var praise = ParticleSpawner.Spawn(HudEffects.Praise, new Vector3(0, 0.5f, -2));
+        if (praise is null) return;
+        bool cakes = objectivesCountListStatic.ElementAtOrDefault(2) > 0 || objectivesCountListStatic.ElementAtOrDefault(7) >= 1;
+        praise.GetComponent<SatisfactionText>()?.SpriteAssigning(Random.Shared.Next(1, cakes ? 7 : 5));
+        praise.GetComponent<FloatingText>()?.Show(null);
+        PlayClip(SatisafactionSound);
+    }
     /// <summary>Plays a clip once after a delay, unless sound is off or the same clip started less than 0.1 s ago.</summary>
     public void PlayClip(AudioClip? CurrentClip, float Delay = 0f)
     {

@@ -43,6 +43,8 @@ public sealed class GamePlayParent : Behaviour
         BoardTemplates.EnsureRegistered();
         GamePlayTemplate.EnsureCamera();
         LevelInfo.OnLevelLoadFailed += LevelLoadFailed;
+        // The level-end screens hide the HUD; the screen is reused for the next level, which shows it again.
+        Transform.Find("GamePlay_UI")?.GameObject.SetActive(true);
         if (Templates.Instantiate(LevelObjectTemplate.LevelObjectPath, Transform) is not { } level) return;
         level.Name = "GamePlay";
         level.SetActive(true);

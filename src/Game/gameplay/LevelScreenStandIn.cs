@@ -103,11 +103,7 @@ public sealed class LevelScreenStandIn : Behaviour
     {
         var hud = UiNode.Canvas("GamePlay_UI", sortingOrder: -1);
         hud.GameObject.Transform.SetParent(root.Transform, worldPositionStays: false);
-        hud.With<GamePlay_UI>()
-            .Child("TopBar", t => t.Anchors(new(0, 1), new(1, 1)).Pivot(0.5f, 1).Size(0, 120).Image("hud_top_bar", sliced: true, raycastTarget: false)
-                .Child("MovesBadge", b => b.Anchors(new(0, 0.5f)).Pos(90, -6).Size(130, 96).Image("hud_moves_badge", raycastTarget: false)
-                    .Child("txtMoves", x => x.Stretch(0, 10, 0, 0).Text("20", 44)))
-                .Child("txtLevel", x => x.Stretch(170, 0, 130, 0).Text("", 36)));
+        HudLayout.Build(hud.With<GamePlay_UI>());
         PausePanels.Create(hud.Rect);
     }
 
@@ -156,8 +152,8 @@ public sealed class LevelScreenStandIn : Behaviour
 
     private void FindHudTexts()
     {
-        moves = Transform.Find("GamePlay_UI/TopBar/MovesBadge/txtMoves")?.GameObject.GetComponent<Text>();
-        if (Transform.Find("GamePlay_UI/TopBar/txtLevel")?.GameObject.GetComponent<Text>() is { } title)
+        moves = Transform.Find("GamePlay_UI/" + HudLayout.MovesTextPath)?.GameObject.GetComponent<Text>();
+        if (Transform.Find("GamePlay_UI/" + HudLayout.LevelTextPath)?.GameObject.GetComponent<Text>() is { } title)
             title.Value = LocalText.Format("txt_level", "Level ###", UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowMoves();
     }

@@ -1,8 +1,8 @@
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
-/// The random source of the turn rules (queue colours), seeded by the level's seed and apart from cosmetic randomness.
-/// Copyable, so that a shot tried on a copy of the level draws the same colours the real one will.
+/// The random source of the turn rules (queue colours): the same seed draws the same numbers on every runtime, apart
+/// from cosmetic randomness.
 /// </summary>
 public sealed class RuleRandom
 {
@@ -10,8 +10,6 @@ public sealed class RuleRandom
 
     /// <summary>A source seeded by <paramref name="seed"/>.</summary>
     public RuleRandom(int seed) => state = 0x9E3779B97F4A7C15UL ^ (ulong)(uint)seed;
-
-    private RuleRandom(ulong state, bool _) => this.state = state;
 
     /// <summary>A whole number from 0 to <paramref name="count"/> − 1.</summary>
     public int Next(int count)
@@ -24,7 +22,4 @@ public sealed class RuleRandom
         z ^= z >> 31;
         return (int)(z % (ulong)count);
     }
-
-    /// <summary>A copy in the same state.</summary>
-    public RuleRandom Clone() => new(state, true);
 }

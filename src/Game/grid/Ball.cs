@@ -45,6 +45,8 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         if (!isFlying || other is null || !other) return;
         if (other.GetComponent<Block>() is not null)
         {
+            // One landing per shot: two contacts reported in the same step would otherwise resolve the turn twice.
+            isFlying = false;
             if (GetComponent<CircleCollider2D>() is { } own) own.Enabled = false;
             DestroyTrail();
             StartCoroutine(AddBallOnBoardCollider(other));
@@ -52,6 +54,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         }
         else if (other.Layer == Physics2D.NameToLayer("TopBorder"))
         {
+            isFlying = false;
             DestroyTrail();
             StartCoroutine(AddBallOnTopBoardCollider(other));
             Invoke(nameof(enableIsFire), 0f);

@@ -7,11 +7,12 @@ using Glimmerdew.Level;
 namespace Glimmerdew.Hud;
 
 /// <summary>
-/// The level's heads-up display. This holds what the level loading sets: the objective picture, the level type texts
-/// and the OnFire counters, and what the shot reports to it (score, objective texts, OnFire and power-bar state); the
-/// display itself comes with the HUD.
+/// The level's heads-up display: the score with its bar and star marks, the objective with its counter, the OnFire
+/// meter and the floaters, praise and streak banners over the board. This part holds what the level loading sets (the
+/// objective picture, the level type texts, the OnFire counters) and the HUD's life cycle; score, meter and streaks
+/// have their own files.
 /// </summary>
-public sealed class GamePlay_UI : Behaviour
+public sealed partial class GamePlay_UI : Behaviour
 {
     /// <summary>The live HUD, or none.</summary>
     public static GamePlay_UI? instance { get; private set; }
@@ -54,19 +55,14 @@ public sealed class GamePlay_UI : Behaviour
     /// <summary>The OnFire power the meter gives next (1 fire ball, 2 bomb, 3 stripe; 0 none).</summary>
     public static int OnFireId;
 
-    public float fillAmount;
     public bool isFanObject;
     public bool isMultiSwapUsed;
     public bool isFromGameplayPower;
     public bool isOnFireUsed;
     public List<int> InfinitePowerFrequency = [0, 0, 0];
-    public int scoreCounter;
-    public int currentBubbleGroup;
     public string txtObjective = "0/0";
     public string txtObjectiveShow = "0/0";
     public int RemainingObejctives;
-    public int starsInLevel;
-    public float levelScore;
     public int RescueUseCountInLevel;
     public bool cannonShown = true;
 
@@ -82,15 +78,52 @@ public sealed class GamePlay_UI : Behaviour
     protected override void Awake()
     {
         instance = this;
-        StaticRegistrations.OnReset(static () => { instance = null; IsAnyPopCallOrLevelcomplete = false; OnFireId = 0; Constants.isLaunchGamePlay = false; });
+        StaticRegistrations.OnReset(static () =>
+        {
+            instance = null;
+            IsAnyPopCallOrLevelcomplete = false;
+            OnFireId = 0;
+            OnFireCount = 7;
+            counter = 0;
+            Constants.isLaunchGamePlay = false;
+        });
+        HudEffects.Register();
+        FindParts();
     }
 
-    // The map's popup chain runs only once the player has played a level in this run.
-    protected override void OnEnable() => Constants.isLaunchGamePlay = true;
+    protected override void OnEnable()
+    {
+        // The map's popup chain runs only once the player has played a level in this run.
+        Constants.isLaunchGamePlay = true;
+        FindParts();
+        SetUpOnFire();
+        Invoke(nameof(ResetScore), 1f);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(ResetScore));
+        IsAnyPopCallOrLevelcomplete = true;
+    }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Update()
+    {
+        ShowScore();
+        ShowObjective();
+        AnimateFill();
+        HideLevelMovesText();
+    }
+
+    // The moves badge shows the count; the level's own moves text beside the cannon would show it twice.
+    private void HideLevelMovesText()
+    {
+        if (Transform.Find(HudLayout.MovesTextPath) is null) return;
+        if (Gameplay.GamePlay.instance?.txtMoves is { Enabled: true } text) text.Enabled = false;
     }
 
     /// <summary>Shows an objective picture.</summary>
@@ -105,20 +138,22 @@ public sealed class GamePlay_UI : Behaviour
     /// <summary>Raises the settings button above the story screen.</summary>
     public void SetSettingsButtonOrder(int order) => SettingsButtonOrder = order;
 
-    /// <summary>Adds points to the level score.</summary>
-    public void UpdateScore(float score, Vector3 pos, int tag) => levelScore += score;
-
-    /// <summary>Shows the cannon at full strength (true) or dimmed.</summary>
-    public void DisableEnableCannon(bool on) => cannonShown = on;
+    /// <summary>Shows the cannon at full strength (true) or dimmed while a power sits in front of it.</summary>
+    public void DisableEnableCannon(bool on)
+    {
+        cannonShown = on;
+        var level = Gameplay.GamePlay.instance?.Transform;
+        if (level is null) return;
+        var tint = new Color(1, 1, 1, on ? 1f : 0.3f);
+        foreach (var path in new[] { "BG/MiddlePanel/cannon-animation2/circle-base", "BG/MiddlePanel/cannon-animation2/circle-base-count", "BG/MiddlePanel/cannon_bg2" })
+            if (level.Find(path)?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = tint;
+    }
 
     /// <summary>Closes the small power help when one is shown.</summary>
     public void DespawnPowerHelp() { }
 
     /// <summary>The swap button's look for the moves left.</summary>
     public void SetSwapPowerImage(int movesLeft) { }
-
-    /// <summary>Books an OnFire use and empties the meter.</summary>
-    public void resetOnFireAfterUse() => fillAmount = 0f;
 
     /// <summary>Hides the armed highlight "ingame_power_active" of the bottom bar's powers.</summary>
     public void DeactivateBottomPower()

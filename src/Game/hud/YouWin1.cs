@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
 
 namespace Glimmerdew.Hud;
 
@@ -44,21 +47,40 @@ public sealed class YouWin1 : Behaviour
     }
 
     /// <summary>The ribbon's "StartRibbonAnim": it opens, then says so.</summary>
-    public void StartRibbonAnim() => StartCoroutine(Open());
+    public void StartRibbonAnim()
+    {
+        StopCoroutine(nameof(Open));
+        StartCoroutine(nameof(Open));
+    }
 
     /// <summary>The title routine.</summary>
     public IEnumerator TitleRoutine()
     {
         TitleId = Title(Objectives);
+        if (Transform.Find("ribbon/txt-Title")?.GetComponent<TextMesh>() is { } title)
+        {
+            title.setTextWithID(TitleId);
+            if (IsHardLevel) title.OutlineColor = Color.FromRgba(110, 26, 170);
+        }
         if (IsHardLevel) Transform.Find("ribbon/txt-Title/Hard-level")?.GameObject.SetActive(true);
         yield return null;
     }
 
     protected override void Start() => StartCoroutine(TitleRoutine());
 
+    // The ribbon unrolls from its middle with a small overshoot, then the confetti flies.
     private IEnumerator Open()
     {
-        yield return new WaitForSeconds(RibbonOpenSeconds);
+        var ribbon = Transform.Find("ribbon");
+        for (float t = 0; t < RibbonOpenSeconds; t += Time.DeltaTime)
+        {
+            float k = t / RibbonOpenSeconds;
+            float width = 1f + 0.12f * MathF.Sin(MathF.PI * k) - (1f - k) * (1f - k) * 0.95f;
+            if (ribbon is not null) ribbon.LocalScale = new Vector3(width, Math.Min(1f, 0.4f + k), 1);
+            yield return null;
+        }
+        if (ribbon is not null) ribbon.LocalScale = Vector3.One;
+        Transform.Find("bubbles")?.GameObject.SetActive(true);
         isRibbonOpened = true;
     }
 }

@@ -1,6 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Game.Tests.Profile;
-using Glimmerdew.Gameplay;
+using Glimmerdew.LevelEnd;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Game.Tests.Turn;
 
@@ -22,12 +23,12 @@ public sealed class LevelRecordTests : IDisposable
             var profile = world.WakeProfile();
             world.Run(0.1);
             Assert.Null(profile.GetLevelData(37, ""));
-            var store = new ProfileLevelRecordStore();
-            store.Store(new LevelResult(37, 2, 3100, 4, 0));
+            UserProfile.SetCurrentLevel(37);
+            LevelEndFlow.LevelCompleted(2, 3100, 4);
             var first = profile.GetLevelData(37, "");
             Assert.NotNull(first);
             Assert.Equal((2, 3100, 4), (first!.LevelStar, first.LevelScore, first.RemainingMoves));
-            store.Store(new LevelResult(37, 3, 2900, 1, 0));
+            LevelEndFlow.LevelCompleted(3, 2900, 1);
             var second = profile.GetLevelData(37, "")!;
             Assert.Equal((3, 3100, 4), (second.LevelStar, second.LevelScore, second.RemainingMoves));
             world.Restart();

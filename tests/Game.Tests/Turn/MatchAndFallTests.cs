@@ -62,20 +62,15 @@ public sealed class MatchAndFallTests
     }
 
     [Fact]
-    public void Popping_cuts_loose_what_hung_from_the_group_and_the_drop_line_pays_100_each()
+    public void Popping_cuts_loose_what_hung_from_the_group()
     {
-        var doc = TurnBoards.Document(5, ["1 1 . 2 . . . . . . .", ". 2 . . . . . . . .", ". 2 . . . . . . . . ."]);
-        var session = LevelSession.FromDocument(doc);
-        session.Board[0, 2] = 1;
+        var board = TurnBoards.Parse(LevelMode.Regular, "1 1 1 2 . . . . . . .", ". 2 . . . . . . . .", ". 2 . . . . . . . . .");
         var bordering = new List<(int Row, int Column)>();
-        var group = MatchSearch.PoppingGroup(session.Board, 0, 2, bordering);
+        var group = MatchSearch.PoppingGroup(board, 0, 2, bordering);
         Assert.Equal(3, group.Count);
-        foreach (var cell in group) session.RemoveCell(cell);
-        var before = session.Score.levelScore;
-        var fallen = FallRule.FallingGroups(session.Board, bordering.Where(c => !group.Contains(c)));
-        foreach (var cell in fallen.SelectMany(g => g)) session.DropLineLanding(session.ReleaseCell(cell), cell);
-        Assert.Equal(2, fallen.SelectMany(g => g).Count());
-        Assert.Equal(200, session.Score.levelScore - before);
-        Assert.Equal(2, session.Board[0, 3]);
+        foreach (var (r, c) in group) board[r, c] = 0;
+        var fallen = FallRule.FallingGroups(board, bordering).SelectMany(static g => g).ToList();
+        Assert.Equal([(1, 1), (2, 1)], fallen.Order());
+        Assert.Equal(2, board[0, 3]);
     }
 }

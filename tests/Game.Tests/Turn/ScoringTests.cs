@@ -79,17 +79,29 @@ public sealed class ScoringTests
     public void Small_groups_pop_one_by_one_and_large_groups_at_once(int size, float delay)
         => Assert.Equal(delay, TurnScoring.PopDelay(size));
 
-    [Fact]
-    public void The_queue_shrinks_to_the_moves_left_and_takes_the_colours_still_on_the_board()
+    [Theory]
+    [InlineData(2, 5, 2)]
+    [InlineData(2, 1, 1)]
+    [InlineData(4, 0, 0)]
+    [InlineData(2, -1, 0)]
+    public void The_cannon_shows_no_more_balls_than_moves_are_left(int size, int moves, int shown)
+        => Assert.Equal(shown, CannonQueue.Size(size, moves));
+
+    [Theory]
+    [InlineData(4, new[] { 1, 2 }, true)]
+    [InlineData(1, new[] { 1, 2 }, false)]
+    [InlineData(77, new[] { 1, 2 }, false)]
+    public void Only_a_bubble_colour_gone_from_the_board_is_recoloured(int ball, int[] onBoard, bool recolour)
+        => Assert.Equal(recolour, CannonQueue.NeedsRecolour(ball, onBoard));
+
+    [Theory]
+    [InlineData(new[] { 2 }, new[] { 1, 2 }, new[] { 2 })]
+    [InlineData(new int[0], new[] { 1, 4 }, new[] { 1, 4 })]
+    public void A_recoloured_ball_takes_a_colour_of_the_active_rows_else_of_the_board(int[] active, int[] onBoard, int[] allowed)
     {
-        var queue = new CannonQueue(2, [4], new RuleRandom(3));
-        Assert.Equal([4, 4], queue.Balls);
-        queue.Refill(5, [1, 2]);
-        Assert.All(queue.Balls, b => Assert.Contains(b, new[] { 1, 2 }));
-        queue.Refill(1, [1, 2]);
-        Assert.Single(queue.Balls);
-        queue.Refill(0, [1]);
-        Assert.Empty(queue.Balls);
+        var random = new RuleRandom(3);
+        for (var i = 0; i < 20; i++) Assert.Contains(CannonQueue.Recolour(active, onBoard, random)!.Value, allowed);
+        Assert.Null(CannonQueue.Recolour([], [], random));
     }
 
     [Theory]

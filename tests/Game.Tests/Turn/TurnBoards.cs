@@ -17,16 +17,4 @@ internal static class TurnBoards
         }
         return board;
     }
-
-    /// <summary>A level document from rows, with the given moves and objectives (slot 0 by default).</summary>
-    public static LevelDocument Document(int moves, string[] rows, bool[]? objectives = null, List<int>? stars = null) => new()
-    {
-        Rows = rows.Select(r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(c => c == "." ? 0 : int.Parse(c, System.Globalization.CultureInfo.InvariantCulture)).ToList()).ToList(),
-        Moves = moves,
-        Colors = 3,
-        RandomId = 11,
-        Objectives = (objectives ?? [true, false, false, false, false, false, false, false, false, false, false]).ToList(),
-        Stars = stars,
-    };
 }

@@ -15,7 +15,8 @@ internal static class TurnLevels
         return read.Document!;
     }
 
-    private static string GameResources()
+    /// <summary>The game build's resources folder, where the generated level files are.</summary>
+    public static string GameResources()
     {
         // The level files are generated into the game's own output; the test output has the same configuration.
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;

@@ -1,0 +1,269 @@
+using System.Globalization;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Level;
+using Glimmerdew.LevelEnd;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Gameplay;
+
+/// <summary>
+/// The automatic player at work on the real level screen, frame by frame, on either host: it settles the consent
+/// popup, waits until the cannon is armed, fires the aim <see cref="AutoPlayer"/> chooses with a real press and
+/// release, and records each level once the continue offer or a level-end screen opens (declining the offer). It then
+/// opens the next level of its range, or stops.
+/// </summary>
+public sealed class AutoPlayDriver : Behaviour
+{
+    /// <summary>Frames one level may take before the run is called hung (ten minutes of game time).</summary>
+    public const int FrameBudget = 60 * 600;
+
+    /// <summary>Frames the finger stays down before the release when no aim is to be shown.</summary>
+    public const int HoldFrames = 3;
+
+    /// <summary>Presses in a row that fire nothing before the run is called stuck.</summary>
+    public const int MaxMisfires = 20;
+
+    /// <summary>Frames on the map to wait for the booster screen before the next level is opened directly.</summary>
+    public const int BoostWaitFrames = 60 * 8;
+
+    private enum Phase { Aiming, Holding, Released, Declining, Closing, Opening, Starting }
+
+    private readonly List<AutoPlayResult> results = [];
+    private Phase phase;
+    private int level, lastLevel, framesInLevel, phaseFrames, shots, misfires;
+    private float aimSeconds, endSeconds;
+    private bool tapPending;
+
+    /// <summary>The levels played so far, in order.</summary>
+    public IReadOnlyList<AutoPlayResult> Results => results;
+
+    /// <summary>Why the run stopped early (a hang or a stuck cannon); none while it runs or once it has finished.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The run has played its last level or has failed.</summary>
+    public bool Done { get; private set; }
+
+    /// <summary>Raised with each level's result as it ends.</summary>
+    public event Action<AutoPlayResult>? LevelEnded;
+
+    /// <summary>
+    /// Starts the automatic player on levels <paramref name="first"/> to <paramref name="last"/>; the first is the one
+    /// the start-up opens. <paramref name="aimSeconds"/> shows each aim before it fires; <paramref name="endSeconds"/>
+    /// keeps each level-end screen up before the next level.
+    /// </summary>
+    public static AutoPlayDriver Begin(int first, int last, float aimSeconds = 0f, float endSeconds = 0f)
+    {
+        var go = new GameObject("AutoPlayDriver");
+        DontDestroyOnLoad(go);
+        var driver = go.AddComponent<AutoPlayDriver>();
+        driver.level = first;
+        driver.lastLevel = Math.Max(first, last);
+        driver.aimSeconds = aimSeconds;
+        driver.endSeconds = endSeconds;
+        GamePlayParent.OnReturnToMap += driver.LevelNotLoaded;
+        AutoPlayInput.Start();
+        return driver;
+    }
+
+    protected override void Update()
+    {
+        if (Done) return;
+        if (tapPending)
+        {
+            AutoPlayInput.Release();
+            tapPending = false;
+            return;
+        }
+        phaseFrames++;
+        if (++framesInLevel > FrameBudget)
+        {
+            Fail($"no end within {FrameBudget.ToString(CultureInfo.InvariantCulture)} frames ({Describe()})");
+            return;
+        }
+        if (TapConsent()) return;
+        var top = GameController.instance?.PeekScreenName() ?? ShotLinks.TopScreenName() ?? "";
+        if (phase < Phase.Declining && IsLevelEnd(top)) Record(top == LevelCompleteFinish.ScreenName, top);
+        switch (phase)
+        {
+            case Phase.Aiming: Aim(); break;
+            case Phase.Holding: Hold(); break;
+            case Phase.Released: AfterRelease(); break;
+            case Phase.Declining: Decline(top); break;
+            case Phase.Closing: Close(top); break;
+            case Phase.Opening: Open(top); break;
+            case Phase.Starting: Starting(top); break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        GamePlayParent.OnReturnToMap -= LevelNotLoaded;
+        AutoPlayInput.Stop();
+    }
+
+    private void LevelNotLoaded(string message)
+    {
+        if (!Done) Fail("cannot be played: " + message);
+    }
+
+    private void Aim()
+    {
+        if (GamePlay.instance is not { } play || !Armed(play)) return;
+        var aim = AutoPlayer.ChooseAim(play);
+        if (aim is null)
+        {
+            Misfire("no aim of the cannon can fire");
+            return;
+        }
+        AutoPlayInput.Press(aim.Screen);
+        Enter(Phase.Holding);
+    }
+
+    private void Hold()
+    {
+        bool shown = aimSeconds > 0 ? phaseFrames * Time.DeltaTime >= aimSeconds : phaseFrames >= HoldFrames;
+        if (!shown) return;
+        AutoPlayInput.Release();
+        Enter(Phase.Released);
+    }
+
+    private void AfterRelease()
+    {
+        if (!GamePlay.isFire)
+        {
+            shots++;
+            misfires = 0;
+            Enter(Phase.Aiming);
+        }
+        else if (phaseFrames > 10) Misfire("the release fired nothing");
+    }
+
+    private void Misfire(string what)
+    {
+        if (++misfires >= MaxMisfires) Fail($"{what} ({Describe()})");
+        else Enter(Phase.Aiming);
+    }
+
+    // The continue offer is declined; the level-failed screen follows.
+    private void Decline(string top)
+    {
+        if (top == Rescue.ScreenName)
+        {
+            if (!InputController.canInput || phaseFrames < 60) return;
+            if (UiQuery.Find(Rescue.ScreenName, "Main-Content/btn-Close") is { ActiveInHierarchy: true } close) Tap(close);
+            phaseFrames = 0;
+            return;
+        }
+        if (IsLevelEnd(top)) Enter(Phase.Closing);
+    }
+
+    // The level-end screen's own button leads back to the map: "Next" after a win, the close button after a loss.
+    private void Close(string top)
+    {
+        if (level >= lastLevel)
+        {
+            Done = true;
+            return;
+        }
+        if (!InputController.canInput || phaseFrames < 60 || phaseFrames * Time.DeltaTime < endSeconds) return;
+        var button = top switch
+        {
+            LevelCompleteFinish.ScreenName => UiQuery.Find(top, "Bottom_Panel/btn-next"),
+            LevelFail.ScreenName => UiQuery.Find(top, "Main-Content/btn-Close"),
+            _ => null,
+        };
+        if (button is not { ActiveInHierarchy: true }) return;
+        Tap(button);
+        level++;
+        framesInLevel = 0;
+        shots = 0;
+        misfires = 0;
+        Enter(Phase.Opening);
+    }
+
+    // Back on the map the next level opens: through the booster screen's "Play" when the map offers it (after a win),
+    // else as the map's level button does.
+    private void Open(string top)
+    {
+        var stack = GameController.instance;
+        if (stack is null || !InputController.canInput || stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) return;
+        UserProfile.SetCurrentLevel(level);
+        // The automatic player is not held up by lives lost on the way.
+        if (LifeController.InstanceIfExists is { livesCount: < 1 } lives) lives.AddLife(1, true);
+        if (top == "Boost" && UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
+        {
+            Tap(play);
+            Enter(Phase.Starting);
+        }
+        else if (phaseFrames >= BoostWaitFrames)
+        {
+            stack.SpawnUIScreen("GamePlayParent", true, 1f);
+            Enter(Phase.Starting);
+        }
+    }
+
+    private void Starting(string top)
+    {
+        if (top == "GamePlayParent") Enter(Phase.Aiming);
+    }
+
+    private void Record(bool won, string top)
+    {
+        var play = GamePlay.instance;
+        var score = play?.TurnScore.levelScore ?? 0;
+        var stars = play?.TurnScore.starsInLevel ?? 0;
+        var result = new AutoPlayResult(level, won, shots, score, stars);
+        results.Add(result);
+        Log.Info("Automatic player: " + result);
+        LevelEnded?.Invoke(result);
+        AutoPlayInput.Release();
+        Enter(top == Rescue.ScreenName ? Phase.Declining : Phase.Closing);
+    }
+
+    private bool TapConsent()
+    {
+        if (UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is not { ActiveInHierarchy: true } accept
+            || !InputController.canInput) return false;
+        Tap(accept);
+        return true;
+    }
+
+    private static bool Armed(GamePlay play)
+        => GamePlay.isFire && !GamePlay.IsLevelComplete && !play.isGenerateNewBall && !play.isBooster && ShotLinks.CanInput()
+           && ShotLinks.TopScreenName() == "GamePlayParent" && (LevelInfo.instance?.MovesCount ?? 0) > 0;
+
+    private static bool IsLevelEnd(string top)
+        => top is Rescue.ScreenName or LevelFail.ScreenName or LevelCompleteFinish.ScreenName;
+
+    private void Tap(GameObject button)
+    {
+        AutoPlayInput.Press(UiQuery.ScreenCenter(button));
+        tapPending = true;
+    }
+
+    private void Enter(Phase next)
+    {
+        phase = next;
+        phaseFrames = 0;
+    }
+
+    private void Fail(string why)
+    {
+        Failure = $"level {level.ToString(CultureInfo.InvariantCulture)}: {why}";
+        Log.Error("Automatic player stopped: " + Failure);
+        Done = true;
+        AutoPlayInput.Stop();
+    }
+
+    private string Describe()
+    {
+        var stack = GameController.instance?.GameWindowStack.Select(static s => s ? s.Name : "?") ?? [];
+        var moves = LevelInfo.instance?.MovesCount ?? -1;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{phase}, screens '{string.Join(" > ", stack)}', isFire {GamePlay.isFire}, level complete {GamePlay.IsLevelComplete}, moves left {moves}, shots {shots}");
+    }
+}

@@ -1,0 +1,121 @@
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
+using Glimmerdew.Level;
+using Glimmerdew.LevelEnd;
+
+namespace Glimmerdew.Game.Tests.LevelHud;
+
+/// <summary>
+/// `--level N` in a real window: the level screen with its board and HUD after a few shots aimed at their own colour,
+/// and a level won by its first shot ending on the ribbon and the level-complete screen. The pictures become the
+/// README's docs/screenshots/level.png and level-complete.png when GLIMMERDEW_WRITE_DOCS=1.
+/// </summary>
+public sealed class HudWindowTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("glimmerdew-hud-shots-").FullName;
+    private readonly bool writeDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [Fact]
+    public void The_level_shows_its_board_and_hud_after_scripted_shots()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        int movesAtStart = 0, movesLeft = -1, score = -1;
+        string movesShown = "", scoreShown = "", objectiveShown = "";
+        var shot = LevelWindow.Run(3, PicturePath("level.png"), 1800, s =>
+        {
+            s.Until("the cannon is armed", Armed).Then("the moves are counted", Armed, () => movesAtStart = LevelInfo.instance!.MovesCount);
+            for (int i = 0; i < 4; i++) s.Shoot("shot " + i, Armed, LevelWindow.MatchingTarget).Until("the turn ends", Armed);
+            s.Until("the floaters are gone", () => FloatersGone()).Then("the HUD is read", Armed, () =>
+            {
+                var ui = GamePlay_UI.instance!;
+                movesLeft = LevelInfo.instance!.MovesCount;
+                score = (int)ui.levelScore;
+                movesShown = Text(HudLayout.MovesTextPath);
+                scoreShown = Text("ScorePanel/Score_text");
+                objectiveShown = Text(GamePlay_UI.ObjectivePath + "/txtObjective");
+            });
+        });
+        Assert.Equal(movesAtStart - 4, movesLeft);
+        Assert.Equal(movesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), movesShown);
+        Assert.True(score > 0, "some shot popped its group");
+        Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), scoreShown);
+        Assert.Matches(@"^\d+/\d+$", objectiveShown);
+        // The board's bubbles at the top, the HUD's cream panel at the bottom right, the moves badge's blue.
+        Assert.True(Colourful(shot, 270, 150), "the board is drawn");
+        Assert.True(Near(shot, 430, 700, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn");
+        Assert.True(Near(shot, 245, 900, 0x2E, 0x96, 0xF0, 70) > 10, "the moves badge is drawn");
+    }
+
+    [Fact]
+    public void A_won_level_opens_its_ribbon_then_the_level_complete_screen()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        bool ribbon = false, complete = false;
+        var shot = LevelWindow.Run(1, PicturePath("level-complete.png"), 1500, s => s
+            .Until("the cannon is armed", Armed)
+            .Shoot("the winning shot", Armed, LevelWindow.MatchingTarget)
+            .Until("the ribbon opens", () => ribbon = GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName)?.GetComponent<YouWin1>() is { isRibbonOpened: true })
+            .Until("the level-complete screen shows", () => complete = UiQuery.Find(LevelCompleteFinish.ScreenName) is { ActiveInHierarchy: true })
+            .Until("its stars have come", () => Time.Elapsed > 0 && StarsSettled()),
+            levels => levels.Level(1, "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>", moves: 6, colours: 1));
+        Assert.True(ribbon && complete, $"ribbon {ribbon}, complete screen {complete}");
+        Assert.True(Colourful(shot, 270, 480), "the level-complete screen is drawn");
+    }
+
+    private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
+
+    private static bool FloatersGone() => ParticleSpawner.ParticlePool.CountInUse(HudEffects.ScoreFloater) == 0;
+
+    private static double settledAt = double.NaN;
+
+    private static bool StarsSettled()
+    {
+        if (double.IsNaN(settledAt)) settledAt = Time.UnscaledElapsed;
+        if (Time.UnscaledElapsed - settledAt < 3.5) return false;
+        settledAt = double.NaN;
+        return true;
+    }
+
+    private static string Text(string path) => GamePlay_UI.instance!.Transform.Find(path)?.GetComponent<Text>()?.Value ?? "";
+
+    private string PicturePath(string name)
+        => writeDocs ? Path.Combine(DocsFolder(), name) : Path.Combine(temp, name);
+
+    private static string DocsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Glimmerdew.slnx"))) return Path.Combine(dir.FullName, "docs", "screenshots");
+        throw new DirectoryNotFoundException("Glimmerdew.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    // Whether the picture around a point holds many colours rather than one flat background.
+    private static bool Colourful(Texture2D t, int x, int y)
+    {
+        var seen = new HashSet<int>();
+        for (int dy = -60; dy <= 60; dy += 10)
+        for (int dx = -120; dx <= 120; dx += 10)
+        {
+            int i = ((y + dy) * t.Width + x + dx) * 4;
+            seen.Add((t.Pixels[i] / 32) << 6 | (t.Pixels[i + 1] / 32) << 3 | t.Pixels[i + 2] / 32);
+        }
+        return seen.Count > 6;
+    }
+
+    // How many sampled pixels around (x, y from the top) are within a distance of a colour.
+    private static int Near(Texture2D t, int x, int y, int r, int g, int b, int tolerance)
+    {
+        int n = 0;
+        for (int dy = -40; dy <= 40; dy += 4)
+        for (int dx = -80; dx <= 80; dx += 4)
+        {
+            int i = ((y + dy) * t.Width + x + dx) * 4;
+            if (Math.Abs(t.Pixels[i] - r) + Math.Abs(t.Pixels[i + 1] - g) + Math.Abs(t.Pixels[i + 2] - b) < tolerance) n++;
+        }
+        return n;
+    }
+}
