@@ -46,7 +46,8 @@ public sealed class RealTurnTests : IDisposable
             return now == ShotWorld.Row(2, 0).Length + row1.Count(static t => t == 2);
         }, 300, "until the group has popped");
         Assert.Equal(size - 1, row1.Count(static t => t == 1));
-        Assert.Equal(oneByOne, frames.Count > 1);
+        // Nine cells pop 0.02 s apart; from ten on each cell follows the one before in the next frame.
+        Assert.Equal(oneByOne, frames.Zip(frames.Skip(1), static (a, b) => b - a).Any(static gap => gap > 1));
     }
 
     [Fact]
