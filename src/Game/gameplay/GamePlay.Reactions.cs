@@ -145,7 +145,7 @@ public sealed partial class GamePlay
             }
         ParticleSpawner.Spawn("lightningEffect_Stripe", new Vector3(3.34f, 0, 0));
         PlayClip(stripe_onfire_sound);
-        CallByName(GameUIController.InstanceIfExists, "ScreenAndMobileVibrate");
+        GameUIController.InstanceIfExists?.ScreenAndMobileVibrate();
         yield return new WaitForSeconds(0.2f);
         StartByName("GetAdjecentForStripe", shot.Landed);
         AddTurnScore(1500, ballPos);

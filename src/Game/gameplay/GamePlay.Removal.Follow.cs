@@ -38,7 +38,7 @@ public sealed partial class GamePlay
         var at = target?.Transform.Position ?? Transform.Position;
         GamePlay_UI.instance?.UpdateMoves(movesToAdd, at);
         PlayParticle("bubble_bag_count", at);
-        CallByName(this, "PlusMovesBubbles");
+        Glimmerdew.LevelEnd.LevelEndLinks.PlusMovesBubbles();
     }
 
     /// <summary>A popped colour clone passes its colour to the cannon's front ball (not to the multi-colour ball).</summary>

@@ -93,7 +93,7 @@ public sealed partial class GamePlay
             yield return RingScan(shot);
             PowerNeighbourScan(lastbubble);
         }
-        StartByName("LeafFallingCheck", lastbubble);
+        StartCoroutine(nameof(LeafFallingCheck), lastbubble);
 
         int ball = lastbubble._BubbleType;
         if (HitObjectReaction(shot) is { } reaction) yield return reaction;
@@ -115,7 +115,7 @@ public sealed partial class GamePlay
             BoardSweep(shot.ParentBoardName, lastbubble._BubbleType, fireBall: false);
             CheckDestroyRow();
             DrawLine3.lastTrajectBall = null;
-            if (Constants.GAME_MODE == 3) yield return RunByName("checkForPhysicsMoveGroups", shot.Bordering);
+            if (Constants.GAME_MODE == 3) yield return StartCoroutine(nameof(checkForPhysicsMoveGroups), shot.Bordering);
         }
         else
         {
@@ -143,7 +143,7 @@ public sealed partial class GamePlay
         StartByName("checkForBubbleGenerator");
         yield return WaitForBoard();
         if (isPumbkin) CheckDestroyRow();
-        if (Constants.GAME_MODE == 3) yield return RunByName("checkForPhysicsMoveGroups", EveryOccupiedCell());
+        if (Constants.GAME_MODE == 3) yield return StartCoroutine(nameof(checkForPhysicsMoveGroups), EveryOccupiedCell());
         HandOver(shot, isSpider);
     }
 
@@ -255,7 +255,7 @@ public sealed partial class GamePlay
             yield return checkFallingBubble(EveryOccupiedCell());
             CheckDestroyRow();
             DrawLine3.lastTrajectBall = null;
-            if (Constants.GAME_MODE == 3) yield return RunByName("checkForPhysicsMoveGroups", shot.Bordering);
+            if (Constants.GAME_MODE == 3) yield return StartCoroutine(nameof(checkForPhysicsMoveGroups), shot.Bordering);
         }
         else
         {
@@ -267,7 +267,7 @@ public sealed partial class GamePlay
         StartByName("checkForBubbleGenerator");
         yield return WaitForBoard();
         CheckDestroyRow();
-        if (Constants.GAME_MODE == 3) yield return RunByName("checkForPhysicsMoveGroups", EveryOccupiedCell());
+        if (Constants.GAME_MODE == 3) yield return StartCoroutine(nameof(checkForPhysicsMoveGroups), EveryOccupiedCell());
         HandOver(shot, false);
     }
 
@@ -331,7 +331,7 @@ public sealed partial class GamePlay
         if (objectivesCountList.Count > 5) objectivesCountList[5]--;
         var info = LevelInfo.instance!;
         bool objectsLeft = info._BubbleList.Concat(info._BubbleList2).SelectMany(static r => r).Any(static c => c._BubbleType is 32 or 35 or 51);
-        if (!objectsLeft) CallByName(info, "SetupBoardForPhysicsMoveCall");
+        if (!objectsLeft) info.SetupBoardForPhysicsMoveCall();
         ReleaseToFall(cell);
     }
 
