@@ -148,6 +148,8 @@ public sealed partial class GamePlay
         if (GamePlay_UI.instance is { } ui) ui.scoreCounter = 0;
         if (GameController.instance is { } shell) shell.totalRemainingMovesLevelComplete = moves;
         AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, txtMoves?.Transform.Position ?? Transform.Position);
+        // The hand-over has begun (the back key and the screens read it); the stored result still waits for the ribbon.
+        IsGameplayLevelCompleted = true;
         Invoke(nameof(callThrowRemainBubbles), 0.4f);
         GirlAnimationGameplayNew.instance?.OnLevelCompleteAnimation();
         Invoke(nameof(GamplayScreenBottomPanelAnimation), 1.8f);

@@ -44,33 +44,21 @@ public sealed partial class GamePlay
     private static void StartStreak(string kind, System.Numerics.Vector3 at)
     {
         if (GamePlay_UI.instance is not { } ui || GamePlay_UI.OnFireId == 0 || kind == "HitTheObject" || Core.Constants.isVideoCapture) return;
-        CallByName(ui, "GenerateStreak", at);
+        ui.GenerateStreak(at);
     }
 
-    // A released cell leaves the board as a falling object (through the falls' own release when there is one).
+    // A released cell leaves the board as a falling object; its kinds go first and its object after, as the fall expects.
     private void ReleaseToFall(BubbleManager cell)
     {
-        var obj = cell._Bubble;
         cell._BubbleType = 0;
         cell._BubbleType2 = 0;
-        if (obj is not null && obj && !CallByName(this, "AddRigidBody", cell))
-        {
-            obj.Transform.SetParent(Transform, worldPositionStays: true);
-            MakeFall(obj, 1f);
-            Destroy(obj, 3f);
-        }
+        AddRigidBody(cell);
         cell._Bubble = null;
     }
 
     // Starts a routine of this level by name when it has one; a routine that is not there is simply not run.
     private Coroutine? StartByName(string routine, object? arg = null)
         => FindMethod(GetType(), routine, arg) is { } m && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? StartCoroutine(routine, arg) : null;
-
-    // Runs a routine of this level by name and waits for it; nothing to wait for when it is not there.
-    private IEnumerator RunByName(string routine, object? arg = null)
-    {
-        if (StartByName(routine, arg) is { } running) yield return running;
-    }
 
     // Calls a method by name on an object when it has one; false when it has not.
     private static bool CallByName(object? target, string method, params object?[] args)

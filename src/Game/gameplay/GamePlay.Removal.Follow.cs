@@ -36,9 +36,9 @@ public sealed partial class GamePlay
         }
         PlayClip(plus_bubble_add_sound);
         var at = target?.Transform.Position ?? Transform.Position;
-        CallByName(GamePlay_UI.instance, "UpdateMoves", movesToAdd, at);
+        GamePlay_UI.instance?.UpdateMoves(movesToAdd, at);
         PlayParticle("bubble_bag_count", at);
-        CallByName(this, "PlusMovesBubbles");
+        Glimmerdew.LevelEnd.LevelEndLinks.PlusMovesBubbles();
     }
 
     /// <summary>A popped colour clone passes its colour to the cannon's front ball (not to the multi-colour ball).</summary>

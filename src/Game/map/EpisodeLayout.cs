@@ -57,19 +57,24 @@ public static class EpisodeLayout
     public static bool IsMirrored(int episode) => TemplateEpisode(episode) % 2 == 0;
 
     // Ten stops per tile, evenly spaced along the painted road, in tile units (x from the centre, y up from the tile's bottom).
+    // Only the road inside the tile counts: its ends run past the edges, and counting them twice would crowd the last
+    // level of a tile against the first of the next. Where the road leaves the top a little aside of where the next
+    // tile's road comes in, that step counts as road, so the levels keep their spacing across the seam.
     private static Vector2[] RoadStops()
     {
         var samples = new List<Vector2>();
         foreach (var curve in Road)
             for (int i = 0; i <= 200; i++)
-                samples.Add(EpisodeScreenFrameMove.Bezier2(curve, i / 200f));
+                if (EpisodeScreenFrameMove.Bezier2(curve, i / 200f) is { Y: >= 0 and <= PaintedHeight } p) samples.Add(p);
         var lengths = new float[samples.Count];
         for (int i = 1; i < samples.Count; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(samples[i - 1], samples[i]);
+        float seam = MathF.Abs(samples[^1].X - samples[0].X);
+        float spacing = (lengths[^1] + seam) / LevelsPerTile;
         var stops = new Vector2[LevelsPerTile];
         int at = 0;
         for (int k = 0; k < LevelsPerTile; k++)
         {
-            float target = lengths[^1] * (k + 0.5f) / LevelsPerTile;
+            float target = spacing * (k + 0.5f) - seam / 2;
             while (at < samples.Count - 1 && lengths[at] < target) at++;
             var p = samples[at];
             stops[k] = new Vector2(p.X - EpisodeWidth / 2, (PaintedHeight - p.Y) * TileHeight / PaintedHeight);

@@ -109,7 +109,10 @@ public static class MapScreenView
                         .Child("Image-heart", h => h.Anchors(new Vector2(0, 0.5f)).Pos(40, 0).Size(80, 76).Image("icon_heart", raycastTarget: false)
                             .Child("Text-LivesCount", t => t.Stretch().Label("5", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
                             .Child("Infinite", i => i.Stretch().Image("icon_heart_infinite", raycastTarget: false).Active(false)))
-                        .Child("Text-Timer", t => t.Stretch(84, 10, 10, 10).Label("Full", 26, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_full"))))
+                        // The lives panel moves the countdown a little aside of the plus icon, from a point anchor right of the heart.
+                        .Child("Text-Timer", t => t.Anchors(new Vector2(0.62f, 0.5f)).Pos(0, 1.1f).Size(112, 70)
+                            .Label("Full", 26, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_full"))
+                        .Child("AddIcon", a => a.Anchors(new Vector2(1, 0.5f)).Pos(-20, 0).Size(30, 30).Image("icon_plus", raycastTarget: false).Active(false))))
                 .Child("btn-coins", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(40, 0).Size(190, 80).Image("panel_inset", sliced: true).Button()
                     .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(36, 0).Size(64, 64).Image("icon_coin", raycastTarget: false))
                     .Child("Text", t => t.Stretch(70, 8, 10, 8).Label("0", 32, TextAnchor.MiddleCenter, ScreenKit.Ink)))
@@ -123,6 +126,7 @@ public static class MapScreenView
         lives.txtLives = panel.Find("life-button-panel/btn-life/Image-heart/Text-LivesCount")!.GameObject.GetComponent<Text>();
         lives.txtRefilleTime = panel.Find("life-button-panel/btn-life/Text-Timer")!.GameObject.GetComponent<Text>();
         lives.Infinite = panel.Find("life-button-panel/btn-life/Image-heart/Infinite")!.GameObject;
+        lives.AddIcon = panel.Find("life-button-panel/btn-life/AddIcon")!.GameObject;
         panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
 
         var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(130, -150).Size(220, 60)

@@ -9,18 +9,25 @@ public sealed class DocPictures : IDisposable
     public DocPictures()
     {
         WritesDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
-        Folder = WritesDocs ? Path.Combine(RepositoryRoot(), "docs", "screenshots") : Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
-        Directory.CreateDirectory(Folder);
+        DocsFolder = Path.Combine(RepositoryRoot(), "docs", "screenshots");
+        Folder = Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
     }
 
+    /// <summary>Whether the README's pictures are written.</summary>
     public bool WritesDocs { get; }
 
+    /// <summary>The temporary folder of the pictures that are only checked.</summary>
     public string Folder { get; }
 
-    /// <summary>Runs one frame of the world and saves its picture; fails when nothing was written.</summary>
-    public string Save(WindowWorld world, string file)
+    private string DocsFolder { get; }
+
+    /// <summary>
+    /// Draws one frame of the world and saves its picture, into docs/screenshots when it is one of the README's
+    /// (<paramref name="readme"/>) and they are being written; fails when nothing was written.
+    /// </summary>
+    public string Save(WindowWorld world, string file, bool readme = true)
     {
-        string path = Path.Combine(Folder, file);
+        string path = Path.Combine(WritesDocs && readme ? DocsFolder : Folder, file);
         if (File.Exists(path)) File.Delete(path);
         world.Frame(path);
         Assert.True(File.Exists(path), $"'{path}' was not written");
@@ -29,7 +36,7 @@ public sealed class DocPictures : IDisposable
 
     public void Dispose()
     {
-        if (!WritesDocs) Directory.Delete(Folder, recursive: true);
+        Directory.Delete(Folder, recursive: true);
     }
 
     private static string RepositoryRoot()

@@ -48,7 +48,7 @@ public sealed class MapRoadWindowTests : IDisposable
     public void A_new_player_plays_ten_levels_from_the_map_losing_lives_on_a_failed_level_and_winning_them_back_over_time()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        using var world = new WindowWorld();
+        using var world = new WindowWorld { DrawEvery = 3 };
         world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
         world.RunUntil(() => world.Top == "GamePlayParent", 900, "level 1 starts at once on the first launch");
         PlayAndWin(world, 1);
@@ -60,9 +60,9 @@ public sealed class MapRoadWindowTests : IDisposable
             if (n == 3) FailTwiceThenWaitForALife(world);
             OpenFromMap(world, n);
             PlayAndWin(world, n);
-            if (n == 5) pictures.Save(world, "level-complete.png");
+            if (n == 5) pictures.Save(world, "level-complete.png", readme: false);
             ArriveAfterNext(world, n);
-            if (n == 6) pictures.Save(world, "map.png");
+            if (n == 6) CurrentLevelIsDrawn(pictures.Save(world, "map.png"), 7);
         }
         Assert.Equal(11, UserProfile.LastUnlokedLevel);
         Assert.All(Enumerable.Range(1, 10), n => Assert.Equal(3, UserProfile.instance!.GetLevelData(n, "")!.LevelStar));
@@ -74,7 +74,7 @@ public sealed class MapRoadWindowTests : IDisposable
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         levels.Level(40, Row, moves: 5, colours: 1);
-        using var world = new WindowWorld();
+        using var world = new WindowWorld { DrawEvery = 3 };
         Prefs.SetInt("GDPRShow", 1);
         Prefs.SetInt("1stTimePlayGame", 1);
         world.UntilTop("EpisodeScreen", 1200);
@@ -93,7 +93,7 @@ public sealed class MapRoadWindowTests : IDisposable
         ArriveAfterNext(world, 40);
         Assert.Equal(2, EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber);
         Assert.Same(content, EpisodeScreenManager.instance.contentContainer!.GameObject);
-        pictures.Save(world, "map-episode-2.png");
+        pictures.Save(world, "map-episode-2.png", readme: false);
 
         // The arrows move between the episodes of the one map: its content and the new level stay.
         EpisodeScreen.instance!.OnPreviousbuttonPressed(EpisodeScreen.instance.Transform);
@@ -171,7 +171,7 @@ public sealed class MapRoadWindowTests : IDisposable
         if (n == 2)
         {
             MusicPlays(onMap: false);
-            pictures.Save(world, "level.png");
+            pictures.Save(world, "level.png", readme: false);
         }
         int lives = LifeController.Instance.livesCount;
         world.ShootUp();
@@ -227,6 +227,20 @@ public sealed class MapRoadWindowTests : IDisposable
         Assert.NotNull(music.Clip);
         if (onMap) Assert.Same(ui.Episode_Bg_Music, music.Clip);
         else Assert.NotSame(ui.Episode_Bg_Music, music.Clip);
+    }
+
+    // The saved picture shows the current level's orange button where the map puts it (beside its number).
+    private static void CurrentLevelIsDrawn(string png, int level)
+    {
+        var shot = Texture2D.Decode(File.ReadAllBytes(png), "map")!;
+        var at = UiQuery.ScreenCenter(UiQuery.Get("EpisodeScreen", Levels + "Level-" + level));
+        var seen = new List<(byte, byte, byte)>();
+        foreach (var (dx, dy) in new[] { (-26, 0), (26, 0), (0, 26), (-20, 20) })
+        {
+            int i = ((WindowWorld.Height - 1 - (int)at.Y - dy) * shot.Width + (int)at.X + dx) * 4;
+            seen.Add((shot.Pixels[i], shot.Pixels[i + 1], shot.Pixels[i + 2]));
+        }
+        Assert.True(seen.Any(static c => c.Item1 > 200 && c.Item2 > 70 && c.Item3 < 100), $"level {level}'s button is orange around {at}: {string.Join(", ", seen)}");
     }
 
     private static string? LivesText() => UiQuery.TextOf(UiQuery.Get("EpisodeScreen", LivesCount));

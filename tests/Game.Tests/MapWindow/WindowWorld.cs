@@ -55,11 +55,18 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
 
     public string Top => GameController.instance?.PeekScreenName() ?? "";
 
-    /// <summary>Runs one frame; with <paramref name="screenshot"/> its picture is saved there.</summary>
+    /// <summary>
+    /// Every how many frames the window draws; the frames between run the same game frame without drawing, which the
+    /// software renderer of a virtual display makes the slow part.
+    /// </summary>
+    public int DrawEvery { get; set; } = 1;
+
+    /// <summary>Runs one frame; with <paramref name="screenshot"/> it is drawn and its picture saved there.</summary>
     public void Frame(string? screenshot = null)
     {
         real.Advance(Step);
-        host.Run(1, screenshot);
+        if (screenshot is not null || FrameCount % DrawEvery == 0) host.Run(1, screenshot);
+        else FrameLoop.RunFrame((float)Step);
         FrameCount++;
     }
 
@@ -137,6 +144,8 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     public void Dispose()
     {
         Systems.Remove(this);
+        // The window closes after a drawn frame, which also hands the window system its pending events.
+        if (FrameCount % DrawEvery != 0) host.Run(1);
         host.Dispose();
         EngineRuntime.Reset();
         Clock.Reset();
