@@ -89,11 +89,12 @@ public sealed partial class GamePlay_UI
     /// <summary>The anchored x of star mark 1 to 3 for the current thresholds.</summary>
     public float StarMarkX(int star) => Score.MarkX(star);
 
+    // The character throws the star to its mark, which lights when it lands; without her the mark lights at once.
     private void StarReached(int star)
     {
         if (starMarks[star - 1] is not { } mark) return;
-        if (mark.Transform.ChildCount > 0) mark.Transform.GetChild(0).GameObject.SetActive(true);
-        GirlAnimationGameplayNew.instance?.starAnim(mark);
+        if (GirlAnimationGameplayNew.instance is { } girl) girl.starAnim(mark);
+        else if (mark.Transform.ChildCount > 0) mark.Transform.GetChild(0).GameObject.SetActive(true);
     }
 
     private void ShowScore()

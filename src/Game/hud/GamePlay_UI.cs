@@ -39,9 +39,12 @@ public sealed partial class GamePlay_UI : Behaviour
     public Vector2 ObjectivePosition;
 
     /// <summary>The objective sprites: 1 none of the tested ones, 2 to 4 objectives 1 to 3, 5 ghost, 6 physics, 7 to 11 objectives 6 to 10.</summary>
-    public Sprite img_objective1 = Picture(0), img_objective2 = Picture(1), img_objective3 = Picture(2), img_objective4 = Picture(3),
-        img_objective5 = Picture(4), img_objective6 = Picture(5), img_objective7 = Picture(6), img_objective8 = Picture(7),
-        img_objective9 = Picture(8), img_objective10 = Picture(9), img_objective11 = Picture(10);
+    public Sprite img_objective1 = Picture("objective_bubbles", 0), img_objective2 = Picture("objective_hit", 1),
+        img_objective3 = Picture("objective_cake", 2), img_objective4 = Picture("objective_boss", 3),
+        img_objective5 = Picture("objective_ghost", 4), img_objective6 = Picture("objective_physics", 5),
+        img_objective7 = Picture("objective_gravity", 6), img_objective8 = Picture("objective_colored_cake", 7),
+        img_objective9 = Picture("objective_honeycomb", 8), img_objective10 = Picture("objective_generator", 9),
+        img_objective11 = Picture("objective_boss2", 10);
 
     /// <summary>Sorting order of the settings button's canvas.</summary>
     public int SettingsButtonOrder;
@@ -123,8 +126,12 @@ public sealed partial class GamePlay_UI : Behaviour
         if (Gameplay.GamePlay.instance?.txtMoves is { Enabled: true } text) text.Enabled = false;
     }
 
-    // The painted picture of an objective index, as the pause panel's cards show it.
-    private static Sprite Picture(int index) => BoardSprites.Get(ObjectiveTexts.Sprites[index]);
+    // The objective picture of a name: the painted picture of its objective index, as the pause panel's cards show it.
+    private static Sprite Picture(string name, int index)
+    {
+        var painted = BoardSprites.Get(ObjectiveTexts.Sprites[index]);
+        return new Sprite(painted.Texture, painted.Rect, painted.Pivot, painted.PixelsPerUnit, painted.Border, name);
+    }
 
     /// <summary>Shows an objective picture.</summary>
     public void SetObjective(Sprite sprite) => img_objective = sprite;

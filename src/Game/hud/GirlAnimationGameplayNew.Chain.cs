@@ -4,6 +4,8 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Effects;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Hud;
@@ -139,7 +141,7 @@ public sealed partial class GirlAnimationGameplayNew
         if (flying is not null)
         {
             flying.Transform.LocalScale = new Vector3(0.6f);
-            if (target is not null) flying.Transform.TweenMove(target.Position, 0.5f);
+            if ((MarkInWorld(starMark) ?? target?.Position) is { } aim) flying.Transform.TweenMove(aim, 0.5f);
             flying.Transform.TweenScale(1.2f, 0.25f).OnComplete(() => flying.Transform.TweenScale(0.3f, 0.25f));
         }
         PlaySound(Level?.girl_star_throw_sound, 0);
@@ -153,6 +155,10 @@ public sealed partial class GirlAnimationGameplayNew
         starMark.Transform.Find("star_enable")?.GameObject.SetActive(true);
         PlaySound(Level?.star_collect_sound, 0.1f);
     }
+
+    // A star mark of the HUD's canvas seen from the board's camera, where the thrown star lands.
+    private static Vector3? MarkInWorld(GameObject mark)
+        => mark.Transform is RectTransform && Camera.Main is { } cam ? cam.ScreenToWorld(UiQuery.ScreenCenter(mark)) : null;
 
     // The star effects return themselves to the pool after their second.
     private static GameObject? Spawn(string template, Vector3 position)

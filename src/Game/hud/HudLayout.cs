@@ -40,14 +40,14 @@ public static class HudLayout
                 .Child("OnFire", OnFireNode));
     }
 
-    // The bar with its fill and three star marks, each with its lit star as first child.
+    // The bar with its fill and three star marks, each with its lit star "star_enable" as first child.
     private static void ScoreBarNode(UiNode bar)
     {
         bar.Anchors(new(0.5f, 1)).Pos(0, -104).Size(BarWidth, 26).Scale(0.9f).Image("bar_back", sliced: true, raycastTarget: false)
             .Child("front_bar", f => Filled(f.Stretch(3, 3, 3, 3).Image("bar_fill_orange", raycastTarget: false)));
         for (int star = 1; star <= 3; star++)
             bar.Child("star_disable_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture), s => s.Pos(0, 0).Size(40, 40).Image("star_empty", raycastTarget: false)
-                .Child("star_lit", l => l.Stretch().Image("star_full", raycastTarget: false).Active(false)));
+                .Child("star_enable", l => l.Stretch().Image("star_full", raycastTarget: false).Active(false)));
     }
 
     // The meter: the icon of each kind at its left, the bar filling towards the glow of a full meter.

@@ -15,7 +15,7 @@ public sealed class YouWin1 : Behaviour
     public const float RibbonOpenSeconds = 0.6f;
 
     /// <summary>How long the opened ribbon shows before the level-complete road goes on.</summary>
-    public const float RibbonHoldSeconds = 1.2f;
+    public const float RibbonHoldSeconds = 0.3f;
 
     /// <summary>The level's objective switches, read for the title (set by whoever creates the banner).</summary>
     public IReadOnlyList<bool> Objectives { get; set; } = [];

@@ -152,6 +152,39 @@ public sealed class HudRoadTests : IDisposable
         Assert.Equal([null, null, 1, 2, 3, 4, 5], shown);
     }
 
+    [Fact]
+    public void Pops_climb_in_pitch_along_the_group_and_sounds_and_effects_keep_their_throttles()
+    {
+        levels.Level(1, OneColourRow, moves: 5, colours: 1);
+        using var world = StartLevel();
+        var play = GamePlay.instance!;
+        var heard = new List<string>();
+        Shoot(world, 0f, waitForTurn: false);
+        for (int i = 0; i < 60; i++)
+        {
+            if (play.bubble_pop_sound?.Name is { } name && (heard.Count == 0 || heard[^1] != name)) heard.Add(name);
+            world.Host.Frames(1);
+        }
+        // Eleven cells and the ball: each pop one step higher, the sixth and later at the top.
+        Assert.Equal(Glimmerdew.Audio.SoundBank.Pops.Take(heard.Count), heard);
+        Assert.Equal(Glimmerdew.Audio.SoundBank.Pop6, heard[^1]);
+
+        var clip = Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.Chime);
+        Moxbury.Controllers.AudioManager.SoundStatus = true;
+        play.PlayClip(clip);
+        play.PlayClip(clip);
+        Assert.Single(play.lst_audio_priority, c => ReferenceEquals(c, clip));
+        world.Host.Seconds(0.15f);
+        Assert.DoesNotContain(play.lst_audio_priority, c => ReferenceEquals(c, clip));
+
+        // While two effects started in the last 0.7 s, the third takes its lighter twin.
+        world.Host.Seconds(0.8f);
+        var names = Enumerable.Range(0, 3).Select(_ => play.PlayParticle("gameplay_bubble_blast_red", Vector3.Zero)?.Name ?? "").ToList();
+        Assert.DoesNotContain("_X", names[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("_X", names[1], StringComparison.Ordinal);
+        Assert.Contains("gameplay_bubble_blast_red_X", names[2], StringComparison.Ordinal);
+    }
+
     private static void Step(MapWorld world, GamePlay_UI ui, bool success, int times)
     {
         for (int i = 0; i < times; i++)
@@ -177,7 +210,7 @@ public sealed class HudRoadTests : IDisposable
     private static string HudText(string path) => GamePlay_UI.instance!.Transform.Find(path)?.GetComponent<Text>()?.Value ?? "";
 
     // A press above the cannon, a drag and the release fire the ball up, leaning by a share of the screen's width.
-    private static void Shoot(MapWorld world, float lean)
+    private static void Shoot(MapWorld world, float lean, bool waitForTurn = true)
     {
         world.Host.Seconds(0.5f);
         var aim = new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f);
@@ -188,7 +221,7 @@ public sealed class HudRoadTests : IDisposable
         world.Host.PointerUp();
         world.Host.Frames(2);
         world.Host.RunUntil(() => !GamePlay.isFire, 120, "the ball is fired");
-        world.Host.RunUntil(() => Armed() || GamePlay.IsLevelComplete, 900, "the turn ends");
+        if (waitForTurn) world.Host.RunUntil(() => Armed() || GamePlay.IsLevelComplete, 900, "the turn ends");
     }
 
     // The fixture level with an OnFire meter giving the fire ball, and its table for the draws after a use.

@@ -42,7 +42,7 @@ public sealed class HudRuleTests : IDisposable
         ui.UpdateScore(4000, default, 0);
         Assert.Equal(3, ui.starsInLevel);
         Assert.Equal(4, ui.starCount);
-        Assert.All(Enumerable.Range(1, 3), i => Assert.True(ui.Transform.Find($"{GamePlay_UI.ScoreProgressPath}/star_disable_{i}/star_lit")!.GameObject.ActiveSelf));
+        Assert.All(Enumerable.Range(1, 3), i => Assert.True(ui.Transform.Find($"{GamePlay_UI.ScoreProgressPath}/star_disable_{i}/star_enable")!.GameObject.ActiveSelf));
         Assert.Equal(1f, ui.Transform.Find(GamePlay_UI.ScoreProgressPath + "/front_bar")!.GetComponent<Image>()!.FillAmount);
         Assert.Equal("4,500", ui.Transform.Find("ScorePanel/Score_text")!.GetComponent<Text>()!.Value);
     }
