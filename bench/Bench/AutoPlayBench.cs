@@ -14,13 +14,13 @@ public static class AutoPlayBench
     {
         UseGameResources();
         var data = Directory.CreateTempSubdirectory("glimmerdew-bench-").FullName;
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        var clock = Stopwatch.StartNew();
         using (var host = new HeadlessHost())
         {
             PersistentFolder.Resolve(data);
             GameArt.Install(diskCache: false);
             GameScenes.Register();
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var clock = Stopwatch.StartNew();
             Glimmerdew.Map.MainScreen.LaunchLevel = first;
             SceneManager.LoadScene(GameScenes.Loader);
             var start = Time.FrameCount;
@@ -31,7 +31,7 @@ public static class AutoPlayBench
             var wins = driver.Results.Count(static r => r.Won);
             if (driver.Failure is { } failure) Console.WriteLine("autoplay stopped: " + failure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"autoplay: {levels} levels ({wins} won, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (start-up included)"));
+                $"autoplay: {levels} levels ({wins} won, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (the game's start-up included, its art painted before)"));
         }
         EngineRuntime.Reset();
         try { Directory.Delete(data, recursive: true); }

@@ -77,9 +77,17 @@ public static class GameHost
     {
         using var host = new HeadlessHost(options.WindowWidth, options.WindowHeight, reset: false);
         AudioSystem.Initialize(useDevice: false);
+        // Headless "--autoplay" without a level plays level after level, one result line each, until the frames run out.
+        var driver = options.Autoplay ? Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels) : null;
+        if (driver is not null) driver.LevelEnded += static r => Console.WriteLine(r.ToString());
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames && !App.IsQuitting; i++) host.RunFrame();
+        for (int i = 0; i < frames && !App.IsQuitting && driver is not { Done: true }; i++) host.RunFrame();
+        if (driver?.Failure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return 5;
+        }
         return 0;
     }
 }

@@ -234,7 +234,8 @@ public sealed class AutoPlayDriver : Behaviour
 
     private static bool Armed(GamePlay play)
         => GamePlay.isFire && !GamePlay.IsLevelComplete && !play.isGenerateNewBall && !play.isBooster && ShotLinks.CanInput()
-           && ShotLinks.TopScreenName() == "GamePlayParent" && (LevelInfo.instance?.MovesCount ?? 0) > 0;
+           && ShotLinks.TopScreenName() == "GamePlayParent" && !ShotLinks.IsPauseScreenOpen() && GamePlay.BoardMayAim()
+           && (LevelInfo.instance?.MovesCount ?? 0) > 0;
 
     private static bool IsLevelEnd(string top)
         => top is Rescue.ScreenName or LevelFail.ScreenName or LevelCompleteFinish.ScreenName;

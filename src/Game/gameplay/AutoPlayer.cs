@@ -14,7 +14,7 @@ namespace Glimmerdew.Gameplay;
 public static class AutoPlayer
 {
     /// <summary>Degrees between two tried aims.</summary>
-    public const float AngleStep = 2f;
+    public const float AngleStep = 2.5f;
 
     /// <summary>The widest aim tried on either side of straight up, in degrees.</summary>
     public const float MaxAngle = 80f;
@@ -80,6 +80,7 @@ public static class AutoPlayer
     /// <summary>The grid cell the aimed ball will take, by the landing marker's prediction; none off the grid.</summary>
     public static (List<List<BubbleManager>> Grid, int Row, int Column)? Landing(GamePlay play, GameObject aimed)
     {
+        if (ReferenceEquals(aimed, play.Board)) return TopLanding(aimed);
         if (aimed.GetComponent<Block>() is not { } block) return null;
         var grid = HexGrid.BoardOf(aimed);
         if (HexGrid.At(grid, block.rowID, block.columnID) is not { } struck) return null;
@@ -98,6 +99,20 @@ public static class AutoPlayer
                 return (grid, r, c);
         }
         return null;
+    }
+
+    /// <summary>
+    /// A path that ends on the board's top edge lands in the top row, in the column under the path's end, when that
+    /// cell is free (a taken one moves the ball aside by rules the prediction leaves alone).
+    /// </summary>
+    public static (List<List<BubbleManager>> Grid, int Row, int Column)? TopLanding(GameObject board)
+    {
+        if (LevelInfo.instance is not { } info || info._BubbleList.Count == 0) return null;
+        var end = DrawLine3.waypoints[^1];
+        var x = board.Transform.InverseTransformPoint(new Vector3(end, 0)).X;
+        var column = SnapRules.TopColumn(x);
+        if (HexGrid.At(info._BubbleList, 0, column) is not { } cell || (cell._Bubble is { } o && o)) return null;
+        return (info._BubbleList, 0, column);
     }
 
     /// <summary>The worth of the loaded ball landing at (row, column) of the grid, by the turn rules.</summary>

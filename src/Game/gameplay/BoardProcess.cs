@@ -33,9 +33,6 @@ public sealed class BoardProcess : IDisposable
     /// <summary>The process's name, for the log.</summary>
     public string Name { get; }
 
-    /// <summary>Whether the process still holds its unit of the counter.</summary>
-    public bool IsRunning => play is not null;
-
     /// <summary>Ends the process and gives its unit back; a second call does nothing.</summary>
     public void Dispose()
     {

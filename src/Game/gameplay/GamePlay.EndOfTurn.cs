@@ -1,83 +1,108 @@
 using System.Collections;
-using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
-using Glimmerdew.Engine.Diagnostics;
-using Glimmerdew.Grid;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
-using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gameplay;
 
-// The end of a turn: once every board process has ended it settles the level status, then arms the next shot,
-// completes the level or fails it.
+// The end of a turn: once every board process has ended it settles the level status, lets the once-per-turn cells act,
+// then arms the next shot, completes the level or fails it. Subsystems that are not in the game yet (OnFire meter,
+// clouds, boss and surprise throws, tournaments, events, ads) answer with their plain behaviour: nothing runs for them.
 public sealed partial class GamePlay
 {
+    /// <summary>Wait after a miss before the cannon is armed again.</summary>
+    public const float MissPause = 0.3f;
+
     /// <summary>The end of a turn: waits for the board, then arms the next shot, completes or fails the level.</summary>
     public IEnumerator afterThrow(bool successfulMove, string lastBubbleSpriteName, bool isSpider, bool unused)
     {
-        yield return new WaitUntil(() => processcounter <= 0);
+        HookLevelEnd();
+        yield return new WaitUntil(IsBoardIdle);
         int status = checkLevelStatus();
-        bool succeeded = successfulMove || isSuccessfulMove;
-        var moves = LevelInfo.instance?.MovesCount ?? 0;
-        if (succeeded || moves <= 0)
+        if (LeafAffectCounter >= 1)
+        {
+            LeafAffectCounter = 0;
+            yield return checkFallingBubble(OccupiedCells(bothBoards: true, coloursOnly: false));
+            yield return new WaitUntil(IsBoardIdle);
+            status = checkLevelStatus();
+            CheckDestroyRow();
+            updateBoard(1);
+        }
+        var info = LevelInfo.instance;
+        int moves = info?.MovesCount ?? 0;
+        if (moves == 0 && status == 2) SlideComboPowerAway();
+        if (successfulMove || isSuccessfulMove || moves < 1)
         {
             RetentionUnSuccessfullMovesCount = 0;
             RetentionUnSuccessfullMovesList.Clear();
         }
         else RetentionUnSuccessfullMovesCount++;
+        // The display's part: the OnFire meter's step, the praise word, the objective counter.
+        HudAfterTurn(successfulMove || isSuccessfulMove, lastBubbleSpriteName, status);
+        RestoreBackground();
         RaiseTurnEnded(0);
-        HudAfterTurn(succeeded, lastBubbleSpriteName, status);
+        ThrowPowersCount--;
+        if (BackgroundUpdator.instance is { } background && Transform.Find("Walls/Ball1")?.GetComponent<Block>() is { typeID: 75 })
+            background.StartCoroutine(background.EnablePowerBacklay(1));
         CheckDestroyRow();
         updateBoard(1);
         switch (status)
         {
-            case 1:
-                GamePlay_UI.IsAnyPopCallOrLevelcomplete = true;
-                IsLevelComplete = true;
-                IsGameplayLevelCompleted = true;
-                isFire = false;
-                StopCoroutine(nameof(IfUserDoNothing));
-                remainingMovesCount = moves;
-                AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, Transform.Position);
-                Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
-                // The next level gets its default record so that the map can open it.
-                UserProfile.instance?.CreatenodeWithDefaultValue(GetCurrentLevel + 1, UserProfile.GetCurrentRunningSpecialTheme());
-                PlaceLevelFinish();
-                yield return new WaitForSeconds(LevelEndDelay);
-                yield return WaitForRibbonOpened();
-                // The level-end flow writes the level's record, once; the level itself only reports the result.
-                Glimmerdew.LevelEnd.LevelEndFlow.LevelCompleted(TurnScore.starsInLevel, TurnScore.levelScore, moves);
-                break;
             case 2:
-                OnLevelFail(false);
-                break;
-            default:
-                if (!succeeded) yield return new WaitForSeconds(0.3f);
-                yield return new WaitUntil(() => processcounter <= 0);
-                isFire = true;
-                StartCoroutine(nameof(IfUserDoNothing));
-                break;
+                StartCoroutine(OnLevelFail(false));
+                GirlAnimationGameplayNew.instance?.OnLevelFailAnimation();
+                yield break;
+            case 1:
+                yield return LevelCompletePath();
+                yield break;
         }
+        if (moves == 3) GirlAnimationGameplayNew.instance?.OnLast3MoveAnimation();
+        if (!successfulMove) yield return new WaitForSeconds(MissPause);
+        yield return new WaitUntil(IsBoardIdle);
+        isFire = true;
+        ShowExtraMovesButton(moves);
+        GamePlay_UI.instance?.SetSwapPowerImage(moves);
+        StopCoroutine(nameof(IfUserDoNothing));
+        StartCoroutine(nameof(IfUserDoNothing));
+        cake_sound_counter = cake_sound_counter > 3 ? 1 : cake_sound_counter + 1;
     }
+
+    /// <summary>True when no board process runs (the watch ends those whose object died, once a frame).</summary>
+    public bool IsBoardIdle() => processcounter <= 0;
 
     /// <summary>Wait between the level's end and its level-end screen.</summary>
     public const float LevelEndDelay = 0.7f;
 
-    /// <summary>The level failed: it leaves active play and, after a short block, the continue offer or "LevelFail" opens.</summary>
-    public void OnLevelFail(bool isFromRescue)
+    // The combo-power button leaves when the last move has failed.
+    private void SlideComboPowerAway()
     {
-        StopCoroutine(nameof(IfUserDoNothing));
-        IsLevelComplete = true;
-        isFire = false;
-        Log.Info($"Level {GetCurrentLevel} failed");
-        StartCoroutine(HandLevelFail(isFromRescue));
+        if (ComboPower is not { } button || !button) return;
+        var t = button.Transform;
+        t.TweenLocalMoveX(3.15f, 1f).SetEase(Ease.OutBounce).OnComplete(() =>
+        {
+            if (button) button.SetActive(false);
+        });
     }
 
-    private IEnumerator HandLevelFail(bool isFromRescue)
+    // A dimmed level background comes back to full light, and the speed effects of a power go with the dimming.
+    private void RestoreBackground()
     {
-        if (!isFromRescue) yield return new WaitForSeconds(LevelEndDelay);
-        Glimmerdew.LevelEnd.LevelEndFlow.LevelFailed();
+        if (Transform.Find("BG/MiddlePanel/MovableBg")?.GetComponent<SpriteRenderer>() is not { } bg || bg.Color.A == 1f) return;
+        bg.Color = bg.Color with { A = 1f };
+        for (int i = 1; i <= 3; i++)
+            Transform.Find("BG/BackGround/speed_particles_fire" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GameObject.SetActive(false);
+    }
+
+    // With ten moves or fewer the display's button for more moves shows, unless a video already paid or none can.
+    private void ShowExtraMovesButton(int moves)
+    {
+        if (moves > 10 || GamePlay_UI.instance?.Transform.FindDeep("ExtraMovesButton") is not { } button) return;
+        bool hide = isVideoRewarded || (Cloud.FirebaseController.remoteConfig?.MultipleComboInLevel ?? 0) == 1 || !Constants.isAgeAbove13 || !Connectivity.isInternetAvailable()
+            || (IsComboPowerAvailable && !ComboPowerUse);
+        if (hide) button.GameObject.SetActive(false);
+        else if (!button.GameObject.ActiveSelf) button.GameObject.SetActive(true);
     }
 }

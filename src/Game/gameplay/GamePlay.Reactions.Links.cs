@@ -44,7 +44,7 @@ public sealed partial class GamePlay
     private static void StartStreak(string kind, System.Numerics.Vector3 at)
     {
         if (GamePlay_UI.instance is not { } ui || GamePlay_UI.OnFireId == 0 || kind == "HitTheObject" || Core.Constants.isVideoCapture) return;
-        CallByName(ui, "GenerateStreak", at);
+        ui.GenerateStreak(at);
     }
 
     // A released cell leaves the board as a falling object (through the falls' own release when there is one).

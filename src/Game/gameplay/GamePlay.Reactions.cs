@@ -366,8 +366,8 @@ public sealed partial class GamePlay
             var t = cell._Bubble!.Transform;
             if (i != 1 && t.IsTweening()) continue;
             Vector3 amount;
-            if (ReferenceEquals(cell, landed)) amount = shot.Struck is { } s && Holds(s) ? Direction(s._Bubble!.Transform.Position, ball) : Vector3.Zero;
-            else amount = Direction(t.Position, ball) / i;
+            if (ReferenceEquals(cell, landed)) amount = shot.Struck is { } s && Holds(s) ? Direction(ball, s._Bubble!.Transform.Position) : Vector3.Zero;
+            else amount = Direction(ball, t.Position) / i;
             t.TweenPunchPosition(amount with { Z = 0 }, 1.0f).SetId("waveeffect");
         }
     }

@@ -36,7 +36,7 @@ public sealed partial class GamePlay
         }
         PlayClip(plus_bubble_add_sound);
         var at = target?.Transform.Position ?? Transform.Position;
-        CallByName(GamePlay_UI.instance, "UpdateMoves", movesToAdd, at);
+        GamePlay_UI.instance?.UpdateMoves(movesToAdd, at);
         PlayParticle("bubble_bag_count", at);
         CallByName(this, "PlusMovesBubbles");
     }

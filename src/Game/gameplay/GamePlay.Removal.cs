@@ -272,6 +272,7 @@ public sealed partial class GamePlay
                 }
                 break;
             case 232:
+                if (!Has(obj.Name, "232") && !ShutterOpen(obj)) break;
                 Show("+2_blast", plus_bubble_blast_sound);
                 AddTurnScore(40, at);
                 StartCoroutine(PlusMovesBubblesAnim(2, obj));

@@ -185,6 +185,7 @@ public sealed partial class GamePlay
         obj.Layer = Physics2D.NameToLayer("FallingBall");
         rb.GravityScale = gravityScale;
         rb.Velocity = new Vector2((float)(Random.Shared.NextDouble() * 0.6 - 0.3), (float)(Random.Shared.NextDouble() * 0.1));
+        if (instance is { } play) FallingCell.Track(play, obj, obj.GetComponent<Block>()?.typeID ?? 0);
     }
 
     private static ValueTween<float> Slide(Transform board, float y, float speed, string name)

@@ -91,7 +91,9 @@ public sealed partial class GamePlay
         }
         else
         {
-            var lastPos = aimed is not null && aimed ? aimed.Transform.Position : new Vector3(local_waypoints[^1], 0);
+            // A path that ends on the board's top edge (no cell) ends there, on the top border, not at the board's origin.
+            var lastPos = aimed is not null && aimed && aimed.GetComponent<Block>() is not null
+                ? aimed.Transform.Position : new Vector3(local_waypoints[^1], 0);
             ballMoveAnim(ball, 1, lastPos);
         }
         var info = LevelInfo.instance;

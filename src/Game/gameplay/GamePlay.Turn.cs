@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
@@ -41,15 +42,39 @@ public sealed partial class GamePlay
     public IEnumerator UpdatedStartCheckMatching(BubbleManager? lastbubble, BubbleManager? collided_bubble,
         List<BubbleManager>? allDestroyableBubbles, List<BubbleManager>? allPowerBubbles, bool isSpider)
     {
-        var shot = new LandingShot(lastbubble, collided_bubble, isSpider);
+        var shot = new LandingShot(lastbubble, collided_bubble);
+        try
+        {
+            yield return Resolve(shot, isSpider);
+        }
+        finally
+        {
+            // A resolution cut short by a fault still ends its turn, or the cannon would never be armed again; one
+            // stopped because the level is leaving does not.
+            if (!shot.HandedOver && this && IsActiveAndEnabled)
+            {
+                Log.Error("The landed shot's resolution ended early; the turn ends as it stands");
+                HandOver(shot, false);
+            }
+        }
+    }
+
+    private IEnumerator Resolve(LandingShot shot, bool isSpider)
+    {
+        var lastbubble = shot.Landed;
+        var collided_bubble = shot.Struck;
         isSuccessfulMove = false;
         if (!shot.BallLive) shot.Kind = "onfire";
         else if (collided_bubble is { } s && Holds(s) && IsHitObject(s)) shot.Kind = "HitTheObject";
-        else shot.Kind = HexGrid.SpriteName(lastbubble!._Bubble);
-        if (lastbubble is null)
+        else shot.Kind = HexGrid.SpriteName(lastbubble._Bubble);
+        if (!shot.HasLanding)
         {
             if (collided_bubble is null) yield return FireBallCompletion(shot);
-            else StartCoroutine(afterThrow(false, shot.Kind, false, false));
+            else
+            {
+                shot.HandedOver = true;
+                StartCoroutine(afterThrow(false, shot.Kind, false, false));
+            }
             yield break;
         }
 
@@ -119,7 +144,7 @@ public sealed partial class GamePlay
         yield return WaitForBoard();
         if (isPumbkin) CheckDestroyRow();
         if (Constants.GAME_MODE == 3) yield return RunByName("checkForPhysicsMoveGroups", EveryOccupiedCell());
-        HandOver(shot.Kind, isSpider);
+        HandOver(shot, isSpider);
     }
 
     /// <summary>
@@ -243,14 +268,15 @@ public sealed partial class GamePlay
         yield return WaitForBoard();
         CheckDestroyRow();
         if (Constants.GAME_MODE == 3) yield return RunByName("checkForPhysicsMoveGroups", EveryOccupiedCell());
-        HandOver(shot.Kind, false);
+        HandOver(shot, false);
     }
 
     // Step 18: the multiplier follows the shot, and the end of the turn takes over.
-    private void HandOver(string kind, bool isSpider)
+    private void HandOver(LandingShot shot, bool isSpider)
     {
+        shot.HandedOver = true;
         scoreMultiplier = TurnScoring.NextMultiplier(scoreMultiplier, isSuccessfulMove);
-        StartCoroutine(afterThrow(isSuccessfulMove, kind, isSpider, false));
+        StartCoroutine(afterThrow(isSuccessfulMove, shot.Kind, isSpider, false));
     }
 
     /// <summary>Waits, checking once a frame, until no board process runs.</summary>
@@ -380,11 +406,12 @@ public sealed partial class GamePlay
     };
 
     /// <summary>The working values of one resolution.</summary>
-    private sealed class LandingShot(BubbleManager? landed, BubbleManager? struck, bool isSpider)
+    private sealed class LandingShot(BubbleManager? landed, BubbleManager? struck)
     {
-        public BubbleManager Landed { get; } = landed!;
+        public BubbleManager Landed { get; } = landed ?? new BubbleManager(null, 0, 0, -1, -1, 0);
+        public bool HasLanding { get; } = landed is not null;
+        public bool HandedOver { get; set; }
         public BubbleManager? Struck { get; } = struck;
-        public bool IsSpider { get; } = isSpider;
         public bool BallLive { get; } = landed?._Bubble is { } o && o;
         public string Kind { get; set; } = "ball_";
         public string ParentBoardName { get; set; } = "Board";

@@ -4,7 +4,8 @@ namespace Glimmerdew.Gameplay;
 
 /// <summary>
 /// The board as the turn rules see it: a hexagonal grid of type ids (0 empty), even rows 11 cells, odd rows 10 and
-/// half a cell to the right. Plain data, so the turn's searches and scoring run without a scene.
+/// half a cell to the right. A row grows to the right when a cell past its end is set: the ghost and physics boards
+/// are wider than a regular one. Plain data, so the turn's searches and scoring run without a scene.
 /// </summary>
 public sealed class TurnBoard
 {
@@ -24,7 +25,7 @@ public sealed class TurnBoard
     public int RowCount => rows.Count;
 
     /// <summary>True when (row, column) lies on the grid.</summary>
-    public bool Inside(int row, int column) => LevelGrid.Inside(rows.Count, row, column);
+    public bool Inside(int row, int column) => row >= 0 && row < rows.Count && column >= 0 && column < rows[row].Length;
 
     /// <summary>The type id at a cell, 0 when empty or outside.</summary>
     public int this[int row, int column]
@@ -32,8 +33,15 @@ public sealed class TurnBoard
         get => Inside(row, column) ? rows[row][column] : 0;
         set
         {
+            if (row < 0 || column < 0) return;
             while (row >= rows.Count) rows.Add(new int[LevelGrid.RowLength(rows.Count)]);
-            if (Inside(row, column)) rows[row][column] = value;
+            if (column >= rows[row].Length)
+            {
+                var wider = rows[row];
+                Array.Resize(ref wider, column + 1);
+                rows[row] = wider;
+            }
+            rows[row][column] = value;
         }
     }
 

@@ -39,12 +39,9 @@ public sealed partial class GamePlay_UI : Behaviour
     public Vector2 ObjectivePosition;
 
     /// <summary>The objective sprites: 1 none of the tested ones, 2 to 4 objectives 1 to 3, 5 ghost, 6 physics, 7 to 11 objectives 6 to 10.</summary>
-    public Sprite img_objective1 = BoardSprites.Get("objective_bubbles"), img_objective2 = BoardSprites.Get("objective_hit"),
-        img_objective3 = BoardSprites.Get("objective_cake"), img_objective4 = BoardSprites.Get("objective_boss"),
-        img_objective5 = BoardSprites.Get("objective_ghost"), img_objective6 = BoardSprites.Get("objective_physics"),
-        img_objective7 = BoardSprites.Get("objective_gravity"), img_objective8 = BoardSprites.Get("objective_colored_cake"),
-        img_objective9 = BoardSprites.Get("objective_honeycomb"), img_objective10 = BoardSprites.Get("objective_generator"),
-        img_objective11 = BoardSprites.Get("objective_boss2");
+    public Sprite img_objective1 = Picture(0), img_objective2 = Picture(1), img_objective3 = Picture(2), img_objective4 = Picture(3),
+        img_objective5 = Picture(4), img_objective6 = Picture(5), img_objective7 = Picture(6), img_objective8 = Picture(7),
+        img_objective9 = Picture(8), img_objective10 = Picture(9), img_objective11 = Picture(10);
 
     /// <summary>Sorting order of the settings button's canvas.</summary>
     public int SettingsButtonOrder;
@@ -125,6 +122,9 @@ public sealed partial class GamePlay_UI : Behaviour
         if (Transform.Find(HudLayout.MovesTextPath) is null) return;
         if (Gameplay.GamePlay.instance?.txtMoves is { Enabled: true } text) text.Enabled = false;
     }
+
+    // The painted picture of an objective index, as the pause panel's cards show it.
+    private static Sprite Picture(int index) => BoardSprites.Get(ObjectiveTexts.Sprites[index]);
 
     /// <summary>Shows an objective picture.</summary>
     public void SetObjective(Sprite sprite) => img_objective = sprite;

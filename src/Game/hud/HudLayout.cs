@@ -30,33 +30,33 @@ public static class HudLayout
         hud.Child("MovesBadge", b => b.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-30, 12).Size(124, 124).Image("hud_moves_badge", raycastTarget: false)
                 .Child("txtMoves", x => x.Stretch(0, 22, 0, 6).Text("", 50, color: Color.White).With<Outline>(o => o.EffectColor = Ink))
                 .Child("txtMovesLabel", x => x.Anchors(new(0.5f, 0)).Pos(0, 4).Size(124, 30).Text(LocalText.Get("txt_moves", "moves"), 22, color: Color.White).With<Outline>(o => o.EffectColor = Ink)))
-            .Child("ScorePanel", p => p.Anchors(new(1, 0)).Pivot(1, 0).Pos(-8, 10).Size(262, 300).Image("panel_cream", sliced: true, raycastTarget: false)
-                .Child("txtLevel", x => x.Anchors(new(0.5f, 1)).Pos(0, -32).Size(240, 30).Text("", 24, color: Ink.WithAlpha(0.75f)))
-                .Child("Score_text", x => x.Anchors(new(0.5f, 1)).Pos(0, -72).Size(240, 60).Text("0", 42, color: Ink))
+            .Child("ScorePanel", p => p.Anchors(new(1, 0)).Pivot(1, 0).Pos(-4, 6).Size(250, 254).Image("panel_cream", sliced: true, raycastTarget: false)
+                .Child("txtLevel", x => x.Anchors(new(0.5f, 1)).Pos(0, -28).Size(240, 30).Text("", 24, color: Ink.WithAlpha(0.75f)))
+                .Child("Score_text", x => x.Anchors(new(0.5f, 1)).Pos(0, -64).Size(240, 60).Text("0", 42, color: Ink))
                 .Child("ScoreProgress", ScoreBarNode)
-                .Child("Objective", o => o.Anchors(new(0.5f, 1)).Pos(0, -178).Size(240, 76)
-                    .Child("img_objective", i => i.Pos(-62, 0).Size(70, 70).Image((string?)null, raycastTarget: false))
-                    .Child("txtObjective", t => t.Pos(36, 0).Size(130, 60).Text("0/0", 40, TextAnchor.MiddleLeft, Ink)))
+                .Child("Objective", o => o.Anchors(new(0.5f, 1)).Pos(0, -156).Size(230, 64)
+                    .Child("img_objective", i => i.Pos(-66, 0).Size(58, 58).Image((string?)null, raycastTarget: false))
+                    .Child("txtObjective", t => t.Pos(42, 0).Size(130, 56).Text("0/0", 38, TextAnchor.MiddleLeft, Ink)))
                 .Child("OnFire", OnFireNode));
     }
 
     // The bar with its fill and three star marks, each with its lit star as first child.
     private static void ScoreBarNode(UiNode bar)
     {
-        bar.Anchors(new(0.5f, 1)).Pos(0, -116).Size(BarWidth, 26).Image("bar_back", sliced: true, raycastTarget: false)
+        bar.Anchors(new(0.5f, 1)).Pos(0, -104).Size(BarWidth, 26).Scale(0.9f).Image("bar_back", sliced: true, raycastTarget: false)
             .Child("front_bar", f => Filled(f.Stretch(3, 3, 3, 3).Image("bar_fill_orange", raycastTarget: false)));
         for (int star = 1; star <= 3; star++)
-            bar.Child("star_disable_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture), s => s.Pos(0, 0).Size(44, 44).Image("star_empty", raycastTarget: false)
+            bar.Child("star_disable_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture), s => s.Pos(0, 0).Size(40, 40).Image("star_empty", raycastTarget: false)
                 .Child("star_lit", l => l.Stretch().Image("star_full", raycastTarget: false).Active(false)));
     }
 
     // The meter: the icon of each kind at its left, the bar filling towards the glow of a full meter.
     private static void OnFireNode(UiNode panel)
     {
-        panel.Anchors(new(0.5f, 1)).Pos(0, -254).Size(240, 60);
+        panel.Anchors(new(0.5f, 1)).Pos(0, -214).Size(230, 56);
         foreach (var (name, icon) in new[] { ("onFirePower1", "icon_power_fireball"), ("onFirePower2", "icon_power_bomb"), ("onFirePower3", "icon_power_stripe") })
-            panel.Child(name, i => i.Pos(-88, 0).Size(58, 58).Image(icon, raycastTarget: false).Active(false));
-        panel.Child("OnFireParent", p => p.Pos(26, 0).Size(170, 30).Image("bar_back", sliced: true, raycastTarget: false)
+            panel.Child(name, i => i.Pos(-84, 0).Size(52, 52).Image(icon, raycastTarget: false).Active(false));
+        panel.Child("OnFireParent", p => p.Pos(24, 0).Size(164, 28).Image("bar_back", sliced: true, raycastTarget: false)
             .Child("onfire_indication", g => g.Stretch(-10, -10, -10, -10).Image("fx_glow", Gold.WithAlpha(0.8f), raycastTarget: false).Active(false))
             .Child("img-PowerX", f => Filled(f.Stretch(3, 3, 3, 3).Image("bar_fill_red", raycastTarget: false)))
             .Child("btn-Shop", s => s.Anchors(new(1, 0.5f)).Pos(-16, 0).Size(26, 26).Image("icon_plus", raycastTarget: false)));

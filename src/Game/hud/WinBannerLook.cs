@@ -9,7 +9,7 @@ namespace Glimmerdew.Hud;
 public static class WinBannerLook
 {
     /// <summary>The banner's size on the board (world units).</summary>
-    public static readonly Vector2 RibbonSize = new(5.4f, 1.5f);
+    public static readonly Vector2 RibbonSize = new(4.9f, 1.4f);
 
     /// <summary>Builds the banner "level_finish" with its <see cref="YouWin1"/>.</summary>
     public static GameObject Build()
@@ -22,9 +22,9 @@ public static class WinBannerLook
         sprite.Size = RibbonSize;
         sprite.SortingLayerName = "Overlay";
         sprite.SortingOrder = 10;
-        var title = Child(ribbon, "txt-Title", new Vector3(0, 0.08f, 0));
+        var title = Child(ribbon, "txt-Title", new Vector3(0, 0.1f, 0));
         var text = title.AddComponent<TextMesh>();
-        text.Size = 0.5f;
+        text.Size = 0.38f;
         text.Color = Color.White;
         text.OutlineColor = Color.FromRgba(0x8A, 0x10, 0x1C);
         text.SortingLayerName = "Overlay";

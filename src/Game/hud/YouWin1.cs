@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 
@@ -14,6 +13,9 @@ public sealed class YouWin1 : Behaviour
 {
     /// <summary>How long the ribbon takes to open once started.</summary>
     public const float RibbonOpenSeconds = 0.6f;
+
+    /// <summary>How long the opened ribbon shows before the level-complete road goes on.</summary>
+    public const float RibbonHoldSeconds = 1.2f;
 
     /// <summary>The level's objective switches, read for the title (set by whoever creates the banner).</summary>
     public IReadOnlyList<bool> Objectives { get; set; } = [];
@@ -46,6 +48,15 @@ public sealed class YouWin1 : Behaviour
         return id;
     }
 
+    /// <summary>The English title of a title id, for a string table without it.</summary>
+    public static string English(string titleId) => titleId switch
+    {
+        "txtPastriesDelivered" => "Pastries Delivered!",
+        "txtGingerbreadSaved" => "Gingerbread Saved!",
+        "txtYouWon" => "You Won!",
+        _ => "Order Complete!",
+    };
+
     /// <summary>The ribbon's "StartRibbonAnim": it opens, then says so.</summary>
     public void StartRibbonAnim()
     {
@@ -59,7 +70,7 @@ public sealed class YouWin1 : Behaviour
         TitleId = Title(Objectives);
         if (Transform.Find("ribbon/txt-Title")?.GetComponent<TextMesh>() is { } title)
         {
-            title.setTextWithID(TitleId);
+            title.Text = LocalText.Get(TitleId, English(TitleId));
             if (IsHardLevel) title.OutlineColor = Color.FromRgba(110, 26, 170);
         }
         if (IsHardLevel) Transform.Find("ribbon/txt-Title/Hard-level")?.GameObject.SetActive(true);
@@ -81,6 +92,7 @@ public sealed class YouWin1 : Behaviour
         }
         if (ribbon is not null) ribbon.LocalScale = Vector3.One;
         Transform.Find("bubbles")?.GameObject.SetActive(true);
+        yield return new WaitForSeconds(RibbonHoldSeconds);
         isRibbonOpened = true;
     }
 }

@@ -64,6 +64,32 @@ public sealed class AutoPlayTests : IDisposable
         Assert.False(DrawLine3.instance!.draw);
     }
 
+    [Fact]
+    public void The_command_line_road_prints_the_one_result_line_of_the_level()
+    {
+        using var levels = new Wire.LevelResources();
+        levels.Level(1, "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>", moves: 5, colours: 1);
+        using var world = new MapWorld();
+        var printed = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(printed);
+        int code;
+        try { code = AutoPlayRun.RunCommandLine(world.Host, 1); }
+        finally { Console.SetOut(console); }
+        Assert.Equal(0, code);
+        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3\r?\n$", printed.ToString());
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_loaded_stops_the_run_with_its_reason_instead_of_hanging()
+    {
+        using var levels = new Wire.LevelResources();
+        using var world = new MapWorld();
+        var driver = AutoPlayRun.Play(world.Host, 1, 3);
+        Assert.Empty(driver.Results);
+        Assert.StartsWith("level 1: cannot be played", driver.Failure);
+    }
+
     private static string Snapshot(GamePlay play)
     {
         var cells = LevelInfo.instance!._BubbleList.SelectMany(static r => r).Where(static c => c._Bubble is { } o && o)

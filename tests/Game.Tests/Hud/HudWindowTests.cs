@@ -11,7 +11,7 @@ namespace Glimmerdew.Game.Tests.LevelHud;
 /// <summary>
 /// `--level N` in a real window: the level screen with its board and HUD after a few shots aimed at their own colour,
 /// and a level won by its first shot ending on the ribbon and the level-complete screen. The pictures become the
-/// README's docs/screenshots/level.png and level-complete.png when GLIMMERDEW_WRITE_DOCS=1.
+/// README's docs/screenshots/level.png, level-won.png and level-complete.png when GLIMMERDEW_WRITE_DOCS=1.
 /// </summary>
 public sealed class HudWindowTests : IDisposable
 {
@@ -26,11 +26,11 @@ public sealed class HudWindowTests : IDisposable
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         int movesAtStart = 0, movesLeft = -1, score = -1;
         string movesShown = "", scoreShown = "", objectiveShown = "";
-        var shot = LevelWindow.Run(3, PicturePath("level.png"), 1800, s =>
+        var shot = LevelWindow.Run(Level, PicturePath("level.png"), 1800, s =>
         {
             s.Until("the cannon is armed", Armed).Then("the moves are counted", Armed, () => movesAtStart = LevelInfo.instance!.MovesCount);
-            for (int i = 0; i < 4; i++) s.Shoot("shot " + i, Armed, LevelWindow.MatchingTarget).Until("the turn ends", Armed);
-            s.Until("the floaters are gone", () => FloatersGone()).Then("the HUD is read", Armed, () =>
+            for (int i = 0; i < Shots; i++) s.Shoot("shot " + i, Armed, LevelWindow.MatchingTarget).Until("the turn ends", Armed);
+            s.Until("the floaters are gone", () => FloatersGone()).Wait("the effects settle", 1.5).Then("the HUD is read", Armed, () =>
             {
                 var ui = GamePlay_UI.instance!;
                 movesLeft = LevelInfo.instance!.MovesCount;
@@ -40,14 +40,14 @@ public sealed class HudWindowTests : IDisposable
                 objectiveShown = Text(GamePlay_UI.ObjectivePath + "/txtObjective");
             });
         });
-        Assert.Equal(movesAtStart - 4, movesLeft);
+        Assert.Equal(movesAtStart - Shots, movesLeft);
         Assert.Equal(movesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), movesShown);
         Assert.True(score > 0, "some shot popped its group");
         Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), scoreShown);
         Assert.Matches(@"^\d+/\d+$", objectiveShown);
         // The board's bubbles at the top, the HUD's cream panel at the bottom right, the moves badge's blue.
         Assert.True(Colourful(shot, 270, 150), "the board is drawn");
-        Assert.True(Near(shot, 430, 700, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn");
+        Assert.True(Near(shot, 435, 860, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn");
         Assert.True(Near(shot, 245, 900, 0x2E, 0x96, 0xF0, 70) > 10, "the moves badge is drawn");
     }
 
@@ -62,10 +62,33 @@ public sealed class HudWindowTests : IDisposable
             .Until("the ribbon opens", () => ribbon = GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName)?.GetComponent<YouWin1>() is { isRibbonOpened: true })
             .Until("the level-complete screen shows", () => complete = UiQuery.Find(LevelCompleteFinish.ScreenName) is { ActiveInHierarchy: true })
             .Until("its stars have come", () => Time.Elapsed > 0 && StarsSettled()),
-            levels => levels.Level(1, "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>", moves: 6, colours: 1));
+            levels => levels.Level(1, OneColourRow, moves: 6, colours: 1));
         Assert.True(ribbon && complete, $"ribbon {ribbon}, complete screen {complete}");
         Assert.True(Colourful(shot, 270, 480), "the level-complete screen is drawn");
     }
+
+    // A level of the first episode with a full board, and a few shots into it.
+    private static readonly int Level = int.Parse(Environment.GetEnvironmentVariable("HUD_SHOT_LEVEL") ?? "7", System.Globalization.CultureInfo.InvariantCulture);
+    private const int Shots = 3;
+
+    [Fact]
+    public void A_won_level_shows_its_ribbon_over_the_board()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string title = "";
+        var shot = LevelWindow.Run(1, PicturePath("level-won.png"), 1200, s => s
+            .Until("the cannon is armed", Armed)
+            .Shoot("the winning shot", Armed, LevelWindow.MatchingTarget)
+            .Until("the ribbon is under the background", () => GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName) is not null)
+            .Wait("the ribbon unrolls", 0.9)
+            .Then("its title is read", () => true, () => title = GamePlay.instance!.Transform.Find("BG/" + GamePlay.LevelFinishName + "/ribbon/txt-Title")!
+                .GetComponent<Engine.Rendering.TextMesh>()!.Text),
+            levels => levels.Level(1, OneColourRow, moves: 6, colours: 1));
+        Assert.Equal("Order Complete!", title);
+        Assert.True(Near(shot, 270, 380, 0xF0, 0x3A, 0x3A, 90) > 30, "the red ribbon is over the board");
+    }
+
+    private const string OneColourRow = "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>";
 
     private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
 

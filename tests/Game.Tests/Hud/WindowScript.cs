@@ -32,6 +32,17 @@ public sealed class WindowScript : IEngineSystem
     /// <summary>Waits until a condition holds.</summary>
     public WindowScript Until(string reason, Func<bool> until) => Add(reason, until, static () => []);
 
+    /// <summary>Lets the game run for some seconds of real time.</summary>
+    public WindowScript Wait(string reason, double seconds)
+    {
+        double until = double.NaN;
+        return Add(reason, () =>
+        {
+            if (double.IsNaN(until)) until = Time.UnscaledElapsed + seconds;
+            return Time.UnscaledElapsed >= until;
+        }, static () => []);
+    }
+
     /// <summary>Once the condition holds, taps the object at a path under a screen.</summary>
     public WindowScript Tap(string reason, Func<bool> until, string screen, string path)
         => Add(reason, until, () => TapAt(UiQuery.ScreenCenter(UiQuery.Get(screen, path))));

@@ -66,6 +66,40 @@ public sealed class LandingResolutionTests
         world.UntilTurnEnds();
     }
 
+    public static TheoryData<string, int[], int, int> MultiColour => new()
+    {
+        // name, first row, cells of the row popped, points
+        { "single blue and green: the ball pops alone", ReactionWorld.RowWith(4, (4, 1), (5, 2)), 0, 20 },
+        { "two blue: both pop with the ball", ReactionWorld.RowWith(4, (4, 1), (5, 1)), 2, 20 + 2 * 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MultiColour))]
+    public void The_multi_colour_ball_pops_the_colours_it_touches_twice_and_always_itself(string name, int[] row, int popped, int points)
+    {
+        using var world = new ReactionWorld([row]);
+        world.ShootUp(MatchSearch.MultiColourBall);
+        world.UntilTurnEnds();
+        Assert.True(11 - popped == LiveFirstRow(world), name);
+        Assert.False(world.BallStays);
+        Assert.Equal(25, world.Play.scoreMultiplier);
+        Assert.Equal(points, world.Score);
+    }
+
+    [Fact]
+    public void The_same_colour_destroyer_takes_every_bubble_of_the_colours_it_touches()
+    {
+        // The ball touches blue (0, 4) and green (0, 5); a second blue and green further along go with them.
+        using var world = new ReactionWorld([ReactionWorld.RowWith(4, (4, 1), (5, 2), (8, 1), (9, 2))]);
+        world.ShootUp(GamePlay.SameColourBall);
+        world.UntilTurnEnds();
+        Assert.All(world.Info._BubbleList[0].Where(ReactionWorld.Holds), static c => Assert.Equal(4, c._BubbleType));
+        Assert.Equal(7, LiveFirstRow(world));
+        Assert.False(world.BallStays);
+        Assert.Equal(25, world.Play.scoreMultiplier);
+        Assert.Equal(4 * 20, world.Score);
+    }
+
     private static int LiveFirstRow(ReactionWorld world) => world.Info._BubbleList[0].Count(ReactionWorld.Holds);
 
     private static int CountLive(LevelInfo info) => info._BubbleList.SelectMany(static r => r).Count(ReactionWorld.Holds);

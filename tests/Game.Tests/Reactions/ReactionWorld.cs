@@ -70,7 +70,10 @@ public sealed class ReactionWorld : IDisposable
     /// <summary>Gives the front ball a colour and fires it straight up with a press, a drag and a release.</summary>
     public void ShootUp(int colour)
     {
-        Play.Transform.Find("Walls/Ball1")!.GetComponent<Ball>()!.ApplyColour(colour);
+        var front = Play.Transform.Find("Walls/Ball1")!;
+        front.GetComponent<Ball>()!.ApplyColour(colour);
+        // A power ball keeps a colour's look and takes the power's type.
+        if (colour > 6) front.GetComponent<Block>()!.typeID = colour;
         Host.PointerDown(ShotWorld.Screen(0, 0.5f));
         Host.Frames(2);
         Host.PointerMove(ShotWorld.Screen(0, 3f));

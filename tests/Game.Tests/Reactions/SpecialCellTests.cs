@@ -57,6 +57,16 @@ public sealed class SpecialCellTests
             Assert.Equal(11, FirstRow(w).Count(ReactionWorld.Holds));
             Assert.Equal(b.Score, w.Score);
         }),
+        new Case("stripe ball at a bag in another row: the stripe goes off for 1500 and the bag counts", ReactionWorld.Row(206), Counters("BubbleStorage", 3), 79, true, false, static (w, b) =>
+        {
+            Assert.Equal(["2"], Counts(w, "counter").Where(static t => t != "3"));
+            Assert.Equal(b.Score + 1500 + 150, w.Score);
+        }),
+        new Case("stripe ball at a lock: 1500 and one hit off, not a success by itself", ReactionWorld.Row(207), Counters("ChainHolder", 3), 79, false, false, static (w, b) =>
+        {
+            Assert.Equal("2", ReactionWorld.Text(w.Cell(0, 5), "counter"));
+            Assert.Equal(b.Score + 1500, w.Score);
+        }),
         new Case("shells next to the landing break for 150 each; the ball loses its hold", ReactionWorld.Row(150), "", 1, false, false, static (w, b) =>
         {
             Assert.False(ReactionWorld.Holds(w.Cell(0, 4)));

@@ -2,6 +2,8 @@ using System.Collections;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Gameplay;
+using Glimmerdew.Grid;
+using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.Reactions;
 
@@ -75,6 +77,77 @@ public sealed class TurnEndTests
         Assert.Equal(moves - 1, world.Info.MovesCount);
         world.UntilTurnEnds();
         Assert.Equal(moves - 1 + 2 * 4, world.Info.MovesCount);
+    }
+
+    [Fact]
+    public void A_process_left_over_from_before_the_landing_does_not_release_a_process_of_this_resolution()
+    {
+        using var world = new ReactionWorld([MissRow]);
+        var earlier = world.Play.BeginProcess("left over");
+        world.ShootUp(1);
+        world.UntilLanded();
+        // The resolution starts from no process; the one started now is what the turn waits for.
+        var current = world.Play.BeginProcess("this turn's");
+        earlier.Dispose();
+        world.Host.Frames(120);
+        Assert.False(GamePlay.isFire);
+        Assert.Equal(1, world.Play.processcounter);
+        current.Dispose();
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Fact]
+    public void A_board_process_running_unusually_long_is_named_in_the_log_once()
+    {
+        using var world = new ReactionWorld([MissRow]);
+        var lines = new List<string>();
+        void Listen(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Listen;
+        try
+        {
+            using var slow = world.Play.BeginProcess("slow sweep");
+            world.Host.Seconds(BoardProcess.SlowAfterSeconds + 2);
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Listen;
+        }
+        Assert.Single(lines, static l => l.Contains("'slow sweep'", StringComparison.Ordinal));
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Fact]
+    public void A_resolution_cut_short_by_a_fault_still_ends_its_turn()
+    {
+        using var world = new ReactionWorld([MissRow]);
+        world.Play.IBlockManager_instance = new FaultySearch(world.Play.IBlockManager_instance!);
+        int moves = world.Info.MovesCount;
+        world.ShootUp(1);
+        world.UntilTurnEnds();
+        Assert.Equal(moves - 1, world.Info.MovesCount);
+        Assert.Equal(20, world.Play.scoreMultiplier);
+    }
+
+    // The board search, failing where the colour match asks for the ball's group.
+    private sealed class FaultySearch(IBlockManager inner) : IBlockManager
+    {
+        public void GetAdjecentBlocks(BubbleManager b, ref List<BubbleManager> l) => inner.GetAdjecentBlocks(b, ref l);
+        public void GetSixAdjecentBlocks(BubbleManager b, ref List<BubbleManager> l) => inner.GetSixAdjecentBlocks(b, ref l);
+        public void GetSixAdjecentBlocksForPie(BubbleManager b, ref List<BubbleManager> l, int c) => inner.GetSixAdjecentBlocksForPie(b, ref l, c);
+        public void GetAdjecentBlocksForMaching(BubbleManager a, BubbleManager b, ref List<BubbleManager> l, ref List<BubbleManager> e)
+            => throw new InvalidOperationException("search failed");
+        public void GetAdjecentBlocksForSameDestroy(BubbleManager b, ref List<BubbleManager> l, ref List<BubbleManager> e, ref bool s)
+            => inner.GetAdjecentBlocksForSameDestroy(b, ref l, ref e, ref s);
+        public void GetSixAdjecentBlocksForPumpkin(BubbleManager b, ref List<BubbleManager> i, ref List<BubbleManager> o)
+            => inner.GetSixAdjecentBlocksForPumpkin(b, ref i, ref o);
+        public void GetAdjecentBlocksForBadBubble(BubbleManager b, ref List<BubbleManager> l) => inner.GetAdjecentBlocksForBadBubble(b, ref l);
+        public void GetAdjecentBlocksForCloud(BubbleManager b) => inner.GetAdjecentBlocksForCloud(b);
+        public void GetAdjecentBlocksForDonut(BubbleManager b, int id) => inner.GetAdjecentBlocksForDonut(b, id);
+        public void GetAdjecentBlocksForLayerNew(BubbleManager b) => inner.GetAdjecentBlocksForLayerNew(b);
+        public void GetBlocksForLayerStripe(BubbleManager b) => inner.GetBlocksForLayerStripe(b);
+        public void GetBlocksForLayerStripeFreeze(BubbleManager b) => inner.GetBlocksForLayerStripeFreeze(b);
+        public void GetAdjecentBlocksForWaveEffect(BubbleManager b, ref List<BubbleManager> l, BubbleManager o) => inner.GetAdjecentBlocksForWaveEffect(b, ref l, o);
     }
 
     private sealed class Worker : Behaviour

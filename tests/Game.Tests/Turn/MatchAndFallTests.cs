@@ -61,6 +61,19 @@ public sealed class MatchAndFallTests
         Assert.All(groups, g => Assert.Equal(2, g.Count));
     }
 
+    [Theory]
+    [InlineData(LevelMode.Ghost)]
+    [InlineData(LevelMode.Physics)]
+    public void Cells_past_the_regular_width_of_a_wide_board_pop_and_hold_together(LevelMode mode)
+    {
+        var board = new TurnBoard(3, mode);
+        foreach (var c in new[] { 12, 13, 14 }) board[1, c] = 2;
+        board[2, 13] = 32;
+        var group = MatchSearch.PoppingGroup(board, 1, 14, []);
+        Assert.Equal(3, group.Count);
+        Assert.Empty(FallRule.FallingGroups(board, [(1, 12)]));
+    }
+
     [Fact]
     public void Popping_cuts_loose_what_hung_from_the_group()
     {

@@ -28,25 +28,38 @@ public sealed class RealTurnTests : IDisposable
         Assert.Equal([20, 25, 20], seen);
     }
 
+    [Fact]
+    public void A_shot_through_a_gap_of_the_top_row_lands_in_the_gap_and_the_turn_ends()
+    {
+        var (play, info) = world.LevelWith([2, 2, 2, 2, 1, 0, 1, 2, 2, 2, 2]);
+        ShootStraightUp(play, colour: 1);
+        // The ball took the gap and completed the group of three there.
+        Assert.Equal([2, 2, 2, 2, 0, 0, 0, 2, 2, 2, 2], info._BubbleList[0].Select(static c => c._Bubble is { } o && o ? c._BubbleType : 0));
+        Assert.Equal(25, play.scoreMultiplier);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 2, 2 }, 9, true)]
     [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 2 }, 10, false)]
-    public void A_group_of_nine_pops_one_cell_after_the_other_and_a_group_of_ten_at_once(int[] row1, int size, bool oneByOne)
+    public void A_group_of_nine_pops_with_a_pause_between_cells_and_a_group_of_ten_without(int[] row1, int size, bool paused)
     {
         // The ball lands under the middle of the second row and joins its colour there.
         var (play, info) = world.LevelWith(ShotWorld.Row(2, 0), row1);
-        var frames = new List<int>();
+        var times = new List<double>();
         var live = LiveCells(info);
+        var left = ShotWorld.Row(2, 0).Length + row1.Count(static t => t == 2);
         Fire(play, colour: 1);
         world.Host.RunUntil(() =>
         {
             var now = LiveCells(info);
-            if (now < live) frames.Add(Time.FrameCount);
+            for (var popped = now; popped < live; popped++) times.Add(Time.Elapsed);
             live = now;
-            return now == ShotWorld.Row(2, 0).Length + row1.Count(static t => t == 2);
+            return now == left;
         }, 300, "until the group has popped");
-        Assert.Equal(size - 1, row1.Count(static t => t == 1));
-        Assert.Equal(oneByOne, frames.Count > 1);
+        Assert.Equal(size, times.Count);
+        var gaps = times.Zip(times.Skip(1), static (a, b) => b - a).ToList();
+        if (paused) Assert.All(gaps, static g => Assert.True(g >= TurnScoring.PopDelay(9) - 1e-4, $"gap {g}"));
+        else Assert.All(gaps, static g => Assert.True(g < TurnScoring.PopDelay(9), $"gap {g}"));
     }
 
     [Fact]

@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Globalization;
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Physics;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Hud;
+using Glimmerdew.Level;
+using Glimmerdew.LevelEnd;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Gameplay;
+
+// The level-complete hand-over: the board falls away, the banner comes, each move left scores and is thrown out of the
+// cannon, and once the banner is open and everything has landed the result is stored and the level-complete screen opens.
+public sealed partial class GamePlay
+{
+    /// <summary>Longest wait for the falling board before the result is stored anyway.</summary>
+    public const float LandingWaitSeconds = 8f;
+
+    /// <summary>The result has been stored for this level.</summary>
+    public bool IsResultStored { get; private set; }
+
+    /// <summary>
+    /// Waits until the banner's ribbon has opened under "BG" (looking once a second) and the falling board has landed,
+    /// then stores the result and opens the level-complete screen.
+    /// </summary>
+    public IEnumerator OnLevelComplete()
+    {
+        StopCoroutine(nameof(IfUserDoNothing));
+        yield return WaitForRibbonOpened();
+        // What is still falling scores at the drop line; the stored result waits for it.
+        float until = (float)Time.Elapsed + LandingWaitSeconds;
+        yield return new WaitUntil(() => IsBoardIdle() || Time.Elapsed >= until);
+        IsGameplayLevelCompleted = true;
+        InputController.InstanceIfExists?.DisableInputForDelay(0.7f);
+        GameController.IsfirstLevelUnlock = false;
+        AddLevelDataToAWS();
+        LevelCompleteFinish();
+    }
+
+    /// <summary>
+    /// Stores the level's result in the player's record: always locally (a level completed with no record yet gets one,
+    /// with or without cloud sync), keeping the best score and stars; with cloud sync the profile is sent as well.
+    /// A replay without a better score writes nothing.
+    /// </summary>
+    public void AddLevelDataToAWS()
+    {
+        var profile = UserProfile.instance;
+        if (profile is null)
+        {
+            Log.Error($"Level {GetCurrentLevel} complete with no player profile: the result is not stored");
+            return;
+        }
+        var ui = GamePlay_UI.instance;
+        int level = UserProfile.CurrentLevel;
+        string theme = UserProfile.GetCurrentRunningSpecialTheme();
+        int stars = ui?.starsInLevel ?? TurnScore.starsInLevel;
+        int score = (int)(ui?.levelScore ?? TurnScore.levelScore);
+        if (level == 1 && theme.Length == 0)
+        {
+            stars = 3;
+            if (ui is not null) ui.starsInLevel = 3;
+        }
+        var record = profile.GetLevelData(level, theme);
+        if (record is null)
+        {
+            record = new LevelData { LevelNo = level };
+            Fill(record, profile, level, theme, LevelInfo.instance?.MovesCount ?? remainingMovesCount, ui);
+            record.LevelStar = stars;
+            record.LevelScore = score;
+            Prefs.SetInt("isUserHighScore", 0);
+            Store(profile, record, theme);
+            return;
+        }
+        Prefs.SetInt("isUserHighScore", 0);
+        bool write = false;
+        if (record.LevelScore == 0)
+        {
+            Fill(record, profile, level, theme, remainingMovesCount, ui);
+            int rescues = LevelEndLinks.RescueUseCountInLevel;
+            if (rescues > 0)
+            {
+                record.MaxRescueCount = Math.Max(record.MaxRescueCount, rescues);
+                record.TotalRescueCount += rescues;
+                if (rescues > 1) record.TotalMultiRescueCount++;
+            }
+            record.LevelStar = stars;
+            record.LevelScore = score;
+            write = true;
+        }
+        if (record.LevelScore < score)
+        {
+            record.LevelScore = score;
+            Prefs.SetInt("isUserHighScore", 1);
+            if (record.LevelStar < stars) record.LevelStar = stars;
+            write = true;
+        }
+        if (write) Store(profile, record, theme);
+    }
+
+    /// <summary>Hides the display and the level's own figures and opens the level-complete screen.</summary>
+    public void LevelCompleteFinish()
+    {
+        int level = UserProfile.CurrentLevel;
+        int last = UserProfile.LastUnlokedLevel;
+        if (!LevelEndLinks.IsRewardedVideoWatch && level == last
+            && LevelInfo.InReductionRange(FirebaseController.remoteConfig?.movesreduce_lvlno_start_end ?? "10,500", level))
+            Prefs.SetInt("LevelWithoutRewardedVideo", Prefs.GetInt("LevelWithoutRewardedVideo", 0) + 1);
+        GirlSpine?.SetActive(false);
+        Transform.Find("BG/MiddlePanel/color_cake_box")?.GameObject.SetActive(false);
+        Log.Info($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");
+        if (last == level + 1) Prefs.SetInt("RescueShowCount_OneLevel", 0);
+        LevelEndFlow.ShowLevelComplete();
+    }
+
+    // The complete path of the end of a turn.
+    private IEnumerator LevelCompletePath()
+    {
+        DespawnArrow();
+        GamePlay_UI.IsAnyPopCallOrLevelcomplete = true;
+        GamePlay_UI.instance?.Transform.FindDeep("ExtraMovesButton")?.GameObject.SetActive(false);
+        if (Constants.isVideoCapture) yield return new WaitForSeconds(3f);
+        IsLevelComplete = true;
+        isFire = false;
+        StopCoroutine(nameof(IfUserDoNothing));
+        if (Constants.isStory && UserProfile.CurrentLevel == 1 && UserProfile.GetCurrentRunningSpecialTheme().Length == 0) yield break;
+        Invoke(nameof(AddRigidbodyToAll), 0f);
+        if (Board is { } board)
+        {
+            if (board.Transform.Parent?.GameObject.Name.Contains("Rotate", StringComparison.Ordinal) == true
+                && board.Transform.Parent.GetComponent<LockLevelRounded>() is { } rotator) rotator.Enabled = false;
+            if (board.GetComponent<Rigidbody2D>() is { } body) body.BodyType = RigidbodyType2D.Static;
+        }
+        if (BackgroundUpdator.instance is { } background) background.StartCoroutine(background.DisablePowerBacklay(1));
+        PlaceLevelFinish();
+        if (AudioManager.MusicStatus && GameUIController.InstanceIfExists is { } music) music.StopGameMusic(ScreenType.GamePlay);
+        UserProfile.instance?.CreatenodeWithDefaultValue(UserProfile.CurrentLevel + 1, UserProfile.GetCurrentRunningSpecialTheme());
+        int moves = LevelInfo.instance?.MovesCount ?? 0;
+        remainingMovesCount = moves;
+        CakeCollectCountForValentine = 0;
+        Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
+        StartCoroutine(OnLevelComplete());
+        Invoke(nameof(AddRigidbodyToAll), 0f);
+        if (GamePlay_UI.instance is { } ui) ui.scoreCounter = 0;
+        if (GameController.instance is { } shell) shell.totalRemainingMovesLevelComplete = moves;
+        AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, txtMoves?.Transform.Position ?? Transform.Position);
+        Invoke(nameof(callThrowRemainBubbles), 0.4f);
+        GirlAnimationGameplayNew.instance?.OnLevelCompleteAnimation();
+        Invoke(nameof(GamplayScreenBottomPanelAnimation), 1.8f);
+    }
+
+    private void Fill(LevelData record, UserProfile profile, int level, string theme, int movesLeft, GamePlay_UI? ui)
+    {
+        record.EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(level, theme);
+        record.Unique_Id = UserProfile.uniqueId;
+        record.FB_Id = Social.FacebookManager.CurrentMeId;
+        record.LevelNo = level;
+        record.RemainingMoves = movesLeft;
+        int left = ui?.RemainingObejctives ?? 0;
+        if (left > 0) record.RemainingObjectives = left.ToString(CultureInfo.InvariantCulture);
+        else if (string.IsNullOrEmpty(record.RemainingObjectives)) record.RemainingObjectives = "0";
+        record.ObjectiveType = GamePlay_UI.thisLevelObjective.ToString();
+        record.TotalCoins = UserProfile.CoinBalance;
+        record.CompTime = (IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow)
+            .ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
+        record.UserType = profile.currentUserType.ToString();
+        record.EndSession = SessionManager.InstanceIfExists?.SessionCount ?? 0;
+    }
+
+    private static void Store(UserProfile profile, LevelData record, string theme)
+    {
+        if (Constants.AWSSync) DataBaseManager.InstanceIfExists?.UpdateUserProfileData(false, null, false);
+        profile.UpdateLevelData(record, true, theme);
+    }
+}
