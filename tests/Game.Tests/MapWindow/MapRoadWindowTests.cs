@@ -106,6 +106,36 @@ public sealed class MapRoadWindowTests : IDisposable
         Assert.Equal(41, UserProfile.CurrentLevel);
     }
 
+    [Fact]
+    public void Without_lives_the_level_button_opens_the_refill_and_the_bought_lives_fly_to_the_counter()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        using var world = new WindowWorld { DrawEvery = 3 };
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen", 1200);
+        LifeController.Instance.ReduceLife(5);
+        world.Seconds(1.5);
+        Assert.Equal("0", MapRoad.LivesText());
+        int coins = UserProfile.CoinBalance;
+
+        world.Tap("EpisodeScreen", MapRoad.Levels + "Level-1");
+        world.RunUntil(() => world.Top == NoLifeLeft.ScreenName, 300, "the no-lives screen opens instead of the booster screen");
+        world.Tap(NoLifeLeft.ScreenName, "Main-Content/Board/Button_Panel/btn-reload");
+        bool flew = false;
+        world.RunUntil(() =>
+        {
+            flew |= EpisodeScreenManager.instance!.Transform.Find("plus-one_life") is not null;
+            return LifeController.Instance.livesCount == 5 && world.Top == "EpisodeScreen" && InputController.canInput;
+        }, 600, "the refilled lives arrive on the map");
+        Assert.True(flew, "a heart flew to the lives counter");
+        Assert.True(UserProfile.CoinBalance < coins, "the refill was paid in coins");
+        world.Seconds(0.5);
+        Assert.Equal("5", MapRoad.LivesText());
+        world.Tap("EpisodeScreen", MapRoad.Levels + "Level-1");
+        world.RunUntil(() => world.Top == "Boost", 300, "with lives the level button opens the booster screen");
+    }
+
     // Level 3 cannot be won twice: each attempt takes a life; once, the retry on the failed screen goes straight back
     // to the booster screen through the map; half an hour later one life has come back, shown on the map.
     private void FailTwiceThenWaitForALife(WindowWorld world)

@@ -153,8 +153,6 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     public void Dispose()
     {
         Systems.Remove(this);
-        // The window closes after a drawn frame, which also hands the window system its pending events.
-        if (FrameCount % DrawEvery != 0) host.Run(1);
         host.Dispose();
         EngineRuntime.Reset();
         Clock.Reset();
