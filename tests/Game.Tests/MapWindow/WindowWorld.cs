@@ -131,6 +131,15 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         Frames(12);
     }
 
+    /// <summary>A press at a point, held three frames, and the release there: a shot along the aim through the point.</summary>
+    public void Shoot(Vector2 at)
+    {
+        input.Enqueue(new InputFrame { PointerPosition = at, PointerDown = true, PointerHeld = true });
+        for (int i = 0; i < 3; i++) input.Enqueue(new InputFrame { PointerPosition = at, PointerHeld = true });
+        input.Enqueue(new InputFrame { PointerPosition = at, PointerUp = true });
+        Frames(6);
+    }
+
     /// <summary>Real time jumps ahead, as when the player leaves the game open for that long.</summary>
     public void PassRealTime(TimeSpan span) => real.Advance(span.TotalSeconds);
 
@@ -144,8 +153,6 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     public void Dispose()
     {
         Systems.Remove(this);
-        // The window closes after a drawn frame, which also hands the window system its pending events.
-        if (FrameCount % DrawEvery != 0) host.Run(1);
         host.Dispose();
         EngineRuntime.Reset();
         Clock.Reset();

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Level;
+using Glimmerdew.LevelEnd;
+using Glimmerdew.Map;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Game.Tests.MapWindow;
+
+/// <summary>The steps of the road through the map that a player takes in a window, with what each must show.</summary>
+public static class MapRoad
+{
+    public const string Levels = "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/";
+    public const string LivesCount = "Top-Panel/Panel/life-button-panel/btn-life/Image-heart/Text-LivesCount";
+
+    /// <summary>The newest level's button on the map, then Play on the booster screen.</summary>
+    public static void OpenFromMap(WindowWorld world, int n)
+    {
+        world.Tap("EpisodeScreen", Levels + "Level-" + n);
+        world.RunUntil(() => world.Top == "Boost", 300, $"the booster screen of level {n} opens");
+        Assert.Equal(n, UserProfile.CurrentLevel);
+        // On a free-gift level the booster help points at the new booster and takes only a tap on it; where the
+        // booster screen has no slot for it, a tap on the dark overlay sends the help away.
+        world.Seconds(1.5);
+        const string help = "Main-Content/powerContainer/blackbg";
+        if (UiQuery.Find("Boost", help) is { ActiveInHierarchy: true })
+        {
+            string slot = "Main-Content/powerContainer/power-" + UiQuery.Get("Boost").GetComponent<Hud.Boost>()!.LastUnlockPowerId;
+            world.Tap("Boost", UiQuery.Find("Boost", slot) is null ? help : slot, waitForInput: false);
+        }
+        world.Tap("Boost", "Main-Content/btn-Play");
+        world.RunUntil(() => world.Top == "GamePlayParent", 900, $"level {n} starts");
+    }
+
+    /// <summary>
+    /// Next, and the map's arrival: the player's frame travels from the completed level to the new one, whose button
+    /// opens; the completed level shows its stars and the lives counter the lives.
+    /// </summary>
+    public static void ArriveAfterNext(WindowWorld world, int n)
+    {
+        world.Tap(LevelCompleteFinish.ScreenName, "Bottom_Panel/btn-next");
+        var from = EpisodeScreenFrameMove.PlaceBeside(n);
+        var to = EpisodeScreenFrameMove.PlaceBeside(n + 1);
+        bool atCompleted = false, between = false;
+        world.RunUntil(() =>
+        {
+            if (EpisodeScreenManager.instance?._movingObject?.Transform is not { } frame) return false;
+            var p = frame.LocalPosition;
+            if (world.Top == "EpisodeScreen" && frame.GameObject.ActiveInHierarchy)
+            {
+                atCompleted |= Vector3.Distance(p, from) < 1;
+                between |= Vector3.Distance(p, from) > 10 && Vector3.Distance(p, to) > 10;
+            }
+            bool settled = Vector3.Distance(p, to) < 1 && (n + 1 is 4 or 7 || InputController.canInput && WindowWorld.Uncovered("EpisodeScreen", Levels + "Level-" + (n + 1)));
+            return settled;
+        }, 1200, $"the map shows level {n + 1} unlocked with the frame beside it");
+        // Levels 4 and 7 come with a free gift: its popup ends the arrival, and closing it gives the map back.
+        if (n + 1 is 4 or 7)
+        {
+            world.RunUntil(() => world.Top == "FreeGiftRewardPopup", 300, "the free-gift popup opens");
+            world.Tap("FreeGiftRewardPopup", "Main-Content/btn-Close");
+            world.UntilTop("EpisodeScreen");
+        }
+        Assert.True(atCompleted && between, $"the frame moved from level {n} to level {n + 1} (started there {atCompleted}, travelled {between})");
+        var face = UiQuery.Get("EpisodeScreen", Levels + "Level-" + (n + 1) + "/Level-Content");
+        Assert.True(face.Transform.Find("enable")!.GameObject.ActiveSelf);
+        Assert.False(face.Transform.Find("disable")!.GameObject.ActiveSelf);
+        var completed = UiQuery.Get("EpisodeScreen", Levels + "Level-" + n + "/Level-Content/enable/star");
+        int stars = UserProfile.instance!.GetLevelData(n, "")!.LevelStar;
+        Assert.Equal(stars, Enumerable.Range(1, 3).Count(k => completed.Transform.Find("star-" + k)!.GameObject.ActiveSelf));
+        Assert.Equal(LifeController.Instance.livesCount.ToString(CultureInfo.InvariantCulture), LivesText());
+    }
+
+    /// <summary>The music switch is on and the map's own track, or on a level another track, is playing (silently without a device).</summary>
+    public static void MusicPlays(bool onMap)
+    {
+        Assert.True(AudioManager.MusicStatus);
+        var ui = GameUIController.instance!;
+        var music = ui.UIBGMusic!;
+        Assert.True(music.IsPlaying, onMap ? "music plays on the map" : "music plays in the level");
+        Assert.NotNull(music.Clip);
+        if (onMap) Assert.Same(ui.Episode_Bg_Music, music.Clip);
+        else Assert.NotSame(ui.Episode_Bg_Music, music.Clip);
+    }
+
+    /// <summary>The saved picture shows the current level's orange button where the map puts it (beside its number).</summary>
+    public static void CurrentLevelIsDrawn(string png, int level)
+    {
+        var shot = Texture2D.Decode(File.ReadAllBytes(png), "map")!;
+        var at = UiQuery.ScreenCenter(UiQuery.Get("EpisodeScreen", Levels + "Level-" + level));
+        var seen = new List<(byte, byte, byte)>();
+        foreach (var (dx, dy) in new[] { (-26, 0), (26, 0), (0, 26), (-20, 20) })
+        {
+            int i = ((WindowWorld.Height - 1 - (int)at.Y - dy) * shot.Width + (int)at.X + dx) * 4;
+            seen.Add((shot.Pixels[i], shot.Pixels[i + 1], shot.Pixels[i + 2]));
+        }
+        Assert.True(seen.Any(static c => c.Item1 > 200 && c.Item2 > 70 && c.Item3 < 100), $"level {level}'s button is orange around {at}: {string.Join(", ", seen)}");
+    }
+
+    public static string? LivesText() => UiQuery.TextOf(UiQuery.Get("EpisodeScreen", LivesCount));
+
+    /// <summary>
+    /// The automatic player at the cannon, through the same pointer as every tap: each time the cannon is armed it
+    /// presses where its chosen aim lies and releases three frames later. True when the level-complete screen opens,
+    /// false when the moves ran out and the continue offer opens. <paramref name="armed"/> hears of each armed cannon
+    /// with the shots fired so far, before the next.
+    /// </summary>
+    public static bool PlayWithTheAutomaticPlayer(WindowWorld world, int n, Action<int>? armed = null, int maxFrames = 60 * 240)
+    {
+        int shots = 0;
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (world.Top == LevelCompleteFinish.ScreenName) return true;
+            if (world.Top == Rescue.ScreenName) return false;
+            if (GamePlay.instance is { } play && Armed(play))
+            {
+                armed?.Invoke(shots);
+                if (AutoPlayer.ChooseAim(play) is { } aim)
+                {
+                    world.Shoot(aim.Screen);
+                    shots++;
+                    continue;
+                }
+            }
+            world.Frame();
+        }
+        throw new TimeoutException($"level {n} did not end within {maxFrames} frames");
+    }
+
+    private static bool Armed(GamePlay play)
+        => GamePlay.isFire && !GamePlay.IsLevelComplete && !play.isGenerateNewBall && !play.isBooster && InputController.canInput
+           && GameController.instance?.PeekScreenName() == "GamePlayParent" && (LevelInfo.instance?.MovesCount ?? 0) > 0;
+}
