@@ -79,8 +79,7 @@ public sealed class HudWindowTests : IDisposable
         var shot = LevelWindow.Run(1, PicturePath("level-won.png"), 1200, s => s
             .Until("the cannon is armed", Armed)
             .Shoot("the winning shot", Armed, LevelWindow.MatchingTarget)
-            .Until("the ribbon is under the background", () => GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName) is not null)
-            .Wait("the ribbon unrolls", 0.9)
+            .Until("the ribbon has unrolled", () => GamePlay.instance?.Transform.Find("BG/" + GamePlay.LevelFinishName + "/ribbon") is { LocalScale.X: >= 1f })
             .Then("its title is read", () => true, () => title = GamePlay.instance!.Transform.Find("BG/" + GamePlay.LevelFinishName + "/ribbon/txt-Title")!
                 .GetComponent<Engine.Rendering.TextMesh>()!.Text),
             levels => levels.Level(1, OneColourRow, moves: 6, colours: 1));
