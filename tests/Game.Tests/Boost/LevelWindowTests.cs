@@ -32,7 +32,7 @@ public sealed class LevelWindowTests : IDisposable
             .Then(1.8, () => taken = UiQuery.Find("Boost", "Main-Content/powerContainer/power-6/checkmark") is not null));
         Assert.True(taken);
         var shot = Texture2D.Decode(File.ReadAllBytes(png), "shot")!;
-        Assert.True(Colourful(shot, 270, 480), "the booster panel is drawn in the middle");
+        Assert.True(TestPictures.Colourful(shot, 270, 480), "the booster panel is drawn in the middle");
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class LevelWindowTests : IDisposable
             .Tap(9.4, Hud, "GamePlay_UI/SettingButton/icon"));
         Assert.True(opened && objective && closed, $"opened {opened}, objective card {objective}, closed {closed}");
         var shot = Texture2D.Decode(File.ReadAllBytes(png), "shot")!;
-        Assert.True(Colourful(shot, 270, 420), "the pause panel is drawn");
+        Assert.True(TestPictures.Colourful(shot, 270, 420), "the pause panel is drawn");
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class LevelWindowTests : IDisposable
             .Tap(6.5, Hud, "GamePlay_UI/SettingButton/icon")
             .Tap(8.0, Hud, "GamePlay_UI/SettingButton/SettingContent/btn-quit-Parent/btn-quit"));
         var shot = Texture2D.Decode(File.ReadAllBytes(png), "shot")!;
-        Assert.True(Colourful(shot, 270, 480), "the quit confirmation is drawn");
+        Assert.True(TestPictures.Colourful(shot, 270, 480), "the quit confirmation is drawn");
     }
 
     // Runs the road from the booster screen of level 13 (a cake level) in a window and returns the last frame's picture.
@@ -128,18 +128,5 @@ public sealed class LevelWindowTests : IDisposable
         Assert.Empty(touches.Missed);
         if (Environment.GetEnvironmentVariable("KEEP_SHOT") is { } keep) File.Copy(png, Path.Combine(keep, name), true);
         return png;
-    }
-
-    // Whether the picture around a point holds the panels' colours rather than one flat background.
-    private static bool Colourful(Texture2D t, int x, int y)
-    {
-        var seen = new HashSet<int>();
-        for (int dy = -60; dy <= 60; dy += 10)
-        for (int dx = -120; dx <= 120; dx += 10)
-        {
-            int i = ((y + dy) * t.Width + x + dx) * 4;
-            seen.Add((t.Pixels[i] / 32) << 6 | (t.Pixels[i + 1] / 32) << 3 | t.Pixels[i + 2] / 32);
-        }
-        return seen.Count > 6;
     }
 }

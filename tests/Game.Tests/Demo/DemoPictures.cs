@@ -15,7 +15,7 @@ public sealed class DemoPictures : IDisposable
     public DemoPictures()
     {
         WritesDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
-        Folder = WritesDocs ? Path.Combine(RepositoryRoot(), "docs") : Path.Combine(Path.GetTempPath(), "glimmerdew-demo-" + Guid.NewGuid().ToString("N"));
+        Folder = WritesDocs ? Path.Combine(TestPictures.RepositoryRoot(), "docs") : Path.Combine(Path.GetTempPath(), "glimmerdew-demo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
     }
 
@@ -38,12 +38,5 @@ public sealed class DemoPictures : IDisposable
     {
         EngineRuntime.Reset();
         if (!WritesDocs) Directory.Delete(Folder, recursive: true);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glimmerdew.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Glimmerdew.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -46,7 +46,7 @@ public sealed class HudWindowTests : IDisposable
         Assert.Equal(score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), scoreShown);
         Assert.Matches(@"^\d+/\d+$", objectiveShown);
         // The board's bubbles at the top, the HUD's cream panel at the bottom right, the moves badge's blue.
-        Assert.True(Colourful(shot, 270, 150), "the board is drawn");
+        Assert.True(TestPictures.Colourful(shot, 270, 150), "the board is drawn");
         Assert.True(Near(shot, 435, 860, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn");
         Assert.True(Near(shot, 245, 900, 0x2E, 0x96, 0xF0, 70) > 10, "the moves badge is drawn");
     }
@@ -64,7 +64,7 @@ public sealed class HudWindowTests : IDisposable
             .Until("its stars have come", () => Time.Elapsed > 0 && StarsSettled()),
             levels => levels.Level(1, OneColourRow, moves: 6, colours: 1));
         Assert.True(ribbon && complete, $"ribbon {ribbon}, complete screen {complete}");
-        Assert.True(Colourful(shot, 270, 480), "the level-complete screen is drawn");
+        Assert.True(TestPictures.Colourful(shot, 270, 480), "the level-complete screen is drawn");
     }
 
     // A level of the first episode with a full board, and a few shots into it.
@@ -106,27 +106,7 @@ public sealed class HudWindowTests : IDisposable
     private static string Text(string path) => GamePlay_UI.instance!.Transform.Find(path)?.GetComponent<Text>()?.Value ?? "";
 
     private string PicturePath(string name)
-        => writeDocs ? Path.Combine(DocsFolder(), name) : Path.Combine(temp, name);
-
-    private static string DocsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glimmerdew.slnx"))) return Path.Combine(dir.FullName, "docs", "screenshots");
-        throw new DirectoryNotFoundException("Glimmerdew.slnx not found above " + AppContext.BaseDirectory);
-    }
-
-    // Whether the picture around a point holds many colours rather than one flat background.
-    private static bool Colourful(Texture2D t, int x, int y)
-    {
-        var seen = new HashSet<int>();
-        for (int dy = -60; dy <= 60; dy += 10)
-        for (int dx = -120; dx <= 120; dx += 10)
-        {
-            int i = ((y + dy) * t.Width + x + dx) * 4;
-            seen.Add((t.Pixels[i] / 32) << 6 | (t.Pixels[i + 1] / 32) << 3 | t.Pixels[i + 2] / 32);
-        }
-        return seen.Count > 6;
-    }
+        => writeDocs ? Path.Combine(TestPictures.RepositoryRoot(), "docs", "screenshots", name) : Path.Combine(temp, name);
 
     // How many sampled pixels around (x, y from the top) are within a distance of a colour.
     private static int Near(Texture2D t, int x, int y, int r, int g, int b, int tolerance)
