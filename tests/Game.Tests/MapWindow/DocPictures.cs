@@ -9,7 +9,7 @@ public sealed class DocPictures : IDisposable
     public DocPictures()
     {
         WritesDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
-        DocsFolder = Path.Combine(RepositoryRoot(), "docs", "screenshots");
+        DocsFolder = Path.Combine(TestPictures.RepositoryRoot(), "docs", "screenshots");
         Folder = Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
     }
 
@@ -37,12 +37,5 @@ public sealed class DocPictures : IDisposable
     public void Dispose()
     {
         Directory.Delete(Folder, recursive: true);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glimmerdew.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Glimmerdew.slnx not found above " + AppContext.BaseDirectory);
     }
 }

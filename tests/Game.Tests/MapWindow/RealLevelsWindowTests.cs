@@ -53,12 +53,14 @@ public sealed class RealLevelsWindowTests : IDisposable
             Assert.InRange(record.LevelStar, 1, 3);
             Assert.Equal(n + 1, UserProfile.LastUnlokedLevel);
             world.Seconds(3);
-            if (n == 6) pictures.Save(world, "level-complete.png", readme: false);
+            if (n == 6) Assert.True(Colourful(pictures.Save(world, "level-complete.png", readme: false)), "the level-complete panel is drawn");
             MapRoad.ArriveAfterNext(world, n);
         }
         MapRoad.MusicPlays(onMap: true);
         output.WriteLine($"{world.FrameCount} frames");
     }
+
+    private static bool Colourful(string png) => TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(png), "shot")!, 270, 480);
 
     // The continue offer declined, then the failed screen's retry through the map to the booster screen; without
     // lives the player leaves to the map and waits for one.

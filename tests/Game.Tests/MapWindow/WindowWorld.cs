@@ -24,11 +24,13 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     private readonly WindowHost host;
     private readonly ManualRealClock real = new(1000);
     private readonly Queue<InputFrame> input = new();
+    private readonly bool ownsDataDir;
 
     public WindowWorld(string? dataDir = null)
     {
         EngineRuntime.Reset();
         Clock.UseReal(real);
+        ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
         host = new WindowHost(Width, Height, "Glimmerdew map window test");
         // Frames as fast as the software renderer draws them; each still counts one sixtieth of a second.
@@ -156,5 +158,6 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         host.Dispose();
         EngineRuntime.Reset();
         Clock.Reset();
+        if (ownsDataDir) Directory.Delete(DataDir, recursive: true);
     }
 }
