@@ -21,8 +21,8 @@ public sealed class AutoPlayDriver : Behaviour
     /// <summary>Frames one level may take before the run is called hung (ten minutes of game time).</summary>
     public const int FrameBudget = 60 * 600;
 
-    /// <summary>Frames the finger stays down before the release when no aim is to be shown.</summary>
-    public const int HoldFrames = 3;
+    /// <summary>Frames the finger stays down before the release when no aim is to be shown: the press, then one move that makes the aim valid.</summary>
+    public const int HoldFrames = 2;
 
     /// <summary>Presses in a row that fire nothing before the run is called stuck.</summary>
     public const int MaxMisfires = 20;

@@ -41,8 +41,6 @@ public static class AutoPlayer
             if (Judge(play, line, screen) is not { } value) continue;
             if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value);
         }
-        // The aiming line keeps the last finger place it saw; leave it on the chosen aim, where the press will come.
-        if (best is not null) Trace(line, best.Screen);
         return best;
     }
 
@@ -67,8 +65,6 @@ public static class AutoPlayer
     /// </summary>
     public static GameObject? Trace(DrawLine3 line, Vector2 screen)
     {
-        // The first move only records the finger's place; the second computes the path from it and judges the release.
-        line.StartTrajectory(screen.X, screen.Y, 0, 0, "drag");
         line.StartTrajectory(screen.X, screen.Y, 0, 0, "drag");
         var aimed = DrawLine3.lastTrajectBall;
         var fires = line.draw && !line.belowLimit && aimed is not null && aimed;

@@ -265,6 +265,8 @@ public sealed partial class DrawLine3 : Behaviour
 
     private void StartComputation(int touchID, Vector3 screen)
     {
+        // The routine follows previousMousePos; left from an earlier touch it would trace that touch's old path.
+        previousMousePos = screen;
         if (coroutine is { IsRunning: true }) StopCoroutine(coroutine);
         coroutine = GenereteWayPoints(fingerID, touchID, screen.X, screen.Y, screen.Z);
     }

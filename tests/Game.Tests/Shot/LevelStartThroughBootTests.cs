@@ -3,8 +3,13 @@ using Glimmerdew.Boot;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Level;
+using Glimmerdew.Map;
+using Glimmerdew.Profile;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Shot;
 
@@ -12,7 +17,11 @@ public sealed class LevelStartThroughBootTests : IDisposable
 {
     private readonly ShotWorld world = new();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        MainScreen.LaunchLevel = 0;
+        world.Dispose();
+    }
 
     [Fact]
     public void The_level_option_opens_the_level_over_the_start_up_and_a_release_fires()
@@ -23,10 +32,17 @@ public sealed class LevelStartThroughBootTests : IDisposable
         if (Directory.Exists(source))
             foreach (var file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         GameScenes.Register();
-        LevelLauncher.Schedule(1);
+        // Level 3, not the first-launch level 1, so only the launch request can open it.
+        File.WriteAllText(Path.Combine(AppResources.Root, "Level-3.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
+        // As the command line's "--level 3" does: the main screen opens the level instead of the map.
+        MainScreen.LaunchLevel = 3;
         SceneManager.LoadScene(GameScenes.Loader);
+        world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
+            2400, "the consent popup shows");
+        world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
         world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is not null, 2400, "until the level's cannon is armed");
         Assert.Equal("GamePlayParent", GameController.instance!.PeekScreen()!.Name);
+        Assert.Equal(3, UserProfile.CurrentLevel);
         var info = LevelInfo.instance!;
         int moves = info.MovesCount;
         world.Aim(new Vector2(0.3f, 3f));
