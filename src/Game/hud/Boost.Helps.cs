@@ -2,6 +2,8 @@ using System.Collections;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Hud;
@@ -65,6 +67,13 @@ public sealed partial class Boost
     private IEnumerator ShowBoostScreenHelp()
     {
         yield return new WaitForSeconds(1f);
+        // A help whose slot is not there to tap would hold the input gate shut: it is left out instead.
+        if (!HelpSlotIsTappable(out var reason))
+        {
+            Log.Warning($"Boost: first-use help of power {LastUnlockPowerId} on level {UserProfile.CurrentLevel} not shown: {reason}");
+            InputController.Instance.EnableInput();
+            yield break;
+        }
         Show("Main-Content/powerContainer/blackbg", true);
         Show("Main-Content/powerContainer/blackbg/BoostHelpBox", true);
         Show("Main-Content/powerContainer/blackbg/BoostHelpBox/HandAnimObj/HandAnim", true);
@@ -78,6 +87,18 @@ public sealed partial class Boost
         if (Find("Main-Content/powerContainer/blackbg/BoostHelpBox/HandAnimObj")?.Transform is RectTransform hand
             && Find("Main-Content/powerContainer/power-" + LastUnlockPowerId)?.Transform is RectTransform target)
             hand.Position = target.Position;
+    }
+
+    private bool HelpSlotIsTappable(out string reason)
+    {
+        var record = powerDetails.Find(p => p.power_id == LastUnlockPowerId);
+        var slot = BoosterSlot.Of(LastUnlockPowerId) is { } s ? Find(SlotPath(s)) : null;
+        reason = record is null || record.isLocked ? "the booster is not unlocked"
+            : slot is null ? "the screen has no slot power-" + LastUnlockPowerId
+            : !slot.ActiveInHierarchy ? "its slot power-" + LastUnlockPowerId + " is hidden on this level"
+            : slot.GetComponent<Button>() is { Interactable: false } ? "its slot power-" + LastUnlockPowerId + " takes no taps"
+            : "";
+        return reason.Length == 0;
     }
 
     private void Press(Transform button, ButtonType look, string action, bool checkGate = true)

@@ -68,6 +68,8 @@ public sealed partial class Boost : Behaviour, IBackButtonHook
         if (LevelFlags.Element(xDocLevel, "OnFire") is { } onFire && LevelFlags.OnFireId(onFire) is > 0 and var id)
             GamePlay_UI.OnFireId = id;
 
+        // The help points at this visit's newest open slot, never at one left from an earlier visit.
+        LastUnlockPowerId = 0;
         foreach (var slot in BoosterSlot.All) Prefs.SetInt(slot.LockKey, 0);
         foreach (var (slot, record) in Slots())
         {

@@ -62,6 +62,7 @@ public sealed class BoostWorld : IDisposable
     public UserProfile Profile { get; }
 
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     /// <summary>Writes a resource file.</summary>
     public void Resource(string relativePath, string text)
