@@ -25,7 +25,7 @@ public static class ContactSheet
         for (var i = 0; i < count; i++)
         {
             var level = from + i;
-            var doc = ContentSet.Generate(new LevelFileSpec(LevelFiles.Name(level), "main", level, true, Variant.Normal));
+            var doc = ContentSet.Generate(new LevelFileEntry(LevelFiles.Name(level), "main", level, true, Variant.Normal));
             float ox = i % Columns * CellW + 12, oy = i / Columns * CellH + 10;
             var mode = LevelObjectives.ModeOf(doc);
             var objective = Enumerable.Range(0, LevelObjectives.KindCount).Where(k => doc.Objectives![k]).Select(k => LevelObjectives.Names[k]);

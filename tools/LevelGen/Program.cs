@@ -19,11 +19,11 @@ if (output is null)
     return 2;
 }
 var clock = Stopwatch.StartNew();
-var specs = ContentSet.All().ToList();
-var results = new byte[specs.Count][];
+var entries = ContentSet.All().ToList();
+var results = new byte[entries.Count][];
 try
 {
-    Parallel.For(0, specs.Count, i => results[i] = ContentSet.Bytes(specs[i]));
+    Parallel.For(0, entries.Count, i => results[i] = ContentSet.Bytes(entries[i]));
 }
 catch (AggregateException e)
 {
@@ -34,16 +34,16 @@ var root = Path.GetFullPath(output);
 Directory.CreateDirectory(root);
 var written = new HashSet<string>(StringComparer.Ordinal);
 var changed = 0;
-for (var i = 0; i < specs.Count; i++)
+for (var i = 0; i < entries.Count; i++)
 {
-    var path = LevelFiles.PathOf(root, specs[i].ResourceName)!;
+    var path = LevelFiles.PathOf(root, entries[i].ResourceName)!;
     written.Add(path);
     if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(results[i])) continue;
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
     File.WriteAllBytes(path, results[i]);
     changed++;
 }
-var regular = specs.Select((s, i) => (s, i)).Where(p => p.s.Stream == "main" && p.s.Variant == Variant.Normal)
+var regular = entries.Select((s, i) => (s, i)).Where(p => p.s.Stream == "main" && p.s.Variant == Variant.Normal)
     .Select(p => LevelFileReader.Read(System.Text.Encoding.UTF8.GetString(results[p.i])).Document!).ToList();
 var tables = LevelTables.Write(regular);
 var tablesPath = LevelFiles.PathOf(root, LevelTables.ResourceName)!;
@@ -55,6 +55,6 @@ if (!File.Exists(tablesPath) || !File.ReadAllBytes(tablesPath).AsSpan().Sequence
 }
 foreach (var stale in Directory.EnumerateFiles(root, "*" + LevelFiles.Extension, SearchOption.AllDirectories).Where(p => !written.Contains(p)).ToList())
     File.Delete(stale);
-var digest = ContentSet.Digest(specs.Select((s, i) => (s.ResourceName, results[i])));
-Console.WriteLine($"LevelGen: {specs.Count} level files ({changed} changed) in {clock.Elapsed.TotalSeconds:0.0} s, digest {digest}");
+var digest = ContentSet.Digest(entries.Select((s, i) => (s.ResourceName, results[i])));
+Console.WriteLine($"LevelGen: {entries.Count} level files ({changed} changed) in {clock.Elapsed.TotalSeconds:0.0} s, digest {digest}");
 return 0;

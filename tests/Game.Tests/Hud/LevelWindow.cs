@@ -49,8 +49,8 @@ public static class LevelWindow
         if (fixture is not null) fixture(resources);
         else
         {
-            var spec = ContentSet.All().First(s => s.ResourceName == LevelFiles.Name(level));
-            File.WriteAllBytes(LevelFiles.PathOf(resources.Root, spec.ResourceName)!, ContentSet.Bytes(spec));
+            var entry = ContentSet.All().First(s => s.ResourceName == LevelFiles.Name(level));
+            File.WriteAllBytes(LevelFiles.PathOf(resources.Root, entry.ResourceName)!, ContentSet.Bytes(entry));
         }
         try
         {

@@ -8,13 +8,13 @@ public sealed class GeneratedContentFixture
 {
     public GeneratedContentFixture()
     {
-        Specs = ContentSet.All().ToList();
-        Bytes = new byte[Specs.Count][];
-        Parallel.For(0, Specs.Count, i => Bytes[i] = ContentSet.Bytes(Specs[i]));
-        ByName = Specs.Select((s, i) => (s.ResourceName, i)).ToDictionary(p => p.ResourceName, p => p.i);
+        Entries = ContentSet.All().ToList();
+        Bytes = new byte[Entries.Count][];
+        Parallel.For(0, Entries.Count, i => Bytes[i] = ContentSet.Bytes(Entries[i]));
+        ByName = Entries.Select((s, i) => (s.ResourceName, i)).ToDictionary(p => p.ResourceName, p => p.i);
     }
 
-    public List<LevelFileSpec> Specs { get; }
+    public List<LevelFileEntry> Entries { get; }
 
     public byte[][] Bytes { get; }
 

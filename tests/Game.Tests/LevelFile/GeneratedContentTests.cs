@@ -12,10 +12,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     public void Every_generated_file_passes_the_validator()
     {
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(0, content.Specs.Count, i =>
+        Parallel.For(0, content.Entries.Count, i =>
         {
-            var issues = LevelValidator.Validate(content.Text(content.Specs[i].ResourceName));
-            if (issues.Count > 0) failures.Add(content.Specs[i].ResourceName + ": " + string.Join("; ", issues));
+            var issues = LevelValidator.Validate(content.Text(content.Entries[i].ResourceName));
+            if (issues.Count > 0) failures.Add(content.Entries[i].ResourceName + ": " + string.Join("; ", issues));
         });
 
         Assert.Empty(failures);
@@ -24,7 +24,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     [Fact]
     public void Generating_again_gives_the_same_bytes()
     {
-        var sample = content.Specs.Where((_, i) => i < 400 || i % 97 == 0).ToList();
+        var sample = content.Entries.Where((_, i) => i < 400 || i % 97 == 0).ToList();
 
         foreach (var entry in sample)
             Assert.Equal(content.Bytes[content.ByName[entry.ResourceName]], ContentSet.Bytes(entry));
@@ -33,7 +33,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     [Fact]
     public void The_content_digest_is_pinned()
     {
-        var digest = ContentSet.Digest(content.Specs.Select((s, i) => (s.ResourceName, content.Bytes[i])));
+        var digest = ContentSet.Digest(content.Entries.Select((s, i) => (s.ResourceName, content.Bytes[i])));
 
         Assert.Equal(PinnedDigest, digest);
     }

@@ -78,7 +78,7 @@ public sealed class LevelFileRoundTripTests
     [InlineData("TournamentLevels/Level10_2_1", 320)]
     public void Generated_levels_read_back_equal_and_write_the_same_bytes(string stream, int level)
     {
-        var doc = ContentSet.Generate(new LevelFileSpec("x", stream, level, stream == "main", Variant.Normal));
+        var doc = ContentSet.Generate(new LevelFileEntry("x", stream, level, stream == "main", Variant.Normal));
         var bytes = LevelFileWriter.WriteBytes(doc);
 
         var read = LevelFileReader.Read(System.Text.Encoding.UTF8.GetString(bytes)).Document!;

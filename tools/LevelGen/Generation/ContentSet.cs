@@ -26,26 +26,26 @@ public static class ContentSet
     public const int TournamentSlots = 3;
 
     /// <summary>Every file, in a fixed order.</summary>
-    public static IEnumerable<LevelFileSpec> All()
+    public static IEnumerable<LevelFileEntry> All()
     {
         for (var n = 1; n <= RegularLevels; n++)
         {
-            yield return new LevelFileSpec(LevelFiles.Name(n), "main", n, true, Variant.Normal);
-            yield return new LevelFileSpec(LevelFiles.Name(n, "_SPL"), "main", n, true, Variant.Special);
+            yield return new LevelFileEntry(LevelFiles.Name(n), "main", n, true, Variant.Normal);
+            yield return new LevelFileEntry(LevelFiles.Name(n, "_SPL"), "main", n, true, Variant.Special);
         }
         for (var n = 1; n <= 40; n++)
         {
-            yield return new LevelFileSpec(LevelFiles.Name(n, "", "ABTestLevels"), "abtest", n, true, Variant.Normal);
-            yield return new LevelFileSpec(LevelFiles.Name(n, "_SPL", "ABTestLevels"), "abtest", n, true, Variant.Special);
-            yield return new LevelFileSpec(LevelFiles.Name(n, "", "Sequence1"), "sequence1", n, true, Variant.Normal);
-            yield return new LevelFileSpec(LevelFiles.Name(n, "", "Sequence2"), "sequence2", n, true, Variant.Normal);
-            yield return new LevelFileSpec(LevelFiles.Name(n, "", "VideoCapture"), "video", n, true, Variant.Normal);
+            yield return new LevelFileEntry(LevelFiles.Name(n, "", "ABTestLevels"), "abtest", n, true, Variant.Normal);
+            yield return new LevelFileEntry(LevelFiles.Name(n, "_SPL", "ABTestLevels"), "abtest", n, true, Variant.Special);
+            yield return new LevelFileEntry(LevelFiles.Name(n, "", "Sequence1"), "sequence1", n, true, Variant.Normal);
+            yield return new LevelFileEntry(LevelFiles.Name(n, "", "Sequence2"), "sequence2", n, true, Variant.Normal);
+            yield return new LevelFileEntry(LevelFiles.Name(n, "", "VideoCapture"), "video", n, true, Variant.Normal);
         }
         foreach (var (folder, first) in SlotFolders)
             for (var k = 1; k <= 40; k++)
             {
-                yield return new LevelFileSpec(LevelFiles.Name(k, "", folder), folder, first - 1 + k, false, Variant.Normal);
-                yield return new LevelFileSpec(LevelFiles.Name(k, "_SPL", folder), folder, first - 1 + k, false, Variant.Special);
+                yield return new LevelFileEntry(LevelFiles.Name(k, "", folder), folder, first - 1 + k, false, Variant.Normal);
+                yield return new LevelFileEntry(LevelFiles.Name(k, "_SPL", folder), folder, first - 1 + k, false, Variant.Special);
             }
         foreach (var (sequence, design) in TournamentSequences)
             for (var slot = 1; slot <= TournamentSlots; slot++)
@@ -57,14 +57,14 @@ public static class ContentSet
                         var designLevel = design + slot * 3 + i * 5;
                         // A track opens gently and ends on its hardest level.
                         Difficulty? difficulty = i == 1 ? Difficulty.Easy : i == levels ? Difficulty.Hard : null;
-                        yield return new LevelFileSpec(LevelFiles.Name(i, "", folder), folder, designLevel, false, Variant.Normal, difficulty);
-                        yield return new LevelFileSpec(LevelFiles.Name(i, "", folder + "/UpperVersion"), folder, designLevel, false, Variant.Upper, difficulty);
+                        yield return new LevelFileEntry(LevelFiles.Name(i, "", folder), folder, designLevel, false, Variant.Normal, difficulty);
+                        yield return new LevelFileEntry(LevelFiles.Name(i, "", folder + "/UpperVersion"), folder, designLevel, false, Variant.Upper, difficulty);
                     }
                 }
     }
 
     /// <summary>The document of one file. A board that breaks a rule is drawn again; one that keeps failing is a generator fault.</summary>
-    public static LevelDocument Generate(LevelFileSpec entry)
+    public static LevelDocument Generate(LevelFileEntry entry)
     {
         var plan = LevelPlanner.Plan(Seed, entry.Stream, entry.DesignLevel, entry.Introduces, entry.Difficulty);
         IReadOnlyList<LevelIssue> issues = [];
@@ -134,7 +134,7 @@ public static class ContentSet
     }
 
     /// <summary>The bytes of one file.</summary>
-    public static byte[] Bytes(LevelFileSpec entry) => LevelFileWriter.WriteBytes(Generate(entry));
+    public static byte[] Bytes(LevelFileEntry entry) => LevelFileWriter.WriteBytes(Generate(entry));
 
     /// <summary>A digest of files: each resource name and its bytes, in the given order.</summary>
     public static string Digest(IEnumerable<(string Name, byte[] Bytes)> files)

@@ -208,10 +208,10 @@ public static class LevelDesigner
     // One value per object of a counted kind, in board order.
     private static void FillCounters(LevelDocument doc, Prng rng)
     {
-        var specs = ObjectKinds.Schedule.SelectMany(s => s.Kind.Ids.Select(id => (id, s.Kind.Counters))).GroupBy(p => p.id).ToDictionary(g => g.Key, g => g.First().Counters);
+        var countersById = ObjectKinds.Schedule.SelectMany(s => s.Kind.Ids.Select(id => (id, s.Kind.Counters))).GroupBy(p => p.id).ToDictionary(g => g.Key, g => g.First().Counters);
         foreach (var row in doc.Rows)
             foreach (var id in row)
-                if (specs.TryGetValue(id, out var counters))
+                if (countersById.TryGetValue(id, out var counters))
                     foreach (var entry in counters)
                     {
                         if (!doc.Counters.TryGetValue(entry.List, out var values)) doc.Counters[entry.List] = values = [];

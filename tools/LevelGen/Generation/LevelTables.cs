@@ -98,8 +98,8 @@ public static class LevelTables
                     xml.WriteAttributeString("slotName", $"{kind}_{sequence}_{slot}");
                     xml.WriteAttributeString("tournamentType", LevelValues.Format(type));
                     xml.WriteAttributeString("totalLevels", LevelValues.Format(levels));
-                    var specs = ContentSet.All().Where(s => s.Stream == folder && s.Variant == Variant.Normal);
-                    var byDifficulty = specs.Select((s, index) => (Level: index + 1, Difficulty: DifficultyOf(LevelPlanner.Plan(ContentSet.Seed, s.Stream, s.DesignLevel, false, s.Difficulty), true)));
+                    var entries = ContentSet.All().Where(s => s.Stream == folder && s.Variant == Variant.Normal);
+                    var byDifficulty = entries.Select((s, index) => (Level: index + 1, Difficulty: DifficultyOf(LevelPlanner.Plan(ContentSet.Seed, s.Stream, s.DesignLevel, false, s.Difficulty), true)));
                     foreach (var group in byDifficulty.GroupBy(p => p.Difficulty).OrderBy(g => g.Key))
                         Entry(xml, "Difficulty", ("Levels", Join(group.Select(p => p.Level))), ("levelDifficulty", LevelValues.Format(group.Key)));
                     xml.WriteEndElement();

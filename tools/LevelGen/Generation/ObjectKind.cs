@@ -9,7 +9,7 @@ public enum Placement { Single, Footprint, Web, LockRow }
 public enum Region { Any, Top, Upper, Lower }
 
 /// <summary>A counter list a kind needs, one value per object, drawn from Min to Max.</summary>
-public sealed record CounterSpec(LevelCounterList List, int Min, int Max);
+public sealed record CounterRange(LevelCounterList List, int Min, int Max);
 
 /// <summary>
 /// A kind of board object the generator uses: its type ids (by colour slot for colour families), how and where it is
@@ -24,7 +24,7 @@ public sealed record ObjectKind(string Key, string Name, Placement Placement, Re
     public bool BySlot { get; init; }
 
     /// <summary>The counter lists the kind needs.</summary>
-    public IReadOnlyList<CounterSpec> Counters { get; init; } = [];
+    public IReadOnlyList<CounterRange> Counters { get; init; } = [];
 
     /// <summary>The id of one object of this kind; slot is the colour slot of the bubble it replaces.</summary>
     public int IdFor(int slot, Prng rng) => BySlot ? Ids[slot % Ids.Count] : rng.Pick(Ids);

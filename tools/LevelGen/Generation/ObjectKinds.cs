@@ -5,7 +5,7 @@ namespace Glimmerdew.LevelGen;
 /// <summary>The object kinds and the order and levels in which the game introduces them.</summary>
 public static class ObjectKinds
 {
-    private static ObjectKind Family(string key, string name, int templateId, Region region, int objective, bool ghost, bool physics, params CounterSpec[] counters)
+    private static ObjectKind Family(string key, string name, int templateId, Region region, int objective, bool ghost, bool physics, params CounterRange[] counters)
     {
         var family = ColourFamily.All.Single(f => f.TemplateId == templateId);
         return new ObjectKind(key, name, Placement.Single, region, objective, ghost, physics)
@@ -16,7 +16,7 @@ public static class ObjectKinds
         };
     }
 
-    private static ObjectKind Fixed(string key, string name, Region region, int objective, bool ghost, bool physics, int[] ids, params CounterSpec[] counters) =>
+    private static ObjectKind Fixed(string key, string name, Region region, int objective, bool ghost, bool physics, int[] ids, params CounterRange[] counters) =>
         new(key, name, Placement.Single, region, objective, ghost, physics) { Ids = ids, Counters = counters };
 
     /// <summary>Every kind, in the order of introduction, with the level that introduces it.</summary>
@@ -24,7 +24,7 @@ public static class ObjectKinds
     [
         (11, Fixed("hit", "hit object", Region.Lower, 1, false, false, [32])),
         (13, Fixed("cake", "cake", Region.Upper, 2, false, false, [33])),
-        (15, Family("honeycomb", "honeycomb", 158, Region.Any, 8, true, true, new CounterSpec(LevelCounterList.HoneyComb, 1, 3))),
+        (15, Family("honeycomb", "honeycomb", 158, Region.Any, 8, true, true, new CounterRange(LevelCounterList.HoneyComb, 1, 3))),
         (17, Family("gift", "gift", 217, Region.Any, -1, true, true)),
         (19, Fixed("twocolour", "two-colour bubble", Region.Any, -1, true, true, [296])),
         (22, new ObjectKind("ghost", "ghost", Placement.Single, Region.Any, 4, true, false) { Ids = [35] }),
@@ -32,8 +32,8 @@ public static class ObjectKinds
         (26, Fixed("gravity", "gravity ball", Region.Lower, 6, false, false, [40])),
         (28, Fixed("shell", "shell", Region.Any, -1, true, true, [150])),
         (31, Family("generator", "bubble generator", 184, Region.Top, 9, false, false,
-            new CounterSpec(LevelCounterList.Generator, 3, 5), new CounterSpec(LevelCounterList.Generator2, 1, 2))),
-        (33, Fixed("storage", "bubble counter", Region.Any, -1, false, false, [206], new CounterSpec(LevelCounterList.BubbleStorage, 3, 6))),
+            new CounterRange(LevelCounterList.Generator, 3, 5), new CounterRange(LevelCounterList.Generator2, 1, 2))),
+        (33, Fixed("storage", "bubble counter", Region.Any, -1, false, false, [206], new CounterRange(LevelCounterList.BubbleStorage, 3, 6))),
         (35, Fixed("chocolate", "chocolate", Region.Any, -1, true, true, [36])),
         (37, new ObjectKind("cake3", "triangle cake", Placement.Footprint, Region.Upper, 2, false, false) { Ids = [34] }),
         (39, Fixed("soft", "soft bubble", Region.Any, -1, true, true, [191])),
@@ -42,24 +42,24 @@ public static class ObjectKinds
         (49, new ObjectKind("cakeup", "upturned cake", Placement.Footprint, Region.Lower, 2, false, false) { Ids = [39] }),
         (52, new ObjectKind("stand", "stand", Placement.Footprint, Region.Upper, -1, false, false) { Ids = [199, 198, 195, 200, 196, 197, 193, 194] }),
         (55, Family("mixer", "bubble mixer", 266, Region.Any, -1, true, true)),
-        (58, Fixed("plusmoves", "plus-moves bubble", Region.Lower, -1, true, true, [231], new CounterSpec(LevelCounterList.MovesBooster, 2, 5))),
-        (61, Family("bag", "colour bubble bag", 357, Region.Upper, -1, false, false, new CounterSpec(LevelCounterList.ColorBubbleStorage, 3, 6))),
+        (58, Fixed("plusmoves", "plus-moves bubble", Region.Lower, -1, true, true, [231], new CounterRange(LevelCounterList.MovesBooster, 2, 5))),
+        (61, Family("bag", "colour bubble bag", 357, Region.Upper, -1, false, false, new CounterRange(LevelCounterList.ColorBubbleStorage, 3, 6))),
         (64, new ObjectKind("boss", "boss", Placement.Footprint, Region.Top, 3, false, false) { Ids = [51] }),
         (67, new ObjectKind("lock", "chain lock", Placement.LockRow, Region.Any, -1, false, false)
-            { Ids = [207], Counters = [new CounterSpec(LevelCounterList.ChainHolder, 3, 6)] }),
-        (70, Fixed("bluepie", "blue pie", Region.Any, -1, false, false, [209], new CounterSpec(LevelCounterList.BluePie, 2, 4))),
+            { Ids = [207], Counters = [new CounterRange(LevelCounterList.ChainHolder, 3, 6)] }),
+        (70, Fixed("bluepie", "blue pie", Region.Any, -1, false, false, [209], new CounterRange(LevelCounterList.BluePie, 2, 4))),
         (73, new ObjectKind("cake6", "big cake", Placement.Footprint, Region.Upper, 2, false, false) { Ids = [38] }),
         (76, Family("powergen", "power generator", 369, Region.Upper, -1, false, false,
-            new CounterSpec(LevelCounterList.PowerGeneratorCount, 3, 6), new CounterSpec(LevelCounterList.PowerGeneratorPowerSeq, 1, 4))),
-        (79, Fixed("redpie", "red pie", Region.Any, -1, false, false, [210], new CounterSpec(LevelCounterList.RedPie, 2, 4))),
-        (82, Family("obstaclegen", "obstacle generator", 345, Region.Top, -1, false, false, new CounterSpec(LevelCounterList.ObstacleGenerator, 2, 4))),
-        (85, Fixed("instantfire", "instant OnFire bubble", Region.Lower, -1, true, true, [297], new CounterSpec(LevelCounterList.InstantOnfireMoves, 3, 5))),
+            new CounterRange(LevelCounterList.PowerGeneratorCount, 3, 6), new CounterRange(LevelCounterList.PowerGeneratorPowerSeq, 1, 4))),
+        (79, Fixed("redpie", "red pie", Region.Any, -1, false, false, [210], new CounterRange(LevelCounterList.RedPie, 2, 4))),
+        (82, Family("obstaclegen", "obstacle generator", 345, Region.Top, -1, false, false, new CounterRange(LevelCounterList.ObstacleGenerator, 2, 4))),
+        (85, Fixed("instantfire", "instant OnFire bubble", Region.Lower, -1, true, true, [297], new CounterRange(LevelCounterList.InstantOnfireMoves, 3, 5))),
         (88, new ObjectKind("spider", "spider", Placement.Web, Region.Upper, -1, false, false) { Ids = [99, 97, 96, 95, 98, 94] }),
         (91, Fixed("leaf", "leaf", Region.Any, -1, true, true, [203])),
         (94, Fixed("plustwo", "plus-two bubble", Region.Lower, -1, true, true, [232])),
         (97, new ObjectKind("cake7", "hexagon cake", Placement.Footprint, Region.Upper, 2, false, false) { Ids = [37] }),
         (100, Fixed("cookiegen", "cookie generator", Region.Top, -1, false, false, [326],
-            new CounterSpec(LevelCounterList.CookieGeneratorCount, 3, 5), new CounterSpec(LevelCounterList.CookieGeneratorThrowCount, 1, 2))),
+            new CounterRange(LevelCounterList.CookieGeneratorCount, 3, 5), new CounterRange(LevelCounterList.CookieGeneratorThrowCount, 1, 2))),
         (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Upper, 3, false, false) { Ids = [52] }),
         (108, new ObjectKind("boss2", "second boss", Placement.Single, Region.Any, 10, false, false)),
     ];

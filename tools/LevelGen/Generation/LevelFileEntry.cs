@@ -5,4 +5,4 @@ namespace Glimmerdew.LevelGen;
 /// designed as, whether its set introduces object kinds, its variant, and a difficulty its set asks for (else the
 /// level's own).
 /// </summary>
-public sealed record LevelFileSpec(string ResourceName, string Stream, int DesignLevel, bool Introduces, Variant Variant, Difficulty? Difficulty = null);
+public sealed record LevelFileEntry(string ResourceName, string Stream, int DesignLevel, bool Introduces, Variant Variant, Difficulty? Difficulty = null);
