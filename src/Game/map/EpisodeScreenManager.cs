@@ -119,11 +119,14 @@ public sealed partial class EpisodeScreenManager : Behaviour
 
     public void FreeCoinPopupCallTrue() => IsFreeCoinPopupCall = true;
 
-    /// <summary>The chain, then on a special map the booster screen of the current level.</summary>
+    /// <summary>
+    /// The chain, then the booster screen of the current level: a player who pressed Next plays on once the map has
+    /// shown the unlock and the frame's move, on the regular map as on a special one.
+    /// </summary>
     public void OnCallBoostEnable()
     {
         OtherPopupManageOneTimeCall();
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 || UserProfile.CurrentLevel > UserProfile.TotalLevels) return;
+        if (UserProfile.CurrentLevel > UserProfile.TotalLevels) return;
         var top = GameController.instance?.PeekScreen();
         if (top?.Name != "EpisodeScreen" && top is not { Name: "LevelTournament_5_Boost", ActiveSelf: false }) return;
         InputController.Instance.DisableInputForDelay(0.7f);

@@ -18,7 +18,6 @@ namespace Glimmerdew.Game.Tests.MapWindow;
 /// </summary>
 public sealed class WindowWorld : IEngineSystem, IDisposable
 {
-    public const int Width = 540, Height = 960;
     private const double Step = 1.0 / 60;
 
     private readonly WindowHost host;
@@ -26,13 +25,14 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     private readonly Queue<InputFrame> input = new();
     private readonly bool ownsDataDir;
 
-    public WindowWorld(string? dataDir = null)
+    public WindowWorld(string? dataDir = null, int width = 540, int height = 960)
     {
+        (Width, Height) = (width, height);
         EngineRuntime.Reset();
         Clock.UseReal(real);
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
-        host = new WindowHost(Width, Height, "Glimmerdew map window test");
+        host = new WindowHost(width, height, "Glimmerdew map window test");
         // Frames as fast as the software renderer draws them; each still counts one sixtieth of a second.
         Raylib_cs.Raylib.SetTargetFPS(0);
         AudioSystem.Initialize(useDevice: false);
@@ -47,6 +47,11 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     }
 
     public string DataDir { get; }
+
+    /// <summary>The window's size in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>Frames run since launch.</summary>
     public int FrameCount { get; private set; }
