@@ -131,6 +131,9 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (top?.Name != "EpisodeScreen" && top is not { Name: "LevelTournament_5_Boost", ActiveSelf: false }) return;
         InputController.Instance.DisableInputForDelay(0.7f);
         EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
+        // On the regular map the request is served with this opening: the map's next arrival, after the level, shows
+        // no unlock again and opens no booster screen of its own.
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) Resetdata();
     }
 
     /// <summary>Brings a level of the shown content to the middle of the screen over <paramref name="time"/> seconds.</summary>

@@ -93,6 +93,7 @@ public sealed class GalleryWindowTests : IDisposable
         world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 900, "level 2 starts with its cannon armed");
         Picture(world, docs, "level", GamePlay_UI.instance!.GameObject);
         world.Tap("GamePlayParent", "GamePlay_UI/SettingButton/icon");
+        world.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen") is not null, 300, "the pause panel opens");
         // The paused level's HUD lies dimmed under the panel; the panel and the switches beside it are the screen.
         Picture(world, docs, "pause", UiQuery.Get("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen"),
             UiQuery.Get("GamePlayParent", "GamePlay_UI/SettingButton"));
@@ -112,6 +113,8 @@ public sealed class GalleryWindowTests : IDisposable
         world.UntilTop("EpisodeScreen", 1200);
         world.Seconds(1);
         Picture(world, docs, "map", UiQuery.Get("EpisodeScreen"));
+        if (world.Top != "EpisodeScreen") faults.Add($"map: '{world.Top}' opened over the map after the failed level was closed");
+        if (UiQuery.Find("EpisodeScreen", MapRoad.Levels + "level_selected") is null) faults.Add("map: the current-level marker is not shown");
 
         foreach (var screen in OverTheMap)
         {

@@ -109,8 +109,11 @@ public static class ScreenChecks
             yield return $"text {Name(text)}: letters '{new string(hidden.ToArray())}' not drawn (hidden or another colour) {Show(shown.Box)}";
         if (ink.Count == 0 || around.Count == 0) yield break;
         ink.Sort();
-        around.Sort();
-        double ratio = Ratio(ink[ink.Count / 2], around[around.Count / 2]);
+        double letters = ink[ink.Count / 2];
+        // Around small letters many pixels are the smoothed blend of the letter and its ground; the ground itself (a
+        // panel, or the letters' outline) is the quarter of the surrounding pixels that stands out most.
+        var grounds = around.Select(l => Ratio(letters, l)).OrderByDescending(r => r).ToList();
+        double ratio = grounds[grounds.Count / 4];
         if (ratio < MinContrast)
             yield return string.Create(CultureInfo.InvariantCulture, $"text {Name(text)}: contrast {ratio:0.00} : 1 against what is around its letters");
     }
