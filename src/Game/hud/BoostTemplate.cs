@@ -139,7 +139,8 @@ public static class BoostTemplate
         if (slot.PowerId == 10) return;
         s.Child("TimerObj", t => t.Anchors(new(0.5f, 0)).Pos(0, 4).Size(132, 40).Image("panel_dark", sliced: true, raycastTarget: false).Active(false)
             .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(20, 0).Size(32, 32).Image("icon_clock", raycastTarget: false))
-            .Child("txt-timer", x => x.Stretch(36, 0, 4, 0).Text("00:00", 24)));
+            // Shrinks to fit the hours of a long timer ("1:05:09").
+            .Child("txt-timer", x => x.Stretch(36, 0, 4, 0).Label("00:00", 24, TextAnchor.MiddleCenter, Color.White)));
         var timerText = s.Rect.Find("TimerObj/txt-timer")!.GameObject;
         switch (slot.PowerId)
         {

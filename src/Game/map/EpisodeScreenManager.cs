@@ -119,6 +119,13 @@ public sealed partial class EpisodeScreenManager : Behaviour
 
     public void FreeCoinPopupCallTrue() => IsFreeCoinPopupCall = true;
 
+    // The free-gift popup ends the arrival's popup step; once it has closed the chain goes on (after Next, to the
+    // booster screen of the new level).
+    private void OnGiftPopupClosed(bool isSpawned, string name)
+    {
+        if (!isSpawned && name == "FreeGiftRewardPopup") OnFreeCoinsPopupClose();
+    }
+
     /// <summary>
     /// The chain, then the booster screen of the current level: a player who pressed Next plays on once the map has
     /// shown the unlock and the frame's move, on the regular map as on a special one.
@@ -184,11 +191,13 @@ public sealed partial class EpisodeScreenManager : Behaviour
     protected override void OnEnable()
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
+        GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
         StartCoroutine(nameof(StateManager));
     }
 
     protected override void OnDisable()
     {
+        GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }

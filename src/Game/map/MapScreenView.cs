@@ -132,10 +132,10 @@ public static class MapScreenView
         lives.AddIcon = panel.Find("life-button-panel/btn-life/AddIcon")!.GameObject;
         panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
 
-        // The level ribbon hangs from the top panel, so it is drawn over the scrolling map (its trees and buttons).
-        var levelNo = UiNode.Create("LevelNo", top.GameObject.Transform).Anchors(new Vector2(0, 0)).Pos(130, -30).Size(220, 60)
+        // The ribbon at the height its painted tails need: a flatter one loses its band and looks cut.
+        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(140, -168).Size(240, 84)
             .Image("ribbon_green", sliced: true, raycastTarget: false)
-            .Child("txt_LevelNo", t => t.Stretch(30, 10, 30, 8).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
+            .Child("txt_LevelNo", t => t.Stretch(44, 22, 44, 12).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
         hud.LevelNo = levelNo.GameObject.Transform;
         var full = UiNode.Create("LivesFull_Text", map.Transform).Anchors(new Vector2(0, 1)).Pos(220, -190).Size(260, 60)
             .Image("tooltip", sliced: true, raycastTarget: false)

@@ -28,17 +28,17 @@ public sealed class GalleryWindowTests : IDisposable
         "<Row>1,2,3,4,1,2,3,4,1,2,3</Row><Row>3,4,1,2,3,4,1,2,3,4</Row><Row>2,3,4,1,2,3,4,1,2,3,4</Row><Row>4,1,2,3,4,1,2,3,4,1</Row>";
     private const string Row = "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>";
 
-    /// <summary>The screens opened over the map, in turn: one entry each (a name, and how it opens when not by name).</summary>
+    /// <summary>The screens opened over the map, in turn: one entry each (a screen name, its picture, and how it opens when not by name).</summary>
     private static readonly GalleryScreen[] OverTheMap =
     [
-        new(GetMoreLives.ScreenName),
-        new(MoreLives.ScreenName),
-        new(LanguagesScreen.Name),
-        new(QuitGameScreen.Name),
-        new(CommonMessage1.ScreenName),
-        new(CommonMessageNewScreen.Name, Open: static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
+        new(GetMoreLives.ScreenName, "get-more-lives"),
+        new(MoreLives.ScreenName, "more-lives"),
+        new(LanguagesScreen.Name, "languages"),
+        new(QuitGameScreen.Name, "quit-game"),
+        new(CommonMessage1.ScreenName, "message"),
+        new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
             .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
-        new(NoLifeLeft.ScreenName, Open: static w =>
+        new(NoLifeLeft.ScreenName, "no-lives", static w =>
         {
             LifeController.Instance.ReduceLife(LifeController.Instance.livesCount);
             w.Seconds(1);
@@ -121,7 +121,7 @@ public sealed class GalleryWindowTests : IDisposable
             if (screen.Open is { } open) open(world);
             else world.Stack.SpawnUIScreen(screen.Name);
             world.UntilTop(screen.Name, 900);
-            Picture(world, docs, screen.File ?? screen.Name);
+            Picture(world, docs, screen.File);
             world.Stack.DespawnUIScreen(true);
             world.UntilTop("EpisodeScreen", 900);
         }
@@ -138,6 +138,6 @@ public sealed class GalleryWindowTests : IDisposable
         faults.AddRange(ScreenChecks.Faults(shot, roots).Select(f => $"{name}: {f}"));
     }
 
-    /// <summary>A screen of the gallery: its name on the stack, how it opens (by name when none) and its picture's name.</summary>
-    private sealed record GalleryScreen(string Name, Action<WindowWorld>? Open = null, string? File = null);
+    /// <summary>A screen of the gallery: its name on the stack, its picture's name, and how it opens (by name when none).</summary>
+    private sealed record GalleryScreen(string Name, string File, Action<WindowWorld>? Open = null);
 }

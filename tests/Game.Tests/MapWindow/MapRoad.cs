@@ -71,7 +71,8 @@ public static class MapRoad
             world.RunUntil(() => world.Top == "FreeGiftRewardPopup", 300, "the free-gift popup opens");
             world.Tap("FreeGiftRewardPopup", "Main-Content/btn-Close");
         }
-        world.UntilTop("Boost");
+        // On a free-gift level the booster help holds input back until its booster is tapped (PlayFromBoost).
+        world.RunUntil(() => world.Top == "Boost", 900, $"the booster screen of level {n + 1} opens");
         Assert.Equal(n + 1, UserProfile.CurrentLevel);
         Assert.True(atCompleted && between, $"the frame moved from level {n} to level {n + 1} (started there {atCompleted}, travelled {between})");
         var face = UiQuery.Get("EpisodeScreen", Levels + "Level-" + (n + 1) + "/Level-Content");

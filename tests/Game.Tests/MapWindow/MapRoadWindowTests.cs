@@ -64,7 +64,16 @@ public sealed class MapRoadWindowTests : IDisposable
             PlayAndWin(world, n);
             if (n == 5) pictures.Save(world, "level-complete.png", readme: false);
             MapRoad.ArriveAfterNext(world, n);
-            if (n == 6) MapRoad.CurrentLevelIsDrawn(world, pictures.Save(world, "map.png"), 7);
+            if (n == 6)
+            {
+                // The map under the booster screen of level 7, once it is closed, and back to level 7 from its button.
+                world.Tap("Boost", "Main-Content/btn-Close");
+                world.UntilTop("EpisodeScreen");
+                world.Seconds(1);
+                MapRoad.CurrentLevelIsDrawn(world, pictures.Save(world, "map.png"), 7);
+                world.Tap("EpisodeScreen", MapRoad.Levels + "Level-7");
+                world.RunUntil(() => world.Top == "Boost", 300, "the booster screen of level 7 opens again");
+            }
         }
         Assert.Equal(11, UserProfile.LastUnlokedLevel);
         Assert.All(Enumerable.Range(1, 10), n => Assert.Equal(3, UserProfile.instance!.GetLevelData(n, "")!.LevelStar));
