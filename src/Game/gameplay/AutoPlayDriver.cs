@@ -194,7 +194,15 @@ public sealed class AutoPlayDriver : Behaviour
     private void Open(string top)
     {
         var stack = GameController.instance;
-        if (stack is null || !InputController.canInput || stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) return;
+        if (stack is null || stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) return;
+        // The help holds the input gate closed until its own tap.
+        if (top == "Boost" && phaseFrames >= 60 && BoosterHelp() is { } help)
+        {
+            Tap(help);
+            phaseFrames = 0;
+            return;
+        }
+        if (!InputController.canInput) return;
         // The automatic player is not held up by lives lost on the way.
         if (LifeController.InstanceIfExists is { livesCount: < 1 } lives) lives.AddLife(1, true);
         if (top == "FreeGiftRewardPopup" && UiQuery.Find(top, "Main-Content/btn-Close") is { ActiveInHierarchy: true } gift)
@@ -204,10 +212,10 @@ public sealed class AutoPlayDriver : Behaviour
         }
         if (top == "Boost")
         {
-            if (phaseFrames < 60) return;
+            // The booster screen's help, when it has one, comes up within about a second and a half.
+            if (phaseFrames < 100) return;
             UserProfile.SetCurrentLevel(level);
-            if (BoosterHelp() is { } help) Tap(help);
-            else if (UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
+            if (UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
             {
                 Tap(play);
                 Enter(Phase.Starting);
@@ -241,6 +249,8 @@ public sealed class AutoPlayDriver : Behaviour
     private void Starting(string top)
     {
         if (top == "GamePlayParent") Enter(Phase.Aiming);
+        // A press the booster screen did not take (its first-use help came up over it) is made again.
+        else if (top == "Boost" && phaseFrames > 120) Enter(Phase.Opening);
     }
 
     private void Record(bool won, string top)

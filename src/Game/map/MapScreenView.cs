@@ -133,9 +133,9 @@ public static class MapScreenView
         panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
 
         // The ribbon at the height its painted tails need: a flatter one loses its band and looks cut.
-        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(140, -168).Size(240, 84)
+        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(126, -178).Size(230, 112)
             .Image("ribbon_green", sliced: true, raycastTarget: false)
-            .Child("txt_LevelNo", t => t.Stretch(44, 22, 44, 12).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
+            .Child("txt_LevelNo", t => t.Stretch(50, 30, 50, 18).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
         hud.LevelNo = levelNo.GameObject.Transform;
         var full = UiNode.Create("LivesFull_Text", map.Transform).Anchors(new Vector2(0, 1)).Pos(220, -190).Size(260, 60)
             .Image("tooltip", sliced: true, raycastTarget: false)
