@@ -51,6 +51,8 @@ public sealed partial class GamePlay
         GamePlay_UI.instance?.SetSwapPowerImage(info.MovesCount);
         PlayClip(star_collect_sound);
         isFire = true;
+        // The level ended when the moves ran out; it is open for shots again, as after the offer's own continues.
+        IsLevelComplete = false;
         bool multi = GamePlay_UI.instance?.isMultiSwapUsed ?? false;
         swapableBubble = multi ? (info.MovesCount >= 4 ? 4 : info.MovesCount) : (info.MovesCount >= 2 ? 2 : 1);
         setGamePlay();
