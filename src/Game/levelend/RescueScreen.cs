@@ -66,7 +66,7 @@ public static class RescueScreen
                     .Child("txt-Win", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -20).Size(160, 36).Label("Free spin", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))
                     .Child("Free", f => f.Stretch(18, 18, 18, 18).Image("icon_gift", raycastTarget: false))
                     .Child("Paid", f => f.Stretch(18, 18, 18, 18).Image("icon_coin", raycastTarget: false).Active(false)))
-                .Child("Txt-Time", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, 20).Size(160, 30).Label("", 20, TextAnchor.MiddleCenter, Color.White).With<Spin_TimerText>().Active(false))
+                .Child("Txt-Time", t => t.Anchors(new Vector2(0.5f, 1)).Pos(-40, 20).Size(240, 30).Label("", 20, TextAnchor.MiddleCenter, Color.White).With<Spin_TimerText>().Active(false))
                 .Child("btn-SpinHelp", h => h.Anchors(new Vector2(0, 1)).Pos(-6, 6).Size(40, 40).Image("button_round_orange")
                     .Button(() => c!.OnSpinHelpButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/Spin/btn-SpinHelp")))
                     .Child("icon", i => i.Stretch(6, 6, 6, 6).Image("icon_question", raycastTarget: false))));
