@@ -142,6 +142,41 @@ public sealed class SpinWheelRoadTests : IDisposable
         Assert.True(world.Stack.PeekScreen()!.GetComponent<Rescue>()!.isFreeSpin);
     }
 
+    [Fact]
+    public void The_countdown_shows_on_the_offer_and_at_its_end_the_spin_is_free_again()
+    {
+        using var world = new MapWorld();
+        Prefs.SetString(SpinWheelRules.EndTimeKey, SpinWheelRules.FormatEnd(UserProfile.GetCurrentTime().AddSeconds(4)));
+        LoseTheOnlyMove(world);
+        var offer = world.Stack.PeekScreen()!;
+        var time = offer.Transform.Find("Main-Content/Spin/Txt-Time")!.GameObject.GetComponent<Text>()!;
+        Assert.False(offer.GetComponent<Rescue>()!.isFreeSpin);
+        Assert.Matches(@"^Free spin in 00:00:0[0-3]$", time.Value);
+
+        world.Host.Seconds(4);
+        Assert.False(Prefs.HasKey(SpinWheelRules.EndTimeKey));
+        Assert.False(time.Enabled);
+        Assert.Equal("Free spin", offer.Transform.Find("Main-Content/Spin/btn-Spin/txt-Win")!.GameObject.GetComponent<Text>()!.Value);
+        var wheel = OpenTheWheel(world);
+        Assert.True(wheel.isFreeSpin);
+    }
+
+    [Theory]
+    [InlineData("rescue", "$2.99")]
+    [InlineData("", "$4.99")]
+    public void The_help_button_opens_the_wheels_help_over_the_offer_with_the_price_of_where_the_shop_was_opened(string shopFrom, string price)
+    {
+        using var world = new MapWorld();
+        LoseTheOnlyMove(world);
+        Glimmerdew.Offers.SubscriptionController.Instance.isShopFrom = shopFrom;
+        world.Host.Tap(Rescue.ScreenName, "Main-Content/Spin/btn-SpinHelp");
+        world.Host.RunUntil(() => world.Top == RescueSpinHelp.ScreenName && InputController.canInput, 300, "the help opens and takes taps");
+        Assert.EndsWith(price, UiQuery.Get(RescueSpinHelp.ScreenName, "Main-Content/txt-Subscription").GetComponent<Text>()!.Value);
+        world.Host.Tap(RescueSpinHelp.ScreenName, "Main-Content/btn-Close");
+        world.Host.RunUntil(() => world.Top == Rescue.ScreenName, 300, "the offer is on top again");
+        Assert.Equal(0, LevelInfo.instance!.MovesCount);
+    }
+
     // From launch to the continue offer of level 1, its one move spent; gives the physics step of the running level.
     private static float LoseTheOnlyMove(MapWorld world)
     {
