@@ -154,7 +154,9 @@ public sealed class SpinScreen : Behaviour
         if (!Prefs.HasKey(SpinWheelRules.EndTimeKey) && isFreeSpin)
         {
             var now = UserProfile.GetCurrentTime();
-            var end = now.AddHours(SpinWheelRules.Hours(FirebaseController.remoteConfig ?? RemoteConfig.Defaults));
+            // A development build waits three minutes, so the paid form can be tried without waiting days.
+            var end = LanguageChangeHandler.IsDevelopmentBuild ? now.AddMinutes(3)
+                : now.AddHours(SpinWheelRules.Hours(FirebaseController.remoteConfig ?? RemoteConfig.Defaults));
             Prefs.SetString(SpinWheelRules.EndTimeKey, SpinWheelRules.FormatEnd(end));
             Spin_Timer.Instance.SpinTimer = (end - now).TotalSeconds;
             Spin_Timer.Instance.StartSpinTimer();

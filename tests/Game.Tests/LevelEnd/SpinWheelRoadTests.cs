@@ -81,9 +81,10 @@ public sealed class SpinWheelRoadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(-1, false)]
-    public void During_the_paid_period_a_spin_takes_its_price_once_or_with_too_few_coins_opens_the_shop_taking_nothing(int spare, bool spins)
+    [InlineData(0, true, false)]
+    [InlineData(0, true, true)]
+    [InlineData(-1, false, false)]
+    public void During_the_paid_period_a_spin_takes_its_price_once_or_with_too_few_coins_opens_the_shop_taking_nothing(int spare, bool spins, bool backKey)
     {
         using var world = new MapWorld();
         var stored = SpinWheelRules.FormatEnd(UserProfile.GetCurrentTime().AddHours(30));
@@ -103,7 +104,8 @@ public sealed class SpinWheelRoadTests : IDisposable
             world.Host.RunUntil(() => world.Top == Spin_Reward.ScreenName, 900, "the reward popup opens");
             Assert.Equal(0, UserProfile.CoinBalance);
             world.Host.RunUntil(() => InputController.canInput, 300, "the reward popup takes taps");
-            world.Host.Tap(Spin_Reward.ScreenName, "Main-Content/btn-Play");
+            if (backKey) world.Host.Key(Key.Escape);
+            else world.Host.Tap(Spin_Reward.ScreenName, "Main-Content/btn-Play");
             world.Host.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete && world.Top == "GamePlayParent", 600, "the level goes on");
             world.Host.Seconds(2);
             Assert.Equal(SpinScreenTemplate.SegmentMoves[wheel.ResultPower - 1], LevelInfo.instance!.MovesCount);
