@@ -47,6 +47,12 @@ public sealed partial class GamePlay
         if (LevelInfo.instance is not { } info) return;
         circle.Find("Ray/plus_one_collect")?.GameObject.SetActive(true);
         info.MovesCount += SpinWheelRules.MovesOf(circle.Find("Text")?.GameObject.GetComponent<Text>()?.Value ?? "");
+        if (info.MovesCount <= 0)
+        {
+            // A reward of no moves leaves the level as it was when the moves ran out: its own failure road goes on.
+            StartCoroutine(OnLevelFail(false));
+            return;
+        }
         info.updateMovesCounter();
         GamePlay_UI.instance?.SetSwapPowerImage(info.MovesCount);
         PlayClip(star_collect_sound);

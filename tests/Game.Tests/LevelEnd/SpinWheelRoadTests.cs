@@ -179,6 +179,24 @@ public sealed class SpinWheelRoadTests : IDisposable
         Assert.Equal(0, LevelInfo.instance!.MovesCount);
     }
 
+    [Fact]
+    public void A_segment_label_without_moves_gives_none_and_the_level_goes_back_to_its_continue_offer()
+    {
+        using var world = new MapWorld();
+        LoseTheOnlyMove(world);
+        var wheel = OpenTheWheel(world);
+        for (int k = 1; k <= 8; k++)
+            wheel.ActiveSpin!.Find(k.ToString(CultureInfo.InvariantCulture) + "/Reward/Text")!.GameObject.GetComponent<Text>()!.Value = "+";
+        world.Host.RunUntil(() => StopIsLive(world, "btn-FreeStop"), 300, "stop is allowed");
+        world.Host.Tap(SpinScreen.ScreenName, "Main-Content/btn-FreeStop");
+        world.Host.RunUntil(() => world.Top == Spin_Reward.ScreenName && InputController.canInput, 900, "the reward popup takes taps");
+        world.Host.Tap(Spin_Reward.ScreenName, "Main-Content/btn-Play");
+        world.Host.RunUntil(() => world.Top == Rescue.ScreenName, 900, "the continue offer opens again");
+        Assert.Equal(0, LevelInfo.instance!.MovesCount);
+        Assert.True(GamePlay.IsLevelComplete);
+        Assert.DoesNotContain(world.Stack.GameWindowStack, static s => s.Name is SpinScreen.ScreenName or Spin_Reward.ScreenName);
+    }
+
     // From launch to the continue offer of level 1, its one move spent; gives the physics step of the running level.
     private static float LoseTheOnlyMove(MapWorld world)
     {
