@@ -64,6 +64,9 @@ public sealed class SpinWheelWindowTests : IDisposable
         int moves = SpinScreenTemplate.SegmentMoves[wheel.ResultPower - 1];
         var reward = world.Stack.PeekScreen()!.GetComponent<Spin_Reward>()!;
         Assert.Equal("+" + moves.ToString(System.Globalization.CultureInfo.InvariantCulture), reward.RewardMovesText!.Value);
+        world.Seconds(1);
+        var popup = Texture2D.Decode(File.ReadAllBytes(pictures.Save(world, "spin-reward.png", readme: false)), "reward")!;
+        Assert.True(TestPictures.Colourful(popup, WindowWorld.Width / 2, WindowWorld.Height / 2), "the reward badge is drawn in the middle");
         world.Tap(Spin_Reward.ScreenName, "Main-Content/btn-Play");
         world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && !GamePlay.IsLevelComplete && LevelInfo.instance!.MovesCount == moves,
             600, "the moves arrive and the cannon is armed");
