@@ -133,7 +133,7 @@ public sealed class GalleryWindowTests : IDisposable
     {
         world.Seconds(1.5);
         if (roots.Length == 0) roots = [world.Stack.PeekScreen()!];
-        string png = pictures.Save(world, docs ? name + ".png" : $"{world.Width}x{world.Height}/{name}.png", readme: docs);
+        string png = pictures.Save(world, docs ? name + ".png" : $"{world.WindowWidth}x{world.WindowHeight}/{name}.png", readme: docs);
         var shot = Texture2D.Decode(File.ReadAllBytes(png), name)!;
         faults.AddRange(ScreenChecks.Faults(shot, roots).Select(f => $"{name}: {f}"));
     }

@@ -104,7 +104,7 @@ public static class MapRoad
         var seen = new List<(byte, byte, byte)>();
         foreach (var (dx, dy) in new[] { (-26, 0), (26, 0), (0, 26), (-20, 20) })
         {
-            int i = ((world.Height - 1 - (int)at.Y - dy) * shot.Width + (int)at.X + dx) * 4;
+            int i = ((world.WindowHeight - 1 - (int)at.Y - dy) * shot.Width + (int)at.X + dx) * 4;
             seen.Add((shot.Pixels[i], shot.Pixels[i + 1], shot.Pixels[i + 2]));
         }
         Assert.True(seen.Any(static c => c.Item1 > 200 && c.Item2 > 70 && c.Item3 < 100), $"level {level}'s button is orange around {at}: {string.Join(", ", seen)}");
