@@ -20,7 +20,7 @@ public static class PausePanels
     private static readonly Color Ink = Color.FromRgba(0x2B, 0x3A, 0x67, 0xFF);
 
     // The pause button and the switches below it: one size, in a column along the right edge.
-    private const float SwitchSize = 62;
+    private const float SwitchSize = 56;
     private const float ToggleScale = 0.4f;
 
     // The pause panel stands left of the switches' column; the intro panel has the width to itself.
@@ -46,7 +46,7 @@ public static class PausePanels
         // A small button in the corner above the board, so it never covers the top row's last bubble. Opened, the
         // button moves to (5, -8) and grows by a tenth; its pivot lies a fifth of its width right of it, so that the
         // grown button and its column still keep clear of the screen's edge.
-        root.Child("SettingButton", s => s.Anchors(new(1, 1)).Pivot(1.2f, 1).Pos(-4, -2).Size(SwitchSize, SwitchSize)
+        root.Child("SettingButton", s => s.Anchors(new(1, 1)).Pivot(1.2f, 1).Pos(-4, -1).Size(SwitchSize, SwitchSize)
             .Child("blackBG", b => b.Anchors(new(0.5f, 0.5f)).Size(3000, 3000).Image((string?)null, new Color(0, 0, 0, 0f), raycastTarget: false).Active(false))
             .Child("icon", i => i.Stretch().Image("button_round_blue")
                 .Child("glyph", g => g.Stretch(12, 12, 12, 12).Image("icon_pause", raycastTarget: false)))
