@@ -49,6 +49,16 @@ public sealed partial class GamePlay
     public static int PowerKind(BubbleManager cell)
         => cell._BubbleType + (HexGrid.SpriteName(cell._Bubble).Contains("Gloves", StringComparison.Ordinal) ? 350 : 0);
 
+    /// <summary>A surprise object (a power the board set-up named after the surprise kinds) bursts with its own effect and sound.</summary>
+    public void SurpriseBurst(GameObject obj)
+    {
+        if (!SurpriseNames.Any(n => obj.Name.Contains(n, StringComparison.Ordinal))) return;
+        ParticleSpawner.Spawn("surprise_object_blast_2", obj.Transform.Position with { Z = 0 });
+        PlayClip(Surpiser_Break);
+    }
+
+    private static readonly string[] SurpriseNames = ["-298", "-299", "-300", "-301"];
+
     // The effect of a kind; none for a kind that has no effect of its own (0, 3 and the shot ball 78 among them).
     private IEnumerator? SetOffEffect(PowerSetOff s) => s.BubbleType switch
     {
@@ -174,17 +184,5 @@ public sealed partial class GamePlay
         IBlockManager_instance?.GetAdjecentBlocksForDonut(s.PowerBubble, pipingBagId);
         s.RemoveCell();
         s.NormalEnd();
-    }
-
-    private IEnumerator Star3PowerGoesOff(PowerSetOff s)
-    {
-        s.NormalEnd();
-        yield break;
-    }
-
-    private IEnumerator GiftBombGoesOff(PowerSetOff s)
-    {
-        s.NormalEnd();
-        yield break;
     }
 }
