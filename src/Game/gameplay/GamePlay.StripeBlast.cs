@@ -27,10 +27,7 @@ public sealed partial class GamePlay
     /// <summary>The rows whose cells a stripe in row <paramref name="r"/> hands to the fall check, in order.</summary>
     public static List<int> StripeFallRows(int r, int rowCount, bool isfirestripe, bool boost)
     {
-        var rows = new List<int>();
-        if (r + 1 < rowCount) rows.Add(r + 1);
-        if (r > 0) rows.Add(r - 1);
-        if (r > 0) rows.Add(r);
+        var rows = BlockManager.StripeFallRows(r, rowCount);
         if (isfirestripe && boost)
         {
             if (r + 2 < rowCount) rows.Add(r + 2);
