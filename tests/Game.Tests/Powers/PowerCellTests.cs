@@ -48,6 +48,23 @@ public sealed class PowerCellTests
         Assert.Empty(world.Play.allGlobalAdjecentPowerBubbles);
     }
 
+    [Theory]
+    [InlineData(14, "bomb-power", false, 6)]
+    [InlineData(77, "ball_onfire2", false, 18)]
+    [InlineData(77, "ball_blue", false, 36)]
+    [InlineData(77, "ball_onfire2", true, 60)]
+    public void A_power_in_the_middle_of_a_full_board_gathers_its_area(int kind, string sprite, bool boost, int cells)
+    {
+        using var world = new ReactionWorld(Enumerable.Range(0, 11).Select(static r => ReactionWorld.Row(2, r)).ToArray());
+        if (boost) new GameObject("big blast").AddComponent<Glimmerdew.Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        var power = world.Cell(5, 5);
+        power._BubbleType = kind;
+        power._Bubble!.GetComponent<SpriteRenderer>()!.Sprite = BoardSprites.Get(sprite);
+        var area = world.Play.GatherBombArea(power);
+        Assert.Equal(cells, area.Connected.Count);
+        Assert.DoesNotContain(power, area.Connected);
+    }
+
     [Fact]
     public void A_star_sends_rockets_to_three_cells()
     {
