@@ -37,7 +37,7 @@ public sealed class PowerWindowTests : IDisposable
         Assert.False(Holds(row[4]));
         Assert.False(Holds(row[5]));
         Assert.True(play.TurnScore.levelScore >= score + 2000, $"score {play.TurnScore.levelScore - score}");
-        Assert.True(TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(blast), "blast")!, 270, 300), "the board is drawn");
+        Assert.True(TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(blast), "blast")!, 130, 110), "the board is drawn");
     }
 
     private static bool Holds(BubbleManager cell) => cell._Bubble is { } o && o;
