@@ -56,9 +56,9 @@ public static class PowerEffects
     // A tinted burst, sized to the power, back in the pool once it has played (after its delay).
     private static GameObject Burst(string name, Color colour, float scale, float life)
     {
-        var go = BurstDemo.BuildBurst();
+        var go = PopBurst.Build();
         go.Name = name;
-        BurstDemo.Tint(go, colour);
+        PopBurst.Tint(go, colour);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
         go.AddComponent<DestroyObject>().Delay = life;
         return go;
