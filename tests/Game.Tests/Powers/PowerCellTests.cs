@@ -65,6 +65,37 @@ public sealed class PowerCellTests
         Assert.DoesNotContain(power, area.Connected);
     }
 
+    [Theory]
+    [InlineData(14)]
+    [InlineData(16)]
+    [InlineData(208)]
+    [InlineData(302)]
+    public void A_power_behind_a_closed_shutter_does_nothing(int kind)
+    {
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, kind))]);
+        var power = world.Cell(0, 4);
+        var shutter = new GameObject("shutter");
+        shutter.Transform.SetParent(power._Bubble!.Transform, worldPositionStays: false);
+        shutter.AddComponent<SpriteRenderer>().Sprite = BoardSprites.Get("shutterClose");
+        int before = world.Score;
+        world.ShootUp(1);
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+        Assert.True(ReactionWorld.Holds(power));
+        Assert.Equal(kind, power._BubbleType);
+        Assert.Equal(0, world.Play.PowersGoneOff);
+        Assert.Equal(before, world.Score);
+    }
+
+    [Theory]
+    [InlineData(2, 4, new[] { 3, 4, 3, 3, 2, 5, 2, 3, 1, 4, 1, 3 })]
+    [InlineData(3, 4, new[] { 4, 4, 4, 5, 3, 5, 3, 3, 2, 4, 2, 5 })]
+    public void The_trigger_looks_below_beside_and_above_in_its_order(int r, int c, int[] expected)
+    {
+        var flat = GamePlay.TriggerOrder(r, c).SelectMany(static p => new[] { p.Row, p.Column });
+        Assert.Equal(expected, flat);
+    }
+
     [Fact]
     public void A_star_sends_rockets_to_three_cells()
     {
