@@ -112,6 +112,37 @@ public sealed class PowerCellTests
     }
 
     [Theory]
+    [InlineData(false, new[] { 5 })]
+    [InlineData(true, new[] { 4, 5, 6 })]
+    public void An_onfire_stripe_under_the_big_blast_boost_clears_three_rows(bool boost, int[] cleared)
+    {
+        using var world = new ReactionWorld(Enumerable.Range(0, 9).Select(static r => ReactionWorld.Row(2, r)).ToArray());
+        if (boost) new GameObject("big blast").AddComponent<Glimmerdew.Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        var stripe = world.Cell(5, 3);
+        stripe._BubbleType = 79;
+        world.Play.StartCoroutine(world.Play.DestroyThisPower(stripe, null, 0f, 0, false));
+        world.Host.RunUntil(() => world.Play.processcounter == 0, 900, "until the stripe's blast ends");
+        // The rows above the cleared ones stay whole; the cleared rows (and what hung below them) are gone.
+        for (int r = 0; r < 9; r++)
+        {
+            int held = r < world.Info._BubbleList.Count ? world.Info._BubbleList[r].Count(ReactionWorld.Holds) : 0;
+            Assert.Equal(r < cleared.Min() ? (r % 2 == 0 ? 11 : 10) : 0, held);
+        }
+    }
+
+    [Fact]
+    public void Two_stars_of_one_turn_never_pick_the_same_target()
+    {
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, 208), (5, 208))]);
+        world.ShootUp(1);
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+        Assert.Equal(2, world.Play.PowersGoneOff);
+        // The two stars and three targets each, all different: eight of the eleven cells go.
+        Assert.Equal(3, Enumerable.Range(0, 11).Count(c => ReactionWorld.Holds(world.Cell(0, c))));
+    }
+
+    [Theory]
     [InlineData("<Star3Power>0</Star3Power>", 0)]
     [InlineData("<Star3Power>-4</Star3Power>", 0)]
     [InlineData("<Star3Power>1</Star3Power>", 1)]
