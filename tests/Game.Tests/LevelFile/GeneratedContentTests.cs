@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "8ca773e9c1682943231912e8f78b0fa69a695503bd9fc7896a4de840513aaae6";
+    private const string PinnedDigest = "88dbc5f41e3d91cf9d3f6ec2178135f3cb549d381bfcdbd33d597a12e8105a52";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
