@@ -62,6 +62,7 @@ public static class ObjectKinds
             new CounterRange(LevelCounterList.CookieGeneratorCount, 3, 5), new CounterRange(LevelCounterList.CookieGeneratorThrowCount, 1, 2))),
         (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Upper, 3, false, false) { Ids = [52] }),
         (108, new ObjectKind("boss2", "second boss", Placement.Single, Region.Any, 10, false, false)),
+        (112, Fixed("pipingbag", "piping bag", Region.Any, -1, false, false, [15])),
     ];
 
     /// <summary>The kind with this key.</summary>
