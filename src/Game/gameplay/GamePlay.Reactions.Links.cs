@@ -13,15 +13,6 @@ namespace Glimmerdew.Gameplay;
 // set-off is not part of the landing: here a set-off cell stays as it is until the powers take it over.
 public sealed partial class GamePlay
 {
-    /// <summary>
-    /// Sets a power cell off. Plain behaviour: nothing goes off and the cell stays (bags and locks at 0, hit objects,
-    /// honeycombs and generators keep their place until the power cells bring their set-off).
-    /// </summary>
-    public IEnumerator DestroyThisPower(BubbleManager PowerBubble, BubbleManager? fire_bubble, float delay, int DestroyTag, bool IsFromMine)
-    {
-        yield break;
-    }
-
     /// <summary>Sets off the power cells touching a landing. Plain behaviour: nothing is set off.</summary>
     public IEnumerator CheckOnBoardPowerTrigger(BubbleManager lastbubble)
     {
