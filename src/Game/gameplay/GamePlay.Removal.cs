@@ -282,9 +282,12 @@ public sealed partial class GamePlay
     }
 
     // A gift bubble leaves a power in its place, drawn by the level's gift shares.
-    private GameObject? GiftPower(BubbleManager b, GameObject obj)
+    private GameObject? GiftPower(BubbleManager b, GameObject obj) => PowerInPlaceOf(b, obj, GiftPowerType(GiftProbList, GiftDraw()));
+
+    // A new power cell's object where a cell's object stands, on the same board and with the cell's place; the caller
+    // puts it into the cell.
+    private static GameObject? PowerInPlaceOf(BubbleManager b, GameObject obj, int power)
     {
-        int power = GiftPowerType(GiftProbList, GiftDraw());
         var made = LevelInfo.instance?.LoadFromResources("block-" + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (made is null) return null;
         made.Transform.SetParent(obj.Transform.Parent, worldPositionStays: false);
