@@ -10,5 +10,5 @@ public sealed partial class GamePlay
         stripe_sound = SoundBank.Get(SoundBank.Swoosh), onfire_bomb_power_sound = SoundBank.Get(SoundBank.Thud),
         bottom_bomb_power_sound_new = SoundBank.Get(SoundBank.Thud), stripe_onfire_sound_big = SoundBank.Get(SoundBank.Swoosh),
         Surprise_power_sound = SoundBank.Get(SoundBank.Chime), Gift_Bomb = SoundBank.Get(SoundBank.Chime),
-        bounce_obj_sound = SoundBank.Get(SoundBank.Bounce);
+        bounce_obj_sound = SoundBank.Get(SoundBank.Bounce), piping_bag_sound = SoundBank.Get(SoundBank.Chime);
 }

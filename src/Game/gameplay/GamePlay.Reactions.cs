@@ -147,7 +147,7 @@ public sealed partial class GamePlay
         PlayClip(stripe_onfire_sound);
         GameUIController.InstanceIfExists?.ScreenAndMobileVibrate();
         yield return new WaitForSeconds(0.2f);
-        StartByName("GetAdjecentForStripe", shot.Landed);
+        StartCoroutine(GetAdjecentForStripe(shot.Landed, true));
         AddTurnScore(1500, ballPos);
         yield return new WaitForSeconds(0.2f);
         IBlockManager_instance?.GetAdjecentBlocksForCloud(shot.Landed);

@@ -36,6 +36,13 @@ public sealed partial class GamePlay
     /// <summary>The yellow bubble's shine.</summary>
     public Sprite bubble_yellow_shine = BoardSprites.Get("ball_yellow_shine");
 
+    /// <summary>The shines of a rainbow cell of each colour while its pipe turns.</summary>
+    public Sprite bubble_blue_pipe = BoardSprites.Named("bubble_blue_pipe", "piping_bag-power"),
+        bubble_green_pipe = BoardSprites.Named("bubble_green_pipe", "piping_bag-power"),
+        bubble_red_pipe = BoardSprites.Named("bubble_red_pipe", "piping_bag-power"),
+        bubble_violet_pipe = BoardSprites.Named("bubble_violet_pipe", "piping_bag-power"),
+        bubble_yellow_pipe = BoardSprites.Named("bubble_yellow_pipe", "piping_bag-power");
+
     /// <summary>The blue bubble's shaped shine.</summary>
     public Sprite bubble_blue_shine1 = BoardSprites.Get("ball_blue_shine1");
 

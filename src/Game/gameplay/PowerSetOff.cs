@@ -66,9 +66,6 @@ public sealed class PowerSetOff
     public bool ShutterClosed
         => Object?.Transform.Find("shutter") is { } shutter && HexGrid.SpriteName(shutter.GameObject) != "shutterOpen";
 
-    /// <summary>A surprise object: a power the board set-up named after the surprise kinds.</summary>
-    public bool IsSurprise => Object is { } o && SurpriseNames.Any(n => o.Name.Contains(n, StringComparison.Ordinal));
-
     /// <summary>
     /// Takes an effect from the pool and puts it at the cell (z 0); <paramref name="parented"/> puts it under the
     /// board, <paramref name="stored"/> keeps it as the set-off's main effect.
@@ -99,9 +96,7 @@ public sealed class PowerSetOff
     /// <summary>A surprise object bursts with its own effect and sound.</summary>
     public void SurpriseBurst()
     {
-        if (!IsSurprise) return;
-        Spawn("surprise_object_blast_2");
-        play.PlayClip(play.Surpiser_Break);
+        if (Object is { } o) play.SurpriseBurst(o);
     }
 
     /// <summary>Empties the cell: no kind, no object.</summary>
@@ -130,6 +125,4 @@ public sealed class PowerSetOff
         play.IsSatisfyTextGenerate = true;
         NormalEnd();
     }
-
-    private static readonly string[] SurpriseNames = ["-298", "-299", "-300", "-301"];
 }

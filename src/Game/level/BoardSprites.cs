@@ -50,6 +50,13 @@ public static class BoardSprites
         return sprite;
     }
 
+    /// <summary>A sprite with the picture of <paramref name="lookOf"/> under the name <paramref name="name"/> (the rules read the name).</summary>
+    public static Sprite Named(string name, string lookOf)
+    {
+        var look = Get(lookOf);
+        return look.Name == name ? look : new Sprite(look.Texture, look.Rect, look.Pivot, look.PixelsPerUnit, look.Border, name);
+    }
+
     /// <summary>The board name of a painted image, e.g. "SpreadCloud" for "board_spread_cloud", "ball_violet" for "ball_purple".</summary>
     public static string AliasOf(string painted)
     {

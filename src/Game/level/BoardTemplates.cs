@@ -157,7 +157,8 @@ public static class BoardTemplates
                 Part(go, "HitTarget", BoardSprites.Get("board_black_hole"), 2).SetActive(false);
                 break;
             case 303:
-                Part(go, "Mine", BoardSprites.Get("Mine_layered"), 1);
+                // A layered mine starts with three layers to peel.
+                Part(go, "Mine", BoardSprites.Named("Mines_Layer3_3", "Mine_layered"), 1);
                 break;
             case >= 94 and <= 99:
                 Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
