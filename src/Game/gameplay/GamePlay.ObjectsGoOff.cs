@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Reflection;
-using Glimmerdew.Engine.Diagnostics;
-using Glimmerdew.Grid;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
@@ -18,11 +15,6 @@ public sealed partial class GamePlay
         _ => ColourCellGoesOff(s),
     };
 
-    // The bomb blast around a cell, where the blasts have it; without it the cell's own effect still runs.
-    private void BombBlastAround(BubbleManager cell)
-    {
-        if (GetType().GetMethod("GetAdjecentForBomb", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                [typeof(BubbleManager), typeof(bool)]) is { } blast && blast.Invoke(this, [cell, false]) is IEnumerator routine)
-            StartCoroutine(routine);
-    }
+    // The bomb blast around a cell that goes off like a bomb (hit objects and honeycombs).
+    private void BombBlastAround(BubbleManager cell) => StartCoroutine(GetAdjecentForBomb(cell, false));
 }

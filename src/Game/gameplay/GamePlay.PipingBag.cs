@@ -20,11 +20,7 @@ public sealed partial class GamePlay
     /// <summary>Points of the piping bag's splash.</summary>
     public const int PipingBagPoints = 500;
 
-    public AudioClip? piping_bag_sound = SoundBank.Get(SoundBank.Swoosh), piping_bag_splash_sound = SoundBank.Get(SoundBank.Splash);
-
-    /// <summary>The bag-coloured shines, by colour (their names carry "piping").</summary>
-    public Sprite bubble_blue_pipe = PipeShine(1), bubble_green_pipe = PipeShine(2), bubble_red_pipe = PipeShine(4),
-        bubble_violet_pipe = PipeShine(5), bubble_yellow_pipe = PipeShine(6);
+    public AudioClip? piping_bag_splash_sound = SoundBank.Get(SoundBank.Splash);
 
     /// <summary>The colour of the last piping bag that went off (0 before any).</summary>
     public int LastPipingBagColour { get; private set; }
@@ -175,12 +171,6 @@ public sealed partial class GamePlay
     {
         1 => bubble_blue_pipe, 2 => bubble_green_pipe, 4 => bubble_red_pipe, 5 => bubble_violet_pipe, 6 => bubble_yellow_pipe, _ => null,
     };
-
-    private static Sprite PipeShine(int colour)
-    {
-        var shine = BoardSprites.Get(BoardSprites.BallName(colour) + "_shine");
-        return new Sprite(shine.Texture, shine.Rect, shine.Pivot, shine.PixelsPerUnit, shine.Border, BoardSprites.BallName(colour) + "_shine_piping");
-    }
 
     private static string? SquirtEffect(int id) => id switch
     {
