@@ -91,6 +91,7 @@ public sealed partial class GamePlay
             else RegularFlight(clone, target);
         }
         checkLevelStatus();
+        GamePlay_UI.instance?.BoardPieceUnderWay(true);
         StartCoroutine(HitObjectCollectAnim());
         if (Constants.GAME_MODE == 1 && objectivesCountList[1] == 0 || physics && objectivesCountList[5] == 0) LevelFinishCelebration();
         s.NormalEnd();
@@ -100,6 +101,7 @@ public sealed partial class GamePlay
     public IEnumerator HitObjectCollectAnim()
     {
         yield return new WaitForSeconds(Constants.GAME_MODE == 3 ? 1.5f : 1.2f);
+        GamePlay_UI.instance?.BoardPieceUnderWay(false);
         checkLevelStatusShow(true);
         yield return null;
     }
