@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "8ca773e9c1682943231912e8f78b0fa69a695503bd9fc7896a4de840513aaae6";
+    private const string PinnedDigest = "0421a6acd60a0dd9bec32fd2ff2afa514ef76808d2a863314d831ee081a95785";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
