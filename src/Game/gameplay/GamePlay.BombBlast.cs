@@ -45,20 +45,7 @@ public sealed partial class GamePlay
     {
         using var process = BeginProcess(nameof(GetAdjecentForBomb), GameObject);
         yield return new WaitForSeconds(0.1f);
-        var allConnectedBubbles = new List<BubbleManager>();
-        var allConnectedPowerBubbles = new List<BubbleManager>();
-        var allEmptyConnectedBubbles = new List<BubbleManager>();
-        var affectedSpiderList = new List<BubbleManager>();
-        if (Holds(PowerBubble))
-        {
-            int r = PowerBubble._RowID, c = PowerBubble._ColumnID;
-            foreach (var (pr, pc) in BlastRings.Ring(r, c, 1))
-                GetBlockForBombs(PowerBubble, pr, pc, allConnectedBubbles, allConnectedPowerBubbles, allEmptyConnectedBubbles, affectedSpiderList);
-            for (int ring = 2; ring <= BlastRings.MaxRing && Holds(PowerBubble)
-                 && ring <= BombRings(PowerBubble._BubbleType, HexGrid.SpriteName(PowerBubble._Bubble), BigBlastBoost); ring++)
-                foreach (var (pr, pc) in BlastRings.Ring(r, c, ring))
-                    GetBlockForBombs(PowerBubble, pr, pc, allConnectedBubbles, allConnectedPowerBubbles, allEmptyConnectedBubbles, affectedSpiderList);
-        }
+        var (allConnectedBubbles, allConnectedPowerBubbles, allEmptyConnectedBubbles, affectedSpiderList) = GatherBombArea(PowerBubble);
         var ordered = allConnectedBubbles.OrderBy(static b => b._BubbleType).ToList();
         bool isBlastPower = BigBlastBoost && PowerBubble._Bubble is { } power && power && power.GetComponent<SpriteRenderer>() is not null
                             && HexGrid.SpriteName(power).Contains("onfire2", StringComparison.Ordinal);
@@ -79,6 +66,22 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.03f);
         StartCoroutine(checkFallingBubble(allEmptyConnectedBubbles));
         yield return new WaitForSeconds(0.9f);
+    }
+
+    /// <summary>
+    /// What a bursting cell's area gathers as it now stands: ring 1, then the further rings its kind and sprite grant,
+    /// each position examined in the blast's order with its hit applied at once. Nothing when the cell is empty.
+    /// </summary>
+    public BlastLists GatherBombArea(BubbleManager PowerBubble)
+    {
+        var area = new BlastLists([], [], [], []);
+        if (!Holds(PowerBubble)) return area;
+        int r = PowerBubble._RowID, c = PowerBubble._ColumnID;
+        for (int ring = 1; ring <= BlastRings.MaxRing && Holds(PowerBubble)
+             && (ring == 1 || ring <= BombRings(PowerBubble._BubbleType, HexGrid.SpriteName(PowerBubble._Bubble), BigBlastBoost)); ring++)
+            foreach (var (pr, pc) in BlastRings.Ring(r, c, ring))
+                GetBlockForBombs(PowerBubble, pr, pc, area.Connected, area.Powers, area.Empty, area.Spiders);
+        return area;
     }
 
     /// <summary>Examines one position of a bomb's area and adds it to the blast's lists, applying the hit at once.</summary>
@@ -193,3 +196,6 @@ public sealed partial class GamePlay
         return false;
     }
 }
+
+/// <summary>What a blast gathered: the cells to remove, the powers it reached, the fall check's cells, the spiders' cells.</summary>
+public sealed record BlastLists(List<BubbleManager> Connected, List<BubbleManager> Powers, List<BubbleManager> Empty, List<BubbleManager> Spiders);
