@@ -66,6 +66,50 @@ public sealed class HitObjectTests
         Assert.Empty(w.Play.Transform.Children.Where(static c => c.GameObject.Name.StartsWith("block-32", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_ball_is_swallowed_the_move_succeeds_and_the_turn_ends_while_objects_remain()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 32))]);
+        w.Play.objectivesCountList[1] = 3;
+
+        w.ShootUp(1);
+        w.UntilTurnEnds();
+
+        Assert.False(w.BallStays);
+        Assert.Equal(25, w.Play.scoreMultiplier);
+        Assert.Equal(2, w.Play.objectivesCountList[1]);
+        Assert.Equal(0, w.Play.processcounter);
+    }
+
+    public static TheoryData<string, int[], int, int, int> Modes => new()
+    {
+        // Mode, the level's objectives, the objective slot counted, points, celebrations at its last object.
+        { "physics", [5], 5, GamePlay.PhysicsHitObjectPoints, 1 },
+        { "ghost", [4], 1, GamePlay.HitObjectPoints, 0 },
+    };
+
+    // A ghost level is one with ghosts to free.
+    private static int[] TopRow(string mode) => mode == "ghost" ? ReactionWorld.RowWith(2, (0, 35)) : ReactionWorld.Row(2);
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void In_the_other_modes_the_object_scores_and_counts_by_its_mode(string mode, int[] objectives, int slot, int points, int celebrations)
+    {
+        using var w = new ReactionWorld([TopRow(mode), ReactionWorld.Row(2, 1), ReactionWorld.RowWith(2, (5, 32))], objectives: objectives);
+        Assert.Equal(mode == "ghost" ? 2 : 3, Glimmerdew.Core.Constants.GAME_MODE);
+        var hit = w.Info._BubbleList.SelectMany(static r => r).Single(static c => c._BubbleType == 32);
+        w.Play.objectivesCountList[slot] = 1;
+        int score = w.Score;
+
+        w.Play.StartCoroutine(w.Play.DestroyThisPower(hit, null, 0f, 0, false));
+        w.Host.RunUntil(() => !ReactionWorld.Holds(hit), 300, "until the object has gone off");
+        w.Host.Frames(60);
+
+        Assert.Equal(0, w.Play.objectivesCountList[slot]);
+        Assert.Equal(celebrations, w.Play.HitObjectCelebrations);
+        Assert.True(w.Score >= score + points, $"{mode}: score {w.Score - score}");
+    }
+
     // The position of a score floater showing the text, while one shows.
     private static Vector3? Floater(string text)
     {
