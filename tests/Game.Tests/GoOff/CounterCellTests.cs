@@ -42,6 +42,24 @@ public sealed class CounterCellTests
     }
 
     [Fact]
+    public void A_lock_in_the_short_last_row_breaks_its_chain_there_and_the_turn_ends()
+    {
+        using var w = new ReactionWorld([ReactionWorld.Row(2), ReactionWorld.RowWith(0, (5, 207))[..10]], Counts("ChainHolder", 1, 1));
+        var lockCell = w.Cell(1, 5);
+        Assert.Equal(207, lockCell._BubbleType);
+
+        // Aimed a little right, at the lock (column 5 of an odd row lies a quarter cell right of the middle).
+        w.ShootUp(1, aimX: 0.25f);
+        w.UntilTurnEnds();
+
+        Assert.False(ReactionWorld.Holds(lockCell));
+        // The chain is gone with the lock; the board may drop the emptied row.
+        Assert.True(w.Info._BubbleList.Count < 2 || w.Info._BubbleList[1].All(static c => !ReactionWorld.Holds(c)));
+        Assert.Equal(11, Enumerable.Range(0, 11).Count(c => ReactionWorld.Holds(w.Cell(0, c))));
+        Assert.Equal(0, w.Play.processcounter);
+    }
+
+    [Fact]
     public void A_breaking_chain_darkens_a_link_per_cell_from_the_third_outward_and_no_more_than_there_are()
     {
         using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 207))], Counts("ChainHolder", 1, 1));

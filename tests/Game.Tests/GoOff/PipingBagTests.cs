@@ -96,18 +96,21 @@ public sealed class PipingBagTests
     }
 
     [Fact]
-    public void A_bag_in_row_0_recolours_only_the_neighbours_below_and_beside_it()
+    public void A_bag_in_row_0_touched_by_a_red_shot_recolours_only_the_neighbours_below_and_beside_it()
     {
         var rows = Enumerable.Range(0, 3).Select(r => ReactionWorld.Row(2, r)).ToArray();
         rows[0][5] = 15;
+        rows[1][4] = rows[1][5] = rows[2][4] = rows[2][5] = 0;
         using var w = new ReactionWorld(rows);
-        w.Play.pipingBagId = 6;
 
-        SetOff(w, w.Cell(0, 5));
+        w.ShootUp(4);
+        w.UntilTurnEnds();
         w.Host.Frames(90);
 
-        Assert.Equal(6, w.Cell(0, 5)._BubbleType);
-        Assert.All(new[] { (0, 4), (0, 6), (1, 4), (1, 5) }, p => Assert.Equal(6, w.Cell(p.Item1, p.Item2)._BubbleType));
+        Assert.Equal(4, w.Play.pipingBagId);
+        Assert.Equal(4, w.Cell(0, 5)._BubbleType);
+        Assert.All(new[] { (0, 4), (0, 6), (1, 4) }, p => Assert.Equal(4, w.Cell(p.Item1, p.Item2)._BubbleType));
+        Assert.Equal(2, w.Cell(0, 3)._BubbleType);
         Assert.Equal(2, w.Cell(1, 3)._BubbleType);
         Assert.Equal(0, w.Play.processcounter);
     }
