@@ -34,16 +34,18 @@ public sealed class ObjectLevelsAutoPlayTests : IDisposable
     {
         int[] intros = [11, 15, 33, 43, 61, 67, 76, 112];
         var results = new List<AutoPlayResult>();
-        foreach (var (first, last) in Ranges(intros))
+        var failures = new List<string>();
+        // One game per level, so that a level that hangs is named and the others still play.
+        foreach (int level in Ranges(intros).SelectMany(static r => Enumerable.Range(r.First, r.Last - r.First + 1)))
         {
             using var world = new MapWorld();
-            var driver = AutoPlayRun.Play(world.Host, first, last);
+            var driver = AutoPlayRun.Play(world.Host, level, level);
             foreach (var r in driver.Results) output.WriteLine(r.ToString());
-            Assert.Null(driver.Failure);
-            Assert.Equal(Enumerable.Range(first, last - first + 1), driver.Results.Select(static r => r.Level));
-            results.AddRange(driver.Results);
+            if (driver.Failure is { } failure) failures.Add(failure);
+            else results.Add(Assert.Single(driver.Results));
         }
 
+        Assert.Empty(failures);
         Assert.All(results, static r => Assert.InRange(r.Moves, 1, 80));
         foreach (int objective in new[] { 1, 5, 8 })
             Assert.True(results.Any(r => r.Won && TurnLevels.Load(r.Level).Objectives is { } on && on.Count > objective && on[objective]),
