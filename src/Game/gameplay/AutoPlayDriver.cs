@@ -216,7 +216,7 @@ public sealed class AutoPlayDriver : Behaviour
         var play = GamePlay.instance;
         var score = play?.TurnScore.levelScore ?? 0;
         var stars = play?.TurnScore.starsInLevel ?? 0;
-        var result = new AutoPlayResult(level, won, shots, score, stars);
+        var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
         results.Add(result);
         Log.Info("Automatic player: " + result);
         LevelEnded?.Invoke(result);

@@ -100,11 +100,7 @@ public sealed partial class GamePlay
         }
         int kind = cell._BubbleType;
         string sprite = HexGrid.SpriteName(cell._Bubble);
-        if (!allGlobalAdjecentPowerBubbles.Contains(cell) && ChainKinds.Contains(kind))
-        {
-            allGlobalAdjecentPowerBubbles.Add(cell);
-            HexGrid.AddOnce(allConnectedPowerBubbles, cell);
-        }
+        ClaimForChain(cell, allConnectedPowerBubbles);
         bool colour = kind is >= 1 and <= 6;
         if (!allConnectedBubbles.Contains(cell) && !allGlobalAdjecentPowerBubbles.Contains(cell)
             && ((colour && BombShutterPasses(cell)) || BlastRemovedKinds.Contains(kind)) && !HasAny(sprite, BombKeptSprites))
@@ -115,6 +111,14 @@ public sealed partial class GamePlay
         BlastCounterHit(cell);
         string parent = PowerBubble._Bubble!.Transform.Parent?.GameObject.Name ?? "Board";
         foreach (var (nr, nc) in HexGrid.SearchOrder(cell._RowID, cell._ColumnID)) CheckForFallNew(parent, nr, nc, ref allEmptyConnectedBubbles);
+    }
+
+    // A power cell a blast reaches joins the running chain and the blast's own powers, unless the chain has it already.
+    private void ClaimForChain(BubbleManager cell, List<BubbleManager> allConnectedPowerBubbles)
+    {
+        if (allGlobalAdjecentPowerBubbles.Contains(cell) || !ChainKinds.Contains(cell._BubbleType)) return;
+        allGlobalAdjecentPowerBubbles.Add(cell);
+        HexGrid.AddOnce(allConnectedPowerBubbles, cell);
     }
 
     /// <summary>Whether a bomb's blast hits a cell (a cell it does not hit is left alone).</summary>
@@ -162,14 +166,14 @@ public sealed partial class GamePlay
             number.Sprite = digits[count - 1];
     }
 
-    // A bag that holds after a hit: its count effect, its bag's nod, its sound and its points.
+    // A bag that holds after a hit: its count effect, its bag's nod, its sound and its points (none for 0).
     private void CounterFeedback(BubbleManager bag, int points)
     {
         var at = bag._Bubble!.Transform.Position;
         PlayParticle("bubble_bag_count", at with { Z = 0 });
         bag._Bubble.Transform.Find("counter/bag")?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Ball_Enter");
         PlayClip(Bubble_Bag_in_sound);
-        AddTurnScore(points, at);
+        if (points > 0) AddTurnScore(points, at);
     }
 
     /// <summary>The moving spiders over the listed first-board cells are knocked off, their objects left in the cells.</summary>

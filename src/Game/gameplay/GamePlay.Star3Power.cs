@@ -56,7 +56,7 @@ public sealed partial class GamePlay
                 var star = PowerBubble._Bubble!;
                 var at = star.Transform.Position with { Z = 0 };
                 ParticleSpawner.Spawn("surprise_object_blast", at);
-                star.SetActive(false);
+                Hide(star);
                 PlayClip(Surprise_power_sound);
                 SurpriseBurst(star);
                 AddTurnScore(DestroyTag == 1 ? 100 : 150, at);
@@ -82,6 +82,14 @@ public sealed partial class GamePlay
             process.Dispose();
         }
         yield return null;
+    }
+
+    // The burst star stays in its cell, unseen and untouchable, until its rockets are done; a fall that takes its
+    // group meanwhile carries it off like any cell (a switched-off object could never reach the drop line).
+    private static void Hide(GameObject star)
+    {
+        foreach (var sprite in star.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.Enabled = false;
+        foreach (var collider in star.GetComponentsInChildren<Engine.Physics.Collider2D>(includeInactive: true)) collider.Enabled = false;
     }
 
     private void LaunchRocket(GameObject star, GameObject target)
@@ -116,7 +124,7 @@ public sealed partial class GamePlay
         var obj = cell._Bubble!;
         int kind = cell._BubbleType;
         string sprite = HexGrid.SpriteName(obj);
-        bool activeStar = kind == 208 && obj.ActiveSelf;
+        bool activeStar = kind == 208 && obj.ActiveSelf && obj.GetComponent<SpriteRenderer>() is not { Enabled: false };
         bool kindPasses = kind is 15 or 231 or 297 or 302 or 303
             || ((kind is >= 1 and <= 6 or 14 or 16 or 232 || activeStar)
                 && (obj.Transform.Find("shutter") is not { } shutter || Has(HexGrid.SpriteName(shutter.GameObject), "Open"))

@@ -90,11 +90,7 @@ public sealed partial class GamePlay
         }
         int kind = cell._BubbleType;
         string sprite = HexGrid.SpriteName(cell._Bubble);
-        if (!allGlobalAdjecentPowerBubbles.Contains(cell) && ChainKinds.Contains(kind))
-        {
-            allGlobalAdjecentPowerBubbles.Add(cell);
-            HexGrid.AddOnce(allConnectedPowerBubbles, cell);
-        }
+        ClaimForChain(cell, allConnectedPowerBubbles);
         if (!allConnectedBubbles.Contains(cell) && !allGlobalAdjecentPowerBubbles.Contains(cell) && !HasAny(sprite, StripeKeptSprites)
             && kind is not (204 or 206 or 207))
             allConnectedBubbles.Add(cell);

@@ -29,21 +29,7 @@ public sealed partial class BlockManager
 
     public void GetAdjecentBlocksForBomb(BubbleManager firedBubble, BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
         ref List<BubbleManager> allEmptyConnectedBubbles, int bubbleExecutionId, List<BubbleManager>? lstSpecial)
-    {
-        var board = BoardOf(firedBubble._Bubble);
-        var chain = new List<BubbleManager>();
-        foreach (var (r, c) in SearchOrder(bubble._RowID, bubble._ColumnID))
-            GetBlockForBomb(board, r, c, allConnectedBubbles, allEmptyConnectedBubbles, chain, bubbleExecutionId);
-        Mark(allConnectedBubbles, bubble, bubbleExecutionId);
-        foreach (var cell in chain)
-        {
-            if (allConnectedBubbles.Contains(cell)) continue;
-            if (cell._BubbleType is 14 or 302 or 303)
-                GetAdjecentBlocksForBomb(firedBubble, cell, ref allConnectedBubbles, ref allEmptyConnectedBubbles, bubbleExecutionId + 1, lstSpecial);
-            else if (cell._BubbleType == 16)
-                GetAdjecentBlocksForStripe(firedBubble, cell, ref allConnectedBubbles, ref allEmptyConnectedBubbles, bubbleExecutionId + 1, lstSpecial);
-        }
-    }
+        => RingAndChain(firedBubble, bubble, allConnectedBubbles, allEmptyConnectedBubbles, bubbleExecutionId, lstSpecial, minesChain: true);
 
     public void GetAdjecentBlocksForBigBlast(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles, ref List<BubbleManager> allEmptyConnectedBubbles,
         ref bool isSpecialBubble, ref int specialBubbleId, int bubbleExecutionId, List<BubbleManager>? lstSpecial)
@@ -171,18 +157,25 @@ public sealed partial class BlockManager
     {
         if (!Holds(bubble) || collided_bubble is null || !Holds(collided_bubble)
             || bubble._RowID != collided_bubble._RowID || bubble._ColumnID != collided_bubble._ColumnID) return;
+        RingAndChain(firedBubble, bubble, allConnectedBubbles, allEmptyConnectedBubbles, bubbleExecutionId, lstSpecial, minesChain: false);
+    }
+
+    // The bomb probe of the six neighbours, the cell itself, then the bombs (and with minesChain the mines) and
+    // stripes reached, each one depth deeper.
+    private void RingAndChain(BubbleManager firedBubble, BubbleManager bubble, List<BubbleManager> all, List<BubbleManager> empty,
+        int depth, List<BubbleManager>? lstSpecial, bool minesChain)
+    {
         var board = BoardOf(firedBubble._Bubble);
         var chain = new List<BubbleManager>();
-        foreach (var (r, c) in SearchOrder(bubble._RowID, bubble._ColumnID))
-            GetBlockForBomb(board, r, c, allConnectedBubbles, allEmptyConnectedBubbles, chain, bubbleExecutionId);
-        Mark(allConnectedBubbles, bubble, bubbleExecutionId);
+        foreach (var (r, c) in SearchOrder(bubble._RowID, bubble._ColumnID)) GetBlockForBomb(board, r, c, all, empty, chain, depth);
+        Mark(all, bubble, depth);
         foreach (var cell in chain)
         {
-            if (allConnectedBubbles.Contains(cell)) continue;
-            if (cell._BubbleType == 14)
-                GetAdjecentBlocksForBomb(firedBubble, cell, ref allConnectedBubbles, ref allEmptyConnectedBubbles, bubbleExecutionId + 1, lstSpecial);
+            if (all.Contains(cell)) continue;
+            if (cell._BubbleType == 14 || (minesChain && cell._BubbleType is 302 or 303))
+                GetAdjecentBlocksForBomb(firedBubble, cell, ref all, ref empty, depth + 1, lstSpecial);
             else if (cell._BubbleType == 16)
-                GetAdjecentBlocksForStripe(firedBubble, cell, ref allConnectedBubbles, ref allEmptyConnectedBubbles, bubbleExecutionId + 1, lstSpecial);
+                GetAdjecentBlocksForStripe(firedBubble, cell, ref all, ref empty, depth + 1, lstSpecial);
         }
     }
 

@@ -160,6 +160,9 @@ public static class BoardTemplates
                 // A layered mine starts with three layers to peel.
                 Part(go, "Mine", BoardSprites.Named("Mines_Layer3_3", "Mine_layered"), 1);
                 break;
+            case 225:
+                Spring(go);
+                break;
             case >= 94 and <= 99:
                 Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
                 break;
@@ -167,6 +170,18 @@ public static class BoardTemplates
                 Shine(go, null);
                 break;
         }
+    }
+
+    // The spring: the object the aim line bounces off, a little wider than the cell so the line meets it first, and
+    // its coil, whose animator knows the bounce.
+    private static void Spring(GameObject cell)
+    {
+        var spring = new GameObject("SpringObject") { Layer = BallLayer };
+        spring.Transform.SetParent(cell.Transform, false);
+        spring.AddComponent<CircleCollider2D>().Radius = 0.26f;
+        spring.AddComponent<SpringObject>();
+        var coil = Part(spring, "coil", null, 1);
+        coil.AddComponent<Animator>().Enabled = false;
     }
 
     private static GameObject GravityBall()

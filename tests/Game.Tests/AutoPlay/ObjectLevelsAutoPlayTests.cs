@@ -32,7 +32,7 @@ public sealed class ObjectLevelsAutoPlayTests : IDisposable
     [Fact]
     public void The_introduction_levels_and_the_five_after_each_play_to_an_end_and_win_objectives_1_5_and_8()
     {
-        int[] intros = [11, 15, 33, 43, 61, 67, 76, 112];
+        int[] intros = [11, 15, 33, 43, 61, 67, 76, 140];
         var results = new List<AutoPlayResult>();
         var failures = new List<string>();
         // One game per level, so that a level that hangs is named and the others still play.

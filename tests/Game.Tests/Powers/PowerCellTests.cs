@@ -48,6 +48,54 @@ public sealed class PowerCellTests
         Assert.Empty(world.Play.allGlobalAdjecentPowerBubbles);
     }
 
+    [Theory]
+    [InlineData(14, "bomb-power", false, 6)]
+    [InlineData(77, "ball_onfire2", false, 18)]
+    [InlineData(77, "ball_blue", false, 36)]
+    [InlineData(77, "ball_onfire2", true, 60)]
+    public void A_power_in_the_middle_of_a_full_board_gathers_its_area(int kind, string sprite, bool boost, int cells)
+    {
+        using var world = new ReactionWorld(Enumerable.Range(0, 11).Select(static r => ReactionWorld.Row(2, r)).ToArray());
+        if (boost) new GameObject("big blast").AddComponent<Glimmerdew.Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        var power = world.Cell(5, 5);
+        power._BubbleType = kind;
+        power._Bubble!.GetComponent<SpriteRenderer>()!.Sprite = BoardSprites.Get(sprite);
+        var area = world.Play.GatherBombArea(power);
+        Assert.Equal(cells, area.Connected.Count);
+        Assert.DoesNotContain(power, area.Connected);
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(16)]
+    [InlineData(208)]
+    [InlineData(302)]
+    public void A_power_behind_a_closed_shutter_does_nothing(int kind)
+    {
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, kind))]);
+        var power = world.Cell(0, 4);
+        var shutter = new GameObject("shutter");
+        shutter.Transform.SetParent(power._Bubble!.Transform, worldPositionStays: false);
+        shutter.AddComponent<SpriteRenderer>().Sprite = BoardSprites.Get("shutterClose");
+        int before = world.Score;
+        world.ShootUp(1);
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+        Assert.True(ReactionWorld.Holds(power));
+        Assert.Equal(kind, power._BubbleType);
+        Assert.Equal(0, world.Play.PowersGoneOff);
+        Assert.Equal(before, world.Score);
+    }
+
+    [Theory]
+    [InlineData(2, 4, new[] { 3, 4, 3, 3, 2, 5, 2, 3, 1, 4, 1, 3 })]
+    [InlineData(3, 4, new[] { 4, 4, 4, 5, 3, 5, 3, 3, 2, 4, 2, 5 })]
+    public void The_trigger_looks_below_beside_and_above_in_its_order(int r, int c, int[] expected)
+    {
+        var flat = GamePlay.TriggerOrder(r, c).SelectMany(static p => new[] { p.Row, p.Column });
+        Assert.Equal(expected, flat);
+    }
+
     [Fact]
     public void A_star_sends_rockets_to_three_cells()
     {
@@ -61,6 +109,37 @@ public sealed class PowerCellTests
         Assert.True(world.Score >= before + 150 + 3 * 20, $"score {world.Score - before}");
         Assert.Equal(1, world.Play.PowersGoneOff);
         Assert.Empty(world.Play.Star3PowerGeneraleList);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 5 })]
+    [InlineData(true, new[] { 4, 5, 6 })]
+    public void An_onfire_stripe_under_the_big_blast_boost_clears_three_rows(bool boost, int[] cleared)
+    {
+        using var world = new ReactionWorld(Enumerable.Range(0, 9).Select(static r => ReactionWorld.Row(2, r)).ToArray());
+        if (boost) new GameObject("big blast").AddComponent<Glimmerdew.Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        var stripe = world.Cell(5, 3);
+        stripe._BubbleType = 79;
+        world.Play.StartCoroutine(world.Play.DestroyThisPower(stripe, null, 0f, 0, false));
+        world.Host.RunUntil(() => world.Play.processcounter == 0, 900, "until the stripe's blast ends");
+        // The rows above the cleared ones stay whole; the cleared rows (and what hung below them) are gone.
+        for (int r = 0; r < 9; r++)
+        {
+            int held = r < world.Info._BubbleList.Count ? world.Info._BubbleList[r].Count(ReactionWorld.Holds) : 0;
+            Assert.Equal(r < cleared.Min() ? (r % 2 == 0 ? 11 : 10) : 0, held);
+        }
+    }
+
+    [Fact]
+    public void Two_stars_of_one_turn_never_pick_the_same_target()
+    {
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, 208), (5, 208))]);
+        world.ShootUp(1);
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+        Assert.Equal(2, world.Play.PowersGoneOff);
+        // The two stars and three targets each, all different: eight of the eleven cells go.
+        Assert.Equal(3, Enumerable.Range(0, 11).Count(c => ReactionWorld.Holds(world.Cell(0, c))));
     }
 
     [Theory]
