@@ -93,7 +93,7 @@ public sealed partial class GamePlay
         checkLevelStatus();
         GamePlay_UI.instance?.BoardPieceUnderWay(true);
         StartCoroutine(HitObjectCollectAnim());
-        if (Constants.GAME_MODE == 1 && objectivesCountList[1] == 0 || physics && objectivesCountList[5] == 0) LevelFinishCelebration();
+        if ((Constants.GAME_MODE == 1 && objectivesCountList[1] == 0) || (physics && objectivesCountList[5] == 0)) LevelFinishCelebration();
         s.NormalEnd();
     }
 
