@@ -3,30 +3,18 @@ using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
 
-// The board objects that go off by a hit or a count, as DestroyThisPower hands them over. Plain behaviour until
-// their effects are built: the set-off ends normally and the cell stays as it is.
+// The board objects that go off by a hit or a count, as DestroyThisPower hands them over: the lock, the bubble bags,
+// and the colour cells that are power generators or honeycombs.
 public sealed partial class GamePlay
 {
-    /// <summary>A hit-the-object cell goes off. Plain behaviour: it ends normally and stays.</summary>
-    private IEnumerator HitObjectGoesOff(PowerSetOff s)
+    /// <summary>A counter cell goes off: a lock breaks its chain, a bag bursts into a power, a colour cell bursts.</summary>
+    private IEnumerator CounterCellGoesOff(PowerSetOff s) => s.BubbleType switch
     {
-        s.NormalEnd();
-        yield break;
-    }
+        207 => LockGoesOff(s),
+        206 or (>= 351 and <= 357) => BagGoesOff(s),
+        _ => ColourCellGoesOff(s),
+    };
 
-    /// <summary>
-    /// A counter cell goes off: a bubble bag, a coloured bubble bag, a lock, a power-generator bubble or a honeycomb.
-    /// Plain behaviour: it ends normally and stays.
-    /// </summary>
-    private IEnumerator CounterCellGoesOff(PowerSetOff s)
-    {
-        s.NormalEnd();
-        yield break;
-    }
-
-    /// <summary>The piping bag's effect on its cell and its neighbours. Plain behaviour: nothing happens.</summary>
-    public IEnumerator GetAdjecentForPipingBag(BubbleManager cell)
-    {
-        yield break;
-    }
+    // The bomb blast around a cell that goes off like a bomb (hit objects and honeycombs).
+    private void BombBlastAround(BubbleManager cell) => StartCoroutine(GetAdjecentForBomb(cell, false));
 }

@@ -103,6 +103,9 @@ public static class BoardSprites
         foreach (var painted in new ArtPainter().Names)
             map.TryAdd(AliasOf(painted), painted);
         map["filler"] = "white";
+        // The power generator's pictures of the piping bag and the Star3Power, under the names its conversion reads.
+        map["multicolor"] = "board_piping_bag";
+        map["Star3Power"] = "board_star_power";
         for (var i = 1; i <= 26; i++) map["Cake" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)] = "board_cake";
         return map;
     }

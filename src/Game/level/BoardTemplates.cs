@@ -24,6 +24,10 @@ public static class BoardTemplates
     /// <summary>Scale of the icon pictures (painted at 100 pixels per unit) on a board cell.</summary>
     public const float IconScale = 0.3f;
 
+    /// <summary>The chain links a lock shows on each side, and their spacing (one cell).</summary>
+    public const int LockLinksEachSide = 5;
+    public const float LockLinkStep = 0.5f;
+
     /// <summary>Physics layer of board bubbles.</summary>
     public const int BallLayer = 9;
 
@@ -129,7 +133,15 @@ public static class BoardTemplates
                 Text(instant, "InstantOnfireText");
                 Part(instant, "CountImage", BoardSprites.Get("instant_onfire_badge_5"), 2);
                 break;
-            case 206 or 207 or 209 or 210:
+            case 207:
+                // The lock and its chain across the row, the links nearest the lock first on either side.
+                var chain = Text(go, "counter");
+                Part(chain, "lock", BoardSprites.Get("board_lock"), 2);
+                for (var k = 1; k <= LockLinksEachSide; k++)
+                    foreach (var side in new[] { 1, -1 })
+                        Part(chain, "link", BoardSprites.Get("board_chain"), 1).Transform.LocalPosition = new Vector3(side * k * LockLinkStep, 0, 0);
+                break;
+            case 206 or 209 or 210:
                 Text(go, "counter");
                 break;
             case 326:

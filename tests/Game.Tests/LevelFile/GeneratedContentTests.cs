@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "88dbc5f41e3d91cf9d3f6ec2178135f3cb549d381bfcdbd33d597a12e8105a52";
+    private const string PinnedDigest = "95e3d93fae6e8623bc4c4162effae44520d237699b4456d99e5ac9a1266f75a5";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

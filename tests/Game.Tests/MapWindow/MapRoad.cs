@@ -140,7 +140,7 @@ public static class MapRoad
         throw new TimeoutException($"level {n} did not end within {maxFrames} frames");
     }
 
-    private static bool Armed(GamePlay play)
+    internal static bool Armed(GamePlay play)
         => GamePlay.isFire && !GamePlay.IsLevelComplete && !play.isGenerateNewBall && !play.isBooster && InputController.canInput
            && GameController.instance?.PeekScreenName() == "GamePlayParent" && (LevelInfo.instance?.MovesCount ?? 0) > 0;
 }

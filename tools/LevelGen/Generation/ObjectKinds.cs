@@ -69,6 +69,7 @@ public static class ObjectKinds
         (128, Fixed("layeredmine", "layered mine", Region.Any, -1, true, false, [303])),
         (132, Fixed("giftbomb", "gift bomb", Region.Any, -1, true, false, [375])),
         (136, Fixed("spring", "spring", Region.Any, -1, false, false, [225])),
+        (140, Fixed("pipingbag", "piping bag", Region.Any, -1, false, false, [15])),
     ];
 
     /// <summary>The kind with this key.</summary>
