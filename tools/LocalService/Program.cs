@@ -30,8 +30,9 @@ if (string.IsNullOrEmpty(cloud))
 
 var pools = await CloudProvisioner.ProvisionAsync(cloud);
 var secret = CloudProvisioner.Setting("GLIMMERDEW_TOKEN_SECRET", "TokenProofSecret");
-var accessKey = Environment.GetEnvironmentVariable("GLIMMERDEW_SERVICE_ACCESS_KEY") is { Length: > 0 } k ? k : "local";
-var secretKey = Environment.GetEnvironmentVariable("GLIMMERDEW_SERVICE_SECRET_KEY") is { Length: > 0 } s ? s : "local";
+// The credentials handed out are settings; the emulator does not check them, so without a setting each start draws its own.
+var accessKey = Environment.GetEnvironmentVariable("GLIMMERDEW_SERVICE_ACCESS_KEY") is { Length: > 0 } k ? k : "LOCAL" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
+var secretKey = Environment.GetEnvironmentVariable("GLIMMERDEW_SERVICE_SECRET_KEY") is { Length: > 0 } s ? s : Convert.ToBase64String(RandomNumberGenerator.GetBytes(30));
 
 var builder = WebApplication.CreateSlimBuilder();
 builder.Logging.ClearProviders();

@@ -113,7 +113,7 @@ public sealed class AwsRest : Singleton<AwsRest>
 
     private async Task<JsonObject> SendAsync(string service, string cloud, string action, byte[] body, DateTime utcNow)
     {
-        var key = await TokenAsync(service);
+        var key = await TokenAsync(service).ConfigureAwait(false);
         var uri = new Uri(cloud + "/");
         var headers = new Dictionary<string, string>
         {
@@ -125,8 +125,8 @@ public sealed class AwsRest : Singleton<AwsRest>
         request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(headers["content-type"]);
         foreach (var (name, value) in headers)
             if (name is not ("content-type" or "host")) request.Headers.TryAddWithoutValidation(name, value);
-        using var response = await DataBaseManager.Http.SendAsync(request);
-        string text = await response.Content.ReadAsStringAsync();
+        using var response = await DataBaseManager.Http.SendAsync(request).ConfigureAwait(false);
+        string text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         var answer = ParseObject(text, "the database");
         if (!response.IsSuccessStatusCode)
         {
@@ -140,11 +140,11 @@ public sealed class AwsRest : Singleton<AwsRest>
     // One token step at a time; the credentials serve until a minute before they expire.
     private async Task<SigV4Signer.Key> TokenAsync(string service)
     {
-        await tokenGate.WaitAsync();
+        await tokenGate.WaitAsync().ConfigureAwait(false);
         try
         {
             if (token is { } t && t.ExpiresUtc > DateTime.UtcNow.AddMinutes(1)) return t.Key;
-            string time = (await GetTextAsync(service + "api_t.php")).Trim();
+            string time = (await GetTextAsync(service + "api_t.php").ConfigureAwait(false)).Trim();
             if (time.Length == 0 || !time.All(char.IsAsciiDigit))
                 throw new CloudAnswerException("the server time of the token page is not a number");
             using var form = new FormUrlEncodedContent(new Dictionary<string, string>
@@ -152,16 +152,16 @@ public sealed class AwsRest : Singleton<AwsRest>
                 ["t"] = time,
                 ["h"] = Proof(time, CloudSettings.TokenProofSecret),
             });
-            using var response = await DataBaseManager.Http.PostAsync(service + "api_token.php", form);
-            string text = await response.Content.ReadAsStringAsync();
+            using var response = await DataBaseManager.Http.PostAsync(service + "api_token.php", form).ConfigureAwait(false);
+            string text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 throw new CloudAnswerException(string.Create(CultureInfo.InvariantCulture, $"the token page refused: HTTP {(int)response.StatusCode}"));
             var answer = ParseObject(text, "the token page") ?? throw new CloudAnswerException("the token page's answer is not a JSON object");
             string access = Required(answer, "AccessKeyId"), secret = Required(answer, "SecretAccessKey"), session = Required(answer, "SessionToken");
-            Log.RegisterSecret(secret);
-            Log.RegisterSecret(session);
             if (answer["Expiration"] is not JsonValue e || !e.TryGetValue(out long expires))
                 throw new CloudAnswerException("the token page's answer has no expiration time");
+            Log.RegisterSecret(secret);
+            Log.RegisterSecret(session);
             var fresh = new TokenCredentials(new SigV4Signer.Key(access, secret, session), DateTime.UnixEpoch.AddSeconds(expires));
             token = fresh;
             return fresh.Key;
@@ -174,10 +174,10 @@ public sealed class AwsRest : Singleton<AwsRest>
 
     private static async Task<string> GetTextAsync(string url)
     {
-        using var response = await DataBaseManager.Http.GetAsync(url);
+        using var response = await DataBaseManager.Http.GetAsync(url).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
             throw new CloudAnswerException(string.Create(CultureInfo.InvariantCulture, $"the time page refused: HTTP {(int)response.StatusCode}"));
-        return await response.Content.ReadAsStringAsync();
+        return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
     }
 
     private static JsonObject? ParseObject(string text, string source)

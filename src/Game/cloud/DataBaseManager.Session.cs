@@ -10,7 +10,7 @@ public sealed partial class DataBaseManager
     /// <summary>The session-start entry: with the player type known, cloud sync on, online and the age confirmed.</summary>
     public void CallOnSessionUpdate()
     {
-        if (IpAddressManager.InstanceIfExists is not { gameUserType: not GameUser.NotDefined }) return;
+        if (IpAddressManager.Instance.gameUserType == GameUser.NotDefined) return;
         if (!IsOnline || !Constants.isAgeAbove13) return;
         GetAllConstantsValues();
         CheckDataOnSessionUpdate();

@@ -17,14 +17,14 @@ public sealed class IdentityPoolClient(HttpClient http, string endpoint)
     /// <summary>A new identity id of the pool.</summary>
     public async Task<string> GetIdAsync(string poolId, CancellationToken cancel = default)
     {
-        using var answer = await CallAsync("GetId", new Dictionary<string, string> { ["IdentityPoolId"] = poolId }, cancel);
+        using var answer = await CallAsync("GetId", new Dictionary<string, string> { ["IdentityPoolId"] = poolId }, cancel).ConfigureAwait(false);
         return RequiredText(answer.RootElement, "IdentityId");
     }
 
     /// <summary>Temporary credentials of the identity.</summary>
     public async Task<IdentityCredentials> GetCredentialsAsync(string identityId, CancellationToken cancel = default)
     {
-        using var answer = await CallAsync("GetCredentialsForIdentity", new Dictionary<string, string> { ["IdentityId"] = identityId }, cancel);
+        using var answer = await CallAsync("GetCredentialsForIdentity", new Dictionary<string, string> { ["IdentityId"] = identityId }, cancel).ConfigureAwait(false);
         if (!answer.RootElement.TryGetProperty("Credentials", out var c) || c.ValueKind != JsonValueKind.Object)
             throw new CloudAnswerException("The identity pool's answer has no credentials.");
         if (!c.TryGetProperty("Expiration", out var e) || e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double seconds))
@@ -39,8 +39,8 @@ public sealed class IdentityPoolClient(HttpClient http, string endpoint)
         request.Headers.TryAddWithoutValidation("X-Amz-Target", "AWSCognitoIdentityService." + action);
         request.Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8);
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/x-amz-json-1.1");
-        using var response = await http.SendAsync(request, cancel);
-        string text = await response.Content.ReadAsStringAsync(cancel);
+        using var response = await http.SendAsync(request, cancel).ConfigureAwait(false);
+        string text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
             throw new CloudAnswerException(string.Create(CultureInfo.InvariantCulture, $"The identity pool refused {action}: HTTP {(int)response.StatusCode}."));
         try

@@ -54,9 +54,9 @@ public sealed class PoolCredentials : RefreshingAWSCredentials
     protected override async Task<CredentialsRefreshState> GenerateNewCredentialsAsync()
     {
         // A client used before the identity is known obtains one; the game keeps it when the fetch of its own runs.
-        var id = identityId ??= await pool.GetIdAsync(PoolId);
+        var id = identityId ??= await pool.GetIdAsync(PoolId).ConfigureAwait(false);
         Log.RegisterSecret(id);
-        var c = await pool.GetCredentialsAsync(id);
+        var c = await pool.GetCredentialsAsync(id).ConfigureAwait(false);
         Log.RegisterSecret(c.SecretKey);
         Log.RegisterSecret(c.SessionToken);
         return new CredentialsRefreshState(new ImmutableCredentials(c.AccessKeyId, c.SecretKey, c.SessionToken), c.ExpirationUtc);
