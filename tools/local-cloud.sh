@@ -28,6 +28,10 @@ case "${1:-}" in
       echo "installing moto[server]" >&2
       { python3 -m pip install -q 'moto[server]' || pip install -q 'moto[server]'; } >/dev/null 2>&1
       hash -r
+      if ! command -v moto_server >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1; then
+        { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq python3-moto; } >/dev/null 2>&1
+        hash -r
+      fi
     fi
     if ! command -v moto_server >/dev/null 2>&1; then
       echo "local cloud: moto_server is missing and could not be installed" >&2

@@ -5,7 +5,7 @@ namespace Glimmerdew.Game.Tests.CloudCore;
 /// <summary>
 /// The local cloud of the emulator tests: the one the test command started (its settings file named by
 /// GLIMMERDEW_TEST_CLOUD_ENV), or one this fixture starts through tools/local-cloud.sh and stops at the end. Without
-/// the emulator the tests skip with the reason.
+/// the emulator (or when the test command could not start it: GLIMMERDEW_TEST_CLOUD_SKIP) the tests skip with the reason.
 /// </summary>
 public sealed class CloudEmulator : IDisposable
 {
@@ -13,6 +13,11 @@ public sealed class CloudEmulator : IDisposable
 
     public CloudEmulator()
     {
+        if (Environment.GetEnvironmentVariable("GLIMMERDEW_TEST_CLOUD_SKIP") is { Length: > 0 } reason)
+        {
+            SkipReason = reason;
+            return;
+        }
         var envFile = Environment.GetEnvironmentVariable("GLIMMERDEW_TEST_CLOUD_ENV");
         if (string.IsNullOrEmpty(envFile) || !File.Exists(envFile))
         {
