@@ -34,7 +34,8 @@ public sealed partial class DataBaseManager
             });
         }, () =>
         {
-            Log.Error("AWS Exception" + nameof(RequestStatus.Exception));
+            // Online, the gate fails only when the player type or the identity could not be had.
+            if (IsOnline) Log.Error("AWS Exception" + nameof(RequestStatus.Exception));
             callback(false);
         });
     }

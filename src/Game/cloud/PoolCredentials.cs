@@ -7,8 +7,7 @@ namespace Glimmerdew.Cloud;
 /// <summary>
 /// The credentials of an unauthenticated identity of one identity pool. The identity id is cached on the device per
 /// pool (a stored setting), so a player whose own record of the id was lost gets the same id back without asking the
-/// pool. The stored cache is read and written on the main thread only; credential refreshes on background tasks use
-/// the id held in memory.
+/// pool. Credential refreshes run on background tasks and use the id held in memory.
 /// </summary>
 public sealed class PoolCredentials : RefreshingAWSCredentials
 {
