@@ -80,6 +80,8 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     /// <summary>Restores the pending level uploads from "UploadRemainLevelNo"; a piece that is not a whole number restores none.</summary>
     protected override void Awake()
     {
+        // The identity id restored from the stored setting is kept out of every log line, as a fetched one is.
+        Engine.Diagnostics.Log.RegisterSecret(Prefs.GetString("UserUniqueId", ""));
         UploadLevelListFromPref = new List<int>();
         var stored = Prefs.GetString("UploadRemainLevelNo", "");
         if (stored.Length == 0) return;
