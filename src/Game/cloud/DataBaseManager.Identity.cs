@@ -33,7 +33,7 @@ public sealed partial class DataBaseManager
         PoolCredentials credentials;
         try
         {
-            credentials = CreatePoolCredentials(IpAddressManager.Instance.gameUserType == GameUser.Live ? Pool.Live : Pool.Test);
+            credentials = ClientCredentialsOrNew(IpAddressManager.Instance.gameUserType == GameUser.Live ? Pool.Live : Pool.Test);
         }
         catch (Exception ex)
         {
@@ -72,6 +72,13 @@ public sealed partial class DataBaseManager
             Log.Error("Eception===" + ex.Message);
         }
         AWSManagerNew.Instance.RemoveCognitoId();
+    }
+
+    // The database client's own credentials when they are of that pool, so the identity fetched is the one that signs.
+    private PoolCredentials ClientCredentialsOrNew(Pool pool)
+    {
+        var poolId = pool == Pool.Live ? CloudSettings.LivePoolId : CloudSettings.TestPoolId;
+        return Credentials is { } current && current.PoolId == poolId ? current : CreatePoolCredentials(pool);
     }
 
     /// <summary>Cloud sync is on, the game has an endpoint and the device is online.</summary>

@@ -44,8 +44,11 @@ public sealed class PoolCredentials : RefreshingAWSCredentials
     public void KeepIdentityId(string id)
     {
         Log.RegisterSecret(id);
+        bool changed = identityId != id;
         identityId = id;
         Prefs.SetString(CacheKey, id);
+        // Credentials of another identity must not sign this player's requests.
+        if (changed) ClearCredentials();
     }
 
     protected override CredentialsRefreshState GenerateNewCredentials() => GenerateNewCredentialsAsync().GetAwaiter().GetResult();

@@ -57,6 +57,7 @@ public sealed class CloudEmulatorTests : IDisposable
         Assert.StartsWith("us-", id);
         Assert.Contains(':', id);
         Assert.Equal(id, Prefs.GetString("UserUniqueId"));
+        Assert.Equal(id, Manager.Credentials!.GetCachedIdentityId());
 
         // A relaunch restores the id from the stored setting and only confirms it.
         UserProfile.uniqueId = Prefs.GetString("UserUniqueId");
