@@ -26,7 +26,7 @@ case "${1:-}" in
     stop_one service; stop_one moto
     if ! command -v moto_server >/dev/null 2>&1; then
       echo "installing moto[server]" >&2
-      { python3 -m pip install -q 'moto[server]' || pip install -q 'moto[server]'; } >/dev/null 2>&1
+      { python3 -m pip install -q --retries 1 --timeout 15 'moto[server]' || pip install -q --retries 1 --timeout 15 'moto[server]'; } >/dev/null 2>&1
       hash -r
       if ! command -v moto_server >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1; then
         { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq python3-moto; } >/dev/null 2>&1
