@@ -105,7 +105,6 @@ public sealed partial class DataBaseManager
         Test,
     }
 
-
     /// <summary>A credentials object of the pool, over the device's identity cache of that pool.</summary>
     internal static PoolCredentials CreatePoolCredentials(Pool pool)
     {
