@@ -31,7 +31,7 @@ else
 fi
 # One test assembly at a time: the window tests count frames of a real window and must not compete for the CPU.
 if command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Glimmerdew.slnx --max-parallel-test-modules 1 2>&1 | tee "$log"
+  xvfb-run -a -s "-screen 0 1280x2048x24 -noreset" dotnet test Glimmerdew.slnx --max-parallel-test-modules 1 2>&1 | tee "$log"
 else
   dotnet test Glimmerdew.slnx --max-parallel-test-modules 1 2>&1 | tee "$log"
 fi
