@@ -113,8 +113,18 @@ public sealed partial class GamePlay
         HitObjectCelebrations++;
         PlayClip(level_finish_sound1, 1f);
         PlayClip(level_finish_sound2, 2f);
+        SlideBoardAway(1f);
+        StartCoroutine(callRibbon(1.7f, null));
+    }
+
+    /// <summary>
+    /// The board panel slides down with fireworks and the drop line with it, after <paramref name="delay"/>;
+    /// <paramref name="afterDeadLine"/> runs when the drop line is down.
+    /// </summary>
+    private void SlideBoardAway(float delay, Action? afterDeadLine = null)
+    {
         if (Transform.Find("BG/MiddlePanel") is { } panel)
-            panel.TweenMoveY(-5.5f, 1.4f).SetDelay(1f).OnStart(() =>
+            panel.TweenMoveY(-5.5f, 1.4f).SetDelay(delay).OnStart(() =>
             {
                 (string Name, Vector3 At)[] fireworks =
                 [
@@ -128,8 +138,11 @@ public sealed partial class GamePlay
                         fx.Transform.LocalPosition = at;
                     }
             });
-        Transform.Find("Walls/bottom_dead_line")?.TweenLocalMoveY(-8.5f, 1.4f).SetDelay(1f);
-        StartCoroutine(callRibbon(1.7f, null));
+        if (Transform.Find("Walls/bottom_dead_line") is { } line)
+        {
+            var slide = line.TweenLocalMoveY(-8.5f, 1.4f).SetDelay(delay);
+            if (afterDeadLine is not null) slide.OnComplete(afterDeadLine);
+        }
     }
 
     // The cells of kinds 32, 35 and 51 on both boards (the one going off still counts).

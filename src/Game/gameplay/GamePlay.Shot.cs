@@ -41,6 +41,7 @@ public sealed partial class GamePlay
         ui?.DespawnPowerHelp();
         StopCoroutine(nameof(IfUserDoNothing));
         ball.Name = "FireBall";
+        ResetBossTurn();
         if (ball.GetComponent<Ball>() is { } flying) flying.isFlying = true;
         var collider = ball.GetComponent<CircleCollider2D>();
         if (collider is not null) collider.Enabled = true;

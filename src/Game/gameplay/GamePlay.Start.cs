@@ -95,6 +95,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.6f);
         StopCoroutine(nameof(IfUserDoNothing));
         StartCoroutine(nameof(IfUserDoNothing));
+        ShowBossHealthPanel();
         yield return new WaitForSeconds(0.1f);
     }
 

@@ -64,6 +64,7 @@ public sealed partial class GamePlay_UI
         levelScore = 0;
         starsInLevel = 0;
         isMultiSwapUsed = false;
+        ResetBossHealth();
         for (int star = 1; star <= 3; star++)
         {
             if (starMarks[star - 1] is not { } mark) continue;

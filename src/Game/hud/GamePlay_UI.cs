@@ -85,6 +85,7 @@ public sealed partial class GamePlay_UI : Behaviour
             OnFireId = 0;
             OnFireCount = 7;
             counter = 0;
+            Boss2TotalScore = 100;
             Constants.isLaunchGamePlay = false;
         });
         HudEffects.Register();

@@ -78,6 +78,7 @@ public static class LevelObjectTemplate
         Child(middle, "color_cake_box").SetActive(false);
         var villain = Child(middle, "BossSpineVillan");
         Child(villain, "txt").AddComponent<TextMesh>();
+        Hud.BossCharacter.Create(villain.Transform);
         villain.SetActive(false);
         var info = root.AddComponent<LevelInfo>();
         info.boardTopLine = Child(root, "topLine").Transform;
