@@ -23,7 +23,7 @@ public sealed partial class GamePlay
         boss_throw3_sound = SoundBank.Get(SoundBank.Swoosh), boss_diz_sound = SoundBank.Get(SoundBank.Bounce),
         boss_death_sound = SoundBank.Get(SoundBank.Fall), boss_hit_sound7 = SoundBank.Get(SoundBank.Hit),
         boss_black_sound = SoundBank.Get(SoundBank.Splash), boosters_stand_crowd_sound = SoundBank.Get(SoundBank.Sparkle),
-        boosters_stand_whoosh_sound = SoundBank.Get(SoundBank.Swoosh);
+        boosters_stand_whoosh_sound = SoundBank.Get(SoundBank.Swoosh), cake_release_blast_sound = SoundBank.Get(SoundBank.Blast);
 
     /// <summary>The six colour-hit sounds, one drawn at each colour hit.</summary>
     public AudioClip?[] boss_hit_sounds = [.. SoundBank.Pops.Select(SoundBank.Get)];
@@ -59,7 +59,8 @@ public sealed partial class GamePlay
     /// <summary>At the cannon start the health panel slides in beside a present boss.</summary>
     public void ShowBossHealthPanel()
     {
-        if (!BossAnimationVillan.IsPresent || GamePlay_UI.instance is not { } hud || hud.Transform.Find("Boss2Health") is not { } panel) return;
+        if (!BossAnimationVillan.IsPresent || GamePlay_UI.instance is not { } hud) return;
+        var panel = BossHealthPanel.Ensure(hud.Transform);
         if (!IsHelpOpen && BossAnimationVillan.instance!.Transform.Find(BossAnimations.Body)?.GetComponent<SpriteRenderer>() is { } body) body.SortingOrder = 2;
         panel.GameObject.SetActive(true);
         panel.Find("bubbles")?.GameObject.SetActive(false);

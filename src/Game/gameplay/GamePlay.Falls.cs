@@ -87,7 +87,7 @@ public sealed partial class GamePlay
                 else if (cell._BubbleType == 192)
                 {
                     cell._BubbleType = 0;
-                    AddRigidBody(cell);
+                    StartCoroutine(AddRigidBodyStand(obj));
                     cell._Bubble = null;
                 }
             }

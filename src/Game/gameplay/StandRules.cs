@@ -1,3 +1,5 @@
+using Glimmerdew.Level;
+
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
@@ -18,30 +20,16 @@ public static class StandRules
     }
 
     /// <summary>The cells of kind <paramref name="kind"/> besides its anchor at (r, c).</summary>
-    public static (int Row, int Column)[] Parts(int kind, int r, int c)
-    {
-        bool odd = r % 2 != 0;
-        (int, int) upLeft = (r - 1, odd ? c : c - 1), upRight = (r - 1, odd ? c + 1 : c);
-        (int, int) downLeft = (r + 1, odd ? c : c - 1), downRight = (r + 1, odd ? c + 1 : c);
-        return kind switch
-        {
-            193 => [upRight],
-            194 => [upLeft],
-            195 => [(r, c + 1)],
-            196 => [downLeft, upRight],
-            197 => [upLeft, downRight],
-            198 => [(r, c - 1), (r, c + 1)],
-            199 => [downLeft, downRight],
-            200 => [downLeft, downRight, (r + 2, c)],
-            _ => [],
-        };
-    }
+    public static IReadOnlyList<(int Row, int Column)> Parts(int kind, int r, int c) => LevelGrid.Footprint(kind, r, c);
 
     /// <summary>True when a stand of <paramref name="kind"/> anchored at (r, c) has a cell in <paramref name="row"/>.</summary>
     public static bool LiesInRow(int kind, int r, int c, int row) => r == row || Parts(kind, r, c).Any(p => p.Row == row);
 
     /// <summary>How many pieces fly to the boss from a stand of <paramref name="kind"/>.</summary>
     public static int PieceCount(int kind) => kind is 199 or 200 ? 3 : 1;
+
+    /// <summary>The pin picture a stand of <paramref name="kind"/> carries: "Boss2Pin1" to "Boss2Pin5" in turn by kind.</summary>
+    public static string PinPicture(int kind) => "Boss2Pin" + ((Math.Max(192, kind) - 192) % 5 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The health entry of the damage a pin picture does, or −1 for a picture that does none.</summary>
     public static int PinEntry(string? picture) => picture switch

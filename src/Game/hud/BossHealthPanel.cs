@@ -19,10 +19,13 @@ public static class BossHealthPanel
     /// <summary>The colour bubbles the panel can show.</summary>
     public const int BubbleSlots = 3;
 
+    /// <summary>The HUD's panel, added under it first when the HUD has none.</summary>
+    public static Transform Ensure(Transform hud) => hud.Find("Boss2Health") ?? Build(hud);
+
     /// <summary>Adds the panel under the HUD.</summary>
-    public static void Build(UiNode hud)
+    public static Transform Build(Transform hud)
     {
-        hud.Child("Boss2Health", p =>
+        var p = UiNode.Create("Boss2Health", hud);
         {
             p.Pos(Hidden.X, Hidden.Y).Size(230, 70).Image("panel_cream", sliced: true, raycastTarget: false)
                 .Child("healthBack", b => b.Pos(0, 12).Size(200, 24).Image("bar_back", sliced: true, raycastTarget: false))
@@ -43,7 +46,8 @@ public static class BossHealthPanel
                     b.GameObject.AddComponent<Animator>();
                 });
             p.GameObject.SetActive(false);
-        });
+        }
+        return p.GameObject.Transform;
     }
 
     /// <summary>The HUD reset: full bars, "100%", and the colours whose damage is above 0 on the bubbles.</summary>

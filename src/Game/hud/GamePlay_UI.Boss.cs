@@ -13,6 +13,6 @@ public sealed partial class GamePlay_UI
     {
         var health = GamePlay.instance?.boss2HealthList ?? [];
         if (health.Count > 0) Boss2TotalScore = (int)health[0];
-        if (Transform.Find("Boss2Health") is { } panel) BossHealthPanel.Reset(panel, health);
+        BossHealthPanel.Reset(BossHealthPanel.Ensure(Transform), health);
     }
 }

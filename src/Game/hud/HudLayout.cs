@@ -40,7 +40,7 @@ public static class HudLayout
                     .Child("img_objective", i => i.Pos(-66, 0).Size(58, 58).Image((string?)null, raycastTarget: false))
                     .Child("txtObjective", t => t.Pos(42, 0).Size(130, 56).Text("0/0", 38, TextAnchor.MiddleLeft, Ink)))
                 .Child("OnFire", OnFireNode));
-        BossHealthPanel.Build(hud);
+        BossHealthPanel.Build(hud.GameObject.Transform);
     }
 
     // The bar with its fill and three star marks, each with its lit star "star_enable" as first child.

@@ -166,6 +166,16 @@ public static class BoardTemplates
             case >= 94 and <= 99:
                 Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
                 break;
+            case >= 192 and <= 200:
+                // The base stays behind at the release; the pin pieces fly to the boss.
+                Part(go, "base", null);
+                for (var k = 1; k <= Gameplay.StandRules.PieceCount(id); k++)
+                {
+                    var piece = Part(go, "piece" + N(k), BoardSprites.Get(Gameplay.StandRules.PinPicture(id)), 2);
+                    piece.Transform.LocalPosition = new Vector3((k - 1) * 0.22f - (k == 3 ? 0.66f : 0f), 0.05f * k, 0);
+                    piece.Transform.LocalScale = new Vector3(IconScale);
+                }
+                break;
             case 23 or 47 or 320 or (>= 286 and <= 295) or 36:
                 Shine(go, null);
                 break;
