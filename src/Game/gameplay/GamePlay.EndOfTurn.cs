@@ -61,6 +61,12 @@ public sealed partial class GamePlay
                 yield break;
         }
         if (moves == 3) GirlAnimationGameplayNew.instance?.OnLast3MoveAnimation();
+        yield return StartCoroutine(nameof(bossThrowObstacles));
+        if (isThrowPowers && moves >= 4 && ThrowPowersCount <= 0)
+        {
+            ThrowPowersCount = 7;
+            yield return StartCoroutine(ThrowPowers());
+        }
         if (!successfulMove) yield return new WaitForSeconds(MissPause);
         yield return new WaitUntil(IsBoardIdle);
         isFire = true;

@@ -96,7 +96,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
     public bool isSuccessfulMove;
     public bool IsSatisfyTextGenerate;
     public int LeafAffectCounter;
-    public int ThrowPowersCount;
+    public int ThrowPowersCount = 7;
     public bool isThrowPowers;
     public int remainingMovesCount;
     public int pipingBagId;
