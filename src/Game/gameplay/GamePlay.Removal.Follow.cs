@@ -86,6 +86,7 @@ public sealed partial class GamePlay
         bool served = false;
         if ((HoneyCombCountersList.Count > 0 || PowerGeneratorCounterList.Count > 0) && LevelInfo.instance is { } info)
             served = ServeCollector(info, bubbleId, bubbleId2, bubble);
+        if (SendBossPiece(bubbleId, bubbleId2, bubble)) served = true;
         if (isDestroyable && served)
         {
             bubble._BubbleType = 0;

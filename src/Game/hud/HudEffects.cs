@@ -65,6 +65,7 @@ public static class HudEffects
         Add(LevelFinish, WinBannerLook.Build);
         StarEffects.Register();
         PowerEffects.Register();
+        BossEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)

@@ -54,7 +54,7 @@ public static class PowerEffects
     }
 
     // A tinted burst, sized to the power, back in the pool once it has played (after its delay).
-    private static GameObject Burst(string name, Color colour, float scale, float life)
+    internal static GameObject Burst(string name, Color colour, float scale, float life)
     {
         var go = PopBurst.Build();
         go.Name = name;
