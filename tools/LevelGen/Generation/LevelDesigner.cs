@@ -34,6 +34,7 @@ public static class LevelDesigner
         doc.OnFire = OnFireOf(plan.Number);
         doc.Objectives = ObjectivesOf(doc, plan, placed);
         if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
+        doc.BossObstacles = BossObstaclesWriter.For(doc, seed, plan.Stream, plan.Number);
         FillCounters(doc, rng);
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
