@@ -54,6 +54,7 @@ public sealed partial class GamePlay
         var boss = BossPosition;
         if (ParticleSpawner.Spawn("villian_bad_bubble", new Vector3(boss.X - 1, boss.Y + 1, 0)) is { } fx) fx.Transform.LocalRotation = -71f;
         int limit = Math.Min(BossThrowRules.Number(bossObstaclesList.ElementAtOrDefault(9)), plain.Count);
+        Log.Info("boss throw: " + limit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " objects");
         float timer = 0;
         for (int i = 0; i < limit; i++)
         {
