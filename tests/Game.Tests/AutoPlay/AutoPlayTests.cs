@@ -46,6 +46,30 @@ public sealed class AutoPlayTests : IDisposable
     }
 
     [Fact]
+    public void After_each_level_the_automatic_player_opens_the_next_through_its_booster_screen()
+    {
+        var boosters = new List<int>();
+        void Shown(bool isSpawned, string name)
+        {
+            if (isSpawned && name == "Boost") boosters.Add(Glimmerdew.Profile.UserProfile.CurrentLevel);
+        }
+        using var world = new MapWorld();
+        Glimmerdew.Core.GameController.OnScreenStatusChangedEvent += Shown;
+        try
+        {
+            var driver = AutoPlayRun.Play(world.Host, 1, 4);
+            Assert.Null(driver.Failure);
+            Assert.Equal([1, 2, 3, 4], driver.Results.Select(static r => r.Level));
+            // Level 1 starts at once on a first launch; every later one is played from its booster screen.
+            Assert.Equal([2, 3, 4], boosters.Distinct());
+        }
+        finally
+        {
+            Glimmerdew.Core.GameController.OnScreenStatusChangedEvent -= Shown;
+        }
+    }
+
+    [Fact]
     public void The_power_levels_play_to_an_end_and_their_lines_count_the_powers()
     {
         Log.OnLine += OnLine;
