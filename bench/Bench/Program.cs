@@ -2,6 +2,7 @@ namespace Glimmerdew.Bench;
 
 /// <summary>
 /// Benchmarks: `dotnet run -c Release --project bench/Bench -- NAME`. Each prints its figures; none asserts a time.
+/// `window FOLDER` also saves the last frame of each window run in FOLDER.
 /// </summary>
 public static class Program
 {
@@ -13,10 +14,21 @@ public static class Program
         ["board"] = () => BoardBench.Run(),
         ["startup"] = () => StartupBench.Run(),
         ["autoplay"] = () => AutoPlayBench.Run(),
+        ["window"] = () => WindowBench.Run(),
     };
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowBench.BareWindowArgument)
+        {
+            WindowBench.RunBareWindow(args);
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "window")
+        {
+            WindowBench.Run(Path.GetFullPath(args[1]));
+            return 0;
+        }
         var names = args.Length == 0 ? benches.Keys.ToArray() : args;
         foreach (var n in names)
         {

@@ -14,10 +14,11 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    public bool Stats { get; init; }
 
     public const string Usage =
         "usage: glimmerdew [--headless] [--data-dir DIR] [--window WxH] [--frames N] [--exit-on-screen NAME] " +
-        "[--screenshot FILE.png] [--level N] [--autoplay]";
+        "[--screenshot FILE.png] [--level N] [--autoplay] [--stats]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -35,6 +36,7 @@ public sealed record CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
