@@ -15,6 +15,7 @@ public static class Program
         ["startup"] = () => StartupBench.Run(),
         ["autoplay"] = () => AutoPlayBench.Run(),
         ["window"] = () => WindowBench.Run(),
+        ["frameprofile"] = () => FrameProfileBench.Run(),
     };
 
     public static int Main(string[] args)
@@ -22,6 +23,11 @@ public static class Program
         if (args.Length > 0 && args[0] == WindowBench.BareWindowArgument)
         {
             WindowBench.RunBareWindow(args);
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "frameprofile")
+        {
+            FrameProfileBench.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             return 0;
         }
         if (args.Length == 2 && args[0] == "window")

@@ -125,6 +125,7 @@ public static class WindowBench
         Prefs.Save();
         Prefs.Close();
         RunOne(new[] { game, "--headless", "--frames", "60", "--data-dir", data });
+        RunOne(new[] { game, "--level", "1", "--autoplay", "--data-dir", data });
         return data;
     }
 

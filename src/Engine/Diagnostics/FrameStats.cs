@@ -19,6 +19,13 @@ public sealed class FrameStats
     /// <summary>Frames recorded.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Forgets the frames recorded so far (to measure after a warm-up).</summary>
+    public void Reset()
+    {
+        Array.Clear(bins);
+        Frames = 0;
+    }
+
     /// <summary>Records one frame that began and ended at these <see cref="Stopwatch"/> timestamps and spent <paramref name="workTicks"/> working.</summary>
     public void Record(long start, long end, long workTicks)
     {

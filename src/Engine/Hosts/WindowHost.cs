@@ -44,6 +44,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The figures of the frames run so far.</summary>
     public FrameStats Stats => pacer.Stats;
 
+    /// <summary>
+    /// Whether a frame whose picture is saved is drawn directly, every step anew, rather than from the kept picture of
+    /// the last frame (tests turn it off to see that the two agree).
+    /// </summary>
+    internal bool ScreenshotsDrawnDirectly { get; set; } = true;
+
     /// <summary>The colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;
 
@@ -84,9 +90,11 @@ public sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         var (r, g, b, a) = LetterboxColor.ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        Gl.ClearColour(r, g, b, a);
         var vp = Screen.Viewport;
         Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        backend.DrawWhole = screenshotPath is not null && ScreenshotsDrawnDirectly;
+        backend.Background = LetterboxColor;
         Systems.ForEach(static s => s.Render());
         Raylib.EndScissorMode();
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
