@@ -50,6 +50,9 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     internal bool ScreenshotsDrawnDirectly { get; set; } = true;
 
+    /// <summary>Frames that came to the screen as a copy of the kept picture of the last one.</summary>
+    internal int FramesFromPicture => backend.PictureFrames;
+
     /// <summary>The colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;
 

@@ -47,6 +47,9 @@ internal sealed class RaylibBackend : IRenderBackend
     /// <summary>Draws the next frame directly, every step anew: a frame whose picture is saved shows exactly what was drawn.</summary>
     public bool DrawWhole { get; set; }
 
+    /// <summary>Frames that came to the screen through the kept picture.</summary>
+    public int PictureFrames { get; private set; }
+
     /// <summary>The colour the window is cleared to before a frame (the letterbox bars).</summary>
     public Color Background { get; set; } = Color.Black;
 
@@ -80,6 +83,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             Close();
             picture.CopyToScreen();
+            PictureFrames++;
         }
         else Replay(ops);
         reuse.EndFrame();
