@@ -231,14 +231,19 @@ internal sealed class RaylibBackend : IRenderBackend
         }
         if (gpu.Version == tex.Version && gpu.Id != 0) return gpu.Id;
 
-        int n = tex.Width * tex.Height * 4;
+        var rows = tex.TakeChangedRows();
+        bool inPlace = gpu.Id != 0 && gpu.Width == tex.Width && gpu.Height == tex.Height && !gpu.Mipmapped;
+        // Only the rows that changed since the last upload, when that is all (a glyph page gaining a glyph).
+        int first = inPlace && rows is { } band ? band.From : 0;
+        int count = inPlace && rows is { } band2 ? band2.To - band2.From : tex.Height;
+        int offset = first * tex.Width * 4, n = count * tex.Width * 4;
         if (scratch.Length < n) scratch = new byte[n];
-        Premultiply(tex.Pixels, scratch, n);
+        Premultiply(tex.Pixels.AsSpan(offset, n), scratch);
         fixed (byte* p = scratch)
         {
-            if (gpu.Id != 0 && gpu.Width == tex.Width && gpu.Height == tex.Height && !gpu.Mipmapped)
+            if (inPlace)
             {
-                Rlgl.UpdateTexture(gpu.Id, 0, 0, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, p);
+                if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
             }
             else
             {
@@ -263,9 +268,9 @@ internal sealed class RaylibBackend : IRenderBackend
         return gpu.Id;
     }
 
-    private static void Premultiply(byte[] src, byte[] dst, int n)
+    private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
     {
-        for (int i = 0; i < n; i += 4)
+        for (int i = 0; i + 3 < src.Length; i += 4)
         {
             int a = src[i + 3];
             if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; continue; }
