@@ -16,7 +16,11 @@ internal sealed class FrameReuse
     // A picture is made anew (the whole frame into it) only once frames repeat this closely.
     private const double StartAtMost = 0.3;
 
+    // More separate areas than this are redrawn as the one rectangle around them.
+    private const int MaxAreas = 4;
+
     private List<FrameOp> current = new(), last = new();
+    private readonly List<Rect> areas = new();
     private bool pictureValid;
     private Rect pictureViewport;
 
@@ -25,25 +29,30 @@ internal sealed class FrameReuse
 
     /// <summary>
     /// For the frame in <see cref="Current"/> over <paramref name="viewport"/>: whether it goes through the picture,
-    /// and the area of the picture to redraw first (viewport pixels; empty when the picture already shows the frame).
+    /// and the areas of the picture to redraw first (viewport pixels; none when the picture already shows the frame).
     /// </summary>
-    public (bool UsePicture, Rect Redraw) Plan(Rect viewport, bool direct = false)
+    public (bool UsePicture, IReadOnlyList<Rect> Redraw) Plan(Rect viewport, bool direct = false)
     {
         var whole = new Rect(0, 0, viewport.Width, viewport.Height);
         if (viewport != pictureViewport) pictureValid = false;
         pictureViewport = viewport;
         double screen = whole.Width * (double)whole.Height;
-        var changed = Changed(whole);
-        double share = changed.Width * (double)changed.Height / screen;
+        Changed(whole);
+        double share = 0;
+        foreach (var r in areas) share += r.Width * (double)r.Height / screen;
         if (direct) pictureValid = false;
-        else if (pictureValid && share <= RedrawAtMost) return (true, changed);
+        else if (pictureValid && share <= RedrawAtMost) return (true, areas);
         else if (!pictureValid && share <= StartAtMost)
         {
             pictureValid = true;
-            return (true, whole);
+            areas.Clear();
+            areas.Add(whole);
+            return (true, areas);
         }
         pictureValid = false;
-        return (false, whole);
+        areas.Clear();
+        areas.Add(whole);
+        return (false, areas);
     }
 
     /// <summary>The frame was drawn: it becomes the one the next is compared with.</summary>
@@ -56,10 +65,12 @@ internal sealed class FrameReuse
     /// <summary>Forgets the picture (it was lost or could not be made).</summary>
     public void Invalidate() => pictureValid = false;
 
-    // The pixels where this frame can differ from the last: around every step that is new, gone or different. Steps
-    // equal at the start and at the end are matched up first, so one step added or removed does not shift the rest.
-    private Rect Changed(Rect whole)
+    // The pixels where this frame can differ from the last: around every step that is new, gone or different, in a
+    // few areas (a ball in flight and a character's idle far apart stay two small areas). Steps equal at the start
+    // and at the end are matched up first, so one step added or removed does not shift the rest.
+    private void Changed(Rect whole)
     {
+        areas.Clear();
         var a = CollectionsMarshal.AsSpan(last);
         var b = CollectionsMarshal.AsSpan(current);
         int n = Math.Min(a.Length, b.Length);
@@ -69,32 +80,46 @@ internal sealed class FrameReuse
         while (tail < n - head && a[a.Length - 1 - tail].Same(b[b.Length - 1 - tail])) tail++;
         var midA = a[head..(a.Length - tail)];
         var midB = b[head..(b.Length - tail)];
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        void Add(in FrameOp op)
-        {
-            var r = op.Extent();
-            if (r.Width <= 0 || r.Height <= 0) return;
-            x0 = Math.Min(x0, r.X); y0 = Math.Min(y0, r.Y);
-            x1 = Math.Max(x1, r.XMax); y1 = Math.Max(y1, r.YMax);
-        }
         if (midA.Length == midB.Length)
         {
             for (int i = 0; i < midA.Length; i++)
             {
                 if (midA[i].Same(midB[i])) continue;
-                Add(midA[i]);
-                Add(midB[i]);
+                Add(midA[i].Extent(), whole);
+                Add(midB[i].Extent(), whole);
             }
         }
         else
         {
-            foreach (ref readonly var op in midA) Add(op);
-            foreach (ref readonly var op in midB) Add(op);
+            foreach (ref readonly var op in midA) Add(op.Extent(), whole);
+            foreach (ref readonly var op in midB) Add(op.Extent(), whole);
         }
-        if (x0 > x1 || y0 > y1) return default;
-        // Whole pixels, and one more around for the edges that smoothing reaches.
-        var r = Rect.FromMinMax(new(MathF.Floor(x0) - 1, MathF.Floor(y0) - 1), new(MathF.Ceiling(x1) + 1, MathF.Ceiling(y1) + 1));
-        var c = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
-        return c.Width > 0 && c.Height > 0 ? c : default;
+        if (areas.Count <= MaxAreas) return;
+        var all = areas[0];
+        foreach (var r in areas) all = Union(all, r);
+        areas.Clear();
+        areas.Add(all);
     }
+
+    // Whole pixels, and one more around for the edges that smoothing reaches; merged with any area it touches.
+    private void Add(Rect extent, Rect whole)
+    {
+        if (extent.Width <= 0 || extent.Height <= 0) return;
+        var r = Rect.FromMinMax(new(MathF.Floor(extent.X) - 1, MathF.Floor(extent.Y) - 1), new(MathF.Ceiling(extent.XMax) + 1, MathF.Ceiling(extent.YMax) + 1));
+        r = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
+        if (r.Width <= 0 || r.Height <= 0) return;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            if (!Touch(areas[i], r)) continue;
+            r = Union(areas[i], r);
+            areas.RemoveAt(i);
+            i = -1;
+        }
+        areas.Add(r);
+    }
+
+    private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
+
+    private static Rect Union(Rect a, Rect b)
+        => Rect.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.XMax, b.XMax), Math.Max(a.YMax, b.YMax)));
 }

@@ -78,7 +78,7 @@ internal sealed class RaylibBackend : IRenderBackend
     {
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
-        if (usePicture && redraw.Width > 0 && !DrawPicture(ops, redraw)) usePicture = false;
+        if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
         if (usePicture)
         {
             Close();
@@ -135,10 +135,10 @@ internal sealed class RaylibBackend : IRenderBackend
         SetBlend(BlendMode.Alpha, force: true);
     }
 
-    // Redraws an area of the picture (a texture the size of the window, so that every quad lands on the same pixels as
-    // on screen): cleared as the window is, then every step that reaches into it, clipped to it. False when no
+    // Redraws areas of the picture (a texture the size of the window, so that every quad lands on the same pixels as
+    // on screen): each cleared as the window is, then every step that reaches into it, clipped to it. False when no
     // picture can be had; the frame is then drawn directly.
-    private bool DrawPicture(ReadOnlySpan<FrameOp> ops, Rect area)
+    private bool DrawPicture(ReadOnlySpan<FrameOp> ops, IReadOnlyList<Rect> areas)
     {
         if (!picture.Ensure(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
@@ -147,11 +147,14 @@ internal sealed class RaylibBackend : IRenderBackend
         }
         Close();
         picture.Begin();
-        region = area;
-        SetClip(null);
         var (r, g, b, a) = Background.ToBytes();
-        Gl.ClearColour(r, g, b, a);
-        Replay(ops);
+        foreach (var area in areas)
+        {
+            region = area;
+            SetClip(null);
+            Gl.ClearColour(r, g, b, a);
+            Replay(ops);
+        }
         region = null;
         SetClip(null);
         picture.End();

@@ -22,19 +22,25 @@ public sealed class FrameReuseTests
 
     private static FrameOp Quad(Texture2D? t, Rect r) => FrameOp.Quad(DrawCommand.Quad(r, t, Vector2.Zero, Vector2.One, Color.White));
 
-    private static (bool UsePicture, Rect Redraw) Frame(FrameReuse reuse, List<FrameOp> ops, Rect? viewport = null, bool direct = false)
+    private static (bool UsePicture, Rect[] Redraw) Frame(FrameReuse reuse, List<FrameOp> ops, Rect? viewport = null, bool direct = false)
     {
         reuse.Current.AddRange(ops);
-        var plan = reuse.Plan(viewport ?? Viewport, direct);
+        var (usePicture, redraw) = reuse.Plan(viewport ?? Viewport, direct);
         reuse.EndFrame();
-        return plan;
+        return (usePicture, redraw.ToArray());
     }
 
     private static void Settle(FrameReuse reuse, List<FrameOp> ops)
     {
-        Assert.False(Frame(reuse, ops).UsePicture);            // nothing to compare with: drawn directly
-        Assert.Equal((true, Viewport with { }), Frame(reuse, ops)); // repeats: the whole frame goes into the picture
-        Assert.Equal((true, default(Rect)), Frame(reuse, ops));     // and is then only copied
+        Assert.False(Frame(reuse, ops).UsePicture);   // nothing to compare with: drawn directly
+        AssertPlan(true, [Viewport], Frame(reuse, ops)); // repeats: the whole frame goes into the picture
+        AssertPlan(true, [], Frame(reuse, ops));         // and is then only copied
+    }
+
+    private static void AssertPlan(bool usePicture, Rect[] redraw, (bool UsePicture, Rect[] Redraw) actual)
+    {
+        Assert.Equal(usePicture, actual.UsePicture);
+        Assert.Equal(redraw, actual.Redraw);
     }
 
     [Fact]
@@ -42,7 +48,7 @@ public sealed class FrameReuseTests
     {
         var reuse = new FrameReuse();
         Settle(reuse, Screen());
-        Assert.Equal((true, default(Rect)), Frame(reuse, Screen()));
+        AssertPlan(true, [], Frame(reuse, Screen()));
     }
 
     public static TheoryData<string, Rect, Rect> Moves => new()
@@ -59,8 +65,9 @@ public sealed class FrameReuseTests
     {
         var reuse = new FrameReuse();
         Settle(reuse, Screen(from));
-        var (usePicture, redraw) = Frame(reuse, Screen(to));
+        var (usePicture, areas) = Frame(reuse, Screen(to));
         Assert.True(usePicture, what);
+        var redraw = Assert.Single(areas);
         foreach (var r in new[] { from, to })
             Assert.True(redraw.X <= r.X && redraw.Y <= r.Y && redraw.XMax >= r.XMax && redraw.YMax >= r.YMax, $"{what}: {redraw} misses {r}");
         Assert.True(redraw.Width * redraw.Height < 70 * 80, $"{what}: {redraw} is larger than the two places");
@@ -71,11 +78,10 @@ public sealed class FrameReuseTests
     {
         var reuse = new FrameReuse();
         Settle(reuse, Screen());
-        var (usePicture, redraw) = Frame(reuse, Screen(extra: true));
-        Assert.True(usePicture);
-        Assert.Equal(Rect.FromMinMax(new(299, 299), new(349, 349)), redraw);
+        var place = Rect.FromMinMax(new(299, 299), new(349, 349));
+        AssertPlan(true, [place], Frame(reuse, Screen(extra: true)));
         // Taken away again: the same place.
-        Assert.Equal((true, redraw), Frame(reuse, Screen()));
+        AssertPlan(true, [place], Frame(reuse, Screen()));
     }
 
     [Fact]
@@ -84,9 +90,8 @@ public sealed class FrameReuseTests
         var reuse = new FrameReuse();
         Settle(reuse, Screen());
         ball.Apply();
-        var (usePicture, redraw) = Frame(reuse, Screen());
-        Assert.True(usePicture);
-        Assert.Equal(Rect.FromMinMax(new(19, 699), new(489, 749)), redraw);
+        // The row of balls touch one another's margins: one area along the row.
+        AssertPlan(true, [Rect.FromMinMax(new(19, 699), new(489, 749))], Frame(reuse, Screen()));
     }
 
     [Fact]
@@ -96,9 +101,9 @@ public sealed class FrameReuseTests
         Settle(reuse, Screen());
         var other = Screen();
         other[1] = Quad(ball, new Rect(0, 0, 540, 960));
-        Assert.Equal((false, Viewport with { }), Frame(reuse, other));
-        Assert.Equal((true, Viewport with { }), Frame(reuse, other));
-        Assert.Equal((true, default(Rect)), Frame(reuse, other));
+        AssertPlan(false, [Viewport], Frame(reuse, other));
+        AssertPlan(true, [Viewport], Frame(reuse, other));
+        AssertPlan(true, [], Frame(reuse, other));
     }
 
     public static TheoryData<string> Breaks => new() { "saved frame", "window resized" };
@@ -111,8 +116,21 @@ public sealed class FrameReuseTests
         Settle(reuse, Screen());
         var resized = new Rect(10, 0, 540, 960);
         if (what == "saved frame") Assert.False(Frame(reuse, Screen(), direct: true).UsePicture);
-        var (usePicture, redraw) = Frame(reuse, Screen(), what == "window resized" ? resized : null);
-        Assert.True(usePicture, what);
-        Assert.Equal(new Rect(0, 0, 540, 960), redraw);
+        AssertPlan(true, [new Rect(0, 0, 540, 960)], Frame(reuse, Screen(), what == "window resized" ? resized : null));
+    }
+
+    [Fact]
+    public void Changes_far_apart_redraw_two_small_areas_not_the_rectangle_around_both()
+    {
+        var reuse = new FrameReuse();
+        var first = Screen(new Rect(30, 100, 40, 40));
+        first.Insert(first.Count - 1, Quad(ball, new Rect(460, 820, 40, 40)));
+        Settle(reuse, first);
+        var next = Screen(new Rect(34, 104, 40, 40));
+        next.Insert(next.Count - 1, Quad(ball, new Rect(456, 816, 40, 40)));
+        var (usePicture, areas) = Frame(reuse, next);
+        Assert.True(usePicture);
+        Assert.Equal(2, areas.Length);
+        Assert.All(areas, r => Assert.True(r.Width * r.Height < 50 * 50, $"{r} is more than one ball's old and new place"));
     }
 }

@@ -15,7 +15,7 @@ public sealed class FrameReuseWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_from_the_picture_after_a_ball_moved_matches_the_frame_drawn_anew()
+    public void A_frame_from_the_picture_after_two_balls_moved_matches_the_frame_drawn_anew()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         EngineRuntime.Reset();
@@ -34,16 +34,22 @@ public sealed class FrameReuseWindowTests : IDisposable
             ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
             ball.SortingOrder = 1;
             ball.Transform.Position = new Vector3(-1.5f, 1, 0);
+            // A second one far away, so that a frame redraws two separate areas.
+            var other = new GameObject("other").AddComponent<SpriteRenderer>();
+            other.Sprite = ball.Sprite;
+            other.SortingOrder = 2;
+            other.Transform.Position = new Vector3(2, -4, 0);
             var label = new GameObject("label").AddComponent<TextMesh>();
             label.Text = "Glimmerdew";
             label.Size = 0.6f;
             label.Transform.LocalPosition = new Vector3(0, -3, 0);
 
             host.Run(5);
-            // The ball moves across the glow for five frames (each redraws the area it left and entered), then rests.
+            // The balls move for five frames (each redraws the areas they left and entered), then rest.
             for (int i = 0; i < 5; i++)
             {
                 ball.Transform.Position += new Vector3(0.37f, -0.21f, 0);
+                other.Transform.Position += new Vector3(-0.13f, 0.29f, 0);
                 host.Run(1);
             }
             host.Run(2);
