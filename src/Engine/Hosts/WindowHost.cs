@@ -68,8 +68,10 @@ public sealed class WindowHost : IDisposable
             SampleInput();
             TrackFocus();
             frames++;
-            bool last = frames == maxFrames || App.IsQuitting;
-            FrameLoop.RunFrame(dt, () => Draw(last ? screenshotPath : null));
+            bool last = frames == maxFrames;
+            // A quit asked during this frame's update (the screen the command line waits for has shown) ends the run
+            // after it: this frame is the last one drawn, and the one saved.
+            FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
             pacer.EndFrame();
         }
         if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
