@@ -21,6 +21,8 @@ public sealed partial class UserProfile
         MigrateOnFireFields();
         MigrateCrownFields();
         xdoc_userData = OpenProfileFile(userData_XML_Name);
+        copiedValues = null;
+        RestoreCopiedSettings();
         MigratePowerNames();
         xdoc_purchaseDetails = OpenPurchaseFile();
         MigratePurchaseFields();
@@ -115,6 +117,7 @@ public sealed partial class UserProfile
     public void DeleteUserData()
     {
         xdoc_userData = XMLParser.ParseXML(TemplateFolder + "UserData", FileLocation.ApplicationResource, false);
+        copiedValues = null;
         CommitUserDataXML();
     }
 
