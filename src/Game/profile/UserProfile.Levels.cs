@@ -70,7 +70,7 @@ public sealed partial class UserProfile
         var records = new List<LevelData>();
         if (xdoc_levelData?.DocumentElement is { } root)
             foreach (var element in root.GetElementsByTagName(LevelRecordXml.ElementName).OfType<XmlElement>())
-                if (LevelRecordXml.Read(element, readOptional: true, readTheme: false) is { } record)
+                if (LevelRecordXml.Read(element, readOptional: true, readTheme: false, TotalLevels) is { } record)
                     records.Add(record);
         levelDetails = SortByLevel(records);
         lastUnlokedLevel = Math.Min(levelDetails.Count == 0 ? 1 : levelDetails[^1].LevelNo, TotalLevels);

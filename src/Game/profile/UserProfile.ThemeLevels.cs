@@ -113,7 +113,7 @@ public sealed partial class UserProfile
         RootChildren(Theme_xdoc_levelData, LevelRecordXml.ElementName).Where(e => e.GetAttribute("Theme") == theme).ToList();
 
     private static IEnumerable<LevelData> ReadThemeRecords(IEnumerable<XmlElement> elements) =>
-        elements.Select(e => LevelRecordXml.Read(e, readOptional: false, readTheme: true)).OfType<LevelData>();
+        elements.Select(e => LevelRecordXml.Read(e, readOptional: false, readTheme: true, TotalThemeLevles)).OfType<LevelData>();
 
     private void RemoveThemeElements(params string[] themes)
     {
