@@ -1,0 +1,36 @@
+namespace Glimmerdew.Game.Tests.Boot;
+
+/// <summary>The executable as a script or a player starts it: clear lines and exit codes, never a crash.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData(2, "--window is at most 16384", "--window", "2147483647x2147483647")]
+    [InlineData(2, "cannot go with --headless", "--headless", "--screenshot", "out.png")]
+    [InlineData(2, "unknown option", "--frobnicate")]
+    [InlineData(5, "no usable display", "--frames", "5")]
+    public void Nonsense_and_a_missing_display_end_with_a_clear_line_and_their_exit_code(int code, string line, params string[] args)
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+
+        var run = GameProcess.Run([.. args, "--data-dir", dir]);
+
+        Assert.True(run.Code == code, $"exit {run.Code}:\n{run.Errors}");
+        Assert.Contains(line, run.Errors);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+
+        var run = GameProcess.Run("--help");
+
+        Assert.Equal(0, run.Code);
+        Assert.StartsWith("usage: glimmerdew", run.Output);
+        Assert.Empty(run.Errors);
+    }
+}
