@@ -21,6 +21,9 @@ public static class XMLParser
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
+        // Names from outside (a player's, a friend's) may hold characters XML 1.0 has no place for; the writer keeps them
+        // as character references, and they read back as they were instead of failing the whole file.
+        CheckCharacters = false,
     };
 
     /// <summary>
@@ -149,7 +152,7 @@ public static class XMLParser
     public static string ToText(XmlDocument document)
     {
         var builder = new StringBuilder();
-        var settings = new XmlWriterSettings { Indent = true, OmitXmlDeclaration = true };
+        var settings = new XmlWriterSettings { Indent = true, OmitXmlDeclaration = true, CheckCharacters = false };
         using (var writer = XmlWriter.Create(builder, settings))
         {
             foreach (XmlNode node in document.ChildNodes)
