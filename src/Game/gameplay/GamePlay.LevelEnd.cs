@@ -114,6 +114,11 @@ public sealed partial class GamePlay
         Transform.Find("BG/MiddlePanel/color_cake_box")?.GameObject.SetActive(false);
         Log.Info($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");
         if (last == level + 1) Prefs.SetInt("RescueShowCount_OneLevel", 0);
+        if (UserProfile.instance is { } profile && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+        {
+            if (level == 1) profile.Firebase_Funnel(level, "Start");
+            profile.Firebase_Funnel(level, "LevelComplete");
+        }
         LevelEndFlow.ShowLevelComplete();
     }
 

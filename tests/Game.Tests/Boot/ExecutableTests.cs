@@ -33,4 +33,17 @@ public sealed class ExecutableTests : IDisposable
         Assert.StartsWith("usage: glimmerdew", run.Output);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void Playing_the_first_level_logs_its_funnel_events_in_the_analytics_log()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+
+        var run = GameProcess.Run("--headless", "--data-dir", dir, "--level", "1", "--autoplay");
+
+        Assert.True(run.Code == 0, run.Errors);
+        var events = File.ReadAllLines(Path.Combine(dir, "Logs", "analytics.log"))
+            .Select(l => l.Split('\t')).Where(f => f.Length > 2 && f[1] == "event").Select(f => f[2]);
+        Assert.Equal(["Accept_Terms", "Tutorial_1_Level1_Start", "Tutorial_1_Level1_Complete"], events.Where(e => e.StartsWith("Tutorial_", StringComparison.Ordinal) || e == "Accept_Terms"));
+    }
 }
