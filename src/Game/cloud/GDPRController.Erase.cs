@@ -21,7 +21,7 @@ public sealed partial class GDPRController
     /// </summary>
     public static void DeleteAllPrefeerenceAndXml()
     {
-        Log.Error("Delete All Preference calling....1111");
+        Log.Debug("Delete All Preference calling....1111");
         string root = PersistentFolder.Path;
         try
         {

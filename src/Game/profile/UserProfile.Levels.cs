@@ -86,10 +86,10 @@ public sealed partial class UserProfile
         if (string.IsNullOrEmpty(themeName))
             return levelDetails.FirstOrDefault(r => r.LevelNo == levelNo);
         var index = themelevelDetails.FindIndex(r => r.LevelNo == levelNo && r.Theme == themeName);
-        Log.Info("LevelNo : " + levelNo);
-        Log.Info("ThemeName : " + themeName);
-        Log.Info("_ThemelevelDetails.Count : " + themelevelDetails.Count);
-        Log.Info("index : " + index);
+        Log.Debug("LevelNo : " + levelNo);
+        Log.Debug("ThemeName : " + themeName);
+        Log.Debug("_ThemelevelDetails.Count : " + themelevelDetails.Count);
+        Log.Debug("index : " + index);
         return index < 0 ? null : themelevelDetails[index];
     }
 

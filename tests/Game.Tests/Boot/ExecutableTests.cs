@@ -45,5 +45,9 @@ public sealed class ExecutableTests : IDisposable
         var events = File.ReadAllLines(Path.Combine(dir, "Logs", "analytics.log"))
             .Select(l => l.Split('\t')).Where(f => f.Length > 2 && f[1] == "event").Select(f => f[2]);
         Assert.Equal(["Accept_Terms", "Tutorial_1_Level1_Start", "Tutorial_1_Level1_Complete"], events.Where(e => e.StartsWith("Tutorial_", StringComparison.Ordinal) || e == "Accept_Terms"));
+        // The log of that level holds what a maintainer reads, not the developers' trace lines.
+        var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        foreach (var trace in new[] { "OnTouchEnd===", "Inside LevelInfo===", "] p21", "Current Level---" })
+            Assert.DoesNotContain(trace, log);
     }
 }
