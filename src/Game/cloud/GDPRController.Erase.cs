@@ -36,6 +36,7 @@ public sealed partial class GDPRController
         }
         Prefs.DeleteAll();
         Prefs.SetInt("IsRequiredToLogoutFB", 1);
+        UserProfile.instance?.DropSettingsCopy();
     }
 
     /// <summary>Whether the wipe deletes a file of that name from the top of the data folder.</summary>

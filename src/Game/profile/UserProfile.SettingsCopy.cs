@@ -25,6 +25,19 @@ public sealed partial class UserProfile
     // The copied settings as last written into the user file (none until the first frame compares them).
     private string?[]? copiedValues;
 
+    /// <summary>
+    /// Forgets the copy without saving (the personal-data wipe has just emptied the settings and deleted the user file,
+    /// which must not be written back for the copy's sake).
+    /// </summary>
+    public void DropSettingsCopy()
+    {
+        if (SettingsCopy() is { } copy)
+            copy.ParentNode?.RemoveChild(copy);
+        copiedValues = new string?[CopiedSettings.Count];
+        for (var i = 0; i < CopiedSettings.Count; i++)
+            copiedValues[i] = CurrentSetting(i);
+    }
+
     // Checked once a frame: a copied setting that changed is written into the user file, which is saved.
     protected override void LateUpdate()
     {

@@ -45,6 +45,20 @@ public sealed class LostSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_copy_does_not_write_the_user_file_back_after_the_personal_data_wipe()
+    {
+        world.Launch();
+        Prefs.SetInt("GDPRShow", 1);
+        world.Run(3);
+        Assert.Contains("StoredSettings", world.ReadProfileFile("UserData.xml"));
+
+        Cloud.GDPRController.DeleteAllPrefeerenceAndXml();
+        world.Run(2);
+
+        Assert.False(File.Exists(world.DataFile("UserData.xml")));
+    }
+
+    [Fact]
     public void A_first_launch_restores_nothing_and_says_nothing()
     {
         world.Launch();
