@@ -84,6 +84,11 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         Transform.KillTweens();
         if (GetComponent<Rigidbody2D>() is { } body) DestroyImmediate(body);
         Name = $"block-{TypeId}(Clone)";
+        if (GamePlay.IsGravityBall(struck))
+        {
+            yield return LandInGravityCell(struck);
+            yield break;
+        }
         var boardT = struck.Transform.Parent;
         Transform.SetParent(boardT, worldPositionStays: true);
         SetRadius(GameObject, SettledRadius);
