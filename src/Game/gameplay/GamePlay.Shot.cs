@@ -97,6 +97,7 @@ public sealed partial class GamePlay
                 ? aimed.Transform.Position : new Vector3(local_waypoints[^1], 0);
             ballMoveAnim(ball, 1, lastPos);
         }
+        StartCoroutine(WatchFlight(ball, followsPath: type != 80));
         var info = LevelInfo.instance;
         if (info is not null)
         {
