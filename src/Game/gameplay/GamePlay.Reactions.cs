@@ -4,6 +4,7 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
@@ -147,7 +148,9 @@ public sealed partial class GamePlay
         PlayClip(stripe_onfire_sound);
         GameUIController.InstanceIfExists?.ScreenAndMobileVibrate();
         yield return new WaitForSeconds(0.2f);
-        StartByName("GetAdjecentForStripe", shot.Landed);
+        // The stripe's search of its row comes with the powers; until then its absence is no error.
+        if (FindMethod(GetType(), "GetAdjecentForStripe", shot.Landed) is not null) StartByName("GetAdjecentForStripe", shot.Landed);
+        else Log.Info("The stripe's row search is not built yet: nothing goes off along the row");
         AddTurnScore(1500, ballPos);
         yield return new WaitForSeconds(0.2f);
         IBlockManager_instance?.GetAdjecentBlocksForCloud(shot.Landed);
