@@ -4,7 +4,6 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
-using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
@@ -148,9 +147,7 @@ public sealed partial class GamePlay
         PlayClip(stripe_onfire_sound);
         GameUIController.InstanceIfExists?.ScreenAndMobileVibrate();
         yield return new WaitForSeconds(0.2f);
-        // The stripe's search of its row comes with the powers; until then its absence is no error.
-        if (FindMethod(GetType(), "GetAdjecentForStripe", shot.Landed) is not null) StartByName("GetAdjecentForStripe", shot.Landed);
-        else Log.Info("The stripe's row search is not built yet: nothing goes off along the row");
+        StartCoroutine(GetAdjecentForStripe(shot.Landed, true));
         AddTurnScore(1500, ballPos);
         yield return new WaitForSeconds(0.2f);
         IBlockManager_instance?.GetAdjecentBlocksForCloud(shot.Landed);
@@ -183,14 +180,7 @@ public sealed partial class GamePlay
     }
 
     private void BagFeedback(BubbleManager bag)
-    {
-        var at = bag._Bubble!.Transform.Position;
-        PlayParticle("bubble_bag_count", at with { Z = 0 });
-        bag._Bubble.Transform.Find("counter/bag")?.GetComponent<Animator>()?.SetTrigger("Ball_Enter");
-        PlayClip(Bubble_Bag_in_sound);
-        if (bag._BubbleType == 206) AddTurnScore(150, at);
-        else if (bag._BubbleType == pipingBagId) AddTurnScore(200, at);
-    }
+        => CounterFeedback(bag, bag._BubbleType == 206 ? 150 : bag._BubbleType == pipingBagId ? 200 : 0);
 
     private void CountDownLock(BubbleManager lockCell, List<Transform> links, Vector3 ballPos)
     {

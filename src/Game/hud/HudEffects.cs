@@ -64,6 +64,7 @@ public static class HudEffects
         });
         Add(LevelFinish, WinBannerLook.Build);
         StarEffects.Register();
+        PowerEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)

@@ -13,6 +13,9 @@ namespace Glimmerdew.LevelEnd;
 /// </summary>
 public static class RescueScreen
 {
+    // The message takes a red or a light brown by situation; a near-black outline keeps either readable on the blue panel.
+    private static readonly Color MessageOutline = Color.FromRgba(0x1A, 0x0A, 0x00, 0xFF);
+
     public static GameObject Build()
     {
         var screen = ScreenKit.Popup(Rescue.ScreenName, 600, 800, "panel_blue");
@@ -39,9 +42,9 @@ public static class RescueScreen
                         .Child("Text", t => t.Stretch().Label("0%", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
                 .Child("CrownTournament", cr => cr.Anchors(new Vector2(0.5f, 1)).Pos(110, -240).Size(170, 170).Image("icon_crown", raycastTarget: false).Active(false)))
             .Child("txt-Msg", m => m.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 20).Size(520, 90)
-                .Child("TextMsg", t => t.Stretch().Label("Add extra bubbles and keep playing!", 30, TextAnchor.MiddleCenter, ScreenKit.Ink)))
+                .Child("TextMsg", t => t.Stretch().Label("", 30, TextAnchor.MiddleCenter, ScreenKit.Ink, MessageOutline)))
             .Child("Obj_Description_Moves", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -50).Size(520, 50)
-                .Label("", 26, TextAnchor.MiddleCenter, ScreenKit.Ink))
+                .Label("", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline))
             .Child("btn-PlayON", p => p.Anchors(new Vector2(0.5f, 0)).Pos(0, 250).Size(360, 120)
                 .Child("btn-PlayON", b => b.Stretch().Image("button_green", sliced: true)
                     .Button(() => c!.OnRescueButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/btn-PlayON/btn-PlayON")))

@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "8ca773e9c1682943231912e8f78b0fa69a695503bd9fc7896a4de840513aaae6";
+    private const string PinnedDigest = "95e3d93fae6e8623bc4c4162effae44520d237699b4456d99e5ac9a1266f75a5";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -62,6 +62,14 @@ public static class ObjectKinds
             new CounterRange(LevelCounterList.CookieGeneratorCount, 3, 5), new CounterRange(LevelCounterList.CookieGeneratorThrowCount, 1, 2))),
         (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Upper, 3, false, false) { Ids = [52] }),
         (108, new ObjectKind("boss2", "second boss", Placement.Single, Region.Any, 10, false, false)),
+        (112, Fixed("bomb", "bomb", Region.Any, -1, true, false, [14])),
+        (116, Fixed("stripe", "stripe", Region.Any, -1, true, false, [16])),
+        (120, Fixed("star", "Star3Power", Region.Any, -1, true, false, [208])),
+        (124, Fixed("mine", "mine", Region.Any, -1, true, false, [302])),
+        (128, Fixed("layeredmine", "layered mine", Region.Any, -1, true, false, [303])),
+        (132, Fixed("giftbomb", "gift bomb", Region.Any, -1, true, false, [375])),
+        (136, Fixed("spring", "spring", Region.Any, -1, false, false, [225])),
+        (140, Fixed("pipingbag", "piping bag", Region.Any, -1, false, false, [15])),
     ];
 
     /// <summary>The kind with this key.</summary>
