@@ -139,6 +139,8 @@ public sealed partial class GamePlay
                     if (n >= 1)
                     {
                         WriteCount(gen._Bubble.Transform.GetChild(1), n - 1);
+                        if (n - 1 > 0 && n - 2 < Count1to20Array.Length && gen._Bubble.Transform.Find("CountImage")?.GetComponent<SpriteRenderer>() is { } countImage)
+                            countImage.Sprite = Count1to20Array[n - 2];
                         if (n - 1 == 0) StartCoroutine(DestroyThisPower(gen, null, 0f, 0, false));
                         return true;
                     }
