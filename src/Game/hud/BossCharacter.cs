@@ -8,11 +8,11 @@ namespace Glimmerdew.Hud;
 /// <summary>Builds the villain beside the board under his boss group: his body, gun muzzle, shadow and animations.</summary>
 public static class BossCharacter
 {
-    /// <summary>Where the villain stands in the boss group, right of the cannon.</summary>
-    public static readonly Vector3 Place = new(1.95f, -4.55f, 0);
+    /// <summary>Where the villain stands in the boss group: right of the cannon, above the HUD panels.</summary>
+    public static readonly Vector3 Place = new(2.05f, -1.45f, 0);
 
     /// <summary>The villain's object, named "Villan", under the boss group <paramref name="group"/>.</summary>
-    public static BossAnimationVillan Create(Transform group, float scale = 0.62f)
+    public static BossAnimationVillan Create(Transform group, float scale = 0.5f)
     {
         var shadow = new GameObject("shadow");
         shadow.Transform.SetParent(group, worldPositionStays: false);

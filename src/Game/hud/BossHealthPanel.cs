@@ -9,7 +9,8 @@ namespace Glimmerdew.Hud;
 
 /// <summary>
 /// The second boss's health panel on the HUD, "Boss2Health": the bar and its trailing bar, the percentage, the colours
-/// that hurt him (up to three) and their hit glow. It waits out of view until the cannon start slides it in.
+/// that hurt him (up to three) and their hit glow. It waits out of view until the cannon start slides it in; its
+/// right edge is its place, so it keeps inside the screen.
 /// </summary>
 public static class BossHealthPanel
 {
@@ -27,7 +28,7 @@ public static class BossHealthPanel
     {
         var p = UiNode.Create("Boss2Health", hud);
         {
-            p.Pos(Hidden.X, Hidden.Y).Size(230, 70).Image("panel_cream", sliced: true, raycastTarget: false)
+            p.Pivot(1, 0.5f).Pos(Hidden.X, Hidden.Y).Size(230, 70).Image("panel_cream", sliced: true, raycastTarget: false)
                 .Child("healthBack", b => b.Pos(0, 12).Size(200, 24).Image("bar_back", sliced: true, raycastTarget: false))
                 .Child("healthBar1", b => Filled(b.Pos(0, 12).Size(194, 18).Image("bar_fill_orange", raycastTarget: false)))
                 .Child("healthBar", b => Filled(b.Pos(0, 12).Size(194, 18).Image("bar_fill_red", raycastTarget: false)))
