@@ -54,7 +54,7 @@ public static class StoreScreens
         {
             var pack = packs[i];
             row.Child("txt-Rewards", t => t.Anchors(new Vector2(0, 0.5f)).Pos(150, 0).Size(260, 60)
-                    .Label(string.Join("  ", pack.purchaserewardsdata.Select(RewardText)), 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
+                    .Label(string.Join("  ", pack.purchaserewardsdata.Select(RewardText)), 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
                 .Child("btn-buy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-100, 0).Size(170, 76).Image("button_green", sliced: true)
                     .Button(() => c!.OnPurchase(pack))
                     .Child("icon", k => k.Anchors(new Vector2(0, 0.5f)).Pos(34, 2).Size(40, 40).Image("icon_coin", raycastTarget: false))
@@ -103,7 +103,7 @@ public static class StoreScreens
             {
                 r.Stretch(20, 20, 20, 120).With<VerticalLayoutGroup>(l =>
                 {
-                    l.Spacing = 10;
+                    l.Spacing = 8;
                     l.ChildAlignment = TextAnchor.UpperCenter;
                     l.ChildForceExpandHeight = false;
                     l.ChildControlHeight = false;
@@ -111,7 +111,7 @@ public static class StoreScreens
                 for (var i = 0; i < count; i++)
                 {
                     var index = i;
-                    r.Child("Row-" + (i + 1), row => fill(row.Size(480, 92).Image("panel_inset", sliced: true), index));
+                    r.Child("Row-" + (i + 1), row => fill(row.Size(480, 84).Image("panel_inset", sliced: true), index));
                 }
             }));
     }
@@ -120,7 +120,7 @@ public static class StoreScreens
     {
         "power-20" => reward.rewardvalue + "h lives",
         "gold" => reward.rewardvalue + " coins",
-        var type when type.StartsWith("power-", StringComparison.Ordinal) => Profile.UserProfile.GetPowerName(type[6..].TryParseInt(0)) + " x" + reward.rewardvalue,
+        var type when type.StartsWith("power-", StringComparison.Ordinal) => Profile.UserProfile.GetPowerName(type[6..].TryParseInt(0)).Replace(" Power", "", StringComparison.Ordinal) + " x" + reward.rewardvalue,
         _ => "",
     };
 
