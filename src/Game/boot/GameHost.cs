@@ -17,6 +17,11 @@ public static class GameHost
     {
         try
         {
+            if (!PersistentFolder.TryLock(options.DataDir, out var folder))
+            {
+                Console.Error.WriteLine($"another Glimmerdew is using {folder}");
+                return 4;
+            }
             PersistentFolder.Resolve(options.DataDir);
         }
         catch (IOException ex)
