@@ -78,6 +78,8 @@ public sealed partial class UserProfile
         }
         foreach (var reward in skuData.purchaserewardsdata)
             GrantReward(reward, halfHours ? 1800 : 3600);
+        if (skuData.sku.Contains("bundle", StringComparison.Ordinal))
+            GameObject.Find("Boost")?.GetComponent<Hud.Boost>()?.UpdatePowerData();
         if (instance is not { } profile)
             return;
         profile.UpdateSpentAmount(Prefs.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
