@@ -6,7 +6,8 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "8ca773e9c1682943231912e8f78b0fa69a695503bd9fc7896a4de840513aaae6";
+    // Last changed when the difficulty came from one curve, objects left the top row and the cover families were placed.
+    private const string PinnedDigest = "3aa2223514a0115b8d06393e72c99ded344c9447b58f3345f3cc507551d57096";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

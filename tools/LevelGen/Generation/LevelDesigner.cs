@@ -103,7 +103,9 @@ public static class LevelDesigner
 
     private static bool IsPlain(int id) => id is >= 7 and <= 11;
 
-    private static bool InRegion(Region region, int row, int rows) => region switch
+    // The top row is left to plain bubbles (and to objects that are the level's goal up there): an object hung from the
+    // ceiling never falls, so a cake or a boss there could not be freed, and one that no pop breaks would keep the top row.
+    private static bool InRegion(ObjectKind kind, int row, int rows) => row == 0 ? kind.Region == Region.Top && kind.Objective > 0 : kind.Region switch
     {
         Region.Top => row <= 1,
         Region.Upper => row < Math.Max(2, rows / 2),
@@ -115,7 +117,7 @@ public static class LevelDesigner
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
     {
         var candidates = Hex.Cells(board.Length)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind.Region, p.Row, board.Length))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
         rng.Shuffle(candidates);
         var done = 0;
@@ -144,7 +146,7 @@ public static class LevelDesigner
     {
         var rows = board.Length;
         var candidates = Hex.Cells(rows)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind.Region, p.Row, rows))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind, p.Row, rows))
             .OrderBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5) + rng.NextDouble() * 3)
             .ToList();
         var done = 0;
@@ -153,7 +155,7 @@ public static class LevelDesigner
             if (done >= count) break;
             var id = rng.Pick(kind.Ids);
             var cells = web ? LevelGrid.Web(id, r, c) : LevelGrid.Footprint(id, r, c);
-            if (claimed[r][c] || !cells.All(p => LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
+            if (claimed[r][c] || !cells.All(p => p.Row >= 1 && LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
                 && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) continue;
             if (cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]))) continue;
             board[r][c] = id;
@@ -227,7 +229,7 @@ public static class LevelDesigner
         var needed = 0.55 * (pairs + 1.7 * singles) + 0.6 * objects + placed.Sum(k => ExtraMoves.GetValueOrDefault(k.Key));
         if (plan.SecondBoss) needed += 8;
         var waste = 1 + 0.12 * (colours - 3);
-        var spare = plan.Difficulty switch { Difficulty.Easy => 9, Difficulty.Medium => 6, _ => 4 };
+        var spare = (int)Math.Round(plan.Spare);
         // A ghost or a hit object is freed by cutting its island, not by clearing it.
         if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
         var moves = Math.Clamp((int)Math.Ceiling(needed * waste) + spare + extraMoves, 12, 75);

@@ -62,6 +62,15 @@ public static class ObjectKinds
             new CounterRange(LevelCounterList.CookieGeneratorCount, 3, 5), new CounterRange(LevelCounterList.CookieGeneratorThrowCount, 1, 2))),
         (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Upper, 3, false, false) { Ids = [52] }),
         (108, new ObjectKind("boss2", "second boss", Placement.Single, Region.Any, 10, false, false)),
+        (112, Family("cloudcover", "cloud-covered bubble", 23, Region.Any, -1, true, true)),
+        (114, Family("layer", "one-layer bubble", 30, Region.Any, -1, true, true)),
+        (116, Family("infection", "infection bubble", 47, Region.Any, -1, true, true)),
+        (118, Family("twolayers", "two-layer bubble", 62, Region.Any, -1, true, true)),
+        (122, Family("infected", "infected bubble", 71, Region.Any, -1, true, true)),
+        (124, Family("thrown", "thrown bubble", 91, Region.Any, -1, true, true)),
+        (126, Family("thrownopen", "open thrown bubble", 241, Region.Any, -1, true, true)),
+        (128, Family("thrownshut", "shut thrown bubble", 254, Region.Any, -1, true, true)),
+        (132, Family("shinebubble", "shining bubble", 333, Region.Any, -1, true, true)),
     ];
 
     /// <summary>The kind with this key.</summary>
