@@ -6,8 +6,9 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    // Last changed when the difficulty came from one curve, objects left the top row and the cover families were placed.
-    private const string PinnedDigest = "3aa2223514a0115b8d06393e72c99ded344c9447b58f3345f3cc507551d57096";
+    // Last changed when the difficulty came from one curve, objects left the top row, the cover families were placed and
+    // the star thresholds came from the score estimate.
+    private const string PinnedDigest = "1d9793617fbfb5bcc63d6b860edc4858ba715e63a2c586e3be73abc51a5a585d";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -40,7 +40,7 @@ public static class LevelDesigner
                 doc.Probabilities[name] = value;
         // Moves are counted on the regular file's colours, so that a variant only scales them.
         doc.Moves = MovesOf(doc, plan, plan.Colours, variant, placed, extraMoves);
-        doc.Stars = StarsOf(doc, variant);
+        doc.Stars = StarsOf(doc);
         doc.ColourMode = new ShooterColourMode
         {
             Kind = ShooterColourKind.Auto,
@@ -279,16 +279,11 @@ public static class LevelDesigner
         return (pairs, singles, objects);
     }
 
-    // A pop scores 20 points and more in a streak; clearing every bubble once gives about twenty points a cell.
-    private static List<int> StarsOf(LevelDocument doc, Variant variant)
+    private static List<int> StarsOf(LevelDocument doc)
     {
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
-        var basis = Math.Max(10, cells) * 20.0 * (variant == Variant.Special ? 0.85 : 1.0);
-        int Round(double v) => Math.Max(50, (int)Math.Round(v / 50) * 50);
-        var one = Round(basis * 0.5);
-        var two = Math.Max(one + 50, Round(basis * 1.0));
-        var three = Math.Max(two + 50, Round(basis * 1.6));
-        return [one, two, three];
+        var ghosts = doc.Rows.SelectMany(r => r).Count(id => id == 35);
+        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ghosts);
     }
 
     /// <summary>
