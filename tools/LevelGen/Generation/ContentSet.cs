@@ -74,7 +74,11 @@ public static class ContentSet
             issues = LevelValidator.Validate(doc);
             if (issues.Count > 0) continue;
             var extra = ExtraMoves(plan, doc);
-            return extra == 0 && entry.Variant == Variant.Normal ? doc : LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
+            if (extra == 0 && entry.Variant == Variant.Normal) return doc;
+            // The written file is checked too: a variant's or a calibrated file's numbers must keep the board valid.
+            var final = LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
+            issues = LevelValidator.Validate(final);
+            if (issues.Count == 0) return final;
         }
         throw new InvalidOperationException($"{entry.ResourceName}: no valid board: {string.Join("; ", issues)}");
     }

@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Glimmerdew.LevelGen;
+
+/// <summary>The generator's command line: where to write the levels, or which levels to draw on a sheet.</summary>
+public sealed record GeneratorOptions(string? Output, string? Sheet, int From, int To)
+{
+    /// <summary>The usage line.</summary>
+    public const string Usage = "usage: LevelGen --out DIR | --sheet FILE.png [--levels FROM-TO]";
+
+    /// <summary>The options, or none with the problem described when the command line makes no sense.</summary>
+    public static GeneratorOptions? Parse(IReadOnlyList<string> args, out string problem)
+    {
+        string? output = null, sheet = null, levels = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--out": output = value; break;
+                case "--sheet": sheet = value; break;
+                case "--levels": levels = value; break;
+                default:
+                    problem = $"unknown option \"{args[i]}\"";
+                    return null;
+            }
+            if (value is null || value.StartsWith("--", StringComparison.Ordinal))
+            {
+                problem = $"{args[i]} needs a value";
+                return null;
+            }
+            i++;
+        }
+        if ((output is null) == (sheet is null))
+        {
+            problem = "give either --out or --sheet";
+            return null;
+        }
+        var (from, to) = (1, 40);
+        if (levels is not null && !TryRange(levels, out from, out to))
+        {
+            problem = $"--levels \"{levels}\" is not a range FROM-TO within 1-{ContentSet.RegularLevels}";
+            return null;
+        }
+        foreach (var file in new[] { output, sheet }.OfType<string>())
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file.TrimEnd('/')));
+            if (folder is null || !Directory.Exists(folder))
+            {
+                problem = $"the folder \"{folder}\" that would hold \"{file}\" does not exist";
+                return null;
+            }
+        }
+        problem = "";
+        return new GeneratorOptions(output, sheet, from, to);
+    }
+
+    private static bool TryRange(string text, out int from, out int to)
+    {
+        var parts = text.Split('-');
+        from = to = 0;
+        return parts.Length is 1 or 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out from)
+               && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out to)
+               && from >= 1 && from <= to && to <= ContentSet.RegularLevels;
+    }
+}
