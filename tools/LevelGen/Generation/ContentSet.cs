@@ -94,11 +94,11 @@ public static class ContentSet
     /// <summary>Games the simulated player plays to check a board.</summary>
     public const int CheckGames = 6;
 
-    // "Clear the top row" boards are checked with the simulated player; boards it wins too rarely get more moves.
-    // The other objectives depend on object rules the simulation does not know, so they keep the estimate from
-    // their colour groups.
+    // "Clear the top row" boards and the ghost and physics screens are checked with the simulated player; boards it
+    // wins too rarely get more moves. The other objectives depend on object rules the simulation does not know, so
+    // they keep the estimate from their colour groups.
     private static int ExtraMoves(LevelPlan plan, LevelDocument doc) =>
-        plan.Mode != LevelMode.Regular || doc.Objectives is not { } on || !on[0]
+        plan.Mode == LevelMode.Regular && (doc.Objectives is not { } on || !on[0])
             ? 0
             : Calibrated.GetOrAdd((plan.Stream, plan.Number, doc.RandomId ?? 0), _ => Calibrate(plan, doc));
 

@@ -10,6 +10,9 @@ public static class LevelDesigner
 {
     private const int Filler = 13;
 
+    // The objective of bubble generators, counted as they pop.
+    private const int GeneratorObjective = 9;
+
     /// <summary>The level document of a plan in one of its variants; a variant keeps the board and changes the numbers.</summary>
     public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0, int extraMoves = 0)
     {
@@ -103,9 +106,10 @@ public static class LevelDesigner
 
     private static bool IsPlain(int id) => id is >= 7 and <= 11;
 
-    // The top row is left to plain bubbles (and to objects that are the level's goal up there): an object hung from the
-    // ceiling never falls, so a cake or a boss there could not be freed, and one that no pop breaks would keep the top row.
-    private static bool InRegion(ObjectKind kind, int row, int rows) => row == 0 ? kind.Region == Region.Top && kind.Objective > 0 : kind.Region switch
+    // The top row is left to plain bubbles and bubble generators (popped where they are, for their own objective): an
+    // object hung from the ceiling never falls, so a cake or a boss there could not be freed, and one that no pop
+    // breaks would keep the top row.
+    private static bool InRegion(ObjectKind kind, int row, int rows) => row == 0 ? kind.Objective == GeneratorObjective : kind.Region switch
     {
         Region.Top => row <= 1,
         Region.Upper => row < Math.Max(2, rows / 2),
@@ -232,7 +236,7 @@ public static class LevelDesigner
         var spare = (int)Math.Round(plan.Spare);
         // A ghost or a hit object is freed by cutting its island, not by clearing it.
         if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
-        var moves = Math.Clamp((int)Math.Ceiling(needed * waste) + spare + extraMoves, 12, 75);
+        var moves = Math.Clamp((int)Math.Ceiling(needed * waste * plan.Slack) + spare + extraMoves, 12, 75);
         return variant switch
         {
             Variant.Special => (int)Math.Ceiling(moves * 1.25) + 3,

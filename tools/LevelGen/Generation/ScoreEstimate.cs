@@ -24,16 +24,16 @@ public static class ScoreEstimate
         cleared * PerCell + (moves - left) * PerMovePlayed + left * PerMoveLeft + ghosts * PerGhost;
 
     /// <summary>
-    /// The star thresholds: one star for a win that clears most of the board with a quarter of its moves to spare,
-    /// which a lost game seldom reaches; two for the whole board with a third to spare; three for a quick, rich win
-    /// with more than half the moves left, which under half of the automatic player's wins reach.
+    /// The star thresholds: one star for any win (most of the board cleared, no move to spare); two for the whole board
+    /// with a quarter of the moves to spare; three for a quick, rich win with more than half the moves left, which
+    /// under half of the automatic player's wins reach.
     /// </summary>
     public static List<int> Stars(int cells, int moves, int ghosts = 0)
     {
         static int Round(double v) => Math.Max(50, (int)Math.Round(v / 50) * 50);
-        var one = Round(Win(cells * 0.8, moves, moves / 4.0, ghosts));
-        var two = Math.Max(one + 50, Round(Win(cells, moves, moves / 3.0, ghosts)));
-        var three = Math.Max(two + 50, Round(Win(cells * 1.1, moves, moves * 0.55, ghosts)));
+        var one = Round(Win(cells * 0.85, moves, 0, ghosts));
+        var two = Math.Max(one + 50, Round(Win(cells, moves, moves / 4.0, ghosts)));
+        var three = Math.Max(two + 50, Round(Win(cells * 1.1, moves, moves * 0.6, ghosts)));
         return [one, two, three];
     }
 }
