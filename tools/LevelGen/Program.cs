@@ -15,6 +15,16 @@ if (options.Sheet is { } sheet)
     ContactSheet.Write(sheet, options.From, options.To);
     return 0;
 }
+if (options.Introductions is { } introductions)
+{
+    ContactSheet.WriteIntroductions(introductions);
+    return 0;
+}
+if (options.Curve is { } curve)
+{
+    CurvePicture.Write(curve, options.Results is { } resultsFile ? File.ReadAllText(resultsFile) : null);
+    return 0;
+}
 var output = options.Output!;
 var clock = Stopwatch.StartNew();
 var entries = ContentSet.All().ToList();

@@ -14,6 +14,8 @@ public sealed class GeneratorOptionsTests
     [InlineData("--out", "/tmp/levels", "--sheet", "/tmp/sheet.png")]
     [InlineData("--levels", "1-40")]
     [InlineData("--help")]
+    [InlineData("--curve", "/tmp/curve.png", "--results", "/no/such/results.txt")]
+    [InlineData("--out", "/tmp/levels", "--results", "/tmp")]
     [InlineData]
     public void Nonsense_is_refused_with_a_reason(params string[] args)
     {
