@@ -9,7 +9,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
     // got the simulated player's check.
-    private const string PinnedDigest = "b871988bf968568a7acbf663e3284ed3da6d0ee052e347dd464b5083461c956f";
+    private const string PinnedDigest = "808bb0dcb3d7876426e8185d735ee93dda018ca4f03cff3ef3238281add6401a";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
