@@ -72,12 +72,17 @@ public sealed class DifficultyCurveTests
         Assert.True(low[0] < low[1] && low[1] < low[2]);
     }
 
-    [Fact]
-    public void A_ghost_raises_every_threshold_by_what_it_pays()
+    [Theory]
+    [InlineData("0,0,0,0,7,35,7,0,0,0,0", "false,false,false,false,true,false,false,false,false,false,false", ScoreEstimate.PerGhost)]
+    [InlineData("0,0,0,0,7,32,7,0,0,0,0", "false,false,false,false,false,true,false,false,false,false,false", ScoreEstimate.PerPhysicsHitObject)]
+    [InlineData("0,0,0,0,7,32,7,0,0,0,0", "false,true,false,false,false,false,false,false,false,false,false", ScoreEstimate.PerHitObject)]
+    [InlineData("0,0,0,0,7,7,7,0,0,0,0", "true,false,false,false,false,false,false,false,false,false,false", 0)]
+    public void Ghosts_and_hit_objects_raise_every_threshold_by_what_they_pay(string row, string objectives, int paid)
     {
-        var plain = ScoreEstimate.Stars(30, 20);
-        var ghost = ScoreEstimate.Stars(30, 20, ghosts: 1);
+        var doc = Glimmerdew.Level.LevelFileReader.Read(
+            $"<Level><Level-Main><Blocks><Row>{row}</Row></Blocks><Moves>20</Moves><Colors>3</Colors><Objectives>{objectives}</Objectives></Level-Main></Level>").Document!;
 
-        Assert.Equal(plain.Select(s => s + ScoreEstimate.PerGhost), ghost);
+        Assert.Equal(paid, ScoreEstimate.ObjectPoints(doc));
+        Assert.Equal(ScoreEstimate.Stars(30, 20).Select(s => s + paid), ScoreEstimate.Stars(30, 20, paid));
     }
 }

@@ -9,7 +9,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
     // got the simulated player's check.
-    private const string PinnedDigest = "808bb0dcb3d7876426e8185d735ee93dda018ca4f03cff3ef3238281add6401a";
+    private const string PinnedDigest = "734d33a7218665d9ad21021b922cf1ed93ffe3143ca6a5633b1da82576525313";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

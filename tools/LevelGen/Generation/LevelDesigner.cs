@@ -286,8 +286,7 @@ public static class LevelDesigner
     private static List<int> StarsOf(LevelDocument doc)
     {
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
-        var ghosts = doc.Rows.SelectMany(r => r).Count(id => id == 35);
-        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ghosts);
+        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc));
     }
 
     /// <summary>
