@@ -9,7 +9,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
     // got the simulated player's check.
-    private const string PinnedDigest = "734d33a7218665d9ad21021b922cf1ed93ffe3143ca6a5633b1da82576525313";
+    private const string PinnedDigest = "c7e60757c23c9a793472196aab001d6cab385f39042140bcdce7f066d480e4ee";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

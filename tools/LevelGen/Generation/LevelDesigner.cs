@@ -245,11 +245,14 @@ public static class LevelDesigner
         };
     }
 
-    // Objects that take several hits or hold the board back cost moves of their own.
+    // Objects that take several hits or hold the board back cost moves of their own; a covered bubble loses a cover
+    // to each pop beside it before it pops itself.
     private static readonly Dictionary<string, int> ExtraMoves = new()
     {
         ["boss"] = 6, ["bigboss"] = 10, ["lock"] = 3, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
         ["cookiegen"] = 3, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 3, ["spider"] = 3, ["stand"] = 2,
+        ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
+        ["twolayers"] = 4, ["thrown"] = 4,
     };
 
     private static (int Pairs, int Singles, int Objects) Groups(LevelDocument doc, int colours)
