@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of the game on a fresh machine: installs what it may lack (a virtual display for the window
-# tests, fonts), builds, runs the tests under the virtual display and ends with one line "N passed, N failed".
+# tests, fonts, the cloud emulator), starts the local cloud, builds, runs the tests under the virtual display and ends
+# with one line "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,11 +16,22 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+# The local cloud (the emulator and the game's own service) for the cloud tests, stopped at the end; without it those
+# tests skip and say why.
+cloud_state=$(mktemp -d)
+trap 'LOCAL_CLOUD_STATE="$cloud_state" bash tools/local-cloud.sh stop >/dev/null 2>&1; rm -rf "$cloud_state"; rm -f "$log"' EXIT
+if cloud_out=$(LOCAL_CLOUD_STATE="$cloud_state" bash tools/local-cloud.sh start 2>&1); then
+  echo "$cloud_out"
+  export GLIMMERDEW_TEST_CLOUD_ENV="$cloud_state/env"
+else
+  echo "warning: the local cloud did not start; the cloud tests will be skipped: $cloud_out" >&2
+  export GLIMMERDEW_TEST_CLOUD_SKIP="${cloud_out//$'\n'/ }"
+fi
 # One test assembly at a time: the window tests count frames of a real window and must not compete for the CPU.
 if command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Glimmerdew.slnx --max-parallel-test-modules 1 2>&1 | tee "$log"
+  xvfb-run -a -s "-screen 0 1280x2048x24 -noreset" dotnet test Glimmerdew.slnx --max-parallel-test-modules 1 2>&1 | tee "$log"
 else
   dotnet test Glimmerdew.slnx --max-parallel-test-modules 1 2>&1 | tee "$log"
 fi

@@ -10,7 +10,7 @@ namespace Glimmerdew.Bench;
 /// <summary>Whole levels played headless by the automatic player on the real level screen, from start-up: levels per second.</summary>
 public static class AutoPlayBench
 {
-    public static void Run(int first = 1, int last = 20)
+    public static void Run(int first = 1, int last = 20, string label = "autoplay")
     {
         UseGameResources();
         var data = Directory.CreateTempSubdirectory("glimmerdew-bench-").FullName;
@@ -29,9 +29,10 @@ public static class AutoPlayBench
             var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
             var levels = driver.Results.Count;
             var wins = driver.Results.Count(static r => r.Won);
+            var powers = driver.Results.Sum(static r => r.Powers);
             if (driver.Failure is { } failure) Console.WriteLine("autoplay stopped: " + failure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"autoplay: {levels} levels ({wins} won, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (the game's start-up included, its art painted before)"));
+                $"{label}: {levels} levels ({wins} won, {powers} powers gone off, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (the game's start-up included, its art painted before)"));
         }
         EngineRuntime.Reset();
         try { Directory.Delete(data, recursive: true); }

@@ -13,6 +13,8 @@ public static class Program
         ["board"] = () => BoardBench.Run(),
         ["startup"] = () => StartupBench.Run(),
         ["autoplay"] = () => AutoPlayBench.Run(),
+        // The levels that introduce the board's powers (bombs, stripes, stars, mines, gift bombs, springs) and those after.
+        ["autoplay-powers"] = () => AutoPlayBench.Run(112, 139, "autoplay (power levels)"),
     };
 
     public static int Main(string[] args)

@@ -53,10 +53,12 @@ public sealed class WindowHost : IDisposable
             SampleInput();
             TrackFocus();
             frames++;
-            bool last = frames == maxFrames || App.IsQuitting;
+            bool last = frames == maxFrames;
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (frames == 1) dt = 1f / fps;
-            FrameLoop.RunFrame(dt, () => Draw(last ? screenshotPath : null));
+            // A quit asked during this frame's update (the screen the command line waits for has shown) ends the run
+            // after it: this frame is the last one drawn, and the one saved.
+            FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
         }
         if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
             CoreLog.Error($"Window closed before the screenshot frame; '{screenshotPath}' not written");

@@ -20,6 +20,7 @@ public sealed partial class Physics2D : IEngineSystem
     /// <summary>Every layer except "Ignore Raycast": the mask of a query that names none.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
+    private static readonly Dictionary<int, string> projectLayers = new();
     private static readonly Physics2D instance = new();
     private static bool added;
 
@@ -77,7 +78,18 @@ public sealed partial class Physics2D : IEngineSystem
         return -1;
     }
 
-    /// <summary>Names a layer (0..31); an empty name frees it.</summary>
+    /// <summary>Names the project's own layers (0..31) for good: every reset names them again.</summary>
+    public static void RegisterLayerNames(IReadOnlyDictionary<int, string> layers)
+    {
+        foreach (var (layer, name) in layers)
+        {
+            CheckLayer(layer);
+            projectLayers[layer] = name ?? "";
+            instance.layerNames[layer] = name ?? "";
+        }
+    }
+
+    /// <summary>Names a layer (0..31) for this run; an empty name frees it.</summary>
     public static void SetLayerName(int layer, string name)
     {
         CheckLayer(layer);
@@ -174,12 +186,7 @@ public sealed partial class Physics2D : IEngineSystem
         layerNames[IgnoreRaycastLayer] = "Ignore Raycast";
         layerNames[4] = "Water";
         layerNames[5] = "UI";
-        // The project's own layers. 13 and 16 are among the layers the game's aiming masks leave out.
-        layerNames[9] = "Ball";
-        layerNames[13] = "FallingBall";
-        layerNames[16] = "TopBorder";
-        layerNames[17] = "NewBall";
-        layerNames[24] = "Leaf";
+        foreach (var (layer, name) in projectLayers) layerNames[layer] = name;
     }
 
     private static void CheckLayer(int layer)

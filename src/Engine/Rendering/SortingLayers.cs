@@ -2,12 +2,13 @@ namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
 /// The named sorting layers, drawn in the order listed (earlier = further back). A draw command's layer is the value
-/// <see cref="ValueOf"/> gives. Unknown names are logged once and map to "Default".
+/// <see cref="ValueOf"/> gives. Unknown names are logged once and map to "Default". The engine knows only "Default";
+/// the game names its own layers once with <see cref="Register"/>, and every reset returns to them.
 /// </summary>
 public static class SortingLayers
 {
-    private static readonly string[] Initial = { "Background", "Default", "Board", "Balls", "Effects", "UI", "UI layer", "Overlay" };
-    private static readonly List<string> names = new(Initial);
+    private static string[] registered = { Default };
+    private static readonly List<string> names = new(registered);
     private static readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
     public const string Default = "Default";
@@ -30,16 +31,29 @@ public static class SortingLayers
 
     public static bool Exists(string name) => names.Contains(name);
 
-    /// <summary>Replaces the list (it must contain "Default"); the game calls this once at start-up if it wants its own.</summary>
+    /// <summary>The project's layers, back to front ("Default" is added first when missing); kept across resets.</summary>
+    public static void Register(IEnumerable<string> layers)
+    {
+        registered = WithDefault(layers);
+        Reset();
+    }
+
+    /// <summary>Replaces the list for this run (it must contain "Default"); a reset returns to the registered list.</summary>
     public static void Set(IEnumerable<string> layers)
     {
-        var list = layers.Distinct().ToList();
-        if (!list.Contains(Default)) list.Insert(0, Default);
+        var list = WithDefault(layers);
         names.Clear();
         names.AddRange(list);
         warned.Clear();
     }
 
-    /// <summary>Back to the built-in list (tests).</summary>
-    public static void Reset() => Set(Initial);
+    /// <summary>Back to the registered list.</summary>
+    public static void Reset() => Set(registered);
+
+    private static string[] WithDefault(IEnumerable<string> layers)
+    {
+        var list = layers.Distinct().ToList();
+        if (!list.Contains(Default)) list.Insert(0, Default);
+        return list.ToArray();
+    }
 }

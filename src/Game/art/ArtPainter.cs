@@ -96,6 +96,7 @@ public sealed class ArtPainter
         MapArt.Register(c);
         CharacterArt.Register(c);
         FxArt.Register(c);
+        SpinWheelArt.Register(c);
         return c;
     }
 }

@@ -14,10 +14,12 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    public string? CloudUrl { get; init; }
+    public string? ServiceUrl { get; init; }
 
     public const string Usage =
         "usage: glimmerdew [--headless] [--data-dir DIR] [--window WxH] [--frames N] [--exit-on-screen NAME] " +
-        "[--screenshot FILE.png] [--level N] [--autoplay]";
+        "[--screenshot FILE.png] [--level N] [--autoplay] [--cloud URL] [--service URL]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -66,11 +68,22 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(p)) return (null, "--screenshot needs a file name");
                     o = o with { Screenshot = p };
                     break;
+                case "--cloud":
+                case "--service":
+                    if (!TryHttpUrl(Value(), out var url)) return (null, $"{a} needs an http or https URL");
+                    o = a == "--cloud" ? o with { CloudUrl = url } : o with { ServiceUrl = url };
+                    break;
                 default:
                     return (null, $"unknown option '{a}'");
             }
         }
         return (o, null);
+    }
+
+    private static bool TryHttpUrl(string? text, out string url)
+    {
+        url = text ?? "";
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
     }
 
     private static bool TryPositive(string? text, out int value)

@@ -26,6 +26,7 @@ public static class GameHost
         }
         Log.Info($"=== Glimmerdew {AppInfo.AppVersion} on {AppInfo.PlatformName}, data in {PersistentFolder.Path} ===");
         EngineRuntime.Reset();
+        Cloud.CloudSettings.Use(options.CloudUrl, options.ServiceUrl);
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);

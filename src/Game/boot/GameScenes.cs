@@ -43,6 +43,8 @@ public static class GameScenes
         ScreenShell.CreateControllers();
         ProfileManagers.CreateAll();
         ScreenShell.CreateStack();
+        Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
+        new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
         Map.MapScreenView.Install();
     }
 }

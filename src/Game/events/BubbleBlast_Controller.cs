@@ -8,6 +8,9 @@ public sealed class BubbleBlast_Controller : Behaviour
     /// <summary>The controller; none until one wakes.</summary>
     public static BubbleBlast_Controller? instance { get; private set; }
 
+    /// <summary>Whether the big-blast event is on. Plain until the event arrives: off unless set.</summary>
+    public bool BubbleBlast_Activated;
+
     /// <summary>Resumes or fetches the event; nothing to resume without the cloud.</summary>
     public void CheckForTournament()
     {

@@ -14,7 +14,7 @@ namespace Glimmerdew.Gameplay;
 /// The automatic player at work on the real level screen, frame by frame, on either host: it settles the consent
 /// popup, waits until the cannon is armed, fires the aim <see cref="AutoPlayer"/> chooses with a real press and
 /// release, and records each level once the continue offer or a level-end screen opens (declining the offer). It then
-/// opens the next level of its range, or stops.
+/// opens the next level of its range through the map and the booster screen, or stops.
 /// </summary>
 public sealed class AutoPlayDriver : Behaviour
 {
@@ -27,8 +27,11 @@ public sealed class AutoPlayDriver : Behaviour
     /// <summary>Presses in a row that fire nothing before the run is called stuck.</summary>
     public const int MaxMisfires = 20;
 
-    /// <summary>Frames on the map to wait for the booster screen before the next level is opened directly.</summary>
+    /// <summary>Frames on the map to wait for the booster screen before a level the map keeps locked is opened directly.</summary>
     public const int BoostWaitFrames = 60 * 8;
+
+    private const string MapLevels = "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-";
+    private const string BoostHelpPath = "Main-Content/powerContainer/blackbg";
 
     private enum Phase { Aiming, Holding, Released, Declining, Closing, Opening, Starting }
 
@@ -189,32 +192,71 @@ public sealed class AutoPlayDriver : Behaviour
         Enter(Phase.Opening);
     }
 
-    // Back on the map the next level opens: through the booster screen's "Play" when the map offers it (after a win),
-    // else as the map's level button does.
+    // Back on the map the next level opens through its booster screen's "Play", as a player opens it: the map offers
+    // the booster screen after a win (after the free gift of a gift level); otherwise the level's button on the map
+    // opens it. A level the map keeps locked (the run goes on past a lost level) opens directly after a wait.
     private void Open(string top)
     {
         var stack = GameController.instance;
-        if (stack is null || !InputController.canInput || stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) return;
-        UserProfile.SetCurrentLevel(level);
+        if (stack is null || stack.GameWindowStack.Any(static s => s && s.Name == "GamePlayParent")) return;
+        // The help holds the input gate closed until its own tap.
+        if (top == "Boost" && phaseFrames >= 60 && BoosterHelp() is { } help)
+        {
+            Tap(help);
+            phaseFrames = 0;
+            return;
+        }
+        if (!InputController.canInput) return;
         // The automatic player is not held up by lives lost on the way.
         if (LifeController.InstanceIfExists is { livesCount: < 1 } lives) lives.AddLife(1, true);
-        if (top == "Boost" && UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
+        if (top == "FreeGiftRewardPopup" && UiQuery.Find(top, "Main-Content/btn-Close") is { ActiveInHierarchy: true } gift)
         {
-            AutoPlayDraws.SeedFor(level);
-            Tap(play);
-            Enter(Phase.Starting);
+            Tap(gift);
+            return;
         }
-        else if (phaseFrames >= BoostWaitFrames)
+        if (top == "Boost")
         {
+            // The booster screen's help, when it has one, comes up within about a second and a half.
+            if (phaseFrames < 100) return;
+            UserProfile.SetCurrentLevel(level);
+            if (UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
+            {
+                AutoPlayDraws.SeedFor(level);
+                Tap(play);
+                Enter(Phase.Starting);
+            }
+            return;
+        }
+        if (top == "EpisodeScreen" && phaseFrames >= 120 && level <= UserProfile.LastUnlokedLevel
+            && UiQuery.Find(top, MapLevels + level.ToString(CultureInfo.InvariantCulture)) is { } button && UiQuery.IsTappable(button))
+        {
+            Tap(button);
+            phaseFrames = 0;
+            return;
+        }
+        if (phaseFrames >= BoostWaitFrames)
+        {
+            UserProfile.SetCurrentLevel(level);
             AutoPlayDraws.SeedFor(level);
             stack.SpawnUIScreen("GamePlayParent", true, 1f);
             Enter(Phase.Starting);
         }
     }
 
+    // The booster screen's first-use help takes only a tap on the booster it points at, or on its dark overlay where
+    // the screen has no slot for it.
+    private static GameObject? BoosterHelp()
+    {
+        if (UiQuery.Find("Boost", BoostHelpPath) is not { ActiveInHierarchy: true } help) return null;
+        var id = UiQuery.Find("Boost")?.GetComponent<Hud.Boost>()?.LastUnlockPowerId;
+        return UiQuery.Find("Boost", "Main-Content/powerContainer/power-" + id) ?? help;
+    }
+
     private void Starting(string top)
     {
         if (top == "GamePlayParent") Enter(Phase.Aiming);
+        // A press the booster screen did not take (its first-use help came up over it) is made again.
+        else if (top == "Boost" && phaseFrames > 120) Enter(Phase.Opening);
     }
 
     private void Record(bool won, string top)
@@ -223,7 +265,7 @@ public sealed class AutoPlayDriver : Behaviour
         var score = play?.TurnScore.levelScore ?? 0;
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
-        var result = new AutoPlayResult(level, won, shots, score, stars);
+        var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
         results.Add(result);
         Log.Info("Automatic player: " + result);
         LevelEnded?.Invoke(result);

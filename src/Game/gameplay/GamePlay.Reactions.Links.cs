@@ -9,31 +9,9 @@ using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
 
-// The resolution's links to the board's power cells and to the routines it starts by name. The power cells' own
-// set-off is not part of the landing: here a set-off cell stays as it is until the powers take it over.
+// The resolution's links to the routines it starts by name and to the remote setting of special cells.
 public sealed partial class GamePlay
 {
-    /// <summary>
-    /// Sets a power cell off. Plain behaviour: nothing goes off and the cell stays (bags and locks at 0, hit objects,
-    /// honeycombs and generators keep their place until the power cells bring their set-off).
-    /// </summary>
-    public IEnumerator DestroyThisPower(BubbleManager PowerBubble, BubbleManager? fire_bubble, float delay, int DestroyTag, bool IsFromMine)
-    {
-        yield break;
-    }
-
-    /// <summary>Sets off the power cells touching a landing. Plain behaviour: nothing is set off.</summary>
-    public IEnumerator CheckOnBoardPowerTrigger(BubbleManager lastbubble)
-    {
-        yield break;
-    }
-
-    /// <summary>What the fire ball does to a cell it overlaps (the powers come with the board objects).</summary>
-    public IEnumerator isFireBallPowerAffect(BubbleManager cell)
-    {
-        yield break;
-    }
-
     /// <summary>Whether the remote setting that lets special cells feed the OnFire meter is on.</summary>
     private static bool SpecialOnFireFill => (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).special_onfirefill_function;
 

@@ -147,7 +147,7 @@ public sealed partial class GamePlay
         PlayClip(stripe_onfire_sound);
         GameUIController.InstanceIfExists?.ScreenAndMobileVibrate();
         yield return new WaitForSeconds(0.2f);
-        StartByName("GetAdjecentForStripe", shot.Landed);
+        StartCoroutine(GetAdjecentForStripe(shot.Landed, true));
         AddTurnScore(1500, ballPos);
         yield return new WaitForSeconds(0.2f);
         IBlockManager_instance?.GetAdjecentBlocksForCloud(shot.Landed);
@@ -180,14 +180,7 @@ public sealed partial class GamePlay
     }
 
     private void BagFeedback(BubbleManager bag)
-    {
-        var at = bag._Bubble!.Transform.Position;
-        PlayParticle("bubble_bag_count", at with { Z = 0 });
-        bag._Bubble.Transform.Find("counter/bag")?.GetComponent<Animator>()?.SetTrigger("Ball_Enter");
-        PlayClip(Bubble_Bag_in_sound);
-        if (bag._BubbleType == 206) AddTurnScore(150, at);
-        else if (bag._BubbleType == pipingBagId) AddTurnScore(200, at);
-    }
+        => CounterFeedback(bag, bag._BubbleType == 206 ? 150 : bag._BubbleType == pipingBagId ? 200 : 0);
 
     private void CountDownLock(BubbleManager lockCell, List<Transform> links, Vector3 ballPos)
     {

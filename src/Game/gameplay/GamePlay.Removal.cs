@@ -108,17 +108,7 @@ public sealed partial class GamePlay
     }
 
     /// <summary>The power a gift bubble turns into: the first of bomb, piping bag, stripe, star whose running share passes the draw.</summary>
-    public static int GiftPowerType(IReadOnlyList<int> shares, int draw)
-    {
-        int[] powers = [14, 15, 16, 208];
-        int sum = 0;
-        for (int i = 0; i < Math.Min(shares.Count, powers.Length); i++)
-        {
-            sum += shares[i];
-            if (sum > draw) return powers[i];
-        }
-        return 14;
-    }
+    public static int GiftPowerType(IReadOnlyList<int> shares, int draw) => StoragePowers.Pick(shares, draw);
 
     // A leaf: its own points and effect by cause; a free leaf leaves the board; every other kind of cut keeps the cell.
     private int LeafRemoval(BubbleManager b, int destroyTag)
@@ -292,9 +282,12 @@ public sealed partial class GamePlay
     }
 
     // A gift bubble leaves a power in its place, drawn by the level's gift shares.
-    private GameObject? GiftPower(BubbleManager b, GameObject obj)
+    private GameObject? GiftPower(BubbleManager b, GameObject obj) => PowerInPlaceOf(b, obj, GiftPowerType(GiftProbList, GiftDraw()));
+
+    // A new power cell's object where a cell's object stands, on the same board and with the cell's place; the caller
+    // puts it into the cell.
+    private static GameObject? PowerInPlaceOf(BubbleManager b, GameObject obj, int power)
     {
-        int power = GiftPowerType(GiftProbList, GiftDraw());
         var made = LevelInfo.instance?.LoadFromResources("block-" + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (made is null) return null;
         made.Transform.SetParent(obj.Transform.Parent, worldPositionStays: false);

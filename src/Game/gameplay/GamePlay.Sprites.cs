@@ -36,6 +36,13 @@ public sealed partial class GamePlay
     /// <summary>The yellow bubble's shine.</summary>
     public Sprite bubble_yellow_shine = BoardSprites.Get("ball_yellow_shine");
 
+    /// <summary>The shines of a piping bag of each colour while it turns (their names carry "piping": no other bag recolours it).</summary>
+    public Sprite bubble_blue_pipe = BoardSprites.Named("bubble_blue_piping", "piping_bag-power"),
+        bubble_green_pipe = BoardSprites.Named("bubble_green_piping", "piping_bag-power"),
+        bubble_red_pipe = BoardSprites.Named("bubble_red_piping", "piping_bag-power"),
+        bubble_violet_pipe = BoardSprites.Named("bubble_violet_piping", "piping_bag-power"),
+        bubble_yellow_pipe = BoardSprites.Named("bubble_yellow_piping", "piping_bag-power");
+
     /// <summary>The blue bubble's shaped shine.</summary>
     public Sprite bubble_blue_shine1 = BoardSprites.Get("ball_blue_shine1");
 

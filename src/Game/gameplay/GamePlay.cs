@@ -268,11 +268,12 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
 
     private void LoadLooks()
     {
-        Donut_blue = Sprites.Get(ArtNames.Colored("board_doughnut", 1));
-        Donut_green = Sprites.Get(ArtNames.Colored("board_doughnut", 2));
-        Donut_red = Sprites.Get(ArtNames.Colored("board_doughnut", 4));
-        Donut_violet = Sprites.Get(ArtNames.Colored("board_doughnut", 5));
-        Donut_yellow = Sprites.Get(ArtNames.Colored("board_doughnut", 6));
+        // Under their board names: a donut is told by "Doughnut" in its sprite's name.
+        Donut_blue = BoardSprites.Get("Doughnut_blue");
+        Donut_green = BoardSprites.Get("Doughnut_green");
+        Donut_red = BoardSprites.Get("Doughnut_red");
+        Donut_violet = BoardSprites.Get("Doughnut_purple");
+        Donut_yellow = BoardSprites.Get("Doughnut_yellow");
         bomb_tracker_normal = Sprites.Get("aim_dot");
         bomb_tracker_onfire = bomb_tracker_power = bomb_tracker_power_Big = bomb_tracker_normal;
         bubble_collide_wall_sound = SoundBank.Get(SoundBank.Bounce);

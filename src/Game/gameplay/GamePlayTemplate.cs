@@ -152,6 +152,7 @@ public static class GamePlayTemplate
         var strip = marker.AddComponent<BoxCollider2D>();
         strip.IsTrigger = true;
         strip.Enabled = false;
+        marker.AddComponent<BombTracker>();
     }
 
     private static GameObject? Find(GameObject level, string path) => level.Transform.Find(path)?.GameObject;

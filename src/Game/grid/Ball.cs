@@ -70,7 +70,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         var play = GamePlay.instance;
         if (play is null) return;
         if (holds && cell._BubbleType == 203 && cell._RowID >= Constants.ACTIVE_ROW && TypeId != 80) play.DestroyLeafBubbleFun(cell);
-        else if (TypeId == 80 && holds && cell._RowID >= Constants.ACTIVE_ROW) play.StartCoroutine(play.isFireBallPowerAffect(cell));
+        else if (TypeId == 80 && holds && cell._RowID >= Constants.ACTIVE_ROW) StartCoroutine(play.isFireBallPowerAffect(cell));
     }
 
     public void OnBecameInvisible()

@@ -51,4 +51,31 @@ public interface IBlockManager
 
     /// <summary>The occupied cells within reach of a wave point, connected to it.</summary>
     void GetAdjecentBlocksForWaveEffect(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles, BubbleManager originalWavePointBubble);
+
+    /// <summary>A bomb's area of one ring around its cell, the powers it reaches chained with one more depth.</summary>
+    void GetAdjecentBlocksForBomb(BubbleManager firedBubble, BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
+        ref List<BubbleManager> allEmptyConnectedBubbles, int bubbleExecutionId, List<BubbleManager>? lstSpecial);
+
+    /// <summary>The big blast: three rings (two for the OnFire bomb) around the cell.</summary>
+    void GetAdjecentBlocksForBigBlast(BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles, ref List<BubbleManager> allEmptyConnectedBubbles,
+        ref bool isSpecialBubble, ref int specialBubbleId, int bubbleExecutionId, List<BubbleManager>? lstSpecial);
+
+    /// <summary>A stripe's row; a second stripe in it is spent, a bomb in it chained.</summary>
+    void GetAdjecentBlocksForStripe(BubbleManager firedBubble, BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
+        ref List<BubbleManager> allEmptyConnectedBubbles, int bubbleExecutionId, List<BubbleManager>? lstSpecial);
+
+    /// <summary>A rainbow cell recolours its neighbours one after another and turns its pipe.</summary>
+    void GetAdjecentBlocksForRainbow(BubbleManager firedBubble, BubbleManager bubble);
+
+    /// <summary>The fire ball's cells and the areas of the powers on its path.</summary>
+    void GetAdjecentBlocksForFireBall(List<BubbleManager> allDestroyableBubbles, List<BubbleManager> allPowerBubbles,
+        ref List<BubbleManager> allConnectedBubbles, ref List<BubbleManager> allEmptyConnectedBubbles);
+
+    /// <summary>A black hole the shot hit: its ring, and the powers in it chained.</summary>
+    void GetAdjecentBlocksForBlackHole(BubbleManager firedBubble, BubbleManager bubble, ref List<BubbleManager> allConnectedBubbles,
+        ref List<BubbleManager> allEmptyConnectedBubbles, BubbleManager? collided_bubble, int bubbleExecutionId, List<BubbleManager>? lstSpecial);
+
+    /// <summary>The area a special shot or special neighbour starts, by its id.</summary>
+    void GetAdjecentBlocksForSpecial(BubbleManager bubble, int id, ref List<BubbleManager> allConnectedBubbles,
+        ref List<BubbleManager> allEmptyConnectedBubbles, ref bool isSpecialBubble, ref int specialBubbleId, BubbleManager? collided_bubble);
 }

@@ -3,6 +3,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Screens;
 using Color = Glimmerdew.Engine.Color;
 
 namespace Glimmerdew.Hud;
@@ -45,7 +46,7 @@ public static class BoostTemplate
     {
         m.Size(580, 850).Image("panel_blue", sliced: true)
             .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, 0).Size(470, 120).Image("ribbon_blue", sliced: true, raycastTarget: false)
-                .Child("txt-Title", t => t.Stretch(40, 18, 40, 10).Text("", 48, TextAnchor.MiddleCenter).With<Outline>(o => o.EffectDistance = new Vector2(2.5f, -2.5f)))
+                .Child("txt-Title", t => t.Stretch(40, 18, 40, 10).Text("", 48, TextAnchor.MiddleCenter).Outlined(ScreenKit.OutlineOf("ribbon_blue")))
                 .Child("Hard-level", b => b.Anchors(new(1, 0)).Pos(-30, 8).Size(110, 40).Image("button_red", sliced: true, raycastTarget: false).Active(false)
                     .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_hard", "HARD"), 22))))
             .Child("btn-Close", c => c.Anchors(new(1, 1)).Pos(-26, -26).Size(84, 84).Image("button_round_blue")
@@ -65,7 +66,7 @@ public static class BoostTemplate
                 .Child("txt", t => t.Stretch(80, 0, 10, 0).Text(LocalText.Get("txt_free_booster", "Free booster"), 28)))
             .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 74).Size(320, 106).Image("button_green", sliced: true)
                 .Button().With<BoostButton>(x => x.Bind(btn => boost.OnLevelPlay(btn)))
-                .Child("txt", t => t.Stretch(0, 8, 0, 0).Text(LocalText.Get("txt_play", "Play"), 52).With<Outline>(o => o.EffectColor = Color.FromRgba(0x1E, 0x6B, 0x1E, 0xFF))));
+                .Child("txt", t => t.Stretch(0, 8, 0, 0).Text(LocalText.Get("txt_play", "Play"), 52).Outlined(ScreenKit.ButtonOutline)));
     }
 
     private static void Stars(UiNode s)
@@ -84,7 +85,7 @@ public static class BoostTemplate
     private static void TargetBoard(UiNode t)
     {
         t.Anchors(new(0.5f, 1)).Pos(0, -345).Size(500, 170).Image("panel_inset", sliced: true)
-            .Child("txt", x => x.Anchors(new(0, 1), new(1, 1)).Pos(0, -30).Size(-30, 44).Text("", 28, TextAnchor.MiddleCenter, Ink));
+            .Child("txt", x => x.Anchors(new(0, 1), new(1, 1)).Pos(0, -30).Size(-30, 44).Text("", 28, TextAnchor.MiddleCenter).Outlined(ScreenKit.PanelBlueOutline));
         // The objective cards are direct children of the board, side by side below the text.
         for (int n = 1; n <= 11; n++)
         {
@@ -127,7 +128,7 @@ public static class BoostTemplate
                 .Child("boost_power_active", a => a.Stretch(-18, -18, -18, -18).Image("fx_glow", Gold, raycastTarget: false).Active(false)))
             .Child("img-locked", l => l.Stretch(4, 4, 4, 4).Image("panel_dark", new Color(1, 1, 1, 0.8f), sliced: true, raycastTarget: false).Active(false)
                 .Child("icon", i => i.Size(70, 70).Image("icon_lock", raycastTarget: false))
-                .Child("txt", t => t.Anchors(new(0.5f, 0)).Pos(0, 20).Size(140, 30).Text(LocalText.Format("txt_level", "Level ###", slot.UnlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), 22)))
+                .Child("txt", t => t.Anchors(new(0.5f, 0)).Pos(0, 20).Size(140, 30).Text(LocalText.Format("txt_level", "Level ###", slot.UnlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), 22).Outlined(ScreenKit.PanelBlueOutline)))
             .Child("checkmark", c => c.Anchors(new(1, 0)).Pos(-16, 16).Size(62, 62).Image("icon_check", raycastTarget: false).Scale(0).Active(false))
             .Child("add-button", a => a.Anchors(new(1, 0)).Pos(-14, 14).Size(58, 58).Image("button_round_green", raycastTarget: false).Active(false)
                 .Child("icon", i => i.Stretch(12, 12, 12, 12).Image("icon_plus", raycastTarget: false))
@@ -138,7 +139,8 @@ public static class BoostTemplate
         if (slot.PowerId == 10) return;
         s.Child("TimerObj", t => t.Anchors(new(0.5f, 0)).Pos(0, 4).Size(132, 40).Image("panel_dark", sliced: true, raycastTarget: false).Active(false)
             .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(20, 0).Size(32, 32).Image("icon_clock", raycastTarget: false))
-            .Child("txt-timer", x => x.Stretch(36, 0, 4, 0).Text("00:00", 24)));
+            // Shrinks to fit the hours of a long timer ("1:05:09").
+            .Child("txt-timer", x => x.Stretch(36, 0, 4, 0).Label("00:00", 24, TextAnchor.MiddleCenter, Color.White)));
         var timerText = s.Rect.Find("TimerObj/txt-timer")!.GameObject;
         switch (slot.PowerId)
         {

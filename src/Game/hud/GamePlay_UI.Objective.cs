@@ -52,6 +52,12 @@ public sealed partial class GamePlay_UI
         flight.startAnimation(from, ObjectiveWorldPosition(), 0f, ObjectiveFlightSeconds);
     }
 
+    /// <summary>
+    /// A piece that the board flies itself (a hit object's copy) leaves for the icon, or has arrived: while it is on
+    /// its way the counter is not put right, so that its own arrival adds it once.
+    /// </summary>
+    public void BoardPieceUnderWay(bool leaving) => flightsUnderWay = leaving ? flightsUnderWay + 1 : Math.Max(0, flightsUnderWay - 1);
+
     /// <summary>A piece reached the icon: its sparkle, the icon's pulse and one more on the counter.</summary>
     public void ObjectiveArrived(Vector3 at)
     {

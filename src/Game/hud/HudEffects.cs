@@ -64,6 +64,7 @@ public static class HudEffects
         });
         Add(LevelFinish, WinBannerLook.Build);
         StarEffects.Register();
+        PowerEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)
@@ -71,12 +72,12 @@ public static class HudEffects
         if (!Templates.Exists(name)) Templates.Register(name, build);
     }
 
-    // The demo's burst in one colour; the light twin throws fewer sparks and no droplets.
+    // The pop burst in one colour; the light twin throws fewer sparks and no droplets.
     private static GameObject Burst(string name, Color colour, bool light)
     {
-        var go = BurstDemo.BuildBurst();
+        var go = PopBurst.Build();
         go.Name = name;
-        BurstDemo.Tint(go, colour);
+        PopBurst.Tint(go, colour);
         if (!light) return go;
         if (go.GetComponent<ParticleSystem>() is { } sparks) sparks.Bursts = [new ParticleBurst(0f, 8)];
         if (go.Transform.Find("drops") is { } drops) drops.GameObject.SetActive(false);

@@ -3,6 +3,8 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 
+using Glimmerdew.Screens;
+
 namespace Glimmerdew.Hud;
 
 /// <summary>
@@ -28,8 +30,8 @@ public static class HudLayout
     public static void Build(UiNode hud)
     {
         hud.Child("MovesBadge", b => b.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-30, 12).Size(124, 124).Image("hud_moves_badge", raycastTarget: false)
-                .Child("txtMoves", x => x.Stretch(0, 22, 0, 6).Text("", 50, color: Color.White).With<Outline>(o => o.EffectColor = Ink))
-                .Child("txtMovesLabel", x => x.Anchors(new(0.5f, 0)).Pos(0, 4).Size(124, 30).Text(LocalText.Get("txt_moves", "moves"), 22, color: Color.White).With<Outline>(o => o.EffectColor = Ink)))
+                .Child("txtMoves", x => x.Stretch(0, 22, 0, 6).Text("", 50, color: Color.White).Outlined(Ink))
+                .Child("txtMovesLabel", x => x.Anchors(new(0.5f, 0)).Pos(0, 4).Size(124, 30).Text(LocalText.Get("txt_moves", "moves"), 22, color: Color.White).Outlined(Ink)))
             .Child("ScorePanel", p => p.Anchors(new(1, 0)).Pivot(1, 0).Pos(-4, 6).Size(250, 254).Image("panel_cream", sliced: true, raycastTarget: false)
                 .Child("txtLevel", x => x.Anchors(new(0.5f, 1)).Pos(0, -28).Size(240, 30).Text("", 24, color: Ink.WithAlpha(0.75f)))
                 .Child("Score_text", x => x.Anchors(new(0.5f, 1)).Pos(0, -64).Size(240, 60).Text("0", 42, color: Ink))

@@ -50,6 +50,13 @@ public static class BoardSprites
         return sprite;
     }
 
+    /// <summary>A sprite with the picture of <paramref name="lookOf"/> under the name <paramref name="name"/> (the rules read the name).</summary>
+    public static Sprite Named(string name, string lookOf)
+    {
+        var look = Get(lookOf);
+        return look.Name == name ? look : new Sprite(look.Texture, look.Rect, look.Pivot, look.PixelsPerUnit, look.Border, name);
+    }
+
     /// <summary>The board name of a painted image, e.g. "SpreadCloud" for "board_spread_cloud", "ball_violet" for "ball_purple".</summary>
     public static string AliasOf(string painted)
     {
@@ -96,6 +103,9 @@ public static class BoardSprites
         foreach (var painted in new ArtPainter().Names)
             map.TryAdd(AliasOf(painted), painted);
         map["filler"] = "white";
+        // The power generator's pictures of the piping bag and the Star3Power, under the names its conversion reads.
+        map["multicolor"] = "board_piping_bag";
+        map["Star3Power"] = "board_star_power";
         for (var i = 1; i <= 26; i++) map["Cake" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)] = "board_cake";
         return map;
     }

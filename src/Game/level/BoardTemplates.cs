@@ -24,6 +24,10 @@ public static class BoardTemplates
     /// <summary>Scale of the icon pictures (painted at 100 pixels per unit) on a board cell.</summary>
     public const float IconScale = 0.3f;
 
+    /// <summary>The chain links a lock shows on each side, and their spacing (one cell).</summary>
+    public const int LockLinksEachSide = 5;
+    public const float LockLinkStep = 0.5f;
+
     /// <summary>Physics layer of board bubbles.</summary>
     public const int BallLayer = 9;
 
@@ -129,7 +133,15 @@ public static class BoardTemplates
                 Text(instant, "InstantOnfireText");
                 Part(instant, "CountImage", BoardSprites.Get("instant_onfire_badge_5"), 2);
                 break;
-            case 206 or 207 or 209 or 210:
+            case 207:
+                // The lock and its chain across the row, the links nearest the lock first on either side.
+                var chain = Text(go, "counter");
+                Part(chain, "lock", BoardSprites.Get("board_lock"), 2);
+                for (var k = 1; k <= LockLinksEachSide; k++)
+                    foreach (var side in new[] { 1, -1 })
+                        Part(chain, "link", BoardSprites.Get("board_chain"), 1).Transform.LocalPosition = new Vector3(side * k * LockLinkStep, 0, 0);
+                break;
+            case 206 or 209 or 210:
                 Text(go, "counter");
                 break;
             case 326:
@@ -145,7 +157,11 @@ public static class BoardTemplates
                 Part(go, "HitTarget", BoardSprites.Get("board_black_hole"), 2).SetActive(false);
                 break;
             case 303:
-                Part(go, "Mine", BoardSprites.Get("Mine_layered"), 1);
+                // A layered mine starts with three layers to peel.
+                Part(go, "Mine", BoardSprites.Named("Mines_Layer3_3", "Mine_layered"), 1);
+                break;
+            case 225:
+                Spring(go);
                 break;
             case >= 94 and <= 99:
                 Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
@@ -154,6 +170,18 @@ public static class BoardTemplates
                 Shine(go, null);
                 break;
         }
+    }
+
+    // The spring: the object the aim line bounces off, a little wider than the cell so the line meets it first, and
+    // its coil, whose animator knows the bounce.
+    private static void Spring(GameObject cell)
+    {
+        var spring = new GameObject("SpringObject") { Layer = BallLayer };
+        spring.Transform.SetParent(cell.Transform, false);
+        spring.AddComponent<CircleCollider2D>().Radius = 0.26f;
+        spring.AddComponent<SpringObject>();
+        var coil = Part(spring, "coil", null, 1);
+        coil.AddComponent<Animator>().Enabled = false;
     }
 
     private static GameObject GravityBall()

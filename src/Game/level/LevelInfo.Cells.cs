@@ -40,10 +40,10 @@ public sealed partial class LevelInfo
             case 151:
                 return 13;
             case 206:
-                if (play is not null) ShowNext(obj, "counter", play.BubbleStorageCounterList, ref play.BubbleStorageCounter, "bubble bag");
+                if (play is not null) ShowHits(obj, play.BubbleStorageCounterList, ref play.BubbleStorageCounter, "bubble bag");
                 return 206;
             case 207:
-                if (play is not null) ShowNext(obj, "counter", play.ChainHolderCounterList, ref play.ChainHolderCounter, "chain lock");
+                if (play is not null) ShowHits(obj, play.ChainHolderCounterList, ref play.ChainHolderCounter, "chain lock");
                 return 207;
             case 209:
                 if (play is not null) ShowNext(obj, "counter", play.BluePieCountersList, ref play.BluePieCounter, "blue pie");
@@ -270,6 +270,14 @@ public sealed partial class LevelInfo
     private static void ShowNext(GameObject obj, string path, List<int> list, ref int counter, string kind)
     {
         if (Next(list, ref counter, kind) is { } v) SetText(obj.Transform.Find(path)?.GameObject, v);
+    }
+
+    // A bag's or lock's hits: a number below 1 is kept as it is (the cell goes off at its first hit), and logged.
+    private static void ShowHits(GameObject obj, List<int> list, ref int counter, string kind)
+    {
+        if (Next(list, ref counter, kind) is not { } v) return;
+        if (v < 1) Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: {kind} {counter} has a count of {v}, below 1; it goes off at its first hit"));
+        SetText(obj.Transform.Find("counter")?.GameObject, v);
     }
 
     private static void ShowNextOnChildren(GameObject obj, int[] children, List<int> list, ref int counter, string kind)

@@ -168,8 +168,8 @@ public sealed partial class LevelInfo
                 case LevelCounterList.OnFireProb: play.OnFireProbList = copy; break;
                 case LevelCounterList.SpiderProb1: play.SpiderProb1List = copy; break;
                 case LevelCounterList.SpiderProb2: play.SpiderProb2List = copy; break;
-                case LevelCounterList.BubbleStorageProb: play.BubbleStorageProbList = copy.Count == 3 ? [.. copy, 0] : copy; break;
-                case LevelCounterList.BubbleColorStorageProb: play.ColorBubbleStorageProbList = copy.Count == 3 ? [.. copy, 0] : copy; break;
+                case LevelCounterList.BubbleStorageProb: play.BubbleStorageProbList = StorageShares(copy, "BubbleStorageProb"); break;
+                case LevelCounterList.BubbleColorStorageProb: play.ColorBubbleStorageProbList = StorageShares(copy, "BubbleColorStorageProb"); break;
                 case LevelCounterList.BubbleStorage: play.BubbleStorageCounterList = copy; play.BubbleStorageCounter = 0; break;
                 case LevelCounterList.ColorBubbleStorage: play.ColorBubbleStorageCounterList = copy; play.ColorBubbleStorageCounter = 0; break;
                 case LevelCounterList.ChainHolder: play.ChainHolderCounterList = copy; play.ChainHolderCounter = 0; break;
@@ -180,6 +180,13 @@ public sealed partial class LevelInfo
         // Lists the turn loop and the spider code index by colour position need their five entries.
         while (play.SpiderProb1List.Count < 5) play.SpiderProb1List.Add(0);
         while (play.SpiderProb2List.Count < 5) play.SpiderProb2List.Add(0);
+    }
+
+    // A bag's power shares; shares out of range are kept (the draw never fails on them) and logged.
+    private static List<int> StorageShares(List<int> shares, string element)
+    {
+        if (StoragePowers.Fault(shares) is { } fault) Log.Error($"Level {UserProfile.CurrentLevel}: \"{element}\": {fault}; a draw past the shares gives a bomb");
+        return shares.Count == 3 ? [.. shares, 0] : shares;
     }
 
     private static List<int> Padded(List<int> values, int fourth) => values.Count == 3 ? [.. values, fourth] : [.. values];

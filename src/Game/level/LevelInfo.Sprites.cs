@@ -218,8 +218,11 @@ public sealed partial class LevelInfo
     /// <summary>Cake design 26.</summary>
     public Sprite Cake26 = BoardSprites.Get("Cake26");
 
-    /// <summary>The pictures of the powers, by power number - 1.</summary>
-    public Sprite[] InGamePowerArray = Enumerable.Range(1, 10).Select(p => BoardSprites.Get(Glimmerdew.Art.ArtNames.PowerIcon(p) ?? "power")).ToArray();
+    /// <summary>
+    /// The pictures of the power a power generator makes, by power number − 1: bomb, stripe, piping bag, Star3Power.
+    /// Their names tell the generator which power it turns into.
+    /// </summary>
+    public Sprite[] InGamePowerArray = new[] { "bomb-power", "stripe-power", "multicolor", "Star3Power" }.Select(BoardSprites.Get).ToArray();
 
     /// <summary>Cake design n's sprite (1 to 26), Cake1 for any other number.</summary>
     public Sprite CakeSprite(int design) => design switch

@@ -30,7 +30,7 @@ public static class LevelObjectTemplate
         {
             var go = new GameObject("GamePlayParent");
             go.AddComponent<GamePlayParent>();
-            LevelScreenStandIn.AddTo(go);
+            LevelScreen.AddTo(go);
             return go;
         });
         Templates.Register("Prefabs/UIScreens 1/Story1", () => new GameObject("Story1"));

@@ -247,6 +247,8 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
     private void Show()
     {
         InputController.Instance.DisableInputForDelay(0);
+        // The friends strip offers nothing but a connect button while no social network is connected.
+        FbListContent?.SetActive(Social.FacebookManager.IsConnected);
         var noTheme = UserProfile.GetCurrentRunningSpecialTheme().Length == 0;
         var newest = UserProfile.LastUnlokedLevel == UserProfile.CurrentLevel;
         if (noTheme)

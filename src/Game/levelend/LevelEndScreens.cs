@@ -6,7 +6,7 @@ namespace Glimmerdew.LevelEnd;
 
 /// <summary>
 /// Registers the screens around a level: the booster screen, the quit confirmation, and the screens that close a level
-/// (level complete and failed, the continue offer, no lives, extra moves and the message popups) over the shell's plain ones.
+/// (level complete and failed, the continue offer with its spin wheel, no lives, extra moves and the message popups) over the shell's plain ones.
 /// </summary>
 public static class LevelEndScreens
 {
@@ -18,6 +18,9 @@ public static class LevelEndScreens
         Add(Rescue.ScreenName, RescueScreen.Build);
         Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
         Add(ExtraMoves.ScreenName, ExtraMovesScreen.Build);
+        Add(SpinScreen.ScreenName, SpinScreenTemplate.Build);
+        Add(Spin_Reward.ScreenName, SpinRewardTemplate.Build);
+        Add(RescueSpinHelp.ScreenName, SpinHelpTemplate.Build);
         Add(CommonMessage.ScreenName, MessagePopupScreen.BuildCommonMessage);
         Add(CommonMessage1.ScreenName, static () => MessagePopupScreen.Build<CommonMessage1>(CommonMessage1.ScreenName));
         Add(CommonMessageWithVideo.ScreenName, static () => MessagePopupScreen.Build<CommonMessageWithVideo>(CommonMessageWithVideo.ScreenName));

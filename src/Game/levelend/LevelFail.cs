@@ -166,6 +166,8 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         var profile = UserProfile.instance;
         var record = profile?.GetLevelData(level, theme);
         SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", (record?.LevelScore ?? 0).ToString(CultureInfo.InvariantCulture));
+        // The friends strip offers nothing but a connect button while no social network is connected.
+        FbListContent?.SetActive(Social.FacebookManager.IsConnected);
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;

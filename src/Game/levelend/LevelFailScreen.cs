@@ -29,7 +29,7 @@ public static class LevelFailScreen
                             .Child("txt_-1", t => t.Stretch(10, 10, 10, 10).Label("-1", 56, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
                             .Child("img_infinite", i => i.Stretch(30, 40, 30, 30).Image("icon_heart_infinite", raycastTarget: false).Active(false))))))
             .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -100).Size(480, 80)
-                .Label("Don't give up, try again!", 32, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txtTryAgain"))
+                .Label("Don't give up, try again!", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("panel_purple"), "txtTryAgain"))
             .Action("btn-Replay", "Replay", "txt_replay", 0, 60,
                 () => c!.OnReplayButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/btn-Replay")), "button_green", 280);
         screen.Child("FaceBook-FriendList", f => f.Anchors(new Vector2(0.5f, 0)).Pos(0, 70).Size(560, 110)

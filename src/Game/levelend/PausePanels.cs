@@ -5,6 +5,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
+using Glimmerdew.Screens;
 using Moxbury.Controllers;
 using Color = Glimmerdew.Engine.Color;
 
@@ -17,6 +18,13 @@ namespace Glimmerdew.LevelEnd;
 public static class PausePanels
 {
     private static readonly Color Ink = Color.FromRgba(0x2B, 0x3A, 0x67, 0xFF);
+
+    // The pause button and the switches below it: one size, in a column along the right edge.
+    private const float SwitchSize = 56;
+    private const float ToggleScale = 0.4f;
+
+    // The pause panel stands left of the switches' column; the intro panel has the width to itself.
+    private const float PauseWidth = 440, PauseShift = -44;
 
     /// <summary>Adds the panels and the pause button to the HUD root (a stretched UI object); returns the pause button's component.</summary>
     public static Pause Create(Transform hud)
@@ -35,10 +43,13 @@ public static class PausePanels
         pausePanel.SetActive(false);
 
         Pause? pause = null;
-        root.Child("SettingButton", s => s.Anchors(new(1, 1)).Pivot(1, 1).Pos(-4.5f, 4.7f).Size(96, 96)
+        // A small button in the corner above the board, so it never covers the top row's last bubble. Opened, the
+        // button moves to (5, -8) and grows by a tenth; its pivot lies a fifth of its width right of it, so that the
+        // grown button and its column still keep clear of the screen's edge.
+        root.Child("SettingButton", s => s.Anchors(new(1, 1)).Pivot(1.2f, 1).Pos(-4, -1).Size(SwitchSize, SwitchSize)
             .Child("blackBG", b => b.Anchors(new(0.5f, 0.5f)).Size(3000, 3000).Image((string?)null, new Color(0, 0, 0, 0f), raycastTarget: false).Active(false))
-            .Child("icon", i => i.Stretch(6, 6, 6, 6).Image("button_round_blue")
-                .Child("glyph", g => g.Stretch(18, 18, 18, 18).Image("icon_pause", raycastTarget: false)))
+            .Child("icon", i => i.Stretch().Image("button_round_blue")
+                .Child("glyph", g => g.Stretch(12, 12, 12, 12).Image("icon_pause", raycastTarget: false)))
             .Child("SettingContent", c => SettingColumn(c, () => pause)));
         var button = hud.Find("SettingButton/icon")!.GameObject.AddComponent<Button>();
         var holder = hud.Find("SettingButton")!.GameObject;
@@ -49,13 +60,15 @@ public static class PausePanels
         pause.PauseScreen = pausePanel;
         pause.IntroScreen = intro;
         button.OnClick.AddListener(pause.OnPauseButtonPressed);
+        // The paused player resumes from the panel itself too, as from the pause button.
+        UiNode.Of(pausePanel.Transform.Find("Main-Content")!.GameObject).CloseButton(() => pause.OnPauseButtonPressed());
         if (pausePanel.Transform.Find("img-Blackout")?.GameObject.GetComponent<Button>() is { } blackout) blackout.OnClick.AddListener(pause.BlackScreenFadeOut);
         return pause;
     }
 
     private static void SettingColumn(UiNode c, Func<Pause?> pause)
     {
-        c.Anchors(new(0.5f, 0)).Pivot(0.5f, 1).Pos(0, -14).Size(96, 500)
+        c.Anchors(new(0.5f, 0)).Pivot(0.5f, 1).Pos(0, -12).Size(SwitchSize, 500)
             .With<VerticalLayoutGroup>(v =>
             {
                 v.Spacing = 14;
@@ -66,15 +79,19 @@ public static class PausePanels
         (string Name, string Icon)[] switches = [("btn-sound", "icon_sound"), ("btn-music", "icon_music"), ("btn-vibrate", "icon_settings"), ("btn-3dTouch", "icon_info")];
         foreach (var (name, icon) in switches)
         {
-            c.Child(name + "-Parent", p => p.Size(92, 92)
+            // The switch's state takes its picture's own size (the music switch does so on every change), drawn at
+            // a scale that fits it under the button, so every switch shows the same small toggle.
+            c.Child(name + "-Parent", p => p.Size(SwitchSize, SwitchSize)
                 .Child(name, b => b.Stretch().Image("button_round_blue").Button()
-                    .Child("glyph", g => g.Stretch(20, 20, 20, 20).Image(icon, raycastTarget: false))
-                    .Child("state", s => s.Anchors(new(0.5f, 0)).Pos(0, -4).Size(56, 28).Image("toggle_on", raycastTarget: false))));
+                    .Child("glyph", g => g.Stretch(14, 14, 14, 14).Image(icon, raycastTarget: false))
+                    .Child("toggle", t => t.Anchors(new(0.5f, 0)).Pos(0, -2).Size(0, 0).Scale(ToggleScale)
+                        .Child("state", s => s.Image("toggle_on", raycastTarget: false)))));
         }
-        c.Child("btn-quit-Parent", p => p.Size(92, 92)
+        c.Child("btn-quit-Parent", p => p.Size(SwitchSize, SwitchSize)
             .Child("btn-quit", b => b.Stretch().Image("button_round_red").Button().With<BoostButton>(x => x.Bind(btn => pause()?.OnbackButtonPressed(btn)))
-                .Child("glyph", g => g.Stretch(20, 20, 20, 20).Image("icon_back", raycastTarget: false))));
+                .Child("glyph", g => g.Stretch(14, 14, 14, 14).Image("icon_back", raycastTarget: false))));
         var column = c.Rect;
+        foreach (var (name, _) in switches) State(column, name)?.SetNativeSize();
         Sprite? on = Sprites.Get("toggle_on"), off = Sprites.Get("toggle_off");
         var sound = Switch(column, "btn-sound").AddComponent<SoundButton>();
         (sound.btn_Sound, sound.img_icon, sound.OnSound, sound.OffSound) = (ButtonOf(column, "btn-sound"), State(column, "btn-sound"), on, off);
@@ -92,25 +109,30 @@ public static class PausePanels
 
     private static Button? ButtonOf(Transform column, string name) => Switch(column, name).GetComponent<Button>();
 
-    private static Image? State(Transform column, string name) => column.Find(name + "-Parent/" + name + "/state")?.GameObject.GetComponent<Image>();
+    private static Image? State(Transform column, string name) => column.Find(name + "-Parent/" + name + "/toggle/state")?.GameObject.GetComponent<Image>();
 
     private static void Panel(UiNode p, bool pause)
     {
         p.Stretch();
         if (pause) p.Child("img-Blackout", b => b.Stretch().Image((string?)null, new Color(0.04f, 0.05f, 0.16f, 0.7f)).Button());
-        p.Child("Main-Content", m => m.Pos(0, 80).Size(540, pause ? 440 : 420).Image(pause ? "panel_purple" : "panel_cream", sliced: true)
-            .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, -70).Size(480, 60)
-                .Child("txt-Title", t => t.Stretch().Text(LocalText.Get("txt_objectives", "Objectives"), 36, TextAnchor.MiddleCenter, pause ? Color.White : Ink)))
-            .Child("LevelBanner", l => l.Anchors(new(0.5f, 1)).Pos(0, 4).Size(360, 96).Image(pause ? "ribbon_red" : "ribbon_blue", sliced: true, raycastTarget: false)
-                .Child("txt-LevelNo", t => t.Stretch(20, 14, 20, 8).Text("Level", 40)))
-            .Child("Cards", c => c.Pos(0, -30).Size(500, 190).Image("panel_inset", sliced: true, raycastTarget: false)));
+        float width = pause ? PauseWidth : 540;
+        p.Child("Main-Content", m => m.Pos(pause ? PauseShift : 0, 80).Size(width, pause ? 440 : 420).Image(pause ? "panel_purple" : "panel_cream", sliced: true)
+            .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, -70).Size(width - 60, 60)
+                .Child("txt-Title", t =>
+                {
+                    t.Stretch().Text(LocalText.Get("txt_objectives", "Objectives"), 36, TextAnchor.MiddleCenter, pause ? Color.White : Ink);
+                    if (pause) t.Outlined(ScreenKit.OutlineOf("panel_purple"));
+                }))
+            .Child("LevelBanner", l => l.Anchors(new(0.5f, 1)).Pos(0, 4).Size(340, 96).Image(pause ? "ribbon_red" : "ribbon_blue", sliced: true, raycastTarget: false)
+                .Child("txt-LevelNo", t => t.Stretch(20, 14, 20, 8).Text("Level", 40).Outlined(pause ? ScreenKit.TitleOutline : ScreenKit.PanelBlueOutline)))
+            .Child("Cards", c => c.Pos(0, -30).Size(width - 40, 190).Image("panel_inset", sliced: true, raycastTarget: false)));
         var main = UiNode.Of(p.Rect.Find("Main-Content")!.GameObject);
         for (int n = 1; n <= 11; n++)
         {
             int index = n - 1;
             main.Child("Content_" + n, card => Card(card, index, pause));
         }
-        main.GameObject.AddComponent<ObjectiveRow>().Spacing = 150;
+        main.GameObject.AddComponent<ObjectiveRow>().Spacing = pause ? 136 : 150;
         var filler = p.GameObject.AddComponent<PauseButton>();
         filler.BubbleAnim = main.GameObject.AddComponent<PanelPop>();
         filler.MixerAnim = p.Rect.Find("Main-Content/LevelBanner")!.GameObject.AddComponent<PanelPop>();

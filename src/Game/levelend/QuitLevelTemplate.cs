@@ -6,6 +6,8 @@ using Glimmerdew.Engine.UI;
 using Glimmerdew.Hud;
 using Color = Glimmerdew.Engine.Color;
 
+using Glimmerdew.Screens;
+
 namespace Glimmerdew.LevelEnd;
 
 /// <summary>The "QuitLevel" screen's template: the question, the warning blocks, the event icons and the four buttons.</summary>
@@ -27,7 +29,7 @@ public static class QuitLevelTemplate
         root.Child("Shade", s => s.Stretch().Image((string?)null, new Color(0.05f, 0.07f, 0.2f, 0.72f)))
             .Child("Main-Content", m => m.Pos(0, 40).Size(560, 660).Image("panel_cream", sliced: true)
                 .Child("img-Header", h => h.Anchors(new(0.5f, 1)).Pos(0, 0).Size(440, 110).Image("ribbon_red", sliced: true, raycastTarget: false)
-                    .Child("txt-Title", t => t.Stretch(30, 18, 30, 10).Text(LocalText.Get("txt_quit", "Quit level?"), 44)))
+                    .Child("txt-Title", t => t.Stretch(30, 18, 30, 10).Text(LocalText.Get("txt_quit", "Quit level?"), 44).Outlined(ScreenKit.TitleOutline)))
                 .Child("btn-Close", c => c.Anchors(new(1, 1)).Pos(-26, -26).Size(84, 84).Image("button_round_red").Button()
                     .With<BoostButton>(b => b.Bind(quit.OnPopupCloseButtonPressed))
                     .Child("icon", i => i.Stretch(18, 18, 18, 18).Image("icon_close", raycastTarget: false)))
@@ -38,13 +40,13 @@ public static class QuitLevelTemplate
                     .Child("CrownImage", i => i.Size(110, 110).Image("icon_crown", raycastTarget: false)))
                 .Child("btn-Quit", b => b.Anchors(new(0.5f, 0)).Pos(-130, 150).Size(230, 96).Image("button_red", sliced: true).Button()
                     .With<BoostButton>(x => x.Bind(quit.OnQuitButtonPressed))
-                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_quitButton", "Quit"), 40)))
+                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_quitButton", "Quit"), 40).Outlined(ScreenKit.OutlineOf("button_red"))))
                 .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(130, 150).Size(230, 96).Image("button_green", sliced: true).Button()
                     .With<BoostButton>(x => x.Bind(quit.OnCloseButtonPressed))
-                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_keepPlaying", "Play on"), 40)))
+                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_keepPlaying", "Play on"), 40).Outlined(ScreenKit.ButtonOutline)))
                 .Child("btn-Minimize", b => b.Anchors(new(0.5f, 0)).Pos(0, 60).Size(300, 64).Image("button_blue", sliced: true).Button()
                     .With<BoostButton>(x => x.Bind(quit.TapToMinimizeButtonPresse))
-                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_seeBoard", "See the board"), 28))))
+                    .Child("txt", t => t.Stretch().Text(LocalText.Get("txt_seeBoard", "See the board"), 28).Outlined(ScreenKit.OutlineOf("button_blue")))))
             .Child("EventContent", e => e.Anchors(new(0.5f, 0.5f)).Pos(0, -380).Size(560, 130).Image("panel_dark", sliced: true).Active(false)
                 .Child("TournamentProgress", p => p.Stretch(10, 10, 10, 10).With<HorizontalLayoutGroup>(h =>
                 {

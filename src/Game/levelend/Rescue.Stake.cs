@@ -153,7 +153,7 @@ public sealed partial class Rescue
                     SetText(bossContent, "Healthbar/Text", p.ToString(CultureInfo.InvariantCulture) + "%");
                     if (bossContent?.Find("Healthbar/Bar-Enable")?.GameObject.GetComponent<Image>() is { } bar) bar.FillAmount = p / 100f;
                     if (p < 11) SetTitle("txt_soclose", "So close!", "txt_RescueMsgDetail", "The boss is nearly beaten!");
-                    else SetTitle("txt_outmoves", "Out of moves!", "txtAddExtraBubbles", "Add extra bubbles and keep playing!");
+                    else SetTitle("txt_outmoves", "Out of moves!", "txtAddExtraBubbles", "Don't stop now, you're nearly there!");
                     continue;
                 }
                 if (!shown)
@@ -168,7 +168,7 @@ public sealed partial class Rescue
         }
         if (hints?.GameObject.ActiveSelf == true)
         {
-            SetTitle("txt_soclose", "So close!", "txtAddExtraBubbles", "Add extra bubbles and keep playing!");
+            SetTitle("txt_soclose", "So close!", "txtAddExtraBubbles", "Don't stop now, you're nearly there!");
             if (TextMsg is not null) TextMsg.Color = Red;
         }
         else if (bossContent?.GameObject.ActiveSelf == true)
@@ -177,7 +177,7 @@ public sealed partial class Rescue
         }
         else
         {
-            SetTitle("txt_soclose", "So close!", "txtAddExtraBubbles", "Add extra bubbles and keep playing!");
+            SetTitle("txt_soclose", "So close!", "txtAddExtraBubbles", "Don't stop now, you're nearly there!");
             if (TextMsg is not null) TextMsg.Color = Brown;
         }
     }

@@ -153,7 +153,16 @@ public sealed partial class Rescue : Behaviour
         GameUIController.instance?.OnButtonTap(button?.Transform, ButtonType.close_button, true, true);
         IsRescueClosePress = true;
         GameController.instance?.DespawnUIScreen(true);
-        GameController.instance?.SpawnUIScreenWithDealy("SpinScreen", 1, 0.2f, false);
+        GameController.instance?.SpawnUIScreenWithDealy(SpinScreen.ScreenName, 1, 0.2f, false);
+    }
+
+    /// <summary>The spin help button: opens the wheel's help over the offer.</summary>
+    public void OnSpinHelpButtonPressed(UIButton? button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button?.Transform, ButtonType.close_button, true, true);
+        GameController.instance?.SpawnUIScreen(RescueSpinHelp.ScreenName, false, 1.75f);
     }
 
     /// <summary>The close button: first pages to the event panels still waiting, then gives up the level.</summary>
@@ -198,9 +207,14 @@ public sealed partial class Rescue : Behaviour
         if (Prefs.HasKey("PaidSpinEndTime"))
         {
             var text = Prefs.GetString("PaidSpinEndTime", "");
+            var now = UserProfile.GetCurrentTime();
             if (text != "0" && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var end)
-                && end > UserProfile.GetCurrentTime())
+                && end > now)
+            {
                 isFreeSpin = false;
+                Spin_Timer.Instance.SpinTimer = (end - now).TotalSeconds;
+                Spin_Timer.Instance.StartSpinTimer();
+            }
             else
                 Prefs.DeleteKey("PaidSpinEndTime");
         }

@@ -13,6 +13,9 @@ namespace Glimmerdew.LevelEnd;
 /// </summary>
 public static class RescueScreen
 {
+    // The message takes a red or a light brown by situation; a near-black outline keeps either readable on the blue panel.
+    private static readonly Color MessageOutline = Color.FromRgba(0x1A, 0x0A, 0x00, 0xFF);
+
     public static GameObject Build()
     {
         var screen = ScreenKit.Popup(Rescue.ScreenName, 600, 800, "panel_blue");
@@ -39,9 +42,9 @@ public static class RescueScreen
                         .Child("Text", t => t.Stretch().Label("0%", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
                 .Child("CrownTournament", cr => cr.Anchors(new Vector2(0.5f, 1)).Pos(110, -240).Size(170, 170).Image("icon_crown", raycastTarget: false).Active(false)))
             .Child("txt-Msg", m => m.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 20).Size(520, 90)
-                .Child("TextMsg", t => t.Stretch().Label("Add extra bubbles and keep playing!", 30, TextAnchor.MiddleCenter, ScreenKit.Ink)))
+                .Child("TextMsg", t => t.Stretch().Label("", 30, TextAnchor.MiddleCenter, ScreenKit.Ink, MessageOutline)))
             .Child("Obj_Description_Moves", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -50).Size(520, 50)
-                .Label("", 26, TextAnchor.MiddleCenter, ScreenKit.Ink))
+                .Label("", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline))
             .Child("btn-PlayON", p => p.Anchors(new Vector2(0.5f, 0)).Pos(0, 250).Size(360, 120)
                 .Child("btn-PlayON", b => b.Stretch().Image("button_green", sliced: true)
                     .Button(() => c!.OnRescueButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/btn-PlayON/btn-PlayON")))
@@ -60,13 +63,16 @@ public static class RescueScreen
                     .Child("Text", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-100, 4).Size(180, 60)
                         .Label("+3 free", 32, TextAnchor.MiddleCenter, Color.White, Color.FromRgba(0x80, 0x30, 0x00, 0xFF), "txt_rescue_video"))))
             .Child("Vip_badge", b => b.Anchors(new Vector2(0, 1)).Pos(70, -70).Size(96, 96).Image("icon_crown", raycastTarget: false).Active(false))
-            .Child("Spin", s => s.Anchors(new Vector2(1, 0)).Pos(-70, 50).Size(96, 96).Active(false)
-                .Child("buttonspin", b => b.Stretch().Image("button_round_blue")
-                    .Button(() => c!.OnSpinButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/Spin/buttonspin")))
+            .Child("Spin", s => s.Anchors(new Vector2(1, 0)).Pos(-70, 50).Size(96, 96)
+                .Child("btn-Spin", b => b.Stretch().Image("button_round_blue")
+                    .Button(() => c!.OnSpinButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/Spin/btn-Spin")))
                     .Child("txt-Win", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -20).Size(160, 36).Label("Free spin", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))
                     .Child("Free", f => f.Stretch(18, 18, 18, 18).Image("icon_gift", raycastTarget: false))
                     .Child("Paid", f => f.Stretch(18, 18, 18, 18).Image("icon_coin", raycastTarget: false).Active(false)))
-                .Child("Txt-Time", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, 20).Size(160, 30).Label("", 20, TextAnchor.MiddleCenter, Color.White).Active(false)));
+                .Child("Txt-Time", t => t.Anchors(new Vector2(0.5f, 1)).Pos(-40, 20).Size(240, 30).Label("", 20, TextAnchor.MiddleCenter, Color.White).With<Spin_TimerText>().Active(false))
+                .Child("btn-SpinHelp", h => h.Anchors(new Vector2(0, 1)).Pos(-6, 6).Size(40, 40).Image("button_round_orange")
+                    .Button(() => c!.OnSpinHelpButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/Spin/btn-SpinHelp")))
+                    .Child("icon", i => i.Stretch(6, 6, 6, 6).Image("icon_question", raycastTarget: false))));
         screen.Child("EventContent", e => e.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 470).Size(560, 150).Image("panel_cream", sliced: true).Active(false)
                 .Child("txt_eventDesc", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 28).Size(520, 44).Label("", 24, TextAnchor.MiddleCenter, ScreenKit.Ink))
                 .Child("TournamentProgress", p =>
@@ -88,7 +94,7 @@ public static class RescueScreen
         c.Obj_Description_Moves = t.Find("Main-Content/Obj_Description_Moves")!.GameObject.GetComponent<Text>();
         c.MainContent = t.Find("Main-Content");
         c.Content = t.Find("Main-Content/Main-Content");
-        c.buttonspin = t.Find("Main-Content/Spin/buttonspin");
+        c.buttonspin = t.Find("Main-Content/Spin/btn-Spin");
         c.Vip_badge = t.Find("Main-Content/Vip_badge");
         c.obj_movesCount = t.Find("Main-Content/btn-PlayON/btn-PlayON/img-Tag/count");
         c.ExtraMoveParticle = BuildFlight(t);

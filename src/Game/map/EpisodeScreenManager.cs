@@ -119,15 +119,28 @@ public sealed partial class EpisodeScreenManager : Behaviour
 
     public void FreeCoinPopupCallTrue() => IsFreeCoinPopupCall = true;
 
-    /// <summary>The chain, then on a special map the booster screen of the current level.</summary>
+    // The free-gift popup ends the arrival's popup step; once it has closed the chain goes on (after Next, to the
+    // booster screen of the new level).
+    private void OnGiftPopupClosed(bool isSpawned, string name)
+    {
+        if (!isSpawned && name == "FreeGiftRewardPopup") OnFreeCoinsPopupClose();
+    }
+
+    /// <summary>
+    /// The chain, then the booster screen of the current level: a player who pressed Next plays on once the map has
+    /// shown the unlock and the frame's move, on the regular map as on a special one.
+    /// </summary>
     public void OnCallBoostEnable()
     {
         OtherPopupManageOneTimeCall();
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 || UserProfile.CurrentLevel > UserProfile.TotalLevels) return;
+        if (UserProfile.CurrentLevel > UserProfile.TotalLevels) return;
         var top = GameController.instance?.PeekScreen();
         if (top?.Name != "EpisodeScreen" && top is not { Name: "LevelTournament_5_Boost", ActiveSelf: false }) return;
         InputController.Instance.DisableInputForDelay(0.7f);
         EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
+        // On the regular map the request is served with this opening: the map's next arrival, after the level, shows
+        // no unlock again and opens no booster screen of its own.
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) Resetdata();
     }
 
     /// <summary>Brings a level of the shown content to the middle of the screen over <paramref name="time"/> seconds.</summary>
@@ -178,11 +191,13 @@ public sealed partial class EpisodeScreenManager : Behaviour
     protected override void OnEnable()
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
+        GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
         StartCoroutine(nameof(StateManager));
     }
 
     protected override void OnDisable()
     {
+        GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }

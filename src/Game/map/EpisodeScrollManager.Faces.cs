@@ -91,6 +91,7 @@ public sealed partial class EpisodeScrollManager
             Show(current, "enable", true);
             Show(current, "disable", false);
             Show(current, "enable/star", false);
+            PlaceNumber(current, locked: false);
             SetCurrentLevelParticle(current.Parent);
         }
     }
@@ -110,6 +111,7 @@ public sealed partial class EpisodeScrollManager
                 Show(face, "disable", true);
                 Show(face, "enable", false);
                 Show(face, "txt-level", record is null);
+                PlaceNumber(face, locked: true);
                 break;
             case FaceState.Current:
                 bool pending = UnlockPending && n > 1;
@@ -118,6 +120,7 @@ public sealed partial class EpisodeScrollManager
                 SetImage(face, "enable", "level_button_current");
                 Show(face, "enable/star", false);
                 Show(face, "txt-level", true);
+                PlaceNumber(face, locked: pending);
                 SetCurrentLevelParticle(face.Parent);
                 break;
             default:
@@ -125,6 +128,7 @@ public sealed partial class EpisodeScrollManager
                 Show(face, "enable", true);
                 SetImage(face, "enable", "level_button_open_0");
                 Show(face, "txt-level", true);
+                PlaceNumber(face, locked: false);
                 Show(face, "enable/star", true);
                 int stars = DisplayStars(record!);
                 bool hideStars = GameController.IsfirstLevelUnlock || isStoryAnim;
@@ -140,6 +144,14 @@ public sealed partial class EpisodeScrollManager
     }
 
     private static void Show(Transform face, string path, bool on) => face.Find(path)?.GameObject.SetActive(on);
+
+    // A locked button's padlock fills its middle: the number moves to the disk's lower rim, smaller.
+    private static void PlaceNumber(Transform face, bool locked)
+    {
+        if (face.Find("txt-level") is not RectTransform number) return;
+        number.OffsetMin = locked ? new Vector2(22, 24) : new Vector2(6, 30);
+        number.OffsetMax = locked ? new Vector2(-22, -62) : new Vector2(-6, -14);
+    }
 
     private static void SetImage(Transform face, string path, string sprite)
     {

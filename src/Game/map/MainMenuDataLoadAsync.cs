@@ -71,8 +71,8 @@ public sealed class MainMenuDataLoadAsync : Behaviour
     public void onIpAddressFetched()
     {
         if (Constants.withCreator) return;
-        // The session update of the cloud layer: its stand-in keeps no rows yet.
         Log.Info("Start-up: cloud session update");
+        Cloud.DataBaseManager.Instance.CallOnSessionUpdate();
         if (IpAddressManager.Instance.gameUserType == GameUser.Live && !Prefs.HasKey("SetUserAgeFirebase")) Prefs.SetInt("SetUserAgeFirebase", 0);
         Invoke(nameof(FetchIpaddressDetails), 0.5f);
     }

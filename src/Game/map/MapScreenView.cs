@@ -45,9 +45,10 @@ public static class MapScreenView
         var popup = UiNode.Create("GDPRPopup", title.Transform).Stretch().With<NewGdprPopup>(p => accept = p)
             // The dimmed backdrop lets the title's language button through; play waits for the answer.
             .Child("img-Blackout", b => b.Stretch().Image("white", new Color(0.16f, 0.12f, 0.3f, 0.55f), raycastTarget: false))
-            .Child("Main-Content", m => m.Size(560, 620).Image("panel_cream", sliced: true)
+            // A card just big enough for its words, below the logo.
+            .Child("Main-Content", m => m.Pos(0, -120).Size(540, 440).Image("panel_cream", sliced: true)
                 .Header("Welcome!", "txt_gdpr_title")
-                .Child("txt-Body", t => t.Stretch(50, 170, 50, 120).Label(
+                .Child("txt-Body", t => t.Stretch(44, 130, 44, 84).Label(
                     "We keep your progress on this device. By playing you accept our terms of use and privacy policy.",
                     30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_gdpr_body"))
                 .Action("btn-Accept", "Accept", "txt_accept", 0, 70, () => accept?.OnAcceptButtonPressed(), width: 280));
@@ -81,8 +82,9 @@ public static class MapScreenView
             .Child("Content", c => c.Stretch()
                 .Child("user_fb_Image", i => i.Stretch(10, 10, 10, 10).Image("avatar_placeholder", raycastTarget: false))
                 .Child("regular-frame", f => f.Stretch().Image("avatar_frame", raycastTarget: false))
-                .Child("user-tag", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -6).Size(110, 34).Image("ribbon_blue", sliced: true, raycastTarget: false)
-                    .Child("Text", x => x.Stretch(8, 4, 8, 4).Label("You", 22, TextAnchor.MiddleCenter, Color.White, textId: "txt_you"))))
+                // The name tag hangs below the frame's circle, clear of it.
+                .Child("user-tag", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -22).Size(112, 40).Image("ribbon_blue", sliced: true, raycastTarget: false)
+                    .Child("Text", x => x.Stretch(10, 5, 10, 5).Label("You", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_you"))))
             .With<EpisodeScreenFrameMove>();
 
         var scrollManager = container.GameObject.AddComponent<EpisodeScrollManager>();
@@ -109,13 +111,14 @@ public static class MapScreenView
                         .Child("Image-heart", h => h.Anchors(new Vector2(0, 0.5f)).Pos(40, 0).Size(80, 76).Image("icon_heart", raycastTarget: false)
                             .Child("Text-LivesCount", t => t.Stretch().Label("5", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
                             .Child("Infinite", i => i.Stretch().Image("icon_heart_infinite", raycastTarget: false).Active(false)))
-                        // The lives panel moves the countdown a little aside of the plus icon, from a point anchor right of the heart.
-                        .Child("Text-Timer", t => t.Anchors(new Vector2(0.62f, 0.5f)).Pos(0, 1.1f).Size(112, 70)
-                            .Label("Full", 26, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_full"))
+                        // The lives panel moves the countdown a little aside of the plus icon, from a point anchor right of the heart,
+                        // with room between it and the heart.
+                        .Child("Text-Timer", t => t.Anchors(new Vector2(0.66f, 0.5f)).Pos(0, 1.1f).Size(96, 70)
+                            .Label("Full", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_full"))
                         .Child("AddIcon", a => a.Anchors(new Vector2(1, 0.5f)).Pos(-20, 0).Size(30, 30).Image("icon_plus", raycastTarget: false).Active(false))))
                 .Child("btn-coins", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(40, 0).Size(190, 80).Image("panel_inset", sliced: true).Button()
                     .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(36, 0).Size(64, 64).Image("icon_coin", raycastTarget: false))
-                    .Child("Text", t => t.Stretch(70, 8, 10, 8).Label("0", 32, TextAnchor.MiddleCenter, ScreenKit.Ink)))
+                    .Child("Text", t => t.Stretch(70, 8, 10, 8).Label("0", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))
                 .Child("btn-settings", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-62, 0).Size(86, 88).Image("button_round_blue").Button()
                     .Child("icon", i => i.Stretch(16, 16, 16, 16).Image("icon_settings", raycastTarget: false))));
         var panel = top.GameObject.Transform.Find("Panel")!;
@@ -129,9 +132,10 @@ public static class MapScreenView
         lives.AddIcon = panel.Find("life-button-panel/btn-life/AddIcon")!.GameObject;
         panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
 
-        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(130, -150).Size(220, 60)
+        // The ribbon at the height its painted tails need: a flatter one loses its band and looks cut.
+        var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(126, -178).Size(230, 112)
             .Image("ribbon_green", sliced: true, raycastTarget: false)
-            .Child("txt_LevelNo", t => t.Stretch(30, 10, 30, 8).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
+            .Child("txt_LevelNo", t => t.Stretch(50, 30, 50, 18).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
         hud.LevelNo = levelNo.GameObject.Transform;
         var full = UiNode.Create("LivesFull_Text", map.Transform).Anchors(new Vector2(0, 1)).Pos(220, -190).Size(260, 60)
             .Image("tooltip", sliced: true, raycastTarget: false)

@@ -83,6 +83,7 @@ public sealed class SessionManager : Singleton<SessionManager>
             return;
         StartSession();
         UserProfile.instance?.SetPlayingDaysPrefs();
+        if (Constants.AWSSync && Connectivity.isInternetAvailable()) Cloud.DataBaseManager.Instance.CallOnSessionUpdate();
         OnSessionCountUpdate?.Invoke(SessionCount);
     }
 

@@ -18,6 +18,7 @@ public static class ScreenKit
     public static readonly Color Ink = Color.FromRgba(0x5A, 0x34, 0x12, 0xFF);
     public static readonly Color TitleOutline = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
     public static readonly Color ButtonOutline = Color.FromRgba(0x1E, 0x4A, 0x10, 0xFF);
+    public static readonly Color PanelBlueOutline = Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF);
 
     /// <summary>A popup screen: a full-screen backdrop "img-Blackout" and a panel "Main-Content" of the given size, with its pop transition.</summary>
     public static UiNode Popup(string name, float width, float height, string panel = "panel_cream")
@@ -47,9 +48,12 @@ public static class ScreenKit
         => panel.Child("img-Header", h => h.Anchors(new Vector2(0.5f, 1)).Pos(0, 6).Size(width, 112).Image(ribbon, sliced: true)
             .Child("txt-Title", t => t.Stretch(60, 30, 60, 18).Label(title, 40, TextAnchor.MiddleCenter, Color.White, TitleOutline, textId)));
 
-    /// <summary>The round red close button "btn-Close" at the panel's top-right corner.</summary>
+    /// <summary>
+    /// The round red close button "btn-Close" in the panel's top-right corner, far enough in that even the widest panel
+    /// keeps it on the screen while it pops in.
+    /// </summary>
     public static UiNode CloseButton(this UiNode panel, Action onClick)
-        => panel.Child("btn-Close", b => b.Anchors(new Vector2(1, 1)).Pos(-14, -14).Size(84, 86).Image("button_round_red").Button(onClick)
+        => panel.Child("btn-Close", b => b.Anchors(new Vector2(1, 1)).Pos(-50, -18).Size(84, 86).Image("button_round_red").Button(onClick)
             .Child("icon", i => i.Stretch(20, 22, 20, 18).Image("icon_close", raycastTarget: false)));
 
     /// <summary>A glossy button with a label "Text", placed from the panel's bottom centre.</summary>
@@ -71,17 +75,27 @@ public static class ScreenKit
         t.ResizeTextForBestFit = true;
         t.ResizeTextMinSize = 14;
         t.ResizeTextMaxSize = size;
-        if (outline is { } o) node.With<Outline>(e => { e.EffectColor = o; e.EffectDistance = new Vector2(2, -2); });
+        if (outline is { } o) node.Outlined(o);
         if (textId.Length > 0) node.With<LocaleText_uGUI>(l => l.txtID = textId);
         return node;
     }
 
-    private static Color OutlineOf(string look) => look switch
+    /// <summary>
+    /// A solid outline three units wide around the node's text, in a dark shade of what lies behind it: light letters
+    /// then read on any panel, ribbon or button.
+    /// </summary>
+    public static UiNode Outlined(this UiNode node, Color colour)
+        => node.With<Outline>(e => { e.EffectColor = colour; e.EffectDistance = new Vector2(3, -3); });
+
+    /// <summary>The outline colour that goes with a button look (a dark shade of the button).</summary>
+    public static Color OutlineOf(string look) => look switch
     {
         "button_red" => Color.FromRgba(0x66, 0x06, 0x10, 0xFF),
         "button_blue" => Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF),
         "button_orange" => Color.FromRgba(0x80, 0x30, 0x00, 0xFF),
         "button_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
+        "ribbon_blue" or "panel_blue" => PanelBlueOutline,
+        "panel_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
         _ => ButtonOutline,
     };
 

@@ -19,4 +19,7 @@ public sealed class FacebookManager : Singleton<FacebookManager>
 
     /// <summary>Whether the player is logged in; never without a social network.</summary>
     public bool isUserLoggedIn() => false;
+
+    /// <summary>Whether a social network is connected, without creating the manager.</summary>
+    public static bool IsConnected => InstanceIfExists?.isUserLoggedIn() == true;
 }

@@ -258,21 +258,22 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void Named_layers_and_masks()
     {
-        using var host = new HeadlessHost();
-        Assert.Equal(0, Physics2D.NameToLayer("Default"));
-        Assert.Equal(9, Physics2D.NameToLayer("Ball"));
-        Assert.Equal(17, Physics2D.NameToLayer("NewBall"));
-        Assert.Equal(24, Physics2D.NameToLayer("Leaf"));
-        Assert.NotEqual(-1, Physics2D.NameToLayer("FallingBall"));
-        Assert.NotEqual(-1, Physics2D.NameToLayer("TopBorder"));
-        Assert.Equal(-1, Physics2D.NameToLayer("Nope"));
-        Assert.Equal((1 << 9) | (1 << 24), Physics2D.GetMask("Ball", "Leaf", "Nope"));
-        Physics2D.SetLayerName(30, "Walls");
-        Assert.Equal("Walls", Physics2D.LayerToName(30));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Physics2D.IgnoreLayerCollision(32, 1));
+        Physics2D.RegisterLayerNames(new Dictionary<int, string> { [9] = "Ball", [24] = "Leaf" });
+        using (new HeadlessHost())
+        {
+            Assert.Equal(0, Physics2D.NameToLayer("Default"));
+            Assert.Equal(9, Physics2D.NameToLayer("Ball"));
+            Assert.Equal(24, Physics2D.NameToLayer("Leaf"));
+            Assert.Equal(-1, Physics2D.NameToLayer("Nope"));
+            Assert.Equal((1 << 9) | (1 << 24), Physics2D.GetMask("Ball", "Leaf", "Nope"));
+            Physics2D.SetLayerName(30, "Walls");
+            Assert.Equal("Walls", Physics2D.LayerToName(30));
+            Assert.Throws<ArgumentOutOfRangeException>(() => Physics2D.IgnoreLayerCollision(32, 1));
+        }
 
-        // A reset puts the table back.
+        // A reset forgets the run's names and keeps the registered ones.
         using var again = new HeadlessHost();
         Assert.Equal("", Physics2D.LayerToName(30));
+        Assert.Equal(9, Physics2D.NameToLayer("Ball"));
     }
 }

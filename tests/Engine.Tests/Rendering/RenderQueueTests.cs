@@ -43,6 +43,7 @@ public sealed class RenderQueueTests : IDisposable
     public void Camera_pass_sorts_sprites_by_named_layers_and_the_overlay_by_canvas_order()
     {
         using var host = new HeadlessHost(540, 960);
+        SortingLayers.Set(["Background", "Default", "Board", "Balls", "Effects"]);
         var cam = new GameObject("cam").AddComponent<Camera>();
         Sprite MakeSprite(string name) => Sprite.Create(new Texture2D(2, 2, new byte[16], name));
         SpriteRenderer Add(string name, string layer, int order, float z)

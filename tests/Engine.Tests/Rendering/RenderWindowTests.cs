@@ -43,6 +43,7 @@ public sealed class RenderWindowTests : IDisposable
         string png = Path.Combine(dir, "scene.png");
         bool ok = ScreenRender.Capture(() =>
         {
+            SortingLayers.Set(["Default", "Balls"]);
             var cam = new GameObject("Main Camera").AddComponent<Camera>();
             cam.GameObject.Tag = "MainCamera";
             cam.BackgroundColor = new Color(0, 0, 1);

@@ -46,6 +46,46 @@ public sealed class AutoPlayTests : IDisposable
     }
 
     [Fact]
+    public void After_each_level_the_automatic_player_opens_the_next_through_its_booster_screen()
+    {
+        var boosters = new List<int>();
+        void Shown(bool isSpawned, string name)
+        {
+            if (isSpawned && name == "Boost") boosters.Add(Glimmerdew.Profile.UserProfile.CurrentLevel);
+        }
+        using var world = new MapWorld();
+        Glimmerdew.Core.GameController.OnScreenStatusChangedEvent += Shown;
+        try
+        {
+            var driver = AutoPlayRun.Play(world.Host, 1, 4);
+            Assert.Null(driver.Failure);
+            Assert.Equal([1, 2, 3, 4], driver.Results.Select(static r => r.Level));
+            // Level 1 starts at once on a first launch; every later one is played from its booster screen.
+            Assert.Equal([2, 3, 4], boosters.Distinct());
+        }
+        finally
+        {
+            Glimmerdew.Core.GameController.OnScreenStatusChangedEvent -= Shown;
+        }
+    }
+
+    [Fact]
+    public void The_power_levels_play_to_an_end_and_their_lines_count_the_powers()
+    {
+        Log.OnLine += OnLine;
+        using var world = new MapWorld();
+        // The bomb, stripe, star, mine, layered mine, gift bomb and spring arrive at 112, 116, ... 136.
+        var driver = AutoPlayRun.Play(world.Host, 112, 139);
+        foreach (var r in driver.Results) output.WriteLine(r.ToString());
+
+        Assert.Null(driver.Failure);
+        Assert.Equal(Enumerable.Range(112, 28), driver.Results.Select(static r => r.Level));
+        Assert.All(driver.Results, static r => Assert.Matches(@"^level \d+: (won|lost) moves \d+ score \d+ stars \d powers \d+$", r.ToString()));
+        Assert.True(driver.Results.Where(static r => r.Level < 136).Sum(static r => r.Powers) > 0, "no power went off on the power levels");
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void Choosing_an_aim_leaves_the_board_the_queue_and_the_moves_as_they_were()
     {
         using var world = new MapWorld();
@@ -77,7 +117,7 @@ public sealed class AutoPlayTests : IDisposable
         try { code = AutoPlayRun.RunCommandLine(world.Host, 1); }
         finally { Console.SetOut(console); }
         Assert.Equal(0, code);
-        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3\r?\n$", printed.ToString());
+        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3 powers 0\r?\n$", printed.ToString());
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class LevelEndWorld : IDisposable
         Constants._PersistentPath = "";
         Shell = new ShellWorld();
         // The level-end screens are tested over the plain level screen, with no level file played under them.
-        LevelScreenStandIn.Register();
+        LevelScreen.Register();
         UserProfile.SetCurrentLevel(level);
         UserProfile.SetLastUnlokedLevel(lastUnlocked);
         UserProfile.ResetCoin(coins, false);

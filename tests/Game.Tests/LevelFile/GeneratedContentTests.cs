@@ -8,8 +8,8 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
-    // got the simulated player's check.
-    private const string PinnedDigest = "c7e60757c23c9a793472196aab001d6cab385f39042140bcdce7f066d480e4ee";
+    // got the simulated player's check; then merged with the powers and the objects that go off.
+    private const string PinnedDigest = "35a0a61fc644e1cb99160a8df18802e7e998aefa11fd33843497df6989a308d4";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

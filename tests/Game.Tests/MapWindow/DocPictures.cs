@@ -1,15 +1,15 @@
 namespace Glimmerdew.Game.Tests.MapWindow;
 
 /// <summary>
-/// Frames of a window run kept as pictures: the README's docs/screenshots folder when GLIMMERDEW_WRITE_DOCS=1, else a
-/// temporary folder that is removed, so an ordinary run never rewrites committed files.
+/// Frames of a window run kept as pictures: a folder under the README's docs (docs/screenshots unless told otherwise)
+/// when GLIMMERDEW_WRITE_DOCS=1, else a temporary folder that is removed, so an ordinary run never rewrites committed files.
 /// </summary>
 public sealed class DocPictures : IDisposable
 {
-    public DocPictures()
+    public DocPictures(string docsFolder = "screenshots")
     {
         WritesDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
-        DocsFolder = Path.Combine(TestPictures.RepositoryRoot(), "docs", "screenshots");
+        DocsFolder = Path.Combine(TestPictures.RepositoryRoot(), "docs", docsFolder);
         Folder = Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
     }
 
@@ -28,6 +28,7 @@ public sealed class DocPictures : IDisposable
     public string Save(WindowWorld world, string file, bool readme = true)
     {
         string path = Path.Combine(WritesDocs && readme ? DocsFolder : Folder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (File.Exists(path)) File.Delete(path);
         world.Frame(path);
         Assert.True(File.Exists(path), $"'{path}' was not written");

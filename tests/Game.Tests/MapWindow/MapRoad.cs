@@ -23,6 +23,12 @@ public static class MapRoad
     {
         world.Tap("EpisodeScreen", Levels + "Level-" + n);
         world.RunUntil(() => world.Top == "Boost", 300, $"the booster screen of level {n} opens");
+        PlayFromBoost(world, n);
+    }
+
+    /// <summary>Play on the booster screen of level <paramref name="n"/>, once its first-use help is sent away.</summary>
+    public static void PlayFromBoost(WindowWorld world, int n)
+    {
         Assert.Equal(n, UserProfile.CurrentLevel);
         // On a free-gift level the booster help points at the new booster and takes only a tap on it; where the
         // booster screen has no slot for it, a tap on the dark overlay sends the help away.
@@ -39,7 +45,8 @@ public static class MapRoad
 
     /// <summary>
     /// Next, and the map's arrival: the player's frame travels from the completed level to the new one, whose button
-    /// opens; the completed level shows its stars and the lives counter the lives.
+    /// opens; the completed level shows its stars and the lives counter the lives; then the new level's booster screen
+    /// opens (after the free gift of levels 4 and 7), ready for Play.
     /// </summary>
     public static void ArriveAfterNext(WindowWorld world, int n)
     {
@@ -56,16 +63,17 @@ public static class MapRoad
                 atCompleted |= Vector3.Distance(p, from) < 1;
                 between |= Vector3.Distance(p, from) > 10 && Vector3.Distance(p, to) > 10;
             }
-            bool settled = Vector3.Distance(p, to) < 1 && (n + 1 is 4 or 7 || InputController.canInput && WindowWorld.Uncovered("EpisodeScreen", Levels + "Level-" + (n + 1)));
-            return settled;
-        }, 1200, $"the map shows level {n + 1} unlocked with the frame beside it");
-        // Levels 4 and 7 come with a free gift: its popup ends the arrival, and closing it gives the map back.
+            return Vector3.Distance(p, to) < 1 && world.Top is "Boost" or "FreeGiftRewardPopup";
+        }, 1200, $"the map shows level {n + 1} unlocked with the frame beside it, then goes on");
+        // Levels 4 and 7 come with a free gift: its popup ends the arrival, and closing it goes on to the booster screen.
         if (n + 1 is 4 or 7)
         {
             world.RunUntil(() => world.Top == "FreeGiftRewardPopup", 300, "the free-gift popup opens");
             world.Tap("FreeGiftRewardPopup", "Main-Content/btn-Close");
-            world.UntilTop("EpisodeScreen");
         }
+        // On a free-gift level the booster help holds input back until its booster is tapped (PlayFromBoost).
+        world.RunUntil(() => world.Top == "Boost", 900, $"the booster screen of level {n + 1} opens");
+        Assert.Equal(n + 1, UserProfile.CurrentLevel);
         Assert.True(atCompleted && between, $"the frame moved from level {n} to level {n + 1} (started there {atCompleted}, travelled {between})");
         var face = UiQuery.Get("EpisodeScreen", Levels + "Level-" + (n + 1) + "/Level-Content");
         Assert.True(face.Transform.Find("enable")!.GameObject.ActiveSelf);
@@ -89,14 +97,14 @@ public static class MapRoad
     }
 
     /// <summary>The saved picture shows the current level's orange button where the map puts it (beside its number).</summary>
-    public static void CurrentLevelIsDrawn(string png, int level)
+    public static void CurrentLevelIsDrawn(WindowWorld world, string png, int level)
     {
         var shot = Texture2D.Decode(File.ReadAllBytes(png), "map")!;
         var at = UiQuery.ScreenCenter(UiQuery.Get("EpisodeScreen", Levels + "Level-" + level));
         var seen = new List<(byte, byte, byte)>();
         foreach (var (dx, dy) in new[] { (-26, 0), (26, 0), (0, 26), (-20, 20) })
         {
-            int i = ((WindowWorld.Height - 1 - (int)at.Y - dy) * shot.Width + (int)at.X + dx) * 4;
+            int i = ((world.WindowHeight - 1 - (int)at.Y - dy) * shot.Width + (int)at.X + dx) * 4;
             seen.Add((shot.Pixels[i], shot.Pixels[i + 1], shot.Pixels[i + 2]));
         }
         Assert.True(seen.Any(static c => c.Item1 > 200 && c.Item2 > 70 && c.Item3 < 100), $"level {level}'s button is orange around {at}: {string.Join(", ", seen)}");
@@ -132,7 +140,7 @@ public static class MapRoad
         throw new TimeoutException($"level {n} did not end within {maxFrames} frames");
     }
 
-    private static bool Armed(GamePlay play)
+    internal static bool Armed(GamePlay play)
         => GamePlay.isFire && !GamePlay.IsLevelComplete && !play.isGenerateNewBall && !play.isBooster && InputController.canInput
            && GameController.instance?.PeekScreenName() == "GamePlayParent" && (LevelInfo.instance?.MovesCount ?? 0) > 0;
 }

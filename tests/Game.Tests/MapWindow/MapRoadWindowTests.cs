@@ -16,7 +16,7 @@ namespace Glimmerdew.Game.Tests.MapWindow;
 
 /// <summary>
 /// A new player in a real window: consent, then level after level from the map (level button, booster screen, the
-/// level, level complete, Next, the map's unlock of the next level), with music playing, lives lost on failed
+/// level, level complete, Next, the map's unlock of the next level and its booster screen), with music playing, lives lost on failed
 /// attempts and won back as time passes.
 /// </summary>
 public sealed class MapRoadWindowTests : IDisposable
@@ -55,12 +55,25 @@ public sealed class MapRoadWindowTests : IDisposable
 
         for (int n = 2; n <= 10; n++)
         {
-            if (n == 3) FailTwiceThenWaitForALife(world);
-            MapRoad.OpenFromMap(world, n);
+            if (n == 3)
+            {
+                FailTwiceThenWaitForALife(world);
+                MapRoad.OpenFromMap(world, n);
+            }
+            else MapRoad.PlayFromBoost(world, n);
             PlayAndWin(world, n);
             if (n == 5) pictures.Save(world, "level-complete.png", readme: false);
             MapRoad.ArriveAfterNext(world, n);
-            if (n == 6) MapRoad.CurrentLevelIsDrawn(pictures.Save(world, "map.png"), 7);
+            if (n == 6)
+            {
+                // The map under the booster screen of level 7, once it is closed, and back to level 7 from its button.
+                world.Tap("Boost", "Main-Content/btn-Close");
+                world.UntilTop("EpisodeScreen");
+                world.Seconds(1);
+                MapRoad.CurrentLevelIsDrawn(world, pictures.Save(world, "map.png"), 7);
+                world.Tap("EpisodeScreen", MapRoad.Levels + "Level-7");
+                world.RunUntil(() => world.Top == "Boost", 300, "the booster screen of level 7 opens again");
+            }
         }
         Assert.Equal(11, UserProfile.LastUnlokedLevel);
         Assert.All(Enumerable.Range(1, 10), n => Assert.Equal(3, UserProfile.instance!.GetLevelData(n, "")!.LevelStar));
@@ -89,6 +102,8 @@ public sealed class MapRoadWindowTests : IDisposable
         MapRoad.OpenFromMap(world, 40);
         PlayAndWin(world, 40);
         MapRoad.ArriveAfterNext(world, 40);
+        world.Tap("Boost", "Main-Content/btn-Close");
+        world.UntilTop("EpisodeScreen");
         Assert.Equal(2, EpisodeScreenManager.instance!.EpisodeData._currentEpisodeNumber);
         Assert.Same(content, EpisodeScreenManager.instance.contentContainer!.GameObject);
         pictures.Save(world, "map-episode-2.png", readme: false);
@@ -141,7 +156,7 @@ public sealed class MapRoadWindowTests : IDisposable
     private void FailTwiceThenWaitForALife(WindowWorld world)
     {
         levels.Level(3, Unwinnable, moves: 1, colours: 3);
-        MapRoad.OpenFromMap(world, 3);
+        MapRoad.PlayFromBoost(world, 3);
         FailTheLevel(world);
         Assert.Equal(4, LifeController.Instance.livesCount);
         world.Tap(LevelFail.ScreenName, "Main-Content/btn-Replay");

@@ -37,7 +37,7 @@ public sealed class RealLevelsWindowTests : IDisposable
         world.RunUntil(() => world.Top == "GamePlayParent", 900, "level 1 starts at once on the first launch");
         for (int n = 1; n <= 10; n++)
         {
-            if (n > 1) MapRoad.OpenFromMap(world, n);
+            if (n > 1) MapRoad.PlayFromBoost(world, n);
             int attempt = 1;
             // Level 6 in play after a few shots, and its complete screen, are the README's level pictures.
             Action<int>? armed = n == 6 ? shots => { if (shots == 3) pictures.Save(world, "level.png", readme: false); } : null;

@@ -18,6 +18,7 @@ namespace Glimmerdew.Game.Tests.MapWindow;
 /// </summary>
 public sealed class WindowWorld : IEngineSystem, IDisposable
 {
+    /// <summary>The size of the default window.</summary>
     public const int Width = 540, Height = 960;
     private const double Step = 1.0 / 60;
 
@@ -26,13 +27,14 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     private readonly Queue<InputFrame> input = new();
     private readonly bool ownsDataDir;
 
-    public WindowWorld(string? dataDir = null)
+    public WindowWorld(string? dataDir = null, int width = 540, int height = 960)
     {
+        (WindowWidth, WindowHeight) = (width, height);
         EngineRuntime.Reset();
         Clock.UseReal(real);
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
-        host = new WindowHost(Width, Height, "Glimmerdew map window test");
+        host = new WindowHost(width, height, "Glimmerdew map window test");
         // Frames as fast as the software renderer draws them; each still counts one sixtieth of a second.
         Raylib_cs.Raylib.SetTargetFPS(0);
         AudioSystem.Initialize(useDevice: false);
@@ -47,6 +49,11 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     }
 
     public string DataDir { get; }
+
+    /// <summary>This window's size in pixels.</summary>
+    public int WindowWidth { get; }
+
+    public int WindowHeight { get; }
 
     /// <summary>Frames run since launch.</summary>
     public int FrameCount { get; private set; }
@@ -124,8 +131,8 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     /// <summary>A press above the cannon, a short drag and the release: the ball flies straight up.</summary>
     public void ShootUp()
     {
-        var aim = new Vector2(Width / 2f + 20, Height * 0.6f);
-        var to = aim + new Vector2(0, Height * 0.1f);
+        var aim = new Vector2(WindowWidth / 2f + 20, WindowHeight * 0.6f);
+        var to = aim + new Vector2(0, WindowHeight * 0.1f);
         input.Enqueue(new InputFrame { PointerPosition = aim, PointerDown = true, PointerHeld = true });
         for (int i = 0; i < 4; i++) input.Enqueue(new InputFrame { PointerPosition = aim, PointerHeld = true });
         for (int i = 0; i < 5; i++) input.Enqueue(new InputFrame { PointerPosition = to, PointerHeld = true });

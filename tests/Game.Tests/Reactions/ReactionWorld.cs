@@ -67,8 +67,11 @@ public sealed class ReactionWorld : IDisposable
     /// <summary>Whether the landing cell holds an object.</summary>
     public bool BallStays => Landed is { } cell && Holds(cell);
 
-    /// <summary>Gives the front ball a colour and fires it straight up with a press, a drag and a release.</summary>
-    public void ShootUp(int colour)
+    /// <summary>
+    /// Gives the front ball a colour and fires it straight up with a press, a drag and a release (the drag ending
+    /// <paramref name="aimX"/> to the side, in world units, tilts the shot).
+    /// </summary>
+    public void ShootUp(int colour, float aimX = 0f)
     {
         var front = Play.Transform.Find("Walls/Ball1")!;
         front.GetComponent<Ball>()!.ApplyColour(colour);
@@ -76,7 +79,7 @@ public sealed class ReactionWorld : IDisposable
         if (colour > 6) front.GetComponent<Block>()!.typeID = colour;
         Host.PointerDown(ShotWorld.Screen(0, 0.5f));
         Host.Frames(2);
-        Host.PointerMove(ShotWorld.Screen(0, 3f));
+        Host.PointerMove(ShotWorld.Screen(aimX, 3f));
         Host.Frames(3);
         Host.PointerUp();
         Host.Frames(1);

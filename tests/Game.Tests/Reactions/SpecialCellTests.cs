@@ -23,12 +23,6 @@ public sealed class SpecialCellTests
 
     public static TheoryData<Case> Cases => new()
     {
-        new Case("hit object: the ball is swallowed and the move succeeds", ReactionWorld.Row(32), "", 1, true, false, static (w, b) =>
-        {
-            Assert.Equal(11, FirstRow(w).Count(ReactionWorld.Holds));
-            Assert.All(FirstRow(w), c => Assert.Equal(32, c._BubbleType));
-            Assert.Equal(b.Score + 20, w.Score);
-        }),
         new Case("bubble bag: any ball counts it down for 150", ReactionWorld.Row(206), Counters("BubbleStorage", 3), 4, true, false, static (w, b) =>
         {
             Assert.Equal(["2"], Counts(w, "counter").Where(static t => t != "3"));

@@ -148,6 +148,19 @@ public sealed class TurnEndTests
         public void GetBlocksForLayerStripe(BubbleManager b) => inner.GetBlocksForLayerStripe(b);
         public void GetBlocksForLayerStripeFreeze(BubbleManager b) => inner.GetBlocksForLayerStripeFreeze(b);
         public void GetAdjecentBlocksForWaveEffect(BubbleManager b, ref List<BubbleManager> l, BubbleManager o) => inner.GetAdjecentBlocksForWaveEffect(b, ref l, o);
+        public void GetAdjecentBlocksForBomb(BubbleManager f, BubbleManager b, ref List<BubbleManager> l, ref List<BubbleManager> e, int d, List<BubbleManager>? s)
+            => inner.GetAdjecentBlocksForBomb(f, b, ref l, ref e, d, s);
+        public void GetAdjecentBlocksForBigBlast(BubbleManager b, ref List<BubbleManager> l, ref List<BubbleManager> e, ref bool s, ref int id, int d, List<BubbleManager>? x)
+            => inner.GetAdjecentBlocksForBigBlast(b, ref l, ref e, ref s, ref id, d, x);
+        public void GetAdjecentBlocksForStripe(BubbleManager f, BubbleManager b, ref List<BubbleManager> l, ref List<BubbleManager> e, int d, List<BubbleManager>? s)
+            => inner.GetAdjecentBlocksForStripe(f, b, ref l, ref e, d, s);
+        public void GetAdjecentBlocksForRainbow(BubbleManager f, BubbleManager b) => inner.GetAdjecentBlocksForRainbow(f, b);
+        public void GetAdjecentBlocksForFireBall(List<BubbleManager> d, List<BubbleManager> p, ref List<BubbleManager> l, ref List<BubbleManager> e)
+            => inner.GetAdjecentBlocksForFireBall(d, p, ref l, ref e);
+        public void GetAdjecentBlocksForBlackHole(BubbleManager f, BubbleManager b, ref List<BubbleManager> l, ref List<BubbleManager> e, BubbleManager? c, int d,
+            List<BubbleManager>? s) => inner.GetAdjecentBlocksForBlackHole(f, b, ref l, ref e, c, d, s);
+        public void GetAdjecentBlocksForSpecial(BubbleManager b, int id, ref List<BubbleManager> l, ref List<BubbleManager> e, ref bool s, ref int n, BubbleManager? c)
+            => inner.GetAdjecentBlocksForSpecial(b, id, ref l, ref e, ref s, ref n, c);
     }
 
     private sealed class Worker : Behaviour

@@ -1,5 +1,6 @@
 using Glimmerdew.Boot;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Game.Tests.Shell;
@@ -19,6 +20,31 @@ public sealed class ExitOnScreenTests
             Assert.Equal(0, code);
             Assert.InRange(Time.FrameCount, 1, 200);
             Assert.Matches(@"^Screen MainScreen shown after \d+\.\d{3} s$", output.ToString().Trim());
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+            EngineRuntime.Reset();
+            Prefs.DeleteAll();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void In_the_window_the_screenshot_is_the_frame_on_which_the_named_screen_shows()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var dir = Directory.CreateTempSubdirectory("glimmerdew-exit-").FullName;
+        var png = Path.Combine(dir, "title.png");
+        var stdout = Console.Out;
+        Console.SetOut(new StringWriter());
+        try
+        {
+            int code = GameHost.Run(new CommandLine { DataDir = Path.Combine(dir, "data"), Frames = 100_000, ExitOnScreen = "MainScreen", Screenshot = png });
+            Assert.Equal(0, code);
+            Assert.True(File.Exists(png), "the screenshot was written");
+            var shot = Texture2D.Decode(File.ReadAllBytes(png), "title")!;
+            Assert.True(TestPictures.Colourful(shot, shot.Width / 2, shot.Height / 2), "the title is drawn on it");
         }
         finally
         {

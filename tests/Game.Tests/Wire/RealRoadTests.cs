@@ -58,7 +58,8 @@ public sealed class RealRoadTests : IDisposable
         world.Host.Seconds(3);
         world.Host.Tap(LevelCompleteFinish.ScreenName, "Bottom_Panel/btn-next");
         world.Host.RunUntil(() => world.Top == "EpisodeScreen", 900, "the map opens after Next");
-        world.Host.Seconds(3);
+        world.Host.RunUntil(() => world.Top == "Boost", 900, "the map's arrival opens the booster screen of level 2");
+        Assert.Equal(2, UserProfile.CurrentLevel);
         Assert.DoesNotContain(world.Stack.GameWindowStack, s => s.Name == "GamePlayParent");
         var face = UiQuery.Get("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/Level-2/Level-Content");
         Assert.True(face.Transform.Find("enable")!.GameObject.ActiveSelf);

@@ -15,11 +15,12 @@ using Color = Glimmerdew.Engine.Color;
 namespace Glimmerdew.Gameplay;
 
 /// <summary>
-/// The level screen "GamePlayParent" while the turn loop has no template of its own: a fresh level object with the
-/// background, the cannon and the character, and the HUD's moves and pause button. Touches on the board aim and shoot so
-/// that the character's reactions can be seen; the board itself comes with the turn loop.
+/// The level screen "GamePlayParent" beside its <see cref="GamePlayParent"/>: the HUD's canvas, the character at the
+/// cannon with her level-start and throw gestures, and the moves on the HUD. Registered alone (<see cref="Register"/>),
+/// it builds a plain level object of its own (background, cannon, character) for screens shown over a level without a
+/// level file in play.
 /// </summary>
-public sealed class LevelScreenStandIn : Behaviour
+public sealed class LevelScreen : Behaviour
 {
     /// <summary>The level screen's resource path.</summary>
     public const string Path = GameController.TemplateFolder + "GamePlayParent";
@@ -30,13 +31,7 @@ public sealed class LevelScreenStandIn : Behaviour
     private Text? moves;
     private bool aiming;
 
-    /// <summary>Registers the stand-in screen when the level screen has no template.</summary>
-    public static void RegisterIfMissing()
-    {
-        if (!Templates.Exists(Path)) Templates.Register(Path, Build);
-    }
-
-    /// <summary>Registers the stand-in screen in place of the real level screen (screens tested without a level in play).</summary>
+    /// <summary>Registers the plain level screen in place of the full one (screens tested without a level in play).</summary>
     public static void Register() => Templates.Register(Path, Build);
 
     /// <summary>
@@ -45,7 +40,7 @@ public sealed class LevelScreenStandIn : Behaviour
     /// </summary>
     public static void AddTo(GameObject levelScreen)
     {
-        levelScreen.AddComponent<LevelScreenStandIn>();
+        levelScreen.AddComponent<LevelScreen>();
         // A HUD that is already up (one built beside the level) stays the HUD the level talks to.
         if (GamePlay_UI.instance is not { } hud || !hud) AddHud(levelScreen);
     }
@@ -94,7 +89,7 @@ public sealed class LevelScreenStandIn : Behaviour
     {
         // The screen holds the level object (world) and the HUD's own canvas side by side.
         var root = new GameObject("GamePlayParent");
-        root.AddComponent<LevelScreenStandIn>();
+        root.AddComponent<LevelScreen>();
         AddHud(root);
         return root;
     }

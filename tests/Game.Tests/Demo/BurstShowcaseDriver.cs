@@ -1,10 +1,13 @@
 using System.Numerics;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Hud;
 
-namespace Glimmerdew.Engine.Effects;
+namespace Glimmerdew.Game.Tests.Demo;
 
 /// <summary>Pops the demo's bubbles one by one into bursts from the effect pool, then builds the board again.</summary>
-public sealed class BurstDemoDriver : Behaviour
+public sealed class BurstShowcaseDriver : Behaviour
 {
     private List<(SpriteRenderer Renderer, int Colour)> bubbles = new();
     private Action<Vector3, int>? onPop;
@@ -17,7 +20,7 @@ public sealed class BurstDemoDriver : Behaviour
     /// <summary>Bubbles popped so far.</summary>
     public int Popped { get; private set; }
 
-    internal void Setup(List<(SpriteRenderer, int)> list, float seconds, Action<Vector3, int>? popped)
+    public void Setup(List<(SpriteRenderer, int)> list, float seconds, Action<Vector3, int>? popped)
     {
         bubbles = list;
         interval = Math.Max(0.01f, seconds);
@@ -40,8 +43,8 @@ public sealed class BurstDemoDriver : Behaviour
             var (renderer, colour) = bubbles[next++];
             renderer.Enabled = false;
             var at = renderer.Transform.Position;
-            var burst = Pool.Spawn(BurstDemo.BurstTemplate, at);
-            if (burst is not null) BurstDemo.Tint(burst, renderer.Sprite?.Name == "demo_bubble" ? renderer.Color : BurstDemo.PaletteColor(colour));
+            var burst = Pool.Spawn(BurstShowcase.BurstTemplate, at);
+            if (burst is not null) PopBurst.Tint(burst, renderer.Sprite?.Name == "demo_bubble" ? renderer.Color : BurstShowcase.PaletteColor(colour));
             Popped++;
             onPop?.Invoke(at, colour);
         }

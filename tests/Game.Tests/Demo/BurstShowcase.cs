@@ -1,13 +1,17 @@
 using System.Numerics;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Hud;
+using Color = Glimmerdew.Engine.Color;
 
-namespace Glimmerdew.Engine.Effects;
+namespace Glimmerdew.Game.Tests.Demo;
 
 /// <summary>
-/// A scene of coloured bubbles that burst one after another into pooled particle effects: a showcase of the effects
-/// and a picture for the README. The game may pass its own bubble sprites; otherwise plain shaded discs are painted.
+/// A scene of coloured bubbles that burst one after another into pooled particle effects: a showcase of the game's pop
+/// effect. The game may pass its own bubble sprites; otherwise plain shaded discs are painted.
 /// </summary>
-public static class BurstDemo
+public static class BurstShowcase
 {
     /// <summary>The template path of the demo's burst effect.</summary>
     public const string BurstTemplate = "Effects/demo_burst";
@@ -24,13 +28,13 @@ public static class BurstDemo
     /// sprite for a palette index (null: a painted disc tinted in the palette colour); <paramref name="onPop"/> hears
     /// each pop (a sound, for instance).
     /// </summary>
-    public static BurstDemoDriver Build(Func<int, Sprite?>? bubbleSprite = null, int columns = 8, int rows = 7, float interval = 0.12f,
+    public static BurstShowcaseDriver Build(Func<int, Sprite?>? bubbleSprite = null, int columns = 8, int rows = 7, float interval = 0.12f,
                                         Action<Vector3, int>? onPop = null)
     {
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.BackgroundColor = Color.FromRgba(28, 36, 64);
-        Templates.Register(BurstTemplate, BuildBurst);
+        Templates.Register(BurstTemplate, PopBurst.Build);
 
         var board = new GameObject("Board");
         var disc = Sprite.Create(BubbleTexture, 64f / 0.6f, name: "demo_bubble");
@@ -57,69 +61,13 @@ public static class BurstDemo
             int j = (int)(random.Value() * (i + 1));
             (bubbles[i], bubbles[j]) = (bubbles[j], bubbles[i]);
         }
-        var driver = board.AddComponent<BurstDemoDriver>();
+        var driver = board.AddComponent<BurstShowcaseDriver>();
         driver.Setup(bubbles, interval, onPop);
         return driver;
     }
 
     /// <summary>The colour of a palette index of the demo.</summary>
     public static Color PaletteColor(int index) => Palette[((index % Palette.Length) + Palette.Length) % Palette.Length];
-
-    /// <summary>
-    /// The burst: sparks thrown from the bubble's rim that slow and fall, a quick flash ring, and a few heavy droplets.
-    /// Its colour is set per spawn with <see cref="Tint"/>.
-    /// </summary>
-    public static GameObject BuildBurst()
-    {
-        var root = new GameObject("demo_burst");
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Duration = 0.1f;
-        sparks.Bursts = [new ParticleBurst(0f, 18)];
-        sparks.Shape = ParticleShape.Circle(0.25f, fromRim: true);
-        sparks.StartSpeed = new RandomRange(1.5f, 4f);
-        sparks.StartLifetime = new RandomRange(0.35f, 0.7f);
-        sparks.StartSize = new RandomRange(0.14f, 0.3f);
-        sparks.GravityModifier = 0.5f;
-        sparks.Damping = 3f;
-        sparks.SizeOverLifetime = Curve.Pop(0.6f, 0f);
-        sparks.ColorOverLifetime = Gradient.FadeOut(Color.White);
-        sparks.SortingLayerName = "Effects";
-
-        var ring = new GameObject("ring");
-        ring.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var flash = ring.AddComponent<ParticleSystem>();
-        flash.Duration = 0.1f;
-        flash.Bursts = [new ParticleBurst(0f, 1)];
-        flash.StartSpeed = 0f;
-        flash.StartLifetime = 0.25f;
-        flash.StartSize = 0.7f;
-        flash.SizeOverLifetime = Curve.Linear(0.8f, 1.8f);
-        flash.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0f)));
-        flash.Blend = BlendMode.Additive;
-        flash.SortingLayerName = "Effects";
-
-        var drops = new GameObject("drops");
-        drops.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var heavy = drops.AddComponent<ParticleSystem>();
-        heavy.Duration = 0.1f;
-        heavy.Bursts = [new ParticleBurst(0f, 4)];
-        heavy.Shape = ParticleShape.Cone(50f);
-        heavy.StartSpeed = new RandomRange(1f, 2.5f);
-        heavy.StartLifetime = new RandomRange(0.6f, 0.9f);
-        heavy.StartSize = new RandomRange(0.12f, 0.18f);
-        heavy.GravityModifier = 1.2f;
-        heavy.ColorOverLifetime = new Gradient((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        heavy.SimulationSpace = SimulationSpace.World;
-        heavy.SortingLayerName = "Effects";
-        return root;
-    }
-
-    /// <summary>Gives every particle system of a spawned burst its colour (the flash stays white).</summary>
-    public static void Tint(GameObject burst, Color color)
-    {
-        foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            if (ps.Blend != BlendMode.Additive) ps.StartColor = new ColorRange(color, Color.Lerp(color, Color.White, 0.4f));
-    }
 
     private static Texture2D? bubbleTexture;
 

@@ -1,0 +1,143 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Game.Tests.MapWindow;
+using Glimmerdew.Game.Tests.Wire;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
+using Glimmerdew.LevelEnd;
+using Glimmerdew.Profile;
+using Glimmerdew.Screens;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Game.Tests.Gallery;
+
+/// <summary>
+/// Every screen with a look of its own, in a small and a large window, as a new player meets them: the title with its
+/// consent, level complete, the booster screen that Next leads to, a level with a full board and its pause panel and
+/// quit confirmation, the continue offer and the failed screen, the map, then the popups over the map. Each picture is checked for what a
+/// player would see wrong (<see cref="ScreenChecks"/>); the small window's pictures are the README's gallery in
+/// docs/screens when GLIMMERDEW_WRITE_DOCS=1.
+/// </summary>
+public sealed class GalleryWindowTests : IDisposable
+{
+    // One row of one colour that the first shot clears, and a full board that one shot cannot clear.
+    private const string FullBoard =
+        "<Row>1,2,3,4,1,2,3,4,1,2,3</Row><Row>3,4,1,2,3,4,1,2,3,4</Row><Row>2,3,4,1,2,3,4,1,2,3,4</Row><Row>4,1,2,3,4,1,2,3,4,1</Row>" +
+        "<Row>1,2,3,4,1,2,3,4,1,2,3</Row><Row>3,4,1,2,3,4,1,2,3,4</Row><Row>2,3,4,1,2,3,4,1,2,3,4</Row><Row>4,1,2,3,4,1,2,3,4,1</Row>";
+    private const string Row = "<Row>1,1,1,1,1,1,1,1,1,1,1</Row>";
+
+    /// <summary>The screens opened over the map, in turn: one entry each (a screen name, its picture, and how it opens when not by name).</summary>
+    private static readonly GalleryScreen[] OverTheMap =
+    [
+        new(GetMoreLives.ScreenName, "get-more-lives"),
+        new(MoreLives.ScreenName, "more-lives"),
+        new(LanguagesScreen.Name, "languages"),
+        new(QuitGameScreen.Name, "quit-game"),
+        new(CommonMessage1.ScreenName, "message"),
+        new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
+            .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
+        new(NoLifeLeft.ScreenName, "no-lives", static w =>
+        {
+            LifeController.Instance.ReduceLife(LifeController.Instance.livesCount);
+            w.Seconds(1);
+            w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
+        }),
+    ];
+
+    private readonly LevelResources levels = new();
+    private readonly DocPictures pictures = new("screens");
+    private readonly List<string> faults = [];
+
+    public void Dispose()
+    {
+        levels.Dispose();
+        pictures.Dispose();
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void Every_screen_shows_its_controls_on_the_screen_and_its_texts_apart_and_readable(int width, int height)
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        levels.Level(1, Row, moves: 5, colours: 1);
+        levels.Level(2, FullBoard, moves: 1, colours: 4);
+        using var world = new WindowWorld(width: width, height: height) { DrawEvery = 4 };
+        bool docs = width == 540;
+
+        world.RunUntil(() => WindowWorld.Uncovered("MainScreen", "GDPRPopup/Main-Content/btn-Accept"), 900, "the consent shows on the title");
+        Picture(world, docs, "title", UiQuery.Get("MainScreen", "GDPRPopup"));
+        world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+
+        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 1200, "level 1 starts with its cannon armed");
+        world.ShootUp();
+        world.RunUntil(() => world.Top == LevelCompleteFinish.ScreenName, 900, "level 1 is complete");
+        // The panel pops in: its controls stay on the screen on every frame of it.
+        for (int i = 0; i < 40; i++)
+        {
+            world.Frame();
+            faults.AddRange(ScreenChecks.ControlsOffScreen([world.Stack.PeekScreen()!], new Engine.Rect(0, 0, width, height))
+                .Select(f => $"level-complete, frame {i} of its pop-in: {f}"));
+        }
+        world.Seconds(2);
+        Picture(world, docs, "level-complete");
+
+        // Next: the map's arrival at level 2, which opens its booster screen.
+        MapRoad.ArriveAfterNext(world, 1);
+        world.UntilTop("Boost", 900);
+        Picture(world, docs, "boost");
+        world.Tap("Boost", "Main-Content/btn-Play");
+
+        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 900, "level 2 starts with its cannon armed");
+        Picture(world, docs, "level", GamePlay_UI.instance!.GameObject);
+        world.Tap("GamePlayParent", "GamePlay_UI/SettingButton/icon");
+        world.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen") is not null, 300, "the pause panel opens");
+        // The paused level's HUD lies dimmed under the panel; the panel and the switches beside it are the screen.
+        Picture(world, docs, "pause", UiQuery.Get("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen"),
+            UiQuery.Get("GamePlayParent", "GamePlay_UI/SettingButton"));
+        world.Tap("GamePlayParent", "GamePlay_UI/SettingButton/SettingContent/btn-quit-Parent/btn-quit");
+        world.UntilTop("QuitLevel");
+        Picture(world, docs, "quit-level");
+        world.Tap("QuitLevel", "Main-Content/btn-Play");
+        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 900, "the level goes on");
+
+        world.ShootUp();
+        world.UntilTop(Rescue.ScreenName, 1800);
+        Picture(world, docs, "continue-offer");
+        world.Tap(Rescue.ScreenName, "Main-Content/btn-Close");
+        world.UntilTop(LevelFail.ScreenName, 900);
+        Picture(world, docs, "level-failed");
+        world.Tap(LevelFail.ScreenName, "Main-Content/btn-Close");
+        world.UntilTop("EpisodeScreen", 1200);
+        world.Seconds(1);
+        Picture(world, docs, "map", UiQuery.Get("EpisodeScreen"));
+        if (world.Top != "EpisodeScreen") faults.Add($"map: '{world.Top}' opened over the map after the failed level was closed");
+        if (UiQuery.Find("EpisodeScreen", MapRoad.Levels + "level_selected") is null) faults.Add("map: the current-level marker is not shown");
+
+        foreach (var screen in OverTheMap)
+        {
+            if (screen.Open is { } open) open(world);
+            else world.Stack.SpawnUIScreen(screen.Name);
+            world.UntilTop(screen.Name, 900);
+            Picture(world, docs, screen.File);
+            world.Stack.DespawnUIScreen(true);
+            world.UntilTop("EpisodeScreen", 900);
+        }
+        Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
+    }
+
+    // Lets the screen settle, saves its picture and notes what is wrong on it.
+    private void Picture(WindowWorld world, bool docs, string name, params GameObject[] roots)
+    {
+        world.Seconds(1.5);
+        if (roots.Length == 0) roots = [world.Stack.PeekScreen()!];
+        string png = pictures.Save(world, docs ? name + ".png" : $"{world.WindowWidth}x{world.WindowHeight}/{name}.png", readme: docs);
+        var shot = Texture2D.Decode(File.ReadAllBytes(png), name)!;
+        faults.AddRange(ScreenChecks.Faults(shot, roots).Select(f => $"{name}: {f}"));
+    }
+
+    /// <summary>A screen of the gallery: its name on the stack, its picture's name, and how it opens (by name when none).</summary>
+    private sealed record GalleryScreen(string Name, string File, Action<WindowWorld>? Open = null);
+}
