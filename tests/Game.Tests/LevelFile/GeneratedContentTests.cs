@@ -9,7 +9,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
     // got the simulated player's check; then merged with the powers and the objects that go off.
-    private const string PinnedDigest = "35a0a61fc644e1cb99160a8df18802e7e998aefa11fd33843497df6989a308d4";
+    private const string PinnedDigest = "800d6303510a084ba6caa20137c0f23d90a93b8782edf960d7973e895c70376b";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
