@@ -16,10 +16,11 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public string? CloudUrl { get; init; }
     public string? ServiceUrl { get; init; }
+    public bool Stats { get; init; }
 
     public const string Usage =
         "usage: glimmerdew [--headless] [--data-dir DIR] [--window WxH] [--frames N] [--exit-on-screen NAME] " +
-        "[--screenshot FILE.png] [--level N] [--autoplay] [--cloud URL] [--service URL]";
+        "[--screenshot FILE.png] [--level N] [--autoplay] [--cloud URL] [--service URL] [--stats]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -37,6 +38,7 @@ public sealed record CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");

@@ -10,13 +10,13 @@ public sealed class CommandLineTests
         var (o, error) = CommandLine.Parse(new[]
         {
             "--headless", "--data-dir", "/tmp/g", "--window", "720x1280", "--frames", "120", "--exit-on-screen", "EpisodeScreen",
-            "--screenshot", "out.png", "--level", "12", "--autoplay",
+            "--screenshot", "out.png", "--level", "12", "--autoplay", "--stats",
         });
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
             Headless = true, DataDir = "/tmp/g", WindowWidth = 720, WindowHeight = 1280, Frames = 120, ExitOnScreen = "EpisodeScreen",
-            Screenshot = "out.png", Level = 12, Autoplay = true,
+            Screenshot = "out.png", Level = 12, Autoplay = true, Stats = true,
         }, o);
     }
 
