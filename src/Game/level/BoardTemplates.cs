@@ -145,9 +145,12 @@ public static class BoardTemplates
                 Text(go, "counter");
                 break;
             case 326:
+                // Children 1 to 3 are the restart value, the countdown and the number to throw, as the turn reads them.
+                Part(go, "cookie_generator", null, 1).AddComponent<Animator>().Enabled = false;
                 Text(go, "counter");
                 Text(go, "counter2");
                 Text(go, "throwcount");
+                Part(go, "cookie_generate_particle", null, 2).SetActive(false);
                 break;
             case 151:
                 Part(Shine(go, null), "spike_ball", BoardSprites.Get("board_spike"), 1);
