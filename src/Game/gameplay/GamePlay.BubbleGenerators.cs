@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
-using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
@@ -15,8 +13,6 @@ namespace Glimmerdew.Gameplay;
 // Bubble and cookie generators throwing: new objects become cells at once and then fly from the generator.
 public sealed partial class GamePlay
 {
-    public AudioClip? Cookie_Generator_Sound = SoundBank.Get(SoundBank.Chime), BubbleGenerator_throw_sound = SoundBank.Get(SoundBank.Throw);
-
     /// <summary>Seconds between two throws of one bubble generator.</summary>
     public const float GeneratorThrowGap = 0.04f;
 

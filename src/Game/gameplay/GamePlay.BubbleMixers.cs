@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Glimmerdew.Audio;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
-using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
@@ -16,8 +14,6 @@ namespace Glimmerdew.Gameplay;
 // Bubble mixers: each turn a mixer throws one bubble of its colour into a blank neighbour, or makes room below it.
 public sealed partial class GamePlay
 {
-    public AudioClip? Bubble_Mixer_Throw_bubble = SoundBank.Get(SoundBank.Throw);
-
     /// <summary>How many neighbour positions of the last mixer search lay below its board's last row.</summary>
     public int BubbleMixerCount;
 

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Glimmerdew.Audio;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
-using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -13,8 +11,6 @@ namespace Glimmerdew.Gameplay;
 // The obstacle generator at the end of its countdown: it blasts and leaves an obstacle drawn by the level's percentages.
 public sealed partial class GamePlay
 {
-    public AudioClip? Obstacle_Generator_Blast_Sound = SoundBank.Get(SoundBank.Blast);
-
     /// <summary>The draw (0 to 99) that picks an obstacle generator's obstacle.</summary>
     public static Func<int> ObstacleDrawRoll { get; set; } = static () => Random.Shared.Next(0, 100);
 
