@@ -180,7 +180,8 @@ public static class BoardTemplates
                 Spring(go);
                 break;
             case >= 94 and <= 99:
-                Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
+                Part(go, "bolt", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
+                SpiderParts.Add(go, id);
                 break;
             case 23 or 47 or 320 or (>= 286 and <= 295) or 36:
                 Shine(go, null);
