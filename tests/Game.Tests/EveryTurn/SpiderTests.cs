@@ -170,4 +170,20 @@ public sealed class SpiderTests
         }, 600, "until the spider reaches the end of its web");
         Assert.Equal(0f, obj.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void An_idle_player_sees_the_spider_look_around_after_the_character()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.Row(2, 1)]);
+        var obj = SpiderAt(w, 0, 5).Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        var spider = obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!;
+        var looks = new HashSet<string>();
+        w.Host.RunUntil(() =>
+        {
+            looks.Add(spider.Current);
+            return w.Play.SpiderIdleLooks > 0 && looks.Overlaps(["See_Left", "See_Right"]);
+        }, 60 * 20, "until the spider has looked around");
+        Assert.True(w.Play.IdleHintsShown > 0, "the character's idle hint comes first");
+    }
 }
