@@ -26,7 +26,6 @@ public static class SpiderParts
     /// <summary>Adds the web ends, the mover and the spider to a spider cell of kind <paramref name="kind"/>.</summary>
     public static void Add(GameObject cell, int kind)
     {
-        if (cell.GetComponent<CircleCollider2D>() is { } own) own.Enabled = false;
         var look = cell.GetComponent<SpriteRenderer>()!;
         var sprite = look.Sprite;
         look.Sprite = null;
