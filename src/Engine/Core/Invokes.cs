@@ -27,6 +27,10 @@ internal static class Invokes
         return h;
     }
 
+    /// <summary>A handle of a call that was never scheduled.</summary>
+    public static InvokeHandle Refused(Behaviour owner, string methodName) =>
+        new(owner, methodName, Time.Elapsed, -1f, order++) { IsPending = false };
+
     public static void Cancel(Behaviour owner, string? methodName)
     {
         foreach (var h in pending)

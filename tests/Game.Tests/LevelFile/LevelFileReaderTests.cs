@@ -25,8 +25,19 @@ public sealed class LevelFileReaderTests
         { "manual screens not a number", LevelText.Of(modes: "<Manual-Probability isactive=\"true\" israndom=\"false\" screens=\"x\" />"), "Manual-Probability" },
         { "manual without israndom", LevelText.Of(modes: "<Manual-Probability isactive=\"true\" screens=\"2\" />"), "Manual-Probability" },
         { "section without its flag", LevelText.Of(modes: "<Manual-Probability />"), "Manual-Probability" },
+        { "nested 100,000 deep under the 4 MB cap", LevelText.Of(extra: Nested(100_000)), "(file)" },
+        { "nested one deeper than the cap", LevelText.Of(extra: Nested(LevelFileReader.MaxDepth - 1)), "(file)" },
         { "manual weights of four", LevelText.Of(modes: "<ManualAll-Probability isactive=\"true\">1,2,3,4</ManualAll-Probability>"), "ManualAll-Probability" },
     };
+
+    [Fact]
+    public void Nesting_up_to_the_cap_still_reads()
+    {
+        Assert.NotNull(LevelFileReader.Read(LevelText.Of(extra: Nested(LevelFileReader.MaxDepth - 2))).Document);
+    }
+
+    // Elements nested that deep beside the level's own, inside "Level-Main" (itself at depth 1).
+    private static string Nested(int depth) => string.Concat(Enumerable.Repeat("<n>", depth)) + string.Concat(Enumerable.Repeat("</n>", depth));
 
     [Theory]
     [MemberData(nameof(MalformedFiles))]

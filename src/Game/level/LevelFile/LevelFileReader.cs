@@ -14,6 +14,9 @@ public static class LevelFileReader
     /// <summary>Files above this size are refused before parsing.</summary>
     public const int MaxFileLength = 4 * 1024 * 1024;
 
+    /// <summary>Files nested more levels deep than this are refused before parsing; the format needs 4 (down to a "Row").</summary>
+    public const int MaxDepth = 8;
+
     private static readonly TraceSource Trace = new("Glimmerdew.Level");
 
     /// <summary>Reads the text of a level file; <paramref name="source"/> names it in the log.</summary>
@@ -33,6 +36,7 @@ public static class LevelFileReader
         try
         {
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+            if (TooDeep(text, settings)) return LevelReadResult.Fail("(file)", $"elements are nested deeper than {MaxDepth}");
             using var reader = XmlReader.Create(new StringReader(text), settings);
             xml = XDocument.Load(reader);
         }
@@ -50,6 +54,15 @@ public static class LevelFileReader
         {
             return LevelReadResult.Fail(e.Element, e.Message);
         }
+    }
+
+    // One streaming pass that stops at the first node too deep, before a tree is built of a file made to be slow.
+    private static bool TooDeep(string text, XmlReaderSettings settings)
+    {
+        using var probe = XmlReader.Create(new StringReader(text), settings);
+        while (probe.Read())
+            if (probe.Depth >= MaxDepth) return true;
+        return false;
     }
 
     private static LevelDocument ReadMain(XElement main)
