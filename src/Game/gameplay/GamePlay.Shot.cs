@@ -66,7 +66,8 @@ public sealed partial class GamePlay
         if (type != 80)
         {
             ball.Layer = 17;
-            if (aimed is not null && aimed && aimed.Name.Contains("block-", StringComparison.Ordinal))
+            // A walking spider's body is aimed at like a cell, so the shot meets it and catches it.
+            if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || aimed.GetComponent<MovableBlock2>() is not null))
             {
                 aimed.Layer = 17;
                 if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;

@@ -26,6 +26,8 @@ public static class SpiderParts
     /// <summary>Adds the web ends, the mover and the spider to a spider cell of kind <paramref name="kind"/>.</summary>
     public static void Add(GameObject cell, int kind)
     {
+        // The cell's own collider is switched on by the catch; until then the shot meets the walking body "obj".
+        if (cell.GetComponent<CircleCollider2D>() is { } own) own.Enabled = false;
         var look = cell.GetComponent<SpriteRenderer>()!;
         var sprite = look.Sprite;
         look.Sprite = null;

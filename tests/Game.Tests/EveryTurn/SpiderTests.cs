@@ -186,4 +186,36 @@ public sealed class SpiderTests
         }, 60 * 20, "until the spider has looked around");
         Assert.True(w.Play.IdleHintsShown > 0, "the character's idle hint comes first");
     }
+
+    [Fact]
+    public void A_shot_at_the_spiders_body_catches_it_and_the_turn_ends_only_after_its_throws()
+    {
+        // The bottom row keeps its spiders only while a row below holds something: two bubbles at its ends.
+        using var w = new ReactionWorld([ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2))]);
+        var cellObj = SpiderAt(w, 1, 4);
+        var obj = cellObj.Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        w.Host.Frames(2);
+        // The spider stands at its home, where the straight shot's aim meets its body first.
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        w.Host.Frames(1);
+        var home = w.Cell(1, 4);
+        bool endedEarly = false;
+
+        w.ShootUp(1, aimX: -0.25f);
+        w.Host.RunUntil(() => home._BubbleType == 36 || GamePlay.isFire, 600, "until the spider is caught");
+        Assert.Equal(36, home._BubbleType);
+        w.Host.RunUntil(() =>
+        {
+            int thrown = w.Info._BubbleList[2].Count(ReactionWorld.Holds) - 2;
+            if (GamePlay.isFire && thrown < 2) endedEarly = true;
+            return GamePlay.isFire;
+        }, 1200, "until the turn ends");
+
+        Assert.False(endedEarly, "the cannon was armed before the throws had landed");
+        Assert.Equal("block-36(Clone)", cellObj.Name);
+        Assert.Same(cellObj, home._Bubble);
+        Assert.Equal([0, 4, 5, 10], w.Info._BubbleList[2].Where(ReactionWorld.Holds).Select(static c => c._ColumnID).Order());
+        Assert.Equal(0, w.Play.processcounter);
+    }
 }
