@@ -84,7 +84,7 @@ public abstract class Behaviour : Component
         var m = MethodCache.Find(GetType(), methodName, arg is null ? 0 : 1) ?? MethodCache.Find(GetType(), methodName, 1);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
         {
-            CoreLog.Error($"Routine '{methodName}' not found on {GetType().Name}");
+            NamedCalls.ReportMissing($"Routine '{methodName}' not found on {GetType().Name}");
             return null;
         }
         var args = m.GetParameters().Length == 0 ? null : new[] { arg };

@@ -19,7 +19,7 @@ internal static class Invokes
         };
         if (MethodCache.Find(owner.GetType(), methodName, 0) is null)
         {
-            CoreLog.Error($"Invoke: method '{methodName}' not found on {owner.GetType().Name}");
+            NamedCalls.ReportMissing($"Invoke: method '{methodName}' not found on {owner.GetType().Name}");
             h.IsPending = false;
             return h;
         }

@@ -62,6 +62,8 @@ public sealed record CommandLine
                     break;
                 case "--level":
                     if (!TryPositive(Value(), out var l)) return (null, "--level needs a level number");
+                    if (l > Core.Constants.TotalInGameLevels)
+                        return (null, string.Create(CultureInfo.InvariantCulture, $"--level {l} is past the last level, {Core.Constants.TotalInGameLevels}"));
                     o = o with { Level = l };
                     break;
                 case "--exit-on-screen":

@@ -66,8 +66,10 @@ public sealed partial class GamePlay
         if (type != 80)
         {
             ball.Layer = 17;
-            // A walking spider's body is aimed at like a cell, so the shot meets it and catches it.
-            if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || aimed.GetComponent<MovableBlock2>() is not null))
+            // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a
+            // bubble, and a walking spider's body like a cell, so the shot catches it.
+            if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)
+                    || aimed.GetComponent<MovableBlock2>() is not null))
             {
                 aimed.Layer = 17;
                 if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;
@@ -97,6 +99,7 @@ public sealed partial class GamePlay
                 ? aimed.Transform.Position : new Vector3(local_waypoints[^1], 0);
             ballMoveAnim(ball, 1, lastPos);
         }
+        StartCoroutine(WatchFlight(ball, followsPath: type != 80));
         var info = LevelInfo.instance;
         if (info is not null)
         {

@@ -28,6 +28,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "540")]
     [InlineData("--window", "0x960")]
     [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "4921")]
+    [InlineData("--level", "99999")]
     [InlineData("--data-dir", " ")]
     [InlineData("--bogus")]
     [InlineData("--window", "2147483647x2147483647")]
@@ -40,5 +43,12 @@ public sealed class CommandLineTests
         var (o, error) = CommandLine.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void The_last_level_reads_and_the_one_past_it_is_named_in_the_error()
+    {
+        Assert.Equal(4920, CommandLine.Parse(["--level", "4920"]).Options!.Level);
+        Assert.Contains("4920", CommandLine.Parse(["--level", "4921"]).Error);
     }
 }

@@ -11,6 +11,12 @@ public sealed class LevelFileReaderTests
         { "entity expansion", "<?xml version=\"1.0\"?><!DOCTYPE a [<!ENTITY x \"xxxxxxxx\"><!ENTITY y \"&x;&x;&x;&x;\">]><Level><Level-Main>&y;</Level-Main></Level>", "(file)" },
         { "no Level-Main", "<Level><Main/></Level>", "Level-Main" },
         { "rows without Moves", LevelText.Of(basics: "<Colors>3</Colors>"), "Moves" },
+        { "Moves empty", LevelText.Of(basics: "<Moves></Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves not a number", LevelText.Of(basics: "<Moves>abc</Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves zero", LevelText.Of(basics: "<Moves>0</Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves negative", LevelText.Of(basics: "<Moves>-4</Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves beyond an integer", LevelText.Of(basics: "<Moves>999999999999</Moves><Colors>3</Colors>"), "Moves" },
+        { "the first Moves not a number", LevelText.Of(basics: "<Moves>lots</Moves><Moves>9</Moves><Colors>3</Colors>"), "Moves" },
         { "objectives not booleans", LevelText.Of(objectives: "<Objectives>true,maybe</Objectives>"), "Objectives" },
         { "counter list with an empty field", LevelText.Of(extra: "<HoneyComb>3,,4</HoneyComb>"), "HoneyComb" },
         { "counter list with a trailing comma", LevelText.Of(extra: "<BluePie>3,</BluePie>"), "BluePie" },
@@ -89,11 +95,11 @@ public sealed class LevelFileReaderTests
     [Fact]
     public void Lenient_values_and_the_first_occurrence_count()
     {
-        var text = LevelText.Of(basics: "<Moves>lots</Moves><Moves>9</Moves><Colors>4</Colors><OnFireCount>-3</OnFireCount><Star3Power></Star3Power>");
+        var text = LevelText.Of(basics: "<Moves> 12 </Moves><Moves>9</Moves><Colors>4</Colors><OnFireCount>-3</OnFireCount><Star3Power></Star3Power>");
 
         var doc = LevelFileReader.Read(text).Document!;
 
-        Assert.Equal(0, doc.Moves);
+        Assert.Equal(12, doc.Moves);
         Assert.Equal(4, doc.Colors);
         Assert.Equal(-3, doc.OnFireCount);
         Assert.Equal(3, doc.Star3Power);

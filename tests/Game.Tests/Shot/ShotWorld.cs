@@ -43,6 +43,9 @@ public sealed class ShotWorld : IDisposable
     public HeadlessHost Host { get; }
     public string Root { get; }
 
+    /// <summary>Replaces level 1's file with <paramref name="xml"/>, before the level is started.</summary>
+    public void LevelFile(string xml) => File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), xml);
+
     /// <summary>A board owner with a search service and a "Board" child, no frames run.</summary>
     public (LevelInfo Info, BlockManager Search, GameObject Board) BareBoard(params int[][] rows)
     {

@@ -5,8 +5,9 @@ using System.Xml.Linq;
 namespace Glimmerdew.Level;
 
 /// <summary>
-/// Reads a level file into a <see cref="LevelDocument"/>. Lenient where the game is lenient (grid cells, "Moves",
-/// "Colors", "OnFireCount", "RandomID"); any malformed value the game would stop at gives an error instead of a document.
+/// Reads a level file into a <see cref="LevelDocument"/>. Lenient where the game is lenient (grid cells, "Colors",
+/// "OnFireCount", "RandomID"); any malformed value the game would stop at, and "Moves" that are not a positive number,
+/// give an error instead of a document.
 /// Never throws.
 /// </summary>
 public static class LevelFileReader
@@ -78,7 +79,10 @@ public static class LevelFileReader
         if (doc.Rows.Count > 0)
         {
             var moves = main.Element("Moves") ?? throw new MalformedLevelException("Moves", "missing");
-            doc.Moves = LevelValues.Lenient(moves.Value);
+            // A level that gives no move can never be played, and a lenient 0 would end it at its first frame.
+            if (!LevelValues.TryInteger(moves.Value, out var count) || count < 1)
+                throw new MalformedLevelException("Moves", $"\"{moves.Value}\" is not a positive number of moves");
+            doc.Moves = count;
             if (main.Element("Colors") is { } colors) doc.Colors = LevelValues.Lenient(colors.Value);
             if (main.Element("OnFireCount") is { } onFire) doc.OnFireCount = LevelValues.Lenient(onFire.Value);
             if (main.Element("RandomID") is { } randomId) doc.RandomId = LevelValues.Lenient(randomId.Value);
