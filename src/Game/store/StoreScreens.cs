@@ -28,7 +28,7 @@ public static class StoreScreens
         SilverCoinShopScreen2? c = null;
         screen.With<SilverCoinShopScreen2>(x => c = x);
         var products = InAppDataManager.InstanceIfExists?.InAppData.Where(p => p.sku.Contains("coins", StringComparison.Ordinal)).ToList() ?? new();
-        Shelf(screen, "Coin Shop", () => c!.OnClose(), products.Count, (row, i) =>
+        Shelf(screen, "Coin Shop", b => c!.OnClose(b), products.Count, (row, i) =>
         {
             var product = products[i];
             row.Child("img-Coin", k => k.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(64, 64).Image("icon_coin", raycastTarget: false))
@@ -50,7 +50,7 @@ public static class StoreScreens
         ShopScreen2? c = null;
         screen.With<ShopScreen2>(x => c = x);
         var packs = InAppDataManager.InstanceIfExists?.GoldsData ?? new();
-        Shelf(screen, "Shop", () => c!.OnClose(), packs.Count, (row, i) =>
+        Shelf(screen, "Shop", b => c!.OnClose(b), packs.Count, (row, i) =>
         {
             var pack = packs[i];
             row.Child("txt-Rewards", t => t.Anchors(new Vector2(0, 0.5f)).Pos(150, 0).Size(260, 60)
@@ -71,7 +71,7 @@ public static class StoreScreens
         var price = InAppDataManager.InstanceIfExists?.GetSkuDataForKey(RemoveAdsPopup.RemoveAdsSku)?.price ?? "";
         ScreenKit.Content(screen)
             .Header("Remove Ads")
-            .CloseButton(() => c!.OnClose())
+            .CloseButton(() => c!.OnClose(Find(screen, "Main-Content/btn-Close")))
             .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 50).Size(440, 140)
                 .Label("Play without ads, for good.", 34, TextAnchor.MiddleCenter, ScreenKit.Ink))
             .Action("btn-buy", price, "", 0, 50, () => c!.OnBuy(), width: 260);
@@ -85,20 +85,20 @@ public static class StoreScreens
         screen.With<RemoveAdsSuccessScreen>(x => c = x);
         ScreenKit.Content(screen)
             .Header("Thank you!")
-            .CloseButton(() => c!.OnClose())
+            .CloseButton(() => c!.OnClose(Find(screen, "Main-Content/btn-Close")))
             .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 40).Size(440, 140)
                 .Label("Ads are removed.", 36, TextAnchor.MiddleCenter, ScreenKit.Ink))
-            .Action("btn-Ok", "OK", "", 0, 50, () => c!.OnClose());
+            .Action("btn-Ok", "OK", "", 0, 50, () => c!.OnClose(Find(screen, "Main-Content/btn-Ok")));
         return screen.GameObject;
     }
 
     // A full-screen shop: the coin counter, a titled panel and one row per item, "Rows/Row-N".
-    private static void Shelf(UiNode screen, string title, Action close, int count, Action<UiNode, int> fill)
+    private static void Shelf(UiNode screen, string title, Action<Transform?> close, int count, Action<UiNode, int> fill)
     {
         screen.CoinCounter("TotalCoin");
         ScreenKit.Content(screen).Child("Panel", p => p.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -30).Size(520, 720).Image("panel_cream", sliced: true)
             .Header(title)
-            .CloseButton(close)
+            .CloseButton(() => close(Find(screen, "Main-Content/Panel/btn-Close")))
             .Child("Rows", r =>
             {
                 r.Stretch(20, 20, 20, 120).With<VerticalLayoutGroup>(l =>
@@ -141,6 +141,8 @@ public static class StoreScreens
         c.txt_Price = tr.Find("txt_Price")!.GameObject.GetComponent<Text>();
         return screen.GameObject;
     }
+
+    private static Transform? Find(UiNode screen, string path) => screen.GameObject.Transform.Find(path);
 
     private static void Add(string name, Func<GameObject> build) => Templates.Register(GameController.TemplateFolder + name, build);
 }

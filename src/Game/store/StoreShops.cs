@@ -19,10 +19,20 @@ public abstract class StoreScreen : Behaviour
 
     protected virtual void OnPurchaseCompleted(string sku, bool success) => heardPurchases.Add((sku, success));
 
-    /// <summary>Closes the screen, then reopens the screen that sent the player here.</summary>
-    public void OnClose()
+    /// <summary>The close button: the tap plays, and 0.3 s later the screen closes.</summary>
+    public void OnClose(Transform? button)
     {
-        if (!InputController.canInput || GameController.instance is not { } shell)
+        if (!InputController.canInput)
+            return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button, ButtonType.close_button, true, true);
+        Invoke(nameof(Close), 0.3f);
+    }
+
+    /// <summary>Closes the screen, then reopens the screen that sent the player here.</summary>
+    public void Close()
+    {
+        if (GameController.instance is not { } shell)
             return;
         var next = shell.LastScreen_Object;
         shell.DespawnUIScreen(true);
