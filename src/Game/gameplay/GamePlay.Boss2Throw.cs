@@ -14,8 +14,6 @@ namespace Glimmerdew.Gameplay;
 // that popped and fallen bubbles of a hurting colour send up to him.
 public sealed partial class GamePlay
 {
-    public Engine.Audio.AudioClip? BubbleGenerator_throw_sound = Audio.SoundBank.Get(Audio.SoundBank.Throw);
-
     // The objects of the fourteen volley kinds, whether they take the colour's look, and whether they always land in an empty cell.
     private static readonly (string Template, bool Coloured, bool Recolour)[] VolleyKinds =
     [
@@ -157,6 +155,7 @@ public sealed partial class GamePlay
         float time = Math.Max(0.05f, Vector3.Distance(obj.Transform.LocalPosition, to) / 5f);
         obj.Transform.TweenLocalMove(to, time).SetEase(Ease.OutBack).SetDelay(0.04f).OnComplete(() => oncompleteNormalDirt(obj));
         DirtMark(obj);
+        StartCoroutine(setLayerBubbleGenerator(cell));
         PlayClip(BubbleGenerator_throw_sound);
         StickToNeighbours(cell, obj);
     }

@@ -138,6 +138,7 @@ public sealed partial class GamePlay
                     int n = ReadCount(gen._Bubble!.Transform.GetChild(1));
                     if (n >= 1)
                     {
+                        StartCoroutine(PowerGeneratoerAnim(gen._Bubble, bubble._Bubble, bubbleId));
                         WriteCount(gen._Bubble.Transform.GetChild(1), n - 1);
                         if (n - 1 > 0 && n - 2 < Count1to20Array.Length && gen._Bubble.Transform.Find("CountImage")?.GetComponent<SpriteRenderer>() is { } countImage)
                             countImage.Sprite = Count1to20Array[n - 2];
