@@ -68,6 +68,16 @@ public sealed partial class GamePlay
         panel.TweenLocalMove(new Vector3(301, d - 314, 0), 0.6f).SetEase(Ease.OutBack);
     }
 
+    /// <summary>The idle hint's turn of the villain: a look aside, and the HUD's hurting colours light up.</summary>
+    public void BossIdleHint()
+    {
+        if (!BossAnimationVillan.IsPresent || objectivesCountListStatic.Count <= 6 || objectivesCountListStatic[6] != 0) return;
+        BossAnimationVillan.instance!.OnDoNothingAnimation();
+        int hurting = Enumerable.Range(8, 5).Count(e => e < boss2HealthList.Count && boss2HealthList[e] > 0);
+        GamePlay_UI.instance?.Transform.Find("Boss2Health/bubbles")?.GameObject.GetComponent<Animator>()
+            ?.SetTrigger(hurting >= 3 ? "isHighlight3Bubble" : "isHighlight2Bubble");
+    }
+
     /// <summary>The health list's entry, or none (logged) when the list is shorter.</summary>
     public float? HealthAt(int entry)
     {

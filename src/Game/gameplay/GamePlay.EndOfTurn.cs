@@ -56,6 +56,7 @@ public sealed partial class GamePlay
             case 2:
                 StartCoroutine(OnLevelFail(false));
                 GirlAnimationGameplayNew.instance?.OnLevelFailAnimation();
+                if (BossAnimationVillan.IsPresent) BossAnimationVillan.instance!.OnLevelFailAnimation();
                 yield break;
             case 1:
                 yield return LevelCompletePath();

@@ -156,6 +156,7 @@ public sealed partial class GamePlay
         // The hand-over has begun (the back key and the screens read it); the stored result still waits for the ribbon.
         IsGameplayLevelCompleted = true;
         Invoke(nameof(callThrowRemainBubbles), 0.4f);
+        if (BossAnimationVillan.IsPresent) BossAnimationVillan.instance!.OnLevelCompleteAnimation();
         GirlAnimationGameplayNew.instance?.OnLevelCompleteAnimation();
         Invoke(nameof(GamplayScreenBottomPanelAnimation), 1.8f);
     }

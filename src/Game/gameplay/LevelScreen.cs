@@ -162,6 +162,7 @@ public sealed class LevelScreen : Behaviour
         bool cake = level.objectivesList[2] || level.objectivesList[7];
         if (cake) girl.OnLevelStartTakeOrderAnimation();
         else girl.OnLevelStartAnimation();
+        if (BossAnimationVillan.IsPresent) BossAnimationVillan.instance!.OnLevelStartAnimation();
         bool regularLevelOne = UserProfile.CurrentLevel == 1 && UserProfile.GetCurrentRunningSpecialTheme().Length == 0;
         // The real level's reader starts its own intro panel.
         if (!regularLevelOne && !companion) level.StartCoroutine(level.StartOnIntroScreenAnim(0.5f));
