@@ -70,7 +70,11 @@ public sealed partial class GamePlay_UI
             yield break;
         }
         // A booster's fill arrives with its fan first.
-        if (isInstantOnfire && !IsFromInstantOnFireObject) yield return new WaitForSeconds(1.4f);
+        if (isInstantOnfire && !IsFromInstantOnFireObject)
+        {
+            isFanObject = true;
+            yield return new WaitForSeconds(1.4f);
+        }
         if (isInstantOnfire) counter = 1;
         OnFireFillHelpCount++;
         counter--;
