@@ -161,7 +161,8 @@ public sealed partial class GamePlay_UI
         if (double.IsNaN(fillStart)) return;
         float t = Math.Clamp((float)((Time.Elapsed - fillStart) / fillDuration), 0f, 1f);
         float k = fillEaseOut ? 1f - (1f - t) * (1f - t) : t;
-        sliderAnim(fillFrom + (fillTo - fillFrom) * k);
+        // The end lands on the target itself: a full meter is exactly 1, which a sum of floats may miss.
+        sliderAnim(t >= 1f ? fillTo : fillFrom + (fillTo - fillFrom) * k);
         if (t >= 1f) fillStart = double.NaN;
     }
 
