@@ -61,7 +61,7 @@ public sealed partial class GamePlay_UI
     /// <summary>The app went to the background (true) or came back (false): coming back opens the pause panel over plain play.</summary>
     public void OnAppPauseResumeHandle(bool paused)
     {
-        if (paused || Pause.isPauseScreenOpen || Constants.withCreator) return;
+        if (paused || !IsLiveHud || Pause.isPauseScreenOpen || Constants.withCreator) return;
         if (GameController.instance is not { } shell || shell.LastScreen_Object.Length > 0 || ShotLinks.TopScreenName() != "GamePlayParent") return;
         Pause.instance?.OnPauseButtonPressed();
     }
@@ -72,12 +72,16 @@ public sealed partial class GamePlay_UI
         if (GamePlay.instance is { isGameplayPowerAdded: true }) RainbowUnderMeter()?.SetActive(true);
     }
 
+    // The level object carries a display of its own beside the screen's; the app's events are answered once, by the live one.
+    private bool IsLiveHud => ReferenceEquals(instance, this);
+
     private GameObject? RainbowUnderMeter() => FillBarNew?.Transform.Parent?.Parent?.Find("OnFireParent/rain-bow")?.GameObject;
 
     private void SubscribePopupReactions(bool on)
     {
         GameController.GameplayScreenStatusUpdateEvent -= GameController_GameplayScreenStatusUpdateEvent;
         IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+        SubscribeAdReactions(on);
         if (!on) return;
         GameController.GameplayScreenStatusUpdateEvent += GameController_GameplayScreenStatusUpdateEvent;
         IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;

@@ -3,7 +3,7 @@ using Glimmerdew.Core;
 namespace Glimmerdew.Store;
 
 /// <summary>The product lists and the purchase in progress. Stand-in: the lists stay as given; no store answers.</summary>
-public sealed class InAppDataManager : Singleton<InAppDataManager>
+public sealed partial class InAppDataManager : Singleton<InAppDataManager>
 {
     /// <summary>The in-app products.</summary>
     public List<SkuData> InAppData = new();

@@ -83,6 +83,43 @@ public sealed class PopupReactionTests : IDisposable
         Assert.True(Pause.isPauseScreenOpen);
     }
 
+    [Theory]
+    [InlineData(GamePlay_UI.MovesPlace, true)]
+    [InlineData("GiftPower", false)]
+    public void A_watched_rewarded_interstitial_gives_its_moves_only_for_the_moves_offer(string place, bool gives)
+    {
+        using var world = Start();
+        // The remote setting's number of moves (5 when the remote configuration does not say).
+        int added = gives ? Glimmerdew.Cloud.FirebaseController.remoteConfig?.rewardedinterstitial_reward_moves ?? 5 : 0;
+        Assert.True(!gives || added > 0);
+        var profile = Glimmerdew.Profile.UserProfile.instance!;
+        int moves = Glimmerdew.Level.LevelInfo.instance!.MovesCount, shown = profile.RewardedShowInSession;
+        Glimmerdew.Ads.RewardedIntestitalAdListener.Raise(true, place);
+        world.Host.Seconds(1.5f);
+        Assert.Equal(moves + added, Glimmerdew.Level.LevelInfo.instance!.MovesCount);
+        Assert.Equal(shown + (added > 0 ? 1 : 0), profile.RewardedShowInSession);
+    }
+
+    [Fact]
+    public void A_failed_rewarded_interstitial_leads_to_the_level_failed_screen()
+    {
+        using var world = Start();
+        Glimmerdew.Ads.RewardedIntestitalAdListener.Raise(false, GamePlay_UI.MovesPlace);
+        world.Host.RunUntil(() => world.Top == LevelFail.ScreenName, 600, "the level-failed screen opens");
+    }
+
+    [Fact]
+    public void Remove_ads_bought_puts_the_bottom_area_back_down()
+    {
+        using var world = Start();
+        var bottom = (RectTransform)GamePlay_UI.instance!.Transform.Find("BottomContent")!;
+        bottom.AnchoredPosition = new System.Numerics.Vector2(0, 120);
+        Glimmerdew.Profile.UserProfile.RaiseRemoveAdsSuccess(false);
+        Assert.Equal(120, bottom.AnchoredPosition.Y);
+        Glimmerdew.Profile.UserProfile.RaiseRemoveAdsSuccess(true);
+        Assert.Equal(System.Numerics.Vector2.Zero, bottom.AnchoredPosition);
+    }
+
     private MapWorld Start()
     {
         OnFireLevel.Write(levels, 1, moves: 10);
