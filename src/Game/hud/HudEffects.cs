@@ -48,6 +48,7 @@ public static class HudEffects
         Add(Praise, BuildPraise);
         Add(StreakBanner, BuildStreak);
         Add(StreakTrail, BuildTrail);
+        Add("Remaining_Count_particle", () => Burst("Remaining_Count_particle", new Color(1f, 0.85f, 0.3f), light: true));
         Add(InstantOnfireTrail, BuildTrail);
         Add(ObjectivePiece, () =>
         {

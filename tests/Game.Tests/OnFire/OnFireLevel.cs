@@ -66,6 +66,7 @@ public static class OnFireLevel
     /// <summary>A press above the cannon, a small drag and the release fire straight up.</summary>
     public static void Shoot(MapWorld world, bool waitForTurn = true)
     {
+        world.Host.Seconds(0.5f);
         world.Host.RunUntil(() => InputController.canInput, 300, "input is open");
         var aim = new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f);
         world.Host.PointerDown(aim);
