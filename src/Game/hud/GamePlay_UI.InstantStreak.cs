@@ -11,9 +11,6 @@ public sealed partial class GamePlay_UI
     /// <summary>The count that lays the streak banner out in its charged form.</summary>
     public const int ChargedStreak = 4;
 
-    /// <summary>An instant-OnFire cell went off at a world position (the board's call).</summary>
-    public void GenerateInstantOnFireStreak(Vector3 at) => StartCoroutine(GenerateInstantOnFireStreak(at.X, at.Y, at.Z));
-
     /// <summary>The trail, the instant fill and the charged banner of an instant-OnFire cell at (x, y, z); nothing when the meter is full.</summary>
     public IEnumerator GenerateInstantOnFireStreak(float x, float y, float z)
     {
