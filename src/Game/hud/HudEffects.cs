@@ -68,6 +68,7 @@ public static class HudEffects
         Add(LevelFinish, WinBannerLook.Build);
         StarEffects.Register();
         PowerEffects.Register();
+        EveryTurnEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)

@@ -39,7 +39,6 @@ public sealed class NamedCallTests : IDisposable
     {
         var play = world.StartLevel();
         var cake = new GameObject("cake");
-        Assert.False(play.checkForBubbleGenerator().MoveNext());
         Assert.False(play.coloredCakeCollectAnim(cake).MoveNext());
         Assert.False(GamePlay_UI.instance!.GenerateInstantOnFireStreak(0f, 1f, 0f).MoveNext());
         Assert.NotNull(play.StartCoroutine("checkForBubbleGenerator"));

@@ -63,13 +63,22 @@ public static class ObjectKinds
         (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Upper, 3, false, false) { Ids = [52] }),
         (108, new ObjectKind("boss2", "second boss", Placement.Single, Region.Any, 10, false, false)),
         (112, Fixed("bomb", "bomb", Region.Any, -1, true, false, [14])),
+        (114, Family("cloudcover", "cloud-covered bubble", 23, Region.Any, -1, true, true)),
         (116, Fixed("stripe", "stripe", Region.Any, -1, true, false, [16])),
+        (118, Family("layer", "one-layer bubble", 30, Region.Any, -1, true, true)),
         (120, Fixed("star", "Star3Power", Region.Any, -1, true, false, [208])),
+        (122, Family("infection", "infection bubble", 47, Region.Any, -1, true, true)),
         (124, Fixed("mine", "mine", Region.Any, -1, true, false, [302])),
+        (126, Family("twolayers", "two-layer bubble", 62, Region.Any, -1, true, true)),
         (128, Fixed("layeredmine", "layered mine", Region.Any, -1, true, false, [303])),
         (132, Fixed("giftbomb", "gift bomb", Region.Any, -1, true, false, [375])),
+        (134, Family("infected", "infected bubble", 71, Region.Any, -1, true, true)),
         (136, Fixed("spring", "spring", Region.Any, -1, false, false, [225])),
+        (138, Family("thrown", "thrown bubble", 91, Region.Any, -1, true, true)),
         (140, Fixed("pipingbag", "piping bag", Region.Any, -1, false, false, [15])),
+        (142, Family("thrownopen", "open thrown bubble", 241, Region.Any, -1, true, true)),
+        (146, Family("thrownshut", "shut thrown bubble", 254, Region.Any, -1, true, true)),
+        (154, Family("shinebubble", "shining bubble", 333, Region.Any, -1, true, true)),
     ];
 
     /// <summary>The kind with this key.</summary>
