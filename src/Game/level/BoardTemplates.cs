@@ -41,6 +41,7 @@ public static class BoardTemplates
             Templates.Register("block-" + N(id), () => Block(captured));
         }
         Templates.Register("GravityBall", GravityBall);
+        InfectionLayers.Register();
         Templates.Register("glu-temp", () => Overlay("glu-temp", BoardSprites.Get("choco_shine"), 1));
         Templates.Register("Prefabs/Gameplay/piping-bag", () => Overlay("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
         LevelObjectTemplate.Register();
@@ -68,11 +69,15 @@ public static class BoardTemplates
             case >= 1 and <= 6:
                 Shine(go, BoardSprites.Get(BoardSprites.BallName(id) + "_shine"));
                 break;
-            case 30 or 71 or 241 or 254:
+            case 71 or 91:
+                InfectionLayers.AddTo(go, id == 91 ? 2 : 1);
+                Shine(go, BoardSprites.Get("ball_blue_shine"));
+                break;
+            case 30 or 241 or 254:
                 Part(go, "layer", null);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
                 break;
-            case 62 or 91:
+            case 62:
                 Part(go, "layer", null);
                 Part(go, "layer2", null);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
