@@ -2,14 +2,9 @@ using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
 
-// The cakes and stands a stripe's row lets go of. Plain until the cakes and stands arrive: nothing is released.
+// The stands a stripe's row lets go of. Plain until the stands arrive: nothing is released.
 public sealed partial class GamePlay
 {
-    /// <summary>Releases the cakes that stood on the stripe's row. Plain behaviour: nothing is released.</summary>
-    public void checkForCakeRelease(BubbleManager PowerBubble, List<BubbleManager> allEmptyConnectedBubbles)
-    {
-    }
-
     /// <summary>Releases the stands that stood on the stripe's row. Plain behaviour: nothing is released.</summary>
     public void checkForStandRelease(BubbleManager PowerBubble, List<BubbleManager> allEmptyConnectedBubbles)
     {

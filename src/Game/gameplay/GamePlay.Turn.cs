@@ -194,11 +194,11 @@ public sealed partial class GamePlay
     }
 
     /// <summary>Adds points to the level's score bar and mirrors the total and stars onto the HUD.</summary>
-    public void AddTurnScore(int points, Vector3 at)
+    public void AddTurnScore(int points, Vector3 at, int tag = 0)
     {
         TurnScore.Add(points);
         if (GamePlay_UI.instance is not { } ui) return;
-        ui.UpdateScore(points, at, 0);
+        ui.UpdateScore(points, at, tag);
         ui.levelScore = TurnScore.levelScore;
         ui.starsInLevel = TurnScore.starsInLevel;
     }

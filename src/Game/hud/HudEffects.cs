@@ -65,6 +65,7 @@ public static class HudEffects
         Add(LevelFinish, WinBannerLook.Build);
         StarEffects.Register();
         PowerEffects.Register();
+        CakeEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)

@@ -86,7 +86,10 @@ public static class BoardTemplates
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
                 break;
             case 33 or 34 or 37 or 38 or 39:
-                Part(go, "GameObject (1)", BoardSprites.Get("Cake6"), 1);
+                // The base goes when the cake is released; the picture flies off with its glow.
+                Part(go, "cake_base", null);
+                var picture = Part(go, "GameObject (1)", BoardSprites.Get("Cake6"), 1);
+                Part(picture, "cake_glow", BoardSprites.Get("star-power"), 2).SetActive(false);
                 break;
             case 171:
                 Part(go, "cake", BoardSprites.Get("colored_cake_blue"), 1);
