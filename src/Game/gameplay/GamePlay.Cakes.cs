@@ -150,6 +150,8 @@ public sealed partial class GamePlay
             Destroy(bubble);
             yield break;
         }
+        // While the piece is on its way the objective counter is not put right, so that its arrival adds it once.
+        GamePlay_UI.instance?.BoardPieceUnderWay(true);
         if (piece.GetComponent<SpriteRenderer>() is { } look) look.SortingOrder = 4;
         piece.LocalPosition = piece.LocalPosition with { Z = 2.1f };
         bubble.Transform.SetParent(Transform, worldPositionStays: true);
@@ -218,6 +220,7 @@ public sealed partial class GamePlay
     /// <summary>The objective counter goes up by one; the arrived cake goes 0.4 s later.</summary>
     public IEnumerator onCompleteCake(GameObject cake)
     {
+        GamePlay_UI.instance?.BoardPieceUnderWay(false);
         checkLevelStatusShow(true);
         yield return new WaitForSeconds(0.4f);
         if (cake) Destroy(cake);

@@ -35,6 +35,7 @@ public sealed partial class GamePlay
     {
         if (cake is null || !cake) yield break;
         var t = cake.Transform;
+        GamePlay_UI.instance?.BoardPieceUnderWay(true);
         if (t.ChildCount > 0)
         {
             var picture = t.GetChild(0);
@@ -77,6 +78,7 @@ public sealed partial class GamePlay
     public void onCompleteColoredCake(GameObject g, int type)
     {
         ArrivalInBox(g, ColourWord(type) is { } word ? "color_cake_in_splash_" + word : null);
+        GamePlay_UI.instance?.BoardPieceUnderWay(false);
         checkLevelStatusShow(true);
         StartCoroutine(DestroyColoredCake(g));
     }
