@@ -149,8 +149,15 @@ public static class BoardTemplates
                     foreach (var side in new[] { 1, -1 })
                         Part(chain, "link", BoardSprites.Get("board_chain"), 1).Transform.LocalPosition = new Vector3(side * k * LockLinkStep, 0, 0);
                 break;
-            case 206 or 209 or 210:
+            case 206:
                 Text(go, "counter");
+                break;
+            case 209 or 210:
+                // The front plays the turn; the back is the picture that turns by a sixth each step.
+                Text(go, "counter");
+                var pieShine = Shine(go, null);
+                Part(pieShine, "front", null, 2).AddComponent<Animator>();
+                Part(pieShine, "back", BoardSprites.Get(id == 209 ? "board_pie_blue" : "board_pie_red"), 1);
                 break;
             case 326:
                 Text(go, "counter");
