@@ -70,6 +70,9 @@ public static class ObjectKinds
         (132, Fixed("giftbomb", "gift bomb", Region.Any, -1, true, false, [375])),
         (136, Fixed("spring", "spring", Region.Any, -1, false, false, [225])),
         (140, Fixed("pipingbag", "piping bag", Region.Any, -1, false, false, [15])),
+        (143, Family("infection", "infection layer", 71, Region.Any, -1, false, false)),
+        (146, Family("spreadcloud", "spreading cloud", 320, Region.Any, -1, false, false)),
+        (149, Family("badbubble", "bad bubble", 47, Region.Any, -1, false, false)),
     ];
 
     /// <summary>The kind with this key.</summary>
