@@ -40,7 +40,7 @@ public static class AutoPlayBench
     }
 
     // The level files are generated into the game's own output folder.
-    private static void UseGameResources()
+    internal static void UseGameResources()
     {
         if (AppResources.Exists("Level-1")) return;
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;

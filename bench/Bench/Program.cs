@@ -2,6 +2,7 @@ namespace Glimmerdew.Bench;
 
 /// <summary>
 /// Benchmarks: `dotnet run -c Release --project bench/Bench -- NAME`. Each prints its figures; none asserts a time.
+/// `window FOLDER` also saves the last frame of each window run in FOLDER.
 /// </summary>
 public static class Program
 {
@@ -15,10 +16,27 @@ public static class Program
         ["autoplay"] = () => AutoPlayBench.Run(),
         // The levels that introduce the board's powers (bombs, stripes, stars, mines, gift bombs, springs) and those after.
         ["autoplay-powers"] = () => AutoPlayBench.Run(112, 139, "autoplay (power levels)"),
+        ["window"] = () => WindowBench.Run(),
+        ["frameprofile"] = () => FrameProfileBench.Run(),
     };
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowBench.BareWindowArgument)
+        {
+            WindowBench.RunBareWindow(args);
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "frameprofile")
+        {
+            FrameProfileBench.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "window")
+        {
+            WindowBench.Run(Path.GetFullPath(args[1]));
+            return 0;
+        }
         var names = args.Length == 0 ? benches.Keys.ToArray() : args;
         foreach (var n in names)
         {

@@ -84,7 +84,7 @@ public abstract class Behaviour : Component
         var m = MethodCache.Find(GetType(), methodName, arg is null ? 0 : 1) ?? MethodCache.Find(GetType(), methodName, 1);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
         {
-            CoreLog.Error($"Routine '{methodName}' not found on {GetType().Name}");
+            NamedCalls.ReportMissing($"Routine '{methodName}' not found on {GetType().Name}");
             return null;
         }
         var args = m.GetParameters().Length == 0 ? null : new[] { arg };
@@ -113,8 +113,16 @@ public abstract class Behaviour : Component
     /// <summary>Calls a method by name after a delay in game seconds (0 or less: on the next frame, in the order scheduled).</summary>
     public InvokeHandle Invoke(string methodName, float delay) => Invokes.Schedule(this, methodName, delay, -1f);
 
-    /// <summary>Calls a method by name after <paramref name="first"/> game seconds and then every <paramref name="interval"/> seconds.</summary>
-    public InvokeHandle InvokeRepeating(string methodName, float first, float interval) => Invokes.Schedule(this, methodName, first, interval);
+    /// <summary>
+    /// Calls a method by name after <paramref name="first"/> game seconds and then every <paramref name="interval"/> seconds.
+    /// An interval that is not above 0 (it would call the method without end in one frame) is refused with a logged error.
+    /// </summary>
+    public InvokeHandle InvokeRepeating(string methodName, float first, float interval)
+    {
+        if (interval > 0f) return Invokes.Schedule(this, methodName, first, interval);
+        CoreLog.Error($"InvokeRepeating: '{methodName}' on {GetType().Name} needs an interval above 0, not {interval.ToString(System.Globalization.CultureInfo.InvariantCulture)}; not scheduled");
+        return Invokes.Refused(this, methodName);
+    }
 
     public void CancelInvoke() => Invokes.Cancel(this, null);
 

@@ -5,6 +5,7 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
     private bool activeSelf = true;
+    private int layer;
 
     /// <summary>Creates an object in the active scene. Its transform is a plain <see cref="Transform"/>.</summary>
     public GameObject(string name = "New Game Object") : this(name, Type.EmptyTypes) { }
@@ -33,8 +34,16 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene whose hierarchy holds this object.</summary>
     public Scene Scene { get; internal set; }
 
-    /// <summary>Layer number (0..31), read by physics and cameras.</summary>
-    public int Layer { get; set; }
+    /// <summary>Layer number (0..31), read by physics and cameras; any other number is refused with a logged error.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is >= 0 and <= 31) layer = value;
+            else CoreLog.Error($"GameObject '{Name}': layer {value} is outside 0 to 31; it stays on layer {layer}");
+        }
+    }
 
     /// <summary>A free tag text.</summary>
     public string Tag { get; set; } = "Untagged";

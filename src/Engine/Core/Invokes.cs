@@ -19,13 +19,17 @@ internal static class Invokes
         };
         if (MethodCache.Find(owner.GetType(), methodName, 0) is null)
         {
-            CoreLog.Error($"Invoke: method '{methodName}' not found on {owner.GetType().Name}");
+            NamedCalls.ReportMissing($"Invoke: method '{methodName}' not found on {owner.GetType().Name}");
             h.IsPending = false;
             return h;
         }
         pending.Add(h);
         return h;
     }
+
+    /// <summary>A handle of a call that was never scheduled.</summary>
+    public static InvokeHandle Refused(Behaviour owner, string methodName) =>
+        new(owner, methodName, Time.Elapsed, -1f, order++) { IsPending = false };
 
     public static void Cancel(Behaviour owner, string? methodName)
     {

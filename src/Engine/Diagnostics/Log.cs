@@ -50,6 +50,18 @@ public static class Log
     /// <summary>The current log file, or null while the persistent folder is not known.</summary>
     public static string? FilePath { get { lock (Sync) return _filePath; } }
 
+    /// <summary>The environment variable that keeps trace lines ("1").</summary>
+    public const string DebugVariable = "GLIMMERDEW_LOG_DEBUG";
+
+    /// <summary>Whether trace lines are kept; off unless the environment asks for them.</summary>
+    public static bool DebugEnabled { get; set; } = Environment.GetEnvironmentVariable(DebugVariable) == "1";
+
+    /// <summary>Logs a developer's trace line, dropped unless <see cref="DebugEnabled"/> is on.</summary>
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, message);
+    }
+
     /// <summary>Logs an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -172,6 +184,7 @@ public static class Log
 
     private static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "DEBUG",
         LogLevel.Info => "INFO",
         LogLevel.Warning => "WARNING",
         _ => "ERROR",

@@ -17,12 +17,14 @@ internal sealed partial class DisplayProbe : IDisposable
     private DisplayProbe(IntPtr display) => this.display = display;
 
     /// <summary>
-    /// A held connection to the display (retried briefly while a server resets), or none when no X display is named or
-    /// the X library is missing, where the window library decides alone. Throws when the named display never answers.
+    /// A held connection to the display (retried briefly while a server resets), or none off Linux or when the X library
+    /// is missing, where the window library decides alone. Throws when no display is named or it never answers.
     /// </summary>
     public static DisplayProbe? Hold()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!OperatingSystem.IsLinux()) return null;
+        // Without a display named the window library fails to start and then crashes the process.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) throw new DisplayUnavailableException();
         try
         {
             for (int attempt = 0; attempt < Attempts; attempt++)

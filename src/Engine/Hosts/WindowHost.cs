@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Raylib_cs;
 
@@ -14,6 +15,7 @@ public sealed class WindowHost : IDisposable
     private bool wasFocused = true, wasMinimised;
     private bool open;
     private readonly RaylibBackend backend = new();
+    private readonly FramePacer pacer = new();
 
     /// <summary>Opens the window. <paramref name="aspect"/> is width over height of the game area (9:16 by default).</summary>
     public WindowHost(int width = 540, int height = 960, string title = "Glimmerdew", float aspect = 9f / 16f)
@@ -30,13 +32,26 @@ public sealed class WindowHost : IDisposable
             Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Time.TargetFrameRate);
+        // The host paces the loop itself, so a frame's work can be measured apart from the wait.
+        Raylib.SetTargetFPS(0);
         open = true;
         UpdateViewport();
         RenderSystem.Backend = backend;
         RenderSystem.EnsureRegistered();
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
     }
+
+    /// <summary>The figures of the frames run so far.</summary>
+    public FrameStats Stats => pacer.Stats;
+
+    /// <summary>
+    /// Whether a frame whose picture is saved is drawn directly, every step anew, rather than from the kept picture of
+    /// the last frame (tests turn it off to see that the two agree).
+    /// </summary>
+    internal bool ScreenshotsDrawnDirectly { get; set; } = true;
+
+    /// <summary>Frames that came to the screen as a copy of the kept picture of the last one.</summary>
+    internal int FramesFromPicture => backend.PictureFrames;
 
     /// <summary>The colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;
@@ -45,20 +60,19 @@ public sealed class WindowHost : IDisposable
     public void Run(int maxFrames = int.MaxValue, string? screenshotPath = null)
     {
         int frames = 0;
-        int fps = Time.TargetFrameRate;
+        pacer.Restart();
         while (!Raylib.WindowShouldClose() && !App.IsQuitting && frames < maxFrames)
         {
-            if (Time.TargetFrameRate != fps) { fps = Time.TargetFrameRate; Raylib.SetTargetFPS(fps); }
+            float dt = Math.Clamp(pacer.BeginFrame(Time.TargetFrameRate), 0f, 0.1f);
             UpdateViewport();
             SampleInput();
             TrackFocus();
             frames++;
             bool last = frames == maxFrames;
-            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            if (frames == 1) dt = 1f / fps;
             // A quit asked during this frame's update (the screen the command line waits for has shown) ends the run
             // after it: this frame is the last one drawn, and the one saved.
             FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
+            pacer.EndFrame();
         }
         if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
             CoreLog.Error($"Window closed before the screenshot frame; '{screenshotPath}' not written");
@@ -81,9 +95,11 @@ public sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         var (r, g, b, a) = LetterboxColor.ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        Gl.ClearColour(r, g, b, a);
         var vp = Screen.Viewport;
         Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        backend.DrawWhole = screenshotPath is not null && ScreenshotsDrawnDirectly;
+        backend.Background = LetterboxColor;
         Systems.ForEach(static s => s.Render());
         Raylib.EndScissorMode();
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);

@@ -32,7 +32,7 @@ internal sealed class GlyphAtlas
         }
         shelfX += width + Gap;
         shelfHeight = Math.Max(shelfHeight, height);
-        page.Apply();
+        page.Apply(y, height);
         return (page, x, y);
     }
 

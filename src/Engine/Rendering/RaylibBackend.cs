@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlBlend = Raylib_cs.BlendMode;
 using RlTexture = Raylib_cs.Texture2D;
@@ -9,6 +10,8 @@ namespace Glimmerdew.Engine.Rendering;
 /// Draws sorted quads with rlgl in the Raylib window. Textures are uploaded premultiplied on first use and again when
 /// their version changes, so blending is (one, one minus source alpha) and bilinear edges carry no dark fringes.
 /// Our viewport pixels (bottom-left, y up) become window pixels (top-left, y down) inside <see cref="Screen.Viewport"/>.
+/// A frame's quads are gathered first and drawn at its end, so that what did not change since the last frame can come
+/// from the picture of it (<see cref="FrameReuse"/>).
 /// </summary>
 internal sealed class RaylibBackend : IRenderBackend
 {
@@ -35,6 +38,21 @@ internal sealed class RaylibBackend : IRenderBackend
     private BlendMode blend;
     private Rect? clip;
 
+    // The last frame kept as a picture, and what decides how much of each frame is drawn anew into it.
+    private readonly FrameReuse reuse = new();
+    private readonly ScreenCopy picture = new();
+    // While an area of the picture is redrawn: every scissor stays inside it.
+    private Rect? region;
+
+    /// <summary>Draws the next frame directly, every step anew: a frame whose picture is saved shows exactly what was drawn.</summary>
+    public bool DrawWhole { get; set; }
+
+    /// <summary>Frames that came to the screen through the kept picture.</summary>
+    public int PictureFrames { get; private set; }
+
+    /// <summary>The colour the window is cleared to before a frame (the letterbox bars).</summary>
+    public Color Background { get; set; } = Color.Black;
+
     public void BeginFrame()
     {
         viewport = Screen.Viewport;
@@ -42,24 +60,60 @@ internal sealed class RaylibBackend : IRenderBackend
         if (++frame % SweepEveryFrames == 0) Sweep();
     }
 
-    public void Clear(Rect area, Color color)
-    {
-        Close();
-        var (r, g, b, a) = color.ToBytes();
-        int x = (int)MathF.Round(viewport.X + area.X);
-        int y = (int)MathF.Round(viewport.Y + viewport.Height - area.YMax);
-        Raylib.DrawRectangle(x, y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height), new Raylib_cs.Color(r, g, b, a));
-    }
+    public void Clear(Rect area, Color color) => reuse.Current.Add(FrameOp.Fill(area, color));
 
     public void Draw(RenderQueue queue)
     {
-        SetBlend(BlendMode.Alpha, force: true);
+        var ops = reuse.Current;
         for (int i = 0; i < queue.Count; i++)
         {
             ref readonly var c = ref queue[i];
-            var tex = c.Texture ?? Texture2D.White;
-            if (tex.IsDisposed) continue;
-            uint id = Upload(tex);
+            // A disposed texture is left out here, so that the frame differs from one that still showed it.
+            if (c.Texture is { IsDisposed: true }) continue;
+            ops.Add(FrameOp.Quad(c));
+        }
+    }
+
+    public void EndFrame()
+    {
+        var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
+        var ops = CollectionsMarshal.AsSpan(reuse.Current);
+        if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
+        if (usePicture)
+        {
+            Close();
+            picture.CopyToScreen();
+            PictureFrames++;
+        }
+        else Replay(ops);
+        reuse.EndFrame();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(RlBlend.Alpha);
+    }
+
+    /// <summary>Frees every GPU texture (the window is closing).</summary>
+    public void Unload()
+    {
+        picture.Unload();
+        reuse.Invalidate();
+        foreach (var (_, gpu) in live) if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
+        live.Clear();
+        uploaded.Clear();
+    }
+
+    private void Replay(ReadOnlySpan<FrameOp> ops)
+    {
+        SetBlend(BlendMode.Alpha, force: true);
+        foreach (ref readonly var op in ops)
+        {
+            ref readonly var c = ref op.Command;
+            if (region is { } area && !op.Extent().Overlaps(area)) continue;
+            if (op.IsFill)
+            {
+                Fill(op.Area, c.C0);
+                continue;
+            }
+            uint id = Upload(c.Texture ?? Texture2D.White);
             if (id == 0) continue;
             if (c.Blend != blend) { Close(); SetBlend(c.Blend, force: false); }
             if (c.Clip != clip) { Close(); SetClip(c.Clip); }
@@ -81,19 +135,42 @@ internal sealed class RaylibBackend : IRenderBackend
         SetBlend(BlendMode.Alpha, force: true);
     }
 
-    public void EndFrame()
+    // Redraws areas of the picture (a texture the size of the window, so that every quad lands on the same pixels as
+    // on screen): each cleared as the window is, then every step that reaches into it, clipped to it. False when no
+    // picture can be had; the frame is then drawn directly.
+    private bool DrawPicture(ReadOnlySpan<FrameOp> ops, IReadOnlyList<Rect> areas)
     {
+        if (!picture.Ensure(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            reuse.Invalidate();
+            return false;
+        }
         Close();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(RlBlend.Alpha);
+        picture.Begin();
+        var (r, g, b, a) = Background.ToBytes();
+        foreach (var area in areas)
+        {
+            region = area;
+            SetClip(null);
+            Gl.ClearColour(r, g, b, a);
+            Replay(ops);
+        }
+        region = null;
+        SetClip(null);
+        picture.End();
+        return true;
     }
 
-    /// <summary>Frees every GPU texture (the window is closing).</summary>
-    public void Unload()
+    // A camera's background: drawn as it always was, unclipped and with the frame's normal blending.
+    private void Fill(Rect area, Color color)
     {
-        foreach (var (_, gpu) in live) if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
-        live.Clear();
-        uploaded.Clear();
+        Close();
+        if (clip is not null) SetClip(null);
+        if (blend != BlendMode.Alpha) SetBlend(BlendMode.Alpha, force: false);
+        var (r, g, b, a) = color.ToBytes();
+        int x = (int)MathF.Round(viewport.X + area.X);
+        int y = (int)MathF.Round(viewport.Y + viewport.Height - area.YMax);
+        Raylib.DrawRectangle(x, y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height), new Raylib_cs.Color(r, g, b, a));
     }
 
     private void Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 uv, Color c)
@@ -133,6 +210,7 @@ internal sealed class RaylibBackend : IRenderBackend
         clip = area;
         Rlgl.DrawRenderBatchActive();
         var vp = viewport;
+        if (region is { } inside) area = area is { } given ? Intersect(given, inside) : inside;
         if (area is not { } r)
         {
             Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
@@ -142,6 +220,9 @@ internal sealed class RaylibBackend : IRenderBackend
         int w = Math.Max(0, (int)MathF.Round(x1 - x0)), h = Math.Max(0, (int)MathF.Round(y1 - y0));
         Raylib.BeginScissorMode((int)MathF.Round(vp.X + x0), (int)MathF.Round(vp.Y + vp.Height - y1), w, h);
     }
+
+    private static Rect Intersect(Rect a, Rect b)
+        => Rect.FromMinMax(new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)), new(Math.Min(a.XMax, b.XMax), Math.Min(a.YMax, b.YMax)));
 
     private unsafe uint Upload(Texture2D tex)
     {
@@ -153,14 +234,19 @@ internal sealed class RaylibBackend : IRenderBackend
         }
         if (gpu.Version == tex.Version && gpu.Id != 0) return gpu.Id;
 
-        int n = tex.Width * tex.Height * 4;
+        var rows = tex.TakeChangedRows();
+        bool inPlace = gpu.Id != 0 && gpu.Width == tex.Width && gpu.Height == tex.Height && !gpu.Mipmapped;
+        // Only the rows that changed since the last upload, when that is all (a glyph page gaining a glyph).
+        int first = inPlace && rows is { } band ? band.From : 0;
+        int count = inPlace && rows is { } band2 ? band2.To - band2.From : tex.Height;
+        int offset = first * tex.Width * 4, n = count * tex.Width * 4;
         if (scratch.Length < n) scratch = new byte[n];
-        Premultiply(tex.Pixels, scratch, n);
+        Premultiply(tex.Pixels.AsSpan(offset, n), scratch);
         fixed (byte* p = scratch)
         {
-            if (gpu.Id != 0 && gpu.Width == tex.Width && gpu.Height == tex.Height && !gpu.Mipmapped)
+            if (inPlace)
             {
-                Rlgl.UpdateTexture(gpu.Id, 0, 0, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, p);
+                if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
             }
             else
             {
@@ -185,9 +271,9 @@ internal sealed class RaylibBackend : IRenderBackend
         return gpu.Id;
     }
 
-    private static void Premultiply(byte[] src, byte[] dst, int n)
+    private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
     {
-        for (int i = 0; i < n; i += 4)
+        for (int i = 0; i + 3 < src.Length; i += 4)
         {
             int a = src[i + 3];
             if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; continue; }

@@ -12,6 +12,9 @@ public sealed class Texture2D
     private const long MaxDecodedPixels = 8192L * 8192L;
     private static Texture2D? white;
     private byte[] pixels;
+    // What changed since the window last uploaded the pixels: everything, or a band of rows.
+    private bool wholeChanged = true;
+    private int changedFrom, changedTo;
 
     /// <summary>Wraps <paramref name="rgba"/> (width * height * 4 bytes, taken over, not copied).</summary>
     public Texture2D(int width, int height, byte[] rgba, string name = "")
@@ -150,7 +153,32 @@ public sealed class Texture2D
     }
 
     /// <summary>Marks the pixels changed, so the window uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        wholeChanged = true;
+        Version++;
+    }
+
+    /// <summary>Marks only these rows changed (from the top): the window uploads just them, not the whole image.</summary>
+    public void Apply(int firstRow, int rowCount)
+    {
+        int from = Math.Clamp(firstRow, 0, Height), to = Math.Clamp(firstRow + rowCount, from, Height);
+        if (changedTo <= changedFrom) (changedFrom, changedTo) = (from, to);
+        else (changedFrom, changedTo) = (Math.Min(changedFrom, from), Math.Max(changedTo, to));
+        Version++;
+    }
+
+    /// <summary>
+    /// The rows changed since the last call, or null when the whole image may have changed; the window's upload
+    /// calls it, so each change is uploaded once.
+    /// </summary>
+    internal (int From, int To)? TakeChangedRows()
+    {
+        (int, int)? rows = wholeChanged ? null : (changedFrom, changedTo);
+        wholeChanged = false;
+        changedFrom = changedTo = 0;
+        return rows;
+    }
 
     /// <summary>Encodes the pixels as PNG bytes.</summary>
     public byte[] EncodePng()

@@ -49,23 +49,25 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Moves a bad file (one that fails to read or parse) to path + ".bad-&lt;UTC timestamp&gt;" and logs why,
-    /// so its data stay for inspection and a fresh file can take its place.
-    /// Returns the new path, or null when there was no file or it could not be moved (logged).
+    /// Moves a bad file (one that fails to read or parse, or a folder where a file belongs) to
+    /// path + ".bad-&lt;UTC timestamp&gt;" and logs why, so its data stay for inspection and a fresh file can take its place.
+    /// Returns the new path, or null when there was nothing there or it could not be moved (logged).
     /// </summary>
     public static string? KeepAside(string path, string reason)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         lock (StripeFor(path))
         {
-            if (!File.Exists(path)) return null;
+            bool folder = Directory.Exists(path);
+            if (!folder && !File.Exists(path)) return null;
             var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             var target = $"{path}.bad-{stamp}";
-            for (var n = 2; File.Exists(target); n++)
+            for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
                 target = $"{path}.bad-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
             try
             {
-                File.Move(path, target);
+                if (folder) Directory.Move(path, target);
+                else File.Move(path, target);
                 Log.Warning($"Kept aside \"{path}\" as \"{target}\": {reason}");
                 return target;
             }

@@ -16,8 +16,12 @@ public static class PersistentFolder
     /// <summary>The command-line option that overrides the folder.</summary>
     public const string CommandLineOption = "--data-dir";
 
+    /// <summary>The file a running game holds locked in its folder.</summary>
+    public const string LockFileName = ".lock";
+
     private static readonly object Sync = new();
     private static string? _path;
+    private static FileStream? _lock;
 
     /// <summary>The folder's absolute path; resolved from the environment on first use when <see cref="Resolve"/> was not called.</summary>
     public static string Path
@@ -56,6 +60,43 @@ public static class PersistentFolder
             Volatile.Write(ref _path, chosen);
             Log.UseFolder(chosen);
             return chosen;
+        }
+    }
+
+    /// <summary>
+    /// Takes the folder the rules choose for this process alone, until it exits, and tells it in <paramref name="folder"/>.
+    /// False when another process holds it; nothing in the folder is touched then. Throws <see cref="IOException"/>
+    /// when the folder cannot be created.
+    /// </summary>
+    public static bool TryLock(string? cliDataDir, out string folder)
+    {
+        lock (Sync)
+        {
+            folder = Choose(cliDataDir, Environment.GetEnvironmentVariable(EnvironmentVariable));
+            if (_lock is not null) return true;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception ex) when (ex is UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new IOException($"Persistent folder \"{folder}\" cannot be created.", ex);
+            }
+            try
+            {
+                // An exclusive open is an advisory lock the system drops when the process ends, however it ends.
+                _lock = new FileStream(System.IO.Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return true;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // A folder the game may not write in cannot be shared by two copies either; opening it reports the rest.
+                return true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
         }
     }
 

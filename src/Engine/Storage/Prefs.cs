@@ -29,6 +29,7 @@ public static class Prefs
     private static bool _clearPending;
     private static double _retryAt = double.NegativeInfinity;
     private static double _retryDelay;
+    private static bool _openedEmpty;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is missing or not an integer.</summary>
     public static int GetInt(string key, int defaultValue = 0)
@@ -139,6 +140,22 @@ public static class Prefs
         lock (Sync) CloseLocked();
     }
 
+    /// <summary>
+    /// Whether the settings of this run started with nothing in them: a first launch, or a settings file that was
+    /// missing, empty or unreadable. Opens the settings when they are not open yet.
+    /// </summary>
+    public static bool OpenedEmpty
+    {
+        get
+        {
+            lock (Sync)
+            {
+                EnsureOpenLocked();
+                return _openedEmpty;
+            }
+        }
+    }
+
     /// <summary>The open settings file, or null when closed or kept in memory only.</summary>
     internal static string? FilePath
     {
@@ -182,6 +199,7 @@ public static class Prefs
             Values.Clear();
             Dirty.Clear();
             _database = null;
+            _openedEmpty = true;
             _open = true;
             return;
         }
@@ -196,6 +214,7 @@ public static class Prefs
         _retryAt = double.NegativeInfinity;
         _retryDelay = 0;
         _database = PrefsDatabase.Open(folder, FileName, Values);
+        _openedEmpty = Values.Count == 0;
         _open = true;
     }
 

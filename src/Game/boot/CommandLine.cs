@@ -14,12 +14,17 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    public bool Help { get; init; }
     public string? CloudUrl { get; init; }
     public string? ServiceUrl { get; init; }
+    public bool Stats { get; init; }
+
+    /// <summary>The largest window side asked for that a display can hold.</summary>
+    public const int MaxWindowSide = 16384;
 
     public const string Usage =
         "usage: glimmerdew [--headless] [--data-dir DIR] [--window WxH] [--frames N] [--exit-on-screen NAME] " +
-        "[--screenshot FILE.png] [--level N] [--autoplay] [--cloud URL] [--service URL]";
+        "[--screenshot FILE.png] [--level N] [--autoplay] [--cloud URL] [--service URL] [--stats] [--help]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -37,6 +42,8 @@ public sealed record CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
+                case "--help": o = o with { Help = true }; break;
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
@@ -46,6 +53,7 @@ public sealed record CommandLine
                     var size = Value()?.Split('x', 'X');
                     if (size is not { Length: 2 } || !TryPositive(size[0], out var w) || !TryPositive(size[1], out var h))
                         return (null, "--window needs WIDTHxHEIGHT");
+                    if (w > MaxWindowSide || h > MaxWindowSide) return (null, $"--window is at most {MaxWindowSide} on a side");
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
                 case "--frames":
@@ -54,6 +62,8 @@ public sealed record CommandLine
                     break;
                 case "--level":
                     if (!TryPositive(Value(), out var l)) return (null, "--level needs a level number");
+                    if (l > Core.Constants.TotalInGameLevels)
+                        return (null, string.Create(CultureInfo.InvariantCulture, $"--level {l} is past the last level, {Core.Constants.TotalInGameLevels}"));
                     o = o with { Level = l };
                     break;
                 case "--exit-on-screen":
@@ -75,6 +85,7 @@ public sealed record CommandLine
                     return (null, $"unknown option '{a}'");
             }
         }
+        if (o.Headless && o.Screenshot is not null) return (null, "--screenshot needs the window; it cannot go with --headless");
         return (o, null);
     }
 

@@ -17,6 +17,11 @@ public static class GameHost
     {
         try
         {
+            if (!PersistentFolder.TryLock(options.DataDir, out var folder))
+            {
+                Console.Error.WriteLine($"another Glimmerdew is using {folder}");
+                return 4;
+            }
             PersistentFolder.Resolve(options.DataDir);
         }
         catch (IOException ex)
@@ -41,6 +46,7 @@ public static class GameHost
         if (options.Autoplay) Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, ShowAimSeconds, ShowEndSeconds);
         SceneManager.LoadScene(GameScenes.Loader);
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
+        if (options.Stats) Console.WriteLine(host.Stats.Line());
         return 0;
     }
 
@@ -83,7 +89,15 @@ public static class GameHost
         if (driver is not null) driver.LevelEnded += static r => Console.WriteLine(r.ToString());
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames && !App.IsQuitting && driver is not { Done: true }; i++) host.RunFrame();
+        var stats = new FrameStats();
+        for (int i = 0; i < frames && !App.IsQuitting && driver is not { Done: true }; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            long end = Stopwatch.GetTimestamp();
+            stats.Record(start, end, end - start);
+        }
+        if (options.Stats) Console.WriteLine(stats.Line());
         if (driver?.Failure is { } failure)
         {
             Console.Error.WriteLine(failure);

@@ -37,7 +37,8 @@ public static class GameScenes
     /// <summary>The main scene's objects, in the order the start-up wakes them.</summary>
     private static void BuildMainScene()
     {
-        new GameObject("Main Camera");
+        // Its camera comes with the first level; the widening for the screen's shape is heard from the start.
+        new GameObject("Main Camera").AddComponent<CameraSize>();
         CoreManagers.CreateAll();
         Map.MapScreenView.RegisterTemplates();
         ScreenShell.CreateControllers();

@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using Glimmerdew.Core;
+using Glimmerdew.Profile;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 
@@ -6,44 +9,69 @@ namespace Glimmerdew.Cloud;
 
 public sealed partial class GDPRController
 {
-    /// <summary>Folders of the persistent folder the wipe keeps: the engine's cache, the run time's folder, the art cache.</summary>
-    public static readonly IReadOnlyList<string> KeptFolders = ["cache", "runtime", "ArtCache"];
-
     // One-to-one over the 36 lower-case letters and digits; the displayed id is only a disguise, not a secret.
     private const string Plain = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const string Disguised = "q7w3e9r1t5y0u2i8o4p6asdfghjklzxcvbnm";
 
     /// <summary>
-    /// Wipes the device: every folder but the kept ones, every file but the quest and social logs and the settings store,
-    /// then every stored setting; marks that the social login must be closed.
+    /// Wipes the device of what the game itself keeps there, by name: the profile files (not the quest and social logs)
+    /// with their backups and leftovers, the downloaded level files and folders, the service logs and the log; then every
+    /// stored setting, through the settings store. Anything else in the data folder (it may be a folder the player also
+    /// uses) stays. Marks that the social login must be closed.
     /// </summary>
     public static void DeleteAllPrefeerenceAndXml()
     {
-        Log.Error("Delete All Preference calling....1111");
+        Log.Debug("Delete All Preference calling....1111");
         string root = PersistentFolder.Path;
         try
         {
             foreach (var folder in Directory.GetDirectories(root))
-                if (!KeptFolders.Contains(System.IO.Path.GetFileName(folder))) Directory.Delete(folder, recursive: true);
+                if (GameFolders.Contains(System.IO.Path.GetFileName(folder))) Directory.Delete(folder, recursive: true);
             foreach (var file in Directory.GetFiles(root))
-            {
-                string name = System.IO.Path.GetFileName(file);
-                string upper = name.ToUpperInvariant();
-                if (upper.Contains("QUESTDETAILS", StringComparison.Ordinal) || upper.Contains("FACEBOOKDATA", StringComparison.Ordinal)) continue;
-                if (name.StartsWith(Prefs.FileName, StringComparison.Ordinal)) continue;
-                File.Delete(file);
-            }
+                if (IsGameFile(System.IO.Path.GetFileName(file))) File.Delete(file);
         }
-        catch (IOException ex)
-        {
-            Log.Error("The personal-data wipe could not delete every file: " + ex.Message);
-        }
-        catch (UnauthorizedAccessException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error("The personal-data wipe could not delete every file: " + ex.Message);
         }
         Prefs.DeleteAll();
         Prefs.SetInt("IsRequiredToLogoutFB", 1);
+        UserProfile.instance?.DropSettingsCopy();
+    }
+
+    /// <summary>Whether the wipe deletes a file of that name from the top of the data folder.</summary>
+    public static bool IsGameFile(string name)
+    {
+        string stored = StoredName(name);
+        return WipedFiles.Contains(stored) || DownloadedLevel.IsMatch(stored);
+    }
+
+    // The folders the game writes in the data folder (the level folders under their enciphered names); the engine's
+    // cache, the run time's folder and the art cache are not among them.
+    private static HashSet<string> GameFolders =>
+    [
+        .. new[] { nameof(PersistantDirectory.SpecialLevels), nameof(PersistantDirectory.CommonLevels), nameof(PersistantDirectory.Episodelevels) }
+            .Select(DataEncryptor.GetEncryptedString),
+        "Logs", "Slot-40", "Slot-80", "Slot-120", "Slot-160", "Slot-200",
+    ];
+
+    private static readonly HashSet<string> WipedFiles = new(StringComparer.Ordinal)
+    {
+        UserProfile.level_XML_Name, UserProfile.Theme_level_XML_Name, UserProfile.userData_XML_Name,
+        UserProfile.purchaseDetails_XML_Name, UserProfile.session_XML_Name, UserProfile.spotAd_XML_Name,
+        Log.FileName, Log.OldFileName,
+    };
+
+    private static Regex DownloadedLevel => new("^Level-[0-9]+" + Regex.Escape(Constants.level_adder) + @"\.xml$", RegexOptions.CultureInvariant);
+
+    // A stored file's own name: without the backup, the half-written copy or the kept-aside mark the store adds.
+    private static string StoredName(string name)
+    {
+        int bad = name.IndexOf(".bad-", StringComparison.Ordinal);
+        if (bad > 0) name = name[..bad];
+        if (name.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal)) name = name[..^AtomicFile.TempSuffix.Length];
+        if (name.EndsWith(XMLParser.BackupSuffix, StringComparison.Ordinal)) name = name[..^XMLParser.BackupSuffix.Length];
+        return name;
     }
 
     /// <summary>The player id as the settings screen shows it: reversed, with a stored suffix, disguised character by character.</summary>

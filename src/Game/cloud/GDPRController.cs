@@ -98,7 +98,7 @@ public sealed partial class GDPRController : Behaviour
     {
         if (!Prefs.HasKey("DataEraseEndDate")) return false;
         string deadline = Prefs.GetString("DataEraseEndDate");
-        Log.Error("Date And Time In Delete Req===" + deadline);
+        Log.Debug("Date And Time In Delete Req===" + deadline);
         if (UnixTimeStampToDateTime(deadline) > Clock.UtcNow) return true;
         DeleteAllPrefeerenceAndXml();
         return false;

@@ -1,4 +1,5 @@
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.UI;
 
 namespace Glimmerdew.Core;
 
@@ -8,11 +9,19 @@ public sealed class CanvasScaleHandler : Behaviour
     /// <summary>The match used on portrait screens.</summary>
     public float PortraitScreenMatchRatio = 1f;
 
-    /// <summary>
-    /// The match given to the canvas scaler. The UI toolkit's canvas scaler does not exist yet; once it does,
-    /// this handler removes itself from objects without one and writes the match into it.
-    /// </summary>
+    /// <summary>The match given to the canvas scaler.</summary>
     public float MatchWidthOrHeight { get; private set; } = 1f;
 
-    protected override void Start() => MatchWidthOrHeight = PortraitScreenMatchRatio;
+    protected override void Awake()
+    {
+        if (GetComponent<CanvasScaler>() is null)
+            Destroy(this);
+    }
+
+    protected override void Start()
+    {
+        MatchWidthOrHeight = PortraitScreenMatchRatio;
+        if (GetComponent<CanvasScaler>() is { } scaler)
+            scaler.MatchWidthOrHeight = MatchWidthOrHeight;
+    }
 }

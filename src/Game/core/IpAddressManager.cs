@@ -89,8 +89,8 @@ public sealed class IpAddressManager : Singleton<IpAddressManager>
     private void CheckTestDevice()
     {
         var deviceName = AppInfo.DeviceName ?? "";
-        Log.Info("Device Info Plugin <><> " + deviceName);
-        Log.Info("Device Name <><> : " + deviceName);
+        Log.Debug("Device Info Plugin <><> " + deviceName);
+        Log.Debug("Device Name <><> : " + deviceName);
         var marker = BuildSettings.TestDeviceMarker;
         isTestDevice = marker.Length > 0 && deviceName.Length > 0 && deviceName.ToUpperInvariant().Contains(marker, StringComparison.Ordinal);
     }

@@ -22,7 +22,7 @@ public sealed class Languages : Behaviour
     /// <summary>An entry's button: switches to the entry's language.</summary>
     public void OnLanguageButton(GameObject entry)
     {
-        Log.Info("button ===== ====== " + entry.Name);
+        Log.Debug("button ===== ====== " + entry.Name);
         LocaleManager.Instance?.ChangeLocale(entry.Name);
         Prefs.SetInt(ChosenKey, 1);
         GameUIController.instance?.OnButtonTap(entry.Transform, ButtonType.Orange_Circle, true, true);

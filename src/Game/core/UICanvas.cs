@@ -1,14 +1,12 @@
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.UI;
 
 namespace Glimmerdew.Core;
 
 /// <summary>On a canvas: scales by height on ordinary phones and by width on extra-tall ones.</summary>
 public sealed class UICanvas : Behaviour
 {
-    /// <summary>
-    /// The width-or-height match for the canvas scaler (1 match height, 0 match width). The UI toolkit's canvas
-    /// scaler does not exist yet; once it does, <see cref="SetScreenMatchMode"/> writes this value into it.
-    /// </summary>
+    /// <summary>The width-or-height match given to the canvas scaler (1 match height, 0 match width).</summary>
     public float MatchWidthOrHeight { get; private set; } = 1f;
 
     /// <summary>How often the match was set (at start, and once more when the measurement arrives later).</summary>
@@ -19,6 +17,8 @@ public sealed class UICanvas : Behaviour
     {
         var manager = ResolutionManager.Instance;
         MatchWidthOrHeight = ScreenFitting.CanvasMatch(manager && manager!.isExtraTallResolutionDetected);
+        if (GetComponent<CanvasScaler>() is { } scaler)
+            scaler.MatchWidthOrHeight = MatchWidthOrHeight;
         MatchModeApplications++;
     }
 

@@ -45,7 +45,7 @@ public sealed class UIScreenTransition : Behaviour
             transitionAnimator.SetBool("doAnimatedOnDespawn", true);
             if (Transform.Find("Main-Content")?.GameObject.GetComponent<TweenAnimation>() is not null)
             {
-                Log.Info(Name);
+                Log.Debug(Name);
                 RestartPart("Main-Content", "1");
             }
             if (Name is "LevelComplete" or "LevelFail" or "Boost" or "LevelCompleteFinish") RestartPart("FaceBook-FriendList", "1");
@@ -79,9 +79,9 @@ public sealed class UIScreenTransition : Behaviour
         var pink = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
         foreach (var outline in Parts("Main-Content/img-Header/txt-Title/txt-Title"))
         {
-            Log.Info("count" + outline.EffectColor);
+            Log.Debug("count" + outline.EffectColor);
             SetOutline(outline, pink);
-            Log.Info("count 1 :" + outline.EffectColor);
+            Log.Debug("count 1 :" + outline.EffectColor);
         }
         foreach (var path in new[] { "Main-Content/img-Header/txt-Title", "Main-Content/img-Header/Text", "Main-Content/Top-Panel/Image-Header/Text" })
         {

@@ -21,13 +21,16 @@ public static class XMLParser
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
+        // Names from outside (a player's, a friend's) may hold characters XML 1.0 has no place for; the writer keeps them
+        // as character references, and they read back as they were instead of failing the whole file.
+        CheckCharacters = false,
     };
 
     /// <summary>
     /// Reads a document: from the app resources by path, or from the persistent folder (at the top level for
     /// directory "None", else in that enciphered subfolder, whose files carry names the caller enciphered).
-    /// A missing file gives none without a log; an unreadable one gives its backup when that reads, else none,
-    /// with a logged error and the broken file kept aside.
+    /// A missing file without a backup gives none without a log; a missing or unreadable one gives its backup when that
+    /// reads (put back in place, logged), else none, with a logged error and the unreadable files kept aside.
     /// </summary>
     public static XmlDocument? ParseXML(string fileName, FileLocation location, bool isEncrypted, string directoryName = TopLevel)
     {
@@ -37,7 +40,7 @@ public static class XMLParser
                 return ParseResource(fileName);
             case FileLocation.PersistantResource:
                 var path = PersistentFilePath(fileName, directoryName);
-                return path is null || !File.Exists(path) ? null : ParsePersistentFile(path, isEncrypted);
+                return path is null ? null : ParsePersistentFile(path, isEncrypted);
             default:
                 return null;
         }
@@ -106,39 +109,50 @@ public static class XMLParser
 
     /// <summary>
     /// Writes the document into the subfolder (its name enciphered; "None" means the top level), creating it when
-    /// missing. The write is whole and atomic, and the previous content is kept as a backup. Tells whether it succeeded.
+    /// missing. The write is whole and atomic and comes first; then the backup is made, of the previous content or, with
+    /// <paramref name="backupSaved"/>, of the content just saved. A backup that cannot be made is logged and never
+    /// fails the save. Tells whether the document reached the disk.
     /// </summary>
-    public static bool SaveXMLToPath(XmlDocument document, string fileName, string directoryName, bool encrypt)
+    public static bool SaveXMLToPath(XmlDocument document, string fileName, string directoryName, bool encrypt, bool backupSaved = false)
     {
         var path = PersistentFilePath(fileName, directoryName);
         if (path is null)
             return false;
+        string text;
+        byte[]? previous;
         try
         {
-            var text = ToText(document);
+            text = ToText(document);
             if (encrypt)
                 text = DataEncryptor.Encrypt(text);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path))
-                File.Copy(path, path + BackupSuffix, overwrite: true);
-            return AtomicFile.WriteAllText(path, text);
+            previous = backupSaved ? null : ReadPrevious(path);
         }
         catch (Exception ex)
         {
             Log.Error("Exception===" + ex.Message);
             return false;
         }
+        if (!AtomicFile.WriteAllText(path, text))
+        {
+            Log.Error($"Exception==={fileName} was not saved; what changed since its last save is not on disk");
+            return false;
+        }
+        var backedUp = backupSaved ? AtomicFile.WriteAllText(path + BackupSuffix, text) : previous is null || AtomicFile.WriteAllBytes(path + BackupSuffix, previous);
+        if (!backedUp)
+            Log.Warning($"XMLParser: {fileName} is saved, but its backup could not be made");
+        return true;
     }
 
     /// <summary>Writes the document at the top level of the persistent folder; tells whether it succeeded.</summary>
-    public static bool SaveXML(XmlDocument document, string fileName, bool encrypt) =>
-        SaveXMLToPath(document, fileName, TopLevel, encrypt);
+    public static bool SaveXML(XmlDocument document, string fileName, bool encrypt, bool backupSaved = false) =>
+        SaveXMLToPath(document, fileName, TopLevel, encrypt, backupSaved);
 
     /// <summary>The document's stored text form: indented, without an XML declaration.</summary>
     public static string ToText(XmlDocument document)
     {
         var builder = new StringBuilder();
-        var settings = new XmlWriterSettings { Indent = true, OmitXmlDeclaration = true };
+        var settings = new XmlWriterSettings { Indent = true, OmitXmlDeclaration = true, CheckCharacters = false };
         using (var writer = XmlWriter.Create(builder, settings))
         {
             foreach (XmlNode node in document.ChildNodes)
@@ -162,19 +176,59 @@ public static class XMLParser
         }
     }
 
+    // The bytes a save replaces, kept as its backup; none when there is no readable file.
+    private static byte[]? ReadPrevious(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"XMLParser: the previous {Path.GetFileName(path)} cannot be read for its backup: {ex.Message}");
+            return null;
+        }
+    }
+
+    // A missing file with a backup beside it, or one that does not read, is answered by the backup when that reads: it
+    // is put back in place with a logged line. What reads neither way is kept aside, so a new file can take its place.
     private static XmlDocument? ParsePersistentFile(string path, bool isEncrypted)
     {
-        var document = TryReadFile(path, isEncrypted, out var error);
-        if (document is not null)
-            return document;
-        Log.Error($"Exception===cannot read {Path.GetFileName(path)}: {error}");
-        if (error is XmlException)
-            AtomicFile.KeepAside(path, "unreadable XML");
+        var name = Path.GetFileName(path);
         var backupPath = path + BackupSuffix;
+        if (File.Exists(path))
+        {
+            var document = TryReadFile(path, isEncrypted, out var error);
+            if (document is not null)
+                return document;
+            Log.Error($"Exception===cannot read {name}: {error?.Message}");
+            AtomicFile.KeepAside(path, "unreadable XML");
+        }
+        else if (Directory.Exists(path))
+        {
+            Log.Error($"Exception===cannot read {name}: it is a folder");
+            AtomicFile.KeepAside(path, "a folder where a file belongs");
+        }
+        else if (!File.Exists(backupPath))
+        {
+            return null;
+        }
+        else
+        {
+            Log.Warning($"XMLParser: {name} is missing; its backup is there");
+        }
         var backup = File.Exists(backupPath) ? TryReadFile(backupPath, isEncrypted, out _) : null;
-        if (backup is not null && RestoreFromBackup(path, backupPath))
-            Log.Warning($"XMLParser: {Path.GetFileName(path)} restored from its backup");
-        return backup;
+        if (backup is not null)
+        {
+            if (RestoreFromBackup(path, backupPath))
+                Log.Warning($"XMLParser: {name} restored from its backup");
+            return backup;
+        }
+        if (File.Exists(backupPath))
+            AtomicFile.KeepAside(backupPath, "unreadable backup");
+        else if (Directory.Exists(backupPath))
+            AtomicFile.KeepAside(backupPath, "a folder where a backup belongs");
+        return null;
     }
 
     // Puts the backup's content back in place, so the next launch reads it even if nothing is saved meanwhile.
@@ -182,7 +236,7 @@ public static class XMLParser
     {
         try
         {
-            return !File.Exists(path) && AtomicFile.WriteAllText(path, File.ReadAllText(backupPath));
+            return !Path.Exists(path) && AtomicFile.WriteAllText(path, File.ReadAllText(backupPath));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

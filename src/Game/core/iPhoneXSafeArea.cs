@@ -1,4 +1,5 @@
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
 
 namespace Glimmerdew.Core;
 
@@ -11,11 +12,13 @@ public sealed class iPhoneXSafeArea : Behaviour
     /// <summary>Checks run so far.</summary>
     public int count;
 
-    /// <summary>
-    /// The camera viewport in fractions of the screen. The drawing layer's camera component does not exist yet;
-    /// once it does, it takes this rectangle each time it changes here.
-    /// </summary>
+    /// <summary>The camera of this object.</summary>
+    public Camera? thisCamera;
+
+    /// <summary>The camera viewport in fractions of the screen, last given to the camera.</summary>
     public Rect ViewportRect { get; private set; } = new(0, 0, 1, 1);
+
+    protected override void Awake() => thisCamera = GetComponent<Camera>();
 
     protected override void Start()
     {
@@ -36,5 +39,7 @@ public sealed class iPhoneXSafeArea : Behaviour
     {
         safeArea = area;
         ViewportRect = ScreenManager.GetSafeAreaCameraRect();
+        if ((thisCamera ??= GetComponent<Camera>()) is { } camera)
+            camera.ViewportRect = ViewportRect;
     }
 }

@@ -40,6 +40,7 @@ public sealed class AutoPlayDriver : Behaviour
     private int level, lastLevel, framesInLevel, phaseFrames, shots, misfires;
     private float aimSeconds, endSeconds;
     private bool tapPending;
+    private AutoPlayDraws? keptDraws;
 
     /// <summary>The levels played so far, in order.</summary>
     public IReadOnlyList<AutoPlayResult> Results => results;
@@ -67,6 +68,8 @@ public sealed class AutoPlayDriver : Behaviour
         driver.lastLevel = Math.Max(first, last);
         driver.aimSeconds = aimSeconds;
         driver.endSeconds = endSeconds;
+        driver.keptDraws = AutoPlayDraws.Keep();
+        AutoPlayDraws.SeedFor(first);
         GamePlayParent.OnReturnToMap += driver.LevelNotLoaded;
         AutoPlayInput.Start();
         return driver;
@@ -106,6 +109,7 @@ public sealed class AutoPlayDriver : Behaviour
     {
         GamePlayParent.OnReturnToMap -= LevelNotLoaded;
         AutoPlayInput.Stop();
+        keptDraws?.Restore();
     }
 
     private void LevelNotLoaded(string message)
@@ -217,6 +221,7 @@ public sealed class AutoPlayDriver : Behaviour
             UserProfile.SetCurrentLevel(level);
             if (UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
             {
+                AutoPlayDraws.SeedFor(level);
                 Tap(play);
                 Enter(Phase.Starting);
             }
@@ -232,6 +237,7 @@ public sealed class AutoPlayDriver : Behaviour
         if (phaseFrames >= BoostWaitFrames)
         {
             UserProfile.SetCurrentLevel(level);
+            AutoPlayDraws.SeedFor(level);
             stack.SpawnUIScreen("GamePlayParent", true, 1f);
             Enter(Phase.Starting);
         }
@@ -257,7 +263,8 @@ public sealed class AutoPlayDriver : Behaviour
     {
         var play = GamePlay.instance;
         var score = play?.TurnScore.levelScore ?? 0;
-        var stars = play?.TurnScore.starsInLevel ?? 0;
+        // A lost attempt stores no stars, whatever the score reached.
+        var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
         var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
         results.Add(result);
         Log.Info("Automatic player: " + result);

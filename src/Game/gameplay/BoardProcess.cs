@@ -7,13 +7,16 @@ namespace Glimmerdew.Gameplay;
 /// <summary>
 /// One running board process of a turn (a blast, a sweep, a moves flight, a fall). It holds one unit of
 /// <see cref="GamePlay.processcounter"/> from its start until it is disposed, which its routine does in a
-/// <c>finally</c>; when its owner object dies first, the level's process watch gives the unit back, so a turn never
-/// waits for a process that can no longer end.
+/// <c>finally</c>; when its owner object dies first, or it runs past its bound, the level's process watch gives the
+/// unit back, so a turn never waits for a process that can no longer end.
 /// </summary>
 public sealed class BoardProcess : IDisposable
 {
     /// <summary>Running time (game seconds) after which a process is named in the log as unusually long.</summary>
     public const float SlowAfterSeconds = 5f;
+
+    /// <summary>Running time (game seconds) after which a process no longer holds the turn: it is cut, with a logged line.</summary>
+    public const float CutAfterSeconds = 20f;
 
     private GamePlay? play;
     private readonly EngineObject? owner;
@@ -46,6 +49,16 @@ public sealed class BoardProcess : IDisposable
     internal void Detach() => play = null;
 
     internal bool OwnerGone => hasOwner && owner == null;
+
+    /// <summary>True once the process has run past <see cref="CutAfterSeconds"/>.</summary>
+    internal bool PastBound => Time.Elapsed - startedAt > CutAfterSeconds;
+
+    /// <summary>Ends a process that ran past its bound, naming it in the log; the turn goes on without it.</summary>
+    internal void Cut()
+    {
+        Log.Warning($"Board process '{Name}' cut after {CutAfterSeconds.ToString("0", CultureInfo.InvariantCulture)} s; the turn goes on without it");
+        Dispose();
+    }
 
     /// <summary>Logs the process once when it has run unusually long.</summary>
     internal void ReportIfSlow()

@@ -21,6 +21,7 @@ public sealed partial class GamePlay
     {
         HookLevelEnd();
         yield return new WaitUntil(IsBoardIdle);
+        if (DropLooseGravityBalls()) yield return new WaitUntil(IsBoardIdle);
         Star3PowerGeneraleList.Clear();
         int status = checkLevelStatus();
         if (LeafAffectCounter >= 1)

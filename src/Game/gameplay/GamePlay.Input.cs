@@ -35,13 +35,13 @@ public sealed partial class GamePlay
         {
             targetFingerId = -1;
             SwapArrowAnim();
-            Log.Info($"OnTouchEnd==={(isFire ? "True" : "False")}==={(isBooster ? "True" : "False")}==={(ShotLinks.CanInput() ? "True" : "False")}==={ShotLinks.TopScreenName()}");
+            Log.Debug($"OnTouchEnd==={(isFire ? "True" : "False")}==={(isBooster ? "True" : "False")}==={(ShotLinks.CanInput() ? "True" : "False")}==={ShotLinks.TopScreenName()}");
             if (ShotAllowed())
             {
-                Log.Info("OnTouchEnd===11");
+                Log.Debug("OnTouchEnd===11");
                 if (IsTrajectoryFire(HelpDescDetail))
                 {
-                    Log.Info("OnTouchEnd===22");
+                    Log.Debug("OnTouchEnd===22");
                     isFire = false;
                     var walls = Transform.Find("Walls");
                     bool power = walls?.Find("Power") is not null || walls?.Find("FirePower") is not null;

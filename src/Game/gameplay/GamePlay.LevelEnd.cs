@@ -112,8 +112,13 @@ public sealed partial class GamePlay
             Prefs.SetInt("LevelWithoutRewardedVideo", Prefs.GetInt("LevelWithoutRewardedVideo", 0) + 1);
         GirlSpine?.SetActive(false);
         Transform.Find("BG/MiddlePanel/color_cake_box")?.GameObject.SetActive(false);
-        Log.Info($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");
+        Log.Debug($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");
         if (last == level + 1) Prefs.SetInt("RescueShowCount_OneLevel", 0);
+        if (UserProfile.instance is { } profile && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+        {
+            if (level == 1) profile.Firebase_Funnel(level, "Start");
+            profile.Firebase_Funnel(level, "LevelComplete");
+        }
         LevelEndFlow.ShowLevelComplete();
     }
 

@@ -37,6 +37,7 @@ public sealed partial class GamePlay
         foreach (var p in runningProcesses.ToArray())
         {
             if (p.OwnerGone) p.Dispose();
+            else if (p.PastBound) p.Cut();
             else p.ReportIfSlow();
         }
     }

@@ -34,24 +34,12 @@ public sealed partial class GamePlay
         cell._Bubble = null;
     }
 
-    // Starts a routine of this level by name when it has one; a routine that is not there is simply not run.
+    // Starts a routine of this level by name; one that is not there is a logged error.
     private Coroutine? StartByName(string routine, object? arg = null)
-        => FindMethod(GetType(), routine, arg) is { } m && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? StartCoroutine(routine, arg) : null;
-
-    // Calls a method by name on an object when it has one; false when it has not.
-    private static bool CallByName(object? target, string method, params object?[] args)
     {
-        if (target is null || (target is EngineObject e && e == null)) return false;
-        if (FindMethod(target.GetType(), method, args.Length == 0 ? null : args[0], args.Length) is not { } m) return false;
-        try
-        {
-            m.Invoke(target, args.Length == 0 ? null : args);
-        }
-        catch (TargetInvocationException ex)
-        {
-            Log.Exception(ex.InnerException ?? ex, $"{method} on {target.GetType().Name}");
-        }
-        return true;
+        if (FindMethod(GetType(), routine, arg) is { } m && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return StartCoroutine(routine, arg);
+        NamedCalls.ReportMissing($"Routine '{routine}' not found on {GetType().Name}");
+        return null;
     }
 
     private static MethodInfo? FindMethod(Type type, string name, object? arg, int count = -1)

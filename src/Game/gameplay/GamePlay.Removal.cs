@@ -273,7 +273,11 @@ public sealed partial class GamePlay
                 string shown = text?.GetComponent<Engine.Rendering.TextMesh>()?.Text ?? "";
                 if (shown is not ("" or "0"))
                 {
-                    CallByName(GamePlay_UI.instance, "GenerateInstantOnFireStreak", obj.Transform.Position);
+                    if (GamePlay_UI.instance is { } hud)
+                    {
+                        var from = obj.Transform.Position;
+                        hud.StartCoroutine(hud.GenerateInstantOnFireStreak(from.X, from.Y, from.Z));
+                    }
                     AddTurnScore(50 * ReadCount(text), at);
                     PlayClip(InstantOnfireBreak);
                 }

@@ -100,7 +100,8 @@ public sealed partial class GamePlay
             {
                 var spider = spiders.FirstOrDefault(s => s.rowID == i && s.columnID == j);
                 if (spider is not null) DropSpider(spider, info);
-                else if (row[j]._Bubble is not null && row[j]._Bubble) empty = false;
+                // A cell of a hanging gravity ball holds no object but keeps its row.
+                else if ((row[j]._Bubble is not null && row[j]._Bubble) || row[j]._BubbleType == 40) empty = false;
             }
             if (!empty || Constants.GAME_MODE != 1) return;
             DeleteRow(i, false);

@@ -66,7 +66,8 @@ public sealed partial class GamePlay
         if (type != 80)
         {
             ball.Layer = 17;
-            if (aimed is not null && aimed && aimed.Name.Contains("block-", StringComparison.Ordinal))
+            // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a bubble.
+            if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)))
             {
                 aimed.Layer = 17;
                 if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;
@@ -96,6 +97,7 @@ public sealed partial class GamePlay
                 ? aimed.Transform.Position : new Vector3(local_waypoints[^1], 0);
             ballMoveAnim(ball, 1, lastPos);
         }
+        StartCoroutine(WatchFlight(ball, followsPath: type != 80));
         var info = LevelInfo.instance;
         if (info is not null)
         {

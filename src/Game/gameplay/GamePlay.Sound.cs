@@ -82,10 +82,14 @@ public sealed partial class GamePlay
         lst_audio_priority.Remove(CurrentClip);
     }
 
-    /// <summary>Spawns a pool effect at a position, its lighter "_X" variant while effects come in quick succession.</summary>
+    /// <summary>
+    /// Spawns a pool effect at a position, its lighter "_X" variant while effects come in quick succession (the plain
+    /// effect when the effect has no such variant).
+    /// </summary>
     public GameObject? PlayParticle(string particleName, Vector3 position)
     {
-        string name = lst_particle_priority.Count > 1 ? particleName + "_X" : particleName;
+        string busy = particleName + "_X";
+        string name = lst_particle_priority.Count > 1 && Templates.Exists(busy) ? busy : particleName;
         var fx = ParticleSpawner.Spawn(name, position);
         StartCoroutine(startParticleThread(particleName));
         return fx;

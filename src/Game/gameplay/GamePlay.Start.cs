@@ -162,7 +162,11 @@ public sealed partial class GamePlay
     }
 
     /// <summary>Reports the level start to the first-levels funnel (analytics, when present).</summary>
-    public void EventCallWithDelay() { }
+    public void EventCallWithDelay()
+    {
+        if (UserProfile.instance is { } profile && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+            profile.Firebase_Funnel(UserProfile.CurrentLevel, "Start");
+    }
 
     /// <summary>Logs the start of a level of the dynamic difficulty (analytics, when present).</summary>
     public void DynamicDifficultyStartLvl() { }

@@ -24,8 +24,13 @@ public sealed partial class GamePlay
     /// <summary>A power cell touched the landing while the OnFire fill of special cells is on.</summary>
     public bool isSpecialForOnfire;
 
-    /// <summary>Score, stars and bar of the level, by the turn rules' scoring.</summary>
-    public ScoreBar TurnScore { get; } = new();
+    /// <summary>
+    /// The level's score of record, stars and bar: the HUD's own, through which every award goes, so that what the HUD
+    /// shows is what is stored and compared with the star thresholds; the level's own while it has no HUD.
+    /// </summary>
+    public ScoreBar TurnScore => GamePlay_UI.instance?.Score ?? ownScore;
+
+    private readonly ScoreBar ownScore = new();
 
     /// <summary>Runs the resolution of a landed shot as a routine of the level controller and returns it to wait on.</summary>
     public Coroutine checkForMatching(BubbleManager? landed, BubbleManager? struck, List<BubbleManager>? allDestroyableBubbles,
@@ -196,11 +201,8 @@ public sealed partial class GamePlay
     /// <summary>Adds points to the level's score bar and mirrors the total and stars onto the HUD.</summary>
     public void AddTurnScore(int points, Vector3 at, int tag = 0)
     {
-        TurnScore.Add(points);
-        if (GamePlay_UI.instance is not { } ui) return;
-        ui.UpdateScore(points, at, tag);
-        ui.levelScore = TurnScore.levelScore;
-        ui.starsInLevel = TurnScore.starsInLevel;
+        if (GamePlay_UI.instance is { } ui) ui.UpdateScore(points, at, tag);
+        else ownScore.Add(points);
     }
 
     /// <summary>The same-colour destroyer ball.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerdew.Art;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Physics;
@@ -70,6 +71,8 @@ public static class GamePlayTemplate
         var cam = go.AddComponent<Camera>();
         cam.OrthographicSize = 5f;
         cam.BackgroundColor = Color.FromRgba(0x11, 0x42, 0x73);
+        // The main scene's camera object has listened for the screen's shape since start-up.
+        go.GetComponent<CameraSize>()?.ApplyPending();
     }
 
     /// <summary>Adds the shot's parts to a freshly built level object (its board, walls and background exist already).</summary>

@@ -97,6 +97,7 @@ public sealed class LevelScreen : Behaviour
     private static void AddHud(GameObject root)
     {
         var hud = UiNode.Canvas("GamePlay_UI", sortingOrder: -1);
+        hud.GameObject.AddComponent<UICanvas>();
         hud.GameObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         HudLayout.Build(hud.With<GamePlay_UI>());
         PausePanels.Create(hud.Rect);

@@ -84,6 +84,11 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         Transform.KillTweens();
         if (GetComponent<Rigidbody2D>() is { } body) DestroyImmediate(body);
         Name = $"block-{TypeId}(Clone)";
+        if (GamePlay.IsGravityBall(struck))
+        {
+            yield return LandInGravityCell(struck);
+            yield break;
+        }
         var boardT = struck.Transform.Parent;
         Transform.SetParent(boardT, worldPositionStays: true);
         SetRadius(GameObject, SettledRadius);
@@ -191,6 +196,8 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     public IEnumerator CheckForMatching()
     {
         if (TypeId != 80) yield break;
+        // The fire ball's flight is over once it has left the screen; its resolution follows.
+        isFlying = false;
         yield return new WaitForSeconds(0.1f);
         if (GamePlay.instance is { } play) yield return play.checkForMatching(null, null, allDestroyableBubbles, allPowerBubbles, false);
         Destroy(GameObject);

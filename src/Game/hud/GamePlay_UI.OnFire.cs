@@ -55,6 +55,15 @@ public sealed partial class GamePlay_UI
     private bool fillEaseOut;
     private readonly AudioClip? barFillSound = SoundBank.Get(SoundBank.MeterFill), fullSound = SoundBank.Get(SoundBank.Chime);
 
+    /// <summary>
+    /// The trail of an instant OnFire cell from (x, y, z) to the OnFire icon, then the meter's fill. Plain behaviour until
+    /// OnFire on the cannon is built: nothing flies and it ends at once.
+    /// </summary>
+    public IEnumerator GenerateInstantOnFireStreak(float x, float y, float z)
+    {
+        yield break;
+    }
+
     /// <summary>The fill the player sees (0 to 1).</summary>
     public float ShownFill => fillImage?.FillAmount ?? Math.Clamp(fillAmount, 0f, 1f);
 

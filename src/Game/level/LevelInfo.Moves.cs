@@ -83,28 +83,28 @@ public sealed partial class LevelInfo
         }
         var blast = Prefs.GetInt("BubbleBlast_ExtraMovesAdd", 0);
         var blastDefault = Prefs.GetInt("BubbleBlast_ExtraMovesAdd_Default", 0);
-        Log.Info("Inside LevelInfo===" + blast.ToString(CultureInfo.InvariantCulture) + "====" + blastDefault.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Inside LevelInfo===" + blast.ToString(CultureInfo.InvariantCulture) + "====" + blastDefault.ToString(CultureInfo.InvariantCulture));
         var active = LevelNeighbours.BubbleBlastActive() && c + 200 < UserProfile.TotalLevels;
         if (active && blast == 1)
         {
-            Log.Info("Inside LevelInfo===111");
+            Log.Debug("Inside LevelInfo===111");
             ApplyBigBlastBonus();
         }
         else if (active && blastDefault == 1)
         {
-            Log.Info("Inside LevelInfo===222");
+            Log.Debug("Inside LevelInfo===222");
             if (UserProfile.instance?.HardLevelDataFromList.Contains(c) == true)
             {
-                Log.Info("Inside LevelInfo===333");
+                Log.Debug("Inside LevelInfo===333");
                 ApplyBigBlastBonus();
             }
         }
         else
         {
-            Log.Info("Inside LevelInfo===444");
+            Log.Debug("Inside LevelInfo===444");
             if (MovesCount >= 1)
             {
-                Log.Info("Inside LevelInfo===555");
+                Log.Debug("Inside LevelInfo===555");
                 MovesCount = NoOfMovesInLevels(MovesCount);
             }
         }

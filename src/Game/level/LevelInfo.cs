@@ -101,7 +101,7 @@ public sealed partial class LevelInfo : Behaviour
             StartCoroutine(intro.StartOnIntroScreenAnim(0.5f));
         if (Mode == LevelMode.Regular) RewriteScreenWeights();
         ResolveColourSlots();
-        Log.Info("p21");
+        Log.Debug("p21");
         AdaptToExtraTallScreen();
     }
 

@@ -372,15 +372,15 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         var best = Prefs.GetInt("isUserHighScore", 0) == 1;
         SetText("Main-Content/ScoreBord/txt-Score", Localised(best ? "txt_newbest" : "txt_score", best ? "New Best!" : "Score"));
         Prefs.SetInt("isUserHighScore", 0);
-        var scoreText = LevelEndLinks.ScoreText();
-        var target = float.TryParse(scoreText, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : 0f;
+        var score = LevelEndLinks.LevelScore();
+        var scoreText = score.ToString(CultureInfo.InvariantCulture);
         var shown = 0f;
         var done = false;
         Tweens.To(() => shown, v =>
             {
                 shown = v;
                 SetText("Main-Content/ScoreBord/txt-ScoreCount", ((int)v).ToString(CultureInfo.InvariantCulture));
-            }, target, 0.8f)
+            }, score, 0.8f)
             .OnComplete(() => done = true);
         yield return new WaitUntil(() => done);
         SetText("Main-Content/ScoreBord/txt-ScoreCount", scoreText);
@@ -390,7 +390,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
     /// <summary>Raises the level record's best score and stars after the count-up, then opens input.</summary>
     public void UpdateLevelScore()
     {
-        var score = LevelEndLinks.Score();
+        var score = LevelEndLinks.LevelScore();
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (UserProfile.instance is { } profile && profile.GetLevelData(UserProfile.CurrentLevel, theme) is { } record)
         {
@@ -403,7 +403,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
             }
             SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", record.LevelScore.ToString(CultureInfo.InvariantCulture));
         }
-        SetText("Main-Content/ScoreBord/txt-ScoreCount", LevelEndLinks.ScoreText());
+        SetText("Main-Content/ScoreBord/txt-ScoreCount", LevelEndLinks.LevelScore().ToString(CultureInfo.InvariantCulture));
         InputController.Instance.EnableInput();
     }
 

@@ -21,8 +21,8 @@ public static class LevelEndLinks
     /// <summary>Stars reached in the level.</summary>
     public static Func<int> StarsInLevel { get; set; } = DefaultStars;
 
-    /// <summary>The HUD's score text ("Score_text").</summary>
-    public static Func<string> ScoreText { get; set; } = DefaultScoreText;
+    /// <summary>The level's score of record, the one the HUD shows, as a number (never read back from a text).</summary>
+    public static Func<int> LevelScore { get; set; } = DefaultLevelScore;
 
     /// <summary>The level type code written into the remaining-objectives history ("Reg", "E", "M", ...).</summary>
     public static Func<string> LevelTypeForRemainingObj { get; set; } = static () => "Reg";
@@ -88,7 +88,7 @@ public static class LevelEndLinks
             StarsInLevel = DefaultStars;
             MovesLeft = DefaultMovesLeft;
             OnLevelFailed = static () => { };
-            ScoreText = DefaultScoreText;
+            LevelScore = DefaultLevelScore;
             LevelTypeForRemainingObj = static () => "Reg";
             ThisLevelObjective = static () => "Regular";
             BossHealthText = static () => "";
@@ -109,9 +109,6 @@ public static class LevelEndLinks
         });
         OnLevelFailPurchaseAnimation = static () => PurchaseAnimations++;
     }
-
-    /// <summary>The score shown by the HUD, read as a whole number (0 when it is not one).</summary>
-    public static int Score() => int.TryParse(ScoreText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
 
     // The plain video for moves: once watched, the remote number of moves is added and the level goes on.
     private static void DefaultMovesVideo()
@@ -136,11 +133,7 @@ public static class LevelEndLinks
 
     private static int DefaultStars() => GamePlay_UI.instance?.starsInLevel ?? 0;
 
-    private static string DefaultScoreText()
-    {
-        var text = GamePlay_UI.instance?.Transform.FindDeep("Score_text")?.GameObject.GetComponent<Text>();
-        return text?.Value ?? "0";
-    }
+    private static int DefaultLevelScore() => GamePlay.instance?.TurnScore.levelScore ?? GamePlay_UI.instance?.Score.levelScore ?? 0;
 
     private static void DefaultContinue(int moves)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
+using Glimmerdew.Engine.Diagnostics;
 
 namespace Glimmerdew.Profile;
 
@@ -51,14 +52,20 @@ public static class LevelRecordXml
     }
 
     /// <summary>
-    /// The record of an element, or none for an element whose `LevelNo` is missing, not a number or 0.
-    /// Any other missing or non-numeric attribute reads as its default.
+    /// The record of an element, or none for an element whose `LevelNo` is missing, not a number, 0, or outside 1 to
+    /// <paramref name="lastLevel"/> (logged: a number no level has would make every gap below it a record).
+    /// Any other missing or non-numeric attribute reads as its default; stars are 0 to 3 and scores never negative.
     /// </summary>
-    public static LevelData? Read(XmlElement element, bool readOptional, bool readTheme)
+    public static LevelData? Read(XmlElement element, bool readOptional, bool readTheme, int lastLevel)
     {
         var number = Attribute(element, "LevelNo").TryParseInt(0);
         if (number == 0)
             return null;
+        if (number < 0 || number > lastLevel)
+        {
+            Log.Error($"UserProfile: a stored record of level {Text(number)} is outside 1 to {Text(lastLevel)}; it is left out");
+            return null;
+        }
         var record = new LevelData { LevelNo = number, EpisodeNumber = 1 };
         foreach (var name in AttributeOrder)
         {
@@ -76,6 +83,8 @@ public static class LevelRecordXml
         }
         if (readTheme && element.HasAttribute("Theme"))
             record.Theme = element.GetAttribute("Theme");
+        record.LevelStar = Math.Clamp(record.LevelStar, 0, 3);
+        record.LevelScore = Math.Max(record.LevelScore, 0);
         return record;
     }
 

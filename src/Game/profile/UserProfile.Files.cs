@@ -21,6 +21,8 @@ public sealed partial class UserProfile
         MigrateOnFireFields();
         MigrateCrownFields();
         xdoc_userData = OpenProfileFile(userData_XML_Name);
+        copiedValues = null;
+        RestoreCopiedSettings();
         MigratePowerNames();
         xdoc_purchaseDetails = OpenPurchaseFile();
         MigratePurchaseFields();
@@ -115,6 +117,7 @@ public sealed partial class UserProfile
     public void DeleteUserData()
     {
         xdoc_userData = XMLParser.ParseXML(TemplateFolder + "UserData", FileLocation.ApplicationResource, false);
+        copiedValues = null;
         CommitUserDataXML();
     }
 
@@ -159,16 +162,17 @@ public sealed partial class UserProfile
 
     public void ReleaseAllMemeory() { }
 
-    // A file that exists is read (the store falls back to its backup); one that reads neither way is moved aside
-    // and logged before its template replaces it. A missing file is served by its template until its first save.
+    // The store answers a missing or unreadable file from its backup (logged). Only when neither reads is the template
+    // used: written at once over a damaged file (kept aside first), or, on a first launch, kept in memory until its first save.
     private XmlDocument? OpenProfileFile(string fileName)
     {
         var template = TemplatePath(fileName);
-        if (!FileExists(fileName))
-            return CreateXMl_WithoutSave(null, fileName, template);
+        var wasThere = HasFileOrBackup(fileName);
         var document = XMLParser.ParseXML(fileName, FileLocation.PersistantResource, true);
         if (document is not null)
             return document;
+        if (!wasThere)
+            return CreateXMl_WithoutSave(null, fileName, template);
         ReplaceUnreadable(fileName);
         return CreateXMl(null, fileName, template);
     }
@@ -176,21 +180,21 @@ public sealed partial class UserProfile
     private XmlDocument? OpenPurchaseFile()
     {
         var template = TemplatePath(purchaseDetails_XML_Name);
-        var document = FileExists(purchaseDetails_XML_Name)
-            ? XMLParser.ParseXML(purchaseDetails_XML_Name, FileLocation.PersistantResource, true)
-            : null;
+        var wasThere = HasFileOrBackup(purchaseDetails_XML_Name);
+        var document = XMLParser.ParseXML(purchaseDetails_XML_Name, FileLocation.PersistantResource, true);
         if (document is not null)
             return document;
-        if (FileExists(purchaseDetails_XML_Name))
+        if (wasThere)
             ReplaceUnreadable(purchaseDetails_XML_Name);
         return CreateXMl(null, purchaseDetails_XML_Name, template);
     }
 
+    private static bool HasFileOrBackup(string fileName) =>
+        PersistentFile(fileName) is { } path && (Path.Exists(path) || Path.Exists(path + XMLParser.BackupSuffix));
+
     private static void ReplaceUnreadable(string fileName)
     {
         Log.Error($"UserProfile: {fileName} and its backup cannot be read; starting it again from its template");
-        if (PersistentFile(fileName) is { } path && File.Exists(path))
-            AtomicFile.KeepAside(path, "unreadable profile file");
     }
 
     private static string? PersistentFile(string fileName) =>
@@ -202,19 +206,12 @@ public sealed partial class UserProfile
     // file damaged later falls back to the latest progress rather than to the state one save before it.
     private static bool Save(XmlDocument? document, string fileName)
     {
-        if (document is null || !XMLParser.SaveXML(document, fileName, true))
+        if (document is null)
             return false;
-        if (PersistentFile(fileName) is not { } path)
+        if (XMLParser.SaveXML(document, fileName, true, backupSaved: true))
             return true;
-        try
-        {
-            AtomicFile.WriteAllBytes(path + XMLParser.BackupSuffix, File.ReadAllBytes(path));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Exception===" + ex.Message);
-        }
-        return true;
+        Log.Error($"UserProfile: {fileName} could not be saved; the progress since its last save is lost if the game ends now");
+        return false;
     }
 
     private void ChooseAvatar()

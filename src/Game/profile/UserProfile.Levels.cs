@@ -68,12 +68,19 @@ public sealed partial class UserProfile
     public void LoadLevelData()
     {
         var records = new List<LevelData>();
+        var beyondTheLast = false;
         if (xdoc_levelData?.DocumentElement is { } root)
             foreach (var element in root.GetElementsByTagName(LevelRecordXml.ElementName).OfType<XmlElement>())
-                if (LevelRecordXml.Read(element, readOptional: true, readTheme: false) is { } record)
+            {
+                if (LevelRecordXml.Read(element, readOptional: true, readTheme: false, TotalLevels) is { } record)
                     records.Add(record);
+                else
+                    beyondTheLast |= LevelRecordXml.Number(element) > TotalLevels;
+            }
         levelDetails = SortByLevel(records);
-        lastUnlokedLevel = Math.Min(levelDetails.Count == 0 ? 1 : levelDetails[^1].LevelNo, TotalLevels);
+        // A record beyond the last level is left out of the records (no gaps are filled below it), yet it still caps
+        // the last unlocked level at the total, as a record of the last level would.
+        lastUnlokedLevel = beyondTheLast ? TotalLevels : Math.Min(levelDetails.Count == 0 ? 1 : levelDetails[^1].LevelNo, TotalLevels);
         SetStoryStep(4, "StoryStep1Completed");
         SetStoryStep(9, "StoryStep6Completed");
         SetStoryStep(503, "StoryStep7Completed");
@@ -86,10 +93,10 @@ public sealed partial class UserProfile
         if (string.IsNullOrEmpty(themeName))
             return levelDetails.FirstOrDefault(r => r.LevelNo == levelNo);
         var index = themelevelDetails.FindIndex(r => r.LevelNo == levelNo && r.Theme == themeName);
-        Log.Info("LevelNo : " + levelNo);
-        Log.Info("ThemeName : " + themeName);
-        Log.Info("_ThemelevelDetails.Count : " + themelevelDetails.Count);
-        Log.Info("index : " + index);
+        Log.Debug("LevelNo : " + levelNo);
+        Log.Debug("ThemeName : " + themeName);
+        Log.Debug("_ThemelevelDetails.Count : " + themelevelDetails.Count);
+        Log.Debug("index : " + index);
         return index < 0 ? null : themelevelDetails[index];
     }
 

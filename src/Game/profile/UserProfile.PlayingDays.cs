@@ -22,13 +22,23 @@ public sealed partial class UserProfile
     /// <summary>Counts today as an active day once (the count is capped at the playing-day number once per run); not saved.</summary>
     public void SetPlayingDaysPrefs()
     {
+        if (CountActiveDay())
+            CommitUserDataXML();
+    }
+
+    // The count of the steps above; tells whether it changed the user file. A count that waited for some later save
+    // of the user file was lost when none came, so the caller saves it at once.
+    private bool CountActiveDay()
+    {
         var active = GetUserValue("ActivePlayingDay").TryParseInt(1);
         var day = GetPlayingDay();
         var now = AppClockNow();
+        var capped = false;
         if (day < active && !activeDayPrefsSetManually)
         {
             activeDayPrefsSetManually = true;
             UpdateActiveDaysPrefs(now.ToStoredText(), day, false);
+            capped = true;
         }
         int next;
         if (GetUserValue("ActivePlayingDay") == "0")
@@ -38,13 +48,14 @@ public sealed partial class UserProfile
         else
         {
             if (activeDayPrefsSetManually)
-                return;
+                return capped;
             var lastPlayed = GetUserValue("LastPlayedDate").Split(' ')[0];
             if (lastPlayed == now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
-                return;
+                return capped;
             next = GetUserValue("ActivePlayingDay").TryParseInt(1) + 1;
         }
         UpdateActiveDaysPrefs(now.ToStoredText(), next, false);
+        return true;
     }
 
     /// <summary>Sets the last played date and the active-day count; saves the user file when asked.</summary>

@@ -46,7 +46,7 @@ public sealed partial class UserProfile
     {
         if (themelevelDetails.Count == 0)
             return 1;
-        Log.Info("Theme : " + theme);
+        Log.Debug("Theme : " + theme);
         var numbers = themelevelDetails.Where(r => r.Theme == theme).Select(r => r.LevelNo).ToList();
         return numbers.Count == 0 ? 1 : numbers.Max();
     }
@@ -88,7 +88,7 @@ public sealed partial class UserProfile
     /// <summary>Removes the progress and stored state of both level tournaments.</summary>
     public void DeleteAllProgress_Tournament()
     {
-        Log.Info("DeleteAllProgress_Tournament==");
+        Log.Debug("DeleteAllProgress_Tournament==");
         if (Theme_xdoc_levelData is null)
             return;
         RemoveThemeElements(nameof(TournamentTypes.Level_5), nameof(TournamentTypes.Level_10));
@@ -113,7 +113,7 @@ public sealed partial class UserProfile
         RootChildren(Theme_xdoc_levelData, LevelRecordXml.ElementName).Where(e => e.GetAttribute("Theme") == theme).ToList();
 
     private static IEnumerable<LevelData> ReadThemeRecords(IEnumerable<XmlElement> elements) =>
-        elements.Select(e => LevelRecordXml.Read(e, readOptional: false, readTheme: true)).OfType<LevelData>();
+        elements.Select(e => LevelRecordXml.Read(e, readOptional: false, readTheme: true, TotalThemeLevles)).OfType<LevelData>();
 
     private void RemoveThemeElements(params string[] themes)
     {

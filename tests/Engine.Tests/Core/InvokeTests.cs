@@ -13,6 +13,57 @@ public sealed class InvokeTests
         private void SchedulesMore() { Calls.Add("More"); Invoke(nameof(First), 0); }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.5f)]
+    [InlineData(float.NaN)]
+    public void A_repeat_interval_not_above_zero_is_refused_with_an_error(float interval)
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        var saved = CoreLog.Sink;
+        CoreLog.Sink = (m, _) => errors.Add(m);
+        try
+        {
+            var c = new GameObject("c").AddComponent<Caller>();
+            var handle = c.InvokeRepeating("Tick", 0f, interval);
+            host.Frames(3);
+
+            Assert.Empty(c.Calls);
+            Assert.False(handle.IsPending);
+            Assert.False(c.IsInvoking("Tick"));
+            Assert.Contains(errors, e => e.Contains("needs an interval above 0", StringComparison.Ordinal));
+        }
+        finally
+        {
+            CoreLog.Sink = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(32)]
+    [InlineData(-1)]
+    [InlineData(1 << 9)]
+    public void A_layer_outside_0_to_31_is_refused_with_an_error(int layer)
+    {
+        using var host = new HeadlessHost();
+        var errors = new List<string>();
+        var saved = CoreLog.Sink;
+        CoreLog.Sink = (m, _) => errors.Add(m);
+        try
+        {
+            var go = new GameObject("g") { Layer = 9 };
+            go.Layer = layer;
+
+            Assert.Equal(9, go.Layer);
+            Assert.Contains(errors, e => e.Contains($"layer {layer} is outside 0 to 31", StringComparison.Ordinal));
+        }
+        finally
+        {
+            CoreLog.Sink = saved;
+        }
+    }
+
     [Fact]
     public void Zero_and_negative_delays_run_next_frame_in_scheduling_order()
     {

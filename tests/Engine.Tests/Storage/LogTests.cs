@@ -16,16 +16,40 @@ public sealed partial class LogTests : IDisposable
     [Fact]
     public void Lines_have_time_level_and_message_and_an_error_reaches_the_file_at_once()
     {
-        Log.Info("=== LevelStart 12");
-        Log.Warning("low disk");
-        Log.Error("save failed");
+        // Lines other tests logged while no folder was known may come first in the file; only this test's are looked at.
+        var mark = Guid.NewGuid().ToString("N");
+        Log.Info($"=== LevelStart 12 {mark}");
+        Log.Warning($"low disk {mark}");
+        Log.Error($"save failed {mark}");
 
-        var lines = File.ReadAllLines(LogFile);
+        var lines = File.ReadAllLines(LogFile).Where(l => l.EndsWith(mark, StringComparison.Ordinal)).ToArray();
         Assert.Equal(3, lines.Length);
-        Assert.Matches(LinePattern(), lines[0]);
-        Assert.EndsWith(" [INFO] === LevelStart 12", lines[0]);
-        Assert.EndsWith(" [WARNING] low disk", lines[1]);
-        Assert.EndsWith(" [ERROR] save failed", lines[2]);
+        Assert.All(lines, l => Assert.Matches(LinePattern(), l));
+        Assert.EndsWith($" [INFO] === LevelStart 12 {mark}", lines[0]);
+        Assert.EndsWith($" [WARNING] low disk {mark}", lines[1]);
+        Assert.EndsWith($" [ERROR] save failed {mark}", lines[2]);
+    }
+
+    [Fact]
+    public void Trace_lines_are_kept_only_while_asked_for()
+    {
+        var mark = Guid.NewGuid().ToString("N");
+        Assert.False(Log.DebugEnabled, "off by default");
+        Log.Debug($"OnTouchEnd===11 {mark}");
+        Log.DebugEnabled = true;
+        try
+        {
+            Log.Debug($"p21 {mark}");
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+        }
+        Log.Flush();
+
+        var lines = File.ReadAllLines(LogFile).Where(l => l.EndsWith(mark, StringComparison.Ordinal)).ToArray();
+        Assert.Single(lines);
+        Assert.EndsWith($" [DEBUG] p21 {mark}", lines[0]);
     }
 
     [Fact]
@@ -50,11 +74,12 @@ public sealed partial class LogTests : IDisposable
     public void Lines_logged_before_the_folder_is_known_are_written_once_it_is()
     {
         PersistentFolder.Forget();
-        Log.Info("early line");
+        var mark = Guid.NewGuid().ToString("N");
+        Log.Info($"early line {mark}");
         PersistentFolder.Resolve(_folder.Root);
         Log.Flush();
 
-        Assert.EndsWith("[INFO] early line", File.ReadAllLines(LogFile)[^1]);
+        Assert.Contains(File.ReadAllLines(LogFile), l => l.EndsWith($"[INFO] early line {mark}", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -9,15 +9,17 @@ public sealed class CommandLineTests
     {
         var (o, error) = CommandLine.Parse(new[]
         {
-            "--headless", "--data-dir", "/tmp/g", "--window", "720x1280", "--frames", "120", "--exit-on-screen", "EpisodeScreen",
-            "--screenshot", "out.png", "--level", "12", "--autoplay",
+            "--data-dir", "/tmp/g", "--window", "720x1280", "--frames", "120", "--exit-on-screen", "EpisodeScreen",
+            "--screenshot", "out.png", "--level", "12", "--autoplay", "--stats", "--help",
         });
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
-            Headless = true, DataDir = "/tmp/g", WindowWidth = 720, WindowHeight = 1280, Frames = 120, ExitOnScreen = "EpisodeScreen",
-            Screenshot = "out.png", Level = 12, Autoplay = true,
+            DataDir = "/tmp/g", WindowWidth = 720, WindowHeight = 1280, Frames = 120, ExitOnScreen = "EpisodeScreen",
+            Screenshot = "out.png", Level = 12, Autoplay = true, Stats = true, Help = true,
         }, o);
+        Assert.Equal(new CommandLine { Headless = true, WindowWidth = 16384, WindowHeight = 16384 },
+            CommandLine.Parse(["--headless", "--window", "16384x16384"]).Options);
     }
 
     [Theory]
@@ -26,12 +28,27 @@ public sealed class CommandLineTests
     [InlineData("--window", "540")]
     [InlineData("--window", "0x960")]
     [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "4921")]
+    [InlineData("--level", "99999")]
     [InlineData("--data-dir", " ")]
     [InlineData("--bogus")]
+    [InlineData("--window", "2147483647x2147483647")]
+    [InlineData("--window", "16385x960")]
+    [InlineData("--window", "540x99999")]
+    [InlineData("--headless", "--screenshot", "out.png")]
+    [InlineData("--screenshot", "out.png", "--headless")]
     public void Bad_options_give_an_error_not_an_exception(params string[] args)
     {
         var (o, error) = CommandLine.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void The_last_level_reads_and_the_one_past_it_is_named_in_the_error()
+    {
+        Assert.Equal(4920, CommandLine.Parse(["--level", "4920"]).Options!.Level);
+        Assert.Contains("4920", CommandLine.Parse(["--level", "4921"]).Error);
     }
 }

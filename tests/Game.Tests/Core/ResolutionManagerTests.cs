@@ -1,6 +1,9 @@
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Game.Tests.Core;
 
@@ -14,8 +17,10 @@ public sealed class ResolutionManagerTests
         using var world = new CoreWorld(width, height);
         var announced = new List<float>();
         ResolutionManager.OnResolutionInit += announced.Add;
-        var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
-        var camera = new GameObject("Main Camera").AddComponent<CameraSize>();
+        var canvas = UiNode.Canvas("Canvas").GameObject.AddComponent<UICanvas>();
+        var cameraObject = new GameObject("Main Camera");
+        var view = cameraObject.AddComponent<Camera>();
+        var camera = cameraObject.AddComponent<CameraSize>();
         world.Host.RunFrame();
 
         var manager = new GameObject("ResolutionManager").AddComponent<ResolutionManager>();
@@ -27,6 +32,42 @@ public sealed class ResolutionManagerTests
         Assert.Equal(canvasMatch, canvas.MatchWidthOrHeight);
         Assert.Equal(2, canvas.MatchModeApplications);
         Assert.Equal(cameraFactor, camera.AppliedSizeFactor, 0.0001f);
+        Assert.Equal(canvasMatch, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(5f * cameraFactor, view.OrthographicSize, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 5f)]
+    [InlineData(1080, 2340, 6.1034f)]
+    public void The_main_camera_given_with_the_first_level_is_widened_for_the_screen_heard_at_start_up(int width, int height, float size)
+    {
+        using var world = new CoreWorld(width, height);
+        var main = new GameObject("Main Camera");
+        main.AddComponent<CameraSize>();
+        new GameObject("ResolutionManager").AddComponent<ResolutionManager>();
+        world.Host.Seconds(0.5f);
+
+        GamePlayTemplate.EnsureCamera();
+
+        Assert.Equal(size, main.GetComponent<Camera>()!.OrthographicSize, 0.001f);
+        world.Host.Seconds(0.5f);
+        Assert.Equal(size, main.GetComponent<Camera>()!.OrthographicSize, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    public void A_canvas_scale_handler_sets_the_scalers_match_and_leaves_a_canvas_without_one(float ratio, float match)
+    {
+        using var world = new CoreWorld();
+        var canvas = UiNode.Canvas("Canvas").GameObject;
+        canvas.AddComponent<CanvasScaleHandler>().PortraitScreenMatchRatio = ratio;
+        var plain = new GameObject("Plain");
+        plain.AddComponent<CanvasScaleHandler>();
+        world.Host.RunFrame();
+
+        Assert.Equal(match, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Null(plain.GetComponent<CanvasScaleHandler>());
     }
 
     [Fact]

@@ -24,6 +24,27 @@ public sealed class XMLParserTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
+    [Theory]
+    [InlineData("Ann\0e")]
+    [InlineData("\u0001\u001F")]
+    [InlineData("\uFFFE")]
+    [InlineData("\uD800 half")]
+    public void A_name_with_characters_XML_cannot_hold_is_saved_and_read_back(string name)
+    {
+        var document = Document("<UserData><Name value=\"\" /></UserData>");
+        var element = (XmlElement)document.DocumentElement!.FirstChild!;
+        element.SetAttribute("value", name);
+        element.InnerText = name;
+
+        Assert.True(XMLParser.SaveXML(document, "UserData.xml", true));
+        var read = XMLParser.ParseXML("UserData.xml", FileLocation.PersistantResource, true);
+
+        var back = (XmlElement)read!.DocumentElement!.FirstChild!;
+        Assert.Equal(name, back.GetAttribute("value"));
+        Assert.Equal(name, back.InnerText);
+        Assert.Empty(world.Errors);
+    }
+
     [Fact]
     public void Enciphered_file_holds_no_plain_text_and_no_declaration_when_plain()
     {

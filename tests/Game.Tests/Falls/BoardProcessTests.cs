@@ -45,6 +45,33 @@ public sealed class BoardProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_process_that_never_ends_is_cut_at_its_bound_with_a_line_naming_it_and_the_turn_ends()
+    {
+        world.Board([[2]], 1);
+        var owner = new GameObject("stuck");
+        owner.AddComponent<Runner>().StartCoroutine(Hold(world.Play, owner, failing: false));
+        var lines = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        try
+        {
+            world.Host.Frames(2);
+            GamePlay.isFire = false;
+            world.Play.callAfterThrow("ball_");
+            world.Host.Seconds(BoardProcess.CutAfterSeconds - 1f);
+            Assert.False(GamePlay.isFire);
+            world.Host.RunUntil(() => GamePlay.isFire, 180, "the cannon is armed again");
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
+        Assert.Equal(0, world.Play.processcounter);
+        Assert.Contains(lines, l => l.Contains("'stand' cut after", StringComparison.Ordinal));
+        Assert.True(owner != null);
+    }
+
+    [Fact]
     public void A_falling_generator_counts_its_objective_where_it_leaves_play()
     {
         world.Board([[2], [0, 0, 3]], 9);

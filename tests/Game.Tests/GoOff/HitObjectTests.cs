@@ -100,6 +100,7 @@ public sealed class HitObjectTests
         var hit = w.Info._BubbleList.SelectMany(static r => r).Single(static c => c._BubbleType == 32);
         w.Play.objectivesCountList[slot] = 1;
         int score = w.Score;
+        var body = hit._Bubble!.Transform.Parent!.GetComponent<Glimmerdew.Engine.Physics.Rigidbody2D>();
 
         w.Play.StartCoroutine(w.Play.DestroyThisPower(hit, null, 0f, 0, false));
         w.Host.RunUntil(() => !ReactionWorld.Holds(hit), 300, "until the object has gone off");
@@ -108,6 +109,8 @@ public sealed class HitObjectTests
         Assert.Equal(0, w.Play.objectivesCountList[slot]);
         Assert.Equal(celebrations, w.Play.HitObjectCelebrations);
         Assert.True(w.Score >= score + points, $"{mode}: score {w.Score - score}");
+        // The physics board comes loose at every hit.
+        if (mode == "physics") Assert.Equal(Glimmerdew.Engine.Physics.RigidbodyType2D.Dynamic, body!.BodyType);
     }
 
     // The position of a score floater showing the text, while one shows.

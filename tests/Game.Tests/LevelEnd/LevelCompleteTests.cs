@@ -81,7 +81,7 @@ public sealed class LevelCompleteTests
     {
         using var w = new LevelEndWorld();
         w.Hud.starsInLevel = 3;
-        LevelEndLinks.ScoreText = () => "3000";
+        LevelEndLinks.LevelScore = () => 3000;
         LevelEndFlow.LevelCompleted(3, 3000, 2);
         w.Host.RunUntil(() => w.Top == LevelCompleteFinish.ScreenName, 10, "the screen opened");
         bool Shown(int i) => w.Find(LevelCompleteFinish.ScreenName, "Main-Content/Stars/Star_" + i).ActiveSelf;

@@ -61,7 +61,7 @@ public sealed class LevelEndWorld : IDisposable
     public void Win(int stars, int score, int movesLeft = 3)
     {
         Hud.starsInLevel = stars;
-        LevelEndLinks.ScoreText = () => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelEndLinks.LevelScore = () => score;
         LevelEndFlow.LevelCompleted(stars, score, movesLeft);
         UntilOnTop(LevelCompleteFinish.ScreenName);
     }

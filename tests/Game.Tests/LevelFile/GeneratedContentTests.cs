@@ -6,7 +6,7 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "95e3d93fae6e8623bc4c4162effae44520d237699b4456d99e5ac9a1266f75a5";
+    private const string PinnedDigest = "4f420693d34d11cf03b63d13f6be7d17cbd5b777a5165936324c89ea90cf8729";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

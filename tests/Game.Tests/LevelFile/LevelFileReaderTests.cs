@@ -11,6 +11,12 @@ public sealed class LevelFileReaderTests
         { "entity expansion", "<?xml version=\"1.0\"?><!DOCTYPE a [<!ENTITY x \"xxxxxxxx\"><!ENTITY y \"&x;&x;&x;&x;\">]><Level><Level-Main>&y;</Level-Main></Level>", "(file)" },
         { "no Level-Main", "<Level><Main/></Level>", "Level-Main" },
         { "rows without Moves", LevelText.Of(basics: "<Colors>3</Colors>"), "Moves" },
+        { "Moves empty", LevelText.Of(basics: "<Moves></Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves not a number", LevelText.Of(basics: "<Moves>abc</Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves zero", LevelText.Of(basics: "<Moves>0</Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves negative", LevelText.Of(basics: "<Moves>-4</Moves><Colors>3</Colors>"), "Moves" },
+        { "Moves beyond an integer", LevelText.Of(basics: "<Moves>999999999999</Moves><Colors>3</Colors>"), "Moves" },
+        { "the first Moves not a number", LevelText.Of(basics: "<Moves>lots</Moves><Moves>9</Moves><Colors>3</Colors>"), "Moves" },
         { "objectives not booleans", LevelText.Of(objectives: "<Objectives>true,maybe</Objectives>"), "Objectives" },
         { "counter list with an empty field", LevelText.Of(extra: "<HoneyComb>3,,4</HoneyComb>"), "HoneyComb" },
         { "counter list with a trailing comma", LevelText.Of(extra: "<BluePie>3,</BluePie>"), "BluePie" },
@@ -25,8 +31,19 @@ public sealed class LevelFileReaderTests
         { "manual screens not a number", LevelText.Of(modes: "<Manual-Probability isactive=\"true\" israndom=\"false\" screens=\"x\" />"), "Manual-Probability" },
         { "manual without israndom", LevelText.Of(modes: "<Manual-Probability isactive=\"true\" screens=\"2\" />"), "Manual-Probability" },
         { "section without its flag", LevelText.Of(modes: "<Manual-Probability />"), "Manual-Probability" },
+        { "nested 100,000 deep under the 4 MB cap", LevelText.Of(extra: Nested(100_000)), "(file)" },
+        { "nested one deeper than the cap", LevelText.Of(extra: Nested(LevelFileReader.MaxDepth - 1)), "(file)" },
         { "manual weights of four", LevelText.Of(modes: "<ManualAll-Probability isactive=\"true\">1,2,3,4</ManualAll-Probability>"), "ManualAll-Probability" },
     };
+
+    [Fact]
+    public void Nesting_up_to_the_cap_still_reads()
+    {
+        Assert.NotNull(LevelFileReader.Read(LevelText.Of(extra: Nested(LevelFileReader.MaxDepth - 2))).Document);
+    }
+
+    // Elements nested that deep beside the level's own, inside "Level-Main" (itself at depth 1).
+    private static string Nested(int depth) => string.Concat(Enumerable.Repeat("<n>", depth)) + string.Concat(Enumerable.Repeat("</n>", depth));
 
     [Theory]
     [MemberData(nameof(MalformedFiles))]
@@ -78,11 +95,11 @@ public sealed class LevelFileReaderTests
     [Fact]
     public void Lenient_values_and_the_first_occurrence_count()
     {
-        var text = LevelText.Of(basics: "<Moves>lots</Moves><Moves>9</Moves><Colors>4</Colors><OnFireCount>-3</OnFireCount><Star3Power></Star3Power>");
+        var text = LevelText.Of(basics: "<Moves> 12 </Moves><Moves>9</Moves><Colors>4</Colors><OnFireCount>-3</OnFireCount><Star3Power></Star3Power>");
 
         var doc = LevelFileReader.Read(text).Document!;
 
-        Assert.Equal(0, doc.Moves);
+        Assert.Equal(12, doc.Moves);
         Assert.Equal(4, doc.Colors);
         Assert.Equal(-3, doc.OnFireCount);
         Assert.Equal(3, doc.Star3Power);

@@ -15,7 +15,7 @@ public sealed class LevelValidatorTests
         { "even row too long", LevelText.Of(rows: $"<Row>{FullRow(7, 12)}</Row>"), "row-too-long", 0, -1 },
         { "odd row too long", LevelText.Of(rows: $"<Row>{FullRow(7)}</Row><Row>{FullRow(7)}</Row>"), "row-too-long", 1, -1 },
         { "missing Moves", LevelText.Of(basics: "<Colors>3</Colors><Stars>1,2,3</Stars>"), "malformed", -1, -1 },
-        { "no moves left", LevelText.Of(basics: "<Moves>0</Moves><Stars>1,2,3</Stars>"), "moves-range", -1, -1 },
+        { "no moves left", LevelText.Of(basics: "<Moves>0</Moves><Stars>1,2,3</Stars>"), "malformed", -1, -1 },
         { "stars not ascending", LevelText.Of(basics: "<Moves>9</Moves><Stars>300,200,900</Stars>"), "stars", -1, -1 },
         { "two stars", LevelText.Of(basics: "<Moves>9</Moves><Stars>300,600</Stars>"), "stars", -1, -1 },
         { "six colours", LevelText.Of(basics: "<Moves>9</Moves><Colors>6</Colors><Stars>1,2,3</Stars>"), "colours-range", -1, -1 },

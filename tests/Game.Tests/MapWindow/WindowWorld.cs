@@ -35,8 +35,6 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
         host = new WindowHost(width, height, "Glimmerdew map window test");
-        // Frames as fast as the software renderer draws them; each still counts one sixtieth of a second.
-        Raylib_cs.Raylib.SetTargetFPS(0);
         AudioSystem.Initialize(useDevice: false);
         PersistentFolder.Resolve(DataDir);
         UserProfile.SetLastUnlokedLevel(1);

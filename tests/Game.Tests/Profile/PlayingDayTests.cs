@@ -51,4 +51,17 @@ public sealed class PlayingDayTests : IDisposable
 
         Assert.Equal(3, profile.GetActivePlayingDay());
     }
+
+    [Fact]
+    public void The_active_day_count_reaches_the_disk_on_each_launch_without_any_other_save()
+    {
+        for (var launch = 1; launch <= 3; launch++)
+        {
+            world.Launch();
+            world.Run(3);
+            world.Restart(closedFor: TimeSpan.FromDays(1));
+
+            Assert.Contains($"<ActivePlayingDay value=\"{launch}\" />", world.ReadProfileFile("UserData.xml"));
+        }
+    }
 }

@@ -35,6 +35,7 @@ public sealed class ProfileWorld : IDisposable
     public ManualRealClock Real { get; } = new(0);
 
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     /// <summary>The file of that name in the persistent folder.</summary>
     public string DataFile(string name) => Path.Combine(DataDir, name);

@@ -28,6 +28,8 @@ public sealed class ReactionWorld : IDisposable
         Root = Directory.CreateTempSubdirectory("glimmerdew-reactions-").FullName;
         Host = new HeadlessHost(540, 960);
         PersistentFolder.Resolve(Path.Combine(Root, "data"));
+        // The game caches the folder once; a world of its own must not write into an earlier world's.
+        Glimmerdew.Core.Constants._PersistentPath = "";
         Directory.CreateDirectory(Path.Combine(Root, "resources"));
         AppResources.Root = Path.Combine(Root, "resources");
         File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(rows, moves: moves, colors: 3, objectives: objectives ?? [1], extra: extra));

@@ -25,6 +25,8 @@ public sealed class ShellWindowTests : IDisposable
         bool written = ScreenRender.Capture(() =>
         {
             PersistentFolder.Resolve(dataDir);
+            // The game caches the folder once; a world of its own must not write into an earlier world's.
+            Glimmerdew.Core.Constants._PersistentPath = "";
             GameArt.Install(diskCache: false);
             GameScenes.Register();
             SceneManager.LoadScene(SceneLoader.MainScene);

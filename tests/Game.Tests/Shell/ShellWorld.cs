@@ -21,6 +21,8 @@ public sealed class ShellWorld : IDisposable
         DataDir = Directory.CreateTempSubdirectory("glimmerdew-shell-").FullName;
         Host = new HeadlessHost();
         PersistentFolder.Resolve(DataDir);
+        // The game caches the folder once; a world of its own must not write into an earlier world's.
+        Glimmerdew.Core.Constants._PersistentPath = "";
         Prefs.DeleteAll();
         Log.OnLine += lines.Add;
         GameArt.Install(diskCache: false);

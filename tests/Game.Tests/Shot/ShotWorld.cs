@@ -25,6 +25,8 @@ public sealed class ShotWorld : IDisposable
         Root = Directory.CreateTempSubdirectory("glimmerdew-shot-").FullName;
         Host = new HeadlessHost(540, 960);
         PersistentFolder.Resolve(Path.Combine(Root, "data"));
+        // The game caches the folder once; a world of its own must not write into an earlier world's.
+        Glimmerdew.Core.Constants._PersistentPath = "";
         Directory.CreateDirectory(Path.Combine(Root, "resources"));
         AppResources.Root = Path.Combine(Root, "resources");
         File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
@@ -40,6 +42,9 @@ public sealed class ShotWorld : IDisposable
 
     public HeadlessHost Host { get; }
     public string Root { get; }
+
+    /// <summary>Replaces level 1's file with <paramref name="xml"/>, before the level is started.</summary>
+    public void LevelFile(string xml) => File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), xml);
 
     /// <summary>A board owner with a search service and a "Board" child, no frames run.</summary>
     public (LevelInfo Info, BlockManager Search, GameObject Board) BareBoard(params int[][] rows)

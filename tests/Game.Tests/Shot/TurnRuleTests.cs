@@ -92,4 +92,13 @@ public sealed class TurnRuleTests : IDisposable
         var c = play.PlayParticle("pop_fx", default);
         Assert.Equal(["pop_fx", "pop_fx", "pop_fx_X"], new[] { a, b, c }.Select(o => o!.Name.Replace("(Clone)", "")));
     }
+
+    [Fact]
+    public void A_quick_effect_without_a_light_variant_shows_its_plain_form()
+    {
+        var (play, _) = world.LevelWith(ShotWorld.Row(4, 0));
+        Templates.Register("spark_fx", () => new GameObject("spark_fx"));
+        var shown = Enumerable.Range(0, 3).Select(_ => play.PlayParticle("spark_fx", default)).ToList();
+        Assert.All(shown, o => Assert.Equal("spark_fx", o?.Name.Replace("(Clone)", "")));
+    }
 }

@@ -5,14 +5,18 @@ using System.Xml.Linq;
 namespace Glimmerdew.Level;
 
 /// <summary>
-/// Reads a level file into a <see cref="LevelDocument"/>. Lenient where the game is lenient (grid cells, "Moves",
-/// "Colors", "OnFireCount", "RandomID"); any malformed value the game would stop at gives an error instead of a document.
+/// Reads a level file into a <see cref="LevelDocument"/>. Lenient where the game is lenient (grid cells, "Colors",
+/// "OnFireCount", "RandomID"); any malformed value the game would stop at, and "Moves" that are not a positive number,
+/// give an error instead of a document.
 /// Never throws.
 /// </summary>
 public static class LevelFileReader
 {
     /// <summary>Files above this size are refused before parsing.</summary>
     public const int MaxFileLength = 4 * 1024 * 1024;
+
+    /// <summary>Files nested more levels deep than this are refused before parsing; the format needs 4 (down to a "Row").</summary>
+    public const int MaxDepth = 8;
 
     private static readonly TraceSource Trace = new("Glimmerdew.Level");
 
@@ -33,6 +37,7 @@ public static class LevelFileReader
         try
         {
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+            if (TooDeep(text, settings)) return LevelReadResult.Fail("(file)", $"elements are nested deeper than {MaxDepth}");
             using var reader = XmlReader.Create(new StringReader(text), settings);
             xml = XDocument.Load(reader);
         }
@@ -52,6 +57,15 @@ public static class LevelFileReader
         }
     }
 
+    // One streaming pass that stops at the first node too deep, before a tree is built of a file made to be slow.
+    private static bool TooDeep(string text, XmlReaderSettings settings)
+    {
+        using var probe = XmlReader.Create(new StringReader(text), settings);
+        while (probe.Read())
+            if (probe.Depth >= MaxDepth) return true;
+        return false;
+    }
+
     private static LevelDocument ReadMain(XElement main)
     {
         var doc = new LevelDocument();
@@ -65,7 +79,10 @@ public static class LevelFileReader
         if (doc.Rows.Count > 0)
         {
             var moves = main.Element("Moves") ?? throw new MalformedLevelException("Moves", "missing");
-            doc.Moves = LevelValues.Lenient(moves.Value);
+            // A level that gives no move can never be played, and a lenient 0 would end it at its first frame.
+            if (!LevelValues.TryInteger(moves.Value, out var count) || count < 1)
+                throw new MalformedLevelException("Moves", $"\"{moves.Value}\" is not a positive number of moves");
+            doc.Moves = count;
             if (main.Element("Colors") is { } colors) doc.Colors = LevelValues.Lenient(colors.Value);
             if (main.Element("OnFireCount") is { } onFire) doc.OnFireCount = LevelValues.Lenient(onFire.Value);
             if (main.Element("RandomID") is { } randomId) doc.RandomId = LevelValues.Lenient(randomId.Value);

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
+using Raylib_cs;
+
+namespace Glimmerdew.Bench;
+
+/// <summary>
+/// The cost of drawing in the window, side by side in one run: a bare window that draws one full-screen picture at
+/// 60 frames per second (the floor), the idle map, the idle level and a level under the automatic player, each a
+/// process of its own for 900 frames, printing its `--stats` line and its CPU per second and peak memory as ratios
+/// to the bare window's. Run under xvfb-run when there is no desktop.
+/// </summary>
+public static class WindowBench
+{
+    /// <summary>The argument that makes the bench executable the bare window.</summary>
+    public const string BareWindowArgument = "bare-window";
+
+    private const int Frames = 900, Width = 540, Height = 960;
+
+    /// <summary>Runs the four in turn; with <paramref name="pictures"/> each saves its last frame and its log there (to see what was measured).</summary>
+    public static void Run(string? pictures = null)
+    {
+        if (!Engine.Rendering.ScreenRender.Available)
+        {
+            Console.WriteLine("window: skipped, no display (run under xvfb-run -a)");
+            return;
+        }
+        string bench = Path.Combine(AppContext.BaseDirectory, "Glimmerdew.Bench.dll");
+        string game = GameDll();
+        string[] common = { "--window", $"{Width}x{Height}", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--stats" };
+        var runs = new (string Name, string[] Args)[]
+        {
+            ("bare window", new[] { bench, BareWindowArgument }),
+            ("idle map", new[] { game }),
+            ("idle level", new[] { game, "--level", "5" }),
+            ("autoplay level", new[] { game, "--autoplay" }),
+        };
+        // One start paints the art into a returning player's folder; every run starts from a copy of it.
+        string template = ReturningPlayer(game);
+        Stats? floor = null;
+        foreach (var (name, args) in runs)
+        {
+            string data = CopyOf(template);
+            var clock = Stopwatch.StartNew();
+            var all = args.Concat(common).Append("--data-dir").Append(data);
+            if (pictures is not null && args[0] == game) all = all.Append("--screenshot").Append(Path.Combine(pictures, name.Replace(' ', '-') + ".png"));
+            var line = RunOne(all);
+            double wall = clock.Elapsed.TotalSeconds;
+            if (pictures is not null && File.Exists(Path.Combine(data, "log.txt")))
+                File.Copy(Path.Combine(data, "log.txt"), Path.Combine(pictures, name.Replace(' ', '-') + ".log"), overwrite: true);
+            Delete(data);
+            if (Stats.Parse(line, wall) is not { } stats)
+            {
+                Console.WriteLine($"window {name}: no stats line ({line})");
+                continue;
+            }
+            floor ??= stats;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
+        }
+        Delete(template);
+    }
+
+    /// <summary>The bare window: a full-screen picture drawn at 60 frames per second, paced like the game's window.</summary>
+    public static void RunBareWindow(IReadOnlyList<string> args)
+    {
+        int frames = Frames;
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, "Glimmerdew bare window");
+        Raylib.SetTargetFPS(0);
+        var image = Raylib.GenImageGradientRadial(Width, Height, 0.2f, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.DarkBlue);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var pacer = new FramePacer();
+        for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            pacer.BeginFrame(60);
+            Raylib.BeginDrawing();
+            Raylib.DrawTexture(picture, 0, 0, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+            pacer.EndFrame();
+        }
+        Raylib.UnloadTexture(picture);
+        Raylib.CloseWindow();
+        Console.WriteLine(pacer.Stats.Line());
+    }
+
+    // The game's own build folder, the one with the generated levels beside it.
+    private static string GameDll()
+    {
+        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var game = Path.Combine(dir.FullName, "src", "Game", "bin", config, "net10.0", "glimmerdew.dll");
+            if (File.Exists(game)) return game;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "glimmerdew.dll");
+    }
+
+    private static string RunOne(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal))?.Trim();
+        return line ?? $"exit {process.ExitCode}: {errors.Result.Split('\n').FirstOrDefault(l => l.Length > 0)}";
+    }
+
+    // Consent given and the first level played, so the map opens at once and a level starts without the first-launch
+    // steps; the art painted and cached by one headless start, as after a player's first launch.
+    private static string ReturningPlayer(string game)
+    {
+        string data = Directory.CreateTempSubdirectory("glimmerdew-window-bench-").FullName;
+        Prefs.Open(data);
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        Prefs.Save();
+        Prefs.Close();
+        RunOne(new[] { game, "--headless", "--frames", "60", "--data-dir", data });
+        RunOne(new[] { game, "--level", "1", "--autoplay", "--data-dir", data });
+        return data;
+    }
+
+    private static string CopyOf(string template)
+    {
+        string copy = Directory.CreateTempSubdirectory("glimmerdew-window-bench-").FullName;
+        foreach (var file in Directory.EnumerateFiles(template, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy, Path.GetRelativePath(template, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return copy;
+    }
+
+    private static void Delete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    // CPU per second of the process's whole life, start-up included, as a player's machine pays it.
+    private sealed record Stats(double CpuPerSecond, double RssMb)
+    {
+        public static Stats? Parse(string line, double wallSeconds)
+        {
+            var f = line.Split(' ');
+            if (f.Length != 13 || f[0] != "frames") return null;
+            double Num(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
+            return new Stats(Num(10) / wallSeconds, Num(12));
+        }
+    }
+}

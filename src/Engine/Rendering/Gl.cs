@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Glimmerdew.Engine.Rendering;
+
+/// <summary>The two OpenGL calls the drawing layer of the window library does not offer, made on its current context.</summary>
+internal static class Gl
+{
+    private static bool found = true;
+
+    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401, ColourBufferBit = 0x4000;
+
+    /// <summary>
+    /// Fills the whole frame with a colour. Only the colour: nothing here tests depth, and clearing the window's
+    /// depth and stencil buffer is a pass over every pixel that a software renderer makes each frame for nothing.
+    /// </summary>
+    public static void ClearColour(byte r, byte g, byte b, byte a)
+    {
+        if (!found)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(r, g, b, a);
+        try { glClear(ColourBufferBit); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another platform's GL library: the window library's own clear does it, depth and all.
+            found = false;
+            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        }
+    }
+
+    /// <summary>Gives the texture new, blank storage of that size with its pixels in blue, green, red, alpha order.</summary>
+    public static void ReallocateAsBgra(uint texture, int width, int height)
+    {
+        glBindTexture(Texture2D, texture);
+        glTexImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, IntPtr.Zero);
+        glBindTexture(Texture2D, 0);
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glClear(uint mask);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glBindTexture(uint target, uint texture);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glTexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, IntPtr pixels);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Glimmerdew.Engine.Rendering;
+
+/// <summary>
+/// A picture the size of the window that quads are drawn into exactly as onto the screen, and copied onto the screen
+/// as it stands. Its pixels are stored in the screen's own order (blue, green, red, alpha): the software renderer has
+/// fast paths for that layout only, with their own rounding, and a picture in another layout would come out a shade
+/// off in many more places. A few blended pixels may still be a shade off a frame drawn directly.
+/// </summary>
+internal sealed class ScreenCopy
+{
+    private RenderTexture2D target;
+    private bool loaded;
+
+    /// <summary>Makes sure the picture is <paramref name="width"/> x <paramref name="height"/>; false when none can be had.</summary>
+    public bool Ensure(int width, int height)
+    {
+        if (loaded && target.Texture.Width == width && target.Texture.Height == height) return true;
+        Unload();
+        target = Create(width, height);
+        loaded = target.Id != 0;
+        if (!loaded) CoreLog.Error($"No {width}x{height} picture for repeated frames; every frame is drawn whole");
+        return loaded;
+    }
+
+    /// <summary>What is drawn from here on goes into the picture, with the screen's coordinates.</summary>
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Back to drawing on the screen.</summary>
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>The picture onto the screen: one quad, texel for pixel, no blending (stored bottom row first, so flipped).</summary>
+    public void CopyToScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var size = new Vector2(target.Texture.Width, target.Texture.Height);
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Unload()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(target);
+        loaded = false;
+    }
+
+    private static unsafe RenderTexture2D Create(int width, int height)
+    {
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (texture == 0) return default;
+        try
+        {
+            Gl.ReallocateAsBgra(texture, width, height);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another GL library: the picture keeps the usual layout and may differ from a direct frame by a shade.
+            Diagnostics.Log.Warning($"Repeated frames kept in the usual pixel layout ({ex.Message})");
+        }
+        var rt = new RlTexture { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(rt, TextureFilter.Point);
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(texture);
+            return default;
+        }
+        return new RenderTexture2D { Id = framebuffer, Texture = rt };
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Glimmerdew.Engine.Rendering;
+
+namespace Glimmerdew.Engine.Tests.Rendering;
+
+public sealed class FrameReuseTests
+{
+    private static readonly Rect Viewport = new(0, 0, 540, 960);
+    private readonly Texture2D backdrop = new(4, 4, new byte[64], "backdrop");
+    private readonly Texture2D ball = new(4, 4, new byte[64], "ball");
+
+    // A screen as the backend receives it: a camera fill, a backdrop, a row of balls, a panel on top.
+    private List<FrameOp> Screen(Rect? moving = null, bool extra = false)
+    {
+        var ops = new List<FrameOp> { FrameOp.Fill(Viewport, Color.Black), Quad(backdrop, new Rect(0, 0, 540, 960)) };
+        for (int i = 0; i < 8; i++) ops.Add(Quad(ball, new Rect(20 + i * 60, 700, 48, 48)));
+        if (moving is { } m) ops.Add(Quad(ball, m));
+        if (extra) ops.Insert(5, Quad(ball, new Rect(300, 300, 48, 48)));
+        ops.Add(Quad(null, new Rect(0, 0, 540, 120)));
+        return ops;
+    }
+
+    private static FrameOp Quad(Texture2D? t, Rect r) => FrameOp.Quad(DrawCommand.Quad(r, t, Vector2.Zero, Vector2.One, Color.White));
+
+    private static (bool UsePicture, Rect[] Redraw) Frame(FrameReuse reuse, List<FrameOp> ops, Rect? viewport = null, bool direct = false)
+    {
+        reuse.Current.AddRange(ops);
+        var (usePicture, redraw) = reuse.Plan(viewport ?? Viewport, direct);
+        reuse.EndFrame();
+        return (usePicture, redraw.ToArray());
+    }
+
+    private static void Settle(FrameReuse reuse, List<FrameOp> ops)
+    {
+        Assert.False(Frame(reuse, ops).UsePicture);   // nothing to compare with: drawn directly
+        AssertPlan(true, [Viewport], Frame(reuse, ops)); // repeats: the whole frame goes into the picture
+        AssertPlan(true, [], Frame(reuse, ops));         // and is then only copied
+    }
+
+    private static void AssertPlan(bool usePicture, Rect[] redraw, (bool UsePicture, Rect[] Redraw) actual)
+    {
+        Assert.Equal(usePicture, actual.UsePicture);
+        Assert.Equal(redraw, actual.Redraw);
+    }
+
+    [Fact]
+    public void A_repeating_frame_is_drawn_once_into_the_picture_and_then_only_copied()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen());
+        AssertPlan(true, [], Frame(reuse, Screen()));
+    }
+
+    public static TheoryData<string, Rect, Rect> Moves => new()
+    {
+        // A ball moving: its old and its new place are redrawn, and little else.
+        { "moved", new Rect(100, 400, 48, 48), new Rect(110, 420, 48, 48) },
+        // Fractional places: whole pixels around them.
+        { "fractional", new Rect(100.4f, 400.6f, 48, 48), new Rect(100.9f, 401.2f, 48, 48) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_moving_quad_redraws_only_the_pixels_it_leaves_and_enters(string what, Rect from, Rect to)
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen(from));
+        var (usePicture, areas) = Frame(reuse, Screen(to));
+        Assert.True(usePicture, what);
+        var redraw = Assert.Single(areas);
+        foreach (var r in new[] { from, to })
+            Assert.True(redraw.X <= r.X && redraw.Y <= r.Y && redraw.XMax >= r.XMax && redraw.YMax >= r.YMax, $"{what}: {redraw} misses {r}");
+        Assert.True(redraw.Width * redraw.Height < 70 * 80, $"{what}: {redraw} is larger than the two places");
+    }
+
+    [Fact]
+    public void A_quad_added_in_the_middle_redraws_only_its_place_not_everything_after_it()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen());
+        var place = Rect.FromMinMax(new(299, 299), new(349, 349));
+        AssertPlan(true, [place], Frame(reuse, Screen(extra: true)));
+        // Taken away again: the same place.
+        AssertPlan(true, [place], Frame(reuse, Screen()));
+    }
+
+    [Fact]
+    public void New_pixels_in_a_texture_redraw_where_it_is_shown()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen());
+        ball.Apply();
+        // The row of balls touch one another's margins: one area along the row.
+        AssertPlan(true, [Rect.FromMinMax(new(19, 699), new(489, 749))], Frame(reuse, Screen()));
+    }
+
+    [Fact]
+    public void A_frame_that_changes_most_of_the_screen_is_drawn_directly_and_the_picture_made_anew_once_frames_repeat()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen());
+        var other = Screen();
+        other[1] = Quad(ball, new Rect(0, 0, 540, 960));
+        AssertPlan(false, [Viewport], Frame(reuse, other));
+        AssertPlan(true, [Viewport], Frame(reuse, other));
+        AssertPlan(true, [], Frame(reuse, other));
+    }
+
+    public static TheoryData<string> Breaks => new() { "saved frame", "window resized" };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void After_a_direct_frame_or_a_new_window_size_the_picture_is_drawn_whole_again(string what)
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen());
+        var resized = new Rect(10, 0, 540, 960);
+        if (what == "saved frame") Assert.False(Frame(reuse, Screen(), direct: true).UsePicture);
+        AssertPlan(true, [new Rect(0, 0, 540, 960)], Frame(reuse, Screen(), what == "window resized" ? resized : null));
+    }
+
+    [Fact]
+    public void Changes_far_apart_redraw_two_small_areas_not_the_rectangle_around_both()
+    {
+        var reuse = new FrameReuse();
+        var first = Screen(new Rect(30, 100, 40, 40));
+        first.Insert(first.Count - 1, Quad(ball, new Rect(460, 820, 40, 40)));
+        Settle(reuse, first);
+        var next = Screen(new Rect(34, 104, 40, 40));
+        next.Insert(next.Count - 1, Quad(ball, new Rect(456, 816, 40, 40)));
+        var (usePicture, areas) = Frame(reuse, next);
+        Assert.True(usePicture);
+        Assert.Equal(2, areas.Length);
+        Assert.All(areas, r => Assert.True(r.Width * r.Height < 50 * 50, $"{r} is more than one ball's old and new place"));
+    }
+}

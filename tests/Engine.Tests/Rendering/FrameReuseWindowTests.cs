@@ -1,0 +1,93 @@
+using System.Numerics;
+using Glimmerdew.Engine.Rendering;
+
+namespace Glimmerdew.Engine.Tests.Rendering;
+
+/// <summary>Frames that come from the kept picture of the last one show what drawing them anew shows.</summary>
+public sealed class FrameReuseWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-reuse-").FullName;
+
+    public void Dispose()
+    {
+        EngineRuntime.Reset();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void A_frame_from_the_picture_after_two_balls_moved_matches_the_frame_drawn_anew()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
+        int copied;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.GameObject.Tag = "MainCamera";
+            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            var glow = Sprite.Create(Disc(128, 255, 220, 120), 32);
+            var back = new GameObject("glow").AddComponent<SpriteRenderer>();
+            back.Sprite = glow;
+            back.Color = new Color(1, 1, 1, 0.8f);
+            var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
+            ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
+            ball.SortingOrder = 1;
+            ball.Transform.Position = new Vector3(-1.5f, 1, 0);
+            // A second one far away, so that a frame redraws two separate areas.
+            var other = new GameObject("other").AddComponent<SpriteRenderer>();
+            other.Sprite = ball.Sprite;
+            other.SortingOrder = 2;
+            other.Transform.Position = new Vector3(2, -4, 0);
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+
+            host.Run(5);
+            // The balls move for five frames (each redraws the areas they left and entered), then rest.
+            for (int i = 0; i < 5; i++)
+            {
+                ball.Transform.Position += new Vector3(0.37f, -0.21f, 0);
+                other.Transform.Position += new Vector3(-0.13f, 0.29f, 0);
+                host.Run(1);
+            }
+            host.Run(2);
+            host.ScreenshotsDrawnDirectly = false;
+            host.Run(1, fromPicture);
+            copied = host.FramesFromPicture;
+            host.ScreenshotsDrawnDirectly = true;
+            host.Run(1, drawn);
+        }
+        Assert.True(copied >= 8, $"only {copied} frames came from the picture");
+        var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
+        var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int differ = 0, most = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+        {
+            if (i % 4 == 3) continue;
+            int d = Math.Abs(a.Pixels[i] - b.Pixels[i]);
+            if (d > 0) differ++;
+            most = Math.Max(most, d);
+        }
+        // The software renderer may round a blended pixel a shade differently into the picture; nothing more.
+        Assert.True(most <= 2, $"a pixel differs by {most} shades");
+        Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ");
+    }
+
+    // A disc of one colour with a soft edge, on transparency.
+    private static Texture2D Disc(int size, byte r, byte g, byte b)
+    {
+        var px = new byte[size * size * 4];
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                int i = (y * size + x) * 4;
+                px[i] = r; px[i + 1] = g; px[i + 2] = b;
+                px[i + 3] = (byte)(255 * Math.Clamp((c - d) / 6f, 0f, 1f));
+            }
+        return new Texture2D(size, size, px, "disc");
+    }
+}

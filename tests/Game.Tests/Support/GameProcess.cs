@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Glimmerdew.Game.Tests;
+
+/// <summary>The built game run as a child process, the way a player or a script starts it.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder errors = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game's own build beside the tests' (same configuration), which carries the generated levels; none when it is not built.</summary>
+    public static string? Executable()
+    {
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
+        var path = Path.Combine(TestPictures.RepositoryRoot(), "src", "Game", "bin", configuration, "net10.0", "glimmerdew.dll");
+        return File.Exists(path) ? path : null;
+    }
+
+    /// <summary>Starts the game with those options, with no display and no data folder from the environment.</summary>
+    public static GameProcess Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["GLIMMERDEW_DATA_DIR"] = null, ["DISPLAY"] = null },
+        };
+        start.ArgumentList.Add(Executable() ?? throw new FileNotFoundException("the game is not built"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    /// <summary>Runs the game to its end (at most two minutes) and gives its exit code.</summary>
+    public static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        using var game = Start(args);
+        var code = game.WaitForExit(TimeSpan.FromMinutes(2));
+        return (code, game.Output, game.Errors);
+    }
+
+    public bool HasExited => process.HasExited;
+
+    public string Output { get { lock (output) return output.ToString(); } }
+
+    public string Errors { get { lock (errors) return errors.ToString(); } }
+
+    /// <summary>Waits for the exit and gives the exit code; a game still running after the bound is killed (code -1).</summary>
+    public int WaitForExit(TimeSpan bound)
+    {
+        if (!process.WaitForExit(bound))
+        {
+            Kill();
+            return -1;
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Ends the game at once, as a power cut or the system's kill would.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glimmerdew.PlayAll;
+
+// Plays a range of levels with the game's automatic player, one headless game process per level and several at once,
+// and prints each level's line in level order, then a summary line. Exit 0 when every level reached an end.
+var (options, error) = Options.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+var game = GameLaunch.Find(options.GameDirectory);
+if (game is null)
+{
+    Console.Error.WriteLine("The game's build was not found; build it first (dotnet build src/Game) or give --game DIR.");
+    return 2;
+}
+var count = game.LevelCount();
+int first = options.From ?? 1, last = options.To ?? count;
+if (count == 0 || first > count || last > count)
+{
+    Console.Error.WriteLine($"The build in {game.Directory} holds levels 1 to {count}; asked for {first} to {last}.");
+    return 2;
+}
+
+var scratch = Path.Combine(Path.GetTempPath(), $"playall-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}");
+Directory.CreateDirectory(scratch);
+var timeout = TimeSpan.FromSeconds(options.TimeoutSeconds);
+var clock = Stopwatch.StartNew();
+var report = new InOrderReport(first, last);
+try
+{
+    await Parallel.ForEachAsync(Enumerable.Range(first, last - first + 1),
+        new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
+        async (level, _) => report.Add(await LevelRun.PlayAsync(game, level, timeout, scratch)));
+}
+finally
+{
+    try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+}
+var summary = report.Summary(clock.Elapsed, options.Jobs);
+Console.WriteLine(summary);
+return report.AllEnded ? 0 : 1;
