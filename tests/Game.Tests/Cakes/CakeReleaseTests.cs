@@ -155,7 +155,7 @@ public sealed class CakeReleaseTests
             Assert.True(GameController.IsfirstLevelUnlock);
             Assert.True(GameController.IsFirstLevelCompleted);
             Assert.Equal(2, UserProfile.LastUnlokedLevel);
-            Assert.Contains(lines, l => l.Contains("StartStory", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("StartStory", StringComparison.Ordinal));
         }
         finally
         {
