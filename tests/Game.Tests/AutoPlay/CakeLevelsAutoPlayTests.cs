@@ -45,7 +45,7 @@ public sealed class CakeLevelsAutoPlayTests : IDisposable
     [Fact]
     public void A_spread_of_gravity_ball_levels_plays_to_an_end()
     {
-        var gravity = Enumerable.Range(26, 600).Where(static l => Has(l, 6)).ToList();
+        var gravity = Enumerable.Range(26, 2000).Where(static l => Has(l, 6)).ToList();
         Assert.True(gravity.Count >= 20, $"{gravity.Count} gravity-ball levels");
         var spread = Enumerable.Range(0, 20).Select(k => gravity[k * gravity.Count / 20]);
         var results = Play(spread, out var failures);
