@@ -4,20 +4,28 @@ using Glimmerdew.LevelGen;
 
 // Writes every level file into the folder given with --out, as the app resources hold them. Files whose bytes are
 // unchanged are left alone so that the game's build copies only what changed; files no longer generated are removed.
-var sheet = args.SkipWhile(a => a != "--sheet").Skip(1).FirstOrDefault();
-if (sheet is not null)
+if (GeneratorOptions.Parse(args, out var problem) is not { } options)
 {
-    var range = args.SkipWhile(a => a != "--levels").Skip(1).FirstOrDefault() ?? "1-40";
-    var bounds = range.Split('-').Select(int.Parse).ToArray();
-    ContactSheet.Write(sheet, bounds[0], bounds[^1]);
-    return 0;
-}
-var output = args.SkipWhile(a => a != "--out").Skip(1).FirstOrDefault();
-if (output is null)
-{
-    Console.Error.WriteLine("usage: LevelGen --out DIR | --sheet FILE.png [--levels FROM-TO]");
+    Console.Error.WriteLine("LevelGen: " + problem);
+    Console.Error.WriteLine(GeneratorOptions.Usage);
     return 2;
 }
+if (options.Sheet is { } sheet)
+{
+    ContactSheet.Write(sheet, options.From, options.To);
+    return 0;
+}
+if (options.Introductions is { } introductions)
+{
+    ContactSheet.WriteIntroductions(introductions);
+    return 0;
+}
+if (options.Curve is { } curve)
+{
+    CurvePicture.Write(curve, options.Results is { } resultsFile ? File.ReadAllText(resultsFile) : null);
+    return 0;
+}
+var output = options.Output!;
 var clock = Stopwatch.StartNew();
 var entries = ContentSet.All().ToList();
 var results = new byte[entries.Count][];

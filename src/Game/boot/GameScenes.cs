@@ -18,6 +18,7 @@ public static class GameScenes
         SceneManager.Register(SceneLoader.MainScene, BuildMainScene);
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
         LevelEnd.LevelEndScreens.Register();
+        Store.StoreScreens.Register();
     }
 
     /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>
@@ -46,6 +47,7 @@ public static class GameScenes
         ScreenShell.CreateStack();
         Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
         new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
+        new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
         Map.MapScreenView.Install();
     }
 }

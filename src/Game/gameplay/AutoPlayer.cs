@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
@@ -51,10 +52,24 @@ public static class AutoPlayer
     public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
         if (Trace(line, screen) is not { } aimed) return null;
+        // A physics screen is won by striking its hit object itself; the aim that reaches it beats any landing.
+        if (Constants.GAME_MODE == 3 && aimed.GetComponent<Block>() is { typeID: PhysicsTarget }) return StrikeValue;
         if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);
         // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
         return UnknownLanding;
     }
+
+    /// <summary>The hit object a physics screen asks to strike.</summary>
+    public const int PhysicsTarget = 32;
+
+    /// <summary>The worth of an aim that strikes a physics screen's hit object: above any landing.</summary>
+    public const double StrikeValue = 1e6;
+
+    /// <summary>
+    /// The worth of each cell taken from around a ghost or a physics hit object: a ghost falls once nothing touches it,
+    /// and a hit object can be struck once a side of it is open, so clearing next to them comes before other pops.
+    /// </summary>
+    public const double ClearingValue = 120;
 
     /// <summary>The worth of an aim whose landing cell cannot be predicted: below any landing on the grid.</summary>
     public const double UnknownLanding = -1e6;
@@ -117,6 +132,7 @@ public static class AutoPlayer
         var ball = LoadedBall(play);
         var board = GamePlay.TurnBoardOf(grid);
         var topBefore = board.EmptyTopCells();
+        var aroundBefore = AroundTargets(board);
         board[row, column] = ball;
         var bordering = new List<(int Row, int Column)>();
         var popped = MatchSearch.PoppingGroup(board, row, column, bordering);
@@ -125,7 +141,7 @@ public static class AutoPlayer
         var objects = fallen.Count(p => !TurnBoard.IsPlainColour(board[p.Row, p.Column]));
         foreach (var (r, c) in fallen) board[r, c] = 0;
         var progress = objects + (play.objectivesList.ElementAtOrDefault(0) ? board.EmptyTopCells() - topBefore : 0);
-        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15;
+        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue;
         // A ball that sticks low brings the board nearer to the cannon; a higher landing keeps room to play.
         value -= row * 2;
         if (popped.Count == 0)
@@ -134,6 +150,18 @@ public static class AutoPlayer
             value += board.OccupiedNeighbours(row, column).Count(n => board[n.Row, n.Column] == ball) * 8;
         }
         return value;
+    }
+
+    // The cells touching the ghosts of a ghost board or the hit objects of a physics board; none on a regular board.
+    private static int AroundTargets(TurnBoard board)
+    {
+        int target = board.Mode switch { LevelMode.Ghost => 35, LevelMode.Physics => PhysicsTarget, _ => 0 };
+        if (target == 0) return 0;
+        var around = 0;
+        for (int r = 0; r < board.RowCount; r++)
+            for (int c = 0; board.Inside(r, c); c++)
+                if (board[r, c] == target) around += board.OccupiedNeighbours(r, c).Count();
+        return around;
     }
 
     private static int LoadedBall(GamePlay play)

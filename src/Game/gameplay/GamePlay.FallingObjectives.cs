@@ -17,10 +17,12 @@ public sealed partial class GamePlay
     /// <summary>Points of a released cookie man.</summary>
     public const int CookieManPoints = 15000;
 
-    // The cookie man is counted on release; the last one of the level starts the finish ribbon with itself delivered.
+    // The cookie man is counted on release and the next ghost screen is asked for; the last one of the level starts the
+    // finish ribbon with itself delivered.
     private void ReleaseCookieMan(GameObject obj)
     {
         if (objectivesCountList.Count > 4) objectivesCountList[4]--;
+        Level.LevelInfo.instance?.SetupBoardForGhostCall();
         foreach (var c in obj.GetComponents<Component>())
             if (c is not Engine.Transform and not SpriteRenderer) Destroy(c);
         PlayParticle("cake_free_particle", obj.Transform.Position with { Z = -1 });

@@ -190,6 +190,7 @@ public sealed partial class GamePlay
             GirlAnimationGameplayNew.instance?.OnDoNothingAnimation();
         }
         yield return new WaitForSeconds(2f);
+        yield return IdleSpiders();
         StartCoroutine(nameof(IfUserDoNothing));
     }
 

@@ -137,6 +137,7 @@ public sealed partial class GamePlay
                     int n = ReadCount(gen._Bubble!.Transform.GetChild(1));
                     if (n >= 1)
                     {
+                        StartCoroutine(PowerGeneratoerAnim(gen._Bubble, bubble._Bubble, bubbleId));
                         WriteCount(gen._Bubble.Transform.GetChild(1), n - 1);
                         if (n - 1 == 0) StartCoroutine(DestroyThisPower(gen, null, 0f, 0, false));
                         return true;

@@ -66,8 +66,10 @@ public sealed partial class GamePlay
         if (type != 80)
         {
             ball.Layer = 17;
-            // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a bubble.
-            if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)))
+            // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a
+            // bubble, and a walking spider's body like a cell, so the shot catches it.
+            if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)
+                    || aimed.GetComponent<MovableBlock2>() is not null))
             {
                 aimed.Layer = 17;
                 if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;

@@ -74,19 +74,19 @@ public sealed partial class GamePlay
     public Sprite bubble_clone_yellow = BoardSprites.Get("color_clone_yellow");
 
     /// <summary>The blue bubble mixer.</summary>
-    public Sprite bubble_mixer_blue = BoardSprites.Get("bubble_mixer_blue");
+    public Sprite bubble_mixer_blue = BoardSprites.Named("BubbleMixerBlue", "bubble_mixer_blue");
 
     /// <summary>The green bubble mixer.</summary>
-    public Sprite bubble_mixer_green = BoardSprites.Get("bubble_mixer_green");
+    public Sprite bubble_mixer_green = BoardSprites.Named("BubbleMixerGreen", "bubble_mixer_green");
 
     /// <summary>The red bubble mixer.</summary>
-    public Sprite bubble_mixer_red = BoardSprites.Get("bubble_mixer_red");
+    public Sprite bubble_mixer_red = BoardSprites.Named("BubbleMixerRed", "bubble_mixer_red");
 
     /// <summary>The violet bubble mixer.</summary>
-    public Sprite bubble_mixer_violet = BoardSprites.Get("bubble_mixer_purple");
+    public Sprite bubble_mixer_violet = BoardSprites.Named("BubbleMixerPurple", "bubble_mixer_purple");
 
     /// <summary>The yellow bubble mixer.</summary>
-    public Sprite bubble_mixer_yellow = BoardSprites.Get("bubble_mixer_yellow");
+    public Sprite bubble_mixer_yellow = BoardSprites.Named("BubbleMixerYellow", "bubble_mixer_yellow");
 
     /// <summary>The blue mixer's water.</summary>
     public Texture2D bubble_mixer_blue_water = BoardSprites.Get("bubble_mixer_blue").Texture;

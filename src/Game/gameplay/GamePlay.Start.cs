@@ -48,8 +48,12 @@ public sealed partial class GamePlay
     public void OnGameStart()
     {
         MarkBoardReady();
-        TurnScore.Reset(StarsList);
-        scoreMultiplier = TurnScoring.StartMultiplier;
+        // Ghost and physics levels start play again on each further screen; the level's score carries on.
+        if (Constants.CURRENT_SCREEN == 0)
+        {
+            TurnScore.Reset(StarsList);
+            scoreMultiplier = TurnScoring.StartMultiplier;
+        }
         RetentionUnSuccessfullMovesCount = 0;
         Transform.Find("BG/BackGround/txtHintForTap")?.GameObject.SetActive(false);
         StopCoroutine(nameof(startCannonAnim));

@@ -66,6 +66,7 @@ public static class HudEffects
         StarEffects.Register();
         PowerEffects.Register();
         CakeEffects.Register();
+        EveryTurnEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)

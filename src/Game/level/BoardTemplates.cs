@@ -76,6 +76,15 @@ public static class BoardTemplates
             case 30 or 241 or 254:
                 Part(go, "layer", null);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
+                if (id is 241 or 254) ShutterOver(go, open: id == 241);
+                break;
+            case >= 304 and <= 313:
+                Shine(go, null);
+                ShutterOver(go, open: id % 2 == 1);
+                break;
+            case >= 298 and <= 301:
+                Shine(go, null);
+                PowerSwitchParts(go, id - 298);
                 break;
             case 62:
                 Part(go, "layer", null);
@@ -84,6 +93,9 @@ public static class BoardTemplates
                 break;
             case 333:
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
+                Part(go, "BubbleChangerconstant", BoardSprites.Get("board_changer"), 2);
+                Part(go, "color_change", null, 3).SetActive(false);
+                go.AddComponent<BubbleChanger>();
                 break;
             case 33 or 34 or 37 or 38 or 39:
                 // The base goes when the cake is released; the picture flies off with its glow.
@@ -99,6 +111,7 @@ public static class BoardTemplates
                 var clone = Shine(go, null);
                 foreach (var colour in new[] { "blue", "green", "red", "purple", "yellow" })
                     Part(clone, "color_clone_" + colour + "_idle", null).SetActive(false);
+                go.AddComponent<ColorClone>();
                 break;
             case 266:
                 var mixer = Shine(go, null);
@@ -160,9 +173,12 @@ public static class BoardTemplates
                 Part(pieShine, "back", BoardSprites.Get(id == 209 ? "board_pie_blue" : "board_pie_red"), 1);
                 break;
             case 326:
+                // Children 1 to 3 are the restart value, the countdown and the number to throw, as the turn reads them.
+                Part(go, "cookie_generator", null, 1).AddComponent<Animator>().Enabled = false;
                 Text(go, "counter");
                 Text(go, "counter2");
                 Text(go, "throwcount");
+                Part(go, "cookie_generate_particle", null, 2).SetActive(false);
                 break;
             case 151:
                 Part(Shine(go, null), "spike_ball", BoardSprites.Get("board_spike"), 1);
@@ -179,12 +195,32 @@ public static class BoardTemplates
                 Spring(go);
                 break;
             case >= 94 and <= 99:
-                Part(go, "web", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
+                Part(go, "bolt", BoardSprites.Get(ArtNames.SpiderWeb(id) ?? "board_web"), -1);
+                SpiderParts.Add(go, id);
                 break;
             case 23 or 47 or 320 or (>= 286 and <= 295) or 36:
                 Shine(go, null);
                 break;
         }
+    }
+
+    // The open-and-close cover: its sprite tells open from closed; its first child animates the change.
+    private static void ShutterOver(GameObject cell, bool open)
+    {
+        var shutter = Part(cell, "shutter", BoardSprites.Get(open ? "shutterOpen" : "shutterClose"), 3);
+        Part(shutter, "sprites", null, 3).AddComponent<Animator>().Enabled = false;
+        shutter.AddComponent<Shutter>();
+    }
+
+    // The power switch: one child per power kind, the first kind shown, and the sparkle of a change.
+    private static void PowerSwitchParts(GameObject cell, int shown)
+    {
+        cell.GetComponent<SpriteRenderer>()!.Sprite = null;
+        for (int k = 0; k < PowerSwitch.ChildNames.Length; k++)
+            Part(cell, PowerSwitch.ChildNames[k], BoardSprites.ForType(PowerSwitch.Kinds[k]), 1).GetComponent<SpriteRenderer>()!.Enabled = k == shown;
+        Part(cell, "color-change", null, 2).SetActive(false);
+        Part(cell, "surprise_object_idle_2", null, 2);
+        cell.AddComponent<PowerSwitch>();
     }
 
     // The spring: the object the aim line bounces off, a little wider than the cell so the line meets it first, and

@@ -15,7 +15,7 @@ namespace Glimmerdew.Level;
 public sealed partial class LevelInfo
 {
     /// <summary>Rows of the ghost grid.</summary>
-    public const int GhostRows = 17;
+    public const int GhostRows = ModeBoards.GhostRows;
 
     /// <summary>Builds the ghost screen chosen by the ghosts still to free.</summary>
     public void SetupBoardForGhost()
@@ -29,12 +29,12 @@ public sealed partial class LevelInfo
         if (board.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
         board.Transform.LocalPosition = Vector3.Zero;
         board.Transform.Rotation = 0;
-        BlockDataForGhost = BlankGrid(GhostRows, 15, 14);
+        BlockDataForGhost = BlankGrid(GhostRows, ModeBoards.GhostEvenRow, ModeBoards.GhostOddRow);
         var k = play?.objectivesCountList[4] ?? 0;
-        var (cluster, r0, c0) = ChooseCluster(k, static t => t == 35);
-        var (dr, dc) = r0 < 0 ? (0, 0) : (8 - r0, 7 - c0);
+        var (cluster, r0, c0) = ChooseCluster(k, static t => t == ModeBoards.Ghost);
+        var (dr, dc) = r0 < 0 ? (0, 0) : ModeBoards.GhostShift(r0, c0);
         CopyCluster(cluster, dr, dc, "ghost");
-        BlockDataForGhost[8][7] = 35;
+        BlockDataForGhost[ModeBoards.GhostRow][ModeBoards.GhostColumn] = ModeBoards.Ghost;
         SelectColours(BlockDataForGhost);
         var build = new BoardBuild(LevelMode.Ghost, RandomID);
         CellLoop(BlockDataForGhost, build, GetStartPointX());
@@ -77,8 +77,7 @@ public sealed partial class LevelInfo
     {
         foreach (var record in cluster)
         {
-            var row = record._RowID + dr;
-            var column = record._ColumnID + dc - (dr % 2 != 0 && row % 2 != 0 ? 1 : 0);
+            var (row, column) = ModeBoards.Moved(record._RowID, record._ColumnID, dr, dc);
             if (row < 0 || row >= BlockDataForGhost.Count || column < 0 || column >= BlockDataForGhost[row].Count)
             {
                 Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {UserProfile.CurrentLevel}: {kind} cluster cell ({record._RowID}, {record._ColumnID}) lands at ({row}, {column}) outside the grid; skipped"));

@@ -24,6 +24,14 @@ public sealed partial class LevelInfo
                     OutOfGrid("lock row", lockCell, lockCell._RowID, k);
                     continue;
                 }
+                // A row from outside data may hold objects beside the lock; a filler over one would leave it on the
+                // board unlisted, so that cell keeps what it holds.
+                if (cell._Bubble is { } held && held)
+                {
+                    Log.Error(string.Create(CultureInfo.InvariantCulture,
+                        $"Level {UserProfile.CurrentLevel}: the lock row at ({lockCell._RowID}, {lockCell._ColumnID}) meets {held.Name} at ({cell._RowID}, {cell._ColumnID}); that cell keeps it"));
+                    continue;
+                }
                 if (LoadFromResources("block-151") is not { } filler) continue;
                 PlaceOnBoard(filler, new Vector3(cell._PosX, cell._PosY, 0));
                 if (filler.GetComponent<Block>() is { } block)

@@ -10,7 +10,7 @@ namespace Glimmerdew.Level;
 public sealed partial class LevelInfo
 {
     /// <summary>Rows of the physics grid.</summary>
-    public const int PhysicsRows = 33;
+    public const int PhysicsRows = ModeBoards.PhysicsRows;
 
     /// <summary>x of column 0 of an even row of the physics grid.</summary>
     public const float PhysicsStartX = -5.0f;
@@ -37,15 +37,11 @@ public sealed partial class LevelInfo
         foreach (var b in boards)
             foreach (var child in b.Transform.Children.ToList())
                 if (child.GameObject.Name.Contains("block-", StringComparison.Ordinal)) DestroyImmediate(child.GameObject);
-        BlockDataForGhost = BlankGrid(PhysicsRows, 33, 30);
+        BlockDataForGhost = BlankGrid(PhysicsRows, ModeBoards.PhysicsEvenRow, ModeBoards.PhysicsOddRow);
         var k = play?.objectivesCountList[5] ?? 0;
-        var (cluster, r0, c0) = ChooseCluster(k, static t => t is 35 or 32 or 51 or 52);
+        var (cluster, r0, c0) = ChooseCluster(k, ModeBoards.IsHitObject);
         if (r0 < 0) (r0, c0) = (0, 0);
-        var maxRow = Math.Max(0, cluster.Count == 0 ? 0 : cluster.Max(g => g._RowID));
-        var below = maxRow - r0;
-        var target = below < 5 ? 12 : 16 - below;
-        var dr = target - r0;
-        var dc = (dr % 2 == 0 ? 15 : 14) - c0;
+        var (dr, dc) = ModeBoards.PhysicsShift(r0, c0, cluster.Count == 0 ? 0 : cluster.Max(g => g._RowID));
         CopyCluster(cluster, dr, dc, "physics");
         SelectColours(BlockDataForGhost);
         var build = new BoardBuild(LevelMode.Physics, RandomID) { CakePool = [1, 2, 3, 4, 5] };
@@ -84,10 +80,7 @@ public sealed partial class LevelInfo
 
     private void HitObjectFootprint(BubbleManager anchor)
     {
-        var (r, c) = (anchor._RowID, anchor._ColumnID);
-        List<(int, int)> cells = r % 2 == 0 ? [(r + 1, c - 1), (r + 1, c), (r + 2, c)] : [(r + 1, c), (r + 1, c + 1), (r + 2, c)];
-        if (anchor._BubbleType == 52) cells.AddRange([(r, c - 1), (r, c + 1)]);
-        foreach (var (fr, fc) in cells)
+        foreach (var (fr, fc) in ModeBoards.HitObjectFill(anchor._BubbleType, anchor._RowID, anchor._ColumnID))
         {
             if (Cell(fr, fc) is not { } cell)
             {

@@ -123,10 +123,11 @@ public sealed partial class LevelInfo : Behaviour
         StartCoroutine(nameof(SetupBoardForGhostWait));
     }
 
-    /// <summary>Waits until the board object has no children, then builds the next ghost screen.</summary>
+    /// <summary>Waits until the board object holds nothing but its top border, then builds the next ghost screen.</summary>
     public IEnumerator SetupBoardForGhostWait()
     {
-        while (GamePlay.instance?.Board is { } board && board && board.Transform.ChildCount > 0)
+        // The top border is part of the board object for good; waiting for it to go would wait for ever.
+        while (GamePlay.instance?.Board is { } board && board && board.Transform.Children.Any(static c => c.GameObject.Name != "TopBorder"))
             yield return null;
         Invoke(nameof(SetupBoardForGhost), 0f);
     }

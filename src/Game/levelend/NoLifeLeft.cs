@@ -91,6 +91,7 @@ public sealed class NoLifeLeft : Behaviour
         }
         FirebaseController.analytics?.LogVirtualCurrencySpent(VirtualCurrency.Coin, VirtualItem.Life, CoinValue);
         UserProfile.UpdateCoinBalance();
+        UserProfile.instance?.UB_UpdateLifeAfterBuy();
         // A refill is the player's regular progress: the record is always the regular level's, kept in the regular list.
         if (UserProfile.instance is { } profile && profile.GetLevelData(UserProfile.CurrentLevel, "") is { } record)
         {

@@ -73,6 +73,7 @@ public sealed partial class Rescue : Behaviour
             return;
         }
         UserProfile.UpdateCoinBalance();
+        UserProfile.instance?.UB_UpdateRescueAfterBuy();
         CountContinue("RescueCoinUsed");
         LevelEndStats.Increment("fbase_rescue_coins");
         FirebaseController.analytics?.LogVirtualCurrencySpent(VirtualCurrency.Coin, VirtualItem.Rescue, coinsToRescue);

@@ -5,4 +5,7 @@ public static class StartupOfferController
 {
     /// <summary>The map shows the starter offer.</summary>
     public static bool doShowPopup;
+
+    /// <summary>The starter pack is offered now; a purchase ends it for the rest of the run.</summary>
+    public static bool isStartupOfferAvailable;
 }

@@ -251,6 +251,7 @@ public sealed partial class UserProfile : Behaviour
         DefaultThresoldTime = 10f;
         previousFacebookId = "1";
         OnCoinUpdated = null;
+        RemoveAdsSuccess = null;
         ResetLevelState();
         ResetCoinState();
         sessionDetails = new List<SessionData>();

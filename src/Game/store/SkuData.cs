@@ -9,5 +9,6 @@ public sealed class SkuData
     public string baseprice = "";
     public string inappdescription = "";
     public string rewardtext = "";
+    public int isconsumable = 1;
     public List<PurchaseRewards> purchaserewardsdata = new();
 }

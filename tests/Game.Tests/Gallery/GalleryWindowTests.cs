@@ -36,6 +36,10 @@ public sealed class GalleryWindowTests : IDisposable
         new(LanguagesScreen.Name, "languages"),
         new(QuitGameScreen.Name, "quit-game"),
         new(CommonMessage1.ScreenName, "message"),
+        new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),
+        new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
+        new(Glimmerdew.Store.RemoveAdsPopup.ScreenName, "remove-ads"),
+        new(Glimmerdew.Store.RemoveAdsSuccessScreen.ScreenName, "remove-ads-success"),
         new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
             .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
         new(NoLifeLeft.ScreenName, "no-lives", static w =>

@@ -81,6 +81,26 @@ public sealed class FootprintTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(10, 33)]
+    [InlineData(0, 150)]
+    public void A_lock_row_keeps_the_objects_its_cells_already_hold_and_says_so(int column, int id)
+    {
+        var info = Board((2, 5, 207), (2, column, id));
+
+        var kept = info._BubbleList[2][column];
+        Assert.StartsWith("block-", kept._Bubble!.Name);
+        Assert.DoesNotContain("151", kept._Bubble.Name);
+        Assert.NotEqual(13, kept._BubbleType);
+        Assert.All(new[] { 0, 1, 2, 3, 4, 6, 7, 8, 9, 10 }.Where(k => k != column),
+            k => Assert.StartsWith("block-151", info._BubbleList[2][k]._Bubble!.Name));
+        var listed = info._BubbleList.SelectMany(row => row).Select(cell => cell._Bubble).Where(o => o is not null).ToHashSet();
+        Assert.All(EngineObject.FindObjectsOfType<Block>().Where(b => b.GameObject.Transform.Parent?.GameObject.Name == "Board"),
+            b => Assert.Contains(b.GameObject, listed));
+        Assert.Single(world.Errors, e => e.Contains($"(2, {column})") && e.Contains("lock row"));
+    }
+
     public static TheoryData<int, int, int, (int, int)[], bool> Webs => new()
     {
         { 99, 2, 5, [(2, 3), (2, 4), (2, 5), (2, 6), (2, 7)], true },

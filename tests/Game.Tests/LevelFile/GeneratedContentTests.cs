@@ -6,7 +6,10 @@ namespace Glimmerdew.Game.Tests.LevelFile;
 public sealed class GeneratedContentTests(GeneratedContentFixture content) : IClassFixture<GeneratedContentFixture>
 {
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
-    private const string PinnedDigest = "4f420693d34d11cf03b63d13f6be7d17cbd5b777a5165936324c89ea90cf8729";
+    // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
+    // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
+    // got the simulated player's check; then merged with the powers, the objects that go off and the spreading hazards.
+    private const string PinnedDigest = "832cbe1393af71ae4844464e8771cdc99a468af531f9e0d30b740c76265a070b";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -94,6 +97,44 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
             firsts.Add(first);
         }
         Assert.Equal(firsts.OrderBy(f => f), firsts);
+    }
+
+    [Fact]
+    public void Every_kind_of_the_schedule_shows_on_its_introduction_level_and_at_least_twenty_later_ones()
+    {
+        var regular = Enumerable.Range(1, ContentSet.RegularLevels).Select(content.Regular).ToList();
+        foreach (var (intro, kind) in ObjectKinds.Schedule)
+        {
+            Assert.True(Shows(regular[intro - 1], kind), $"{kind.Name} is not on level {intro}");
+            var later = regular.Skip(intro).Count(doc => Shows(doc, kind));
+            Assert.True(later >= 20, $"{kind.Name} shows on {later} levels after {intro}");
+        }
+    }
+
+    [Fact]
+    public void Difficulty_keeps_rising_to_the_last_level()
+    {
+        var bands = Enumerable.Range(0, ContentSet.RegularLevels / 600).Select(b => Enumerable.Range(b * 600 + 1, 600).Select(content.Regular).ToList()).ToList();
+        double MovesPerCell(List<LevelDocument> band) => band.Average(d => d.Moves!.Value / (double)Math.Max(1, d.Rows.SelectMany(r => r).Count(id => id is not (0 or 13))));
+        double Colours(List<LevelDocument> band) => band.Average(d => d.Colors!.Value);
+
+        foreach (var (before, after) in bands.Zip(bands.Skip(1)))
+        {
+            Assert.True(MovesPerCell(after) < MovesPerCell(before), $"moves per cell {MovesPerCell(after):0.000} after {MovesPerCell(before):0.000}");
+            Assert.True(Colours(after) > Colours(before), $"colours {Colours(after):0.00} after {Colours(before):0.00}");
+        }
+    }
+
+    [Fact]
+    public void No_object_but_a_bubble_generator_takes_the_top_row()
+    {
+        var generator = ObjectKinds.Get("generator").Ids.ToHashSet();
+        for (var level = 1; level <= ContentSet.RegularLevels; level++)
+        {
+            var doc = content.Regular(level);
+            if (LevelObjectives.ModeOf(doc) != LevelMode.Regular) continue;
+            Assert.All(doc.Rows[0], id => Assert.True(id is 0 or >= 7 and <= 11 || generator.Contains(id), $"level {level} has {id} in its top row"));
+        }
     }
 
     [Fact]

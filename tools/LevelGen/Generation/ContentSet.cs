@@ -74,7 +74,11 @@ public static class ContentSet
             issues = LevelValidator.Validate(doc);
             if (issues.Count > 0) continue;
             var extra = ExtraMoves(plan, doc);
-            return extra == 0 && entry.Variant == Variant.Normal ? doc : LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
+            if (extra == 0 && entry.Variant == Variant.Normal) return doc;
+            // The written file is checked too: a variant's or a calibrated file's numbers must keep the board valid.
+            var final = LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
+            issues = LevelValidator.Validate(final);
+            if (issues.Count == 0) return final;
         }
         throw new InvalidOperationException($"{entry.ResourceName}: no valid board: {string.Join("; ", issues)}");
     }
@@ -90,11 +94,11 @@ public static class ContentSet
     /// <summary>Games the simulated player plays to check a board.</summary>
     public const int CheckGames = 6;
 
-    // "Clear the top row" boards are checked with the simulated player; boards it wins too rarely get more moves.
-    // The other objectives depend on object rules the simulation does not know, so they keep the estimate from
-    // their colour groups.
+    // "Clear the top row" boards and the ghost and physics screens are checked with the simulated player; boards it
+    // wins too rarely get more moves. The other objectives depend on object rules the simulation does not know, so
+    // they keep the estimate from their colour groups.
     private static int ExtraMoves(LevelPlan plan, LevelDocument doc) =>
-        plan.Mode != LevelMode.Regular || doc.Objectives is not { } on || !on[0]
+        plan.Mode == LevelMode.Regular && (doc.Objectives is not { } on || !on[0])
             ? 0
             : Calibrated.GetOrAdd((plan.Stream, plan.Number, doc.RandomId ?? 0), _ => Calibrate(plan, doc));
 

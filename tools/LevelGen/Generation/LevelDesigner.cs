@@ -10,6 +10,9 @@ public static class LevelDesigner
 {
     private const int Filler = 13;
 
+    // The objective of bubble generators, counted as they pop.
+    private const int GeneratorObjective = 9;
+
     /// <summary>The level document of a plan in one of its variants; a variant keeps the board and changes the numbers.</summary>
     public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0, int extraMoves = 0)
     {
@@ -40,7 +43,7 @@ public static class LevelDesigner
                 doc.Probabilities[name] = value;
         // Moves are counted on the regular file's colours, so that a variant only scales them.
         doc.Moves = MovesOf(doc, plan, plan.Colours, variant, placed, extraMoves);
-        doc.Stars = StarsOf(doc, variant);
+        doc.Stars = StarsOf(doc);
         doc.ColourMode = new ShooterColourMode
         {
             Kind = ShooterColourKind.Auto,
@@ -103,7 +106,10 @@ public static class LevelDesigner
 
     private static bool IsPlain(int id) => id is >= 7 and <= 11;
 
-    private static bool InRegion(Region region, int row, int rows) => region switch
+    // The top row is left to plain bubbles and bubble generators (popped where they are, for their own objective): an
+    // object hung from the ceiling never falls, so a cake or a boss there could not be freed, and one that no pop
+    // breaks would keep the top row.
+    private static bool InRegion(ObjectKind kind, int row, int rows) => row == 0 ? kind.Objective == GeneratorObjective : kind.Region switch
     {
         Region.Top => row <= 1,
         Region.Upper => row < Math.Max(2, rows / 2),
@@ -115,7 +121,7 @@ public static class LevelDesigner
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
     {
         var candidates = Hex.Cells(board.Length)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind.Region, p.Row, board.Length))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
         rng.Shuffle(candidates);
         var done = 0;
@@ -144,7 +150,7 @@ public static class LevelDesigner
     {
         var rows = board.Length;
         var candidates = Hex.Cells(rows)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind.Region, p.Row, rows))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind, p.Row, rows))
             .OrderBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5) + rng.NextDouble() * 3)
             .ToList();
         var done = 0;
@@ -153,7 +159,7 @@ public static class LevelDesigner
             if (done >= count) break;
             var id = rng.Pick(kind.Ids);
             var cells = web ? LevelGrid.Web(id, r, c) : LevelGrid.Footprint(id, r, c);
-            if (claimed[r][c] || !cells.All(p => LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
+            if (claimed[r][c] || !cells.All(p => p.Row >= 1 && LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
                 && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) continue;
             if (cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]))) continue;
             board[r][c] = id;
@@ -227,10 +233,10 @@ public static class LevelDesigner
         var needed = 0.55 * (pairs + 1.7 * singles) + 0.6 * objects + placed.Sum(k => ExtraMoves.GetValueOrDefault(k.Key));
         if (plan.SecondBoss) needed += 8;
         var waste = 1 + 0.12 * (colours - 3);
-        var spare = plan.Difficulty switch { Difficulty.Easy => 9, Difficulty.Medium => 6, _ => 4 };
+        var spare = (int)Math.Round(plan.Spare);
         // A ghost or a hit object is freed by cutting its island, not by clearing it.
         if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
-        var moves = Math.Clamp((int)Math.Ceiling(needed * waste) + spare + extraMoves, 12, 75);
+        var moves = Math.Clamp((int)Math.Ceiling(needed * waste * plan.Slack) + spare + extraMoves, 12, 75);
         return variant switch
         {
             Variant.Special => (int)Math.Ceiling(moves * 1.25) + 3,
@@ -239,11 +245,14 @@ public static class LevelDesigner
         };
     }
 
-    // Objects that take several hits or hold the board back cost moves of their own.
+    // Objects that take several hits or hold the board back cost moves of their own; a covered bubble loses a cover
+    // to each pop beside it before it pops itself.
     private static readonly Dictionary<string, int> ExtraMoves = new()
     {
         ["boss"] = 6, ["bigboss"] = 10, ["lock"] = 3, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
         ["cookiegen"] = 3, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 3, ["spider"] = 3, ["stand"] = 2,
+        ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
+        ["twolayers"] = 4, ["thrown"] = 4,
     };
 
     private static (int Pairs, int Singles, int Objects) Groups(LevelDocument doc, int colours)
@@ -277,16 +286,10 @@ public static class LevelDesigner
         return (pairs, singles, objects);
     }
 
-    // A pop scores 20 points and more in a streak; clearing every bubble once gives about twenty points a cell.
-    private static List<int> StarsOf(LevelDocument doc, Variant variant)
+    private static List<int> StarsOf(LevelDocument doc)
     {
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
-        var basis = Math.Max(10, cells) * 20.0 * (variant == Variant.Special ? 0.85 : 1.0);
-        int Round(double v) => Math.Max(50, (int)Math.Round(v / 50) * 50);
-        var one = Round(basis * 0.5);
-        var two = Math.Max(one + 50, Round(basis * 1.0));
-        var three = Math.Max(two + 50, Round(basis * 1.6));
-        return [one, two, three];
+        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc));
     }
 
     /// <summary>

@@ -23,6 +23,12 @@ public sealed record LevelPlan(int Number, string Stream, LevelMode Mode, int Co
     /// <summary>The kind this level introduces, if any.</summary>
     public ObjectKind? Introduces { get; init; }
 
+    /// <summary>Moves given for each move the board is estimated to need.</summary>
+    public double Slack { get; init; } = 1.3;
+
+    /// <summary>Moves given beyond the estimate of what the board needs.</summary>
+    public double Spare { get; init; } = 9;
+
     /// <summary>Screens of a ghost or physics level.</summary>
     public int Screens { get; init; } = 1;
 

@@ -23,13 +23,14 @@ public static class LevelPlanner
     {
         var rng = Prng.For(seed, stream + "/plan", number);
         var intro = introduces ? ObjectKinds.IntroducedAt(number) : null;
-        var position = (number - 1) % 40 + 1;
-        var difficulty = intro is not null || number <= 10 || position % 10 == 1 ? Difficulty.Easy
-            : position % 10 == 0 ? Difficulty.Hard
-            : rng.Chance(0.2) ? Difficulty.Easy : Difficulty.Medium;
+        var curve = DifficultyCurve.At(number);
+        var rest = DifficultyCurve.IsRest(number);
+        var difficulty = intro is not null || number <= 10 || rest ? Difficulty.Easy
+            : DifficultyCurve.IsHard(number) ? Difficulty.Hard
+            : rng.Chance(0.15) ? Difficulty.Easy : Difficulty.Medium;
         difficulty = difficultyOfSet ?? difficulty;
         var mode = ModeOf(seed, number, intro);
-        var colours = ColoursOf(number, rng);
+        var colours = ColoursOf(number, curve, rng);
         if (intro is not null || difficulty == Difficulty.Easy && number > 30) colours = Math.Max(3, colours - 1);
         if (number <= 10 && introduces)
         {
@@ -39,7 +40,7 @@ public static class LevelPlanner
                 Word = rng.Pick(ShapeMask.Words), GroupSize = 4,
             };
         }
-        var boardRows = Math.Min(14, 6 + Math.Min(5, number / 40) + rng.Range(0, 2) + (difficulty == Difficulty.Hard ? 1 : 0));
+        var boardRows = Math.Min(14, (int)Math.Round(curve.Rows) + rng.Range(-1, 1) + (difficulty == Difficulty.Hard ? 1 : 0));
         if (intro is not null) boardRows = Math.Min(boardRows, 8);
         var pick = rng.Pick(Shapes);
         var schemeOf = pick switch
@@ -48,15 +49,17 @@ public static class LevelPlanner
             Shape.Rings => ColourScheme.Rings,
             _ => rng.Pick(new[] { ColourScheme.Groups, ColourScheme.MirroredGroups, ColourScheme.MirroredGroups, ColourScheme.Bands, ColourScheme.Stripes }),
         };
-        var objects = ObjectsOf(number, mode, intro, difficulty, rng);
+        var objects = ObjectsOf(number, curve, mode, intro, difficulty, rng);
         return new LevelPlan(number, stream, mode, colours, Math.Max(boardRows, pick == Shape.Word ? 7 : 5), pick, schemeOf, difficulty)
         {
             Word = rng.Pick(ShapeMask.Words),
             GroupSize = difficulty == Difficulty.Easy ? 4 : 3,
             Objects = objects,
             Introduces = intro,
+            Slack = curve.Slack,
+            Spare = curve.Spare + (difficulty == Difficulty.Easy ? 2 : difficulty == Difficulty.Hard ? -2 : 0),
             Screens = mode == LevelMode.Regular ? 1 : intro is not null ? 1 : rng.Range(2, Math.Min(4, 2 + number / 150)),
-            SecondBoss = intro?.Key == "boss2" || mode == LevelMode.Regular && number > ObjectKinds.IntroLevel("boss2") && rng.Chance(0.03),
+            SecondBoss = intro?.Key == "boss2" || intro is null && mode == LevelMode.Regular && number > ObjectKinds.IntroLevel("boss2") && rng.Chance(0.03),
         };
     }
 
@@ -75,26 +78,24 @@ public static class LevelPlanner
         return physics && (block % 2 == 1 || !ghost) ? LevelMode.Physics : ghost ? LevelMode.Ghost : LevelMode.Regular;
     }
 
-    // Three colours for the first levels, four from the second episode on, five growing common after level 150.
-    private static int ColoursOf(int number, Prng rng)
+    // Three colours for the first levels, then the curve's shares of four and five.
+    private static int ColoursOf(int number, DifficultyNumbers curve, Prng rng)
     {
         if (number <= 20) return 3;
-        if (number <= 60) return rng.Chance((number - 20) / 80.0) ? 4 : 3;
-        if (number <= 150) return rng.Chance(0.15) ? 3 : number > 100 && rng.Chance(0.12) ? 5 : 4;
-        var five = number > 600 ? 0.75 : 0.3 + 0.45 * (number - 150) / 450.0;
-        return rng.Chance(five) ? 5 : 4;
+        var roll = rng.NextDouble();
+        return roll < curve.FiveColours ? 5 : roll < curve.FiveColours + curve.FourColours ? 4 : 3;
     }
 
-    private static List<(ObjectKind, int)> ObjectsOf(int number, LevelMode mode, ObjectKind? intro, Difficulty difficulty, Prng rng)
+    private static List<(ObjectKind, int)> ObjectsOf(int number, DifficultyNumbers curve, LevelMode mode, ObjectKind? intro, Difficulty difficulty, Prng rng)
     {
         if (intro is not null)
-            return intro.Key is "ghost" or "physics" or "boss2" ? [] : [(intro, CountOf(intro, true, difficulty, rng))];
+            return intro.Key is "ghost" or "physics" or "boss2" ? [] : [(intro, CountOf(intro, true, curve, difficulty, rng))];
         if (number <= 11) return [];
         var known = ObjectKinds.KnownAt(number)
             .Where(k => mode == LevelMode.Regular || (mode == LevelMode.Ghost ? k.Kind.InGhost : k.Kind.InPhysics) && k.Kind.Placement == Placement.Single)
             .ToList();
         if (known.Count == 0) return [];
-        var kinds = number < 40 ? rng.Range(0, 1) : number < 120 ? rng.Range(1, 2) : rng.Range(1, 3);
+        var kinds = (int)Math.Floor(curve.Kinds + rng.NextDouble());
         if (mode != LevelMode.Regular) kinds = Math.Min(kinds, 1);
         var chosen = new List<(ObjectKind, int)>();
         for (var i = 0; i < kinds; i++)
@@ -105,16 +106,16 @@ public static class LevelPlanner
             while (index < weights.Count - 1 && roll >= weights[index]) roll -= weights[index++];
             var kind = known[index].Kind;
             known.RemoveAt(index);
-            chosen.Add((kind, CountOf(kind, false, difficulty, rng)));
+            chosen.Add((kind, CountOf(kind, false, curve, difficulty, rng)));
             if (known.Count == 0) break;
         }
         return chosen;
     }
 
-    private static int CountOf(ObjectKind kind, bool intro, Difficulty difficulty, Prng rng) => kind.Placement switch
+    private static int CountOf(ObjectKind kind, bool intro, DifficultyNumbers curve, Difficulty difficulty, Prng rng) => kind.Placement switch
     {
         Placement.LockRow or Placement.Web => 1,
         Placement.Footprint => intro ? 1 : rng.Range(1, 2),
-        _ => intro ? rng.Range(2, 4) : rng.Range(2, difficulty == Difficulty.Hard ? 8 : 6),
+        _ => intro ? rng.Range(2, 4) : rng.Range(2, (int)Math.Round(curve.Objects * 1.5) + (difficulty == Difficulty.Hard ? 2 : 0)),
     };
 }

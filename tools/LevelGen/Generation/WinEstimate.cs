@@ -32,13 +32,19 @@ public sealed class WinEstimate
                     .Where(n => LevelGrid.Inside(rows, n.Row, n.Column)).Select(n => n.Row * Width + n.Column).ToArray();
     }
 
-    /// <summary>The share of <paramref name="games"/> simulated games won within the level's moves.</summary>
+    /// <summary>
+    /// The share of <paramref name="games"/> simulated games won within the level's moves. A ghost or physics level is
+    /// played screen by screen: each screen is the island of one ghost or hit object, hung from it rather than from the
+    /// ceiling, and reached from every side (a ghost board turns after each shot, a physics board drifts). A ghost falls
+    /// once nothing touches it; a hit object is struck, for one more move, once a side of it is open.
+    /// </summary>
     public static double WinRate(LevelDocument doc, int games, ulong seed)
     {
         var sim = new WinEstimate(doc.Rows.Count + 4);
+        var mode = LevelObjectives.ModeOf(doc);
         var wins = 0;
         for (var g = 0; g < games; g++)
-            if (sim.Play(doc, Prng.For(seed, "play", g))) wins++;
+            if (mode == LevelMode.Regular ? sim.Play(doc, Prng.For(seed, "play", g)) : sim.PlayIslands(doc, mode, Prng.For(seed, "play", g))) wins++;
         return wins / (double)games;
     }
 
@@ -81,6 +87,48 @@ public sealed class WinEstimate
         return TopRowClear();
     }
 
+    // The anchor of an island game: the ghost or hit object its cells hang from; -1 for the ceiling.
+    private int _anchor = -1;
+
+    private bool PlayIslands(LevelDocument doc, LevelMode mode, Prng rng)
+    {
+        var colours = Math.Max(1, doc.Colors ?? 5);
+        var targets = new List<int>();
+        for (var i = 0; i < _cells.Length; i++)
+            if (Valid(i) && doc.Cell(i / Width, i % Width) is var id && (mode == LevelMode.Ghost ? id == ModeBoards.Ghost : ModeBoards.IsHitObject(id)))
+                targets.Add(i);
+        var moves = doc.Moves ?? 0;
+        var next = rng.Next(colours);
+        foreach (var target in targets)
+        {
+            var island = LevelGrid.Cluster(doc.Rows, target / Width, target % Width).Select(p => p.Row * Width + p.Column).ToHashSet();
+            for (var i = 0; i < _cells.Length; i++)
+            {
+                var id = Valid(i) ? doc.Cell(i / Width, i % Width) : 0;
+                _cells[i] = i == target ? Solid : !island.Contains(i) || id == 0 ? Empty : id is >= 7 and <= 11 ? (id - 7) % colours : Solid;
+            }
+            _anchor = target;
+            try
+            {
+                while (_neighbours[target].Any(n => _cells[n] != Empty))
+                {
+                    if (moves-- <= 0) return false;
+                    var current = next;
+                    next = rng.Next(colours);
+                    var (cellA, gainA) = Best(current);
+                    var (cellB, gainB) = Best(next);
+                    if (gainB > gainA) (current, next, cellA) = (next, current, cellB);
+                    if (cellA < 0) return false;
+                    Resolve(cellA, current);
+                    if (mode == LevelMode.Physics && _neighbours[target].Any(n => _cells[n] == Empty)) break;
+                }
+                if (mode == LevelMode.Physics && moves-- <= 0) return false;
+            }
+            finally { _anchor = -1; }
+        }
+        return true;
+    }
+
     private bool TopRowClear()
     {
         for (var c = 0; c < Width; c++)
@@ -94,8 +142,8 @@ public sealed class WinEstimate
         var bestGain = double.MinValue;
         for (var i = 0; i < (_rows - 1) * Width; i++)
         {
-            if (!Valid(i) || _cells[i] != Empty || !Attached(i) || !Reachable(i)) continue;
-            var gain = Gain(i, colour);
+            if (!Valid(i) || _cells[i] != Empty || !Attached(i) || _anchor < 0 && !Reachable(i)) continue;
+            var gain = Gain(i, colour) + (_anchor >= 0 ? 2.0 * Opened(i, colour) : 0);
             if (gain > bestGain) (best, bestGain) = (i, gain);
         }
         return (best, bestGain);
@@ -103,7 +151,7 @@ public sealed class WinEstimate
 
     private bool Attached(int i)
     {
-        if (i < Width) return true;
+        if (i < Width && _anchor < 0) return true;
         foreach (var n in _neighbours[i])
             if (_cells[n] != Empty) return true;
         return false;
@@ -150,6 +198,19 @@ public sealed class WinEstimate
         return gain;
     }
 
+    // How many cells next to the anchor a shot there would clear.
+    private int Opened(int i, int colour)
+    {
+        _cells[i] = colour;
+        var size = Group(i, colour);
+        var opened = 0;
+        if (size >= 3)
+            for (var k = 0; k < size; k++)
+                if (_neighbours[_anchor].Contains(_stack[k])) opened++;
+        _cells[i] = Empty;
+        return opened;
+    }
+
     private void Resolve(int i, int colour)
     {
         _cells[i] = colour;
@@ -166,7 +227,7 @@ public sealed class WinEstimate
         var broken = new List<int>();
         foreach (var p in popped)
             foreach (var n in _neighbours[p])
-                if (_cells[n] == Solid && !broken.Contains(n)) broken.Add(n);
+                if (_cells[n] == Solid && n != _anchor && !broken.Contains(n)) broken.Add(n);
         return broken;
     }
 
@@ -192,7 +253,7 @@ public sealed class WinEstimate
     {
         _generation++;
         var count = 0;
-        for (var c = 0; c < Width; c++)
+        foreach (var c in _anchor >= 0 ? new[] { _anchor } : Enumerable.Range(0, Width))
             if (_cells[c] != Empty)
             {
                 _stamp[c] = _generation;

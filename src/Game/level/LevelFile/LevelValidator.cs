@@ -228,23 +228,19 @@ public static class LevelValidator
             issues.Add(LevelIssue.File("objective-empty", "the second-boss objective is on without a Boss2 element"));
     }
 
-    private static readonly HashSet<int> GhostForbidden = [40, 33, 34, 37, 38, 39, 51, 52, 151, 207, .. Enumerable.Range(193, 8), .. Enumerable.Range(94, 6)];
-
-    private static readonly HashSet<int> PhysicsForbidden = [40, 33, 34, 37, 38, 39, 151, 207, .. Enumerable.Range(193, 8), .. Enumerable.Range(94, 6)];
-
     private static void CheckGhost(LevelDocument doc, List<LevelIssue> issues)
     {
-        ForbiddenCells(doc, GhostForbidden, "ghost-forbidden", "ghost levels", issues);
-        foreach (var (r0, c0) in CellsOf(doc, id => id == 35))
+        ForbiddenCells(doc, ModeBoards.GhostForbidden, "ghost-forbidden", "ghost levels", issues);
+        foreach (var (r0, c0) in CellsOf(doc, id => id == ModeBoards.Ghost))
         {
             var cluster = LevelGrid.Cluster(doc.Rows, r0, c0);
-            if (cluster.Any(p => p != (r0, c0) && doc.Cell(p.Row, p.Column) == 35))
+            if (cluster.Any(p => p != (r0, c0) && doc.Cell(p.Row, p.Column) == ModeBoards.Ghost))
                 issues.Add(new LevelIssue("ghost-island", r0, c0, "this ghost shares its island with another ghost"));
-            int dr = 8 - r0, dc = 7 - c0;
+            var (dr, dc) = ModeBoards.GhostShift(r0, c0);
             foreach (var (r, c) in cluster)
             {
-                var (tr, tc) = Moved(r, c, dr, dc);
-                if (tr is < 0 or > 16 || tc < 0 || tc > (tr % 2 == 0 ? 14 : 13))
+                var (tr, tc) = ModeBoards.Moved(r, c, dr, dc);
+                if (!ModeBoards.OnGhostGrid(tr, tc))
                     issues.Add(new LevelIssue("ghost-island", r, c, $"the island of the ghost at ({r0}, {c0}) does not fit the ghost board"));
             }
         }
@@ -252,8 +248,8 @@ public static class LevelValidator
 
     private static void CheckPhysics(LevelDocument doc, List<LevelIssue> issues)
     {
-        ForbiddenCells(doc, PhysicsForbidden, "physics-forbidden", "physics levels", issues);
-        foreach (var (r0, c0) in CellsOf(doc, IsHitObject))
+        ForbiddenCells(doc, ModeBoards.PhysicsForbidden, "physics-forbidden", "physics levels", issues);
+        foreach (var (r0, c0) in CellsOf(doc, ModeBoards.IsHitObject))
         {
             var cluster = LevelGrid.Cluster(doc.Rows, r0, c0);
             if (cluster.Count == 0)
@@ -261,38 +257,19 @@ public static class LevelValidator
                 issues.Add(new LevelIssue("physics-neighbour", r0, c0, "a hit object needs a neighbour"));
                 continue;
             }
-            if (cluster.Any(p => p != (r0, c0) && IsHitObject(doc.Cell(p.Row, p.Column))))
+            if (cluster.Any(p => p != (r0, c0) && ModeBoards.IsHitObject(doc.Cell(p.Row, p.Column))))
                 issues.Add(new LevelIssue("physics-island", r0, c0, "this hit object shares its cluster with another"));
-            var below = Math.Max(0, cluster.Max(p => p.Row)) - r0;
-            var target = below < 5 ? 12 : 16 - below;
-            var dr = target - r0;
-            var dc = dr % 2 == 0 ? 15 - c0 : 14 - c0;
+            var (dr, dc) = ModeBoards.PhysicsShift(r0, c0, cluster.Max(p => p.Row));
             foreach (var (r, c) in cluster)
             {
-                var (tr, tc) = Moved(r, c, dr, dc);
-                if (tr is < 0 or > 16 || tc < 0 || tc > (tr % 2 == 0 ? 30 : 29))
+                var (tr, tc) = ModeBoards.Moved(r, c, dr, dc);
+                if (!ModeBoards.OnPhysicsGrid(tr, tc))
                     issues.Add(new LevelIssue("physics-cluster", r, c, $"the cluster of the hit object at ({r0}, {c0}) does not fit the physics board"));
             }
-            var id = doc.Cell(r0, c0);
-            if (id is 51 or 52)
-            {
-                var even = r0 % 2 == 0;
-                List<(int, int)> needed = [even ? (r0 + 1, c0 - 1) : (r0 + 1, c0), even ? (r0 + 1, c0) : (r0 + 1, c0 + 1), (r0 + 2, c0)];
-                if (id == 52) needed.AddRange([(r0, c0 - 1), (r0, c0 + 1)]);
-                foreach (var (r, c) in needed)
-                    if (doc.Cell(r, c) == 0)
-                        issues.Add(new LevelIssue("physics-fill", r, c, $"the hit object at ({r0}, {c0}) needs this cell filled"));
-            }
+            foreach (var (r, c) in ModeBoards.HitObjectFill(doc.Cell(r0, c0), r0, c0))
+                if (doc.Cell(r, c) == 0)
+                    issues.Add(new LevelIssue("physics-fill", r, c, $"the hit object at ({r0}, {c0}) needs this cell filled"));
         }
-    }
-
-    private static bool IsHitObject(int id) => id is 32 or 35 or 51 or 52;
-
-    private static (int Row, int Column) Moved(int r, int c, int dr, int dc)
-    {
-        var tr = r + dr;
-        var tc = c + dc - (dr % 2 != 0 && tr % 2 != 0 ? 1 : 0);
-        return (tr, tc);
     }
 
     private static IEnumerable<(int Row, int Column)> CellsOf(LevelDocument doc, Func<int, bool> test)
@@ -302,7 +279,7 @@ public static class LevelValidator
                 if (test(doc.Rows[r][c])) yield return (r, c);
     }
 
-    private static void ForbiddenCells(LevelDocument doc, HashSet<int> forbidden, string rule, string where, List<LevelIssue> issues)
+    private static void ForbiddenCells(LevelDocument doc, IReadOnlySet<int> forbidden, string rule, string where, List<LevelIssue> issues)
     {
         for (var r = 0; r < doc.Rows.Count; r++)
             for (var c = 0; c < doc.Rows[r].Count; c++)

@@ -1,0 +1,55 @@
+using System.Collections;
+using Glimmerdew.Engine;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Gameplay;
+
+// MERGE SEAM: the generator pass's steps that belong to the plus-moves, instant-OnFire and pie cells and to the
+// second boss. The cell steps are wired to their routines; the second boss's do nothing until it lands.
+public sealed partial class GamePlay
+{
+    // The plus-moves bubble counts down and bursts at the end of its count.
+    private IEnumerator PlusMovesStep(BubbleManager cell, List<BubbleManager> pumpkinNeighbours, List<BubbleManager> pumpkinArea)
+        => PlusMovesCell(new PumpkinRun(pumpkinNeighbours, pumpkinArea), cell);
+
+    // The instant OnFire bubble counts down and bursts at the end of its count.
+    private IEnumerator InstantOnfireStep(BubbleManager cell, List<BubbleManager> pumpkinNeighbours, List<BubbleManager> pumpkinArea)
+        => InstantOnfireCell(new PumpkinRun(pumpkinNeighbours, pumpkinArea), cell);
+
+    // The blue pie turns its ring one step.
+    private IEnumerator BluePieStep(BubbleManager cell) => BluePieStep(new PumpkinRun(), cell._RowID, cell._ColumnID);
+
+    // The red pie turns its ring half a turn.
+    private IEnumerator RedPieStep(BubbleManager cell) => RedPieStep(new PumpkinRun(), cell._RowID, cell._ColumnID);
+
+    // Seam: the second boss's health bar follows the hits of the turn.
+    private void ReduceBossHealthAnimation()
+    {
+    }
+
+    // Seam: the second boss's volley.
+    private IEnumerator Boss2Throw()
+    {
+        yield break;
+    }
+
+    // Seam: the health the second boss lost since the shot that began the turn.
+    private static float BossTurnHealthLost => 0f;
+
+    // Seam: the points the second boss's hits earned during the turn.
+    private static int BossTurnScore => 0;
+
+    // Seam: the second boss's dizziness and gun-ready animations.
+    private static void BossDizzy()
+    {
+    }
+
+    private static void BossGunReady()
+    {
+    }
+
+    // The second boss's figure on the level and the text its throw countdown shows.
+    private GameObject? BossVillain => Transform.Find("BG/MiddlePanel/BossSpineVillan")?.GameObject;
+
+    private GameObject? BossCountdownText => BossVillain is { } v ? (v.Transform.Find("txt") ?? v.Transform.Parent?.Find("txt"))?.GameObject : null;
+}

@@ -1,0 +1,221 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Game.Tests.Reactions;
+using Glimmerdew.Grid;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.EveryTurn;
+
+/// <summary>The spider cells: their throw colours, their throws and knock-off on a built board, and the spider's animations.</summary>
+public sealed class SpiderTests
+{
+    private static readonly int[] AllColours = [1, 2, 4, 5, 6];
+
+    // The board keeps a walking spider's object on the board only; its home cell holds no reference until it is caught.
+    private static GameObject SpiderAt(ReactionWorld w, int row, int column)
+        => w.Play.Board!.Transform.Children.Select(static t => t.GameObject)
+            .Single(o => o.GetComponent<Block>() is { typeID: >= 94 and <= 99 } b && b.rowID == row && b.columnID == column);
+
+    public static TheoryData<int[], int, int> Picks => new()
+    {
+        { [50, 50, 0, 0, 0], 0, 1 },
+        { [50, 50, 0, 0, 0], 49, 1 },
+        { [50, 50, 0, 0, 0], 50, 2 },
+        { [50, 50, 0, 0, 0], 99, 2 },
+        { [60, 60, 0, 0, 0], 59, 1 },
+        { [60, 60, 0, 0, 0], 60, 2 },
+        { [60, 60, 0, 0, 0], 99, 2 },
+        { [0, 0, 0, 0, 0], 19, 1 },
+        { [0, 0, 0, 0, 0], 20, 2 },
+        { [0, 0, 0, 0, 0], 99, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Picks))]
+    public void A_throws_colour_follows_the_levels_weights(int[] weights, int draw, int colour)
+        => Assert.Equal(colour, SpiderRules.Colour(weights, draw, AllColours, 3));
+
+    [Fact]
+    public void Weights_of_50_50_never_give_a_third_colour_and_an_unweighted_draw_falls_back_to_a_colour_in_play()
+    {
+        Assert.All(Enumerable.Range(0, 100), w => Assert.Contains(SpiderRules.Colour([50, 50, 0, 0, 0], w, AllColours, 4), new[] { 1, 2 }));
+        Assert.Equal(6, SpiderRules.Colour([10, 10, 10, 10, 10], 70, AllColours, 4));
+        Assert.Equal(4, SpiderRules.Colour([100, 0, 0, 0, 0], 10, [4, 5], 0));
+        Assert.Equal(0, SpiderRules.Colour([100, 0, 0, 0, 0], 10, [], 0));
+    }
+
+    [Fact]
+    public void A_kind_99_spider_in_the_top_row_skips_its_two_throws_into_row_minus_one()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.RowWith(2, (4, 0), (5, 0))[..10]]);
+        var home = w.Cell(0, 5);
+        var mover = SpiderAt(w, home._RowID, home._ColumnID).Transform.Find("obj")!.GetComponent<MovableBlock2>()!;
+        var before = w.Info._BubbleList.SelectMany(static r => r).Where(ReactionWorld.Holds).ToHashSet();
+        w.Info.usedIDs = [1, 2];
+        double start = Time.Elapsed;
+        var run = mover.StartCoroutine(mover.SetAdjecentBubbles99Old(home));
+        w.Host.RunUntil(() => !run!.IsRunning, 300, "until the throws have ended");
+
+        var thrown = w.Info._BubbleList.SelectMany(static r => r).Where(c => ReactionWorld.Holds(c) && !before.Contains(c)).ToList();
+        Assert.Equal([(1, 4), (1, 5)], thrown.Select(static c => (c._RowID, c._ColumnID)).Order());
+        Assert.All(thrown, c => Assert.Contains(c._BubbleType, new[] { 1, 2 }));
+        Assert.True(Time.Elapsed - start >= 8 * MovableBlock2.ThrowGap - 0.001, "each of the eight throws waits, the skipped ones too");
+        Assert.All(w.Info._BubbleList[0].Where(ReactionWorld.Holds), c => Assert.Contains(c, before));
+    }
+
+    [Fact]
+    public void A_throw_with_no_colour_in_play_places_nothing()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.RowWith(2, (4, 0), (5, 0))[..10]]);
+        var home = w.Cell(0, 5);
+        var mover = SpiderAt(w, home._RowID, home._ColumnID).Transform.Find("obj")!.GetComponent<MovableBlock2>()!;
+        w.Info.usedIDs = [];
+        var run = mover.StartCoroutine(mover.SetAdjecentBubbles99Old(home));
+        w.Host.RunUntil(() => !run!.IsRunning, 300, "until the throws have ended");
+        Assert.False(ReactionWorld.Holds(w.Cell(1, 4)));
+        Assert.False(ReactionWorld.Holds(w.Cell(1, 5)));
+    }
+
+    [Fact]
+    public void Knocking_off_a_kind_98_spider_clears_the_web_above_it_and_leaves_the_rows_below()
+    {
+        var rows = Enumerable.Range(0, 5).Select(static r => ReactionWorld.Row(2, r)).ToArray();
+        rows[2][5] = 98;
+        using var w = new ReactionWorld(rows);
+        var home = w.Cell(2, 5);
+        Assert.Equal(98, home._BubbleType);
+        var below = w.Info._BubbleList.Skip(3).SelectMany(static r => r).Select(static c => (c._BubbleType, ReactionWorld.Holds(c))).ToList();
+        int boardChildren = w.Play.Board!.Transform.ChildCount;
+
+        SpiderAt(w, home._RowID, home._ColumnID).Transform.Find("obj")!.GetComponent<MovableBlock2>()!.destroyCurrentSpider();
+        w.Host.Frames(2);
+
+        foreach (var (r, c) in new[] { (0, 5), (1, 5), (1, 4), (2, 5) })
+        {
+            Assert.False(ReactionWorld.Holds(w.Cell(r, c)), $"({r}, {c})");
+            Assert.Equal(0, w.Cell(r, c)._BubbleType);
+        }
+        Assert.True(ReactionWorld.Holds(w.Cell(1, 6)));
+        Assert.Equal(below, w.Info._BubbleList.Skip(3).SelectMany(static r => r).Select(static c => (c._BubbleType, ReactionWorld.Holds(c))).ToList());
+        Assert.Contains(w.Play.Board.Transform.Children, static t => t.GameObject.Name == "block-36(Clone)");
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_fire_ball_kills_a_spider_only_on_the_rows_in_view(int activeRow, bool killed)
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.Row(2, 1)]);
+        var home = w.Cell(0, 5);
+        var cellObj = SpiderAt(w, 0, 5);
+        var spider = cellObj.Transform.Find("obj/spider")!.GetComponent<SpiderAnimationGameplay>()!;
+        var fire = new GameObject("FireBall");
+        fire.AddComponent<Block>().typeID = 80;
+        var collider = fire.AddComponent<Glimmerdew.Engine.Physics.CircleCollider2D>();
+        Constants.ACTIVE_ROW = activeRow;
+        try
+        {
+            spider.OnTriggerEnter2D(collider);
+        }
+        finally
+        {
+            Constants.ACTIVE_ROW = 0;
+        }
+        w.Host.Frames(1);
+        Assert.Equal(killed, !cellObj);
+        Assert.Equal(killed ? 0 : 99, home._BubbleType);
+    }
+
+    [Fact]
+    public void An_idle_completing_with_the_counter_at_three_leads_to_the_idle_variant_and_then_idle_again()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.Row(2, 1)]);
+        var obj = SpiderAt(w, 0, 5).Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        var spider = obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!;
+        var player = spider.skeletonAnimation!;
+        player.ClearTracks();
+        player.SetAnimation(0, "Idle", false);
+        spider.SpiderIdleCounter = 3;
+        w.Host.RunUntil(() => spider.Current == "Idle_EB", 200, "until the idle variant plays");
+        Assert.Equal(4, spider.SpiderIdleCounter);
+        w.Host.RunUntil(() => spider.Current == "Idle", 200, "until idle plays again");
+        Assert.Equal(0, spider.SpiderIdleCounter);
+    }
+
+    [Fact]
+    public void A_hit_leads_to_the_web_throw_then_the_smile_then_idle()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.Row(2, 1)]);
+        var obj = SpiderAt(w, 0, 5).Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        var spider = obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!;
+        spider.OnSpiderHitHorizontalAnimation();
+        Assert.Equal("Hit_1", spider.Current);
+        foreach (var next in new[] { "Throw_W", "D_Smile", "Idle" })
+            w.Host.RunUntil(() => spider.Current == next, 200, "until " + next + " plays");
+    }
+
+    [Fact]
+    public void A_walking_spider_leaves_its_cell_and_comes_back()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.Row(2, 1)]);
+        var obj = SpiderAt(w, 0, 5).Transform.Find("obj")!;
+        float farthest = 0;
+        w.Host.RunUntil(() =>
+        {
+            farthest = Math.Max(farthest, Math.Abs(obj.LocalPosition.X));
+            return farthest > 0.9f;
+        }, 600, "until the spider reaches the end of its web");
+        Assert.Equal(0f, obj.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void An_idle_player_sees_the_spider_look_around_after_the_character()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 99)), ReactionWorld.Row(2, 1)]);
+        var obj = SpiderAt(w, 0, 5).Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        var spider = obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!;
+        var looks = new HashSet<string>();
+        w.Host.RunUntil(() =>
+        {
+            looks.Add(spider.Current);
+            return w.Play.SpiderIdleLooks > 0 && looks.Overlaps(["See_Left", "See_Right"]);
+        }, 60 * 20, "until the spider has looked around");
+        Assert.True(w.Play.IdleHintsShown > 0, "the character's idle hint comes first");
+    }
+
+    [Fact]
+    public void A_shot_at_the_spiders_body_catches_it_and_the_turn_ends_only_after_its_throws()
+    {
+        // The bottom row keeps its spiders only while a row below holds something: two bubbles at its ends.
+        using var w = new ReactionWorld([ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2))]);
+        var cellObj = SpiderAt(w, 1, 4);
+        var obj = cellObj.Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        w.Host.Frames(2);
+        // The spider stands at its home, where the straight shot's aim meets its body first.
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        w.Host.Frames(1);
+        var home = w.Cell(1, 4);
+        bool endedEarly = false;
+
+        w.ShootUp(1, aimX: -0.25f);
+        w.Host.RunUntil(() => home._BubbleType == 36 || GamePlay.isFire, 600, "until the spider is caught");
+        Assert.Equal(36, home._BubbleType);
+        w.Host.RunUntil(() =>
+        {
+            int thrown = w.Info._BubbleList[2].Count(ReactionWorld.Holds) - 2;
+            if (GamePlay.isFire && thrown < 2) endedEarly = true;
+            return GamePlay.isFire;
+        }, 1200, "until the turn ends");
+
+        Assert.False(endedEarly, "the cannon was armed before the throws had landed");
+        Assert.Equal("block-36(Clone)", cellObj.Name);
+        Assert.Same(cellObj, home._Bubble);
+        Assert.Equal([0, 4, 5, 10], w.Info._BubbleList[2].Where(ReactionWorld.Holds).Select(static c => c._ColumnID).Order());
+        Assert.Equal(0, w.Play.processcounter);
+    }
+}

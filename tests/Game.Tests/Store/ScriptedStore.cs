@@ -1,0 +1,24 @@
+using Glimmerdew.Store;
+
+namespace Glimmerdew.Game.Tests.Store;
+
+/// <summary>A store that answers as scripted: the outcome, how many times a confirmation arrives, and the order ids it gives.</summary>
+public sealed class ScriptedStore : IStoreProvider
+{
+    private int orders;
+
+    public StoreOutcome Outcome = StoreOutcome.Confirmed;
+    public int Confirmations = 1;
+    public readonly List<string> Asked = new();
+    public readonly List<string> Finished = new();
+
+    public void Purchase(SkuData product, Action<StoreAnswer> answer)
+    {
+        Asked.Add(product.sku);
+        var orderId = Outcome == StoreOutcome.Confirmed ? "order-" + ++orders : "";
+        for (var i = 0; i < (Outcome == StoreOutcome.Confirmed ? Confirmations : 1); i++)
+            answer(new StoreAnswer(product.sku, Outcome, orderId));
+    }
+
+    public void FinishPurchase(string orderId) => Finished.Add(orderId);
+}
