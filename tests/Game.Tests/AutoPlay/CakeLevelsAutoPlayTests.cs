@@ -8,7 +8,7 @@ namespace Glimmerdew.Game.Tests.AutoPlay;
 
 /// <summary>
 /// The automatic player through the levels that introduce the cakes, the ghost, the coloured cakes, the gravity ball,
-/// the pies and the spreading hazards, the five after each, and a spread of gravity-ball levels.
+/// the pies, the five after each, and a spread of gravity-ball levels.
 /// </summary>
 public sealed class CakeLevelsAutoPlayTests : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class CakeLevelsAutoPlayTests : IDisposable
     [Fact]
     public void The_introduction_levels_and_the_five_after_each_play_to_an_end_and_win_objectives_2_4_6_and_7()
     {
-        int[] intros = [13, 22, 24, 26, 37, 49, 70, 73, 79, 97, 143, 146, 149];
+        int[] intros = [13, 22, 24, 26, 37, 49, 70, 73, 79, 97];
         var levels = ObjectLevelsAutoPlayTests.Ranges(intros).SelectMany(static r => Enumerable.Range(r.First, r.Last - r.First + 1));
         var results = Play(levels, out var failures);
         Assert.Empty(failures);

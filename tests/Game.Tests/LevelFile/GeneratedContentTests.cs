@@ -8,8 +8,8 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Pins the generated content: a change to the generator that changes any level shows here. Update it on purpose.
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
-    // got the simulated player's check; then merged with the powers, the objects that go off and the spreading hazards.
-    private const string PinnedDigest = "832cbe1393af71ae4844464e8771cdc99a468af531f9e0d30b740c76265a070b";
+    // got the simulated player's check; then merged with the powers and the objects that go off.
+    private const string PinnedDigest = "800d6303510a084ba6caa20137c0f23d90a93b8782edf960d7973e895c70376b";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

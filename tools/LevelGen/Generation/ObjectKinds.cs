@@ -77,10 +77,7 @@ public static class ObjectKinds
         (138, Family("thrown", "thrown bubble", 91, Region.Any, -1, true, true)),
         (140, Fixed("pipingbag", "piping bag", Region.Any, -1, false, false, [15])),
         (142, Family("thrownopen", "open thrown bubble", 241, Region.Any, -1, true, true)),
-        (143, Family("infection", "infection layer", 71, Region.Any, -1, false, false)),
         (146, Family("thrownshut", "shut thrown bubble", 254, Region.Any, -1, true, true)),
-        (148, Family("spreadcloud", "spreading cloud", 320, Region.Any, -1, false, false)),
-        (150, Family("badbubble", "bad bubble", 47, Region.Any, -1, false, false)),
         (154, Family("shinebubble", "shining bubble", 333, Region.Any, -1, true, true)),
     ];
 
