@@ -8,6 +8,11 @@ public sealed class Bubble_Collection_Tournament_Controller : Behaviour
     /// <summary>The controller; none until one wakes.</summary>
     public static Bubble_Collection_Tournament_Controller? instance { get; private set; }
 
+    /// <summary>Adds the level's collected bubbles to the tournament's score; no bubble-collect tournament runs yet.</summary>
+    public void ScoreAddToMain()
+    {
+    }
+
     /// <summary>Resumes or fetches the event; nothing to resume without the cloud.</summary>
     public void CheckForTournament()
     {

@@ -42,6 +42,7 @@ public sealed partial class GamePlay
             RetentionUnSuccessfullMovesList.Clear();
         }
         else RetentionUnSuccessfullMovesCount++;
+        int onFireCounter = GamePlay_UI.counter;
         // The display's part: the OnFire meter's step, the praise word, the objective counter.
         HudAfterTurn(successfulMove || isSuccessfulMove, lastBubbleSpriteName, status);
         RestoreBackground();
@@ -52,6 +53,12 @@ public sealed partial class GamePlay
         StartCoroutine(nameof(CloudSpreadProcess));
         CheckDestroyRow();
         updateBoard(1);
+        if (status == 2 && moves == 0 && LastMoveOnFireDue(successfulMove || isSuccessfulMove, onFireCounter, lastBubbleSpriteName) is { } wait)
+        {
+            yield return PutOnFireOnLastMove(wait);
+            status = checkLevelStatus();
+            moves = info?.MovesCount ?? 0;
+        }
         switch (status)
         {
             case 2:

@@ -40,6 +40,7 @@ public sealed partial class GamePlay
             DestroyHelp(false);
         ui?.DespawnPowerHelp();
         StopCoroutine(nameof(IfUserDoNothing));
+        GirlAnimationGameplayNew.instance?.OnThrowBubbleAnimation();
         ball.Name = "FireBall";
         if (ball.GetComponent<Ball>() is { } flying) flying.isFlying = true;
         var collider = ball.GetComponent<CircleCollider2D>();
@@ -83,7 +84,10 @@ public sealed partial class GamePlay
         Array.Copy(DrawLine3.waypoints, local_waypoints, local_waypoints.Length);
         ball.Transform.LocalScale = Vector3.One;
         if (ParticleSpawner.Spawn("gameplay_ball_trail_purple", ball.Transform.Position, ball.Transform) is { } trail)
+        {
             trail.Name = "gameplay_ball_trail_purple";
+            ShotTrail.Paint(trail, type, HexGrid.SpriteName(ball));
+        }
         if (type is >= 1 and <= 6 && !RetentionUnSuccessfullMovesList.Contains(type)) RetentionUnSuccessfullMovesList.Add(type);
         ball.Transform.SetParent(walls, worldPositionStays: true);
         if (type == 80)
@@ -107,7 +111,7 @@ public sealed partial class GamePlay
             if (ui is not null) { ui.currentBubbleGroup = 0; ui.scoreCounter = 0; }
             if (info.MovesCount == 0) IsLevelComplete = true;
             info.updateMovesCounter();
-            if (info.MovesCount <= 5) PlayClip(remaining_moves_sound);
+            if (info.MovesCount <= 5) ShowRemainingMoves();
         }
         txtMoves?.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 1f), 0.4f, 8, 1f);
         DestroyHandHelpOnShoot();

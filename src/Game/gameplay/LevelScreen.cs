@@ -172,12 +172,8 @@ public sealed class LevelScreen : Behaviour
 
     private void Shoot()
     {
-        if (companion)
-        {
-            // The real level fires and counts the move itself; the character only throws.
-            girl?.OnThrowBubbleAnimation();
-            return;
-        }
+        // The real level fires, counts the move and has the character throw only for a shot it fired.
+        if (companion) return;
         if (levelObject?.GetComponent<LevelInfo>() is not { MovesCount: > 0 } info || girl is null) return;
         girl.OnThrowBubbleAnimation();
         info.MovesCount--;

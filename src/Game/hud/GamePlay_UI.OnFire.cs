@@ -55,15 +55,6 @@ public sealed partial class GamePlay_UI
     private bool fillEaseOut;
     private readonly AudioClip? barFillSound = SoundBank.Get(SoundBank.MeterFill), fullSound = SoundBank.Get(SoundBank.Chime);
 
-    /// <summary>
-    /// The trail of an instant OnFire cell from (x, y, z) to the OnFire icon, then the meter's fill. Plain behaviour until
-    /// OnFire on the cannon is built: nothing flies and it ends at once.
-    /// </summary>
-    public IEnumerator GenerateInstantOnFireStreak(float x, float y, float z)
-    {
-        yield break;
-    }
-
     /// <summary>The fill the player sees (0 to 1).</summary>
     public float ShownFill => fillImage?.FillAmount ?? Math.Clamp(fillAmount, 0f, 1f);
 
@@ -79,7 +70,11 @@ public sealed partial class GamePlay_UI
             yield break;
         }
         // A booster's fill arrives with its fan first.
-        if (isInstantOnfire && !IsFromInstantOnFireObject) yield return new WaitForSeconds(1.4f);
+        if (isInstantOnfire && !IsFromInstantOnFireObject)
+        {
+            isFanObject = true;
+            yield return new WaitForSeconds(1.4f);
+        }
         if (isInstantOnfire) counter = 1;
         OnFireFillHelpCount++;
         counter--;
@@ -166,7 +161,8 @@ public sealed partial class GamePlay_UI
         if (double.IsNaN(fillStart)) return;
         float t = Math.Clamp((float)((Time.Elapsed - fillStart) / fillDuration), 0f, 1f);
         float k = fillEaseOut ? 1f - (1f - t) * (1f - t) : t;
-        sliderAnim(fillFrom + (fillTo - fillFrom) * k);
+        // The end lands on the target itself: a full meter is exactly 1, which a sum of floats may miss.
+        sliderAnim(t >= 1f ? fillTo : fillFrom + (fillTo - fillFrom) * k);
         if (t >= 1f) fillStart = double.NaN;
     }
 

@@ -28,18 +28,30 @@ public sealed partial class GamePlay_UI
         LastStreak = null;
         int offset = UserProfile.CurrentLevel == 5 && OnFireFillHelpCount < 2 ? -1 : 1;
         if (OnFireId == 0 || counter + offset >= OnFireCount || IsMeterFull) return;
-        var trail = ParticleSpawner.Spawn(HudEffects.StreakTrail, new Vector3(x, y, z));
-        if (trail is not null)
-        {
-            var flight = trail.AddComponent<SlerpTestCake>();
-            flight.Arrived += () => ParticleSpawner.Despawn(trail, 0.2f);
-            flight.startAnimation(new Vector3(x, y, z), OnFireIconWorldPosition(), 0f, 0.6f);
-        }
+        FlyToOnFireIcon(HudEffects.StreakTrail, new Vector3(x, y, z));
         int n = OnFireCount - counter - 1;
-        LastStreak = n;
-        if (ParticleSpawner.Spawn(HudEffects.StreakBanner, StreakBannerPosition)?.GetComponent<Streak1>() is { } banner) banner.startAnim(n, OnFireId);
-        Play(SoundBank.Get(StreakSounds[n is >= 0 and <= 3 ? n : 0]));
+        ShowStreakBanner(n);
+        PlayStreakSound(n);
     }
+
+    // A trail taken from the pool flies from a board position to the OnFire icon and goes back to the pool.
+    private void FlyToOnFireIcon(string template, Vector3 from)
+    {
+        var trail = ParticleSpawner.Spawn(template, from);
+        if (trail is null) return;
+        var flight = trail.AddComponent<SlerpTestCake>();
+        flight.Arrived += () => ParticleSpawner.Despawn(trail, 0.2f);
+        flight.startAnimation(from, OnFireIconWorldPosition(), 0f, 0.6f);
+    }
+
+    private void ShowStreakBanner(int count)
+    {
+        LastStreak = count;
+        if (ParticleSpawner.Spawn(HudEffects.StreakBanner, StreakBannerPosition)?.GetComponent<Streak1>() is { } banner) banner.startAnim(count, OnFireId);
+    }
+
+    // The streak sound for the streak number n: rising from the first to the fourth, the first again after that.
+    private static void PlayStreakSound(int n) => Play(SoundBank.Get(StreakSounds[n is >= 0 and <= 3 ? n : 0]));
 
     /// <summary>The world position of the OnFire icon (where streak trails fly).</summary>
     public Vector3 OnFireIconWorldPosition()

@@ -96,6 +96,7 @@ public sealed partial class GamePlay_UI : Behaviour
         // The map's popup chain runs only once the player has played a level in this run.
         Constants.isLaunchGamePlay = true;
         FindParts();
+        SubscribePopupReactions(true);
         SetUpOnFire();
         Invoke(nameof(ResetScore), 1f);
     }
@@ -103,6 +104,7 @@ public sealed partial class GamePlay_UI : Behaviour
     protected override void OnDisable()
     {
         CancelInvoke(nameof(ResetScore));
+        SubscribePopupReactions(false);
         IsAnyPopCallOrLevelcomplete = true;
     }
 
@@ -168,7 +170,4 @@ public sealed partial class GamePlay_UI : Behaviour
         foreach (var child in Transform.GetComponentsInChildren<Transform>(includeInactive: true))
             if (child.GameObject.Name == "ingame_power_active") child.GameObject.SetActive(false);
     }
-
-    /// <summary>Slides the bottom panel away (a screen shown) or back.</summary>
-    public void GameController_GameplayScreenStatusUpdateEvent(bool shown, string screenName) { }
 }

@@ -91,9 +91,13 @@ public sealed partial class GirlAnimationGameplayNew : Behaviour
         if (CurrentAnimation.Contains("Throw_N_", StringComparison.Ordinal)) Play("Throw_N_3");
     }
 
+    /// <summary>Shots the character threw in this level.</summary>
+    public int ThrowCount { get; private set; }
+
     /// <summary>A shot: the full throw every third time, else the short release.</summary>
     public void OnThrowBubbleAnimation()
     {
+        ThrowCount++;
         var current = CurrentAnimation;
         if (Moves > 3 && current.Contains("Throw_N", StringComparison.Ordinal) && !current.Contains("Throw_P", StringComparison.Ordinal)
             && !current.Contains("Star", StringComparison.Ordinal))

@@ -16,6 +16,7 @@ public static class HudEffects
     public const string Praise = "satisfaction_text";
     public const string StreakBanner = "Streak1";
     public const string StreakTrail = "onfire_collection_trail";
+    public const string InstantOnfireTrail = "instant_onfire_trail";
     public const string ObjectivePiece = "objective_piece";
     public const string ObjectiveCollect = "objective_collect_effect";
     public const string LevelFinish = "GamePlay/level_finish";
@@ -47,6 +48,8 @@ public static class HudEffects
         Add(Praise, BuildPraise);
         Add(StreakBanner, BuildStreak);
         Add(StreakTrail, BuildTrail);
+        Add("Remaining_Count_particle", () => Burst("Remaining_Count_particle", new Color(1f, 0.85f, 0.3f), light: true));
+        Add(InstantOnfireTrail, BuildTrail);
         Add(ObjectivePiece, () =>
         {
             var go = new GameObject(ObjectivePiece);

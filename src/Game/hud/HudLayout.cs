@@ -58,7 +58,8 @@ public static class HudLayout
         panel.Anchors(new(0.5f, 1)).Pos(0, -214).Size(230, 56);
         foreach (var (name, icon) in new[] { ("onFirePower1", "icon_power_fireball"), ("onFirePower2", "icon_power_bomb"), ("onFirePower3", "icon_power_stripe") })
             panel.Child(name, i => i.Pos(-84, 0).Size(52, 52).Image(icon, raycastTarget: false).Active(false));
-        panel.Child("OnFireParent", p => p.Pos(24, 0).Size(164, 28).Image("bar_back", sliced: true, raycastTarget: false)
+        panel.Child("OnFireParent", p => p.Pos(24, 0).Size(164, 28).Image("bar_back", sliced: true)
+            .Button(() => GamePlay_UI.instance?.OnOnfireButttonClick(p.GameObject))
             .Child("onfire_indication", g => g.Stretch(-10, -10, -10, -10).Image("fx_glow", Gold.WithAlpha(0.8f), raycastTarget: false).Active(false))
             .Child("img-PowerX", f => Filled(f.Stretch(3, 3, 3, 3).Image("bar_fill_red", raycastTarget: false)))
             .Child("btn-Shop", s => s.Anchors(new(1, 0.5f)).Pos(-16, 0).Size(26, 26).Image("icon_plus", raycastTarget: false)));

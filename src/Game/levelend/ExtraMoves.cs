@@ -104,6 +104,8 @@ public sealed class ExtraMoves : Behaviour
         LevelEndLinks.Hook();
         if (isPopup)
         {
+            // The screen object is kept between openings: the last opening's shop wish must not open the shop again.
+            doOpenShop = false;
             SetText("Main-Content/ExtraMovesButton/txtPlus10", "+" + ExtraBubbleValue.ToString(CultureInfo.InvariantCulture));
             SetText("Main-Content/txt-Bottom", LevelCompleteFinish.Localised("txt_getextrabubble", "Get ### extra bubbles!")
                 .Replace("###", ExtraBubbleValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));

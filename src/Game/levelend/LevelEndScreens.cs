@@ -18,6 +18,7 @@ public static class LevelEndScreens
         Add(Rescue.ScreenName, RescueScreen.Build);
         Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
         Add(ExtraMoves.ScreenName, ExtraMovesScreen.Build);
+        Add(InstantOnfire.ScreenName, InstantOnfireScreen.Build);
         Add(SpinScreen.ScreenName, SpinScreenTemplate.Build);
         Add(Spin_Reward.ScreenName, SpinRewardTemplate.Build);
         Add(RescueSpinHelp.ScreenName, SpinHelpTemplate.Build);

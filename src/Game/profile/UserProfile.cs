@@ -241,6 +241,7 @@ public sealed partial class UserProfile : Behaviour
     private static void ResetShared()
     {
         instance = null;
+        RemoveAdsSuccess = null;
         uniqueId = "";
         UserName = "Guest User";
         avatarId = 0;

@@ -26,4 +26,25 @@ public sealed class ExtraMovesTests
         Assert.Equal(animated && movesAfter > 3 ? 1 : 0, LevelEndLinks.PurchaseAnimations);
         if (!animated) w.Host.RunUntil(() => w.Top == "SilverCoinShop_2", 120, "the coin shop opened");
     }
+
+    [Fact]
+    public void A_purchase_after_an_opening_that_went_to_the_coin_shop_does_not_open_the_shop_again()
+    {
+        using var w = new LevelEndWorld(coins: 19);
+        w.Info.MovesCount = 2;
+        w.Shell.Stack.SpawnUIScreen(ExtraMoves.ScreenName);
+        w.UntilOnTop(ExtraMoves.ScreenName);
+        w.Tap(ExtraMoves.ScreenName, "Main-Content/btn-Buy");
+        w.Host.RunUntil(() => w.Top == "SilverCoinShop_2", 120, "the coin shop opened");
+        Glimmerdew.Core.GameController.instance!.DespawnUIScreen(true);
+        w.Host.RunUntil(() => w.Top != "SilverCoinShop_2", 120, "the coin shop closed");
+        UserProfile.AddCoins(1, false, null);
+        w.Shell.Stack.SpawnUIScreen(ExtraMoves.ScreenName);
+        w.UntilOnTop(ExtraMoves.ScreenName);
+        w.Tap(ExtraMoves.ScreenName, "Main-Content/btn-Buy");
+        w.UntilGone(ExtraMoves.ScreenName);
+        w.Host.Frames(120);
+        Assert.Equal((0, 7), (UserProfile.CoinBalance, w.Info.MovesCount));
+        Assert.NotEqual("SilverCoinShop_2", w.Top);
+    }
 }
