@@ -88,6 +88,7 @@ public sealed class ArtPainter
         var c = new ArtCatalog();
         BubbleArt.Register(c);
         BoardObjectArt.Register(c);
+        CakeBoxArt.Register(c);
         ColorFamilyArt.Register(c);
         FootprintArt.Register(c);
         IconArt.Register(c);

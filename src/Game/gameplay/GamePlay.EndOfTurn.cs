@@ -10,7 +10,7 @@ namespace Glimmerdew.Gameplay;
 
 // The end of a turn: once every board process has ended it settles the level status, lets the once-per-turn cells act,
 // then arms the next shot, completes the level or fails it. Subsystems that are not in the game yet (OnFire meter,
-// clouds, boss and surprise throws, tournaments, events, ads) answer with their plain behaviour: nothing runs for them.
+// boss and surprise throws, tournaments, events, ads) answer with their plain behaviour: nothing runs for them.
 public sealed partial class GamePlay
 {
     /// <summary>Wait after a miss before the cannon is armed again.</summary>
@@ -50,6 +50,7 @@ public sealed partial class GamePlay
         ThrowPowersCount--;
         if (BackgroundUpdator.instance is { } background && Transform.Find("Walls/Ball1")?.GetComponent<Block>() is { typeID: 75 })
             background.StartCoroutine(background.EnablePowerBacklay(1));
+        StartCoroutine(nameof(CloudSpreadProcess));
         CheckDestroyRow();
         updateBoard(1);
         if (status == 2 && moves == 0 && LastMoveOnFireDue(successfulMove || isSuccessfulMove, onFireCounter, lastBubbleSpriteName) is { } wait)
@@ -81,6 +82,8 @@ public sealed partial class GamePlay
         isFire = true;
         ShowExtraMovesButton(moves);
         GamePlay_UI.instance?.SetSwapPowerImage(moves);
+        badBubbleProcess();
+        badInfectionBubbleProcess(successfulMove);
         StopCoroutine(nameof(IfUserDoNothing));
         StartCoroutine(nameof(IfUserDoNothing));
         cake_sound_counter = cake_sound_counter > 3 ? 1 : cake_sound_counter + 1;

@@ -7,24 +7,15 @@ using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Gameplay;
 
-// The objectives that leave the board by falling and do not go over the drop line: cakes and coloured cakes fly to the
-// objective counter, a cookie man is counted at once and the level's last one opens the finish ribbon.
+// The cookie man leaves the board by its own show, not over the drop line: it is counted at once and the level's last
+// one opens the finish ribbon.
 public sealed partial class GamePlay
 {
-    /// <summary>Where released objectives fly: the objective counter at the top of the screen.</summary>
+    /// <summary>Where a released cookie man flies: the objective counter at the top of the screen.</summary>
     public static readonly Vector3 ObjectiveCounterAt = new(-1.9f, 4.6f, 0);
 
     /// <summary>Points of a released cookie man.</summary>
     public const int CookieManPoints = 15000;
-
-    // A cake leaves as a picture that wobbles, shrinks and flies to the counter (the callers count the cake objective).
-    private void ReleaseCake(GameObject obj)
-    {
-        if (obj.Transform.ChildCount > 0) Destroy(obj.Transform.GetChild(0).GameObject);
-        PlayParticle("cake_free_particle", obj.Transform.Position with { Z = -1 });
-        PlayClip(cake_sound_counter switch { 1 => milk_splash_sound, 2 => Doughnut_Break, 3 => layer_break_sound, 4 => glu_break_sound, _ => null });
-        FlyToObjective(obj);
-    }
 
     // The cookie man is counted on release and the next ghost screen is asked for; the last one of the level starts the
     // finish ribbon with itself delivered.
@@ -47,26 +38,6 @@ public sealed partial class GamePlay
             if (!obj) return;
             if (last) checkLevelStatusShow(true);
             else StartCoroutine(onCompleteCookieMan(obj));
-        });
-    }
-
-    // A piece of the objective flies to the counter (the display's flight when there is a display) and the object goes.
-    private void FlyToObjective(GameObject obj)
-    {
-        if (Hud.GamePlay_UI.instance is { } ui)
-        {
-            ui.FlyToObjective(obj.GetComponent<SpriteRenderer>()?.Sprite, obj.Transform.Position);
-            Destroy(obj);
-            return;
-        }
-        obj.Transform.SetParent(Transform, worldPositionStays: true);
-        foreach (var c in obj.GetComponents<Component>())
-            if (c is not Engine.Transform and not SpriteRenderer) Destroy(c);
-        obj.Transform.TweenScale(new Vector3(0.5f), 0.5f).SetEase(Ease.OutBounce).SetDelay(0.2f);
-        obj.Transform.TweenMove(ObjectiveCounterAt, 0.9f).SetDelay(0.9f).OnComplete(() =>
-        {
-            checkLevelStatusShow(true);
-            if (obj) Destroy(obj);
         });
     }
 }

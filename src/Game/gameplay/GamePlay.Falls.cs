@@ -80,7 +80,7 @@ public sealed partial class GamePlay
                 {
                     cell._BubbleType = 0;
                     if (objectivesCountList.Count > 2) objectivesCountList[2]--;
-                    AddRigidBody(cell);
+                    StartCoroutine(AddRigidBodyCake(obj));
                     cell._Bubble = null;
                     yield return new WaitForSeconds(0.2f);
                 }
@@ -97,7 +97,7 @@ public sealed partial class GamePlay
 
     /// <summary>
     /// Takes a cell's object off the board: an ordinary object becomes a falling body (scored and counted where it reaches
-    /// the drop line); a cake flies to its objective; a cookie man is counted, and the last one starts the finish ribbon;
+    /// the drop line); a cake flies into the cake box; a cookie man is counted, and the last one starts the finish ribbon;
     /// chocolate rings and pies burst for points. The caller clears the cell's kinds before and its object after.
     /// </summary>
     public void AddRigidBody(BubbleManager block)
@@ -109,7 +109,7 @@ public sealed partial class GamePlay
         if (!cake && kind != 51 && !MakeFallingBody(obj, kind)) return;
         if (cake)
         {
-            ReleaseCake(obj);
+            StartCoroutine(AddRigidBodyCake(obj));
             return;
         }
         if (kind == 35)
@@ -243,7 +243,8 @@ public sealed partial class GamePlay
             if (Total(7) >= 1 && sprite.Contains("colored_cake", StringComparison.Ordinal))
             {
                 objectivesCountList[7]--;
-                FlyToObjective(obj);
+                CollectColoredCake(obj, kind);
+                Destroy(obj);
                 checkLevelStatus();
                 return false;
             }

@@ -4,33 +4,23 @@ using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
 
-// MERGE SEAM: the generator pass's steps that belong to the plus-moves, instant-OnFire and pie cells, and the second
-// boss's. The cells' steps do nothing here; when those cells land, each step is wired to its routine in this one file.
+// The generator pass's steps that belong to the plus-moves, instant-OnFire and pie cells and to the second boss,
+// each handed to the routine of its own feature.
 public sealed partial class GamePlay
 {
-    // Seam: the plus-moves bubble counts down and bursts at the end of its count.
+    // The plus-moves bubble counts down and bursts at the end of its count.
     private IEnumerator PlusMovesStep(BubbleManager cell, List<BubbleManager> pumpkinNeighbours, List<BubbleManager> pumpkinArea)
-    {
-        yield break;
-    }
+        => PlusMovesCell(new PumpkinRun(pumpkinNeighbours, pumpkinArea), cell);
 
-    // Seam: the instant OnFire bubble counts down and bursts at the end of its count.
+    // The instant OnFire bubble counts down and bursts at the end of its count.
     private IEnumerator InstantOnfireStep(BubbleManager cell, List<BubbleManager> pumpkinNeighbours, List<BubbleManager> pumpkinArea)
-    {
-        yield break;
-    }
+        => InstantOnfireCell(new PumpkinRun(pumpkinNeighbours, pumpkinArea), cell);
 
-    // Seam: the blue pie turns its ring one step.
-    private IEnumerator BluePieStep(BubbleManager cell)
-    {
-        yield break;
-    }
+    // The blue pie turns its ring one step.
+    private IEnumerator BluePieStep(BubbleManager cell) => BluePieStep(new PumpkinRun(), cell._RowID, cell._ColumnID);
 
-    // Seam: the red pie turns its ring half a turn.
-    private IEnumerator RedPieStep(BubbleManager cell)
-    {
-        yield break;
-    }
+    // The red pie turns its ring half a turn.
+    private IEnumerator RedPieStep(BubbleManager cell) => RedPieStep(new PumpkinRun(), cell._RowID, cell._ColumnID);
 
     // The health the second boss lost since the shot that began the turn.
     private float BossTurnHealthLost => boss2HealthList.Count > 0 ? boss2PreviousHealth - boss2HealthList[0] : 0f;

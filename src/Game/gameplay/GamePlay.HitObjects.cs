@@ -124,25 +124,28 @@ public sealed partial class GamePlay
     private void SlideBoardAway(float delay, Action? afterDeadLine = null)
     {
         if (Transform.Find("BG/MiddlePanel") is { } panel)
-            panel.TweenMoveY(-5.5f, 1.4f).SetDelay(delay).OnStart(() =>
-            {
-                (string Name, Vector3 At)[] fireworks =
-                [
-                    ("LC-firework_blue", new(2.3f, -5.37f, -3.5f)), ("LC-firework_green", new(1f, -6.16f, -3.5f)),
-                    ("LC-firework_pink", new(-0.5f, -5.38f, -3.5f)), ("LC-firework_yellow", new(-2f, -5.93f, -3.5f)),
-                ];
-                foreach (var (name, at) in fireworks)
-                    if (ParticleSpawner.Spawn(name, Vector3.Zero) is { } fx)
-                    {
-                        fx.Transform.SetParent(Transform, worldPositionStays: false);
-                        fx.Transform.LocalPosition = at;
-                    }
-            });
+            panel.TweenMoveY(-5.5f, 1.4f).SetDelay(delay).OnStart(LevelFinishFireworks);
         if (Transform.Find("Walls/bottom_dead_line") is { } line)
         {
             var slide = line.TweenLocalMoveY(-8.5f, 1.4f).SetDelay(delay);
             if (afterDeadLine is not null) slide.OnComplete(afterDeadLine);
         }
+    }
+
+    // Four fireworks from the shared pool at their places under the level object.
+    private void LevelFinishFireworks()
+    {
+        (string Name, Vector3 At)[] fireworks =
+        [
+            ("LC-firework_blue", new(2.3f, -5.37f, -3.5f)), ("LC-firework_green", new(1f, -6.16f, -3.5f)),
+            ("LC-firework_pink", new(-0.5f, -5.38f, -3.5f)), ("LC-firework_yellow", new(-2f, -5.93f, -3.5f)),
+        ];
+        foreach (var (name, at) in fireworks)
+            if (ParticleSpawner.Spawn(name, Vector3.Zero) is { } fx)
+            {
+                fx.Transform.SetParent(Transform, worldPositionStays: false);
+                fx.Transform.LocalPosition = at;
+            }
     }
 
     // The cells of kinds 32, 35 and 51 on both boards (the one going off still counts).

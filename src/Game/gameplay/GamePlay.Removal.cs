@@ -81,7 +81,7 @@ public sealed partial class GamePlay
             {
                 objectivesCountList[7]--;
                 checkLevelStatus();
-                StartByName("coloredCakeCollectAnim", obj);
+                CollectColoredCake(obj, b._BubbleType);
             }
             else if (ObjectiveOn(9) && Has(sprite, "Generator") && !Has(sprite, "PowerGenerator"))
             {

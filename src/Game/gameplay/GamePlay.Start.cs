@@ -78,6 +78,7 @@ public sealed partial class GamePlay
             isFire = false;
             Transform.Find("BG/MiddlePanel/cannon-animation2")?.GameObject.SetActive(true);
             PlayClip(cannon_appear_sound);
+            WriteCakeBoxCount();
             yield return new WaitForSeconds(1.4f);
         }
         else
@@ -97,6 +98,7 @@ public sealed partial class GamePlay
         if (!IsHelpOpen) IsLevelComplete = false;
         else if (GetCurrentLevel != 2) SwapCollider(false);
         yield return new WaitForSeconds(0.6f);
+        OpenCakeBox();
         StopCoroutine(nameof(IfUserDoNothing));
         StartCoroutine(nameof(IfUserDoNothing));
         ShowBossHealthPanel();

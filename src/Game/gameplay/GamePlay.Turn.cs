@@ -199,9 +199,9 @@ public sealed partial class GamePlay
     }
 
     /// <summary>Adds points to the level's score bar and mirrors the total and stars onto the HUD.</summary>
-    public void AddTurnScore(int points, Vector3 at)
+    public void AddTurnScore(int points, Vector3 at, int tag = 0)
     {
-        if (GamePlay_UI.instance is { } ui) ui.UpdateScore(points, at, 0);
+        if (GamePlay_UI.instance is { } ui) ui.UpdateScore(points, at, tag);
         else ownScore.Add(points);
     }
 

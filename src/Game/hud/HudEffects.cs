@@ -69,6 +69,7 @@ public static class HudEffects
         StarEffects.Register();
         PowerEffects.Register();
         BossEffects.Register();
+        CakeEffects.Register();
         EveryTurnEffects.Register();
     }
 

@@ -38,6 +38,7 @@ public static class WinBannerLook
         hardText.SortingOrder = 11;
         hard.SetActive(false);
         Child(banner, "girl", Vector3.Zero).SetActive(false);
+        AddCakeDelivery(banner);
         var bubbles = Child(banner, "bubbles", new Vector3(0, 0.6f, 0));
         var confetti = bubbles.AddComponent<ParticleSystem>();
         confetti.Duration = 0.2f;
@@ -54,6 +55,28 @@ public static class WinBannerLook
         bubbles.SetActive(false);
         banner.AddComponent<YouWin1>();
         return banner;
+    }
+
+    // Where the level's last cake is delivered: the box under the ribbon, the order tag and the customer who takes it.
+    private static void AddCakeDelivery(GameObject banner)
+    {
+        Picture(Child(banner, "cake_box", new Vector3(-0.3f, -0.8f, 0)), "cake_box", 1.6f, 9).SetActive(false);
+        Picture(Child(banner, "tag", new Vector3(0.5f, -0.5f, 0)), "ribbon_red", 0.3f, 13).SetActive(false);
+        var customer = Child(banner, "customer", new Vector3(1.5f, -1.3f, 0));
+        string[] moods = ["happy", "idle", "happy", "idle", "happy"];
+        for (int i = 0; i < moods.Length; i++)
+            Picture(Child(customer, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero), "character_girl_" + moods[i], 0.5f, 9).SetActive(false);
+        customer.SetActive(false);
+    }
+
+    private static GameObject Picture(GameObject go, string sprite, float scale, int order)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SpriteName = sprite;
+        renderer.SortingLayerName = "Overlay";
+        renderer.SortingOrder = order;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return go;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 at)

@@ -41,6 +41,7 @@ public static class BoardTemplates
             Templates.Register("block-" + N(id), () => Block(captured));
         }
         Templates.Register("GravityBall", GravityBall);
+        InfectionLayers.Register();
         Templates.Register("glu-temp", () => Overlay("glu-temp", BoardSprites.Get("choco_shine"), 1));
         Templates.Register("Prefabs/Gameplay/piping-bag", () => Overlay("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
         LevelObjectTemplate.Register();
@@ -68,7 +69,11 @@ public static class BoardTemplates
             case >= 1 and <= 6:
                 Shine(go, BoardSprites.Get(BoardSprites.BallName(id) + "_shine"));
                 break;
-            case 30 or 71 or 241 or 254:
+            case 71 or 91:
+                InfectionLayers.AddTo(go, id == 91 ? 2 : 1);
+                Shine(go, BoardSprites.Get("ball_blue_shine"));
+                break;
+            case 30 or 241 or 254:
                 Part(go, "layer", null);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
                 if (id is 241 or 254) ShutterOver(go, open: id == 241);
@@ -81,7 +86,7 @@ public static class BoardTemplates
                 Shine(go, null);
                 PowerSwitchParts(go, id - 298);
                 break;
-            case 62 or 91:
+            case 62:
                 Part(go, "layer", null);
                 Part(go, "layer2", null);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
@@ -93,7 +98,10 @@ public static class BoardTemplates
                 go.AddComponent<BubbleChanger>();
                 break;
             case 33 or 34 or 37 or 38 or 39:
-                Part(go, "GameObject (1)", BoardSprites.Get("Cake6"), 1);
+                // The base goes when the cake is released; the picture flies off with its glow.
+                Part(go, "cake_base", null);
+                var picture = Part(go, "GameObject (1)", BoardSprites.Get("Cake6"), 1);
+                Part(picture, "cake_glow", BoardSprites.Get("star-power"), 2).SetActive(false);
                 break;
             case 171:
                 Part(go, "cake", BoardSprites.Get("colored_cake_blue"), 1);
@@ -154,8 +162,15 @@ public static class BoardTemplates
                     foreach (var side in new[] { 1, -1 })
                         Part(chain, "link", BoardSprites.Get("board_chain"), 1).Transform.LocalPosition = new Vector3(side * k * LockLinkStep, 0, 0);
                 break;
-            case 206 or 209 or 210:
+            case 206:
                 Text(go, "counter");
+                break;
+            case 209 or 210:
+                // The front plays the turn; the back is the picture that turns by a sixth each step.
+                Text(go, "counter");
+                var pieShine = Shine(go, null);
+                Part(pieShine, "front", null, 2).AddComponent<Animator>();
+                Part(pieShine, "back", BoardSprites.Get(id == 209 ? "board_pie_blue" : "board_pie_red"), 1);
                 break;
             case 326:
                 // Children 1 to 3 are the restart value, the countdown and the number to throw, as the turn reads them.

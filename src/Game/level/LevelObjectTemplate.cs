@@ -75,7 +75,7 @@ public static class LevelObjectTemplate
             ball.AddComponent<Ball>().Enabled = false;
         }
         var middle = Child(Child(root, "BG"), "MiddlePanel");
-        Child(middle, "color_cake_box").SetActive(false);
+        CakeBoxLook.Build(Child(middle, "color_cake_box")).SetActive(false);
         var villain = Child(middle, "BossSpineVillan");
         Child(villain, "txt").AddComponent<TextMesh>();
         Hud.BossCharacter.Create(villain.Transform);

@@ -54,7 +54,7 @@ public sealed class ObjectLevelsAutoPlayTests : IDisposable
     }
 
     // The introduction levels and the five after each, overlapping runs joined.
-    private static List<(int First, int Last)> Ranges(int[] intros)
+    internal static List<(int First, int Last)> Ranges(int[] intros)
     {
         var ranges = new List<(int First, int Last)>();
         foreach (int level in intros)

@@ -19,7 +19,7 @@ public sealed class LevelFileReaderTests
         { "the first Moves not a number", LevelText.Of(basics: "<Moves>lots</Moves><Moves>9</Moves><Colors>3</Colors>"), "Moves" },
         { "objectives not booleans", LevelText.Of(objectives: "<Objectives>true,maybe</Objectives>"), "Objectives" },
         { "counter list with an empty field", LevelText.Of(extra: "<HoneyComb>3,,4</HoneyComb>"), "HoneyComb" },
-        { "counter list with a trailing comma", LevelText.Of(extra: "<BluePie>3,</BluePie>"), "BluePie" },
+        { "counter list with a trailing comma", LevelText.Of(extra: "<HoneyComb>3,</HoneyComb>"), "HoneyComb" },
         { "stars not integers", LevelText.Of(basics: "<Moves>20</Moves><Stars>1,two,3</Stars>"), "Stars" },
         { "empty changer mode", LevelText.Of(extra: "<BubbleChangerRadnomMode></BubbleChangerRadnomMode>"), "BubbleChangerRadnomMode" },
         { "boss obstacles short", LevelText.Of(extra: "<Boss-Obstacles movescount=\"2\" obstaclescount=\"1\">1,2,3</Boss-Obstacles>"), "Boss-Obstacles" },
@@ -35,6 +35,18 @@ public sealed class LevelFileReaderTests
         { "nested one deeper than the cap", LevelText.Of(extra: Nested(LevelFileReader.MaxDepth - 1)), "(file)" },
         { "manual weights of four", LevelText.Of(modes: "<ManualAll-Probability isactive=\"true\">1,2,3,4</ManualAll-Probability>"), "ManualAll-Probability" },
     };
+
+    [Theory]
+    [InlineData("BluePie", "3,", new[] { 3, 0 })]
+    [InlineData("RedPie", "x,1", new[] { 0, 1 })]
+    [InlineData("MovesBooster", "2,+", new[] { 2, 0 })]
+    [InlineData("InstantOnfireMoves", "4", new[] { 4 })]
+    public void The_counts_board_objects_show_read_a_field_that_is_no_whole_number_as_0_with_a_note(string element, string value, int[] counts)
+    {
+        var doc = LevelFileReader.Read(LevelText.Of(extra: $"<{element}>{value}</{element}>")).Document!;
+        Assert.Equal(counts, doc.Counters.Single(c => c.Key.ToString() == element || Glimmerdew.Level.LevelElementNames.Of(c.Key) == element).Value);
+        Assert.Equal(counts.Length - value.Split(',').Count(f => int.TryParse(f, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _)), doc.Notes.Count);
+    }
 
     [Fact]
     public void Nesting_up_to_the_cap_still_reads()

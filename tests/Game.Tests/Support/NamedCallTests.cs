@@ -38,11 +38,8 @@ public sealed class NamedCallTests : IDisposable
     public void The_names_the_turn_starts_exist_and_end_at_once()
     {
         var play = world.StartLevel();
-        var cake = new GameObject("cake");
-        Assert.False(play.coloredCakeCollectAnim(cake).MoveNext());
         Assert.False(GamePlay_UI.instance!.GenerateInstantOnFireStreak(0f, 1f, 0f).MoveNext());
         Assert.NotNull(play.StartCoroutine("checkForBubbleGenerator"));
-        Assert.NotNull(play.StartCoroutine("coloredCakeCollectAnim", cake));
     }
 
     public sealed class Probe : Behaviour

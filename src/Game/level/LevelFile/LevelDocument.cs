@@ -51,6 +51,9 @@ public sealed class LevelDocument
     /// <summary>The per-turn counter lists present in the file; an empty list stands for an empty element.</summary>
     public SortedDictionary<LevelCounterList, List<int>> Counters { get; init; } = [];
 
+    /// <summary>What the reader let pass with a fallback (a count that did not read, counted as 0), for the log.</summary>
+    public List<string> Notes { get; } = [];
+
     /// <summary>The single-value probabilities present in the file, by element name (see <see cref="LevelElementNames.Probabilities"/>).</summary>
     public SortedDictionary<string, int> Probabilities { get; init; } = new(StringComparer.Ordinal);
 

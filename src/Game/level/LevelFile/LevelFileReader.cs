@@ -92,7 +92,7 @@ public static class LevelFileReader
             if (list == LevelCounterList.OnFireProb && main.Element("Star3Power") is { } star3)
                 doc.Star3Power = star3.Value.Length == 0 ? 3 : Integer(star3);
             if (main.Element(LevelElementNames.Of(list)) is { } element)
-                doc.Counters[list] = element.Value.Length == 0 ? [] : IntegerList(element);
+                doc.Counters[list] = element.Value.Length == 0 ? [] : CountedOnBoard.Contains(list) ? LenientIntegerList(element, doc) : IntegerList(element);
         }
         if (main.Element("BoostersProb") is { } boosters) doc.BoostersProb = boosters.Value.Length == 0 ? [] : IntegerList(boosters);
         if (main.Element("BoostersProbCap") is { } caps) doc.BoostersProbCap = caps.Value.Length == 0 ? [] : IntegerList(caps);
@@ -202,6 +202,17 @@ public static class LevelFileReader
         LevelValues.TryInteger(element.Value, out var value)
             ? value
             : throw new MalformedLevelException(element.Name.LocalName, $"\"{element.Value}\" is not an integer");
+
+    // The counts that board objects show and count down: a field that is not a whole number counts as 0, logged.
+    private static readonly LevelCounterList[] CountedOnBoard =
+        [LevelCounterList.MovesBooster, LevelCounterList.InstantOnfireMoves, LevelCounterList.BluePie, LevelCounterList.RedPie];
+
+    private static List<int> LenientIntegerList(XElement element, LevelDocument doc) => element.Value.Split(',').Select(field =>
+    {
+        if (LevelValues.TryInteger(field.Trim(), out var value)) return value;
+        doc.Notes.Add($"{element.Name.LocalName} entry \"{Clip(field)}\" is not a whole number, counted as 0");
+        return 0;
+    }).ToList();
 
     private static List<int> IntegerList(XElement element) =>
         LevelValues.TryIntegerList(element.Value, out var values)

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Game.Tests.Turn;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.MapWindow;
+
+/// <summary>
+/// The cake level played in a real window through the pointer with the automatic player's aims, until a cake is
+/// released and its picture has landed in the cake box on the middle panel.
+/// </summary>
+public sealed class CakeLevelWindowTests : IDisposable
+{
+    private const int CakeLevel = 13;
+    private readonly ITestOutputHelper output;
+    private readonly DocPictures pictures = new();
+
+    public CakeLevelWindowTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        AppResources.Root = TurnLevels.GameResources();
+    }
+
+    public void Dispose()
+    {
+        AppResources.Root = null;
+        Glimmerdew.Map.MainScreen.LaunchLevel = 0;
+        pictures.Dispose();
+    }
+
+    [Fact]
+    public void A_cake_is_released_on_the_cake_level_and_its_picture_lands_in_the_cake_box()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        Glimmerdew.Map.MainScreen.LaunchLevel = CakeLevel;
+        using var world = new WindowWorld { DrawEvery = 4 };
+        world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.instance is { } p && MapRoad.Armed(p), 3600, "the cake level is in play");
+        var play = GamePlay.instance!;
+        var box = play.Transform.Find(GamePlay.CakeBoxPath)!;
+        var count = play.Transform.Find(GamePlay.CakeCountPath)!.GetComponent<TextMesh>()!;
+        Assert.True(box.GameObject.ActiveInHierarchy, "the cake box shows on a cake level");
+        int cakes = play.objectivesCountListStatic[2];
+        Assert.Equal(cakes.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
+
+        // Until a picture has flown into the box: the closest a piece under the box came to its landing place.
+        float closest = float.MaxValue;
+        int shots = 0;
+        void Measure()
+        {
+            foreach (var piece in box.Children)
+                if (piece.Name == GamePlay.CakePicture) closest = MathF.Min(closest, Vector2.Distance(new(piece.LocalPosition.X, piece.LocalPosition.Y), new(0, -0.3f)));
+        }
+        for (int frame = 0; frame < 60 * 300 && count.Text == cakes.ToString(System.Globalization.CultureInfo.InvariantCulture); frame++)
+        {
+            Measure();
+            if (GamePlay.instance is { } p && MapRoad.Armed(p) && AutoPlayer.ChooseAim(p)?.Screen is { } aim)
+            {
+                world.Shoot(aim);
+                shots++;
+                continue;
+            }
+            world.Frame();
+        }
+        for (int frame = 0; frame < 20; frame++)
+        {
+            world.Frame();
+            Measure();
+        }
+        var shot = pictures.Save(world, "cake-in-box.png", readme: false);
+        output.WriteLine($"a cake landed after {shots} shots; picture {shot}");
+        Assert.True(play.objectivesCountList[2] < cakes, "a cake was released");
+        Assert.Equal((cakes - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
+        Assert.True(closest < 0.05f, $"the picture came within {closest} of its place in the box");
+    }
+}

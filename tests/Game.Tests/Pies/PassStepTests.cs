@@ -1,0 +1,129 @@
+using System.Collections;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Game.Tests.Reactions;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.Pies;
+
+/// <summary>
+/// The once-a-turn steps of plus-moves and instant OnFire bubbles and of the pies, started on the real level object
+/// built from a level file whose counter lists give their counts and directions.
+/// </summary>
+public sealed class PassStepTests
+{
+    // Four full rows of three colours, so that every ring cell holds an object.
+    private static int[][] Rows(params (int Row, int Column, int Id)[] at)
+    {
+        var rows = Enumerable.Range(0, 4).Select(r => Enumerable.Range(0, r % 2 == 0 ? 11 : 10).Select(c => 1 + (r * 11 + c) % 3 switch { 0 => 0, 1 => 1, _ => 3 }).ToArray()).ToArray();
+        foreach (var (r, c, id) in at) rows[r][c] = id;
+        return rows;
+    }
+
+    private static void Run(ReactionWorld world, IEnumerator step)
+    {
+        bool done = false;
+        IEnumerator Wrapped()
+        {
+            yield return step;
+            done = true;
+        }
+        world.Play.StartCoroutine(Wrapped());
+        world.Host.RunUntil(() => done, 600, "until the step ends");
+        world.Host.Frames(30);
+    }
+
+    private static string Text(BubbleManager cell, string path) => cell._Bubble!.Transform.Find(path)!.GetComponent<TextMesh>()!.Text;
+
+    [Theory]
+    [InlineData("3", "+2", "moves_badge_2", false)]
+    [InlineData("1", null, null, true)]
+    public void A_plus_moves_bubble_counts_down_and_bursts_at_its_last(string bonus, string? shown, string? badge, bool bursts)
+    {
+        using var world = new ReactionWorld(Rows((0, 8, 231)), extra: $"<MovesBooster>{bonus}</MovesBooster>");
+        var cell = world.Cell(0, 8);
+        Assert.Equal("+" + bonus, Text(cell, "BoostMovesCount"));
+        world.Play.isPumbkin = false;
+        var run = new PumpkinRun();
+        Run(world, world.Play.PlusMovesStep(run, 0, 8));
+        Assert.Equal(bursts, !ReactionWorld.Holds(cell));
+        Assert.Equal(bursts, world.Play.isPumbkin);
+        Assert.Equal(bursts, run.Fired);
+        if (bursts)
+        {
+            Assert.Contains(cell, run.Area);
+            return;
+        }
+        Assert.Equal(shown, Text(cell, "BoostMovesCount"));
+        Assert.Equal(badge, cell._Bubble!.Transform.Find("BoostMove/bubble/count")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData("3", "2", false)]
+    [InlineData("1", "0", true)]
+    public void An_instant_onfire_bubble_counts_down_and_bursts_at_1(string count, string shown, bool bursts)
+    {
+        using var world = new ReactionWorld(Rows((0, 8, 297)), extra: $"<InstantOnfireMoves>{count}</InstantOnfireMoves>");
+        var cell = world.Cell(0, 8);
+        var text = cell._Bubble!.Transform.Find("InstOnfireBoostMove/InstantOnfireText")!.GetComponent<TextMesh>()!;
+        Run(world, world.Play.InstantOnfireStep(new PumpkinRun(), 0, 8));
+        Assert.Equal(shown, text.Text);
+        Assert.Equal(bursts, !ReactionWorld.Holds(cell));
+    }
+
+    [Fact]
+    public void A_count_that_does_not_read_as_a_whole_number_counts_as_0_and_the_level_still_loads()
+    {
+        using var world = new ReactionWorld(Rows((0, 8, 231)), extra: "<MovesBooster>x</MovesBooster>");
+        Assert.Equal([0], world.Play.BoostMoveList);
+        Assert.Equal("+0", Text(world.Cell(0, 8), "BoostMovesCount"));
+        Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+        Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
+        Assert.True(ReactionWorld.Holds(world.Cell(0, 8)));
+    }
+
+    [Theory]
+    // Blue, clockwise: the upper-left neighbour's object goes to the upper-right cell, each one cell on.
+    [InlineData(209, "0", 1)]
+    // Blue, counter-clockwise: the upper-left neighbour's object goes to the left cell.
+    [InlineData(209, "1", 1)]
+    // Red: three steps, every object to the opposite cell.
+    [InlineData(210, "0", 3)]
+    public void A_pie_turns_its_ring_and_its_step_ends_with_the_board_idle(int kind, string flag, int steps)
+    {
+        string list = kind == 209 ? "BluePie" : "RedPie";
+        using var world = new ReactionWorld(Rows((2, 5, kind)), extra: $"<{list}>{flag}</{list}>");
+        var pie = world.Cell(2, 5);
+        var ring = world.Play.PieRing(pie, int.Parse(flag, System.Globalization.CultureInfo.InvariantCulture))!;
+        Assert.Equal(world.Cell(1, 4), ring[0]);
+        var before = ring.Select(c => c._Bubble).ToList();
+        var kinds = ring.Select(c => c._BubbleType).ToList();
+        var run = new PumpkinRun();
+        Run(world, kind == 209 ? world.Play.BluePieStep(run, 2, 5) : world.Play.RedPieStep(run, 2, 5));
+        for (int k = 0; k < 6; k++)
+        {
+            var to = ring[(k + steps) % 6];
+            Assert.Same(before[k], to._Bubble);
+            Assert.Equal(kinds[k], to._BubbleType);
+            Assert.Equal((to._RowID, to._ColumnID), (to._Bubble!.GetComponent<Block>()!.rowID, to._Bubble.GetComponent<Block>()!.columnID));
+        }
+        var moved = flag == "0" ? world.Cell(1, 5) : world.Cell(2, 4);
+        if (kind == 209) Assert.Same(before[0], moved._Bubble);
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(0, 5)]
+    public void A_pie_whose_ring_leaves_the_board_does_not_turn_and_its_step_ends(int row, int column)
+    {
+        using var world = new ReactionWorld(Rows((row, column, 209)), extra: "<BluePie>0</BluePie>");
+        var pie = world.Cell(row, column);
+        Assert.Null(world.Play.PieRing(pie, 0));
+        var objects = world.Info._BubbleList.Take(4).SelectMany(static r => r).Select(static c => c._Bubble).ToList();
+        Run(world, world.Play.BluePieStep(new PumpkinRun(), row, column));
+        Assert.Equal(objects, world.Info._BubbleList.Take(4).SelectMany(static r => r).Select(static c => c._Bubble).ToList());
+        Assert.Equal(0, world.Play.processcounter);
+    }
+}
