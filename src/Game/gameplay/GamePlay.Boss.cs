@@ -23,7 +23,7 @@ public sealed partial class GamePlay
         boss_throw3_sound = SoundBank.Get(SoundBank.Swoosh), boss_diz_sound = SoundBank.Get(SoundBank.Bounce),
         boss_death_sound = SoundBank.Get(SoundBank.Fall), boss_hit_sound7 = SoundBank.Get(SoundBank.Hit),
         boss_black_sound = SoundBank.Get(SoundBank.Splash), boosters_stand_crowd_sound = SoundBank.Get(SoundBank.Sparkle),
-        boosters_stand_whoosh_sound = SoundBank.Get(SoundBank.Swoosh), cake_release_blast_sound = SoundBank.Get(SoundBank.Blast);
+        boosters_stand_whoosh_sound = SoundBank.Get(SoundBank.Swoosh);
 
     /// <summary>The six colour-hit sounds, one drawn at each colour hit.</summary>
     public AudioClip?[] boss_hit_sounds = [.. SoundBank.Pops.Select(SoundBank.Get)];
