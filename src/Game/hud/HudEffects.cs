@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Hud;
 
@@ -69,6 +70,7 @@ public static class HudEffects
         StarEffects.Register();
         PowerEffects.Register();
         EveryTurnEffects.Register();
+        GoOffEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)
