@@ -45,12 +45,12 @@ public sealed partial class GamePlay
 
     private static string? BagBurst(int kind) => kind switch
     {
-        206 => "bubble_bag_blast",
-        351 => "bubble_bag_blast-blue",
-        352 => "bubble_bag_blast-green",
-        354 => "bubble_bag_blast-red",
-        355 => "bubble_bag_blast-purple",
-        356 => "bubble_bag_blast-yellow",
+        206 => GoOffEffects.PlainBagBurst,
+        351 => GoOffEffects.BagBurst("blue"),
+        352 => GoOffEffects.BagBurst("green"),
+        354 => GoOffEffects.BagBurst("red"),
+        355 => GoOffEffects.BagBurst("purple"),
+        356 => GoOffEffects.BagBurst("yellow"),
         _ => null,
     };
 }

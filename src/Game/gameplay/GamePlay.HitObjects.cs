@@ -45,14 +45,14 @@ public sealed partial class GamePlay
         bool physics = Constants.GAME_MODE == 3;
         if (physics)
         {
-            s.Spawn("HTO_object_blast", parented: true, stored: true);
+            s.Spawn(GoOffEffects.PhysicsHitObjectBlast, parented: true, stored: true);
             PlayClip(Physics_hit_sound, 1.3f);
             PlayClip(machine_blast_sound);
             s.Score(PhysicsHitObjectPoints);
         }
         else
         {
-            s.Spawn("gameplay_collect_object_blast", parented: true, stored: true);
+            s.Spawn(GoOffEffects.HitObjectBlast, parented: true, stored: true);
             PlayClip(machine_blast_sound);
             AddTurnScore(HitObjectPoints, s.At + new Vector3(0, HitObjectScoreRise, 0));
             foreach (var path in BlackHoleRings)
@@ -135,12 +135,8 @@ public sealed partial class GamePlay
     // Four fireworks from the shared pool at their places under the level object.
     private void LevelFinishFireworks()
     {
-        (string Name, Vector3 At)[] fireworks =
-        [
-            ("LC-firework_blue", new(2.3f, -5.37f, -3.5f)), ("LC-firework_green", new(1f, -6.16f, -3.5f)),
-            ("LC-firework_pink", new(-0.5f, -5.38f, -3.5f)), ("LC-firework_yellow", new(-2f, -5.93f, -3.5f)),
-        ];
-        foreach (var (name, at) in fireworks)
+        Vector3[] places = [new(2.3f, -5.37f, -3.5f), new(1f, -6.16f, -3.5f), new(-0.5f, -5.38f, -3.5f), new(-2f, -5.93f, -3.5f)];
+        foreach (var (name, at) in GoOffEffects.Fireworks.Select(static f => f.Name).Zip(places))
             if (ParticleSpawner.Spawn(name, Vector3.Zero) is { } fx)
             {
                 fx.Transform.SetParent(Transform, worldPositionStays: false);

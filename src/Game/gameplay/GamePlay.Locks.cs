@@ -25,7 +25,7 @@ public sealed partial class GamePlay
     {
         var lockCell = s.PowerBubble;
         var obj = s.Object!;
-        s.Spawn("lock_break", parented: true, stored: true);
+        s.Spawn(GoOffEffects.LockBreak, parented: true, stored: true);
         PlayClip(Lock_Blast_Sound);
         s.Score(LockPoints);
         obj.Transform.Find("counter/lock")?.GameObject.SetActive(false);
@@ -41,7 +41,7 @@ public sealed partial class GamePlay
         {
             if (cell._Bubble is { } link && link)
             {
-                ParticleSpawner.Spawn("lock_chain_break", link.Transform.Position with { Z = 0 });
+                ParticleSpawner.Spawn(GoOffEffects.LockChainBreak, link.Transform.Position with { Z = 0 });
                 cell._BubbleType = 0;
                 Destroy(link);
                 cell._Bubble = null;

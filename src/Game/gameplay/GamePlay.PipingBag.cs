@@ -174,13 +174,13 @@ public sealed partial class GamePlay
 
     private static string? SquirtEffect(int id) => id switch
     {
-        1 or 3 => "gameplay_piping_blue", 2 => "gameplay_piping_green", 4 => "gameplay_piping_red",
-        5 => "gameplay_piping_purple", 6 => "gameplay_piping_yellow", _ => null,
+        1 or 3 => GoOffEffects.PipingSquirt("blue"), 2 => GoOffEffects.PipingSquirt("green"), 4 => GoOffEffects.PipingSquirt("red"),
+        5 => GoOffEffects.PipingSquirt("purple"), 6 => GoOffEffects.PipingSquirt("yellow"), _ => null,
     };
 
     private static string? SplashEffect(int id) => id switch
     {
-        1 or 3 => "piping-bag-blue-blast", 2 => "piping-bag-green-blast", 4 => "piping-bag-red-blast",
-        5 => "piping-bag-purple-blast", 6 => "piping-bag-yellow-blast", _ => null,
+        1 or 3 => GoOffEffects.PipingSplash("blue"), 2 => GoOffEffects.PipingSplash("green"), 4 => GoOffEffects.PipingSplash("red"),
+        5 => GoOffEffects.PipingSplash("purple"), 6 => GoOffEffects.PipingSplash("yellow"), _ => null,
     };
 }

@@ -317,7 +317,7 @@ public sealed partial class GamePlay
     // The ball sticks to a chocolate ring: a splash turned toward it and a chocolate shine over its own.
     private void AddChocoShine(GameObject ball, GameObject choco)
     {
-        if (ParticleSpawner.Spawn("glue_splash", choco.Transform.Position) is { } splash)
+        if (ParticleSpawner.Spawn(GoOffEffects.GlueSplash, choco.Transform.Position) is { } splash)
         {
             splash.Transform.SetParent(choco.Transform, worldPositionStays: false);
             splash.Transform.LocalPosition = new Vector3(0, 0, -2f);

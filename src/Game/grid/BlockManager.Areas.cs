@@ -293,7 +293,7 @@ public sealed partial class BlockManager
         if (shine.GetComponent<LookUp>() is { } keeper) keeper.Enabled = false;
         shine.LocalRotation = 0f;
         if (shine.Find("piping-bag") is { } bag) Destroy(bag.GameObject);
-        GameObject? effect = colour is >= 1 and <= 6 ? ParticleSpawner.Spawn("gameplay_piping_" + word, shine.Position) : null;
+        GameObject? effect = colour is >= 1 and <= 6 ? ParticleSpawner.Spawn(GoOffEffects.PipingSquirt(word), shine.Position) : null;
         play?.PlayClip(play.piping_bag_sound);
         if (effect is not null)
         {
@@ -305,7 +305,7 @@ public sealed partial class BlockManager
         if (effect is not null && effect.Transform.ChildCount > 0) effect.Transform.GetChild(0).GetComponent<ParticleSystem>()?.Stop();
         if (Holds(cell) && shine)
         {
-            if (colour is >= 1 and <= 6 && ParticleSpawner.Spawn("piping-bag-" + word + "-blast", shine.Position) is { } blast)
+            if (colour is >= 1 and <= 6 && ParticleSpawner.Spawn(GoOffEffects.PipingSplash(word), shine.Position) is { } blast)
             {
                 blast.Transform.SetParent(shine, worldPositionStays: false);
                 blast.Transform.LocalPosition = new Vector3(0, 0, -0.01f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Hud;
 
@@ -71,6 +72,7 @@ public static class HudEffects
         BossEffects.Register();
         CakeEffects.Register();
         EveryTurnEffects.Register();
+        GoOffEffects.Register();
     }
 
     private static void Add(string name, Func<GameObject> build)
