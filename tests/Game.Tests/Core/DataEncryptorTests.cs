@@ -54,21 +54,36 @@ public sealed class DataEncryptorTests
     }
 
     [Fact]
-    public void Key_is_the_build_setting_of_32_digits()
+    public void Key_is_the_build_setting_of_32_digits_and_written_nowhere_else()
     {
         var key = Encoding.UTF8.GetString(BuildSettings.CipherKey);
 
         Assert.Matches("^[0-9]{32}$", key);
-        var sources = Directory.EnumerateFiles(SourceRoot(), "*.cs", SearchOption.AllDirectories)
-            .Where(file => !file.Contains("/obj/", StringComparison.Ordinal) && !file.Contains("/bin/", StringComparison.Ordinal));
-        Assert.DoesNotContain(sources, file => File.ReadAllText(file).Contains(key, StringComparison.Ordinal));
+        // The key's one home is the build setting of the game's project (a build can pass its own); no source,
+        // test, tool, script or document of the repository may carry it.
+        var root = RepositoryRoot();
+        var holders = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .Where(static file => !IsBuildOutput(file) && IsText(file))
+            .Where(file => File.ReadAllText(file).Contains(key, StringComparison.Ordinal))
+            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+            .ToList();
+        Assert.Equal(["src/Game/Game.csproj"], holders);
     }
 
-    private static string SourceRoot()
+    private static bool IsBuildOutput(string file) =>
+        file.Contains("/bin/", StringComparison.Ordinal) || file.Contains("/obj/", StringComparison.Ordinal)
+        || file.Contains("/.git/", StringComparison.Ordinal) || file.Contains("/TestResults/", StringComparison.Ordinal)
+        || file.Contains("/.local-cloud/", StringComparison.Ordinal);
+
+    private static bool IsText(string file) =>
+        Path.GetExtension(file) is ".cs" or ".csproj" or ".props" or ".targets" or ".json" or ".xml" or ".md" or ".sh"
+            or ".slnx" or ".txt" or ".csv" or ".yml" or ".yaml" || Path.GetFileName(file) == "run";
+
+    private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "src", "Game")))
             dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "src", "Game");
+        return dir!.FullName;
     }
 }
