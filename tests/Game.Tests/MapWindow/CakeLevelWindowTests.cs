@@ -34,10 +34,7 @@ public sealed class CakeLevelWindowTests : IDisposable
     public void A_cake_is_released_on_the_cake_level_and_its_picture_lands_in_the_cake_box()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        Glimmerdew.Map.MainScreen.LaunchLevel = CakeLevel;
-        using var world = new WindowWorld { DrawEvery = 4 };
-        world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.instance is { } p && MapRoad.Armed(p), 3600, "the cake level is in play");
+        using var world = MapRoad.LaunchAtLevel(CakeLevel);
         var play = GamePlay.instance!;
         var box = play.Transform.Find(GamePlay.CakeBoxPath)!;
         var count = play.Transform.Find(GamePlay.CakeCountPath)!.GetComponent<TextMesh>()!;

@@ -36,11 +36,7 @@ public sealed class LockLevelWindowTests : IDisposable
     public void The_chain_lock_level_is_played_until_its_chain_breaks_on_screen()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        Glimmerdew.Map.MainScreen.LaunchLevel = LockLevel;
-        using var world = new WindowWorld { DrawEvery = 4 };
-        world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.RunUntil(() => world.Top == "GamePlayParent" && LockCell() is not null && GamePlay.instance is { } p && MapRoad.Armed(p),
-            3600, "the lock level is in play");
+        using var world = MapRoad.LaunchAtLevel(LockLevel, static () => LockCell() is not null);
         var lockCell = LockCell()!;
         var lockObj = lockCell._Bubble!;
         int chain = Enumerable.Range(0, 11).Count(c => c != 5 && HexGrid.At(LevelInfo.instance!._BubbleList, lockCell._RowID, c) is { _Bubble: { } o } && o);

@@ -18,6 +18,28 @@ public static class MapRoad
     public const string Levels = "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer/";
     public const string LivesCount = "Top-Panel/Panel/life-button-panel/btn-life/Image-heart/Text-LivesCount";
 
+    /// <summary>
+    /// The game launched straight into level <paramref name="n"/> as the command line's level option does: the consent
+    /// accepted, until the level is in play with its cannon armed and <paramref name="ready"/> holds.
+    /// </summary>
+    public static WindowWorld LaunchAtLevel(int n, Func<bool>? ready = null)
+    {
+        MainScreen.LaunchLevel = n;
+        var world = new WindowWorld { DrawEvery = 4 };
+        try
+        {
+            world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+            world.RunUntil(() => world.Top == "GamePlayParent" && (ready?.Invoke() ?? true) && GamePlay.instance is { } p && Armed(p),
+                3600, $"level {n} is in play");
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>The newest level's button on the map, then Play on the booster screen.</summary>
     public static void OpenFromMap(WindowWorld world, int n)
     {
