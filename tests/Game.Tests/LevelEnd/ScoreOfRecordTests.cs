@@ -6,6 +6,7 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Game.Tests.Map;
+using Glimmerdew.Game.Tests.Wire;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -29,20 +30,11 @@ public sealed class ScoreOfRecordTests : IDisposable
         [2, 23, 1, 204, 4, 2, 23, 1, 204, 4],
     ];
 
-    private readonly string resources = Directory.CreateTempSubdirectory("glimmerdew-score-").FullName;
+    private readonly LevelResources levels = new();
 
-    public ScoreOfRecordTests()
-    {
-        Copy(Path.Combine(AppContext.BaseDirectory, "Resources"), resources);
-        File.WriteAllText(Path.Combine(resources, "Level-1.xml"), LevelXml.Of(Board, moves: 40, objectives: [0]));
-        AppResources.Root = resources;
-    }
+    public ScoreOfRecordTests() => File.WriteAllText(Path.Combine(levels.Root, "Level-1.xml"), LevelXml.Of(Board, moves: 40, objectives: [0]));
 
-    public void Dispose()
-    {
-        AppResources.Root = null;
-        try { Directory.Delete(resources, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => levels.Dispose();
 
     [Fact]
     public void The_HUD_score_is_the_stored_score_the_level_end_counts_up_to_it_and_a_better_replay_raises_the_best()
@@ -124,12 +116,4 @@ public sealed class ScoreOfRecordTests : IDisposable
     }
 
     private static string? HudScoreText(GamePlay_UI hud) => hud.Transform.FindDeep("Score_text")?.GameObject.GetComponent<Text>()?.Value;
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
 }
