@@ -9,7 +9,6 @@ using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
-using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.LevelHud;
 
@@ -197,11 +196,7 @@ public sealed class HudRoadTests : IDisposable
     private MapWorld StartLevel()
     {
         var world = new MapWorld();
-        world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
-            600, "the consent popup shows");
-        world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.Host.RunUntil(() => world.Top == "GamePlayParent", 600, "level 1 starts");
-        world.Host.RunUntil(Armed, 900, "the cannon is armed");
+        world.AcceptConsentUntilArmed();
         return world;
     }
 

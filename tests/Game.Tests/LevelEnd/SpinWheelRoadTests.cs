@@ -200,10 +200,7 @@ public sealed class SpinWheelRoadTests : IDisposable
     // From launch to the continue offer of level 1, its one move spent; gives the physics step of the running level.
     private static float LoseTheOnlyMove(MapWorld world)
     {
-        world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
-            600, "the consent popup shows");
-        world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.Host.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete && world.Top == "GamePlayParent", 900, "the cannon is armed");
+        world.AcceptConsentUntilArmed();
         ShootUp(world);
         world.Host.RunUntil(() => world.Top == Rescue.ScreenName && InputController.canInput, 900, "the continue offer takes taps");
         world.Host.Seconds(1);

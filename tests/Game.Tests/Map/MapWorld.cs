@@ -4,6 +4,9 @@ using Glimmerdew.Core;
 using Glimmerdew.Profile;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Map;
@@ -33,6 +36,16 @@ public sealed class MapWorld : IDisposable
     /// <summary>Runs until a screen is on top and input is allowed.</summary>
     public void UntilTop(string screen, int frames = 900)
         => Host.RunUntil(() => Top == screen && InputController.canInput, frames, screen + " is on top with input allowed");
+
+    /// <summary>A first launch: the consent popup accepted, until the level it opens has its cannon armed.</summary>
+    public void AcceptConsentUntilArmed()
+    {
+        Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
+            600, "the consent popup shows");
+        Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+        Host.RunUntil(() => Top == "GamePlayParent", 600, "the level starts");
+        Host.RunUntil(static () => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null, 900, "the cannon is armed");
+    }
 
     /// <summary>What level end leaves behind after a won level: its record, the next level unlocked, the map told to play the unlock.</summary>
     public void CompleteLevel(int level, int stars)

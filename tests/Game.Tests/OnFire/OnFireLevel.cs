@@ -30,11 +30,7 @@ public static class OnFireLevel
     public static MapWorld Start()
     {
         var world = new MapWorld();
-        world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
-            600, "the consent popup shows");
-        world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.Host.RunUntil(() => world.Top == "GamePlayParent", 600, "level 1 starts");
-        world.Host.RunUntil(Armed, 900, "the cannon is armed");
+        world.AcceptConsentUntilArmed();
         world.Host.Seconds(0.5f);
         return world;
     }
