@@ -1,5 +1,6 @@
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Game.Tests.MapWindow;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 
@@ -11,8 +12,7 @@ namespace Glimmerdew.Game.Tests.LevelHud;
 /// </summary>
 public sealed class BossWindowTests : IDisposable
 {
-    private readonly string temp = Directory.CreateTempSubdirectory("glimmerdew-boss-shots-").FullName;
-    private readonly bool writeDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
+    private readonly DocPictures pictures = new();
     private int throws;
 
     public BossWindowTests() => Log.OnLine += OnLine;
@@ -20,7 +20,7 @@ public sealed class BossWindowTests : IDisposable
     public void Dispose()
     {
         Log.OnLine -= OnLine;
-        Directory.Delete(temp, recursive: true);
+        pictures.Dispose();
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class BossWindowTests : IDisposable
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         bool present = false;
         string fired = "";
-        var shot = LevelWindow.Run(64, PicturePath("boss.png"), 2400, s =>
+        var shot = LevelWindow.Run(64, pictures.PathOf("boss.png"), 2400, s =>
         {
             s.Until("the cannon is armed", Armed).Then("the villain is there", Armed, () => present = BossAnimationVillan.IsPresent);
             for (int i = 0; i < 4; i++) s.Shoot("shot " + i, Armed, LevelWindow.MatchingTarget).Until("the turn ends", () => Armed() || throws > 0);
@@ -48,7 +48,4 @@ public sealed class BossWindowTests : IDisposable
     }
 
     private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
-
-    private string PicturePath(string name)
-        => writeDocs ? Path.Combine(TestPictures.RepositoryRoot(), "docs", "screenshots", name) : Path.Combine(temp, name);
 }

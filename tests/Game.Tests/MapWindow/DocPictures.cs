@@ -27,11 +27,18 @@ public sealed class DocPictures : IDisposable
     /// </summary>
     public string Save(WindowWorld world, string file, bool readme = true)
     {
-        string path = Path.Combine(WritesDocs && readme ? DocsFolder : Folder, file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string path = PathOf(file, readme);
         if (File.Exists(path)) File.Delete(path);
         world.Frame(path);
         Assert.True(File.Exists(path), $"'{path}' was not written");
+        return path;
+    }
+
+    /// <summary>Where the picture goes: docs/screenshots when it is one of the README's and they are being written.</summary>
+    public string PathOf(string file, bool readme = true)
+    {
+        string path = Path.Combine(WritesDocs && readme ? DocsFolder : Folder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return path;
     }
 

@@ -2,6 +2,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.LevelHud;
+using Glimmerdew.Game.Tests.MapWindow;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Profile;
@@ -16,17 +17,16 @@ namespace Glimmerdew.Game.Tests.OnFire;
 public sealed class OnFireWindowTests : IDisposable
 {
     private const string Button = "GamePlay_UI/" + GamePlay_UI.OnFirePath;
-    private readonly string temp = Directory.CreateTempSubdirectory("glimmerdew-onfire-shots-").FullName;
-    private readonly bool writeDocs = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_DOCS") == "1";
+    private readonly DocPictures pictures = new();
 
-    public void Dispose() => Directory.Delete(temp, recursive: true);
+    public void Dispose() => pictures.Dispose();
 
     [Fact]
     public void A_full_meter_and_a_tap_put_the_power_on_the_cannon_and_the_shot_fires_it()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         bool onCannon = false, fired = false;
-        LevelWindow.Run(1, Path.Combine(temp, "onfire-fired.png"), 2400, s => s
+        LevelWindow.Run(1, pictures.PathOf("onfire-fired.png", readme: false), 2400, s => s
             .Until("the cannon is armed", Armed)
             .Then("the meter fills", Armed, () => GamePlay_UI.instance!.StartCoroutine(GamePlay_UI.instance.UpdateOnFire(true, true, true)))
             .Until("the meter is full", () => GamePlay_UI.instance!.IsMeterFull)
@@ -43,7 +43,7 @@ public sealed class OnFireWindowTests : IDisposable
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         bool bought = false, fired = false;
-        LevelWindow.Run(1, Path.Combine(temp, "onfire-bought.png"), 3000, s => s
+        LevelWindow.Run(1, pictures.PathOf("onfire-bought.png", readme: false), 3000, s => s
             .Until("the cannon is armed", Armed)
             .Then("the player has the price", Armed, () => UserProfile.AddCoins(15, false, null))
             .Tap("the meter not full is tapped", InputOpen, "GamePlayParent", Button)
@@ -62,7 +62,7 @@ public sealed class OnFireWindowTests : IDisposable
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         string price = "";
-        var shot = LevelWindow.Run(1, PicturePath("instant-onfire.png"), 1500, s => s
+        var shot = LevelWindow.Run(1, pictures.PathOf("instant-onfire.png"), 1500, s => s
             .Until("the cannon is armed", Armed)
             .Tap("the meter not full is tapped", InputOpen, "GamePlayParent", Button)
             .Until("the popup is shown", () => PopupShown() && InputOpen())
@@ -80,7 +80,4 @@ public sealed class OnFireWindowTests : IDisposable
     private static bool PopupShown() => UiQuery.Find(InstantOnfire.ScreenName) is { ActiveInHierarchy: true };
 
     private static Transform? FirePower() => GamePlay.instance?.Transform.Find("Walls/" + GamePlay_UI.FirePowerName);
-
-    private string PicturePath(string name)
-        => writeDocs ? Path.Combine(TestPictures.RepositoryRoot(), "docs", "screenshots", name) : Path.Combine(temp, name);
 }
