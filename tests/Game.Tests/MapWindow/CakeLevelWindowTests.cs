@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glimmerdew.Engine.Rendering;
-using Glimmerdew.Engine.Storage;
 using Glimmerdew.Gameplay;
-using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.MapWindow;
@@ -11,24 +9,9 @@ namespace Glimmerdew.Game.Tests.MapWindow;
 /// The cake level played in a real window through the pointer with the automatic player's aims, until a cake is
 /// released and its picture has landed in the cake box on the middle panel.
 /// </summary>
-public sealed class CakeLevelWindowTests : IDisposable
+public sealed class CakeLevelWindowTests(ITestOutputHelper output) : GameLevelsWindow(output)
 {
     private const int CakeLevel = 13;
-    private readonly ITestOutputHelper output;
-    private readonly DocPictures pictures = new();
-
-    public CakeLevelWindowTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        AppResources.Root = TurnLevels.GameResources();
-    }
-
-    public void Dispose()
-    {
-        AppResources.Root = null;
-        Glimmerdew.Map.MainScreen.LaunchLevel = 0;
-        pictures.Dispose();
-    }
 
     [Fact]
     public void A_cake_is_released_on_the_cake_level_and_its_picture_lands_in_the_cake_box()
@@ -66,8 +49,8 @@ public sealed class CakeLevelWindowTests : IDisposable
             world.Frame();
             Measure();
         }
-        var shot = pictures.Save(world, "cake-in-box.png", readme: false);
-        output.WriteLine($"a cake landed after {shots} shots; picture {shot}");
+        var shot = Pictures.Save(world, "cake-in-box.png", readme: false);
+        Output.WriteLine($"a cake landed after {shots} shots; picture {shot}");
         Assert.True(play.objectivesCountList[2] < cakes, "a cake was released");
         Assert.Equal((cakes - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
         Assert.True(closest < 0.05f, $"the picture came within {closest} of its place in the box");

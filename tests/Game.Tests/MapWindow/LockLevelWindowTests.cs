@@ -1,9 +1,7 @@
 using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
-using Glimmerdew.Engine.Storage;
 using Glimmerdew.Gameplay;
-using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Grid;
 using Glimmerdew.Level;
 
@@ -13,24 +11,9 @@ namespace Glimmerdew.Game.Tests.MapWindow;
 /// The chain-lock level played in a real window through the pointer: whenever the lock can be struck the shot goes
 /// at it, else the automatic player's aim; until the lock breaks its chain on screen.
 /// </summary>
-public sealed class LockLevelWindowTests : IDisposable
+public sealed class LockLevelWindowTests(ITestOutputHelper output) : GameLevelsWindow(output)
 {
     private const int LockLevel = 67;
-    private readonly ITestOutputHelper output;
-    private readonly DocPictures pictures = new();
-
-    public LockLevelWindowTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        AppResources.Root = TurnLevels.GameResources();
-    }
-
-    public void Dispose()
-    {
-        AppResources.Root = null;
-        Glimmerdew.Map.MainScreen.LaunchLevel = 0;
-        pictures.Dispose();
-    }
 
     [Fact]
     public void The_chain_lock_level_is_played_until_its_chain_breaks_on_screen()
@@ -40,7 +23,7 @@ public sealed class LockLevelWindowTests : IDisposable
         var lockCell = LockCell()!;
         var lockObj = lockCell._Bubble!;
         int chain = Enumerable.Range(0, 11).Count(c => c != 5 && HexGrid.At(LevelInfo.instance!._BubbleList, lockCell._RowID, c) is { _Bubble: { } o } && o);
-        var before = pictures.Save(world, "lock-level.png", readme: false);
+        var before = Pictures.Save(world, "lock-level.png", readme: false);
         var chainOnScreen = Enumerable.Range(0, 11).Where(static c => c != 5)
             .Select(c => HexGrid.At(LevelInfo.instance!._BubbleList, lockCell._RowID, c)!._Bubble!.Transform.Position)
             .Select(p => Camera.Main!.WorldToScreen(p)).ToList();
@@ -50,7 +33,7 @@ public sealed class LockLevelWindowTests : IDisposable
         {
             if (GamePlay.instance is { } play && MapRoad.Armed(play) && (AimAt(lockObj) ?? AutoPlayer.ChooseAim(play)?.Screen) is { } aim)
             {
-                output.WriteLine($"shot {shots + 1}: {(AimAt(lockObj) is null ? "the automatic player's aim" : "at the lock")}, lock count {lockObj.Transform.Find("counter")?.GetComponent<TextMesh>()?.Text}");
+                Output.WriteLine($"shot {shots + 1}: {(AimAt(lockObj) is null ? "the automatic player's aim" : "at the lock")}, lock count {lockObj.Transform.Find("counter")?.GetComponent<TextMesh>()?.Text}");
                 world.Shoot(aim);
                 shots++;
                 continue;
@@ -59,8 +42,8 @@ public sealed class LockLevelWindowTests : IDisposable
         }
         Assert.False(lockObj, $"the lock still stands after {shots} shots");
         world.Frames(30);
-        var after = pictures.Save(world, "lock-broken.png", readme: false);
-        output.WriteLine($"the lock broke after {shots} shots; pictures {before}, {after}");
+        var after = Pictures.Save(world, "lock-broken.png", readme: false);
+        Output.WriteLine($"the lock broke after {shots} shots; pictures {before}, {after}");
 
         Assert.Equal(10, chain);
         Assert.Null(LockCell());

@@ -1,6 +1,4 @@
 using Glimmerdew.Engine.Rendering;
-using Glimmerdew.Engine.Storage;
-using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
 
@@ -10,23 +8,9 @@ namespace Glimmerdew.Game.Tests.MapWindow;
 /// The generated levels 1 to 10 played from the map in a real window by the automatic player: a lost level goes
 /// through the continue offer and the failed screen's retry, as a player would, until it is won.
 /// </summary>
-public sealed class RealLevelsWindowTests : IDisposable
+public sealed class RealLevelsWindowTests(ITestOutputHelper output) : GameLevelsWindow(output)
 {
     private const int Attempts = 4;
-    private readonly ITestOutputHelper output;
-    private readonly DocPictures pictures = new();
-
-    public RealLevelsWindowTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        AppResources.Root = TurnLevels.GameResources();
-    }
-
-    public void Dispose()
-    {
-        AppResources.Root = null;
-        pictures.Dispose();
-    }
 
     [Fact]
     public void A_new_player_wins_the_real_levels_1_to_10_from_the_map()
@@ -40,24 +24,24 @@ public sealed class RealLevelsWindowTests : IDisposable
             if (n > 1) MapRoad.PlayFromBoost(world, n);
             int attempt = 1;
             // Level 6 in play after a few shots, and its complete screen, are the README's level pictures.
-            Action<int>? armed = n == 6 ? shots => { if (shots == 3) pictures.Save(world, "level.png", readme: false); } : null;
+            Action<int>? armed = n == 6 ? shots => { if (shots == 3) Pictures.Save(world, "level.png", readme: false); } : null;
             while (!MapRoad.PlayWithTheAutomaticPlayer(world, n, armed))
             {
-                output.WriteLine($"level {n}: attempt {attempt} lost");
+                Output.WriteLine($"level {n}: attempt {attempt} lost");
                 Assert.True(attempt < Attempts, $"level {n} was not won in {Attempts} attempts");
                 Retry(world, n);
                 attempt++;
             }
             var record = UserProfile.instance!.GetLevelData(n, "")!;
-            output.WriteLine($"level {n}: won at attempt {attempt}, {record.LevelStar} stars, score {record.LevelScore}");
+            Output.WriteLine($"level {n}: won at attempt {attempt}, {record.LevelStar} stars, score {record.LevelScore}");
             Assert.InRange(record.LevelStar, 1, 3);
             Assert.Equal(n + 1, UserProfile.LastUnlokedLevel);
             world.Seconds(3);
-            if (n == 6) Assert.True(Colourful(pictures.Save(world, "level-complete.png", readme: false)), "the level-complete panel is drawn");
+            if (n == 6) Assert.True(Colourful(Pictures.Save(world, "level-complete.png", readme: false)), "the level-complete panel is drawn");
             MapRoad.ArriveAfterNext(world, n);
         }
         MapRoad.MusicPlays(onMap: true);
-        output.WriteLine($"{world.FrameCount} frames");
+        Output.WriteLine($"{world.FrameCount} frames");
     }
 
     private static bool Colourful(string png) => TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(png), "shot")!, 270, 480);
