@@ -71,7 +71,7 @@ public sealed class SpinWheelWindowTests : IDisposable
         world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && !GamePlay.IsLevelComplete && LevelInfo.instance!.MovesCount == moves,
             600, "the moves arrive and the cannon is armed");
 
-        while (world.Top != LevelCompleteFinish.ScreenName && LevelInfo.instance!.MovesCount > 0)
+        for (int fired = 0; fired < moves && world.Top != LevelCompleteFinish.ScreenName && LevelInfo.instance!.MovesCount > 0; fired++)
         {
             world.Shoot(StraightUp);
             world.RunUntil(() => world.Top == LevelCompleteFinish.ScreenName || GamePlay.isFire && !GamePlay.IsLevelComplete, 900, "the shot is resolved");
