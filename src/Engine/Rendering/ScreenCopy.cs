@@ -15,10 +15,13 @@ internal sealed class ScreenCopy
     private RenderTexture2D target;
     private bool loaded;
 
-    /// <summary>Makes sure the picture is <paramref name="width"/> x <paramref name="height"/>; false when none can be had.</summary>
+    /// <summary>Whether the picture is there, <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public bool Fits(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
+
+    /// <summary>Makes sure the picture is <paramref name="width"/> x <paramref name="height"/> (made anew, blank, when not); false when none can be had.</summary>
     public bool Ensure(int width, int height)
     {
-        if (loaded && target.Texture.Width == width && target.Texture.Height == height) return true;
+        if (Fits(width, height)) return true;
         Unload();
         target = Create(width, height);
         loaded = target.Id != 0;
