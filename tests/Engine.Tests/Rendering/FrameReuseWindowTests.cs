@@ -112,6 +112,31 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ from the frame drawn anew");
     }
 
+    [Fact]
+    public void A_picture_that_cannot_be_had_is_asked_for_once_at_its_size()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        var errors = new List<string>();
+        var saved = CoreLog.Sink;
+        CoreLog.Sink = (m, _) => errors.Add(m);
+        try
+        {
+            using var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f);
+            var copy = new ScreenCopy();
+            // Larger than any texture the window's renderer makes.
+            bool[] had = [.. Enumerable.Range(0, 3).Select(_ => copy.Ensure(1 << 16, 1 << 16))];
+            copy.Unload();
+
+            Assert.Equal([false, false, false], had);
+            Assert.Single(errors, e => e.Contains("picture for repeated frames", StringComparison.Ordinal));
+        }
+        finally
+        {
+            CoreLog.Sink = saved;
+        }
+    }
+
     // A disc of one colour with a soft edge, on transparency.
     private static Texture2D Disc(int size, byte r, byte g, byte b)
     {
