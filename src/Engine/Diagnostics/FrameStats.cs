@@ -26,13 +26,13 @@ public sealed class FrameStats
         Frames = 0;
     }
 
-    /// <summary>Records one frame that began and ended at these <see cref="Stopwatch"/> timestamps and spent <paramref name="workTicks"/> working.</summary>
-    public void Record(long start, long end, long workTicks)
+    /// <summary>Records one frame whose work began and ended at these <see cref="Stopwatch"/> timestamps.</summary>
+    public void Record(long start, long end)
     {
         if (Frames == 0) firstStart = start;
         lastEnd = end;
         Frames++;
-        double ms = workTicks * 1000.0 / Stopwatch.Frequency;
+        double ms = (end - start) * 1000.0 / Stopwatch.Frequency;
         bins[Math.Clamp((int)(ms / BinMs), 0, bins.Length - 1)]++;
     }
 

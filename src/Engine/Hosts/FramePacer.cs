@@ -35,8 +35,7 @@ public sealed class FramePacer
     /// <summary>Ends the frame begun last and records its work time.</summary>
     public void EndFrame()
     {
-        long end = Stopwatch.GetTimestamp();
-        Stats.Record(frameStart, end, end - frameStart);
+        Stats.Record(frameStart, Stopwatch.GetTimestamp());
     }
 
     private void WaitUntilDue()

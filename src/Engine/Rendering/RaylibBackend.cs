@@ -76,6 +76,9 @@ internal sealed class RaylibBackend : IRenderBackend
 
     public void EndFrame()
     {
+        // The window can change size while the game area stays: the picture of the old size no longer serves, and the
+        // one made for the new size starts blank.
+        if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;

@@ -14,14 +14,21 @@ internal sealed class ScreenCopy
 {
     private RenderTexture2D target;
     private bool loaded;
+    // The size no picture could be had at: not asked for again, which would cost every repeating frame an attempt.
+    private (int Width, int Height)? refused;
 
-    /// <summary>Makes sure the picture is <paramref name="width"/> x <paramref name="height"/>; false when none can be had.</summary>
+    /// <summary>Whether the picture is there, <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public bool Fits(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
+
+    /// <summary>Makes sure the picture is <paramref name="width"/> x <paramref name="height"/> (made anew, blank, when not); false when none can be had.</summary>
     public bool Ensure(int width, int height)
     {
-        if (loaded && target.Texture.Width == width && target.Texture.Height == height) return true;
+        if (Fits(width, height)) return true;
+        if (refused == (width, height)) return false;
         Unload();
         target = Create(width, height);
         loaded = target.Id != 0;
+        refused = loaded ? null : (width, height);
         if (!loaded) CoreLog.Error($"No {width}x{height} picture for repeated frames; every frame is drawn whole");
         return loaded;
     }

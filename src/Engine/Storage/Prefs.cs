@@ -30,6 +30,7 @@ public static class Prefs
     private static double _retryAt = double.NegativeInfinity;
     private static double _retryDelay;
     private static bool _openedEmpty;
+    private static int _changes;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is missing or not an integer.</summary>
     public static int GetInt(string key, int defaultValue = 0)
@@ -86,7 +87,9 @@ public static class Prefs
         lock (Sync)
         {
             EnsureOpenLocked();
-            if (Values.Remove(Checked(key))) Dirty.Add(key);
+            if (!Values.Remove(Checked(key))) return;
+            Dirty.Add(key);
+            _changes++;
         }
     }
 
@@ -99,6 +102,7 @@ public static class Prefs
             Values.Clear();
             Dirty.Clear();
             _clearPending = true;
+            _changes++;
         }
     }
 
@@ -156,6 +160,12 @@ public static class Prefs
         }
     }
 
+    /// <summary>
+    /// A count that moves on whenever a value may have changed (set, deleted, cleared, opened or closed); reading it
+    /// costs nothing, so a caller that follows a few keys every frame looks at them only after it moved.
+    /// </summary>
+    public static int Changes => Volatile.Read(ref _changes);
+
     /// <summary>The open settings file, or null when closed or kept in memory only.</summary>
     internal static string? FilePath
     {
@@ -180,6 +190,7 @@ public static class Prefs
             EnsureOpenLocked();
             Values[Checked(key)] = value;
             Dirty.Add(key);
+            _changes++;
         }
     }
 
@@ -201,6 +212,7 @@ public static class Prefs
             _database = null;
             _openedEmpty = true;
             _open = true;
+            _changes++;
             return;
         }
         OpenLocked(folder);
@@ -216,6 +228,7 @@ public static class Prefs
         _database = PrefsDatabase.Open(folder, FileName, Values);
         _openedEmpty = Values.Count == 0;
         _open = true;
+        _changes++;
     }
 
     private static void CloseLocked()
@@ -228,6 +241,7 @@ public static class Prefs
         Dirty.Clear();
         _clearPending = false;
         _open = false;
+        _changes++;
     }
 
     private static void CommitLocked(bool force)

@@ -89,15 +89,14 @@ public static class GameHost
         if (driver is not null) driver.LevelEnded += static r => Console.WriteLine(r.ToString());
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;
-        var stats = new FrameStats();
+        var stats = options.Stats ? new FrameStats() : null;
         for (int i = 0; i < frames && !App.IsQuitting && driver is not { Done: true }; i++)
         {
             long start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            long end = Stopwatch.GetTimestamp();
-            stats.Record(start, end, end - start);
+            stats?.Record(start, Stopwatch.GetTimestamp());
         }
-        if (options.Stats) Console.WriteLine(stats.Line());
+        if (stats is not null) Console.WriteLine(stats.Line());
         if (driver?.Failure is { } failure)
         {
             Console.Error.WriteLine(failure);

@@ -33,8 +33,6 @@ public sealed class CameraSize : Behaviour
 
     protected override void Start() => ResolutionManager.OnResolutionInit += OnResolutionInit;
 
-    protected override void Update() => ApplyPending();
-
     protected override void OnDestroy() => ResolutionManager.OnResolutionInit -= OnResolutionInit;
 
     private void OnResolutionInit(float aspectRatio)

@@ -155,7 +155,7 @@ public static class AutoPlayer
     // The cells touching the ghosts of a ghost board or the hit objects of a physics board; none on a regular board.
     private static int AroundTargets(TurnBoard board)
     {
-        int target = board.Mode switch { LevelMode.Ghost => 35, LevelMode.Physics => PhysicsTarget, _ => 0 };
+        int target = board.Mode switch { LevelMode.Ghost => ModeBoards.Ghost, LevelMode.Physics => PhysicsTarget, _ => 0 };
         if (target == 0) return 0;
         var around = 0;
         for (int r = 0; r < board.RowCount; r++)

@@ -150,7 +150,7 @@ public sealed partial class LevelInfo
 
     private static void ApplyCounters(LevelDocument document, GamePlay play)
     {
-        foreach (var note in document.Notes) Glimmerdew.Engine.Diagnostics.Log.Error("Level file: " + note);
+        foreach (var note in document.Notes) Log.Error("Level file: " + note);
         foreach (var (list, values) in document.Counters)
         {
             var copy = values.ToList();

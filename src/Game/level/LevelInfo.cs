@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
@@ -123,14 +124,34 @@ public sealed partial class LevelInfo : Behaviour
         StartCoroutine(nameof(SetupBoardForGhostWait));
     }
 
-    /// <summary>Waits until the board object holds nothing but its top border, then builds the next ghost screen.</summary>
+    /// <summary>Longest wait (game seconds) for the board to empty before the next ghost screen is built regardless.</summary>
+    public const float GhostScreenWaitSeconds = 20f;
+
+    /// <summary>
+    /// Waits until the board object holds nothing but its top border, then builds the next ghost screen; past
+    /// <see cref="GhostScreenWaitSeconds"/> what is still on the board is removed, with a logged line, and the screen is built.
+    /// </summary>
     public IEnumerator SetupBoardForGhostWait()
     {
-        // The top border is part of the board object for good; waiting for it to go would wait for ever.
-        while (GamePlay.instance?.Board is { } board && board && board.Transform.Children.Any(static c => c.GameObject.Name != "TopBorder"))
+        double started = Time.Elapsed;
+        while (GamePlay.instance?.Board is { } board && board && LeftOnBoard(board).Any())
+        {
+            if (Time.Elapsed - started > GhostScreenWaitSeconds)
+            {
+                var left = LeftOnBoard(board).ToList();
+                Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                    $"Level {UserProfile.CurrentLevel}: {left.Count} objects still on the board after {GhostScreenWaitSeconds} s ({string.Join(", ", left.Take(5).Select(static o => o.Name))}); they are removed and the next ghost screen is built"));
+                foreach (var o in left) DestroyImmediate(o);
+                break;
+            }
             yield return null;
+        }
         Invoke(nameof(SetupBoardForGhost), 0f);
     }
+
+    // The top border is part of the board object for good; waiting for it to go would wait for ever.
+    private static IEnumerable<GameObject> LeftOnBoard(GameObject board) =>
+        board.Transform.Children.Select(static c => c.GameObject).Where(static o => o.Name != "TopBorder");
 
     /// <summary>The last hit object of a physics screen is struck: when hit objects remain, the next screen follows 1.5 s later.</summary>
     public void SetupBoardForPhysicsMoveCall()

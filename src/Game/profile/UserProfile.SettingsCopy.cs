@@ -22,8 +22,10 @@ public sealed partial class UserProfile
         ("StoredLivesCount", true), ("LastLifeRefillTime", false), ("InfiniteTimer", false),
     ];
 
-    // The copied settings as last written into the user file (none until the first frame compares them).
+    // The copied settings as last written into the user file (none until the first frame compares them), and the
+    // settings' change count when they were last compared.
     private string?[]? copiedValues;
+    private int comparedAt;
 
     /// <summary>
     /// Forgets the copy without saving (the personal-data wipe has just emptied the settings and deleted the user file,
@@ -38,10 +40,13 @@ public sealed partial class UserProfile
             copiedValues[i] = CurrentSetting(i);
     }
 
-    // Checked once a frame: a copied setting that changed is written into the user file, which is saved.
+    // Checked once a frame, after any setting changed: a copied setting that changed is written into the user file, which is saved.
     protected override void LateUpdate()
     {
-        if (instance != this || xdoc_userData?.DocumentElement is not { } root || !SettingsChanged())
+        if (instance != this || xdoc_userData?.DocumentElement is not { } root || (copiedValues is not null && Prefs.Changes == comparedAt))
+            return;
+        comparedAt = Prefs.Changes;
+        if (!SettingsChanged())
             return;
         if (CopySettings(root))
             CommitUserDataXML();

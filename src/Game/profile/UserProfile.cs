@@ -241,7 +241,6 @@ public sealed partial class UserProfile : Behaviour
     private static void ResetShared()
     {
         instance = null;
-        RemoveAdsSuccess = null;
         uniqueId = "";
         UserName = "Guest User";
         avatarId = 0;

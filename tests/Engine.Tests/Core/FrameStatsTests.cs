@@ -22,7 +22,7 @@ public sealed class FrameStatsTests
         for (int i = 0; i < fast + slow; i++)
         {
             double ms = i < fast ? fastMs : slowMs;
-            stats.Record(t, t + Ticks(ms), Ticks(ms));
+            stats.Record(t, t + Ticks(ms));
             t += Ticks(1000.0 / 60);
         }
         Assert.Equal(p50, stats.Percentile(0.5), 3);
@@ -35,7 +35,7 @@ public sealed class FrameStatsTests
         var stats = new FrameStats();
         long period = Stopwatch.Frequency / 60;
         // 61 frames a sixtieth of a second apart, each working 3 ms: one second from the first start to the last frame.
-        for (int i = 0; i <= 60; i++) stats.Record(i * period, i * period + Ticks(3), Ticks(3));
+        for (int i = 0; i <= 60; i++) stats.Record(i * period, i * period + Ticks(3));
         Assert.InRange(stats.FramesPerSecond, 60.0, 61.0);
     }
 
@@ -43,7 +43,7 @@ public sealed class FrameStatsTests
     public void The_line_has_every_figure_in_its_place()
     {
         var stats = new FrameStats();
-        for (int i = 0; i < 10; i++) stats.Record(i * Ticks(16), i * Ticks(16) + Ticks(4.02), Ticks(4.02));
+        for (int i = 0; i < 10; i++) stats.Record(i * Ticks(16), i * Ticks(16) + Ticks(4.02));
         var f = stats.Line().Split(' ');
         Assert.Equal(new[] { "frames", "fps", "frame-ms", "p50", "p99", "cpu-s", "rss-mb" }, new[] { f[0], f[2], f[4], f[5], f[7], f[9], f[11] });
         Assert.Equal("10", f[1]);

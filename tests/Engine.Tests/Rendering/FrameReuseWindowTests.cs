@@ -75,6 +75,68 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ");
     }
 
+    [Fact]
+    public void A_window_widened_by_a_pixel_that_keeps_the_game_area_still_shows_the_frame()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.GameObject.Tag = "MainCamera";
+            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
+            ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
+            host.Run(5);
+            var viewport = Screen.Viewport;
+            Raylib_cs.Raylib.SetWindowSize(541, 960);
+            host.Run(5);
+            Assert.True(Raylib_cs.Raylib.GetRenderWidth() == 541, $"the window is {Raylib_cs.Raylib.GetRenderWidth()} wide");
+            Assert.Equal(viewport, Screen.Viewport);
+            // A small change after the widening: the frame redraws only that area of the picture.
+            ball.Transform.Position += new Vector3(0.2f, 0, 0);
+            host.Run(2);
+            host.ScreenshotsDrawnDirectly = false;
+            int before = host.FramesFromPicture;
+            host.Run(1, fromPicture);
+            Assert.Equal(before + 1, host.FramesFromPicture);
+            host.ScreenshotsDrawnDirectly = true;
+            host.Run(1, drawn);
+        }
+        var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
+        var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int differ = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+            if (i % 4 != 3 && Math.Abs(a.Pixels[i] - b.Pixels[i]) > 2) differ++;
+        Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ from the frame drawn anew");
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_had_is_asked_for_once_at_its_size()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        var errors = new List<string>();
+        var saved = CoreLog.Sink;
+        CoreLog.Sink = (m, _) => errors.Add(m);
+        try
+        {
+            using var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f);
+            var copy = new ScreenCopy();
+            // Larger than any texture the window's renderer makes.
+            bool[] had = [.. Enumerable.Range(0, 3).Select(_ => copy.Ensure(1 << 16, 1 << 16))];
+            copy.Unload();
+
+            Assert.Equal([false, false, false], had);
+            Assert.Single(errors, e => e.Contains("picture for repeated frames", StringComparison.Ordinal));
+        }
+        finally
+        {
+            CoreLog.Sink = saved;
+        }
+    }
+
     // A disc of one colour with a soft edge, on transparency.
     private static Texture2D Disc(int size, byte r, byte g, byte b)
     {

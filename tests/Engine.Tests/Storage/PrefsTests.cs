@@ -37,6 +37,26 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void The_change_count_moves_on_every_change_and_on_no_read()
+    {
+        Prefs.SetInt("a", 1);
+        int Moved(Action step)
+        {
+            var before = Prefs.Changes;
+            step();
+            return Prefs.Changes - before;
+        }
+
+        Assert.Equal(0, Moved(() => { Prefs.GetInt("a"); Prefs.HasKey("b"); Prefs.GetString("c"); Prefs.CommitFrame(); }));
+        Assert.Equal(0, Moved(() => Prefs.DeleteKey("missing")));
+        Assert.NotEqual(0, Moved(() => Prefs.SetInt("a", 2)));
+        Assert.NotEqual(0, Moved(() => Prefs.SetString("b", "x")));
+        Assert.NotEqual(0, Moved(() => Prefs.DeleteKey("b")));
+        Assert.NotEqual(0, Moved(Prefs.DeleteAll));
+        Assert.NotEqual(0, Moved(() => Prefs.Open(_folder.Root)));
+    }
+
+    [Fact]
     public void Writes_reach_the_file_only_at_the_frame_commit_and_all_in_one_go()
     {
         Prefs.SetInt("a", 1);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Glimmerdew.Game.Tests.Boot;
@@ -13,16 +12,12 @@ public sealed class StatsLineTests : IDisposable
     [Fact]
     public void At_exit_one_line_gives_the_frames_run_and_the_process_figures()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "glimmerdew.dll"), "--headless", "--frames", "40", "--stats", "--data-dir", data })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var lines = process.StandardOutput.ReadToEnd().Split('\n').Where(l => l.StartsWith("frames ", StringComparison.Ordinal)).ToList();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, errors.Result);
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
 
-        var line = Assert.Single(lines).Trim();
+        var run = GameProcess.Run("--headless", "--frames", "40", "--stats", "--data-dir", data);
+
+        Assert.True(run.Code == 0, run.Errors);
+        var line = Assert.Single(run.Output.Split('\n').Where(l => l.StartsWith("frames ", StringComparison.Ordinal))).Trim();
         var f = line.Split(' ');
         Assert.Equal(new[] { "frames", "40", "fps", "frame-ms", "p50", "p99", "cpu-s", "rss-mb" }, new[] { f[0], f[1], f[2], f[4], f[5], f[7], f[9], f[11] });
         double Num(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);

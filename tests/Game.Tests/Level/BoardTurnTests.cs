@@ -148,4 +148,26 @@ public sealed class BoardTurnTests : IDisposable
         info.SetupBoardForGhostCall();
         Assert.Equal(1, Glimmerdew.Core.Constants.CURRENT_SCREEN);
     }
+
+    [Fact]
+    public void A_board_that_never_empties_gives_way_to_the_next_ghost_screen_at_the_bound_with_a_logged_line()
+    {
+        world.Level("Level-3", LevelXml.Of([[0, 0, 35, 1, 0, 0, 0, 35, 2], [0, 0, 1, 0, 0, 0, 0, 4]], objectives: [4]));
+        world.Start(3);
+        var info = world.Info;
+        var play = world.Play;
+        play.objectivesCountList[4] = 1;
+        info.SetupBoardForGhostCall();
+        world.Host.Seconds(LevelInfo.GhostScreenWaitSeconds - 1f);
+        Assert.Equal(2, info.BlockDataForGhost[8][8]);
+        var left = play.Board!.Transform.Children.Where(static c => c.GameObject.Name != "TopBorder").Select(static c => c.GameObject).ToList();
+        Assert.NotEmpty(left);
+
+        world.Host.Seconds(2f);
+
+        Assert.Equal(1, info.BlockDataForGhost[8][8]);
+        Assert.Contains(world.Warnings, l => l.Contains("still on the board", StringComparison.Ordinal));
+        Assert.Equal(35, info._BubbleList[8][7]._BubbleType);
+        Assert.All(left, static o => Assert.False(o));
+    }
 }

@@ -41,6 +41,9 @@ public sealed class LevelWorld : IDisposable
     /// <summary>Error lines logged since the world was made.</summary>
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    /// <summary>Warnings logged since the world was made.</summary>
+    public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
     /// <summary>Forgets the lines logged so far.</summary>
     public void ClearLog() => lines.Clear();
 
