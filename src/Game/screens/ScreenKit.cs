@@ -99,11 +99,9 @@ public static class ScreenKit
     public static Color OutlineOf(string look) => look switch
     {
         "button_red" => Color.FromRgba(0x66, 0x06, 0x10, 0xFF),
-        "button_blue" => Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF),
+        "button_blue" or "ribbon_blue" or "panel_blue" => PanelBlueOutline,
         "button_orange" => Color.FromRgba(0x80, 0x30, 0x00, 0xFF),
-        "button_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
-        "ribbon_blue" or "panel_blue" => PanelBlueOutline,
-        "panel_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
+        "button_purple" or "panel_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
         _ => ButtonOutline,
     };
 
