@@ -67,7 +67,7 @@ public sealed partial class Rescue : Behaviour
     public void CheckForCoinValue()
     {
         GameUIController.InstanceIfExists?.PlayGameMusic(ScreenType.GamePlay);
-        if (UserProfile.CoinBalance < coinsToRescue || !UserProfile.DeductCoin(coinsToRescue, true))
+        if (!UserProfile.DeductCoin(coinsToRescue, true))
         {
             GoToCoinShop();
             return;

@@ -67,7 +67,7 @@ public sealed class SpinScreen : Behaviour
     /// <summary>The paid spin's price: with too few coins the coin shop opens and nothing is taken.</summary>
     public void CheckForCoinValue()
     {
-        if (UserProfile.CoinBalance < coinsforSpin || !UserProfile.DeductCoin(coinsforSpin, true))
+        if (!UserProfile.DeductCoin(coinsforSpin, true))
         {
             isOpenShopScreen = true;
             SubscriptionController.Instance.isShopFrom = "rescue";
