@@ -215,10 +215,13 @@ public sealed class SpinScreen : Behaviour
         ShowLevel(true);
     }
 
+    // The stop is taken: input stays shut and the rim lights blink until the reward popup.
     private void AcceptStop()
     {
         isSpinStop = true;
         IsSpinStopButtonPressed = true;
+        InputController.Instance.DisableInput();
+        SetLights(moving: false);
         if (CloseBtn is not null)
         {
             if (CloseBtn.GameObject.GetComponent<Image>() is { } image) image.Enabled = false;
@@ -249,8 +252,6 @@ public sealed class SpinScreen : Behaviour
     private void TryToLand()
     {
         if (!isSpinStop || ActiveSpin is not { } wheel) return;
-        InputController.Instance.DisableInput();
-        SetLights(moving: false);
         float a = SpinWheelRules.Normalise(wheel.LocalRotation);
         if (SpinWheelRules.Land(a, zvalue, _time) is not { } landing) return;
         isSpinStop = false;
