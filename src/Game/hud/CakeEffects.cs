@@ -21,28 +21,18 @@ public static class CakeEffects
     {
         foreach (var (word, colour) in Colours)
         {
-            Add("color_cake_in_splash_" + word, n => Burst(n, colour, 1.2f));
-            Add("color_cake_particle-" + word, n => Burst(n, colour, 0.9f));
+            Add("color_cake_in_splash_" + word, n => PopBurst.Tinted(n, colour, 1.2f, 1f));
+            Add("color_cake_particle-" + word, n => PopBurst.Tinted(n, colour, 0.9f, 1f));
             Add("color_cake_trail_" + word, n => Trail(n, colour));
         }
         Add("color_cake_trail_white", n => Trail(n, Color.White));
-        Add("cake_collect_splash", n => Burst(n, new Color(1f, 0.85f, 0.6f), 1.4f));
-        Add("cake_free_particle", n => Burst(n, new Color(1f, 0.95f, 0.8f), 1.2f));
+        Add("cake_collect_splash", n => PopBurst.Tinted(n, new Color(1f, 0.85f, 0.6f), 1.4f, 1f));
+        Add("cake_free_particle", n => PopBurst.Tinted(n, new Color(1f, 0.95f, 0.8f), 1.2f, 1f));
     }
 
     private static void Add(string name, Func<string, GameObject> build)
     {
         if (!Templates.Exists(name)) Templates.Register(name, () => build(name));
-    }
-
-    private static GameObject Burst(string name, Color colour, float scale)
-    {
-        var go = PopBurst.Build();
-        go.Name = name;
-        PopBurst.Tint(go, colour);
-        go.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
-        go.AddComponent<DestroyObject>().Delay = 1f;
-        return go;
     }
 
     private static GameObject Trail(string name, Color colour)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Core;
@@ -46,10 +47,7 @@ public sealed partial class GamePlay_UI
     /// <summary>The tap on the OnFire button.</summary>
     public void OnOnfireButttonClick(GameObject? button)
     {
-        var play = GamePlay.instance;
-        var walls = play?.Transform.Find("Walls");
-        if (play is null || walls is null || OnFireId == 0) return;
-        if (walls.Find("Power") is not null || !InputController.canInput || play.isBooster || isFanObject || IsAiming()) return;
+        if (!OnFireCanAct(out var play, out var walls) || IsAiming()) return;
         bool full = ShownFill == 1f;
         if (full && walls.Find(FirePowerName) is null)
         {
@@ -76,10 +74,7 @@ public sealed partial class GamePlay_UI
     /// <summary>The firm press on the screen (false) and the last-move rule of the turn (true).</summary>
     public void OnOnfireButttonClick3D(bool isLastMove)
     {
-        var play = GamePlay.instance;
-        var walls = play?.Transform.Find("Walls");
-        if (play is null || walls is null || OnFireId == 0) return;
-        if (walls.Find("Power") is not null || !InputController.canInput || play.isBooster || isFanObject || walls.Find(FirePowerName) is not null) return;
+        if (!OnFireCanAct(out var play, out var walls) || walls.Find(FirePowerName) is not null) return;
         if ((IsAnyPopCallOrLevelcomplete || (!isLastMove && !GamePlay.isFire)) && !play.IsHelpOpen) return;
         ShotLinks.DisableInputForDelay(1f);
         fullGlow?.SetActive(false);
@@ -205,6 +200,15 @@ public sealed partial class GamePlay_UI
             foreach (var sprite in flame.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.SortingOrder = 2;
         }
         ParticleSpawner.Spawn("onfire_set_" + id, ball.Transform.Position with { Z = -1 }, ball.Transform);
+    }
+
+    // The level and its walls, when the meter has a kind, input is open and no power, booster or fan is under way.
+    private bool OnFireCanAct([NotNullWhen(true)] out GamePlay? play, [NotNullWhen(true)] out Transform? walls)
+    {
+        play = GamePlay.instance;
+        walls = play?.Transform.Find("Walls");
+        return play is not null && walls is not null && OnFireId != 0
+               && walls.Find("Power") is null && InputController.canInput && !play.isBooster && !isFanObject;
     }
 
     // The player is aiming: the aiming line is shown (or there is no aiming at all).

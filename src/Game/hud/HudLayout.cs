@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
-
 using Glimmerdew.Screens;
 
 namespace Glimmerdew.Hud;

@@ -24,12 +24,7 @@ public static class InstantOnfireScreen
                 .Child("Power_3", i => i.Stretch().Image("icon_power_stripe", raycastTarget: false).Active(false)))
             .Child("txt-Title", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 5).Size(460, 50).Label("", 38, TextAnchor.MiddleCenter, ScreenKit.Ink))
             .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -70).Size(460, 90).Label("", 26, TextAnchor.MiddleCenter, ScreenKit.Ink))
-            .Child("btn-Buy", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, 70).Size(300, 100).Image("button_green", sliced: true)
-                .Button(() => c!.OnButtonBuyPressed(screen.GameObject.Transform.Find("Main-Content/btn-Buy")))
-                .Child("Text", t => t.Anchors(new Vector2(0, 0.5f)).Pos(90, 4).Size(150, 60).Label("Buy", 36, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline, "txt_buy"))
-                .Child("img-CoinBg", cb => cb.Anchors(new Vector2(1, 0.5f)).Pos(-70, 4).Size(110, 66).Image("panel_inset", sliced: true)
-                    .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(22, 0).Size(40, 40).Image("icon_coin", raycastTarget: false))
-                    .Child("txt", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-30, 0).Size(56, 52).Label("9", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))));
+            .CoinBuyButton("9", () => c!.OnButtonBuyPressed(screen.GameObject.Transform.Find("Main-Content/btn-Buy")));
         var main = content.GameObject.Transform;
         c!.powerpanel = main.Find("powerpanel");
         c.Titletext = main.Find("txt-Title")?.GetComponent<Text>();

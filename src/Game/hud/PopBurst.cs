@@ -64,4 +64,14 @@ public static class PopBurst
             if (ps.Blend != BlendMode.Additive) ps.StartColor = new ColorRange(color, Color.Lerp(color, Color.White, 0.4f));
     }
 
+    /// <summary>A burst template of its own name in one colour, scaled, that removes itself <paramref name="life"/> seconds after it shows.</summary>
+    public static GameObject Tinted(string name, Color colour, float scale, float life)
+    {
+        var go = Build();
+        go.Name = name;
+        Tint(go, colour);
+        go.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        go.AddComponent<DestroyObject>().Delay = life;
+        return go;
+    }
 }

@@ -65,7 +65,7 @@ public sealed class ExtraMoves : Behaviour
         if (!InputController.canInput) return;
         InputController.Instance.DisableInputForDelay(0.7f);
         GameUIController.instance?.OnButtonTap(button, ButtonType.close_button, true, false);
-        if (UserProfile.CoinBalance < RequiredCoinvalue || !UserProfile.DeductCoin(RequiredCoinvalue, true))
+        if (!UserProfile.DeductCoin(RequiredCoinvalue, true))
         {
             if (GameController.instance is { } shell) shell.LastScreen_Object = ScreenName;
             doOpenShop = true;

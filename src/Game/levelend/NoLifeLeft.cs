@@ -83,7 +83,7 @@ public sealed class NoLifeLeft : Behaviour
     public void OnReload()
     {
         if (GameController.instance is { } shell) shell.LastScreen_Object = "";
-        if (UserProfile.CoinBalance < CoinValue || !UserProfile.DeductCoin(CoinValue, false))
+        if (!UserProfile.DeductCoin(CoinValue, false))
         {
             ShopOpen = true;
             OpenSilverCoinShop();

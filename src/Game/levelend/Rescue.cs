@@ -67,7 +67,7 @@ public sealed partial class Rescue : Behaviour
     public void CheckForCoinValue()
     {
         GameUIController.InstanceIfExists?.PlayGameMusic(ScreenType.GamePlay);
-        if (UserProfile.CoinBalance < coinsToRescue || !UserProfile.DeductCoin(coinsToRescue, true))
+        if (!UserProfile.DeductCoin(coinsToRescue, true))
         {
             GoToCoinShop();
             return;
@@ -205,26 +205,24 @@ public sealed partial class Rescue : Behaviour
     public void SetSpinUI()
     {
         isFreeSpin = true;
-        if (Prefs.HasKey("PaidSpinEndTime"))
+        if (Prefs.HasKey(SpinWheelRules.EndTimeKey))
         {
-            var text = Prefs.GetString("PaidSpinEndTime", "");
             var now = UserProfile.GetCurrentTime();
-            if (text != "0" && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var end)
-                && end > now)
+            if (SpinWheelRules.ReadEnd(Prefs.GetString(SpinWheelRules.EndTimeKey, "")) is { } end && end > now)
             {
                 isFreeSpin = false;
                 Spin_Timer.Instance.SpinTimer = (end - now).TotalSeconds;
                 Spin_Timer.Instance.StartSpinTimer();
             }
             else
-                Prefs.DeleteKey("PaidSpinEndTime");
+                Prefs.DeleteKey(SpinWheelRules.EndTimeKey);
         }
         if (buttonspin is null) return;
         if (buttonspin.Find("txt-Win")?.GameObject.GetComponent<Text>() is { } label)
             label.Value = LevelCompleteFinish.Localised(isFreeSpin ? "txtFreeBubbles" : "txtWinBubbles", isFreeSpin ? "Free spin" : "Spin to win");
         buttonspin.Find("Free")?.GameObject.SetActive(isFreeSpin);
         buttonspin.Find("Paid")?.GameObject.SetActive(!isFreeSpin);
-        buttonspin.Parent?.Find("Txt-Time")?.GameObject.SetActive(Prefs.HasKey("PaidSpinEndTime"));
+        buttonspin.Parent?.Find("Txt-Time")?.GameObject.SetActive(Prefs.HasKey(SpinWheelRules.EndTimeKey));
     }
 
     protected override void OnEnable()

@@ -67,7 +67,7 @@ public sealed class SpinScreen : Behaviour
     /// <summary>The paid spin's price: with too few coins the coin shop opens and nothing is taken.</summary>
     public void CheckForCoinValue()
     {
-        if (UserProfile.CoinBalance < coinsforSpin || !UserProfile.DeductCoin(coinsforSpin, true))
+        if (!UserProfile.DeductCoin(coinsforSpin, true))
         {
             isOpenShopScreen = true;
             SubscriptionController.Instance.isShopFrom = "rescue";
@@ -215,10 +215,13 @@ public sealed class SpinScreen : Behaviour
         ShowLevel(true);
     }
 
+    // The stop is taken: input stays shut and the rim lights blink until the reward popup.
     private void AcceptStop()
     {
         isSpinStop = true;
         IsSpinStopButtonPressed = true;
+        InputController.Instance.DisableInput();
+        SetLights(moving: false);
         if (CloseBtn is not null)
         {
             if (CloseBtn.GameObject.GetComponent<Image>() is { } image) image.Enabled = false;
@@ -249,8 +252,6 @@ public sealed class SpinScreen : Behaviour
     private void TryToLand()
     {
         if (!isSpinStop || ActiveSpin is not { } wheel) return;
-        InputController.Instance.DisableInput();
-        SetLights(moving: false);
         float a = SpinWheelRules.Normalise(wheel.LocalRotation);
         if (SpinWheelRules.Land(a, zvalue, _time) is not { } landing) return;
         isSpinStop = false;

@@ -129,6 +129,12 @@ public static class SpinWheelRules
     /// <summary>The stored text of an end time.</summary>
     public static string FormatEnd(DateTime utc) => utc.ToString(EndTimeFormat, CultureInfo.InvariantCulture);
 
+    /// <summary>The end time a stored text holds (read as UTC); none for "0" or a text that is no date and time.</summary>
+    public static DateTime? ReadEnd(string text)
+        => text != "0" && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var end)
+            ? end
+            : null;
+
     private static int Positive(int value, int fallback, string name)
     {
         if (value > 0) return value;

@@ -62,6 +62,14 @@ public static class ScreenKit
         => panel.Child(name, b => b.Anchors(new Vector2(0.5f, 0)).Pos(x, y).Size(width, 96).Image(look, sliced: true).Button(onClick)
             .Child("Text", t => t.Stretch(16, 14, 16, 8).Label(label, 34, TextAnchor.MiddleCenter, Color.White, OutlineOf(look), textId)));
 
+    /// <summary>The green "btn-Buy" from the panel's bottom centre: the label "Text" and, on its right, the coin price "img-CoinBg/txt".</summary>
+    public static UiNode CoinBuyButton(this UiNode panel, string price, Action onClick)
+        => panel.Child("btn-Buy", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, 70).Size(300, 100).Image("button_green", sliced: true).Button(onClick)
+            .Child("Text", t => t.Anchors(new Vector2(0, 0.5f)).Pos(90, 4).Size(150, 60).Label("Buy", 36, TextAnchor.MiddleCenter, Color.White, ButtonOutline, "txt_buy"))
+            .Child("img-CoinBg", cb => cb.Anchors(new Vector2(1, 0.5f)).Pos(-70, 4).Size(110, 66).Image("panel_inset", sliced: true)
+                .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(22, 0).Size(40, 40).Image("icon_coin", raycastTarget: false))
+                .Child("txt", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-30, 0).Size(56, 52).Label(price, 30, TextAnchor.MiddleCenter, Color.White, Ink))));
+
     /// <summary>A full picture by sprite name, or a plain colour where the sprite does not exist.</summary>
     public static UiNode Picture(this UiNode node, string sprite, Color fallback)
         => Sprites.Exists(sprite) ? node.Image(sprite, raycastTarget: true) : node.Image((string?)null, fallback);
@@ -91,11 +99,9 @@ public static class ScreenKit
     public static Color OutlineOf(string look) => look switch
     {
         "button_red" => Color.FromRgba(0x66, 0x06, 0x10, 0xFF),
-        "button_blue" => Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF),
+        "button_blue" or "ribbon_blue" or "panel_blue" => PanelBlueOutline,
         "button_orange" => Color.FromRgba(0x80, 0x30, 0x00, 0xFF),
-        "button_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
-        "ribbon_blue" or "panel_blue" => PanelBlueOutline,
-        "panel_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
+        "button_purple" or "panel_purple" => Color.FromRgba(0x38, 0x0E, 0x6A, 0xFF),
         _ => ButtonOutline,
     };
 

@@ -204,25 +204,15 @@ public sealed class HudRoadTests : IDisposable
 
     private static string HudText(string path) => GamePlay_UI.instance!.Transform.Find(path)?.GetComponent<Text>()?.Value ?? "";
 
-    // A press above the cannon, a drag and the release fire the ball up, leaning by a share of the screen's width.
+    // A shot leaning by a share of the screen's width, then (unless told not to) the turn's end.
     private static void Shoot(MapWorld world, float lean, bool waitForTurn = true)
     {
         world.Host.Seconds(0.5f);
-        var aim = new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f);
-        world.Host.PointerDown(aim);
-        world.Host.Frames(5);
-        world.Host.PointerMove(aim + new Vector2(Screen.Width * lean, Screen.Height * 0.1f));
-        world.Host.Frames(5);
-        world.Host.PointerUp();
-        world.Host.Frames(2);
+        world.ShootUp(lean);
         world.Host.RunUntil(() => !GamePlay.isFire, 120, "the ball is fired");
         if (waitForTurn) world.Host.RunUntil(() => Armed() || GamePlay.IsLevelComplete, 900, "the turn ends");
     }
 
     // The fixture level with an OnFire meter giving the fire ball, and its table for the draws after a use.
-    private void OnFireLevel()
-        => File.WriteAllText(Path.Combine(levels.Root, "Level-1.xml"),
-            "<Level><Level-Main><Blocks>" + LevelResources.ThreeRows + "</Blocks><Moves>20</Moves><Colors>3</Colors>" +
-            "<Stars>100,200,300</Stars><Objectives>true,false,false,false,false,false,false,false,false,false,false</Objectives>" +
-            "<OnFire>true,false,false</OnFire><OnFireCount>7</OnFireCount><OnFireProb>0,0,10,0,0,0</OnFireProb></Level-Main></Level>");
+    private void OnFireLevel() => Glimmerdew.Game.Tests.OnFire.OnFireLevel.Write(levels, 1, moves: 20);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
@@ -73,7 +72,7 @@ public sealed class SpinWheelRoadTests : IDisposable
         for (int shot = 0; shot < moves && world.Top != LevelCompleteFinish.ScreenName; shot++)
         {
             world.Host.RunUntil(() => world.Top == LevelCompleteFinish.ScreenName || GamePlay.isFire && !GamePlay.IsLevelComplete, 900, "the cannon is armed");
-            if (world.Top != LevelCompleteFinish.ScreenName) ShootUp(world);
+            if (world.Top != LevelCompleteFinish.ScreenName) world.ShootUp(offset: 0f);
             world.Host.Seconds(3);
         }
         world.Host.RunUntil(() => world.Top == LevelCompleteFinish.ScreenName, 900, "the level is won");
@@ -201,7 +200,7 @@ public sealed class SpinWheelRoadTests : IDisposable
     private static float LoseTheOnlyMove(MapWorld world)
     {
         world.AcceptConsentUntilArmed();
-        ShootUp(world);
+        world.ShootUp(offset: 0f);
         world.Host.RunUntil(() => world.Top == Rescue.ScreenName && InputController.canInput, 900, "the continue offer takes taps");
         world.Host.Seconds(1);
         Assert.Equal(0, LevelInfo.instance!.MovesCount);
@@ -245,17 +244,5 @@ public sealed class SpinWheelRoadTests : IDisposable
         var pressed = Time.Elapsed;
         world.Host.Tap(SpinScreen.ScreenName, "Main-Content/" + button);
         return pressed;
-    }
-
-    // A press above the cannon, a drag and the release fire the ball straight up.
-    private static void ShootUp(MapWorld world)
-    {
-        var aim = new Vector2(Screen.Width / 2f, Screen.Height * 0.6f);
-        world.Host.PointerDown(aim);
-        world.Host.Frames(5);
-        world.Host.PointerMove(aim + new Vector2(0, Screen.Height * 0.1f));
-        world.Host.Frames(5);
-        world.Host.PointerUp();
-        world.Host.Frames(2);
     }
 }

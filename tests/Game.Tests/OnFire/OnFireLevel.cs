@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Map;
@@ -59,18 +58,12 @@ public static class OnFireLevel
         world.Host.Frames(3);
     }
 
-    /// <summary>A press above the cannon, a small drag and the release fire straight up.</summary>
+    /// <summary>A shot straight up once input is open, then (unless told not to) the turn's end.</summary>
     public static void Shoot(MapWorld world, bool waitForTurn = true)
     {
         world.Host.Seconds(0.5f);
         world.Host.RunUntil(() => InputController.canInput, 300, "input is open");
-        var aim = new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f);
-        world.Host.PointerDown(aim);
-        world.Host.Frames(5);
-        world.Host.PointerMove(aim + new Vector2(0, Screen.Height * 0.1f));
-        world.Host.Frames(5);
-        world.Host.PointerUp();
-        world.Host.Frames(2);
+        world.ShootUp();
         world.Host.RunUntil(() => !GamePlay.isFire, 120, "the ball is fired");
         if (waitForTurn) world.Host.RunUntil(() => Armed() || GamePlay.IsLevelComplete, 900, "the turn ends");
     }
