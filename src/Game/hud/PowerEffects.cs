@@ -53,7 +53,7 @@ public static class PowerEffects
         if (!Templates.Exists(name)) Templates.Register(name, build);
     }
 
-    // A tinted burst, sized to the power, back in the pool once it has played (after its delay).
+    // The pop burst tinted and sized for one board effect, back in the pool once it has played (after its delay).
     internal static GameObject Burst(string name, Color colour, float scale, float life)
     {
         var go = PopBurst.Build();
