@@ -159,9 +159,6 @@ public sealed partial class GamePlay
         }
     }
 
-    private static bool IsSurpriseObject(GameObject obj)
-        => new[] { "-298", "-299", "-300", "-301" }.Any(n => Has(obj.Name, n));
-
     private static void SetSpriteOf(GameObject obj, Sprite? sprite)
     {
         if (sprite is not null && obj.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;

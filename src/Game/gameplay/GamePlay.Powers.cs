@@ -52,12 +52,14 @@ public sealed partial class GamePlay
     /// <summary>A surprise object (a power the board set-up named after the surprise kinds) bursts with its own effect and sound.</summary>
     public void SurpriseBurst(GameObject obj)
     {
-        if (!SurpriseNames.Any(n => obj.Name.Contains(n, StringComparison.Ordinal))) return;
+        if (!IsSurpriseObject(obj)) return;
         ParticleSpawner.Spawn("surprise_object_blast_2", obj.Transform.Position with { Z = 0 });
         PlayClip(Surpiser_Break);
     }
 
     private static readonly string[] SurpriseNames = ["-298", "-299", "-300", "-301"];
+
+    private static bool IsSurpriseObject(GameObject obj) => SurpriseNames.Any(n => obj.Name.Contains(n, StringComparison.Ordinal));
 
     // The effect of a kind; none for a kind that has no effect of its own (0, 3 and the shot ball 78 among them).
     private IEnumerator? SetOffEffect(PowerSetOff s) => s.BubbleType switch
