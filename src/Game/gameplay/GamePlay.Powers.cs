@@ -20,6 +20,9 @@ public sealed partial class GamePlay
     /// <summary>The Star3Power cells set off in this turn and the cells already chosen as their targets.</summary>
     public List<BubbleManager> Star3PowerGeneraleList = [];
 
+    /// <summary>The kinds of the board's power cells: the ones a landed shot sets off and a blast draws into its chain.</summary>
+    private static readonly HashSet<int> BoardPowerKinds = [14, 15, 16, 208, 302, 303, 375];
+
     /// <summary>Power cells of the board that went off in this level (bombs, mines, stripes, stars, gift bombs, piping bags).</summary>
     public int PowersGoneOff { get; private set; }
 
