@@ -32,6 +32,12 @@ public static class GoOffEffects
         ("LC-firework_pink", new Color(1f, 0.5f, 0.85f)), ("LC-firework_yellow", new Color(1f, 0.88f, 0.25f)),
     ];
 
+    /// <summary>The colour word of a bubble colour (1 blue, 2 green, 4 red, 5 purple, 6 yellow), or none.</summary>
+    public static string? ColourWord(int colour) => colour switch
+    {
+        1 => "blue", 2 => "green", 4 => "red", 5 => "purple", 6 => "yellow", _ => null,
+    };
+
     public static string BagBurst(string colour) => "bubble_bag_blast-" + colour;
     public static string PowerGenerate(string colour) => "power_generate_" + colour;
     public static string Honeycomb(string colour) => "honeycomb_" + colour;
