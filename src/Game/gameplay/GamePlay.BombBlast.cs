@@ -139,7 +139,13 @@ public sealed partial class GamePlay
     {
         bool bag = cell._BubbleType == 206, lockCell = cell._BubbleType == 207;
         bool colourBag = cell._BubbleType is >= 1 and <= 7 && Has(HexGrid.SpriteName(cell._Bubble), "Gloves");
-        if (!Holds(cell) || !(bag || colourBag || lockCell)) return;
+        if (Holds(cell) && (bag || colourBag || lockCell)) CountDown(cell, colourBag, lockCell, lockShowsCount: true);
+    }
+
+    // One count off a bag or lock, which goes off at the last; a bag that holds shows it and scores, a lock that
+    // holds shows the count effect only under a blast, not on the fire ball's path.
+    private void CountDown(BubbleManager cell, bool colourBag, bool lockCell, bool lockShowsCount)
+    {
         var counter = cell._Bubble!.Transform.Find("counter");
         int n = ReadCount(counter) - 1;
         WriteCount(counter, n);
@@ -150,7 +156,7 @@ public sealed partial class GamePlay
         }
         if (lockCell)
         {
-            PlayParticle("bubble_bag_count", cell._Bubble.Transform.Position with { Z = 0 });
+            if (lockShowsCount) PlayParticle("bubble_bag_count", cell._Bubble.Transform.Position with { Z = 0 });
             return;
         }
         if (colourBag) ShowBagDigit(cell, n);
