@@ -118,7 +118,7 @@ public sealed partial class GamePlay
     /// <summary>After the neighbour's delay, turns it into a bubble of the colour (a donut stays a donut); a neighbour gone by then is left.</summary>
     public IEnumerator changeRainbowColor(BubbleManager bubble, int id, int index)
     {
-        yield return new WaitForSeconds(index / 5f);
+        yield return new WaitForSeconds(PipingBagRules.TurnDelay(index));
         if (bubble._Bubble is not { } obj || !obj) yield break;
         var block = obj.GetComponent<Block>();
         var cell = block is not null && HexGrid.At(HexGrid.BoardOf(obj), block.rowID, block.columnID) is { } found ? found : bubble;

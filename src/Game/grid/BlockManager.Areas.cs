@@ -269,7 +269,7 @@ public sealed partial class BlockManager
     /// <summary>A neighbour of a rainbow takes its colour <paramref name="step"/> fifths of a second after it starts.</summary>
     public IEnumerator changeRainbowColor(BubbleManager cell, int colour, int step)
     {
-        yield return new WaitForSeconds(step / 5f);
+        yield return new WaitForSeconds(PipingBagRules.TurnDelay(step));
         if (!Holds(cell)) yield break;
         var obj = cell._Bubble!;
         var shine = obj.Transform.Find("ball_shine");
