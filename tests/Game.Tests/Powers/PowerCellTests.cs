@@ -129,6 +129,17 @@ public sealed class PowerCellTests
     }
 
     [Fact]
+    public void An_onfire_stripe_shows_its_current_along_its_row()
+    {
+        using var world = new ReactionWorld([ReactionWorld.Row(2)]);
+        world.ShootUp(79);
+        world.Host.RunUntil(() => world.Play.Board!.Transform.Children.Any(static c => c.GameObject.ActiveSelf
+            && c.GameObject.Name.StartsWith("stripe_onfire_power-current", StringComparison.Ordinal)), 300, "until the stripe's current shows");
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Fact]
     public void Two_stars_of_one_turn_never_pick_the_same_target()
     {
         using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, 208), (5, 208))]);
