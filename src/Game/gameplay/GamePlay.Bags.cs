@@ -43,14 +43,7 @@ public sealed partial class GamePlay
         s.NormalEnd();
     }
 
-    private static string? BagBurst(int kind) => kind switch
-    {
-        206 => GoOffEffects.PlainBagBurst,
-        351 => GoOffEffects.BagBurst("blue"),
-        352 => GoOffEffects.BagBurst("green"),
-        354 => GoOffEffects.BagBurst("red"),
-        355 => GoOffEffects.BagBurst("purple"),
-        356 => GoOffEffects.BagBurst("yellow"),
-        _ => null,
-    };
+    // A coloured bag's kind is its colour plus 350.
+    private static string? BagBurst(int kind)
+        => kind == 206 ? GoOffEffects.PlainBagBurst : GoOffEffects.ColourWord(kind - 350) is { } word ? GoOffEffects.BagBurst(word) : null;
 }

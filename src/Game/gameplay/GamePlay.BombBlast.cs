@@ -15,7 +15,6 @@ namespace Glimmerdew.Gameplay;
 public sealed partial class GamePlay
 {
     private static readonly HashSet<int> BombHitKinds = [13, 14, 15, 16, 33, 35, 150, 191, 192, 203, 204, 206, 208, 231, 232, 297, 375, 207, 225, 302, 303];
-    private static readonly HashSet<int> ChainKinds = [14, 15, 16, 208, 302, 303, 375];
     private static readonly HashSet<int> BlastRemovedKinds = [150, 191, 203, 231, 232, 297];
     private static readonly HashSet<int> BombFallStartKinds = [13, 33, 35, 192, 204, 225];
     private static readonly string[] BombKeptSprites = ["honey_comb", "PowerGenerator", "cloud", "SpreadCloud", "Gloves"];
@@ -116,7 +115,7 @@ public sealed partial class GamePlay
     // A power cell a blast reaches joins the running chain and the blast's own powers, unless the chain has it already.
     private void ClaimForChain(BubbleManager cell, List<BubbleManager> allConnectedPowerBubbles)
     {
-        if (allGlobalAdjecentPowerBubbles.Contains(cell) || !ChainKinds.Contains(cell._BubbleType)) return;
+        if (allGlobalAdjecentPowerBubbles.Contains(cell) || !BoardPowerKinds.Contains(cell._BubbleType)) return;
         allGlobalAdjecentPowerBubbles.Add(cell);
         HexGrid.AddOnce(allConnectedPowerBubbles, cell);
     }
@@ -140,7 +139,13 @@ public sealed partial class GamePlay
     {
         bool bag = cell._BubbleType == 206, lockCell = cell._BubbleType == 207;
         bool colourBag = cell._BubbleType is >= 1 and <= 7 && Has(HexGrid.SpriteName(cell._Bubble), "Gloves");
-        if (!Holds(cell) || !(bag || colourBag || lockCell)) return;
+        if (Holds(cell) && (bag || colourBag || lockCell)) CountDown(cell, colourBag, lockCell, lockShowsCount: true);
+    }
+
+    // One count off a bag or lock, which goes off at the last; a bag that holds shows it and scores, a lock that
+    // holds shows the count effect only under a blast, not on the fire ball's path.
+    private void CountDown(BubbleManager cell, bool colourBag, bool lockCell, bool lockShowsCount)
+    {
         var counter = cell._Bubble!.Transform.Find("counter");
         int n = ReadCount(counter) - 1;
         WriteCount(counter, n);
@@ -151,7 +156,7 @@ public sealed partial class GamePlay
         }
         if (lockCell)
         {
-            PlayParticle("bubble_bag_count", cell._Bubble.Transform.Position with { Z = 0 });
+            if (lockShowsCount) PlayParticle("bubble_bag_count", cell._Bubble.Transform.Position with { Z = 0 });
             return;
         }
         if (colourBag) ShowBagDigit(cell, n);

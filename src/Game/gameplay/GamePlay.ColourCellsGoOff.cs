@@ -38,7 +38,7 @@ public sealed partial class GamePlay
     private IEnumerator PowerGeneratorGoesOff(PowerSetOff s)
     {
         var cell = s.PowerBubble;
-        if (ColourSuffix(s.BubbleType) is { } colour && ParticleSpawner.Spawn(GoOffEffects.PowerGenerate(colour), s.At) is not null)
+        if (GoOffEffects.ColourWord(s.BubbleType) is { } colour && ParticleSpawner.Spawn(GoOffEffects.PowerGenerate(colour), s.At) is not null)
             PlayClip(power_generate_sound);
         yield return new WaitForSeconds(0.3f);
         if (s.Object is not { } obj) yield break;
@@ -67,7 +67,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.7f);
         if (s.Object is not null)
         {
-            if (ColourSuffix(s.BubbleType) is { } colour) s.ball_blast_small_particle = PlayParticle(GoOffEffects.Honeycomb(colour), s.At);
+            if (GoOffEffects.ColourWord(s.BubbleType) is { } colour) s.ball_blast_small_particle = PlayParticle(GoOffEffects.Honeycomb(colour), s.At);
             PlayClip(Honeycomb_blast_sound);
             s.Score(HoneycombPoints);
             PowerSetOff.Flash("PowerBacklay");
@@ -86,9 +86,4 @@ public sealed partial class GamePlay
             s.RemoveCell();
         }
     }
-
-    private static string? ColourSuffix(int colour) => colour switch
-    {
-        1 => "blue", 2 => "green", 4 => "red", 5 => "purple", 6 => "yellow", _ => null,
-    };
 }

@@ -27,19 +27,8 @@ public sealed partial class GamePlay
         int key = PowerKind(cell);
         if (FireBurntKinds.Contains(key)) StartCoroutine(DestroyThisBubble(cell, 0f, CauseFireBall, 1, false));
         else if (FireSetOffKinds.Contains(key)) StartCoroutine(DestroyThisPower(cell, null, 0f, 0, false));
-        else if (key is 206 or 207 or (>= 351 and <= 357)) FireCounterHit(cell, key);
+        else if (key is 206 or 207 or (>= 351 and <= 357)) CountDown(cell, colourBag: key >= 351, lockCell: key == 207, lockShowsCount: false);
         else return;
         isFireBallPowerAffectCounter++;
-    }
-
-    // A bag or lock on the fire's path loses one count; bags show it and score while they hold, every one goes off at 0.
-    private void FireCounterHit(BubbleManager cell, int key)
-    {
-        var counter = cell._Bubble!.Transform.Find("counter");
-        int n = ReadCount(counter) - 1;
-        WriteCount(counter, n);
-        if (key is >= 351 and <= 357 && n > 0) ShowBagDigit(cell, n);
-        if (n < 1) StartCoroutine(DestroyThisPower(cell, null, 0f, 0, false));
-        else if (key != 207) CounterFeedback(cell, key == 206 ? 150 : 200);
     }
 }

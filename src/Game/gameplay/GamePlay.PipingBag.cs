@@ -69,7 +69,8 @@ public sealed partial class GamePlay
             shine.LocalRotation = 0f;
             if (shine.Find("piping-bag") is { } bagPart) Destroy(bagPart.GameObject);
         }
-        var squirt = SquirtEffect(id) is { } name ? ParticleSpawner.Spawn(name, obj.Transform.Position) : null;
+        string? word = PipeWord(id);
+        var squirt = word is not null ? ParticleSpawner.Spawn(GoOffEffects.PipingSquirt(word), obj.Transform.Position) : null;
         PlayClip(piping_bag_sound);
         if (squirt is not null && shine is not null)
         {
@@ -85,7 +86,7 @@ public sealed partial class GamePlay
         {
             obj = bubble._Bubble!;
             shine = obj.Transform.Find("ball_shine");
-            if (SplashEffect(id) is { } splash && shine is not null && ParticleSpawner.Spawn(splash, obj.Transform.Position) is { } fx)
+            if (word is not null && shine is not null && ParticleSpawner.Spawn(GoOffEffects.PipingSplash(word), obj.Transform.Position) is { } fx)
             {
                 fx.Transform.SetParent(shine, worldPositionStays: false);
                 fx.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
@@ -117,7 +118,7 @@ public sealed partial class GamePlay
     /// <summary>After the neighbour's delay, turns it into a bubble of the colour (a donut stays a donut); a neighbour gone by then is left.</summary>
     public IEnumerator changeRainbowColor(BubbleManager bubble, int id, int index)
     {
-        yield return new WaitForSeconds(index / 5f);
+        yield return new WaitForSeconds(PipingBagRules.TurnDelay(index));
         if (bubble._Bubble is not { } obj || !obj) yield break;
         var block = obj.GetComponent<Block>();
         var cell = block is not null && HexGrid.At(HexGrid.BoardOf(obj), block.rowID, block.columnID) is { } found ? found : bubble;
@@ -159,28 +160,16 @@ public sealed partial class GamePlay
         }
     }
 
-    private static bool IsSurpriseObject(GameObject obj)
-        => new[] { "-298", "-299", "-300", "-301" }.Any(n => Has(obj.Name, n));
-
     private static void SetSpriteOf(GameObject obj, Sprite? sprite)
     {
         if (sprite is not null && obj.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
     }
 
-    private Sprite? PipeShineOf(int colour) => colour switch
+    internal Sprite? PipeShineOf(int colour) => colour switch
     {
         1 => bubble_blue_pipe, 2 => bubble_green_pipe, 4 => bubble_red_pipe, 5 => bubble_violet_pipe, 6 => bubble_yellow_pipe, _ => null,
     };
 
-    private static string? SquirtEffect(int id) => id switch
-    {
-        1 or 3 => GoOffEffects.PipingSquirt("blue"), 2 => GoOffEffects.PipingSquirt("green"), 4 => GoOffEffects.PipingSquirt("red"),
-        5 => GoOffEffects.PipingSquirt("purple"), 6 => GoOffEffects.PipingSquirt("yellow"), _ => null,
-    };
-
-    private static string? SplashEffect(int id) => id switch
-    {
-        1 or 3 => GoOffEffects.PipingSplash("blue"), 2 => GoOffEffects.PipingSplash("green"), 4 => GoOffEffects.PipingSplash("red"),
-        5 => GoOffEffects.PipingSplash("purple"), 6 => GoOffEffects.PipingSplash("yellow"), _ => null,
-    };
+    /// <summary>The colour word of a pipe's squirt and splash; colour 3 squirts blue.</summary>
+    internal static string? PipeWord(int colour) => GoOffEffects.ColourWord(colour == 3 ? 1 : colour);
 }

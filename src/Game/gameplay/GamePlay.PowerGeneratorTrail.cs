@@ -10,10 +10,7 @@ namespace Glimmerdew.Gameplay;
 public sealed partial class GamePlay
 {
     /// <summary>The trail of a colour, or none for a colour outside 1, 2, 4, 5, 6.</summary>
-    public static string? PowerTrail(int colour) => colour switch
-    {
-        1 => "blue_collect_PG", 2 => "green_collect_PG", 4 => "red_collect_PG", 5 => "purple_collect_PG", 6 => "yellow_collect_PG", _ => null,
-    };
+    public static string? PowerTrail(int colour) => GoOffEffects.ColourWord(colour) is { } word ? word + "_collect_PG" : null;
 
     /// <summary>Flies the trail of the popped bubble's colour to its target, which pulses; the turn waits for it.</summary>
     public IEnumerator PowerGeneratoerAnim(GameObject? TargetObject, GameObject? Bubble, int bubbleId)

@@ -8,8 +8,6 @@ namespace Glimmerdew.Gameplay;
 // A shot that comes to rest sets off the power cells touching it, each once, in the neighbour order.
 public sealed partial class GamePlay
 {
-    private static readonly HashSet<int> TriggeredKinds = [14, 15, 16, 208, 302, 303, 375];
-
     /// <summary>Starts a new chain and sets off the power cells around the cell where the shot came to rest.</summary>
     public IEnumerator CheckOnBoardPowerTrigger(BubbleManager lastbubble)
     {
@@ -41,7 +39,7 @@ public sealed partial class GamePlay
     {
         if (!Holds(fire_bubble) || LevelInfo.instance is null) return;
         if (HexGrid.At(HexGrid.BoardOf(fire_bubble._Bubble), rowID, colID) is not { } cell || !Holds(cell)) return;
-        if (TriggeredKinds.Contains(cell._BubbleType)) HexGrid.AddOnce(allGlobalAdjecentPowerBubbles, cell);
+        if (BoardPowerKinds.Contains(cell._BubbleType)) HexGrid.AddOnce(allGlobalAdjecentPowerBubbles, cell);
     }
 
     /// <summary>The six neighbours in the trigger's order: below, below beside, right, left, above, above beside.</summary>

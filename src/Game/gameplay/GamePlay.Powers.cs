@@ -20,6 +20,9 @@ public sealed partial class GamePlay
     /// <summary>The Star3Power cells set off in this turn and the cells already chosen as their targets.</summary>
     public List<BubbleManager> Star3PowerGeneraleList = [];
 
+    /// <summary>The kinds of the board's power cells: the ones a landed shot sets off and a blast draws into its chain.</summary>
+    private static readonly HashSet<int> BoardPowerKinds = [14, 15, 16, 208, 302, 303, 375];
+
     /// <summary>Power cells of the board that went off in this level (bombs, mines, stripes, stars, gift bombs, piping bags).</summary>
     public int PowersGoneOff { get; private set; }
 
@@ -52,12 +55,14 @@ public sealed partial class GamePlay
     /// <summary>A surprise object (a power the board set-up named after the surprise kinds) bursts with its own effect and sound.</summary>
     public void SurpriseBurst(GameObject obj)
     {
-        if (!SurpriseNames.Any(n => obj.Name.Contains(n, StringComparison.Ordinal))) return;
+        if (!IsSurpriseObject(obj)) return;
         ParticleSpawner.Spawn("surprise_object_blast_2", obj.Transform.Position with { Z = 0 });
         PlayClip(Surpiser_Break);
     }
 
     private static readonly string[] SurpriseNames = ["-298", "-299", "-300", "-301"];
+
+    private static bool IsSurpriseObject(GameObject obj) => SurpriseNames.Any(n => obj.Name.Contains(n, StringComparison.Ordinal));
 
     // The effect of a kind; none for a kind that has no effect of its own (0, 3 and the shot ball 78 among them).
     private IEnumerator? SetOffEffect(PowerSetOff s) => s.BubbleType switch

@@ -127,11 +127,15 @@ public sealed partial class GamePlay
         bool activeStar = kind == 208 && obj.ActiveSelf && obj.GetComponent<SpriteRenderer>() is not { Enabled: false };
         bool kindPasses = kind is 15 or 231 or 297 or 302 or 303
             || ((kind is >= 1 and <= 6 or 14 or 16 or 232 || activeStar)
-                && (obj.Transform.Find("shutter") is not { } shutter || Has(HexGrid.SpriteName(shutter.GameObject), "Open"))
+                && NoClosedShutter(obj)
                 && (Has(sprite, "ball_") || Has(sprite, "colored_cake_") || Has(sprite, "Doughnut") || kind is 14 or 16 or 232 || activeStar));
-        if (!kindPasses || ReferenceEquals(obj, s.Object) || (s.fire_bubble?._Bubble is { } shot && ReferenceEquals(obj, shot))) return false;
+        if (!kindPasses || s.OwnOrShot(obj)) return false;
         return obj.Transform.Find("layerOne") is not null || !Star3PowerGeneraleList.Contains(cell);
     }
+
+    // A cell the stars and the gift bomb may reach: no shutter, or one that shows itself open.
+    private static bool NoClosedShutter(GameObject obj)
+        => obj.Transform.Find("shutter") is not { } shutter || Has(HexGrid.SpriteName(shutter.GameObject), "Open");
 
     /// <summary>
     /// The cells of the rows in view, bottom row first, left to right; on a position where the first board has no
@@ -197,9 +201,7 @@ public sealed partial class GamePlay
         var obj = cell._Bubble!;
         string sprite = HexGrid.SpriteName(obj);
         bool looks = cell._BubbleType <= 6 || Has(sprite, "ball_") || (Has(sprite, "Doughnut") && !Has(sprite, "DoughnutBox"));
-        bool shutterOpen = obj.Transform.Find("shutter") is not { } shutter || Has(HexGrid.SpriteName(shutter.GameObject), "Open");
-        return looks && obj.Transform.ChildCount == 1 && shutterOpen && !ReferenceEquals(obj, s.Object)
-               && !(s.fire_bubble?._Bubble is { } shot && ReferenceEquals(obj, shot));
+        return looks && obj.Transform.ChildCount == 1 && NoClosedShutter(obj) && !s.OwnOrShot(obj);
     }
 
     // One of the gift's bombs: it takes the target's place at once and flies there from the gift along a bent path.

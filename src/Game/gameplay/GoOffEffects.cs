@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Hud;
@@ -33,6 +32,12 @@ public static class GoOffEffects
         ("LC-firework_pink", new Color(1f, 0.5f, 0.85f)), ("LC-firework_yellow", new Color(1f, 0.88f, 0.25f)),
     ];
 
+    /// <summary>The colour word of a bubble colour (1 blue, 2 green, 4 red, 5 purple, 6 yellow), or none.</summary>
+    public static string? ColourWord(int colour) => colour switch
+    {
+        1 => "blue", 2 => "green", 4 => "red", 5 => "purple", 6 => "yellow", _ => null,
+    };
+
     public static string BagBurst(string colour) => "bubble_bag_blast-" + colour;
     public static string PowerGenerate(string colour) => "power_generate_" + colour;
     public static string Honeycomb(string colour) => "honeycomb_" + colour;
@@ -46,24 +51,24 @@ public static class GoOffEffects
     /// <summary>Every name the go-off code spawns, with how it is built.</summary>
     public static IEnumerable<(string Name, Func<GameObject> Build)> All()
     {
-        yield return (LockBreak, () => Burst(LockBreak, ChainGold, 1.4f, 1f));
-        yield return (LockChainBreak, () => Burst(LockChainBreak, ChainGrey, 0.7f, 0.6f));
-        yield return (HitObjectBlast, () => Burst(HitObjectBlast, ObjectGlow, 1.8f, 1f));
-        yield return (PhysicsHitObjectBlast, () => Burst(PhysicsHitObjectBlast, ObjectGlow, 1.8f, 1f));
-        yield return (PlainBagBurst, () => Burst(PlainBagBurst, BagCream, 1.5f, 1f));
-        yield return (GlueSplash, () => Burst(GlueSplash, Chocolate, 0.8f, 0.8f));
-        foreach (var (name, colour) in Fireworks) yield return (name, () => Burst(name, colour, 2f, 1.5f));
+        yield return (LockBreak, () => PowerEffects.Burst(LockBreak, ChainGold, 1.4f, 1f));
+        yield return (LockChainBreak, () => PowerEffects.Burst(LockChainBreak, ChainGrey, 0.7f, 0.6f));
+        yield return (HitObjectBlast, () => PowerEffects.Burst(HitObjectBlast, ObjectGlow, 1.8f, 1f));
+        yield return (PhysicsHitObjectBlast, () => PowerEffects.Burst(PhysicsHitObjectBlast, ObjectGlow, 1.8f, 1f));
+        yield return (PlainBagBurst, () => PowerEffects.Burst(PlainBagBurst, BagCream, 1.5f, 1f));
+        yield return (GlueSplash, () => PowerEffects.Burst(GlueSplash, Chocolate, 0.8f, 0.8f));
+        foreach (var (name, colour) in Fireworks) yield return (name, () => PowerEffects.Burst(name, colour, 2f, 1.5f));
         foreach (var (word, colour) in Colours)
         {
             string bag = BagBurst(word), generate = PowerGenerate(word), comb = Honeycomb(word);
             string squirt = PipingSquirt(word), splash = PipingSplash(word);
-            yield return (bag, () => Burst(bag, colour, 1.5f, 1f));
-            yield return (generate, () => Burst(generate, colour, 1.2f, 0.8f));
+            yield return (bag, () => PowerEffects.Burst(bag, colour, 1.5f, 1f));
+            yield return (generate, () => PowerEffects.Burst(generate, colour, 1.2f, 0.8f));
             // The honeycomb bursts in honey, flecked with the colour it was fed.
-            yield return (comb, () => Burst(comb, Mix(Amber, colour), 1.6f, 1f));
+            yield return (comb, () => PowerEffects.Burst(comb, Mix(Amber, colour), 1.6f, 1f));
             // The squirt plays while the bag spins (about a second) and is stopped then; the splash follows it.
-            yield return (squirt, () => Burst(squirt, colour, 0.6f, 1.3f));
-            yield return (splash, () => Burst(splash, colour, 1.4f, 1f));
+            yield return (squirt, () => PowerEffects.Burst(squirt, colour, 0.6f, 1.3f));
+            yield return (splash, () => PowerEffects.Burst(splash, colour, 1.4f, 1f));
         }
     }
 
@@ -75,14 +80,4 @@ public static class GoOffEffects
     }
 
     private static Color Mix(Color a, Color b) => new((a.R * 3 + b.R) / 4, (a.G * 3 + b.G) / 4, (a.B * 3 + b.B) / 4);
-
-    private static GameObject Burst(string name, Color colour, float scale, float life)
-    {
-        var go = PopBurst.Build();
-        go.Name = name;
-        PopBurst.Tint(go, colour);
-        go.Transform.LocalScale = new Vector3(scale, scale, 1);
-        go.AddComponent<DestroyObject>().Delay = life;
-        return go;
-    }
 }

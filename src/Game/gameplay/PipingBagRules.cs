@@ -7,11 +7,10 @@ namespace Glimmerdew.Gameplay;
 public static class PipingBagRules
 {
     /// <summary>A neighbour to recolour: its place and its direction index.</summary>
-    public readonly record struct Neighbour(int Row, int Column, int Index)
-    {
-        /// <summary>Seconds after the burst at which this neighbour turns.</summary>
-        public float Delay => Index / 5f;
-    }
+    public readonly record struct Neighbour(int Row, int Column, int Index);
+
+    /// <summary>Seconds after the burst at which the neighbour of direction <paramref name="index"/> turns: a fifth per step.</summary>
+    public static float TurnDelay(int index) => index / 5f;
 
     /// <summary>
     /// The colour: the last shot's kind when it was a plain colour (6 or less); otherwise one of the colours in play,

@@ -62,6 +62,9 @@ public sealed class PowerSetOff
     /// <summary>The cell's position (z 0), or the origin once its object is gone.</summary>
     public Vector3 At => Object is { } o ? o.Transform.Position with { Z = 0 } : Vector3.Zero;
 
+    /// <summary>Whether an object is the cell's own or that of the shot that set it off.</summary>
+    public bool OwnOrShot(GameObject obj) => ReferenceEquals(obj, Object) || (fire_bubble?._Bubble is { } shot && ReferenceEquals(obj, shot));
+
     /// <summary>A shutter that is not open stops the set-off of a bomb, mine, stripe, Star3Power and the like.</summary>
     public bool ShutterClosed
         => Object?.Transform.Find("shutter") is { } shutter && HexGrid.SpriteName(shutter.GameObject) != "shutterOpen";

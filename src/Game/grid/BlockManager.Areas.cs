@@ -120,7 +120,7 @@ public sealed partial class BlockManager
             SetSprite(bubble._Bubble, look.Bubble);
             if (bubble._Bubble!.Transform.Find("ball_shine") is { } shine)
             {
-                SetSprite(shine.GameObject, PipeSprite(play, colour));
+                SetSprite(shine.GameObject, play.PipeShineOf(colour));
                 if (shine.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
             }
         }
@@ -269,7 +269,7 @@ public sealed partial class BlockManager
     /// <summary>A neighbour of a rainbow takes its colour <paramref name="step"/> fifths of a second after it starts.</summary>
     public IEnumerator changeRainbowColor(BubbleManager cell, int colour, int step)
     {
-        yield return new WaitForSeconds(step / 5f);
+        yield return new WaitForSeconds(PipingBagRules.TurnDelay(step));
         if (!Holds(cell)) yield break;
         var obj = cell._Bubble!;
         var shine = obj.Transform.Find("ball_shine");
@@ -289,11 +289,11 @@ public sealed partial class BlockManager
         var play = GamePlay.instance;
         var shine = Holds(cell) ? cell._Bubble!.Transform.Find("ball_shine") : null;
         if (shine is null) yield break;
-        string word = PipeWord(colour);
         if (shine.GetComponent<LookUp>() is { } keeper) keeper.Enabled = false;
         shine.LocalRotation = 0f;
         if (shine.Find("piping-bag") is { } bag) Destroy(bag.GameObject);
-        GameObject? effect = colour is >= 1 and <= 6 ? ParticleSpawner.Spawn(GoOffEffects.PipingSquirt(word), shine.Position) : null;
+        string? word = GamePlay.PipeWord(colour);
+        GameObject? effect = word is not null ? ParticleSpawner.Spawn(GoOffEffects.PipingSquirt(word), shine.Position) : null;
         play?.PlayClip(play.piping_bag_sound);
         if (effect is not null)
         {
@@ -305,7 +305,7 @@ public sealed partial class BlockManager
         if (effect is not null && effect.Transform.ChildCount > 0) effect.Transform.GetChild(0).GetComponent<ParticleSystem>()?.Stop();
         if (Holds(cell) && shine)
         {
-            if (colour is >= 1 and <= 6 && ParticleSpawner.Spawn(GoOffEffects.PipingSplash(word), shine.Position) is { } blast)
+            if (word is not null && ParticleSpawner.Spawn(GoOffEffects.PipingSplash(word), shine.Position) is { } blast)
             {
                 blast.Transform.SetParent(shine, worldPositionStays: false);
                 blast.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
@@ -317,15 +317,4 @@ public sealed partial class BlockManager
         if (shine.GetComponent<LookUp>() is { } again) again.Enabled = true;
         if (play?.ColourLook(colour) is { } look) SetSprite(shine.GameObject, look.Shine);
     }
-
-    private static Sprite? PipeSprite(GamePlay play, int colour) => colour switch
-    {
-        1 => play.bubble_blue_pipe, 2 => play.bubble_green_pipe, 4 => play.bubble_red_pipe, 5 => play.bubble_violet_pipe,
-        6 => play.bubble_yellow_pipe, _ => null,
-    };
-
-    private static string PipeWord(int colour) => colour switch
-    {
-        2 => "green", 4 => "red", 5 => "purple", 6 => "yellow", _ => "blue",
-    };
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 
@@ -28,16 +27,6 @@ public static class EveryTurnEffects
     public static void Register()
     {
         foreach (var (name, colour, scale, life) in Bursts)
-            if (!Templates.Exists(name)) Templates.Register(name, () => Burst(name, colour, scale, life));
-    }
-
-    private static GameObject Burst(string name, Color colour, float scale, float life)
-    {
-        var go = PopBurst.Build();
-        go.Name = name;
-        PopBurst.Tint(go, colour);
-        go.Transform.LocalScale = new Vector3(scale, scale, 1);
-        go.AddComponent<DestroyObject>().Delay = life;
-        return go;
+            if (!Templates.Exists(name)) Templates.Register(name, () => PowerEffects.Burst(name, colour, scale, life));
     }
 }

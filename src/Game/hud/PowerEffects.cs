@@ -8,8 +8,9 @@ namespace Glimmerdew.Hud;
 
 /// <summary>
 /// The effects of the board's powers taken from the shared pool by name, registered when no template of that name
-/// exists: the bursts of bombs, mines, stripes, stars and gift bombs, the stars' rockets, and the notice a cell shows
-/// inside a loaded bomb's landing marker.
+/// exists: the bursts of bombs, mines, stripes (the OnFire stripe's too), stars and gift bombs and the gift's bomb
+/// trail, the clouds and doughnut boxes a blast clears, the spring's sparks, the stars' rockets, and the notice a cell
+/// shows inside a loaded bomb's landing marker.
 /// </summary>
 public static class PowerEffects
 {
@@ -22,6 +23,11 @@ public static class PowerEffects
         ("stripe_ice_atmos", new Color(0.7f, 0.95f, 1f), 3f), ("surprise_object_blast", new Color(1f, 0.9f, 0.3f), 1.8f),
         ("surprise_object_blast_2", new Color(1f, 0.8f, 0.5f), 1.5f), ("special_power1", new Color(1f, 0.45f, 0.75f), 1.8f),
         ("bubble_bag_count", new Color(1f, 1f, 0.85f), 0.8f),
+        ("stripe_onfire_power-current", new Color(1f, 0.45f, 0.1f), 2.5f), ("Stripe_Big", new Color(1f, 0.3f, 0.05f), 4f),
+        ("Stripe_Particles", new Color(1f, 0.7f, 0.3f), 2f), ("lightningEffect_Stripe", new Color(1f, 0.95f, 0.6f), 2f),
+        ("Bomb_Trail", new Color(1f, 0.6f, 0.2f), 0.6f), ("color_connector_destroy", new Color(1f, 0.75f, 0.5f), 1.2f),
+        ("cloud bubble", new Color(0.95f, 0.95f, 1f), 1.4f), ("Dark_Cloudbubble", new Color(0.45f, 0.42f, 0.55f), 1.4f),
+        ("shield_bubble_spark", new Color(1f, 0.95f, 0.7f), 0.5f), ("common_obj_flash", new Color(1f, 1f, 0.9f), 0.9f),
     ];
 
     private static readonly (string Name, Color Colour)[] Rockets =
@@ -53,7 +59,7 @@ public static class PowerEffects
         if (!Templates.Exists(name)) Templates.Register(name, build);
     }
 
-    // A tinted burst, sized to the power, back in the pool once it has played (after its delay).
+    // The pop burst tinted and sized for one board effect, back in the pool once it has played (after its delay).
     internal static GameObject Burst(string name, Color colour, float scale, float life)
     {
         var go = PopBurst.Build();

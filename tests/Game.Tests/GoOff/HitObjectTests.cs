@@ -10,20 +10,19 @@ namespace Glimmerdew.Game.Tests.GoOff;
 /// <summary>A ball shot into a row of hit objects: the one struck goes off, counts off its objective and flies to it.</summary>
 public sealed class HitObjectTests
 {
-    public static TheoryData<int, int, int> Objectives => new()
+    public static TheoryData<int[], int, int> Objectives => new()
     {
-        // Remaining before the hit, remaining after, celebrations.
-        { 1, 0, 1 },
-        { 3, 2, 0 },
-        { 0, -1, 0 },
+        // The columns of the hit objects (the shot strikes the one in column 5), remaining after, celebrations.
+        { [5], 0, 1 },
+        { [0, 5, 10], 2, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Objectives))]
-    public void The_struck_object_scores_1500_above_itself_and_counts_off_its_objective(int before, int after, int celebrations)
+    public void The_struck_object_scores_1500_above_itself_and_counts_off_its_objective(int[] objects, int after, int celebrations)
     {
-        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 32))]);
-        w.Play.objectivesCountList[1] = before;
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, objects.Select(static c => (c, 32)).ToArray())], objectives: [1]);
+        Assert.Equal(objects.Length, w.Play.objectivesCountList[1]);
         var places = Enumerable.Range(0, 11).ToDictionary(c => c, c => w.Cell(0, c)._Bubble!.Transform.Position);
         int score = w.Score;
         Vector3? floater = null;
@@ -49,10 +48,7 @@ public sealed class HitObjectTests
     [Fact]
     public void The_copy_flies_off_and_the_counter_goes_up_only_when_it_has_arrived()
     {
-        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 32))]);
-        w.Play.objectivesCountList[1] = w.Play.objectivesCountListStatic[1] = 3;
-        w.Play.checkLevelStatus();
-        w.Play.checkLevelStatusShow(false);
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (0, 32), (5, 32), (10, 32))], objectives: [1]);
         var ui = GamePlay_UI.instance!;
         string shownBefore = ui.txtObjectiveShow;
 
@@ -69,8 +65,7 @@ public sealed class HitObjectTests
     [Fact]
     public void The_ball_is_swallowed_the_move_succeeds_and_the_turn_ends_while_objects_remain()
     {
-        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (5, 32))]);
-        w.Play.objectivesCountList[1] = 3;
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (0, 32), (5, 32), (10, 32))], objectives: [1]);
 
         w.ShootUp(1);
         w.UntilTurnEnds();

@@ -20,10 +20,10 @@ public sealed class PipingBagRulesTests
     [Fact]
     public void By_direction_the_neighbours_turn_right_first_and_upper_right_last_a_fifth_of_a_second_apart()
     {
-        var byTime = PipingBagRules.Neighbours(4, 5).OrderBy(static n => n.Delay).ToList();
+        var byTime = PipingBagRules.Neighbours(4, 5).OrderBy(static n => PipingBagRules.TurnDelay(n.Index)).ToList();
 
         Assert.Equal([(4, 6), (5, 5), (5, 4), (4, 4), (3, 4), (3, 5)], byTime.Select(static n => (n.Row, n.Column)));
-        Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f], byTime.Select(static n => n.Delay));
+        Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f], byTime.Select(static n => PipingBagRules.TurnDelay(n.Index)));
     }
 
     public static TheoryData<int, int[], int> Colours => new()

@@ -153,4 +153,22 @@ public sealed class PipingBagTests
         Assert.Equal(36, w.Cell(2, 4)._BubbleType);
         Assert.True(w.Score >= before + GamePlay.PipingBagPoints, $"score {w.Score}");
     }
+
+    [Theory]
+    [InlineData(1, "blue")]
+    [InlineData(4, "red")]
+    [InlineData(6, "yellow")]
+    public void The_bag_squirts_and_splashes_in_its_colour(int lastShot, string word)
+    {
+        using var w = Board();
+        HudEffects.Register();
+        w.Play.pipingBagId = lastShot;
+        var bag = w.Cell(2, 5);
+        bool Shows(string effect) => bag._Bubble!.Transform.Find("ball_shine")!.Children
+            .Any(c => c.GameObject.Name.StartsWith(effect, StringComparison.Ordinal));
+
+        SetOff(w, bag);
+        w.Host.RunUntil(() => Shows(GoOffEffects.PipingSquirt(word)), 30, "until the bag squirts");
+        w.Host.RunUntil(() => Shows(GoOffEffects.PipingSplash(word)), 90, "until the bag splashes");
+    }
 }

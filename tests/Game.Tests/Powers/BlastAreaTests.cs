@@ -136,12 +136,11 @@ public sealed class BlastAreaTests : IDisposable
     public void A_special_shot_runs_the_area_of_its_id(int id, int expectedId, int destroyed)
     {
         var (info, search, _) = world.BareBoard(
-            [2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2],
+            [2, 2, 2, 2, id == 14 ? 14 : 2, 2, 2, 2, 2, 2, 2],
             [2, 2, 2, 2, 2, 2, 2, 2, 2, 2],
             [2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2]);
         var shot = info._BubbleList[1][4];
         shot._BubbleType = 78;
-        if (id == 14) info._BubbleList[0][4]._BubbleType = 14;
         var all = new List<BubbleManager>();
         var empty = new List<BubbleManager>();
         bool special = false;

@@ -84,9 +84,8 @@ public sealed class FireBallPathTests
     [InlineData(192)]
     public void Cake_anchors_and_stands_are_passed_over(int kind)
     {
-        using var world = new ReactionWorld([ReactionWorld.Row(2)]);
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, kind))]);
         var cell = world.Cell(0, 4);
-        cell._BubbleType = kind;
         world.Play.isFireBallPowerAffectCounter = 0;
         world.Play.StartCoroutine(world.Play.isFireBallPowerAffect(cell));
         world.Host.Frames(2);

@@ -65,18 +65,16 @@ public sealed class PowerCellTests
         Assert.DoesNotContain(power, area.Connected);
     }
 
+    // The level's shuttered bomb, stripe and star, each placed closed.
     [Theory]
-    [InlineData(14)]
-    [InlineData(16)]
-    [InlineData(208)]
-    [InlineData(302)]
-    public void A_power_behind_a_closed_shutter_does_nothing(int kind)
+    [InlineData(306, 14)]
+    [InlineData(304, 16)]
+    [InlineData(310, 208)]
+    public void A_power_behind_a_closed_shutter_does_nothing(int levelId, int kind)
     {
-        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, kind))]);
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, levelId))]);
         var power = world.Cell(0, 4);
-        var shutter = new GameObject("shutter");
-        shutter.Transform.SetParent(power._Bubble!.Transform, worldPositionStays: false);
-        shutter.AddComponent<SpriteRenderer>().Sprite = BoardSprites.Get("shutterClose");
+        Assert.Equal("shutterClose", power._Bubble!.Transform.Find("shutter")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         int before = world.Score;
         world.ShootUp(1);
         world.UntilTurnEnds();
@@ -128,6 +126,17 @@ public sealed class PowerCellTests
             int held = r < world.Info._BubbleList.Count ? world.Info._BubbleList[r].Count(ReactionWorld.Holds) : 0;
             Assert.Equal(r < cleared.Min() ? (r % 2 == 0 ? 11 : 10) : 0, held);
         }
+    }
+
+    [Fact]
+    public void An_onfire_stripe_shows_its_current_along_its_row()
+    {
+        using var world = new ReactionWorld([ReactionWorld.Row(2)]);
+        world.ShootUp(79);
+        world.Host.RunUntil(() => world.Play.Board!.Transform.Children.Any(static c => c.GameObject.ActiveSelf
+            && c.GameObject.Name.StartsWith("stripe_onfire_power-current", StringComparison.Ordinal)), 300, "until the stripe's current shows");
+        world.UntilTurnEnds();
+        Assert.Equal(0, world.Play.processcounter);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Game.Tests.Reactions;
 using Glimmerdew.Grid;
+using Glimmerdew.Hud;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.Powers;
@@ -27,6 +28,22 @@ public sealed class SpringAndMarkerTests
         world.Host.Frames(2);
         Assert.Equal(before + points, world.Score);
     }
+
+    [Fact]
+    public void A_bounce_shows_its_spark_and_its_flash()
+    {
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (4, 225))]);
+        var spring = world.Cell(0, 4)._Bubble!.Transform.Find("SpringObject")!.GetComponent<SpringObject>()!;
+        var body = new GameObject("body");
+        body.Transform.Position = spring.Transform.Position + new Vector3(0.2f, 0, 0);
+        spring.StartCoroutine(spring.Bounce(body));
+        world.Host.Frames(2);
+        Assert.True(Shown("shield_bubble_spark"), "no spark");
+        Assert.True(Shown("common_obj_flash"), "no flash");
+    }
+
+    private static bool Shown(string effect) => ParticleSpawner.PartiplePoolRoot.Children
+        .Any(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith(effect, StringComparison.Ordinal));
 
     [Theory]
     [InlineData(2, true)]
