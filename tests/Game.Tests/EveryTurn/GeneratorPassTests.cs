@@ -77,6 +77,20 @@ public sealed class GeneratorPassTests
         Assert.InRange(times[2] - times[1], GamePlay.GeneratorThrowGap - 0.001, GamePlay.GeneratorThrowGap + 0.034);
     }
 
+    [Theory]
+    [InlineData(231, "<MovesBooster>1</MovesBooster>", true)]
+    [InlineData(231, "<MovesBooster>3</MovesBooster>", false)]
+    [InlineData(297, "<InstantOnfireMoves>1</InstantOnfireMoves>", true)]
+    [InlineData(297, "<InstantOnfireMoves>3</InstantOnfireMoves>", false)]
+    public void A_countdown_bubble_that_bursts_in_the_pass_holds_the_turn_a_second_more(int kind, string count, bool bursts)
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(1, (5, kind))], count);
+        double start = Time.Elapsed;
+        RunPass(w);
+        Assert.Equal(bursts, !ReactionWorld.Holds(w.Cell(0, 5)));
+        Assert.Equal(bursts, Time.Elapsed - start >= GamePlay.PassAfterFire);
+    }
+
     [Fact]
     public void Generators_fire_left_first_and_the_lower_row_before_the_upper()
     {
