@@ -18,9 +18,6 @@ public sealed partial class GamePlay
     /// <summary>Turns since the villain's last throw.</summary>
     public int bossThrowObstacleCounter;
 
-    /// <summary>The longest wait for the board to stop scrolling before a throw.</summary>
-    public const float BoardStillBound = 5f;
-
     // The objects of the throw kinds 0 to 7 ("+" marks the colour bubble itself) and the child that takes the shine when recoloured.
     private static readonly (string Template, bool Coloured, int ShineChild)[] BossThrowKinds =
     [
@@ -46,7 +43,7 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
-        yield return WaitForStillBoard();
+        yield return WaitForStill(Board, "boss throw: the board");
         var empty = Shuffled(BossEmptyCells(rowZero: false));
         var plain = Shuffled(PlainCells());
         var weights = BossThrowRules.Weights(bossObstaclesList.Take(8).ToList());
@@ -140,22 +137,6 @@ public sealed partial class GamePlay
     {
         if (list.Count > 0) LevelInfo.ShuffleGenericList(list);
         return list;
-    }
-
-    // Waits until the board has stopped scrolling, at most a bound (logged when it had to be cut).
-    private IEnumerator WaitForStillBoard()
-    {
-        float waited = 0;
-        while (Board is { } board && board && board.Transform.IsTweening())
-        {
-            if (waited >= BoardStillBound)
-            {
-                Log.Warning("boss throw: the board kept moving; the throw goes on");
-                yield break;
-            }
-            waited += Time.DeltaTime;
-            yield return null;
-        }
     }
 
     // A thrown object by its kind row: made from its template, recoloured when the row says so, named after its colour.
