@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Diagnostics;
@@ -106,8 +105,7 @@ public sealed partial class GamePlay
     public List<BubbleManager> BossEmptyCells(bool rowZero)
     {
         var list = new List<BubbleManager>();
-        if (LevelInfo.instance is not { } info) return list;
-        foreach (var cell in ActiveCells(info))
+        foreach (var cell in HexGrid.CellsInView())
         {
             if (Holds(cell) || cell._BubbleType is 94 or 95 or 98 or 99) continue;
             var around = new List<BubbleManager>();
@@ -120,17 +118,8 @@ public sealed partial class GamePlay
     /// <summary>Cells of the main board's active area holding a plain colour bubble.</summary>
     public List<BubbleManager> PlainCells()
     {
-        if (LevelInfo.instance is not { } info) return [];
-        return ActiveCells(info).Where(static c => Holds(c) && c._BubbleType <= 6 && c._Bubble!.Transform.ChildCount == 1
+        return HexGrid.CellsInView().Where(static c => Holds(c) && c._BubbleType <= 6 && c._Bubble!.Transform.ChildCount == 1
             && HexGrid.SpriteName(c._Bubble).Contains("ball_", StringComparison.Ordinal)).ToList();
-    }
-
-    // The main board's cells from the last row up to the top row in view, left to right.
-    private static IEnumerable<BubbleManager> ActiveCells(LevelInfo info)
-    {
-        for (int r = info.RowCount - 1; r >= Constants.ACTIVE_ROW && r >= 0; r--)
-            for (int c = 0; c <= (r % 2 == 0 ? info.global_col_limit : info.global_col_limit - 1); c++)
-                if (HexGrid.At(info._BubbleList, r, c) is { } cell) yield return cell;
     }
 
     private List<BubbleManager> Shuffled(List<BubbleManager> list)
