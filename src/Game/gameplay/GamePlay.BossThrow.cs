@@ -32,7 +32,7 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
-        int movesCount = BossThrowRules.Number(bossObstaclesList.ElementAtOrDefault(8));
+        int movesCount = LevelValues.Lenient(bossObstaclesList.ElementAtOrDefault(8) ?? "");
         var turn = BossThrowRules.Step(bossThrowObstacleCounter, movesCount);
         bossThrowObstacleCounter = turn.Counter;
         if (movesCount < 1 && turn.Counter == 1) Log.Warning("boss throw: the level's moves count is below 1; the villain never throws");
@@ -49,7 +49,7 @@ public sealed partial class GamePlay
         BossAnimationVillan.instance?.OnGunFireAnimation();
         var boss = BossPosition;
         if (ParticleSpawner.Spawn("villian_bad_bubble", new Vector3(boss.X - 1, boss.Y + 1, 0)) is { } fx) fx.Transform.LocalRotation = -71f;
-        int limit = Math.Min(BossThrowRules.Number(bossObstaclesList.ElementAtOrDefault(9)), plain.Count);
+        int limit = Math.Min(LevelValues.Lenient(bossObstaclesList.ElementAtOrDefault(9) ?? ""), plain.Count);
         Log.Info("boss throw: " + limit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " objects");
         float timer = 0;
         for (int i = 0; i < limit; i++)
