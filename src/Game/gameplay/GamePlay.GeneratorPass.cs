@@ -49,14 +49,14 @@ public sealed partial class GamePlay
         if (run.Fired) yield return new WaitForSeconds(PassAfterFire);
     }
 
-    /// <summary>The whole number a countdown text shows (invariant culture); a text that is not one reads as 0.</summary>
+    /// <summary>The whole number a countdown text shows; a text that is not one reads as 0, and no text as 0.</summary>
     public static int CountOf(GameObject? obj)
-        => obj?.GetComponent<TextMesh>() is { } text && int.TryParse(text.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        => obj?.GetComponent<TextMesh>() is { } text ? CountText.Read(text.Text.Trim(), "countdown") : 0;
 
     /// <summary>Writes a whole number into a countdown text.</summary>
     public static void SetCount(GameObject? obj, int n)
     {
-        if (obj?.GetComponent<TextMesh>() is { } text) text.Text = n.ToString(CultureInfo.InvariantCulture);
+        if (obj?.GetComponent<TextMesh>() is { } text) text.Text = CountText.Write(n);
     }
 
     /// <summary>Whether a cell's object is a bubble generator (its own sprite names a generator but not a power one).</summary>
