@@ -109,6 +109,18 @@ public sealed class GeneratorPassTests
     }
 
     [Fact]
+    public void A_bubble_thrown_between_two_chocolate_rings_is_glued_once()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(36, (5, RedGenerator))], "<Generator>1</Generator><Generator2>1</Generator2>");
+        Show(w.Cell(0, 5), 2, 1);
+        RunPass(w);
+        var thrown = Assert.Single(Filled(w, 1));
+        var shine = thrown._Bubble!.Transform.Find("ball_shine")!;
+        var glue = Assert.Single(shine.Children, static c => c.GameObject.Name == "ball_shine(Clone)");
+        Assert.Equal("choco_shine", glue.GetComponent<Glimmerdew.Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Fact]
     public void A_generator_short_of_cells_adds_one_row_and_throws_into_what_there_is()
     {
         using var w = new ReactionWorld([ReactionWorld.RowWith(1, (5, RedGenerator))], "<Generator>1</Generator><Generator2>12</Generator2>");
