@@ -1,4 +1,4 @@
-using System.Globalization;
+using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
 
@@ -25,7 +25,7 @@ public static class BossThrowRules
         for (var k = 0; k < KindCount; k++)
         {
             var text = k < fields.Count ? fields[k] : "0";
-            p[k] = Number(text);
+            p[k] = LevelValues.Lenient(text);
             if (text == "0") zeros++;
         }
         int rest = 100 - p.Sum();
@@ -58,8 +58,4 @@ public static class BossThrowRules
         bool ready = n == movesCount - 1;
         return n < movesCount ? new(n, ready, false) : new(0, ready, true);
     }
-
-    /// <summary>The whole number of a level text, or 0 when it is not one.</summary>
-    public static int Number(string? text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -159,28 +159,4 @@ public sealed partial class GamePlay
         PlayClip(BubbleGenerator_throw_sound);
         StickToNeighbours(cell, obj);
     }
-
-    // A thrown object beside a chocolate ring is glued; beside a bubble-gum ring it is webbed.
-    private void StickToNeighbours(BubbleManager cell, GameObject obj)
-    {
-        var around = new List<BubbleManager>();
-        IBlockManager_instance?.GetSixAdjecentBlocks(cell, ref around);
-        foreach (var n in around)
-        {
-            if (n._Bubble is not { } ring || !ring || !ring.Name.Contains("block-36", StringComparison.Ordinal)) continue;
-            string sprite = HexGrid.SpriteName(ring);
-            if (sprite.Contains("choco", StringComparison.Ordinal))
-            {
-                if (!HasChocoShine(obj)) AddChocoShine(obj, ring);
-            }
-            else if (sprite.Contains("bubblegum", StringComparison.Ordinal) && obj.Transform.Find("ball_shine") is { } shine
-                && ParticleSpawner.Spawn("spider_web image", shine.Position) is { } web)
-            {
-                web.Transform.SetParent(shine, worldPositionStays: false);
-                web.Transform.LocalPosition = new Vector3(0, 0, -0.0002f);
-                web.Transform.LocalScale = new Vector3(1, 1, 0);
-                PlayClip(spider_throw_web_sound);
-            }
-        }
-    }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Diagnostics;
@@ -18,9 +17,6 @@ public sealed partial class GamePlay
     /// <summary>Turns since the villain's last throw.</summary>
     public int bossThrowObstacleCounter;
 
-    /// <summary>The longest wait for the board to stop scrolling before a throw.</summary>
-    public const float BoardStillBound = 5f;
-
     // The objects of the throw kinds 0 to 7 ("+" marks the colour bubble itself) and the child that takes the shine when recoloured.
     private static readonly (string Template, bool Coloured, int ShineChild)[] BossThrowKinds =
     [
@@ -36,7 +32,7 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
-        int movesCount = BossThrowRules.Number(bossObstaclesList.ElementAtOrDefault(8));
+        int movesCount = LevelValues.Lenient(bossObstaclesList.ElementAtOrDefault(8) ?? "");
         var turn = BossThrowRules.Step(bossThrowObstacleCounter, movesCount);
         bossThrowObstacleCounter = turn.Counter;
         if (movesCount < 1 && turn.Counter == 1) Log.Warning("boss throw: the level's moves count is below 1; the villain never throws");
@@ -46,14 +42,14 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
-        yield return WaitForStillBoard();
+        yield return WaitForStill(Board, "boss throw: the board");
         var empty = Shuffled(BossEmptyCells(rowZero: false));
         var plain = Shuffled(PlainCells());
         var weights = BossThrowRules.Weights(bossObstaclesList.Take(8).ToList());
         BossAnimationVillan.instance?.OnGunFireAnimation();
         var boss = BossPosition;
         if (ParticleSpawner.Spawn("villian_bad_bubble", new Vector3(boss.X - 1, boss.Y + 1, 0)) is { } fx) fx.Transform.LocalRotation = -71f;
-        int limit = Math.Min(BossThrowRules.Number(bossObstaclesList.ElementAtOrDefault(9)), plain.Count);
+        int limit = Math.Min(LevelValues.Lenient(bossObstaclesList.ElementAtOrDefault(9) ?? ""), plain.Count);
         Log.Info("boss throw: " + limit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " objects");
         float timer = 0;
         for (int i = 0; i < limit; i++)
@@ -109,8 +105,7 @@ public sealed partial class GamePlay
     public List<BubbleManager> BossEmptyCells(bool rowZero)
     {
         var list = new List<BubbleManager>();
-        if (LevelInfo.instance is not { } info) return list;
-        foreach (var cell in ActiveCells(info))
+        foreach (var cell in HexGrid.CellsInView())
         {
             if (Holds(cell) || cell._BubbleType is 94 or 95 or 98 or 99) continue;
             var around = new List<BubbleManager>();
@@ -123,39 +118,14 @@ public sealed partial class GamePlay
     /// <summary>Cells of the main board's active area holding a plain colour bubble.</summary>
     public List<BubbleManager> PlainCells()
     {
-        if (LevelInfo.instance is not { } info) return [];
-        return ActiveCells(info).Where(static c => Holds(c) && c._BubbleType <= 6 && c._Bubble!.Transform.ChildCount == 1
+        return HexGrid.CellsInView().Where(static c => Holds(c) && c._BubbleType <= 6 && c._Bubble!.Transform.ChildCount == 1
             && HexGrid.SpriteName(c._Bubble).Contains("ball_", StringComparison.Ordinal)).ToList();
-    }
-
-    // The main board's cells from the last row up to the top row in view, left to right.
-    private static IEnumerable<BubbleManager> ActiveCells(LevelInfo info)
-    {
-        for (int r = info.RowCount - 1; r >= Constants.ACTIVE_ROW && r >= 0; r--)
-            for (int c = 0; c <= (r % 2 == 0 ? info.global_col_limit : info.global_col_limit - 1); c++)
-                if (HexGrid.At(info._BubbleList, r, c) is { } cell) yield return cell;
     }
 
     private List<BubbleManager> Shuffled(List<BubbleManager> list)
     {
         if (list.Count > 0) LevelInfo.ShuffleGenericList(list);
         return list;
-    }
-
-    // Waits until the board has stopped scrolling, at most a bound (logged when it had to be cut).
-    private IEnumerator WaitForStillBoard()
-    {
-        float waited = 0;
-        while (Board is { } board && board && board.Transform.IsTweening())
-        {
-            if (waited >= BoardStillBound)
-            {
-                Log.Warning("boss throw: the board kept moving; the throw goes on");
-                yield break;
-            }
-            waited += Time.DeltaTime;
-            yield return null;
-        }
     }
 
     // A thrown object by its kind row: made from its template, recoloured when the row says so, named after its colour.

@@ -40,7 +40,7 @@ public sealed partial class GamePlay
             obj.Transform.TweenLocalMove(to, seconds).SetDelay(0.04f).SetEase(Ease.OutBack);
             StartCoroutine(setLayerBubbleGenerator(cell));
             PlayClip(BubbleGenerator_throw_sound, 0);
-            Glue(cell, obj);
+            StickToNeighbours(cell, obj);
             yield return new WaitForSeconds(GeneratorThrowGap);
         }
         yield return null;
@@ -71,7 +71,7 @@ public sealed partial class GamePlay
                 obj.Transform.TweenLocalPath([start, new Vector3(start.X + d, start.Y + 1.3f, 0), new Vector3(cell._PosX, cell._PosY, -0.4f)], 0.95f)
                     .SetEase(Ease.InOutSine);
                 StartCoroutine(setLayerCookieGenerator(cell, generator.Transform));
-                Glue(cell, obj);
+                StickToNeighbours(cell, obj);
             }
             yield return new WaitForSeconds(0.06f);
         }
@@ -160,54 +160,26 @@ public sealed partial class GamePlay
         if (obj.Transform.ChildCount > 0 && obj.Transform.GetChild(0).GetComponent<SpriteRenderer>() is { } c) c.SortingOrder = order;
     }
 
-    // A thrown object sticks to a chocolate ring beside it (once) and gets a web beside a bubblegum spider bubble.
-    private void Glue(BubbleManager cell, GameObject thrown)
+    // A thrown object beside a chocolate ring is glued (once); beside a bubble-gum ring it is webbed.
+    private void StickToNeighbours(BubbleManager cell, GameObject thrown)
     {
         var around = new List<BubbleManager>();
         IBlockManager_instance?.GetSixAdjecentBlocks(cell, ref around);
         foreach (var n in around)
         {
-            if (!Holds(n)) continue;
-            var other = n._Bubble!;
-            if (other.Name.Contains("block-36", StringComparison.Ordinal) && HexGrid.SpriteName(other).Contains("choco", StringComparison.Ordinal))
+            if (n._Bubble is not { } ring || !ring || !ring.Name.Contains("block-36", StringComparison.Ordinal)) continue;
+            string sprite = HexGrid.SpriteName(ring);
+            if (sprite.Contains("choco", StringComparison.Ordinal))
             {
-                if (HasChocoGlue(thrown)) continue;
-                if (ParticleSpawner.Spawn("glue_splash", other.Transform.Position, other.Transform) is { } splash)
-                {
-                    splash.Transform.LocalPosition = new Vector3(0, 0, -2);
-                    var a = thrown.Transform.Position - other.Transform.Position;
-                    splash.Transform.Rotation = MathF.Atan2(a.Y, a.X) * 180f / MathF.PI - 90f;
-                }
-                PlayClip(glu_3_sound, 0);
-                AddChocoGlue(thrown);
+                if (!HasChocoShine(thrown)) AddChocoShine(thrown, ring, z: -0.001f);
             }
-            else if (HexGrid.SpriteName(other).Contains("bubblegum", StringComparison.Ordinal) && thrown.Transform.Find("ball_shine") is { } shine)
+            else if (sprite.Contains("bubblegum", StringComparison.Ordinal) && thrown.Transform.Find("ball_shine") is { } shine
+                && ParticleSpawner.Spawn("spider_web image", shine.Position, shine) is { } web)
             {
-                if (ParticleSpawner.Spawn("spider_web image", shine.Position, shine) is { } web)
-                {
-                    web.Transform.LocalPosition = new Vector3(0, 0, -0.0002f);
-                    web.Transform.LocalScale = new Vector3(1, 1, 0);
-                }
+                web.Transform.LocalPosition = new Vector3(0, 0, -0.0002f);
+                web.Transform.LocalScale = new Vector3(1, 1, 0);
                 PlayClip(spider_throw_web_sound, 0);
             }
         }
-    }
-
-    private static bool HasChocoGlue(GameObject obj) => HexGrid.SpriteName(obj.Transform.Find("ball_shine/ball_shine(Clone)")?.GameObject) == "choco_shine";
-
-    private void AddChocoGlue(GameObject obj)
-    {
-        if (obj.Transform.Find("ball_shine") is not { } shine) return;
-        var copy = Instantiate(shine.GameObject);
-        copy.Name = "ball_shine(Clone)";
-        copy.Transform.SetParent(shine, false);
-        copy.Transform.LocalPosition = new Vector3(0, 0, -0.001f);
-        if (copy.GetComponent<SpriteRenderer>() is not { } renderer) return;
-        renderer.Sprite = bubble_choco_shine;
-        renderer.Enabled = true;
-        renderer.SortingOrder = 1;
-        var colour = renderer.Color;
-        renderer.Color = colour with { A = 0 };
-        renderer.TweenFade(1f, 0.3f).SetDelay(0.4f);
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class GamePlay
         if (!keepChildren)
             foreach (var child in clone.Transform.Children.ToList()) Destroy(child.GameObject);
         Transform? banner = null;
-        yield return new WaitUntil(() => (banner = Transform.Find(LevelFinishName) ?? Transform.Find("BG/" + LevelFinishName)) is not null);
+        yield return new WaitUntil(() => (banner = LevelFinishBanner) is not null);
         if (!clone) yield break;
         clone.SetActive(true);
         LastCakesDelivered++;
@@ -53,7 +53,7 @@ public sealed partial class GamePlay
         if (!isRibbonAnimCalled)
         {
             isRibbonAnimCalled = true;
-            var banner = Transform.Find(LevelFinishName) ?? Transform.Find("BG/" + LevelFinishName);
+            var banner = LevelFinishBanner;
             banner?.Find("tag")?.GameObject.SetActive(true);
             banner?.Find("customer")?.GameObject.SetActive(true);
             int n = LevelInfo.instance?.FinalCustomerRnd ?? -1;

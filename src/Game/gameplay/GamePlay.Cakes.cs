@@ -8,6 +8,7 @@ using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
@@ -38,17 +39,10 @@ public sealed partial class GamePlay
     /// <summary>Releases every cake of the first board that has a cell on the stripe's row, bottom row first.</summary>
     public void checkForCakeRelease(BubbleManager PowerBubble, List<BubbleManager> allEmptyConnectedBubbles)
     {
-        if (LevelInfo.instance is not { } info) return;
         var lst = new List<BubbleManager>();
-        for (int r = Math.Min(info.RowCount, info._BubbleList.Count) - 1; r >= Constants.ACTIVE_ROW - 2; r--)
-        {
-            if (r < 0) continue;
-            var row = info._BubbleList[r];
-            int last = Math.Min(row.Count - 1, r % 2 == 0 ? info.global_col_limit : info.global_col_limit - 1);
-            for (int c = 0; c <= last; c++)
-                if (row[c]._BubbleType is 33 or 34 or 37 or 38 or 39 && row[c]._Bubble is { } o && o)
-                    checkCake(row[c], PowerBubble._RowID, ref lst, ref allEmptyConnectedBubbles);
-        }
+        foreach (var cell in HexGrid.CellsInView(rowsAbove: 2))
+            if (cell._BubbleType is 33 or 34 or 37 or 38 or 39 && cell._Bubble is { } o && o)
+                checkCake(cell, PowerBubble._RowID, ref lst, ref allEmptyConnectedBubbles);
         foreach (var cell in lst)
         {
             cell._BubbleType = 0;

@@ -33,24 +33,6 @@ public sealed partial class GamePlay
             yield return InstantOnfireCount(run, second, 0.3f);
     }
 
-    // One cell's plus-moves count, on whichever board the cell lies (the first board's only below the height mark).
-    private IEnumerator PlusMovesCell(PumpkinRun run, BubbleManager cell)
-    {
-        if (cell._Bubble is not { } obj || !obj || KindOf(obj) != 231) yield break;
-        bool first = FirstBoardCell(cell._RowID, cell._ColumnID) == cell;
-        if (first && obj.Transform.Position.Y >= HeightMark()) yield break;
-        yield return PlusMovesCount(run, cell, trigger: first);
-    }
-
-    // One cell's instant OnFire count, on whichever board the cell lies.
-    private IEnumerator InstantOnfireCell(PumpkinRun run, BubbleManager cell)
-    {
-        if (cell._Bubble is not { } obj || !obj || KindOf(obj) != 297) yield break;
-        bool first = FirstBoardCell(cell._RowID, cell._ColumnID) == cell;
-        if (first && obj.Transform.Position.Y >= HeightMark()) yield break;
-        yield return InstantOnfireCount(run, cell, first ? 0.1f : 0.3f);
-    }
-
     /// <summary>
     /// A bubble that burst by itself at the end of its count: it is removed, the turn is marked, and the cells within
     /// two of it go through the fall check (not waited for).

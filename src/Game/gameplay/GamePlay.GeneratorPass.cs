@@ -33,7 +33,7 @@ public sealed partial class GamePlay
     {
         using var process = BeginProcess("generator pass");
         yield return new WaitForSeconds(0.01f);
-        var run = new PassRun();
+        var run = new PumpkinRun();
         if (LevelInfo.instance is { } info)
         {
             int rowCount = info.RowCount;
@@ -49,14 +49,14 @@ public sealed partial class GamePlay
         if (run.Fired) yield return new WaitForSeconds(PassAfterFire);
     }
 
-    /// <summary>The whole number a countdown text shows (invariant culture); a text that is not one reads as 0.</summary>
+    /// <summary>The whole number a countdown text shows; a text that is not one reads as 0, and no text as 0.</summary>
     public static int CountOf(GameObject? obj)
-        => obj?.GetComponent<TextMesh>() is { } text && int.TryParse(text.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        => obj?.GetComponent<TextMesh>() is { } text ? CountText.Read(text.Text.Trim(), "countdown") : 0;
 
     /// <summary>Writes a whole number into a countdown text.</summary>
     public static void SetCount(GameObject? obj, int n)
     {
-        if (obj?.GetComponent<TextMesh>() is { } text) text.Text = n.ToString(CultureInfo.InvariantCulture);
+        if (obj?.GetComponent<TextMesh>() is { } text) text.Text = CountText.Write(n);
     }
 
     /// <summary>Whether a cell's object is a bubble generator (its own sprite names a generator but not a power one).</summary>
@@ -74,21 +74,13 @@ public sealed partial class GamePlay
     /// <summary>Kind of a cookie generator's cell.</summary>
     public const int CookieGeneratorKind = 326;
 
-    // The state of one pass: whether anything fired, and the lists every pumpkin burst of the pass shares.
-    private sealed class PassRun
-    {
-        public bool Fired;
-        public List<BubbleManager> PumpkinNeighbours = [];
-        public List<BubbleManager> PumpkinArea = [];
-    }
-
     // The last column of a row in view: the limit on even rows, one less on odd rows (read at each step).
     private static int RowLimit(int row) => row % 2 == 0 ? HexGrid.ColumnLimit : HexGrid.ColumnLimit - 1;
 
     private static GameObject? ChildAt(BubbleManager cell, int k)
         => cell._Bubble is { } o && o && k < o.Transform.ChildCount ? o.Transform.GetChild(k).GameObject : null;
 
-    private IEnumerator VisitCell(LevelInfo info, int i, int j, PassRun run)
+    private IEnumerator VisitCell(LevelInfo info, int i, int j, PumpkinRun run)
     {
         var blank = new List<BubbleManager>();
         var first = info._BubbleList[i][j];
@@ -135,26 +127,18 @@ public sealed partial class GamePlay
                 else SetCount(ChildAt(second, 1), n - 1);
             }
         }
-        if (BoostMoveList.Count > 0)
-        {
-            yield return PlusMovesStep(first, run.PumpkinNeighbours, run.PumpkinArea);
-            if (second is not null) yield return PlusMovesStep(second, run.PumpkinNeighbours, run.PumpkinArea);
-        }
-        if (InstantOnfireMoveList.Count > 0)
-        {
-            yield return InstantOnfireStep(first, run.PumpkinNeighbours, run.PumpkinArea);
-            if (second is not null) yield return InstantOnfireStep(second, run.PumpkinNeighbours, run.PumpkinArea);
-        }
+        yield return PlusMovesStep(run, i, j);
+        yield return InstantOnfireStep(run, i, j);
         if (CookieGeneratorCountersList.Count > 0)
         {
             yield return CookieGeneratorStep(first, 0, run);
             if (second is not null && !(Holds(first) && first._BubbleType == CookieGeneratorKind)) yield return CookieGeneratorStep(second, 1, run);
         }
-        if (BluePieCountersList.Count > 0) yield return BluePieStep(first);
-        if (RedPieCountersList.Count > 0) yield return RedPieStep(first);
+        yield return BluePieStep(run, i, j);
+        yield return RedPieStep(run, i, j);
     }
 
-    private IEnumerator MixerStep(BubbleManager cell, List<BubbleManager> blank, PassRun run)
+    private IEnumerator MixerStep(BubbleManager cell, List<BubbleManager> blank, PumpkinRun run)
     {
         if (!Holds(cell) || cell._BubbleType != MixerKind) yield break;
         if (GetSixAdjecentBlocksForBubbleMixer(cell, ref blank) > 0) updateBoard(1);
@@ -163,7 +147,7 @@ public sealed partial class GamePlay
         yield return BubbleMixerThrow(cell, blank, 0);
     }
 
-    private IEnumerator BubbleGeneratorStep(BubbleManager cell, int board, PassRun run)
+    private IEnumerator BubbleGeneratorStep(BubbleManager cell, int board, PumpkinRun run)
     {
         if (!IsBubbleGenerator(cell)) yield break;
         int n = CountOf(ChildAt(cell, 2));
@@ -183,7 +167,7 @@ public sealed partial class GamePlay
         run.Fired = true;
     }
 
-    private IEnumerator CookieGeneratorStep(BubbleManager cell, int board, PassRun run)
+    private IEnumerator CookieGeneratorStep(BubbleManager cell, int board, PumpkinRun run)
     {
         if (!Holds(cell) || cell._BubbleType != CookieGeneratorKind) yield break;
         int n = CountOf(ChildAt(cell, 2));
@@ -207,7 +191,7 @@ public sealed partial class GamePlay
     }
 
     // The second boss after the walk: its health bar, the points of its hits, dizziness and the countdown to its volley.
-    private IEnumerator BossStep(PassRun run)
+    private IEnumerator BossStep(PumpkinRun run)
     {
         if (objectivesCountListStatic.Count > 10 && objectivesCountListStatic[10] > 0) ReduceBossHealthAnimation();
         if (objectivesCountList.Count <= 10 || objectivesCountList[10] <= 0 || boss2HealthList.Count == 0 || boss2HealthList[0] <= 0) yield break;

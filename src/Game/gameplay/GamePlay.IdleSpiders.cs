@@ -1,5 +1,4 @@
 using System.Collections;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Grid;
 using Glimmerdew.Level;
@@ -17,20 +16,19 @@ public sealed partial class GamePlay
 
     private IEnumerator IdleSpiders()
     {
-        if (LevelInfo.instance is not { } info || Board is null) yield break;
+        if (Board is null) yield break;
         // A walking spider's home cell holds no reference to it; its object is found on the board by its cell.
         var spiders = new Dictionary<(int, int), GameObject>();
         foreach (var child in Board.Transform.Children)
             if (child.GetComponent<Block>() is { typeID: 95 or 97 or 99 } b) spiders.TryAdd((b.rowID, b.columnID), child.GameObject);
-        for (int i = info.RowCount - 1; i >= Constants.ACTIVE_ROW; i--)
-            for (int j = 0; j <= RowLimit(i); j++)
-            {
-                if (i >= info._BubbleList.Count || j >= info._BubbleList[i].Count || info._BubbleList[i][j]._BubbleType is not (95 or 97 or 99)) continue;
-                if (!spiders.TryGetValue((i, j), out var spider) || !spider) continue;
-                if (spider.Transform.Find("obj/spider")?.GetComponent<SpiderAnimationGameplay>() is not { } look) continue;
-                look.OnDoNothingAnimation();
-                SpiderIdleLooks++;
-                yield return new WaitForSeconds(SpiderIdleGap);
-            }
+        foreach (var cell in HexGrid.CellsInView())
+        {
+            if (cell._BubbleType is not (95 or 97 or 99)) continue;
+            if (!spiders.TryGetValue((cell._RowID, cell._ColumnID), out var spider) || !spider) continue;
+            if (spider.Transform.Find("obj/spider")?.GetComponent<SpiderAnimationGameplay>() is not { } look) continue;
+            look.OnDoNothingAnimation();
+            SpiderIdleLooks++;
+            yield return new WaitForSeconds(SpiderIdleGap);
+        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Glimmerdew.Audio;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Rendering;
@@ -106,18 +105,7 @@ public sealed partial class GamePlay
 
     // The hazard's cells of the main board in play, bottom row first.
     private static List<BubbleManager> HazardCells(Func<GameObject, bool> isHazard)
-    {
-        var found = new List<BubbleManager>();
-        if (LevelInfo.instance is not { } info) return found;
-        for (int r = Math.Min(info.RowCount, info._BubbleList.Count) - 1; r >= Math.Max(0, Constants.ACTIVE_ROW); r--)
-        {
-            var row = info._BubbleList[r];
-            int last = Math.Min(row.Count - 1, r % 2 == 0 ? info.global_col_limit : info.global_col_limit - 1);
-            for (int c = 0; c <= last; c++)
-                if (row[c]._Bubble is { } o && o && isHazard(o)) found.Add(row[c]);
-        }
-        return found;
-    }
+        => HexGrid.CellsInView().Where(c => c._Bubble is { } o && o && isHazard(o)).ToList();
 
     // The shuffled sources, each adding its neighbours to one shuffled list searched in order; the first source whose
     // list yields a target that is not a hazard cell wins.

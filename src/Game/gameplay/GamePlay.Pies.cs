@@ -25,7 +25,7 @@ public sealed partial class GamePlay
     public IEnumerator BluePieStep(PumpkinRun run, int i, int j)
     {
         if (BluePieCountersList.Count == 0 || FirstBoardCell(i, j) is not { } pie || !IsPie(pie, 209)) yield break;
-        yield return new WaitUntil(() => !pie._Bubble || !pie._Bubble!.Transform.IsTweening());
+        yield return WaitForStill(pie._Bubble, PieName(pie));
         if (!IsPie(pie, 209)) yield break;
         var t = pie._Bubble!.Transform;
         t.Find("ball_shine/front")?.GetComponent<Animator>()?.SetTrigger("Rotate_Small");
@@ -53,7 +53,7 @@ public sealed partial class GamePlay
     public IEnumerator RedPieStep(PumpkinRun run, int i, int j)
     {
         if (RedPieCountersList.Count == 0 || FirstBoardCell(i, j) is not { } pie || !IsPie(pie, 210)) yield break;
-        yield return new WaitUntil(() => !pie._Bubble || !pie._Bubble!.Transform.IsTweening());
+        yield return WaitForStill(pie._Bubble, PieName(pie));
         if (!IsPie(pie, 210)) yield break;
         var t = pie._Bubble!.Transform;
         t.Find("ball_shine/front")?.GetComponent<Animator>()?.SetTrigger("Rotate");
@@ -115,6 +115,9 @@ public sealed partial class GamePlay
             cell._BubbleType2 = 0;
         }
     }
+
+    private static string PieName(BubbleManager pie)
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the pie at ({pie._RowID}, {pie._ColumnID})");
 
     private static bool IsPie(BubbleManager cell, int kind)
         => cell._Bubble is { } o && o && KindOf(o) == kind && o.Transform.Position.Y < 5f;

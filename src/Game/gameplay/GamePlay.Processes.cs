@@ -1,4 +1,8 @@
+using System.Collections;
+using System.Globalization;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Diagnostics;
 
 namespace Glimmerdew.Gameplay;
 
@@ -17,6 +21,25 @@ public sealed partial class GamePlay
         var process = new BoardProcess(this, name, owner);
         runningProcesses.Add(process);
         return process;
+    }
+
+    /// <summary>The longest wait for an object to stop moving before a step acts on it.</summary>
+    public const float StillBound = 5f;
+
+    /// <summary>Waits while the object moves (gone counts as still), at most <see cref="StillBound"/>: a step never hangs on an endless tween.</summary>
+    public IEnumerator WaitForStill(GameObject? obj, string what)
+    {
+        float waited = 0;
+        while (obj is not null && obj && obj.Transform.IsTweening())
+        {
+            if (waited >= StillBound)
+            {
+                Log.Warning($"{what} kept moving for {StillBound.ToString(CultureInfo.InvariantCulture)} s; the step goes on");
+                yield break;
+            }
+            waited += Time.DeltaTime;
+            yield return null;
+        }
     }
 
     /// <summary>The names of the processes still running, for the log and the tests.</summary>

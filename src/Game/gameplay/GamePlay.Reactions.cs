@@ -314,8 +314,8 @@ public sealed partial class GamePlay
     private static bool HasChocoShine(GameObject ball)
         => HexGrid.SpriteName(ball.Transform.Find("ball_shine/ball_shine(Clone)")?.GameObject) == "choco_shine";
 
-    // The ball sticks to a chocolate ring: a splash turned toward it and a chocolate shine over its own.
-    private void AddChocoShine(GameObject ball, GameObject choco)
+    // The ball sticks to a chocolate ring: a splash turned toward it and a chocolate shine over its own (at depth z).
+    private void AddChocoShine(GameObject ball, GameObject choco, float z = -0.0001f)
     {
         if (ParticleSpawner.Spawn(GoOffEffects.GlueSplash, choco.Transform.Position) is { } splash)
         {
@@ -330,7 +330,7 @@ public sealed partial class GamePlay
         var copy = Instantiate(shine.GameObject, shine);
         copy.Name = "ball_shine(Clone)";
         foreach (var child in copy.Transform.Children.ToList()) Destroy(child.GameObject);
-        copy.Transform.LocalPosition = new Vector3(0, 0, -0.0001f);
+        copy.Transform.LocalPosition = new Vector3(0, 0, z);
         var renderer = copy.GetComponent<SpriteRenderer>() ?? copy.AddComponent<SpriteRenderer>();
         renderer.Sprite = bubble_choco_shine;
         renderer.Enabled = true;

@@ -15,6 +15,9 @@ public sealed partial class GamePlay
     /// <summary>The level-finish banner's object name under the level object.</summary>
     public const string LevelFinishName = "level_finish(Clone)";
 
+    /// <summary>The level-finish banner, under the level object or (once its ribbon has played) under "BG"; none before the level is complete.</summary>
+    public Transform? LevelFinishBanner => Transform.Find(LevelFinishName) ?? Transform.Find("BG/" + LevelFinishName);
+
     /// <summary>Where the banner shows over the board.</summary>
     public static readonly Vector3 LevelFinishPosition = new(0, 0.6f, -1);
 
@@ -39,7 +42,7 @@ public sealed partial class GamePlay
         isRibbonAnimCalled = true;
         if (delay > 0) yield return new WaitForSeconds(delay);
         Transform? banner = null;
-        yield return new WaitUntil(() => (banner = Transform.Find(LevelFinishName) ?? Transform.Find("BG/" + LevelFinishName)) is not null);
+        yield return new WaitUntil(() => (banner = LevelFinishBanner) is not null);
         banner!.GetComponent<YouWin1>()?.StartRibbonAnim();
         if (Constants.GAME_MODE == 2) banner.Find("bubbles")?.GameObject.SetActive(true);
         var bg = Transform.Find("BG");
@@ -60,7 +63,7 @@ public sealed partial class GamePlay
     /// </summary>
     public void PlaceLevelFinish()
     {
-        if (Transform.Find(LevelFinishName) is not null || Transform.Find("BG/" + LevelFinishName) is not null) return;
+        if (LevelFinishBanner is not null) return;
         if (Templates.Instantiate(HudEffects.LevelFinish, Transform) is not { } banner) return;
         banner.Name = LevelFinishName;
         banner.Transform.LocalPosition = LevelFinishPosition;
@@ -78,7 +81,7 @@ public sealed partial class GamePlay
         while (Transform.Find("BG/" + LevelFinishName)?.GetComponent<YouWin1>() is not { isRibbonOpened: true })
         {
             // Without a banner (no template) the level still ends.
-            if (Transform.Find(LevelFinishName) is null && Transform.Find("BG/" + LevelFinishName) is null) yield break;
+            if (LevelFinishBanner is null) yield break;
             yield return new WaitForSeconds(1f);
         }
     }

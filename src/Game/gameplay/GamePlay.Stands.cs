@@ -20,15 +20,10 @@ public sealed partial class GamePlay
     /// <summary>Releases every stand with a cell in the row of <paramref name="PowerBubble"/>.</summary>
     public void checkForStandRelease(BubbleManager PowerBubble, List<BubbleManager> allEmptyConnectedBubbles)
     {
-        if (LevelInfo.instance is not { } info) return;
         var lst = new List<BubbleManager>();
-        for (int r = info.RowCount - 1; r >= Math.Max(0, Constants.ACTIVE_ROW - 2); r--)
-            for (int c = 0; HexGrid.OnBoard(info._BubbleList, r, c); c++)
-            {
-                var cell = info._BubbleList[r][c];
-                if ((Holds(cell) && cell._BubbleType == 192) || cell._BubbleType is >= 193 and <= 200)
-                    checkStand(cell, PowerBubble._RowID, lst, allEmptyConnectedBubbles);
-            }
+        foreach (var cell in HexGrid.CellsInView(rowsAbove: 2))
+            if ((Holds(cell) && cell._BubbleType == 192) || cell._BubbleType is >= 193 and <= 200)
+                checkStand(cell, PowerBubble._RowID, lst, allEmptyConnectedBubbles);
         foreach (var anchor in lst)
         {
             anchor._BubbleType = 0;

@@ -19,7 +19,7 @@ public sealed partial class GamePlay
     public IEnumerator ThrowPowers()
     {
         NoOfPowersCount = 1;
-        yield return WaitForStillBoard();
+        yield return WaitForStill(Board, "surprise blower: the board");
         var candidates = Shuffled(PlainCells());
         if (candidates.Count > 0) GirlAnimationGameplayNew.instance?.OnBubbleGenerateAnimation();
         yield return new WaitForSeconds(0.3f);

@@ -6,18 +6,14 @@ namespace Glimmerdew.Gameplay;
 /// What one run of the per-turn pass shares between its steps: whether any object fired, and the cells around every
 /// pumpkin burst of the run (its neighbours and its wider area), which accumulate over the run.
 /// </summary>
-public sealed class PumpkinRun(List<BubbleManager> neighbours, List<BubbleManager> area)
+public sealed class PumpkinRun
 {
-    public PumpkinRun() : this([], [])
-    {
-    }
-
     /// <summary>Set when any object of the run fired.</summary>
     public bool Fired;
 
     /// <summary>The cells next to the run's bursts.</summary>
-    public List<BubbleManager> Neighbours { get; } = neighbours;
+    public List<BubbleManager> Neighbours { get; } = [];
 
     /// <summary>The cells within two of the run's bursts, and the burst cells themselves: what the fall checks examine.</summary>
-    public List<BubbleManager> Area { get; } = area;
+    public List<BubbleManager> Area { get; } = [];
 }

@@ -1,3 +1,4 @@
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Level;
 
@@ -37,6 +38,18 @@ public static class HexGrid
 
     /// <summary>The cell at (r, c), or null off the board.</summary>
     public static BubbleManager? At(List<List<BubbleManager>> board, int r, int c) => OnBoard(board, r, c) ? board[r][c] : null;
+
+    /// <summary>
+    /// The first board's cells from its last row up to the top row in view (<paramref name="rowsAbove"/> rows higher when
+    /// asked), each row left to right: the walk of the hazards, the releases and the throws over the board.
+    /// </summary>
+    public static IEnumerable<BubbleManager> CellsInView(int rowsAbove = 0)
+    {
+        if (LevelInfo.instance is not { } info) yield break;
+        for (int r = info.RowCount - 1; r >= Math.Max(0, Constants.ACTIVE_ROW - rowsAbove); r--)
+            for (int c = 0; c <= (r % 2 == 0 ? ColumnLimit : ColumnLimit - 1); c++)
+                if (At(info._BubbleList, r, c) is { } cell) yield return cell;
+    }
 
     /// <summary>
     /// The six neighbours in search order: (r−1, c), (r−1, c+d), (r+1, c), (r+1, c+d), (r, c+1), (r, c−1),

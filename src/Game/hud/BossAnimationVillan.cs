@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
-using Glimmerdew.Engine.Audio;
 using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Hud;
@@ -11,21 +10,10 @@ namespace Glimmerdew.Hud;
 /// The villain beside the board of a boss level: one animation per boss moment, chained by completion rules so that
 /// every moment returns to his idle or armed loop, and a level-complete reaction that ends in his defeat.
 /// </summary>
-public sealed partial class BossAnimationVillan : Behaviour
+public sealed partial class BossAnimationVillan : CharacterAnimation<BossAnimationVillan>
 {
-    private static BossAnimationVillan? _instance;
-
-    /// <summary>The registered villain; none when the level object that carried him is gone.</summary>
-    public static BossAnimationVillan? instance => _instance is { IsDestroyed: false } ? _instance : null;
-
     /// <summary>True when the villain takes part in the level: registered, and his boss group is active.</summary>
     public static bool IsPresent => instance is { } v && v.Transform.Parent is { } p && p.GameObject.ActiveInHierarchy;
-
-    /// <summary>The villain's named-animation player; every animation goes to track 0.</summary>
-    public NamedAnimationPlayer? skeletonAnimation;
-
-    /// <summary>"LevelStart", "Normal", "LevelComplete" or "LevelFail": which completion rules apply.</summary>
-    public string AnimationCategory = "Normal";
 
     public int BossIdleCounter;
     public int BossGunReadyIdleCounter;
@@ -33,11 +21,6 @@ public sealed partial class BossAnimationVillan : Behaviour
 
     /// <summary>The gun's muzzle: thrown cells start here.</summary>
     public Transform? gun_villan;
-
-    /// <summary>The name of the animation on track 0, "&lt;none&gt;" when the track is empty.</summary>
-    public string CurrentAnimation => skeletonAnimation?.CurrentAnimationName(0) ?? NamedAnimationPlayer.NoAnimation;
-
-    private static GamePlay? Level => GamePlay.instance;
 
     /// <summary>Play starts: the idle pose, then his smile.</summary>
     public void OnLevelStartAnimation()
@@ -111,25 +94,7 @@ public sealed partial class BossAnimationVillan : Behaviour
         PlaySound(Level?.boss_smile_sound, 0);
     }
 
-    protected override void Awake()
-    {
-        if (instance is null)
-        {
-            _instance = this;
-            StaticRegistrations.OnReset(static () => _instance = null);
-        }
-    }
-
-    protected override void Start()
-    {
-        skeletonAnimation ??= GetComponent<NamedAnimationPlayer>();
-        if (skeletonAnimation is not null) skeletonAnimation.Completed += BossAnimationsCompleteCallbacks;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (skeletonAnimation is not null) skeletonAnimation.Completed -= BossAnimationsCompleteCallbacks;
-    }
+    protected override void AnimationCompleted(TrackEntry entry) => BossAnimationsCompleteCallbacks(entry);
 
     private void MuzzleEffect()
     {
@@ -137,15 +102,4 @@ public sealed partial class BossAnimationVillan : Behaviour
         if (ParticleSpawner.Spawn("villian_bad_bubble", new Vector3(at.X, at.Y, -1)) is { } fx)
             fx.Transform.LocalRotation = -71f;
     }
-
-    /// <summary>Sets the category, clears the tracks and puts the animation on track 0.</summary>
-    private void Play(string animation, bool loop = false, string category = "Normal")
-    {
-        AnimationCategory = category;
-        if (skeletonAnimation is null) return;
-        skeletonAnimation.ClearTracks();
-        skeletonAnimation.SetAnimation(0, animation, loop);
-    }
-
-    private static void PlaySound(AudioClip? clip, float delay) => Level?.PlayClip(clip, delay);
 }

@@ -34,16 +34,7 @@ public static class BossAnimations
 
     /// <summary>A library with every animation.</summary>
     public static AnimationLibrary Build()
-    {
-        var library = new AnimationLibrary();
-        foreach (var (name, length, pose, motion) in Table)
-        {
-            var clip = new AnimationClip(name, length, false).Sprites(Body, [(0f, "character_villain_" + pose)]);
-            foreach (var (property, curve) in Curves(motion, length)) clip.Animate(Body, property, curve);
-            library.Add(clip);
-        }
-        return library;
-    }
+        => CharacterClips.Build(Body, "character_villain_", Table.Select(static t => (t.Name, t.Length, false, t.Pose, t.Motion)), Curves);
 
     private static IEnumerable<(ClipProperty, AnimationCurve)> Curves(Motion motion, float l) => motion switch
     {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
-using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Effects;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Grid;
@@ -16,19 +15,8 @@ namespace Glimmerdew.Hud;
 /// The player character at the cannon: one gesture for each game moment, chained by completion rules so that every gesture
 /// ends in the idle cycle, the frightened loop of the last moves, or the closing loop of a finished level.
 /// </summary>
-public sealed partial class GirlAnimationGameplayNew : Behaviour
+public sealed partial class GirlAnimationGameplayNew : CharacterAnimation<GirlAnimationGameplayNew>
 {
-    private static GirlAnimationGameplayNew? _instance;
-
-    /// <summary>The registered character; none when the level object that carried it is gone.</summary>
-    public static GirlAnimationGameplayNew? instance => _instance is { IsDestroyed: false } ? _instance : null;
-
-    /// <summary>The character's named-animation player; every gesture goes to track 0.</summary>
-    public NamedAnimationPlayer? skeletonAnimation;
-
-    /// <summary>"Normal", "LevelComplete" or "LevelFail": which completion rules apply.</summary>
-    public string AnimationCategory = "Normal";
-
     public int GirlIdleCounter;
     public int DoNothingCounter;
     public int WrongBubbleCounter = 2;
@@ -42,11 +30,7 @@ public sealed partial class GirlAnimationGameplayNew : Behaviour
     /// <summary>Where generated power cells appear from.</summary>
     public Transform? ring;
 
-    /// <summary>The name of the animation on track 0, "&lt;none&gt;" when the track is empty.</summary>
-    public string CurrentAnimation => skeletonAnimation?.CurrentAnimationName(0) ?? NamedAnimationPlayer.NoAnimation;
-
     private static int Moves => LevelInfo.instance?.MovesCount ?? 0;
-    private static GamePlay? Level => GamePlay.instance;
 
     /// <summary>The board is placed: the opening pose.</summary>
     public void OnLevelStartAnimation() => Play("Game_Start", loop: true);
@@ -194,25 +178,7 @@ public sealed partial class GirlAnimationGameplayNew : Behaviour
         PlaySound(Level?.girl_happy_sound, 0);
     }
 
-    protected override void Awake()
-    {
-        if (instance is null)
-        {
-            _instance = this;
-            StaticRegistrations.OnReset(static () => _instance = null);
-        }
-    }
-
-    protected override void Start()
-    {
-        skeletonAnimation ??= GetComponent<NamedAnimationPlayer>();
-        if (skeletonAnimation is not null) skeletonAnimation.Completed += GirlAnimationsCompleteCallbacks;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (skeletonAnimation is not null) skeletonAnimation.Completed -= GirlAnimationsCompleteCallbacks;
-    }
+    protected override void AnimationCompleted(TrackEntry entry) => GirlAnimationsCompleteCallbacks(entry);
 
     private IEnumerator WrongBubble()
     {
@@ -244,19 +210,5 @@ public sealed partial class GirlAnimationGameplayNew : Behaviour
     {
         yield return new WaitWhile(() => CurrentAnimation.Contains("Star", StringComparison.Ordinal));
         Play(Moves < 4 ? "A_To_Happy" : "Idle_To_Happy", category: "LevelComplete");
-    }
-
-    /// <summary>Sets the category, clears the tracks and puts the animation on track 0.</summary>
-    private void Play(string animation, bool loop = false, string category = "Normal")
-    {
-        AnimationCategory = category;
-        if (skeletonAnimation is null) return;
-        skeletonAnimation.ClearTracks();
-        skeletonAnimation.SetAnimation(0, animation, loop);
-    }
-
-    private void PlaySound(AudioClip? clip, float delay)
-    {
-        Level?.PlayClip(clip, delay);
     }
 }

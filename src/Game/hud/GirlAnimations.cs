@@ -33,17 +33,7 @@ public static class GirlAnimations
     public static IEnumerable<string> Names => Table.Select(t => t.Name);
 
     /// <summary>A library with every animation.</summary>
-    public static AnimationLibrary Build()
-    {
-        var library = new AnimationLibrary();
-        foreach (var (name, length, loop, pose, motion) in Table)
-        {
-            var clip = new AnimationClip(name, length, loop).Sprites(Body, [(0f, "character_girl_" + pose)]);
-            foreach (var (property, curve) in Curves(motion, length)) clip.Animate(Body, property, curve);
-            library.Add(clip);
-        }
-        return library;
-    }
+    public static AnimationLibrary Build() => CharacterClips.Build(Body, "character_girl_", Table, Curves);
 
     private static IEnumerable<(ClipProperty, AnimationCurve)> Curves(Motion motion, float l) => motion switch
     {

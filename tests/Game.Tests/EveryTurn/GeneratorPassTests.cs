@@ -77,6 +77,20 @@ public sealed class GeneratorPassTests
         Assert.InRange(times[2] - times[1], GamePlay.GeneratorThrowGap - 0.001, GamePlay.GeneratorThrowGap + 0.034);
     }
 
+    [Theory]
+    [InlineData(231, "<MovesBooster>1</MovesBooster>", true)]
+    [InlineData(231, "<MovesBooster>3</MovesBooster>", false)]
+    [InlineData(297, "<InstantOnfireMoves>1</InstantOnfireMoves>", true)]
+    [InlineData(297, "<InstantOnfireMoves>3</InstantOnfireMoves>", false)]
+    public void A_countdown_bubble_that_bursts_in_the_pass_holds_the_turn_a_second_more(int kind, string count, bool bursts)
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(1, (5, kind))], count);
+        double start = Time.Elapsed;
+        RunPass(w);
+        Assert.Equal(bursts, !ReactionWorld.Holds(w.Cell(0, 5)));
+        Assert.Equal(bursts, Time.Elapsed - start >= GamePlay.PassAfterFire);
+    }
+
     [Fact]
     public void Generators_fire_left_first_and_the_lower_row_before_the_upper()
     {
@@ -92,6 +106,18 @@ public sealed class GeneratorPassTests
             return w.Play.processcounter == 0;
         }, 900, "until the pass has ended");
         Assert.Equal([(1, 4), (0, 2), (0, 8)], order);
+    }
+
+    [Fact]
+    public void A_bubble_thrown_between_two_chocolate_rings_is_glued_once()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(36, (5, RedGenerator))], "<Generator>1</Generator><Generator2>1</Generator2>");
+        Show(w.Cell(0, 5), 2, 1);
+        RunPass(w);
+        var thrown = Assert.Single(Filled(w, 1));
+        var shine = thrown._Bubble!.Transform.Find("ball_shine")!;
+        var glue = Assert.Single(shine.Children, static c => c.GameObject.Name == "ball_shine(Clone)");
+        Assert.Equal("choco_shine", glue.GetComponent<Glimmerdew.Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
     }
 
     [Fact]

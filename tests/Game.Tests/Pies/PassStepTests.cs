@@ -1,5 +1,6 @@
 using System.Collections;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Game.Tests.Reactions;
@@ -110,6 +111,32 @@ public sealed class PassStepTests
         }
         var moved = flag == "0" ? world.Cell(1, 5) : world.Cell(2, 4);
         if (kind == 209) Assert.Same(before[0], moved._Bubble);
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Fact]
+    public void A_pie_that_never_stops_moving_turns_after_a_bounded_wait_with_a_line_naming_it()
+    {
+        using var world = new ReactionWorld(Rows((2, 5, 209)), extra: "<BluePie>0</BluePie>");
+        var pie = world.Cell(2, 5);
+        var ring = world.Play.PieRing(pie, 0)!;
+        var first = ring[0]._Bubble;
+        pie._Bubble!.Transform.TweenScale(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var lines = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        double start = Time.Elapsed;
+        try
+        {
+            Run(world, world.Play.BluePieStep(new PumpkinRun(), 2, 5));
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
+        Assert.True(Time.Elapsed - start >= GamePlay.StillBound);
+        Assert.Contains(lines, static l => l.Contains("the pie at (2, 5) kept moving", StringComparison.Ordinal));
+        Assert.Same(first, ring[1]._Bubble);
         Assert.Equal(0, world.Play.processcounter);
     }
 
