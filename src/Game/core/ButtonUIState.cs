@@ -66,13 +66,13 @@ public sealed class ButtonUIState : Behaviour, IPointerDownHandler
 
     protected override void OnEnable()
     {
-        if (!isShopScreenAnimation)
+        if (animator is not null && !isShopScreenAnimation)
             StartAnimationAfterDelay();
     }
 
     protected override void Start()
     {
-        if (!isShopScreenAnimation && !animateOnEnable)
+        if (animator is not null && !isShopScreenAnimation && !animateOnEnable)
             PopIn();
     }
 
