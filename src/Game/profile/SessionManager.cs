@@ -17,8 +17,12 @@ public sealed partial class SessionManager : Singleton<SessionManager>
     /// <summary>Raised after a session opened on resume, with the new session count.</summary>
     public static event Action<int>? OnSessionCountUpdate;
 
-    /// <summary>Declared for listeners; nothing raises it.</summary>
-    public static event Action? OnAdsExpireEvent;
+    /// <summary>Declared for listeners; nothing raises it, so nothing is kept.</summary>
+    public static event Action? OnAdsExpireEvent
+    {
+        add { }
+        remove { }
+    }
 
     /// <summary>The pause length in seconds beyond which a new session opens.</summary>
     public float SessionDuration = 120f;
@@ -36,11 +40,7 @@ public sealed partial class SessionManager : Singleton<SessionManager>
     public bool PauseCalled;
     public bool isGameStart;
 
-    static SessionManager() => StaticRegistrations.OnReset(static () =>
-    {
-        OnSessionCountUpdate = null;
-        OnAdsExpireEvent = null;
-    });
+    static SessionManager() => StaticRegistrations.OnReset(static () => OnSessionCountUpdate = null);
 
     /// <summary>No effect: the manager starts itself.</summary>
     public void Init() { }
