@@ -14,6 +14,7 @@ namespace Glimmerdew.Game.Tests.Profile;
 public sealed class SessionRoadTests : IDisposable
 {
     private readonly ShiftedRealClock real = new();
+    private string? dataDir;
 
     public SessionRoadTests()
     {
@@ -26,12 +27,15 @@ public sealed class SessionRoadTests : IDisposable
         AppResources.Root = null;
         Clock.Reset();
         Glimmerdew.Map.MainScreen.LaunchLevel = 0;
+        if (dataDir is not null)
+            Directory.Delete(dataDir, recursive: true);
     }
 
     [Fact]
     public void Two_levels_and_the_shop_are_in_the_first_sessions_flow_and_a_long_background_opens_the_second_session()
     {
         using var world = new MapWorld();
+        dataDir = world.DataDir;
         var driver = AutoPlayRun.Play(world.Host, 1, 2);
         Assert.Null(driver.Failure);
         world.Host.RunUntil(() => InputController.canInput, 600, "input is allowed after the second level");
