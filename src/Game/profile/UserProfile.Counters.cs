@@ -147,10 +147,13 @@ public sealed partial class UserProfile
 
     private static int ReadCounter(string key)
     {
-        var value = Prefs.GetInt(key, 0);
+        var value = Prefs.GetInt(key, int.MinValue);
         if (value >= 0)
             return value;
-        Log.Warning($"UserProfile: the stored counter \"{key}\" holds {value}; it counts from 0");
+        if (value != int.MinValue)
+            Log.Warning($"UserProfile: the stored counter \"{key}\" holds {value}; it counts from 0");
+        else if (Prefs.HasKey(key))
+            Log.Warning($"UserProfile: the stored counter \"{key}\" is not a whole number; it counts from 0");
         return 0;
     }
 

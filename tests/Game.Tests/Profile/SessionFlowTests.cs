@@ -111,6 +111,19 @@ public sealed class SessionFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_last_active_time_counts_as_no_gap_and_is_logged()
+    {
+        world.WakeProfile();
+        Prefs.SetString("LastActiveTime", "yesterday-ish");
+        var sessions = new GameObject("SessionManager").AddComponent<SessionManager>();
+
+        sessions.StartSession();
+
+        Assert.Equal("00:00:00", UserProfile.instance!.GetSessionData(1)!.InterSessionTime);
+        Assert.Contains(world.Warnings, w => w.Contains("\"yesterday-ish\" does not read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Notices_before_the_first_session_opened_write_nothing()
     {
         world.Launch();

@@ -59,6 +59,17 @@ public sealed class ShopAndAdCounterTests : IDisposable
     }
 
     [Fact]
+    public void A_counter_stored_as_text_counts_from_zero_with_a_logged_line()
+    {
+        Prefs.SetString("ShopOpenCountNew", "many");
+
+        profile.UpdateShopOpenCountNew();
+
+        Assert.Equal(1, Prefs.GetInt("ShopOpenCountNew"));
+        Assert.Contains(world.Warnings, w => w.Contains("\"ShopOpenCountNew\" is not a whole number", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_three_resets_clear_the_ad_counters()
     {
         foreach (var key in new[] { "TotalAdsSeen_New", "TotalRescueAds_New", "TotalRewardedOtherAds_New", "TotalAdBannerClicked_New", "TotalInterestitialAdsClick_New" })
