@@ -28,7 +28,8 @@ public sealed partial class SpotAdController : Behaviour
     public static event Action? SpotAdStart;
 
     public TextAsset? SpoadDetails_local_csv;
-    public string WindowsAppId = "";
+    /// <summary>This game's own Windows store id (a value of the scene): its rows are not promoted.</summary>
+    public string WindowsAppId = "GLIMMERDEW";
     public Camera? mainCamera;
     public List<SpotAdDetails> SpotAdDataList = new();
     public List<SpotAdDetails> SpotAdDataList_Local = new();
