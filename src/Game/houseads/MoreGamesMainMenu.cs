@@ -1,3 +1,4 @@
+using Glimmerdew.Core;
 using System.Collections;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
@@ -24,12 +25,16 @@ public sealed class MoreGamesMainMenu : MoreGamesScreen
             return;
         }
         instance = this;
+        StaticRegistrations.OnReset(ClearInstance);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    // A new world (a test, a restart) starts without the old one's screen.
+    private static void ClearInstance() => instance = null;
 
     protected override void OnEnable()
     {

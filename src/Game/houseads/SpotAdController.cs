@@ -56,6 +56,7 @@ public sealed partial class SpotAdController : Behaviour
             return;
         }
         instance = this;
+        StaticRegistrations.OnReset(ClearInstance);
         SpoadDetails_local_csv ??= TextAsset.Load(BuiltInListResource);
     }
 
@@ -79,6 +80,9 @@ public sealed partial class SpotAdController : Behaviour
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    // A new world (a test, a restart) starts without the old one's screen.
+    private static void ClearInstance() => instance = null;
 
     public void ShowButtonCall()
     {

@@ -45,7 +45,11 @@ public sealed class StaticVideoAdsController : Behaviour
 
     public string storeVideoPath => Path.Combine(Constants.PersistentPath, Folder);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        StaticRegistrations.OnReset(static () => Instance = null);
+    }
 
     protected override void Start()
     {
