@@ -50,6 +50,8 @@ public static class GameScenes
         new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
         new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
         new GameObject(nameof(HouseAds.SpotAdController)).AddComponent<HouseAds.SpotAdController>();
+        HouseAds.SpotAdsManager.Instance.init();
+        _ = HouseAds.CrossPromotionBannerManager.Instance;
         Map.MapScreenView.Install();
     }
 }
