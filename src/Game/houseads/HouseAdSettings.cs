@@ -12,6 +12,11 @@ public static class HouseAdSettings
         Setting(test ? "GLIMMERDEW_HOUSEAD_TEST_BUCKET" : "GLIMMERDEW_HOUSEAD_LIVE_BUCKET")
         ?? (test ? CloudSettings.TestContentBucket : CloudSettings.LiveContentBucket);
 
+    /// <summary>The bucket of the cross-promotion banners and icons.</summary>
+    public static string BannerBucket(bool live) =>
+        Setting(live ? "GLIMMERDEW_HOUSEAD_LIVE_BANNER_BUCKET" : "GLIMMERDEW_HOUSEAD_TEST_BANNER_BUCKET")
+        ?? (live ? CloudSettings.LiveContentBucket : CloudSettings.TestContentBucket);
+
     /// <summary>The Windows-store edition's video bucket.</summary>
     public static string VideoBucket => Setting("GLIMMERDEW_HOUSEAD_VIDEO_BUCKET") ?? CloudSettings.LiveContentBucket;
 

@@ -74,7 +74,7 @@ public abstract class MoreGamesScreen : Behaviour
         int rows = IconsPerPage / 4;
         if (section.Content is { } content)
         {
-            content.SizeDelta = new Vector2(pages * MoreGamesSection.PageWidth, rows * 160);
+            content.SizeDelta = new Vector2(pages * MoreGamesSection.PageWidth, content.SizeDelta.Y);
             section.TotalPage = pages;
         }
         section.BuildDots(EnablePage, DisablePage);

@@ -13,7 +13,8 @@ namespace Glimmerdew.HouseAds;
 /// </summary>
 public static class MoreGamesScreens
 {
-    public const float ViewportHeight = 500;
+    public const float ViewportHeight = 460;
+    public const float RowHeight = 115;
 
     public static void Register()
     {
@@ -35,7 +36,7 @@ public static class MoreGamesScreens
         screen.With<T>(x => c = x);
         var content = ScreenKit.Content(screen);
         content.Child("PortraightMainContent", p => p.Stretch()
-            .Child("Panel", panel => panel.Anchors(new Vector2(0.5f, 0.5f)).Size(660, 1020).Image("panel_cream", sliced: true)
+            .Child("Panel", panel => panel.Anchors(new Vector2(0.5f, 0.5f)).Size(624, 980).Image("panel_cream", sliced: true)
                 .Header(moreLevels ? "More Levels Coming" : "More Games", moreLevels ? "txt_more_levels" : "txt_more_games")
                 .CloseButton(() => c!.OnCloseButtonPressed())
                 .Child("TopPanel", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -130).Size(600, 60)
@@ -52,18 +53,18 @@ public static class MoreGamesScreens
                     .Child("Badge", bd => bd.Anchors(new Vector2(1, 1)).Pos(-10, -10).Size(30, 30).Image("button_round_red", raycastTarget: false))));
         Section(panelNode, "ParentMainContent", c!.Parent, () => c.OnBannerClick());
         if (online) Section(panelNode, "ChildMainContent", c.Child, () => c.OnBannerClick());
-        screen.Child("DummyIconContent", d => d.Size(MoreGamesSection.PageWidth, 640).Active(false).With<LayoutElement>(l => l.IgnoreLayout = true));
+        screen.Child("DummyIconContent", d => d.Size(MoreGamesSection.PageWidth, ViewportHeight).Active(false).With<LayoutElement>(l => l.IgnoreLayout = true));
         var page = UiNode.Of(screen.GameObject.Transform.Find("DummyIconContent")!.GameObject);
         for (int r = 0; r < c.IconsPerPage / 4; r++)
         {
             int row = r;
             page.Child(MoreGamesScreen.Rows[row], rn =>
             {
-                rn.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(0, -row * 160).Size(MoreGamesSection.PageWidth, 150);
+                rn.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(0, -row * RowHeight).Size(MoreGamesSection.PageWidth, RowHeight);
                 for (int s = 0; s < 4; s++)
                 {
                     int slot = s;
-                    rn.Child("Slot" + slot, sl => sl.Anchors(new Vector2(0, 0.5f)).Pos(80 + slot * 150, 0).Size(130, 130).With<RawImage>().Button().Active(false));
+                    rn.Child("Slot" + slot, sl => sl.Anchors(new Vector2(0, 0.5f)).Pos(80 + slot * 150, 0).Size(105, 105).With<RawImage>().Button().Active(false));
                 }
             });
         }
@@ -89,18 +90,18 @@ public static class MoreGamesScreens
     // One section: the banner of the selected game with its name, the swiped list of pages and its dots.
     private static void Section(UiNode panel, string name, MoreGamesSection section, Action onBanner)
     {
-        panel.Child(name, m => m.Stretch(20, 20, 20, 210)
-            .Child("Banner", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -110).Size(580, 220).Image("panel_inset", sliced: true).Button(onBanner)
+        panel.Child(name, m => m.Stretch(20, 20, 20, 200)
+            .Child("Banner", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -110).Size(560, 200).Image("panel_inset", sliced: true).Button(onBanner)
                 .Child("img", r => r.Stretch(6, 6, 6, 6).With<RawImage>(i => i.RaycastTarget = false)))
-            .Child("txt-Name", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -250).Size(580, 50).Label("", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
-            .Child("Viewport", v => v.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 60).Size(MoreGamesSection.PageWidth, ViewportHeight)
+            .Child("txt-Name", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -235).Size(560, 40).Label("", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("Viewport", v => v.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 40).Size(MoreGamesSection.PageWidth, ViewportHeight)
                 .Image((string?)null, Color.FromRgba(255, 255, 255, 1)).With<RectMask2D>().With<SwipeRecognizer>()
                 .Child("Content", ct => ct.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(0, 0).Size(0, ViewportHeight)
                     .With<HorizontalLayoutGroup>(l => { l.ChildControlWidth = false; l.ChildControlHeight = false; l.ChildForceExpandWidth = false; l.ChildForceExpandHeight = false; })))
-            .Child("Pagging", p => p.Anchors(new Vector2(0.5f, 0)).Pos(0, 30).Size(400, 30)
+            .Child("Pagging", p => p.Anchors(new Vector2(0.5f, 0)).Pos(0, 18).Size(400, 26)
                 .With<HorizontalLayoutGroup>(l => { l.Spacing = 12; l.ChildAlignment = TextAnchor.MiddleCenter; l.ChildControlWidth = false; l.ChildControlHeight = false; l.ChildForceExpandWidth = false; })
                 .Child("Dummy", d => d.Size(24, 24).Image("button_round_blue").Active(false)))
-            .Child("SelectedFrame", f => f.Size(135, 135).Image("panel_inset", Color.FromRgba(0xFF, 0xC0, 0x20, 0xFF), sliced: true, raycastTarget: false).Active(false)));
+            .Child("SelectedFrame", f => f.Size(110, 110).Image("panel_inset", Color.FromRgba(0xFF, 0xC0, 0x20, 0xFF), sliced: true, raycastTarget: false).Active(false)));
         var t = panel.GameObject.Transform.Find(name)!;
         section.MainContent = t.GameObject;
         section.Banner = t.Find("Banner/img")!.GameObject.GetComponent<RawImage>();

@@ -163,4 +163,52 @@ public sealed class HouseAdCloudTests : IDisposable
         Assert.False(videos.lstVideoDetails[5].isVideoDownloadedFailed);
         Assert.True(videos.isVideoAviableToShow());
     }
+
+    [Fact]
+    public void The_priority_table_orders_the_promoted_games_and_their_pictures_land_in_the_banner_store()
+    {
+        var client = world.Manager.Client!;
+        var tables = Task.Run(() => client.ListTablesAsync()).GetAwaiter().GetResult().TableNames ?? [];
+        if (!tables.Contains(DataBaseManager.OtherGamesBannerTable))
+            Task.Run(() => client.CreateTableAsync(new CreateTableRequest
+            {
+                TableName = DataBaseManager.OtherGamesBannerTable,
+                KeySchema = [new KeySchemaElement("GameName", Amazon.DynamoDBv2.KeyType.HASH)],
+                AttributeDefinitions = [new AttributeDefinition("GameName", Amazon.DynamoDBv2.ScalarAttributeType.S)],
+                BillingMode = Amazon.DynamoDBv2.BillingMode.PAY_PER_REQUEST,
+            })).GetAwaiter().GetResult();
+        void Row(string name, string icons, string banners, string priority = "")
+            => Task.Run(() => client.PutItemAsync(new PutItemRequest
+            {
+                TableName = DataBaseManager.OtherGamesBannerTable,
+                Item = new()
+                {
+                    ["GameName"] = new AttributeValue { S = name }, ["PackageName"] = new AttributeValue { S = "pkg." + name },
+                    ["IosAppId"] = new AttributeValue { S = "" }, ["IconName"] = new AttributeValue { S = icons },
+                    ["BannerName"] = new AttributeValue { S = banners }, ["OtherGamePriority"] = new AttributeValue { S = priority },
+                },
+            })).GetAwaiter().GetResult();
+        Row("AAA", "Icon_AAA_Disabled.png", "banner_AAA.png");
+        Row("BBB", "Icon_BBB_Disabled.png", "banner_BBB.png");
+        Row("CCC", "Icon_CCC_Disabled.png,Icon_CCC_Enabled.png", "banner_CCC.png");
+        Row(Constants.ShortGameName, "", "", "CCC,AAA");
+        var statuses = new List<DataBaseManager.RequestStatus>();
+        world.Manager.FetchUserCognitoId(statuses.Add);
+        world.RunUntil(() => statuses.Count > 0, "the identity is fetched");
+        bool live = IpAddressManager.InstanceIfExists?.gameUserType == GameUser.Live;
+        foreach (var name in new[] { "Icon_AAA_Disabled.png", "Icon_CCC_Disabled.png", "Icon_CCC_Enabled.png" })
+            Put(HouseAdSettings.BannerBucket(live), (live ? "banners&iconsnew/" : "corner-icons/") + name, Png(30));
+        foreach (var name in new[] { "banner_AAA.png", "banner_CCC.png" }) Put(HouseAdSettings.BannerBucket(live), "banners&icons/" + name, Png(60));
+
+        var manager = SpotAdsManager.Instance;
+        world.Manager.GetSpotAddData();
+        world.RunUntil(() => manager.lstSpotAdsDisplay.Count == 2, "the promoted games are rebuilt once every picture is in");
+        Assert.Equal(["CCC", "AAA"], SpotAdPriority.SpotAdPriorityList.Select(g => g.GameName));
+        Assert.Equal(5, world.Manager.numberOfImagesToDownload);
+        Assert.Equal("CCC,AAA", Prefs.GetString("SpotAdPriority"));
+        var store = CrossPromotionBannerManager.Instance;
+        world.RunUntil(() => store.spotAdSpriteList.Count == 4, "the sprite list is rebuilt from the stored pictures");
+        Assert.Equal(2, store.spotAdSpriteList.Single(e => e is { GameName: "CCC", ImageType: "Icon" }).ImageList.Count);
+        Assert.True(File.Exists(Path.Combine(Constants.PersistentPath, CrossPromotionBannerManager.Folder, "banner_AAA.png")));
+    }
 }
