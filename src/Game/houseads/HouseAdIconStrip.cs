@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Glimmerdew.Core;
-using Moxbury.Controllers;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
 
@@ -51,19 +49,7 @@ public abstract class HouseAdIconStrip : Behaviour
     }
 
     /// <summary>An icon's button: its object's name is the game's id.</summary>
-    public void OnGameIconClick(Transform icon)
-    {
-        if (!InputController.canInput) return;
-        InputController.Instance.DisableInputForDelay(0.5f);
-        GameUIController.InstanceIfExists?.OnButtonTapWithAnim();
-        StartCoroutine(IconClickHelper(icon.Name));
-    }
-
-    public IEnumerator IconClickHelper(string gameId)
-    {
-        yield return new WaitForSeconds(0.3f);
-        HouseAdScreens.OpenRedirect(gameId);
-    }
+    public void OnGameIconClick(Transform icon) => HouseAdScreens.TapIcon(this, icon);
 }
 
 /// <summary>The level's strip: 105 units an icon, 100 high.</summary>
