@@ -53,7 +53,7 @@ public static class MoreGamesScreens
                     .Child("Badge", bd => bd.Anchors(new Vector2(1, 1)).Pos(-10, -10).Size(30, 30).Image("button_round_red", raycastTarget: false))));
         Section(panelNode, "ParentMainContent", c!.Parent, () => c.OnBannerClick());
         if (online) Section(panelNode, "ChildMainContent", c.Child, () => c.OnBannerClick());
-        screen.Child("DummyIconContent", d => d.Size(MoreGamesSection.PageWidth, ViewportHeight).Active(false).With<LayoutElement>(l => l.IgnoreLayout = true));
+        screen.Child("DummyIconContent", d => d.Size(MoreGamesSection.PageWidth, ViewportHeight).Active(false));
         var page = UiNode.Of(screen.GameObject.Transform.Find("DummyIconContent")!.GameObject);
         for (int r = 0; r < c.IconsPerPage / 4; r++)
         {

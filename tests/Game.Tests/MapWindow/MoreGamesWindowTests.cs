@@ -71,7 +71,8 @@ public sealed class MoreGamesWindowTests : IDisposable
         var screen = MoreGamesMainMenu.instance!;
         world.RunUntil(() => screen.Parent.TotalPage == 2, 60, "the pages are built");
         var first = pictures.Save(world, "more-games.png");
-        Assert.True(TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(first), "more")!, WindowWorld.Width / 2, WindowWorld.Height / 2));
+        var icon = UiQuery.ScreenCenter(UiQuery.Get(Screen, Viewport + "/Content/Content0/TopPart/G0"));
+        Assert.True(TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(first), "more")!, (int)icon.X, (int)icon.Y), "the first game's icon is drawn");
 
         var view = UiQuery.Get(Screen, Viewport);
         var centre = UiQuery.ScreenCenter(view);
