@@ -32,6 +32,9 @@ public sealed class HouseAdCloudTests : IDisposable
         Task.Run(() => s3.PutObjectAsync(new PutObjectRequest { BucketName = bucket, Key = key, InputStream = new MemoryStream(bytes) })).GetAwaiter().GetResult();
     }
 
+    // The emulator's own client, waited on outside the game's frames.
+    private static T Sync<T>(Func<Task<T>> request) => Task.Run(request).GetAwaiter().GetResult();
+
     private static byte[] Png(byte shade) => new Texture2D(3, 3, Enumerable.Repeat(shade, 36).ToArray(), "p").EncodePng();
 
     private static string Cached(string folder, string name) => Path.Combine(Constants.PersistentPath, folder, name);
@@ -168,17 +171,17 @@ public sealed class HouseAdCloudTests : IDisposable
     public void The_priority_table_orders_the_promoted_games_and_their_pictures_land_in_the_banner_store()
     {
         var client = world.Manager.Client!;
-        var tables = Task.Run(() => client.ListTablesAsync()).GetAwaiter().GetResult().TableNames ?? [];
+        var tables = Sync(() => client.ListTablesAsync()).TableNames ?? [];
         if (!tables.Contains(DataBaseManager.OtherGamesBannerTable))
-            Task.Run(() => client.CreateTableAsync(new CreateTableRequest
+            Sync(() => client.CreateTableAsync(new CreateTableRequest
             {
                 TableName = DataBaseManager.OtherGamesBannerTable,
                 KeySchema = [new KeySchemaElement("GameName", Amazon.DynamoDBv2.KeyType.HASH)],
                 AttributeDefinitions = [new AttributeDefinition("GameName", Amazon.DynamoDBv2.ScalarAttributeType.S)],
                 BillingMode = Amazon.DynamoDBv2.BillingMode.PAY_PER_REQUEST,
-            })).GetAwaiter().GetResult();
+            }));
         void Row(string name, string icons, string banners, string priority = "")
-            => Task.Run(() => client.PutItemAsync(new PutItemRequest
+            => Sync(() => client.PutItemAsync(new PutItemRequest
             {
                 TableName = DataBaseManager.OtherGamesBannerTable,
                 Item = new()
@@ -187,7 +190,7 @@ public sealed class HouseAdCloudTests : IDisposable
                     ["IosAppId"] = new AttributeValue { S = "" }, ["IconName"] = new AttributeValue { S = icons },
                     ["BannerName"] = new AttributeValue { S = banners }, ["OtherGamePriority"] = new AttributeValue { S = priority },
                 },
-            })).GetAwaiter().GetResult();
+            }));
         Row("AAA", "Icon_AAA_Disabled.png", "banner_AAA.png");
         Row("BBB", "Icon_BBB_Disabled.png", "banner_BBB.png");
         Row("CCC", "Icon_CCC_Disabled.png,Icon_CCC_Enabled.png", "banner_CCC.png");
