@@ -47,6 +47,8 @@ public static class ScreenTemplates
         Add(QuitGameScreen.Name, QuitGameScreen.Build);
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);
+        Hud.BoostPanelScreens.Register();
+        Gameplay.BoosterTemplates.Register();
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;
