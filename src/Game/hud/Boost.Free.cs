@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdew.Ads;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
@@ -64,7 +65,12 @@ public sealed partial class Boost
                 GameRewardType.SurpriseBubbleBlower => (9, 2, "SurpriseBubbleBlower"),
                 _ => (0, -1, ""),
             };
-            if (powerId == 0 || crownPowerID.Contains(powerId)) continue;
+            if (powerId == 0)
+            {
+                Log.Warning($"Crown trophy {t} rewards {crown.RewardsList[t - 1][0]}, no booster: it gives nothing here");
+                continue;
+            }
+            if (crownPowerID.Contains(powerId)) continue;
             IsCrownGet = true;
             if (GameController.instance?.boost_seq_list is { } sequence && entry < sequence.Count)
             {
