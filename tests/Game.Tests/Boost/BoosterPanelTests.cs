@@ -65,15 +65,7 @@ public sealed class BoosterPanelTests : IDisposable
     [Fact]
     public void The_thank_you_view_takes_its_booster_and_closing_it_starts_the_level()
     {
-        world.Level(30, "true", "true,false,false");
-        world.Player(level: 30, lastUnlocked: 30, coins: 0);
-        var boost = world.Shell.SpawnUIScreen("Boost", false, 1.75f)!;
-        world.Run(1.0);
-        var popup = world.Shell.SpawnUIScreen("WatchVideo_Boost", false, 1.75f)!.GetComponent<BoostScreen_WatchVideo>()!;
-        popup.Power_Id = 9;
-        popup.isWatchVideoScreen = false;
-        popup.ObjBoostScreen = boost;
-        world.Run(1.0);
+        var (boost, _) = OpenVideoPopup(9, offer: false);
 
         var record = boost.GetComponent<Hud.Boost>()!.powerDetails.Find(p => p.power_id == 9)!;
         Assert.True(record is { isUsed: true, isGetFreePower: true, GetFreePowerCount: 1 });
@@ -93,19 +85,27 @@ public sealed class BoosterPanelTests : IDisposable
         var source = new ScriptedVideo(completes: false);
         RewardedVideos.Source = source;
         new GameObject("Ads").AddComponent<GoogleAdMobController>();
-        world.Level(30, "true", "true,false,false");
-        world.Player(level: 30, lastUnlocked: 30, coins: 0);
-        var boost = world.Shell.SpawnUIScreen("Boost", false, 1.75f)!;
-        world.Run(1.0);
-        var popup = world.Shell.SpawnUIScreen("WatchVideo_Boost", false, 1.75f)!.GetComponent<BoostScreen_WatchVideo>()!;
-        popup.Power_Id = 6;
-        popup.ObjBoostScreen = boost;
-        world.Run(1.0);
+        var (_, popup) = OpenVideoPopup(6, offer: true);
         Assert.Equal("Watch a video", UiQuery.TextOf(UiQuery.Get("WatchVideo_Boost", "Main-Content/img-Header/txt-Title")));
 
         world.Tap("WatchVideo_Boost", "Main-Content/Bottom-Panel/btn-WatchVideo", settle: 0.8);
         Assert.Equal([AdPlacement.BoostScreen], source.Shown);
         Assert.True(popup.isWatchButtonPress);
+    }
+
+    // The booster screen of a level with every slot open, and the video popup over it as an opener would set it.
+    private (GameObject Boost, BoostScreen_WatchVideo Popup) OpenVideoPopup(int powerId, bool offer)
+    {
+        world.Level(30, "true", "true,false,false");
+        world.Player(level: 30, lastUnlocked: 30, coins: 0);
+        var boost = world.Shell.SpawnUIScreen("Boost", false, 1.75f)!;
+        world.Run(1.0);
+        var popup = world.Shell.SpawnUIScreen("WatchVideo_Boost", false, 1.75f)!.GetComponent<BoostScreen_WatchVideo>()!;
+        popup.Power_Id = powerId;
+        popup.isWatchVideoScreen = offer;
+        popup.ObjBoostScreen = boost;
+        world.Run(1.0);
+        return (boost, popup);
     }
 }
 
