@@ -70,8 +70,8 @@ public static class BoostPanelScreens
             })
             .Child("txt-desc", t => t.Anchors(new(0.5f, 0)).Pos(0, 190).Size(460, 80).Label("", 26, TextAnchor.MiddleCenter, ScreenKit.Ink))
             .Child("Bottom-Panel", b => b.Anchors(new(0.5f, 0)).Pos(0, 80).Size(400, 100)
-                .Action("btn-WatchVideo", "Watch", "txt_watch", 0, 0, () => popup.OnWatchVideoButtonClick(popup.Transform.Find("Main-Content/Bottom-Panel/btn-WatchVideo")!), "button_orange")
-                .Action("btn-great", "Great", "txt_great", 0, 0, () => popup.OnGreatClick(popup.Transform.Find("Main-Content/Bottom-Panel/btn-great")!)));
+                .Action("btn-WatchVideo", "Watch", "txt_watch", 0, 50, () => popup.OnWatchVideoButtonClick(popup.Transform.Find("Main-Content/Bottom-Panel/btn-WatchVideo")!), "button_orange")
+                .Action("btn-great", "Great", "txt_great", 0, 50, () => popup.OnGreatClick(popup.Transform.Find("Main-Content/Bottom-Panel/btn-great")!)));
         var bottom = popup.Transform.Find("Main-Content/Bottom-Panel")!;
         bottom.Find("btn-WatchVideo")!.GameObject.SetActive(false);
         bottom.Find("btn-great")!.GameObject.SetActive(false);
