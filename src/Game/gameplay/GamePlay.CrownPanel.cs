@@ -78,12 +78,23 @@ public sealed partial class GamePlay
         }
     }
 
+    // The HUD parts lifted above the panel draw as before once it closes: a canvas added for the lift goes again.
     private void LowerBoosterTargets()
     {
         SetRendererOrder(BossAnimationVillan.instance?.Transform, 2);
-        SetBossPanelOrder(2);
         SetRendererOrder(GirlAnimationGameplayNew.instance?.Transform, 2);
-        SetMeterSorting(2, 3);
+        foreach (var (part, before) in liftedParts)
+        {
+            if (!part || part.GameObject.GetComponent<Canvas>() is not { } canvas) continue;
+            if (before is { } order)
+            {
+                canvas.SortingOrder = order;
+                continue;
+            }
+            if (part.GameObject.GetComponent<GraphicRaycaster>() is { } raycaster) Destroy(raycaster);
+            Destroy(canvas);
+        }
+        liftedParts.Clear();
     }
 
     private void ShowCannonCylinders(bool shown)
@@ -92,24 +103,25 @@ public sealed partial class GamePlay
             if (Transform.Find(path)?.GameObject.GetComponent<Renderer>() is { } renderer) renderer.Enabled = shown;
     }
 
-    private static void SetMeterSorting(int meter, int shop)
+    private void SetMeterSorting(int meter, int shop)
     {
         var container = GamePlay_UI.instance?.FillBarNew?.Transform.Parent;
         if (container is null) return;
-        OwnCanvas(container, meter);
-        if (container.Find("btn-Shop") is { } badge) OwnCanvas(badge, shop);
+        Lift(container, meter);
+        if (container.Find("btn-Shop") is { } badge) Lift(badge, shop);
     }
 
-    private static void SetBossPanelOrder(int order)
+    private void SetBossPanelOrder(int order)
     {
-        if (GamePlay_UI.instance?.Transform.Find("Boss2Health") is { } panel) OwnCanvas(panel, order);
+        if (GamePlay_UI.instance?.Transform.Find("Boss2Health") is { } panel) Lift(panel, order);
     }
 
-    // A UI part drawn in its own sorting slot, still taking taps.
-    private static void OwnCanvas(Transform part, int order)
+    // A UI part drawn in its own sorting slot above the crown panel, still taking taps.
+    private void Lift(Transform part, int order)
     {
         if (part is not RectTransform) return;
         var canvas = part.GameObject.GetComponent<Canvas>();
+        if (!liftedParts.ContainsKey(part)) liftedParts[part] = canvas?.SortingOrder;
         if (canvas is null)
         {
             canvas = part.GameObject.AddComponent<Canvas>();
@@ -118,6 +130,8 @@ public sealed partial class GamePlay
         }
         canvas.SortingOrder = order;
     }
+
+    private readonly Dictionary<Transform, int?> liftedParts = new();
 
     private static void SetRendererOrder(Transform? character, int order)
     {

@@ -100,7 +100,10 @@ public sealed class LevelBoosterTests : IDisposable
             Assert.True(entry.GameObject.ActiveSelf);
             Assert.Equal(new Vector3(xs[i], 0, 0), entry.LocalPosition);
         }
+        var meter = GamePlay_UI.instance!.FillBarNew!.Transform.Parent!;
+        Assert.True(meter.GetComponent<Engine.UI.Canvas>() is { OverrideSorting: true }, "the meter is drawn above the crown panel");
         world.RunUntil(() => world.Canvas.Transform.Find("CrownObject") is null, 6, "until the crown panel closes");
+        Assert.Null(meter.GetComponent<Engine.UI.Canvas>());
         Assert.Equal(count >= 2 ? 1 : 0, BoosterLevel.BallsOfType(75));
         Assert.Equal(3, level.Stock(8));
     }
