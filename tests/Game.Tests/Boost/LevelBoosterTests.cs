@@ -49,6 +49,24 @@ public sealed class LevelBoosterTests : IDisposable
             world.RunUntil(() => GamePlay.instance!.boss2HealthList[0] < 100f, 4, "until the rolling pin hits the boss");
     }
 
+    [Theory]
+    [InlineData(BoosterLevel.Number, true)]
+    [InlineData(BoosterLevel.Number + 5, false)]
+    public void The_big_blast_entry_runs_first_on_the_newest_level_only(int lastUnlocked, bool entry)
+    {
+        using var level = new BoosterLevel(world);
+        world.Player(level: BoosterLevel.Number, lastUnlocked: lastUnlocked, coins: 0);
+        var blast = new GameObject("BubbleBlast").AddComponent<Events.BubbleBlast_Controller>();
+        blast.BubbleBlast_Runnig = blast.BubbleBlast_Activated = true;
+        level.Take(0, BoostPowerFrom.IsFromDirectBoost);
+        level.Start();
+
+        var play = GamePlay.instance!;
+        Assert.Equal(entry, play.isGameplayPowerAdded);
+        Assert.Equal(3, level.Stock(8));
+        world.RunUntil(() => level.Stock(8) == 2, 1, "until the pumper is spent after the entry");
+    }
+
     [Fact]
     public void The_four_boosters_act_on_the_board()
     {
