@@ -36,15 +36,17 @@ public sealed class BoosterBadInputTests : IDisposable
     [Theory]
     [InlineData(9)]
     [InlineData(-2)]
-    public void A_stored_trophy_count_outside_0_to_3_counts_as_none_and_shows_no_crown_panel(int stored)
+    public void A_stored_trophy_count_outside_0_to_3_counts_as_none_and_its_crown_boosters_act_without_the_panel(int stored)
     {
         using var level = new BoosterLevel(world);
         Prefs.SetInt("CrownTournamentLevel", stored);
-        level.Take(0, BoostPowerFrom.IsFromCrownTournament);
+        level.Take(0, BoostPowerFrom.IsFromCrownTournament).Take(1, BoostPowerFrom.IsFromCrownTournament);
         level.Start();
         world.RunUntil(() => !GamePlay.instance!.isBooster, 6, "until the booster phase ends");
 
         Assert.Null(world.Canvas.Transform.Find("CrownObject"));
+        Assert.Equal(1, BoosterLevel.BallsOfType(75));
+        Assert.Equal(3, level.Stock(6));
         Assert.Contains(world.Warnings, w => w.Contains("CrownTournamentLevel", StringComparison.Ordinal));
         Assert.True(GamePlay_UI.instance!.IsMeterFull);
         Assert.Equal(3, level.Stock(8));
