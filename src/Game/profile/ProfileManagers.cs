@@ -19,6 +19,8 @@ public static class ProfileManagers
             Create<LifeController>(nameof(LifeController)),
             Create<SessionManager>(nameof(SessionManager)),
         ];
+        // The behaviour record lives on the profile object; callers reach it through the profile.
+        created[0].AddComponent<UserBehaviour>();
         return created;
     }
 
