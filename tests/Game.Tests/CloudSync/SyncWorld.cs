@@ -39,6 +39,8 @@ public sealed class SyncWorld : IDisposable
         Profile = device.WakeProfile();
         if (seededUniqueId is not null) UserProfile.uniqueId = seededUniqueId;
         Manager = new GameObject(nameof(DataBaseManager)).AddComponent<DataBaseManager>();
+        // The start-up's first use registers the manager, as the session update does in the game.
+        Assert.Same(Manager, DataBaseManager.Instance);
         device.Run(device.Host.Step);
         Db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
             new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
