@@ -78,6 +78,9 @@ public sealed partial class DataBaseManager
         }
     }
 
+    // Its own quit handler: the pending list is stored at quit as at a pause, so no result waiting for the cloud is lost.
+    protected override void OnApplicationQuit() => UserValueStoreInPref();
+
     /// <summary>The pending list as stored: the numbers joined by ",".</summary>
     public static string PendingLevelsText(IEnumerable<int> levels) =>
         string.Join(",", levels.Select(l => l.ToString(CultureInfo.InvariantCulture)));
