@@ -30,13 +30,24 @@ public sealed partial class DataBaseManager
             }
             CloudCall.Run(() => request(client), done, ex =>
             {
-                if (ex is not ConditionalCheckFailedException)
-                    Log.Error(ex is AmazonServiceException service
-                        ? "AmazonServiceException Db Exception====" + table + ": " + service.Message
-                        : $"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}");
+                if (ex is ConditionalCheckFailedException) { }
+                else if (ex is AmazonServiceException service) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
+                else LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);
                 failed(ex);
             });
         }, () => failed(new InvalidOperationException("offline or no identity")), needsIdentity);
+    }
+
+    /// <summary>
+    /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
+    /// warning; anything the cloud answered wrongly is an error.
+    /// </summary>
+    internal static void LogCloudFailure(string line, Exception ex)
+    {
+        bool unreachable = ex is HttpRequestException { StatusCode: null } or TaskCanceledException or TimeoutException
+            or System.Net.Sockets.SocketException;
+        if (unreachable) Log.Warning(line);
+        else Log.Error(line);
     }
 
     /// <summary>The wait before retry number <paramref name="attempt"/> (from 0).</summary>

@@ -1,0 +1,64 @@
+using System.Text.RegularExpressions;
+using Amazon.DynamoDBv2;
+using Amazon.DynamoDBv2.Model;
+using Amazon.Runtime;
+using Glimmerdew.Game.Tests.CloudCore;
+using Microsoft.Data.Sqlite;
+
+namespace Glimmerdew.Game.Tests.CloudSync;
+
+[Collection(CloudEmulatorCollection.Name)]
+public sealed partial class HeadlessCloudTests : IDisposable
+{
+    private readonly CloudEmulator emulator;
+    private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-cloud-play-").FullName;
+
+    public HeadlessCloudTests(CloudEmulator emulator)
+    {
+        this.emulator = emulator;
+        emulator.RequireRunning();
+    }
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_level_played_from_the_command_line_with_the_cloud_leaves_its_row_there()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Environment.SetEnvironmentVariable("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
+        Environment.SetEnvironmentVariable("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
+        var (code, output, errors) = GameProcess.Run("--headless", "--data-dir", dir, "--level", "1", "--autoplay",
+            "--cloud", emulator.CloudUrl, "--service", emulator.ServiceUrl);
+        Assert.True(code == 0, errors);
+        var result = Result().Match(output);
+        Assert.True(result.Success, output);
+        Assert.DoesNotContain("[ERROR]", errors);
+
+        string id = StoredText("UserUniqueId");
+        Assert.Contains(":", id);
+        using var db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
+            new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
+        var row = Task.Run(() => db.GetItemAsync(new GetItemRequest
+        {
+            TableName = "bubble_leveldata",
+            Key = new() { ["Unique_Id"] = new() { S = id }, ["LevelNo"] = new() { N = "1" } },
+        })).GetAwaiter().GetResult().Item;
+        Assert.Equal(result.Groups["score"].Value, row["LevelScore"].N);
+        // The first level is always stored with three stars, whatever the run's line shows.
+        Assert.Equal("3", row["LevelStar"].N);
+        Assert.Equal("", StoredText("UploadRemainLevelNo"));
+    }
+
+    private string StoredText(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(dir, "settings.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() as string ?? "";
+    }
+
+    [GeneratedRegex(@"level 1: won moves \d+ score (?<score>\d+) stars (?<stars>\d)")]
+    private static partial Regex Result();
+}
