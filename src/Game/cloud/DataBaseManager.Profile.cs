@@ -526,12 +526,7 @@ public sealed partial class DataBaseManager
     // The difficulty hint and the special level files a row carries; a name that is not a level file name is refused.
     private void ApplyServerGrants(UsersProfileData row)
     {
-        var hint = row.NextLevelWithDifficulty;
-        if (hint.Length > 0 && hint != "NA")
-        {
-            int level = hint.Split('_')[0].TryParseInt(0);
-            Prefs.SetString("NextLevelDifficulty", UserProfile.LastUnlokedLevel < level ? hint : "");
-        }
+        KeepDifficultyHint(row.NextLevelWithDifficulty);
         var names = row.XmlName.Trim();
         if (names.Length == 0 || names == "NA") return;
         var accepted = new List<string>();
@@ -543,6 +538,14 @@ public sealed partial class DataBaseManager
         payingusersLevelXmls = accepted.ToArray();
         bool live = IpAddressManager.InstanceIfExists?.gameUserType == GameUser.Live;
         foreach (var name in accepted) DownloadPayingUserLevelXML(name, live);
+    }
+
+    // A hint for a level ahead of the player is kept whole; one for a level already reached is cleared.
+    private static void KeepDifficultyHint(string hint)
+    {
+        if (hint.Length == 0 || hint == "NA") return;
+        int level = hint.Split('_')[0].TryParseInt(0);
+        Prefs.SetString("NextLevelDifficulty", UserProfile.LastUnlokedLevel < level ? hint : "");
     }
 
     private static void FillDeviceFields(UsersProfileData row, UserProfile profile, bool force)

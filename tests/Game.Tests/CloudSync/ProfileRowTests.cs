@@ -155,4 +155,42 @@ public sealed class ProfileRowTests
         Assert.Equal(["Level-12_SPL", "Level-9"], world.Manager.payingusersLevelXmls);
         Assert.Contains(world.Errors, e => e.Contains("../../secret", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(80, "120_H")]
+    [InlineData(130, "")]
+    public void A_difficulty_hint_for_a_level_ahead_is_kept_whole_and_one_already_reached_is_cleared(int last, string kept)
+    {
+        using var world = new SyncWorld(emulator);
+        world.Identity();
+        world.Sync();
+        world.SetProfileAttributes(new() { ["NextLevelWithDifficulty"] = new() { S = "120_H" } });
+        Prefs.SetString("NextLevelDifficulty", "stale");
+        UserProfile.SetLastUnlokedLevel(last);
+        world.Manager.GetUserNextLevelDifficulty();
+        world.RunUntil(() => Prefs.GetString("NextLevelDifficulty") != "stale", "the hint is read");
+        Assert.Equal(kept, Prefs.GetString("NextLevelDifficulty"));
+    }
+
+    [Fact]
+    public void Wiping_for_another_identity_empties_the_lists_and_the_progress_and_leaves_no_unique_id()
+    {
+        using var world = new SyncWorld(emulator);
+        world.Identity();
+        for (int level = 1; level <= 3; level++) world.Result(level, 700, 2);
+        UserProfile.SetLastUnlokedLevel(4);
+        world.Manager.UploadLevelListFromPref = [2, 3];
+        Prefs.SetInt("TotalPower4Used", 9);
+
+        world.Manager.ClearAllLists("");
+
+        Assert.Equal("", UserProfile.uniqueId);
+        Assert.Equal("", Prefs.GetString("UserUniqueId"));
+        Assert.Empty(world.Manager.UploadLevelListFromPref);
+        Assert.Equal(0, UserProfile.CoinBalance);
+        Assert.Equal(0, Prefs.GetInt("TotalPower4Used", -1));
+        Assert.Equal(1, UserProfile.LastUnlokedLevel);
+        Assert.Equal([1], UserProfile.LevelDetails.Select(r => r.LevelNo));
+        Assert.Equal(0, Prefs.GetInt("FirstTimeUserDataUpdate", -1));
+    }
 }
