@@ -116,7 +116,7 @@ public sealed partial class DataBaseManager
             // Only what this device bought and spent since it last met the row is its own; the rest is in the row already.
             int ownPurchased = Math.Max(0, localPurchased - Prefs.GetInt(SentPurchasedKey, 0));
             int ownSpent = Math.Max(0, localSpent - Prefs.GetInt(SentSpentKey, 0));
-            if (row.UserName.Length > 0) profile.SetUserName(row.UserName);
+            if (row.UserName.Length > 0) UserProfile.SetUserName(row.UserName);
             UserProfile.ResetCoin(Math.Max(0, row.Coin + carried), false);
             profile.ResetFreeCoin(row.FreeCoin, false);
             profile.ResetPurchasedCoin(row.PurchasedCoin + ownPurchased, false);
