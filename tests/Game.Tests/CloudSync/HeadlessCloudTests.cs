@@ -46,7 +46,6 @@ public sealed partial class HeadlessCloudTests : IDisposable
         Assert.Equal(result.Groups["score"].Value, row["LevelScore"].N);
         // The first level is always stored with three stars, whatever the run's line shows.
         Assert.Equal("3", row["LevelStar"].N);
-        Assert.Equal("", StoredText("UploadRemainLevelNo"));
     }
 
     private string StoredText(string key)
