@@ -1,7 +1,4 @@
 using System.Text.RegularExpressions;
-using Amazon.DynamoDBv2;
-using Amazon.DynamoDBv2.Model;
-using Amazon.Runtime;
 using Glimmerdew.Game.Tests.CloudCore;
 using Microsoft.Data.Sqlite;
 
@@ -36,13 +33,7 @@ public sealed partial class HeadlessCloudTests : IDisposable
 
         string id = StoredText("UserUniqueId");
         Assert.Contains(":", id);
-        using var db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
-            new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
-        var row = Task.Run(() => db.GetItemAsync(new GetItemRequest
-        {
-            TableName = "bubble_leveldata",
-            Key = new() { ["Unique_Id"] = new() { S = id }, ["LevelNo"] = new() { N = "1" } },
-        })).GetAwaiter().GetResult().Item;
+        var row = SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 1))!;
         Assert.Equal(result.Groups["score"].Value, row["LevelScore"].N);
         // The first level is always stored with three stars, whatever the run's line shows.
         Assert.Equal("3", row["LevelStar"].N);

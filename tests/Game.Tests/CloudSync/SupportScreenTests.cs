@@ -1,6 +1,3 @@
-using Amazon.DynamoDBv2;
-using Amazon.DynamoDBv2.Model;
-using Amazon.Runtime;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.UI;
@@ -60,13 +57,7 @@ public sealed class SupportScreenTests
             world.Tap("Support", "Main-Content/btn-Send");
             world.WaitFor(() => Status() == "Thank you! We will get back to you soon.", "the request is written");
 
-            using var db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
-                new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
-            var row = Task.Run(() => db.GetItemAsync(new GetItemRequest
-            {
-                TableName = "bubble_supportdata",
-                Key = new() { ["Unique_Id"] = new() { S = UserProfile.uniqueId } },
-            })).GetAwaiter().GetResult().Item;
+            var row = SyncWorld.ReadRow(emulator.CloudUrl, "bubble_supportdata", new() { ["Unique_Id"] = new() { S = UserProfile.uniqueId } })!;
             Assert.Equal("wren@example.org", row["Email"].S);
             Assert.Equal("Level 12 froze after the boss", row["Comment"].S);
             Assert.Equal("Support", row["QueryType"].S);

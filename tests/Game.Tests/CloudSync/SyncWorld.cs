@@ -121,6 +121,15 @@ public sealed class SyncWorld : IDisposable
         })).GetAwaiter().GetResult();
     }
 
+    /// <summary>A row read straight from the local cloud; none when it is not there.</summary>
+    public static Dictionary<string, AttributeValue>? ReadRow(string cloudUrl, string table, Dictionary<string, AttributeValue> key)
+    {
+        using var db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
+            new AmazonDynamoDBConfig { ServiceURL = cloudUrl, AuthenticationRegion = "us-west-2" });
+        var item = Task.Run(() => db.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).GetAwaiter().GetResult().Item;
+        return item is { Count: > 0 } ? item : null;
+    }
+
     public static Dictionary<string, AttributeValue> LevelKey(string id, int level) => new()
     {
         ["Unique_Id"] = new() { S = id },
