@@ -39,6 +39,31 @@ public sealed partial class HeadlessCloudTests : IDisposable
         Assert.Equal("3", row["LevelStar"].N);
     }
 
+    [Fact]
+    public void A_result_the_cloud_refused_waits_across_the_restart_and_goes_up_at_the_next_run_sync()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Environment.SetEnvironmentVariable("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
+        Environment.SetEnvironmentVariable("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
+        using var proxy = new CloudProxy(emulator.CloudUrl);
+        proxy.Hook = (target, _) => target.StartsWith("DynamoDB", StringComparison.Ordinal) ? CloudProxy.ServiceError("ServiceUnavailable", 503) : null;
+        var first = GameProcess.Run("--headless", "--data-dir", dir, "--level", "1", "--autoplay", "--cloud", proxy.Url, "--service", emulator.ServiceUrl);
+        Assert.True(first.Code == 0, first.Errors);
+        var result = Result().Match(first.Output);
+        Assert.True(result.Success, first.Output);
+        string id = StoredText("UserUniqueId");
+        Assert.Contains("1", StoredText("UploadRemainLevelNo").Split(','));
+        Assert.Null(SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 1)));
+
+        proxy.Hook = (_, _) => null;
+        var second = GameProcess.Run("--headless", "--data-dir", dir, "--level", "2", "--autoplay", "--cloud", proxy.Url, "--service", emulator.ServiceUrl);
+        Assert.True(second.Code == 0, second.Errors);
+        Assert.DoesNotContain("[ERROR]", second.Errors);
+        var row = SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 1));
+        Assert.NotNull(row);
+        Assert.Equal(result.Groups["score"].Value, row["LevelScore"].N);
+    }
+
     private string StoredText(string key)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(dir, "settings.db")};Mode=ReadOnly;Pooling=False");
