@@ -64,6 +64,68 @@ public sealed partial class HeadlessCloudTests : IDisposable
         Assert.Equal(result.Groups["score"].Value, row["LevelScore"].N);
     }
 
+    [Fact]
+    public void A_second_data_folder_seeded_with_the_same_identity_restores_progress_coins_and_level_records()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Environment.SetEnvironmentVariable("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
+        Environment.SetEnvironmentVariable("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
+        string[] cloud = ["--cloud", emulator.CloudUrl, "--service", emulator.ServiceUrl];
+        var scores = new Dictionary<int, string>();
+        foreach (int level in new[] { 1, 2 })
+        {
+            var run = GameProcess.Run(["--headless", "--data-dir", dir, "--level", level.ToString(), "--autoplay", .. cloud]);
+            Assert.True(run.Code == 0, run.Errors);
+            scores[level] = Regex.Match(run.Output, $@"level {level}: won moves \d+ score (\d+)").Groups[1].Value;
+        }
+        string id = StoredText("UserUniqueId");
+        var firstCoins = ProfileValue(dir, "UserData.xml", "Coin");
+        var firstLevel2 = LevelScore(dir, 2);
+        Assert.Equal(scores[2], firstLevel2);
+
+        string other = Directory.CreateTempSubdirectory("glimmerdew-cloud-second-").FullName;
+        try
+        {
+            using (var connection = new SqliteConnection($"Data Source={Path.Combine(other, "settings.db")};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID;"
+                    + "INSERT INTO prefs VALUES ('UserUniqueId', 3, $id)";
+                command.Parameters.AddWithValue("$id", id);
+                command.ExecuteNonQuery();
+            }
+            var second = GameProcess.Run(["--headless", "--data-dir", other, "--level", "1", "--autoplay", .. cloud]);
+            Assert.True(second.Code == 0, second.Errors);
+            Assert.DoesNotContain("[ERROR]", second.Errors);
+            Assert.Equal(firstLevel2, LevelScore(other, 2));
+            // The last unlocked level came with the profile: its record is there, not yet played.
+            Assert.Equal("0", LevelScore(other, 3));
+            Assert.Equal(firstCoins, ProfileValue(other, "UserData.xml", "Coin"));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
+    }
+
+    // A value of the enciphered user file, as the profile stores it.
+    private static string ProfileValue(string folder, string file, string element)
+    {
+        var xml = new System.Xml.XmlDocument();
+        xml.LoadXml(Glimmerdew.Core.DataEncryptor.Decrypt(File.ReadAllText(Path.Combine(folder, file))));
+        return xml.DocumentElement!.SelectSingleNode(element)?.Attributes?["value"]?.Value ?? "";
+    }
+
+    private static string LevelScore(string folder, int level)
+    {
+        var xml = new System.Xml.XmlDocument();
+        xml.LoadXml(Glimmerdew.Core.DataEncryptor.Decrypt(File.ReadAllText(Path.Combine(folder, "LevelData.xml"))));
+        foreach (System.Xml.XmlElement e in xml.GetElementsByTagName("level"))
+            if (e.GetAttribute("LevelNo") == level.ToString()) return e.GetAttribute("LevelScore");
+        return "";
+    }
+
     private string StoredText(string key)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(dir, "settings.db")};Mode=ReadOnly;Pooling=False");
