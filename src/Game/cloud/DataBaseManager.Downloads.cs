@@ -36,6 +36,9 @@ public sealed partial class DataBaseManager
         OnEpisodeXMLDownloadFailed = null;
     }
 
+    /// <summary>A check of new common levels is listing or downloading.</summary>
+    public bool CommonLevelCheckRunning => commonCheckRunning;
+
     private bool commonCheckRunning;
     private bool commonCheckFailed;
     private readonly Dictionary<string, EpisodeBatch> episodeBatches = new(StringComparer.Ordinal);
@@ -178,10 +181,9 @@ public sealed partial class DataBaseManager
             return;
         }
         var batch = Batch(episodeFolder);
-        var bucket = ContentBucket;
-        ListPages(bucket, episodeFolder, (keys, last) =>
+        ListPages(null, episodeFolder, (keys, last) =>
         {
-            Log.Info("Runtime Levels===" + bucket + "==");
+            Log.Info("Runtime Levels===" + ContentBucket + "==");
             foreach (var key in keys)
             {
                 if (LevelDownloadNames.EpisodeFileName(episodeFolder, key) is not { } fileName) continue;
@@ -227,7 +229,7 @@ public sealed partial class DataBaseManager
     /// <summary>Downloads and saves one episode file.</summary>
     public void DownloadEpisodeXMLHelper(string episodeFolder, string fileName)
     {
-        GetText(ContentBucket, episodeFolder + "/" + fileName, text =>
+        GetText(null, episodeFolder + "/" + fileName, text =>
         {
             bool saved = text is not null && SaveLevel(text, fileName, PersistantDirectory.Episodelevels);
             if (saved) Log.Info("DownloadEpisodeXMLHelper12====");
@@ -320,8 +322,9 @@ public sealed partial class DataBaseManager
         return slash < 0 ? (bucketPath, "") : (bucketPath[..slash], bucketPath[(slash + 1)..]);
     }
 
-    // Every page of the listing, on the main thread; a page that fails ends the listing with the failure.
-    private void ListPages(string bucket, string prefix, Action<List<string>, bool> page, Action failed, string? token = null)
+    // Every page of the listing (of the content bucket of the player type when none is named, known once the gate is
+    // passed), on the main thread; a page that fails ends the listing with the failure.
+    private void ListPages(string? bucket, string prefix, Action<List<string>, bool> page, Action failed, string? token = null)
     {
         PassGate(_ =>
         {
@@ -331,7 +334,7 @@ public sealed partial class DataBaseManager
                 failed();
                 return;
             }
-            var request = new ListObjectsV2Request { BucketName = bucket, Prefix = prefix, MaxKeys = ListPageSize, ContinuationToken = token };
+            var request = new ListObjectsV2Request { BucketName = bucket ?? ContentBucket, Prefix = prefix, MaxKeys = ListPageSize, ContinuationToken = token };
             CloudCall.Run(() => s3.ListObjectsV2Async(request), response =>
             {
                 var keys = response.S3Objects?.Select(o => o.Key).ToList() ?? new List<string>();
@@ -351,7 +354,7 @@ public sealed partial class DataBaseManager
     }
 
     // The object's whole text, or none when the answer has no body; a failed request calls the failure.
-    private void GetText(string bucket, string key, Action<string?> done, Action failed)
+    private void GetText(string? bucket, string key, Action<string?> done, Action failed)
     {
         PassGate(_ =>
         {
@@ -360,14 +363,19 @@ public sealed partial class DataBaseManager
                 failed();
                 return;
             }
+            var name = bucket ?? ContentBucket;
             CloudCall.Run(async () =>
             {
-                using var response = await s3.GetObjectAsync(bucket, key).ConfigureAwait(false);
+                using var response = await s3.GetObjectAsync(name, key).ConfigureAwait(false);
                 if (response.ResponseStream is null) return null;
                 using var reader = new StreamReader(response.ResponseStream);
                 var text = await reader.ReadToEndAsync().ConfigureAwait(false);
                 return text.Trim().Length == 0 ? null : text;
-            }, done, ex =>
+            }, text =>
+            {
+                if (text is null) Log.Error($"Download of {key}: the answer has no body; nothing is stored");
+                done(text);
+            }, ex =>
             {
                 Log.Error($"Download of {key} failed: {ex.Message}");
                 failed();

@@ -59,7 +59,8 @@ public sealed class UpdateManager : Singleton<UpdateManager>
 
     private void StartNextEpisode()
     {
-        if (offeredLevels <= UserProfile.TotalLevels || DataBaseManager.InstanceIfExists is not { } manager) return;
+        if (offeredLevels <= UserProfile.TotalLevels) return;
+        var manager = DataBaseManager.Instance;
         int episode = UserProfile.TotalLevels / UserProfile.EpisodeTotalLevels + 1;
         runningFolder = LevelDownloadNames.EpisodeFolder(episode);
         Log.Info($"Runtime episodes: fetching episode {episode} for {offeredLevels} offered levels");
@@ -79,10 +80,8 @@ public sealed class UpdateManager : Singleton<UpdateManager>
     {
         if (folder != runningFolder) return;
         runningFolder = "";
-        if (DataBaseManager.InstanceIfExists is { } manager)
-        {
-            manager.CheckedForRuntimeEpisodeData = false;
-            manager.Status_RuntimeEpisode = "";
-        }
+        var manager = DataBaseManager.Instance;
+        manager.CheckedForRuntimeEpisodeData = false;
+        manager.Status_RuntimeEpisode = "";
     }
 }
