@@ -188,6 +188,7 @@ public sealed partial class LevelInfo
     private string? SlotLevel(string suffix, int levelNo)
     {
         if (UserProfile.instance?.CheckAndLoadSlotLevelFromLevelType(suffix, levelNo) is not { } document) return null;
+        assignedSlotLevel = SlotLevelController.GetSlotName(levelNo) + "Level-" + N(Prefs.GetInt("Slotlevel" + N(levelNo), 0)) + suffix;
         LevelSource = "slot level " + assignedSlotLevel;
         return document.OuterXml;
     }

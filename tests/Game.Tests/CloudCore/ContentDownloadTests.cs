@@ -239,4 +239,22 @@ public sealed class ContentDownloadTests : IDisposable
         Assert.Same(profile, UserProfile.instance);
         Assert.Equal(4960, UserProfile.TotalLevels);
     }
+
+    [Fact]
+    public void A_downloaded_level_is_the_one_the_game_plays()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Prefs.SetInt("LastXmlVersion", 12);
+        bucket.Put("common-levels/Version-13/Level-250.xml", ContentBucket.Generated(251));
+        CheckCommonLevels();
+        Assert.Equal(Document(ContentBucket.Generated(251)), Saved("CommonLevels", "Level-250.xml"));
+        var dataDir = Constants.PersistentPath;
+        Prefs.Close();
+
+        var run = GameProcess.Run("--headless", "--data-dir", dataDir, "--level", "250", "--autoplay");
+
+        Assert.True(run.Code == 0, run.Errors);
+        Assert.StartsWith("level 250: ", run.Output);
+        Assert.Contains("Level 250 read from CommonLevels/Level-250", File.ReadAllText(Path.Combine(dataDir, "log.txt")));
+    }
 }
