@@ -37,13 +37,19 @@ public sealed partial class DataBaseManager
         "leaderboard_lc", "special_onfirefill_function", "islevelsyncopt",
     };
 
-    /// <summary>The session-start load of the constants, followed by the remote-configuration overrides.</summary>
+    /// <summary>The session-start load of the constants, followed by the remote-configuration overrides (both through the client library).</summary>
     public void GetAllConstantsValues()
     {
         Log.Info("Cloud: remote constants asked");
         if (IpAddressManager.Instance.gameUserType == GameUser.NotDefined) return;
+        // The scans go out only for a player with a cloud identity; the identity itself is fetched by the sync.
+        if (UserProfile.uniqueId.Length == 0)
+        {
+            Log.Info("Cloud: remote constants wait for the player's cloud identity");
+            return;
+        }
         GetAllConstantsValuesHelper();
-        FBGetAllRemoteConfigConstantsValue(null);
+        GetAllRemoteConfigConstantsValuesHelper();
     }
 
     /// <summary>Scans the constants table page by page and applies every row.</summary>
@@ -53,12 +59,28 @@ public sealed partial class DataBaseManager
         {
             if (error)
             {
-                Log.Error("Remote constants: the scan failed; the stored values stay");
+                Log.Warning("Remote constants: the scan failed; the stored values stay");
                 return;
             }
             foreach (var row in rows)
                 FillBubbleConstantsData(row.ToDictionary(a => a.Key, a => AttributeMapping.Text(a.Value), StringComparer.Ordinal));
             if (last) AfterConstants();
+        });
+    }
+
+    /// <summary>Scans the remote-configuration overrides page by page, stores them and lets the remote settings re-read them.</summary>
+    public void GetAllRemoteConfigConstantsValuesHelper()
+    {
+        AWSManagerNew.Instance.ScanDataFromAWSTemp(new ScanRequest { TableName = RemoteConfigConstantsTableName }, (rows, last, error) =>
+        {
+            if (error)
+            {
+                Log.Warning("Remote configuration overrides: the scan failed; the stored values stay");
+                return;
+            }
+            foreach (var row in rows)
+                FillBubbleRemoteConfigConstantsData(row.ToDictionary(a => a.Key, a => AttributeMapping.Text(a.Value), StringComparer.Ordinal));
+            if (last) FirebaseController.remoteConfig?.InitializeRemoteConfigFromAws();
         });
     }
 

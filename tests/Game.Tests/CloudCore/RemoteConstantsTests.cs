@@ -44,8 +44,13 @@ public sealed class RemoteConstantsTests : IDisposable
 
     private static AttributeValue N(string number) => new() { N = number };
 
+    // A player with a cloud identity, as the constants are read for.
     private UserProfile Profile(string payingType, string appVersion)
     {
+        var outcomes = new List<DataBaseManager.RequestStatus>();
+        world.Manager.FetchUserCognitoId(outcomes.Add);
+        world.RunUntil(() => outcomes.Count > 0, "the identity fetch reports");
+        Assert.Equal(DataBaseManager.RequestStatus.Success, outcomes[0]);
         var profile = new GameObject(nameof(UserProfile)).AddComponent<UserProfile>();
         profile.PayingUserType = payingType;
         profile.AppVersion = appVersion;
