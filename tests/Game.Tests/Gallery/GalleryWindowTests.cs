@@ -35,6 +35,7 @@ public sealed class GalleryWindowTests : IDisposable
         new(MoreLives.ScreenName, "more-lives"),
         new(LanguagesScreen.Name, "languages"),
         new(QuitGameScreen.Name, "quit-game"),
+        new(InappUpdatePopupScreen.Name, "inapp-update"),
         new(CommonMessage1.ScreenName, "message"),
         new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),
         new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
