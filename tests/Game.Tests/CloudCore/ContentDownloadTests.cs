@@ -257,4 +257,27 @@ public sealed class ContentDownloadTests : IDisposable
         Assert.StartsWith("level 250: ", run.Output);
         Assert.Contains("Level 250 read from CommonLevels/Level-250", File.ReadAllText(Path.Combine(dataDir, "log.txt")));
     }
+
+    [Fact]
+    public void The_episode_update_row_is_asked_for_the_Google_platform_whatever_the_platform_and_starts_the_missing_episode()
+    {
+        var client = Manager.Client!;
+        Task.Run(() => client.PutItemAsync("bubble_episodeupdate", new Dictionary<string, Amazon.DynamoDBv2.Model.AttributeValue>
+        {
+            ["AppVersion"] = new() { S = "7.7.7" },
+            ["Platform"] = new() { S = "Google" },
+            ["TotalLevels"] = new() { N = "4960" },
+        })).GetAwaiter().GetResult();
+
+        Manager.GetEpisodeUpdateData("7.7.7", "Amazon");
+        world.RunUntil(() => Manager.Status_RuntimeEpisode == "GotResponse", "the row is read");
+        world.RunUntil(() => world.Infos.Any(l => l.Contains("fetching episode 124 for 4960", StringComparison.Ordinal)), "the episode is asked for");
+
+        Assert.True(Manager.CheckedForRuntimeEpisodeData);
+        Task.Run(() => client.DeleteItemAsync("bubble_episodeupdate", new Dictionary<string, Amazon.DynamoDBv2.Model.AttributeValue>
+        {
+            ["AppVersion"] = new() { S = "7.7.7" },
+            ["Platform"] = new() { S = "Google" },
+        })).GetAwaiter().GetResult();
+    }
 }
