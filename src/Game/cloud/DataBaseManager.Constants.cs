@@ -37,10 +37,18 @@ public sealed partial class DataBaseManager
         "leaderboard_lc", "special_onfirefill_function", "islevelsyncopt",
     };
 
-    /// <summary>The session-start load of the constants, followed by the remote-configuration overrides (both through the client library).</summary>
+    /// <summary>
+    /// The session-start load of the constants, followed by the remote-configuration overrides (both through the client
+    /// library); the player's behaviour row goes up beside it.
+    /// </summary>
     public void GetAllConstantsValues()
     {
         Log.Info("Cloud: remote constants asked");
+        if (UserProfile.instance?.GetComponent<UserBehaviour>() is { } behaviour)
+        {
+            behaviour.UpdateUserBehaviourData();
+            StartCoroutine(behaviour.UpdateUserLastPlayedData());
+        }
         if (IpAddressManager.Instance.gameUserType == GameUser.NotDefined) return;
         // The scans go out only for a player with a cloud identity; the identity itself is fetched by the sync.
         if (UserProfile.uniqueId.Length == 0)

@@ -48,6 +48,7 @@ public static class ScreenTemplates
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);
         Add(InappUpdatePopupScreen.Name, InappUpdatePopupScreen.Build);
+        Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

@@ -34,6 +34,7 @@ public sealed class GalleryWindowTests : IDisposable
         new(GetMoreLives.ScreenName, "get-more-lives"),
         new(MoreLives.ScreenName, "more-lives"),
         new(LanguagesScreen.Name, "languages"),
+        new(Glimmerdew.Offers.SupportScreen.Name, "support"),
         new(QuitGameScreen.Name, "quit-game"),
         new(InappUpdatePopupScreen.Name, "inapp-update"),
         new(CommonMessage1.ScreenName, "message"),
