@@ -52,6 +52,7 @@ public static class GameScenes
         new GameObject(nameof(HouseAds.SpotAdController)).AddComponent<HouseAds.SpotAdController>();
         HouseAds.SpotAdsManager.Instance.init();
         _ = HouseAds.CrossPromotionBannerManager.Instance;
+        new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
         Map.MapScreenView.Install();
     }
 }

@@ -58,7 +58,7 @@ public sealed class CrossPromotionBannerManager : Singleton<CrossPromotionBanner
     public bool CheckForBannerCount()
     {
         var dir = Path.Combine(Constants.PersistentPath, Folder);
-        return Directory.Exists(dir) && Directory.GetFiles(dir).Length >= SpotAdPriority.NumberOfImagesToDownload;
+        return Directory.Exists(dir) && Directory.GetFiles(dir).Length >= (Cloud.DataBaseManager.InstanceIfExists?.numberOfImagesToDownload ?? 0);
     }
 
     /// <summary>Rebuilds the local banner list from the folder, leaving out installed and clicked games.</summary>

@@ -14,9 +14,6 @@ public sealed partial class DataBaseManager
     private int totalSavedBanners;
     private int totalDownloadedBanners;
 
-    /// <summary>The number of pictures the priority list names, counted when the table was read.</summary>
-    public int numberOfImagesToDownload => SpotAdPriority.NumberOfImagesToDownload;
-
     /// <summary>Scans the priority table; its rows are put in this game's order and their pictures are fetched.</summary>
     public void GetSpotAddData()
     {
@@ -47,6 +44,7 @@ public sealed partial class DataBaseManager
     private void AfterGetSpotAddDataFill(List<OtherGamesBanner> rows)
     {
         var list = SpotAdPriority.Fill(rows);
+        numberOfImagesToDownload = SpotAdPriority.ImageCount(list);
         foreach (var game in list)
             foreach (var icon in game.IconNames) DownloadSpotAdBanners(icon);
         foreach (var game in list)

@@ -22,7 +22,8 @@ public sealed class SpotAdButton : Behaviour
     protected override void OnEnable()
     {
         if (CrossPromotionBannerManager.InstanceIfExists is { } store
-            && store.spotAdSpriteList.Sum(e => e.ImageList.Count) != SpotAdPriority.NumberOfImagesToDownload)
+            && Cloud.DataBaseManager.InstanceIfExists is { } cloud
+            && store.spotAdSpriteList.Sum(e => e.ImageList.Count) != cloud.numberOfImagesToDownload)
             store.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
         SpotAdsManager.OnSpotAdsUpdate += ChangeSpotAds;
         if (isCallMainScreen)

@@ -1,19 +1,20 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.HouseAds;
 
 /// <summary>
-/// The cross-promotion priority list: the rows of the priority table put in the order this game's own row names.
-/// Our own reader of the table's rows; the content downloads may fill the same list.
+/// The cross-promotion priority list of the profile (filled from the stored house-ad document, or here from the rows of
+/// the priority table put in the order this game's own row names).
 /// </summary>
 public static class SpotAdPriority
 {
-    /// <summary>The promoted games in display order.</summary>
-    public static List<OtherGamesBanner> SpotAdPriorityList { get; private set; } = new();
+    /// <summary>The promoted games in display order; empty while the profile has none.</summary>
+    public static List<OtherGamesBanner> SpotAdPriorityList => UserProfile.SpotAdPriorityList ?? [];
 
-    /// <summary>The number of pictures the list names (icons and banners).</summary>
-    public static int NumberOfImagesToDownload { get; private set; }
+    /// <summary>The number of pictures a list names (icons and banners).</summary>
+    public static int ImageCount(IEnumerable<OtherGamesBanner> games) => games.Sum(g => g.IconNames.Count() + g.BannerNames.Count());
 
     /// <summary>
     /// Takes the table's rows: this game's own row (its short code) gives the order, stored as "SpotAdPriority"; the
@@ -32,15 +33,10 @@ public static class SpotAdPriority
         var names = text.Split(',');
         for (int k = 0; k < names.Length; k++)
             if (kept.FirstOrDefault(r => r.GameName == names[k]) is { } named) named.ID = k + 1;
-        SpotAdPriorityList = kept.OrderBy(r => r.ID).ToList();
-        NumberOfImagesToDownload = SpotAdPriorityList.Sum(r => r.IconNames.Count() + r.BannerNames.Count());
+        UserProfile.SpotAdPriorityList = kept.OrderBy(r => r.ID).ToList();
         return SpotAdPriorityList;
     }
 
-    /// <summary>Empties the list (a new session of tests, a new table read).</summary>
-    public static void Clear()
-    {
-        SpotAdPriorityList = new();
-        NumberOfImagesToDownload = 0;
-    }
+    /// <summary>Forgets the list.</summary>
+    public static void Clear() => UserProfile.SpotAdPriorityList = null;
 }

@@ -30,7 +30,7 @@ public sealed class PromotionRulesTests : IDisposable
         var list = SpotAdPriority.Fill(rows);
         Assert.Equal(expected, string.Join(",", list.Select(g => g.GameName)));
         Assert.Equal(priority, Prefs.GetString("SpotAdPriority"));
-        Assert.Equal(pictures, SpotAdPriority.NumberOfImagesToDownload);
+        Assert.Equal(pictures, SpotAdPriority.ImageCount(list));
     }
 
     [Theory]
