@@ -19,6 +19,7 @@ public static class GameScenes
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
         LevelEnd.LevelEndScreens.Register();
         Store.StoreScreens.Register();
+        Ads.AdsScreens.Register();
     }
 
     /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>
