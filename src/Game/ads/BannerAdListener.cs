@@ -121,8 +121,8 @@ public sealed class BannerAdListener : AdListener
     /// <summary>Shows the banner and its backdrop when nothing keeps it away.</summary>
     public void ShowBanner(bool show)
     {
-        if (RemoveAds || !isBannerAdLoaded || GameController.instance?.PeekScreen() is null || SubscriptionController.InstanceIfExists is null
-            || SubscriptionController.isSubscriptionAvailable || !RoomCheck() || Ads is not { } ads || !ads.IsBannerAdAvailable())
+        if (RemoveAds || !isBannerAdLoaded || GameController.instance?.PeekScreen() is null || SubscriptionController.isSubscriptionAvailable
+            || !RoomCheck() || Ads is not { } ads || !ads.IsBannerAdAvailable())
             return;
         ads.ChangeStatusOfBannerAd(true);
         BannerBG?.SetActive(true);
