@@ -52,7 +52,7 @@ public sealed class DesktopAdsProvider : IAdsProvider
                 return;
         }
         IHeldAd ad = kind == AdType.BannerAd
-            ? new DesktopBanner(notices, "desktop-" + ++answers)
+            ? new DesktopBanner("desktop-" + ++answers)
             : new DesktopFullScreenAd(this, kind, notices, "desktop-" + ++answers);
         result(ad, null);
     }

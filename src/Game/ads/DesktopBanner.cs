@@ -5,7 +5,10 @@ using Glimmerdew.Engine.UI;
 
 namespace Glimmerdew.Ads;
 
-/// <summary>The desktop's banner view: a strip across the bottom of the screen, hidden until shown; a tap opens and closes its "page" at once.</summary>
+/// <summary>
+/// The desktop's banner view: a picture strip across the bottom of the screen, hidden until shown. It has no
+/// advertiser's page to open, so it takes no taps: whatever lies under it stays playable.
+/// </summary>
 public sealed class DesktopBanner : IHeldAd
 {
     /// <summary>Name of the banner's object.</summary>
@@ -16,17 +19,12 @@ public sealed class DesktopBanner : IHeldAd
 
     private readonly GameObject view;
 
-    public DesktopBanner(AdNotices notices, string responseId)
+    public DesktopBanner(string responseId)
     {
         ResponseId = responseId;
         var root = UiNode.Canvas(ObjectName, sortingOrder: 400);
         root.Child("img-Banner", b => b.Anchors(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Pos(0, 0).Size(0, Height)
-                .Image("white", new Color(0.96f, 0.96f, 0.9f, 1f), sliced: true)
-                .Button(() =>
-                {
-                    notices.Opened?.Invoke();
-                    notices.Closed?.Invoke();
-                })
+                .Image("white", new Color(0.96f, 0.96f, 0.9f, 1f), sliced: true, raycastTarget: false)
                 .Child("txt-Ad", t => t.Stretch(10, 10, 10, 10).Text("Ad  ·  Glimmerdew's friends' games", 28, TextAnchor.MiddleCenter, new Color(0.2f, 0.2f, 0.3f, 1f))));
         view = root.GameObject;
         view.SetActive(false);
