@@ -5,7 +5,7 @@ using Glimmerdew.Profile;
 namespace Glimmerdew.Level;
 
 /// <summary>
-/// What the level loading asks of the events, tournaments, ads and slot services that are not built yet (or not
+/// What the level loading asks of the events, tournaments and slot services that are not built yet (or not
 /// with these operations). Each answer has the plain behaviour of those services until they arrive; tests set them.
 /// </summary>
 public static class LevelNeighbours
@@ -36,9 +36,6 @@ public static class LevelNeighbours
     /// <summary>The big-blast event is active.</summary>
     public static Func<bool> BubbleBlastActive = null!;
 
-    /// <summary>A rewarded video can be shown now.</summary>
-    public static Func<bool> RewardedAdAvailable = null!;
-
     /// <summary>Puts every answer back to its plain behaviour.</summary>
     public static void Reset()
     {
@@ -52,6 +49,5 @@ public static class LevelNeighbours
         ValentineSpecialRunning = static () => false;
         BubbleCollectColour = static () => null;
         BubbleBlastActive = static () => false;
-        RewardedAdAvailable = static () => false;
     }
 }
