@@ -73,15 +73,18 @@ public sealed class NoInternetAvailable : Behaviour
         else hud.HideAndShowStaticAds(true);
     }
 
+    // Only a video still loading is waited for; otherwise the message shows at once.
     private IEnumerator WaitForVideo()
     {
-        if (GoogleAdMobController.Instance is { VideoRequested: true })
+        if (GoogleAdMobController.Instance is not { VideoRequested: true })
         {
-            Loading?.SetActive(true);
-            Log.Info("ads_video_loading");
-            FirebaseController.analytics?.LogEventWithoutParameters("ads_video_loading");
-            yield return new WaitForSeconds(AdsRemoteSettings.VideoLoadingSeconds);
+            Message?.GameObject.SetActive(true);
+            yield break;
         }
+        Loading?.SetActive(true);
+        Log.Info("ads_video_loading");
+        FirebaseController.analytics?.LogEventWithoutParameters("ads_video_loading");
+        yield return new WaitForSeconds(AdsRemoteSettings.VideoLoadingSeconds);
         EnableMainMenu();
     }
 }
