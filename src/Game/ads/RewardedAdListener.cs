@@ -52,7 +52,11 @@ public sealed class RewardedAdListener : AdListener
     }
 
     /// <summary>Clears the per-session video counts (a new play session opened).</summary>
-    public void ResetAdsSessionCount() => powerAdShownCount = lifeAdShownCount = rescueAdShownCount = 0;
+    public void ResetAdsSessionCount()
+    {
+        powerAdShownCount = lifeAdShownCount = rescueAdShownCount = 0;
+        Log.Info("RewardedAdListener: the session's video counts start again");
+    }
 
     /// <summary>A video starts.</summary>
     public void OnRewardedAdShow()
