@@ -42,9 +42,10 @@ public static class AdsScreens
     {
         var screen = ScreenKit.Popup(NoInternetAvailable.NoVideoScreenName, 540, 460);
         NoInternetAvailable? c = null;
-        screen.With<NoInternetAvailable>(x => c = x);
+        CloseScreenButton? close = null;
+        screen.With<NoInternetAvailable>(x => c = x).With<CloseScreenButton>(x => close = x);
         ScreenKit.Content(screen).Header("No Video", "", "ribbon_red")
-            .CloseButton(() => c!.OnClose(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
+            .CloseButton(() => close!.OnClose(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
             .Child("img-Icon", i => i.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 50).Size(120, 120).Image("icon_video", raycastTarget: false))
             .Child("txt-Loading", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -80).Size(440, 80)
                 .Label("Loading a video…", 32, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txtVideoLoading"))

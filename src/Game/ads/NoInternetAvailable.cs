@@ -6,7 +6,6 @@ using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Hud;
 using Glimmerdew.LevelEnd;
-using Moxbury.Controllers;
 
 namespace Glimmerdew.Ads;
 
@@ -46,17 +45,6 @@ public sealed class NoInternetAvailable : Behaviour
         }
         Message?.GameObject.SetActive(true);
     }
-
-    /// <summary>The close button.</summary>
-    public void OnClose(Transform? button)
-    {
-        if (!InputController.canInput) return;
-        InputController.Instance.DisableInputForDelay(0.7f);
-        GameUIController.instance?.OnButtonTap(button, ButtonType.close_button, true, true);
-        Invoke(nameof(CloseTop), 0.3f);
-    }
-
-    public void CloseTop() => GameController.instance?.DespawnUIScreen(true);
 
     protected override void OnEnable()
     {

@@ -122,5 +122,7 @@ public sealed class PlacementTests : IDisposable
         w.UntilOnTop(NoInternetAvailable.NoVideoScreenName);
         Assert.True(w.Find(NoInternetAvailable.NoVideoScreenName, "Main-Content/txt-Message").ActiveSelf);
         Assert.False(w.Find(NoInternetAvailable.NoVideoScreenName, "Main-Content/txt-Loading").ActiveSelf);
+        w.Tap(NoInternetAvailable.NoVideoScreenName, "Main-Content/btn-Close");
+        w.UntilGone(NoInternetAvailable.NoVideoScreenName);
     }
 }
