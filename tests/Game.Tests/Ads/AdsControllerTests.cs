@@ -179,4 +179,15 @@ public sealed class AdsControllerTests : IDisposable
         Assert.Equal([AdPlacement.Rescue], failed);
         Assert.Contains(w.Warnings, l => l.Contains("never closed", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("READY", IronRVStatus.READY, true, false)]
+    [InlineData("COMPLETION", IronRVStatus.COMPLETION, false, true)]
+    [InlineData("Nonsense", IronRVStatus.NONE, false, false)]
+    public void The_web_view_video_s_notices_set_its_state_by_name(string notice, IronRVStatus status, bool ready, bool completed)
+    {
+        var web = IronsourceAdsController.Instance;
+        web.WebViewScriptNotify(notice);
+        Assert.Equal((status, ready, completed), (web.lastStatus, web.isAdsReady, web.isVideoCompleted));
+    }
 }
