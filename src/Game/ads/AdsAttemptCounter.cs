@@ -1,4 +1,5 @@
 using Glimmerdew.Cloud;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Ads;
@@ -36,9 +37,14 @@ public static class AdsAttemptCounter
     /// <summary>One short of the threshold: the next counted level end lets an ad through again.</summary>
     public static void DecreaseAttemptCount() => _AttemptCount = AttemptCountToShowAd - 1;
 
-    /// <summary>Sets the threshold and stores it for the next launch.</summary>
+    /// <summary>Sets the threshold and stores it for the next launch; a value below 0 counts as the default.</summary>
     public static void SetAttemptCountToShowAd(int value)
     {
+        if (value < 0)
+        {
+            Log.Warning($"Ads: an interstitial threshold of {value} is taken as the default {RemoteConfig.Defaults.ads_frequency_attempt}");
+            value = RemoteConfig.Defaults.ads_frequency_attempt;
+        }
         _AttemptCountToShowAd = value;
         Prefs.SetInt("ads_frequency_attempt", value);
     }

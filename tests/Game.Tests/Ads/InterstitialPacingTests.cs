@@ -115,6 +115,8 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.Equal(5, AdsAttemptCounter.AttemptCountToShowAd);
         w.Remote.ApplyValues(new Dictionary<string, string> { ["ads_frequency_attempt"] = "-2" });
         Assert.Equal(3, AdsRemoteSettings.AttemptThreshold);
+        Assert.Equal(3, AdsAttemptCounter.AttemptCountToShowAd);
+        Assert.Equal(3, Prefs.GetInt("ads_frequency_attempt", 0));
         Assert.Contains(w.Warnings, l => l.Contains("ads_frequency_attempt", StringComparison.Ordinal));
     }
 }
