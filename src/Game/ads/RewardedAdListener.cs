@@ -78,7 +78,7 @@ public sealed class RewardedAdListener : AdListener
         var shows = Prefs.GetInt("ACC_AdVideoShowCount", 0) + 1;
         Prefs.SetInt("ACC_AdVideoShowCount", shows);
         if (Constants.AccurcyDataPass) FirebaseController.analytics?.SetUserProperty(UserProperty.ACC_AdVideoShowCount, Text(shows));
-        UserProfile.CallTestToast("ACC_AdVideoShowCount : " + Text(shows));
+        UserProfile.instance?.CallTestToast("ACC_AdVideoShowCount : " + Text(shows));
         DataBaseManager.InstanceIfExists?.UpdateVideoWatchUserCount();
     }
 
@@ -188,7 +188,7 @@ public sealed class RewardedAdListener : AdListener
     {
         var percent = UserProfile.Acc_ParacentCal("AdVideoLoadCount", "AdVideoRequestCount");
         if (Constants.AccurcyDataPass) FirebaseController.analytics?.SetUserProperty(UserProperty.ACC_AdVideoLoadP, Text(percent));
-        UserProfile.CallTestToast("AdVideoRequest : " + Text(Prefs.GetInt("AdVideoRequestCount", 0)) + "\n AdVideoLoadCount : "
+        UserProfile.instance?.CallTestToast("AdVideoRequest : " + Text(Prefs.GetInt("AdVideoRequestCount", 0)) + "\n AdVideoLoadCount : "
             + Text(Prefs.GetInt("AdVideoLoadCount", 0)) + "\n ACC_AdVideoLoadPercent : " + Text(percent) + "%");
     }
 

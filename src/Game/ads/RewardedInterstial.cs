@@ -123,7 +123,7 @@ public sealed class RewardedInterstial : Behaviour
     {
         var percent = UserProfile.Acc_ParacentCal("RewardedIntShowCount", "RewardedIntRequestCount");
         if (Constants.AccurcyDataPass) FirebaseController.analytics?.SetUserProperty(UserProperty.ACC_RewardIntWatchP, Text(percent));
-        UserProfile.CallTestToast("RewardedIntRequestCount : " + Text(Prefs.GetInt("RewardedIntRequestCount", 0)) + "\n RewardedIntShowCount : "
+        UserProfile.instance?.CallTestToast("RewardedIntRequestCount : " + Text(Prefs.GetInt("RewardedIntRequestCount", 0)) + "\n RewardedIntShowCount : "
             + Text(Prefs.GetInt("RewardedIntShowCount", 0)) + "\n ACC_RewardIntWatchPercent : " + Text(percent) + "%");
     }
 

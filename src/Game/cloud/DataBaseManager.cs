@@ -140,23 +140,9 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     {
     }
 
-    /// <summary>Writes the coin balance and counters to the cloud profile; until the profile group exists the request fails.</summary>
-    public void UpdateUserProfileCoins(bool shouldUpdateRequest, Action<RequestStatus>? callback)
-    {
-        if (Constants.AWSSync)
-            callback?.Invoke(RequestStatus.Exception);
-    }
-
-    /// <summary>Writes the local profile into the cloud profile; until the profile group exists the request fails.</summary>
-    public void UpdateUserProfileData(bool shouldUpdateRequest, Action<RequestStatus>? callback, bool updateLastUnlockedLevelForcefully)
-    {
-        if (Constants.AWSSync)
-            callback?.Invoke(RequestStatus.Exception);
-    }
-
     /// <summary>Writes the pending level uploads to the stored setting "UploadRemainLevelNo".</summary>
     public void UserValueStoreInPref() =>
-        Prefs.SetString("UploadRemainLevelNo", string.Join(",", UploadLevelListFromPref));
+        Prefs.SetString("UploadRemainLevelNo", PendingLevelsText(UploadLevelListFromPref));
 
     /// <summary>Does nothing.</summary>
     public void StartGame()
@@ -184,6 +170,7 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     static DataBaseManager() => StaticRegistrations.OnReset(static () =>
     {
         OnAWSUniqueIdFatched = null;
+        ForgetDownloadListeners();
     });
 
     /// <summary>The conditional offer chosen for the player; its data is fetched with the offers' cloud tables.</summary>

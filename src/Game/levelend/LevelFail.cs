@@ -189,6 +189,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         SessionManager.InstanceIfExists?.UpdateTotalRetries();
         StartCoroutine(HeartFailAnim());
         if (profile is not null) BookAttempt(profile, level, theme, record);
+        if (theme.Length == 0 && level == UserProfile.LastUnlokedLevel) SlotLevelController.SlotLevelDataPass(false);
         if (OfferController.isOfferAvailable) Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
         ShowAds = InterstitalAdListener.isShowInterstitialInLevel;
     }
@@ -232,8 +233,11 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         record.ObjectiveType = LevelEndLinks.ThisLevelObjective();
         record.TotalLevelRetry++;
         profile.UpdateLevelData(record, true, theme);
-        if (Constants.AWSSync && Connectivity.isInternetAvailable())
-            DataBaseManager.InstanceIfExists?.UpdateUserProfileData(false, null, false);
+        if (Constants.AWSSync && Connectivity.isInternetAvailable() && DataBaseManager.InstanceIfExists is { } cloud)
+        {
+            if (theme.Length == 0) cloud.UpdateUserLevelData(record);
+            cloud.UpdateUserProfileData(false, null, false);
+        }
     }
 
     private static void Tap(UIButton? button, ButtonType look) => GameUIController.instance?.OnButtonTap(button?.Transform, look, true, true);

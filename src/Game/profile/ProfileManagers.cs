@@ -21,6 +21,8 @@ public static class ProfileManagers
             Create<LifeController>(nameof(LifeController)),
             Create<SessionManager>(nameof(SessionManager)),
         ];
+        // The behaviour record lives on the profile object; callers reach it through the profile.
+        created[0].AddComponent<UserBehaviour>();
         return created;
     }
 

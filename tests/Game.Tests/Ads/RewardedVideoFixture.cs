@@ -22,4 +22,22 @@ public static class RewardedVideoFixture
         host.RunFrame();
         return video;
     }
+
+    /// <summary>
+    /// The ads layer with one video held (or none, when not <paramref name="ready"/>) whose show ends at once, with
+    /// its reward or without; the placements it was shown for are listed.
+    /// </summary>
+    public static List<AdPlacement> EndsAtOnce(HeadlessHost host, bool completes, bool ready = true)
+    {
+        var shown = new List<AdPlacement>();
+        var video = Ready(host);
+        video.OnShown = () =>
+        {
+            shown.Add(RewardedAdListener.Instance!.currentAd);
+            if (completes) video.Complete();
+            else video.Cancel();
+        };
+        if (!ready) video.Destroy();
+        return shown;
+    }
 }

@@ -108,12 +108,20 @@ public sealed class ScriptedAd(AdType kind, AdNotices notices, string responseId
 
     public bool CanShowAd() => !Shown && !Destroyed;
 
+    /// <summary>What the viewer does as soon as the ad shows (nothing unless set).</summary>
+    public Action? OnShown { get; set; }
+
     public void Show(Action earnedReward)
     {
         Shown = true;
         earned = earnedReward;
-        if (ShowFails) notices.FailedToShow?.Invoke(new AdError("scripted", 1, "show failed"));
-        else notices.Opened?.Invoke();
+        if (ShowFails)
+        {
+            notices.FailedToShow?.Invoke(new AdError("scripted", 1, "show failed"));
+            return;
+        }
+        notices.Opened?.Invoke();
+        OnShown?.Invoke();
     }
 
     public bool Visible { get; private set; }
