@@ -52,8 +52,11 @@ public static class AutoPlayer
     public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
         if (Trace(line, screen) is not { } aimed) return null;
-        // A physics screen is won by striking its hit object itself; the aim that reaches it beats any landing.
-        if (Constants.GAME_MODE == 3 && aimed.GetComponent<Block>() is { typeID: PhysicsTarget }) return StrikeValue;
+        // A hit object counts when a ball strikes it (and a physics screen is won so); the aim that reaches it beats any
+        // landing. On a regular board only a hit object with an open side below is met by the ball itself: the aiming
+        // line is thinner than the ball and may pass between the cells under it.
+        if (aimed.GetComponent<Block>() is { typeID: PhysicsTarget } target && (Constants.GAME_MODE == 3 || OpenBelow(aimed, target)))
+            return StrikeValue;
         // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
         if (BagWorth(aimed, LoadedBall(play)) is { } bag) return bag;
         if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);
@@ -61,10 +64,10 @@ public static class AutoPlayer
         return UnknownLanding;
     }
 
-    /// <summary>The hit object a physics screen asks to strike.</summary>
+    /// <summary>The hit object a ball must strike (on a physics screen, the screen's own).</summary>
     public const int PhysicsTarget = 32;
 
-    /// <summary>The worth of an aim that strikes a physics screen's hit object: above any landing.</summary>
+    /// <summary>The worth of an aim that strikes a hit object: above any landing.</summary>
     public const double StrikeValue = 1e6;
 
     /// <summary>
@@ -181,6 +184,17 @@ public static class AutoPlayer
         if (cell._BubbleType == 206) return BagCountValue;
         if (cell._BubbleType is < 1 or > 6 || !HexGrid.SpriteName(aimed).Contains("Gloves", StringComparison.Ordinal)) return null;
         return cell._BubbleType == ball ? BagCountValue : WastedBall;
+    }
+
+    private static bool OpenBelow(GameObject aimed, Block block)
+    {
+        var grid = HexGrid.BoardOf(aimed);
+        foreach (var side in new[] { HexGrid.LowerLeft, HexGrid.LowerRight })
+        {
+            var (r, c) = HexGrid.Side(block.rowID, block.columnID, side);
+            if (HexGrid.At(grid, r, c) is not { } cell || cell._Bubble is not { } o || !o) return true;
+        }
+        return false;
     }
 
     private static int LoadedBall(GamePlay play)

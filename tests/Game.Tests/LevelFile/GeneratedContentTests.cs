@@ -10,8 +10,9 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
     // got the simulated player's check; then merged with the powers and the objects that go off; then the first
     // boss's throws; then the spreading clouds, metal, power switches and shuttered objects, bags kept a row below
-    // the top row, the simulated player's metal that no pop breaks and a little less slack on the last levels.
-    private const string PinnedDigest = "83a5f23f86fe9961e17422c819f10c4b1825d2ba7ef9f2039425f66ab1062f78";
+    // the top row, the simulated player's metal that no pop breaks, a little less slack on the last levels and second
+    // boss levels that count nothing else.
+    private const string PinnedDigest = "e6a1e1fd48cea40cd23536210114d7c6c8b57247da0fbbc74cdef83d21d8f95a";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -82,6 +83,15 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
             seen.Add(Glimmerdew.Hud.LevelFlags.OnFireId(string.Join(",", flags!.Select(f => f ? "true" : "false"))));
         }
         Assert.Equal(new[] { 1, 2, 3 }, seen.Order());
+    }
+
+    [Fact]
+    public void A_second_boss_level_counts_no_other_objective()
+    {
+        var bosses = Enumerable.Range(1, ContentSet.RegularLevels).Select(n => (n, Doc: content.Regular(n))).Where(p => p.Doc.Boss2 is not null).ToList();
+
+        Assert.NotEmpty(bosses);
+        Assert.All(bosses, p => Assert.True(p.Doc.Objectives!.Select((on, k) => on == (k == 10)).All(ok => ok), $"level {p.n}: {string.Join(",", p.Doc.Objectives!)}"));
     }
 
     [Fact]

@@ -206,10 +206,16 @@ public static class LevelDesigner
             case LevelMode.Ghost: on[4] = true; return on;
             case LevelMode.Physics: on[5] = true; return on;
         }
+        // The level screen sets up the objective that comes first in its order, and the second boss comes last: on a
+        // level that counted anything else its countdown would never be set, so its level counts nothing else.
+        if (plan.SecondBoss)
+        {
+            on[10] = true;
+            return on;
+        }
         foreach (var kind in placed)
             if (kind.Objective is > 0 and < 10 && doc.Rows.SelectMany(r => r).Any(id => LevelObjectives.Counts(kind.Objective, id)))
                 on[kind.Objective] = true;
-        if (plan.SecondBoss) on[10] = true;
         if (!on.Any(b => b)) on[0] = true;
         return on;
     }
