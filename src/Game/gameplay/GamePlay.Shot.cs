@@ -28,6 +28,7 @@ public sealed partial class GamePlay
             ball = power.GameObject;
             ui?.DisableEnableCannon(true);
             if (BackgroundUpdator.instance is { } backdrop) backdrop.StartCoroutine(backdrop.DisablePowerBacklay(ui?.PowerUsed == 7 ? 2 : 1));
+            else StartCoroutine(BackgroundUpdator.ReleaseArmedPower());
             GirlAnimationGameplayNew.instance?.OnBottomPowerAnimCall();
         }
         if (walls?.Find("FirePower") is { } fire)

@@ -53,8 +53,8 @@ public sealed partial class GamePlay_UI
     public string RainbowPower = "icon_power_rainbow", BombPower = "icon_power_big_bomb", SwapPower = "icon_power_swap";
 
     /// <summary>The swap button's two looks.</summary>
-    public string SwapPowerEnable = "icon_power_swap", SwapPowerDisable = "icon_power_swap_off",
-        SwapPowerCountEnable = "button_round_blue", SwapPowerCountDisable = "button_round_grey";
+    public string SwapPowerEnable = "icon_power_swap", SwapPowerDisable = "icon_power_swap",
+        SwapPowerCountEnable = "button_round_blue", SwapPowerCountDisable = "panel_inset";
 
     /// <summary>The help popup over an armed power.</summary>
     public const string PowerHelpPath = "Prefabs/Help/PowerHelp";
@@ -391,7 +391,8 @@ public sealed partial class GamePlay_UI
         if (ball is null) return;
         ball.Transform.SetParent(walls, worldPositionStays: false);
         ball.Transform.LocalPosition = at;
-        ball.Transform.LocalScale = Vector3.Zero;
+        // Grown from almost nothing: a circle of no size has no shape for the physics.
+        ball.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         if (ball.GetComponent<Rigidbody2D>() is { } rb) { rb.IsKinematic = false; rb.GravityScale = 0f; }
         var t = ball.Transform;
         t.TweenScale(grow, time).SetDelay(delay).OnComplete(() =>
