@@ -17,10 +17,21 @@ public static class PowerBarLevel
     public const string HudPath = "GamePlay_UI/";
 
     /// <summary>Writes the level, launches into it for a player whose last unlocked level is <paramref name="lastUnlocked"/>, until its cannon is armed.</summary>
-    public static MapWorld Start(LevelResources levels, int level, int lastUnlocked, int moves = 20, string objectives = "true,false,false,false,false,false,false,false,false,false,false",
-        (int Id, int Count)[]? stock = null)
+    public static MapWorld Start(LevelResources levels, int level, int lastUnlocked, int moves = 20, (int Id, int Count)[]? stock = null)
     {
-        levels.Level(level, moves: moves, objectives: objectives);
+        levels.Level(level, moves: moves);
+        return Launch(level, lastUnlocked, stock);
+    }
+
+    /// <summary>As <see cref="Start"/>, with a level file of its own.</summary>
+    public static MapWorld StartXml(LevelResources levels, int level, int lastUnlocked, string xml, (int Id, int Count)[]? stock = null)
+    {
+        File.WriteAllText(Path.Combine(levels.Root, "Level-" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".xml"), xml);
+        return Launch(level, lastUnlocked, stock);
+    }
+
+    private static MapWorld Launch(int level, int lastUnlocked, (int Id, int Count)[]? stock)
+    {
         MainScreen.LaunchLevel = level;
         var world = new MapWorld();
         // The levels' own tutorials are not what these tests are about.
