@@ -134,6 +134,18 @@ public sealed class ComboPowerTests : IDisposable
     }
 
     [Fact]
+    public void With_no_power_unlocked_the_gift_button_is_hidden_and_does_nothing()
+    {
+        using var world = Start(levels, 3, lastUnlocked: 3);
+        Assert.Empty(Ui.PowersForGiftReward);
+        Assert.False(Ui.GiftPowerButton!.ActiveSelf);
+        Ui.GiftVideoButtonPress(null);
+        world.Host.Frames(10);
+        Assert.Null(GameObject.Find(CountdownRewardedVideo.OverlayName));
+        Assert.Equal("GamePlayParent", world.Top);
+    }
+
+    [Fact]
     public void The_gift_draws_among_the_unlocked_powers()
     {
         using var world = Start(levels, 35, lastUnlocked: 35);

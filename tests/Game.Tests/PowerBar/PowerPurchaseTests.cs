@@ -70,6 +70,21 @@ public sealed class PowerPurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_tier_whose_price_cannot_be_taken_adds_no_powers()
+    {
+        using var world = Open(4, coins: 20);
+        // A template error: a tier priced below nothing, which the coin balance refuses to take.
+        var popup = world.Stack.PeekScreen()!.GetComponent<InGamePowerPurchase>()!;
+        popup.powerdetails[0].CoinValue = -5;
+        world.Host.Tap(Screen, Layer(1) + "/btn-buy");
+        world.Host.RunUntil(() => world.Top == "GamePlayParent", 300, "the popup closes");
+        world.Host.Seconds(2.5f);
+        Assert.Equal(20, UserProfile.CoinBalance);
+        Assert.Equal(0, Stock(4));
+        Assert.True(Part(4, "Enable/btn-Shop").ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_tier_has_no_save_badge_and_the_others_show_their_saving()
     {
         using var world = Open(4, coins: 0);
