@@ -312,7 +312,8 @@ public sealed partial class GamePlay_UI
         {
             ball.Transform.SetParent(walls, worldPositionStays: false);
             ball.Transform.LocalPosition = front.LocalPosition;
-            ball.Transform.LocalScale = front.LocalScale;
+            // A little larger than the front ball, which it covers while it waits in front of the cannon.
+            ball.Transform.LocalScale = front.LocalScale * 1.15f;
             ball.Transform.SetAsFirstSibling();
             if (ball.GetComponent<Rigidbody2D>() is { } rb) { rb.IsKinematic = false; rb.GravityScale = 0f; }
             if (ball.Transform.ChildCount > 0 && ball.Transform.GetChild(0).GetComponent<SpriteRenderer>() is { } shine) shine.Enabled = false;
@@ -320,7 +321,7 @@ public sealed partial class GamePlay_UI
             {
                 look.Enabled = true;
                 look.Sprite = id == 4 ? bubble_rainbow : bubble_blast;
-                look.SortingOrder = play.IsHelpOpen ? 4 : 2;
+                look.SortingOrder = front.GetComponent<SpriteRenderer>() is { } under ? under.SortingOrder + (play.IsHelpOpen ? 4 : 2) : 2;
             }
             if (ball.GetComponent<Block>() is { } block) block.typeID = id == 4 ? 76 : 77;
             ParticleSpawner.Spawn(id == 4 ? "rainbow-power-set" : "set_Purcahse_mold", ball.Transform.Position);

@@ -39,7 +39,7 @@ public static class PowerBarLayout
             .Child("BottomContent", b => b.Stretch()
                 .Child("PowerContent", p => p.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-20, GamePlay_UI.PowerBarShownY).Size(560, 150)
                     .Child("PowerContent", c => Column(c, ui))
-                    .Child("GiftPowerButton", g => g.Anchors(new(0, 0)).Pos(84, ColumnBottom - 50).Size(70, 70).Image("button_round_orange")
+                    .Child("GiftPowerButton", g => g.Anchors(new(0, 0)).Pivot(0.5f, 0).Pos(76, ColumnBottom + Powers.Length * (ButtonSize + Gap)).Size(70, 70).Image("button_round_orange")
                         .Button(() => ui.GiftVideoButtonPress(ui.GiftPowerButton?.Transform))
                         .Child("icon", i => i.Stretch(12, 12, 12, 12).Image("icon_gift", raycastTarget: false))
                         .Child("video", v => v.Anchors(new(1, 0)).Pos(-8, 8).Size(30, 30).Image("icon_video", raycastTarget: false)))))

@@ -128,7 +128,8 @@ public static class PowerPopupScreens
 
     private static GameObject BuildPowerHelp()
     {
-        var help = UiNode.Create("PowerHelp").Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 150).Size(420, 110)
+        // Anchored in the band between the board and the cannon, where it covers neither the aim nor the HUD.
+        var help = UiNode.Create("PowerHelp").Anchors(new Vector2(0.5f, 0.42f)).Pos(0, 150).Size(420, 110)
             .Image("panel_cream", sliced: true, raycastTarget: false)
             .Child("PowerImage", i => i.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(80, 80).Image((string?)null, raycastTarget: false))
             .Child("PowerText", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(110, 0).Size(290, 90).Label("", 22, TextAnchor.MiddleLeft, ScreenKit.Ink));
