@@ -33,37 +33,38 @@ public static class PowerBarLayout
     private static readonly Color Ink = Color.FromRgba(0x07, 0x41, 0x92);
 
     /// <summary>Adds the dark backdrop, the bar with its buttons and the combo button under the HUD.</summary>
-    public static void Build(UiNode hud, GamePlay_UI ui)
+    public static void Build(UiNode hud, GamePlay_UI? ui)
     {
         hud.Child("BlackBg", b => b.Stretch().Image("white", new Color(0, 0, 0, 0.6f)).Active(false))
             .Child("BottomContent", b => b.Stretch()
                 .Child("PowerContent", p => p.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-20, GamePlay_UI.PowerBarShownY).Size(560, 150)
-                    .Child("PowerContent", c => Column(c, ui))
+                    .Child("PowerContent", Column)
                     .Child("GiftPowerButton", g => g.Anchors(new(0, 0)).Pivot(0.5f, 0).Pos(76, ColumnBottom + Powers.Length * (ButtonSize + Gap)).Size(70, 70).Image("button_round_orange")
-                        .Button(() => ui.GiftVideoButtonPress(ui.GiftPowerButton?.Transform))
+                        .Button(() => GamePlay_UI.instance?.GiftVideoButtonPress(GamePlay_UI.instance.GiftPowerButton?.Transform))
                         .Child("icon", i => i.Stretch(12, 12, 12, 12).Image("icon_gift", raycastTarget: false))
                         .Child("video", v => v.Anchors(new(1, 0)).Pos(-8, 8).Size(30, 30).Image("icon_video", raycastTarget: false)))))
             .Child("ComboParent", c => c.Stretch().Child("ComboPower", ComboButton));
         var root = hud.GameObject.Transform;
+        if (ui is null) return;
         ui.Power_Content = root.Find("BottomContent/PowerContent/PowerContent");
         ui.GiftPowerButton = root.Find(GiftPath)?.GameObject;
     }
 
-    private static void Column(UiNode column, GamePlay_UI ui)
+    private static void Column(UiNode column)
     {
         column.Anchors(new(0, 0)).Pivot(0, 0).Pos(0, 0).Size(120, 560);
         for (int i = 0; i < Powers.Length; i++)
         {
             var (id, icon) = Powers[i];
             float y = ColumnBottom + (Powers.Length - 1 - i) * (ButtonSize + Gap);
-            column.Child("Power_" + id.ToString(CultureInfo.InvariantCulture), b => PowerButton(b, id, icon, y, ui));
+            column.Child("Power_" + id.ToString(CultureInfo.InvariantCulture), b => PowerButton(b, id, icon, y));
         }
     }
 
-    private static void PowerButton(UiNode b, int id, string icon, float y, GamePlay_UI ui)
+    private static void PowerButton(UiNode b, int id, string icon, float y)
     {
         b.Anchors(new(0, 0)).Pivot(0.5f, 0).Pos(76, y).Size(ButtonSize, ButtonSize).With<CanvasGroup>().Image("button_round_blue")
-            .Button(() => ui.OnPowerButtonPressed(id))
+            .Button(() => GamePlay_UI.instance?.OnPowerButtonPressed(id))
             .Child("Disable", d => d.Stretch()
                 .Child("img-power", i => i.Stretch(14, 14, 14, 14).Image(icon, new Color(1, 1, 1, 0.45f), raycastTarget: false).Active(false))
                 .Child("Img-LevelLock", l => l.Stretch(18, 18, 18, 18).Image("icon_lock", raycastTarget: false)
