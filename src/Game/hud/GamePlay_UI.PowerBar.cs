@@ -284,6 +284,76 @@ public sealed partial class GamePlay_UI
         if (badge?.Transform is RectTransform b) b.SizeDelta = new Vector2(44, 44);
     }
 
+    /// <summary>The rainbow booster's multi-colour ball, put in front of the queue with one extra move.</summary>
+    public Sprite bubble_rainbow_booster = BoardSprites.Named("bubble_rainbow_booster", "ball_multicolor");
+
+    /// <summary>Puts the rainbow booster ball on the cannon: the queue moves one slot back and the new ball takes the front.</summary>
+    public void generateRainbowBooster()
+    {
+        if (GamePlay.instance is not { } play || play.Transform.Find("Walls") is not { } walls) return;
+        int q = play.swapableBubble;
+        var balls = Enumerable.Range(1, q).Select(k => walls.Find("Ball" + k.ToString(CultureInfo.InvariantCulture))).ToList();
+        var places = balls.Select(b => b is null ? (Vector3.Zero, Vector3.One) : (b.Position, b.LocalScale)).ToList();
+        for (int k = q; k >= 1; k--)
+        {
+            if (balls[k - 1] is not { } ball) continue;
+            if (k < q)
+            {
+                ball.GameObject.Name = "Ball" + (k + 1).ToString(CultureInfo.InvariantCulture);
+                ball.TweenMove(places[k].Item1, 0.5f);
+                ball.TweenScale(places[k].Item2 with { Z = ball.LocalScale.Z }, 0.5f);
+                continue;
+            }
+            MoveLastBall(ball, q, isMultiSwapUsed);
+        }
+        if (q is >= 1 and <= 3) play.swapableBubble = q + 1;
+        if (play.NewBall("Ball1") is not { } front) return;
+        front.Transform.SetParent(walls, worldPositionStays: false);
+        front.Transform.LocalPosition = new Vector3(0, -1.85f, 0);
+        front.Transform.LocalScale = Vector3.One;
+        if (front.Transform.ChildCount > 0 && front.Transform.GetChild(0).GetComponent<SpriteRenderer>() is { } shine) shine.Enabled = false;
+        if (front.GetComponent<SpriteRenderer>() is { } look) look.Sprite = bubble_rainbow_booster;
+        if (front.GetComponent<Block>() is { } block) block.typeID = 75;
+        ParticleSpawner.Spawn("rainbow-power-set", front.Transform.Position);
+        if (ParticleSpawner.Spawn("rainbow-boost", front.Transform.Position, front.Transform) is { } boost)
+        {
+            boost.Name = "rainbow-boost";
+            boost.Transform.LocalPosition = Vector3.Zero;
+        }
+        if (BackgroundUpdator.instance is { } background) background.StartCoroutine(background.EnablePowerBacklay(1));
+        front.Transform.SetAsFirstSibling();
+        if (front.GetComponent<Rigidbody2D>() is { } rb) { rb.IsKinematic = false; rb.GravityScale = 0f; }
+        play.PlayClip(play.power_generate_sound);
+        if (LevelInfo.instance is { } info)
+        {
+            info.MovesCount++;
+            info.updateMovesCounter();
+        }
+    }
+
+    // The last queue ball makes room: one slot further back, or set aside as "dummy" when the queue is full.
+    private static void MoveLastBall(Transform ball, int q, bool swapUsed)
+    {
+        (string Name, Vector3 To, float Scale, bool Local)? place = q switch
+        {
+            1 => ("Ball2", swapUsed ? new Vector3(0.42f, -2.22f, 0) : new Vector3(0.4f, -2.45f, 0), 0.85f, false),
+            2 => ("Ball3", swapUsed ? new Vector3(0.27f, -2.64f, 0) : new Vector3(0.03f, -2.7f, 0), swapUsed ? 0.75f : 0.7f, true),
+            3 => ("Ball4", new Vector3(-0.075f, -2.707f, 0), 0.55f, false),
+            _ => null,
+        };
+        if (place is not { } p)
+        {
+            ball.GameObject.Name = "dummy";
+            ball.GameObject.SetActive(false);
+            return;
+        }
+        ball.GameObject.Name = p.Name;
+        var to = p.Local ? p.To : p.To with { Z = ball.Position.Z };
+        if (p.Local) ball.TweenLocalMove(to with { Z = ball.LocalPosition.Z }, 0.5f);
+        else ball.TweenMove(to, 0.5f);
+        ball.TweenScale(new Vector3(p.Scale, p.Scale, ball.LocalScale.Z), 0.5f);
+    }
+
     /// <summary>Whether the swap button shows its enabled look (read by tests and the window).</summary>
     public bool SwapLooksEnabled => ButtonPart(5, "Enable/OnfireTop")?.GetComponent<Image>() is { } i && i.Color == Color.White;
 

@@ -179,6 +179,33 @@ public sealed class PowerBarTests : IDisposable
         Assert.Equal(4, play.swapableBubble);
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 4)]
+    public void The_rainbow_booster_ball_takes_the_front_and_the_queue_moves_back_one_slot(bool swapFirst, int queue)
+    {
+        using var world = Start(levels, 25, lastUnlocked: 25, stock: [(5, 1)]);
+        var play = GamePlay.instance!;
+        if (swapFirst)
+        {
+            TapPower(world, 5);
+            world.Host.Seconds(1f);
+        }
+        var walls = play.Transform.Find("Walls")!;
+        var front = walls.Find("Ball1")!.GameObject;
+        var last = walls.Find("Ball" + play.swapableBubble)!.GameObject;
+        int moves = Moves;
+        // As the level-start boosters put it there.
+        Ui.generateRainbowBooster();
+        world.Host.Seconds(0.6f);
+        Assert.Equal(queue, play.swapableBubble);
+        Assert.Equal(75, walls.Find("Ball1")!.GetComponent<Glimmerdew.Level.Block>()!.typeID);
+        Assert.Equal("Ball2", front.Name);
+        Assert.Equal(swapFirst ? "dummy" : "Ball3", last.Name);
+        Assert.Equal(!swapFirst, last.ActiveSelf);
+        Assert.Equal(moves + 1, Moves);
+    }
+
     [Fact]
     public void A_power_with_none_left_opens_the_purchase_popup()
     {
