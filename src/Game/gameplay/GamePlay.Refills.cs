@@ -144,6 +144,8 @@ public sealed partial class GamePlay
         }
         yield return new WaitForSeconds(3f);
         InputController.InstanceIfExists?.DisableInputForDelay(0.7f);
+        // The badge has added its moves to the text; the counter now shows the moves as they stand.
+        LevelInfo.instance?.updateMovesCounter();
         GamePlay_UI.instance?.SetSwapPowerImage(LevelInfo.instance?.MovesCount ?? 0);
         isFire = true;
     }
