@@ -130,6 +130,7 @@ public static class PowerPopupScreens
     {
         // Anchored in the band between the board and the cannon, where it covers neither the aim nor the HUD.
         var help = UiNode.Create("PowerHelp").Anchors(new Vector2(0.5f, 0.42f)).Pos(0, 150).Size(420, 110)
+            .With<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; })
             .Image("panel_cream", sliced: true, raycastTarget: false)
             .Child("PowerImage", i => i.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(80, 80).Image((string?)null, raycastTarget: false))
             .Child("PowerText", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(110, 0).Size(290, 90).Label("", 22, TextAnchor.MiddleLeft, ScreenKit.Ink));
@@ -139,7 +140,8 @@ public static class PowerPopupScreens
     private static GameObject BuildComboHelp()
     {
         ComboPowerContent? c = null;
-        var help = UiNode.Create("ComboPowerContent").Anchors(new Vector2(1, 0)).Pivot(1, 0).Size(330, 170)
+        // Placed at (100, 265) from the bottom centre, it stands left of the combo tab at the right edge.
+        var help = UiNode.Create("ComboPowerContent").Anchors(new Vector2(0.5f, 0)).Pivot(0.75f, 0).Size(300, 170)
             .With<ComboPowerContent>(x => c = x)
             .Child("bg-bubble", b => b.Stretch().Image("panel_cream", sliced: true))
             .Child("mask", m => m.Anchors(new Vector2(0, 0.5f)).Pos(60, 10).Size(80, 80).Image("icon_power_rainbow", raycastTarget: false))
