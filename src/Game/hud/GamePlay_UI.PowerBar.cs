@@ -396,6 +396,7 @@ public sealed partial class GamePlay_UI
             if (ball.GetComponent<Block>() is { } block) block.typeID = id == 4 ? 76 : 77;
             ParticleSpawner.Spawn(id == 4 ? "rainbow-power-set" : "set_Purcahse_mold", ball.Transform.Position);
             if (id == 7) ParticleSpawner.Spawn("bomb-power-cont", ball.Transform.Position, ball.Transform.Find("ball_shine"));
+            AddBallLook(ball, id == 4 ? "GamePlay/set-2/rain-bow" : "GamePlay/purchase_mold");
         }
         if (id == 7 && !theme && play.HelpDescDetail == "BigBlastPower" && !IsHelpSkip) AdvanceTutorial(play);
         if (BackgroundUpdator.instance is { } background) background.StartCoroutine(background.EnablePowerBacklay(id == 4 ? 1 : 2));
@@ -472,6 +473,13 @@ public sealed partial class GamePlay_UI
             t.TweenScale(settle, time).SetEase(Ease.OutBounce);
             if (slot == 3) t.TweenLocalMove(at with { Z = -0.1f }, 0.22f).SetDelay(0.04f);
         });
+    }
+
+    // The armed ball's own look, carried by its shine so that it leaves with the ball.
+    private static void AddBallLook(GameObject ball, string resource)
+    {
+        if (!Templates.Exists(resource) || ball.Transform.Find("ball_shine") is not { } shine) return;
+        if (Templates.Instantiate(resource, shine) is { } look) look.Transform.LocalPosition = Vector3.Zero;
     }
 
     private static void MoveByName(GamePlay play, string name, Vector3 local)

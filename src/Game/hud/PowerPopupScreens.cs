@@ -26,6 +26,13 @@ public static class PowerPopupScreens
         Templates.Register(GamePlay_UI.PowerHelpPath, BuildPowerHelp);
         Templates.Register(Gameplay.GamePlay.ComboHelpPath, BuildComboHelp);
         Templates.Register(Gameplay.GamePlay.PlusTenMovesPath, BuildPlusMoves);
+        // The bursts at the cannon when a bar power is armed, taken back or shot, and when bought moves arrive.
+        foreach (var (name, colour, scale) in new[]
+                 {
+                     ("rainbow-power-set", new Color(1f, 0.6f, 0.95f), 1.6f), ("set_Purcahse_mold", new Color(1f, 0.55f, 0.2f), 1.6f),
+                     ("+10_purchase", new Color(1f, 0.85f, 0.3f), 1.4f),
+                 })
+            if (!Templates.Exists(name)) Templates.Register(name, () => PowerEffects.Burst(name, colour, scale, 1f));
     }
 
     // The badge of bought moves on the board's plane: a round badge with its "+N" and the glint shown on arrival.
