@@ -54,7 +54,7 @@ public sealed partial class DataBaseManager
             callback(RequestStatus.Success);
         }, ex =>
         {
-            Log.Error("Eception===" + ex.Message);
+            LogCloudFailure("Eception===" + ex.Message, ex);
             callback(RequestStatus.Exception);
         });
     }

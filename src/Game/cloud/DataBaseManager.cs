@@ -140,23 +140,9 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     {
     }
 
-    /// <summary>Writes the coin balance and counters to the cloud profile; until the profile group exists the request fails.</summary>
-    public void UpdateUserProfileCoins(bool shouldUpdateRequest, Action<RequestStatus>? callback)
-    {
-        if (Constants.AWSSync)
-            callback?.Invoke(RequestStatus.Exception);
-    }
-
-    /// <summary>Writes the local profile into the cloud profile; until the profile group exists the request fails.</summary>
-    public void UpdateUserProfileData(bool shouldUpdateRequest, Action<RequestStatus>? callback, bool updateLastUnlockedLevelForcefully)
-    {
-        if (Constants.AWSSync)
-            callback?.Invoke(RequestStatus.Exception);
-    }
-
     /// <summary>Writes the pending level uploads to the stored setting "UploadRemainLevelNo".</summary>
     public void UserValueStoreInPref() =>
-        Prefs.SetString("UploadRemainLevelNo", string.Join(",", UploadLevelListFromPref));
+        Prefs.SetString("UploadRemainLevelNo", PendingLevelsText(UploadLevelListFromPref));
 
     /// <summary>Does nothing.</summary>
     public void StartGame()

@@ -1,12 +1,13 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Cloud;
 
 /// <summary>
-/// The owner of the analytics, remote-configuration and crash-report services. Stand-in: the services are
-/// local (<see cref="LocalAnalyticsLog"/>, <see cref="LocalCrashReportLog"/>, built-in remote defaults) and
-/// start when the controller wakes; the consent-gated start-up belongs to the cloud layer.
+/// The owner of the analytics, remote-configuration and crash-report services: local here
+/// (<see cref="LocalAnalyticsLog"/>, <see cref="LocalCrashReportLog"/>, built-in remote defaults), started once the
+/// player has passed the consent step, at most once a run.
 /// </summary>
 public sealed class FirebaseController : Behaviour
 {
@@ -27,6 +28,9 @@ public sealed class FirebaseController : Behaviour
 
     /// <summary>The services may be called.</summary>
     public bool firebaseInitialized = true;
+
+    /// <summary>The start-up has run in this run.</summary>
+    public bool firebaseInitializedLocal;
 
     private ICrashReporter crashReporter = new LocalCrashReportLog();
 
@@ -51,6 +55,37 @@ public sealed class FirebaseController : Behaviour
             crashReporter.SetCustomKey(key, value);
     }
 
+    /// <summary>Starts the services (once a run) and, 2 s later, sets the start-up's user properties.</summary>
+    public void InitializeFirebase()
+    {
+        if (firebaseInitializedLocal) return;
+        // The local services need no dependency check: they are always there.
+        firebaseInitializedLocal = true;
+        OnFirebaseInitializedEvent?.Invoke();
+        Invoke(nameof(InvokeFirebaseInitializedEvent), 2f);
+    }
+
+    /// <summary>The new player's app version, the ad and privacy user types, and the once-per-install narrow-screen event.</summary>
+    public void InvokeFirebaseInitializedEvent()
+    {
+        if (Prefs.GetInt("NewUserVersion", 0) == 0 && Profile.UserProfile.LastUnlokedLevel <= 2)
+        {
+            var version = (Profile.UserProfile.instance?.AppVersion ?? "").Replace(".", "", StringComparison.Ordinal).TryParseInt(0);
+            Prefs.SetInt("NewUserVersion", version);
+            if (Constants.AccurcyDataPass)
+                analytics?.SetUserProperty(UserProperty.ACC_UserVersion, version.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var privacy = GDPRController.UserGDPR_Data;
+        analytics?.SetUserProperty(UserProperty.Ads_UserType, privacy.ads_personalized_status ? "Personalize" : "NonPersonalize");
+        analytics?.SetUserProperty(UserProperty.GDPR_UserType, privacy.GDPR_user ? "GDPRUser" : "NonGDPRUser");
+        float aspect = ResolutionManager.Instance?.screenAspectRatio ?? ScreenFitting.ReferenceAspect;
+        if (aspect < 1.33f && Prefs.GetInt("banner_ad_not_shown", 0) == 0)
+        {
+            Prefs.SetInt("banner_ad_not_shown", 1);
+            analytics?.LogEventWithoutParameters("banner_ad_not_shown");
+        }
+    }
+
     /// <summary>Tells the listeners that the remote values are in place.</summary>
     public void SetRemoteConfigServiceReady() => OnFirebaseRemoteConfigServiceReady?.Invoke();
 
@@ -68,7 +103,10 @@ public sealed class FirebaseController : Behaviour
         StaticRegistrations.OnReset(Forget);
     }
 
-    protected override void Start() => OnFirebaseInitializedEvent?.Invoke();
+    protected override void Start()
+    {
+        if (!firebaseInitializedLocal && Prefs.GetInt("GDPRShow", 0) == 1) InitializeFirebase();
+    }
 
     protected override void OnDestroy()
     {

@@ -31,6 +31,22 @@ public static class AutoPlayRun
             return 5;
         }
         Console.WriteLine(driver.Results[0].ToString());
+        SettleCloudWork(host);
         return 0;
+    }
+
+    /// <summary>How long the end of a run waits for cloud requests still on their way.</summary>
+    public static readonly TimeSpan CloudSettleBound = TimeSpan.FromSeconds(20);
+
+    // The level's cloud writes (its row, the profile) go out before the run ends; a cloud that does not answer is given
+    // up on after the bound, and what did not go stays pending for the next run.
+    private static void SettleCloudWork(HeadlessHost host)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Cloud.CloudCall.Pending > 0 && watch.Elapsed < CloudSettleBound)
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
     }
 }

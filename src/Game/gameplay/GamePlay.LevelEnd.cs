@@ -182,7 +182,10 @@ public sealed partial class GamePlay
 
     private static void Store(UserProfile profile, LevelData record, string theme)
     {
-        if (Constants.AWSSync) DataBaseManager.InstanceIfExists?.UpdateUserProfileData(false, null, false);
         profile.UpdateLevelData(record, true, theme);
+        if (!Constants.AWSSync || DataBaseManager.InstanceIfExists is not { } cloud) return;
+        // Tournament and theme records have no row of the level table.
+        if (theme.Length == 0) cloud.UpdateUserLevelData(record);
+        cloud.UpdateUserProfileData(false, null, false);
     }
 }

@@ -259,7 +259,12 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         if (TournamentController.InstanceIfExists is { isTournamentAvailable: true } star && noTheme
             && (TournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0)
             star.StarInLastLevel = LevelEndLinks.StarsInLevel();
-        if (newest) CountExtraMoveKeys();
+        if (newest)
+        {
+            CountExtraMoveKeys();
+            LastLevelController.Instance?.EntryInLastLevelTable(UserProfile.LastUnlokedLevel, UserProfile.TotalLevels,
+                Prefs.GetInt("UB_TotalInAppCount", 0) > 0);
+        }
         GamePlay_UI.instance?.Transform.Find("bottomContent")?.GameObject.SetActive(false);
         BannerAdListener.OnAdBannerShowing += OnBannerAdLoaded;
         Invoke(nameof(CallMoreGames), 0.2f);

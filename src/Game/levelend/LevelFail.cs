@@ -232,8 +232,11 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         record.ObjectiveType = LevelEndLinks.ThisLevelObjective();
         record.TotalLevelRetry++;
         profile.UpdateLevelData(record, true, theme);
-        if (Constants.AWSSync && Connectivity.isInternetAvailable())
-            DataBaseManager.InstanceIfExists?.UpdateUserProfileData(false, null, false);
+        if (Constants.AWSSync && Connectivity.isInternetAvailable() && DataBaseManager.InstanceIfExists is { } cloud)
+        {
+            if (theme.Length == 0) cloud.UpdateUserLevelData(record);
+            cloud.UpdateUserProfileData(false, null, false);
+        }
     }
 
     private static void Tap(UIButton? button, ButtonType look) => GameUIController.instance?.OnButtonTap(button?.Transform, look, true, true);

@@ -64,8 +64,15 @@ public sealed class MainMenuDataLoadAsync : Behaviour
         InputController.Instance.EnableInput();
     }
 
-    /// <summary>Starts the social network after the switch; here it only logs, the social layer comes later.</summary>
-    public void EnableFacebookWithDelay() => Log.Info("Start-up: the social network would start now");
+    /// <summary>
+    /// Starts the social network after the switch. The social layer comes later, so nobody is logged in: as a network
+    /// that started without a player, it has the cloud profile read 1 s later.
+    /// </summary>
+    public void EnableFacebookWithDelay()
+    {
+        Log.Info("Start-up: the social network would start now");
+        Cloud.DataBaseManager.Instance.GetProfileWithDelay(1f);
+    }
 
     /// <summary>The cloud session update and, 0.5 s later, the ad network.</summary>
     public void onIpAddressFetched()

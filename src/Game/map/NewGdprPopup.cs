@@ -19,6 +19,7 @@ public sealed class NewGdprPopup : Behaviour
         InputController.Instance.DisableInputForDelay(1f);
         GameUIController.instance?.OnButtonTap(Transform.Find("Main-Content/btn-Accept"), ButtonType.Green_type_big, true, true);
         GDPRController.RecordConsent();
+        Cloud.FirebaseController.instance?.InitializeFirebase();
         StartCoroutine(nameof(AcceptDone));
     }
 

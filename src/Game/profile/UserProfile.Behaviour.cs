@@ -15,6 +15,7 @@ public sealed partial class UserProfile
         var coinsReward = IsRemoveAds(skuData.sku) ? 0 : FirstCoinsReward(skuData);
         UB_InAppDataUpdate(skuData, coinsReward);
         Prefs.SetInt("UpdateUserBehaviourDataRemain", 1);
+        GetComponent<UserBehaviour>()?.UpdateUserBehaviourData();
     }
 
     /// <summary>Writes the per-purchase "UB_" keys of the product.</summary>
@@ -123,6 +124,7 @@ public sealed partial class UserProfile
         Prefs.SetString(key, string.Join(",", entries));
         Prefs.SetInt("UpdateUserBehaviourDataRemain", 1);
         Prefs.SetString("UB_TotalCoins", Number(CoinBalance));
+        GetComponent<UserBehaviour>()?.UpdateUserBehaviourData();
     }
 
     private static void Append(string key, string entry)

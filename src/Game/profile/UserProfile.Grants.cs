@@ -25,7 +25,12 @@ public sealed partial class UserProfile
         // The record with the store's order id is saved before anything is granted, so that a grant cut short can be
         // finished at the next start and a repeated confirmation recognised.
         if (!skuData.sku.Contains("subscription", StringComparison.Ordinal))
+        {
+            var before = PurchaseDetails.Count;
             CreatePurchaseDetailsNode(skuData.sku, skuData.price, CoinBalance, -1);
+            if (Constants.AWSSync && PurchaseDetails.Count > before)
+                Cloud.DataBaseManager.InstanceIfExists?.InsertPurchaseData(PurchaseDetails[^1], skuData.price);
+        }
         var removeAds = IsRemoveAds(skuData.sku);
         var store = InAppDataManager.InstanceIfExists;
         if (Constants.AWSSync)

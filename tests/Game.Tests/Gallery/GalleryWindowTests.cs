@@ -34,6 +34,7 @@ public sealed class GalleryWindowTests : IDisposable
         new(GetMoreLives.ScreenName, "get-more-lives"),
         new(MoreLives.ScreenName, "more-lives"),
         new(LanguagesScreen.Name, "languages"),
+        new(Glimmerdew.Offers.SupportScreen.Name, "support"),
         new(QuitGameScreen.Name, "quit-game"),
         new(CommonMessage1.ScreenName, "message"),
         new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),

@@ -1,0 +1,77 @@
+using System.Collections;
+using Amazon.DynamoDBv2;
+using Amazon.DynamoDBv2.Model;
+using Amazon.Runtime;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+
+namespace Glimmerdew.Cloud;
+
+// The player's own rows go through here: the gate, one background request, and the answer or the failure (with its
+// exception, so a caller can tell a refused condition or a retried error from the rest) back on the main thread.
+public sealed partial class DataBaseManager
+{
+    /// <summary>How often a retried error or an unprocessed key is asked again before the read counts as failed.</summary>
+    public const int RetryLimit = 4;
+
+    /// <summary>The first wait before a retry, in game seconds; each further wait doubles it.</summary>
+    public const float RetryFirstWait = 0.25f;
+
+    /// <summary>Sends one request on the player's rows; exactly one of the two continuations runs, on the main thread.</summary>
+    internal void SendPlayerRequest<T>(string table, Func<AmazonDynamoDBClient, Task<T>> request, Action<T> done,
+        Action<Exception> failed, bool needsIdentity = true)
+    {
+        PassGate(_ =>
+        {
+            if (Client is not { } client)
+            {
+                failed(new InvalidOperationException("no database client"));
+                return;
+            }
+            CloudCall.Run(() => request(client), done, ex =>
+            {
+                if (ex is ConditionalCheckFailedException) { }
+                else if (ex is AmazonServiceException service) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
+                else LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);
+                failed(ex);
+            });
+        }, () => failed(new InvalidOperationException("offline or no identity")), needsIdentity);
+    }
+
+    /// <summary>
+    /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
+    /// warning; anything the cloud answered wrongly is an error.
+    /// </summary>
+    internal static void LogCloudFailure(string line, Exception ex)
+    {
+        bool unreachable = ex is HttpRequestException { StatusCode: null } or TaskCanceledException or TimeoutException
+            or System.Net.Sockets.SocketException;
+        if (unreachable) Log.Warning(line);
+        else Log.Error(line);
+    }
+
+    /// <summary>The wait before retry number <paramref name="attempt"/> (from 0).</summary>
+    internal static float RetryWait(int attempt) => RetryFirstWait * (1 << Math.Min(attempt, 8));
+
+    /// <summary>Runs the action after the game-time wait.</summary>
+    internal void After(float seconds, Action action) => StartCoroutine(Delayed(seconds, action));
+
+    private static IEnumerator Delayed(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    /// <summary>A service error whose code or message names the text.</summary>
+    internal static bool IsServiceError(Exception ex, string text) =>
+        ex is AmazonServiceException service
+        && ((service.ErrorCode ?? "").Contains(text, StringComparison.OrdinalIgnoreCase)
+            || service.Message.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    internal static int RowInt(Dictionary<string, AttributeValue> row, string name) =>
+        row.TryGetValue(name, out var v) && int.TryParse(AttributeMapping.Text(v), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    internal static string RowText(Dictionary<string, AttributeValue> row, string name, string fallback = "") =>
+        row.TryGetValue(name, out var v) ? AttributeMapping.Text(v) : fallback;
+}

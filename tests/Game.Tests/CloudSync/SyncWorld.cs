@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Amazon.DynamoDBv2;
+using Amazon.DynamoDBv2.Model;
+using Amazon.Runtime;
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Platform;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Game.Tests.CloudCore;
+using Glimmerdew.Game.Tests.Profile;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Game.Tests.CloudSync;
+
+/// <summary>
+/// One device against the local cloud: the profile on a data folder of its own with the game's templates, the app
+/// clock and the cloud data manager, cloud sync on. The rows are read and seeded through a client of the test's own.
+/// </summary>
+public sealed class SyncWorld : IDisposable
+{
+    private readonly ProfileWorld device = new();
+    private readonly Dictionary<string, string?> savedEnvironment = new();
+    private readonly CloudEmulator emulator;
+
+    public SyncWorld(CloudEmulator emulator, string? cloudUrl = null, string? seededUniqueId = null)
+    {
+        this.emulator = emulator;
+        SetEnvironment("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
+        SetEnvironment("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
+        CloudSettings.CloudUrl = cloudUrl ?? emulator.CloudUrl;
+        CloudSettings.ServiceUrl = emulator.ServiceUrl;
+        Constants.AWSSync = true;
+        Constants.isAgeAbove13 = true;
+        UserProfile.uniqueId = "";
+        AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+        if (seededUniqueId is not null) Prefs.SetString("UserUniqueId", seededUniqueId);
+        Clock = new GameObject("Clock").AddComponent<IpAddressManager>();
+        Profile = device.WakeProfile();
+        if (seededUniqueId is not null) UserProfile.uniqueId = seededUniqueId;
+        Manager = new GameObject(nameof(DataBaseManager)).AddComponent<DataBaseManager>();
+        // The start-up's first use registers the manager, as the session update does in the game.
+        Assert.Same(Manager, DataBaseManager.Instance);
+        device.Run(device.Host.Step);
+        Db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
+            new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
+    }
+
+    public ProfileWorld Device => device;
+    public IpAddressManager Clock { get; }
+    public UserProfile Profile { get; }
+    public DataBaseManager Manager { get; }
+    public AmazonDynamoDBClient Db { get; }
+    public IEnumerable<string> Errors => device.Errors;
+
+    /// <summary>Runs frames until the condition holds, waiting for the cloud's answers; fails after 20 s.</summary>
+    public void RunUntil(Func<bool> condition, string reason)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("Timed out waiting until " + reason);
+            device.Run(device.Host.Step);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames with short pauses so that answers that should not come would have had time to.</summary>
+    public void Settle(int frames = 80)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            device.Run(device.Host.Step);
+            Thread.Sleep(3);
+        }
+    }
+
+    /// <summary>Fetches the player's identity; its id.</summary>
+    public string Identity()
+    {
+        var outcomes = new List<DataBaseManager.RequestStatus>();
+        Manager.FetchUserCognitoId(outcomes.Add);
+        RunUntil(() => outcomes.Count > 0, "the identity fetch reports");
+        Assert.Equal([DataBaseManager.RequestStatus.Success], outcomes);
+        return UserProfile.uniqueId;
+    }
+
+    public Dictionary<string, AttributeValue>? Row(string table, Dictionary<string, AttributeValue> key) =>
+        Task.Run(() => Db.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).GetAwaiter().GetResult()
+            .Item is { Count: > 0 } item ? item : null;
+
+    public Dictionary<string, AttributeValue>? LevelRow(int level) => Row("bubble_leveldata", LevelKey(UserProfile.uniqueId, level));
+
+    public Dictionary<string, AttributeValue>? ProfileRow() =>
+        Row("bubble_userprofile", new() { ["Unique_Id"] = new() { S = UserProfile.uniqueId } });
+
+    public void Put(string table, Dictionary<string, AttributeValue> item) =>
+        Task.Run(() => Db.PutItemAsync(new PutItemRequest { TableName = table, Item = item })).GetAwaiter().GetResult();
+
+    public void PutLevelRow(int level, int score, int stars) => Put("bubble_leveldata", new()
+    {
+        ["Unique_Id"] = new() { S = UserProfile.uniqueId },
+        ["LevelNo"] = new() { N = level.ToString() },
+        ["LevelScore"] = new() { N = score.ToString() },
+        ["LevelStar"] = new() { N = stars.ToString() },
+        ["FB_Id"] = new() { S = "1" },
+    });
+
+    /// <summary>Sets attributes of the player's profile row, as the server side or another device would.</summary>
+    public void SetProfileAttributes(Dictionary<string, AttributeValue> values)
+    {
+        var names = values.Keys.Select((k, i) => (k, i)).ToDictionary(p => "#a" + p.i, p => p.k);
+        var placeholders = values.Values.Select((v, i) => (v, i)).ToDictionary(p => ":v" + p.i, p => p.v);
+        Task.Run(() => Db.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "bubble_userprofile",
+            Key = new() { ["Unique_Id"] = new() { S = UserProfile.uniqueId } },
+            UpdateExpression = "SET " + string.Join(", ", names.Keys.Select((n, i) => $"{n} = :v{i}")),
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = placeholders,
+        })).GetAwaiter().GetResult();
+    }
+
+    /// <summary>A row read straight from the local cloud; none when it is not there.</summary>
+    public static Dictionary<string, AttributeValue>? ReadRow(string cloudUrl, string table, Dictionary<string, AttributeValue> key)
+    {
+        using var db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
+            new AmazonDynamoDBConfig { ServiceURL = cloudUrl, AuthenticationRegion = "us-west-2" });
+        var item = Task.Run(() => db.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).GetAwaiter().GetResult().Item;
+        return item is { Count: > 0 } ? item : null;
+    }
+
+    public static Dictionary<string, AttributeValue> LevelKey(string id, int level) => new()
+    {
+        ["Unique_Id"] = new() { S = id },
+        ["LevelNo"] = new() { N = level.ToString() },
+    };
+
+    /// <summary>Stores a level result on the device as the level end does.</summary>
+    public LevelData Result(int level, int score, int stars)
+    {
+        var record = new LevelData { LevelNo = level, LevelScore = score, LevelStar = stars, Unique_Id = UserProfile.uniqueId, FB_Id = "1" };
+        Profile.UpdateLevelData(record, true, "");
+        return record;
+    }
+
+    /// <summary>Runs a whole profile read and its level sync to the sync's close.</summary>
+    public void Sync()
+    {
+        Manager.isSyncBefore = false;
+        Manager.GetUserProfileData(UserProfile.uniqueId);
+        RunUntil(() => Manager.isSyncBefore, "the level sync closes");
+        Settle();
+    }
+
+    public void SetEnvironment(string name, string? value)
+    {
+        if (!savedEnvironment.ContainsKey(name)) savedEnvironment[name] = Environment.GetEnvironmentVariable(name);
+        Environment.SetEnvironmentVariable(name, value);
+    }
+
+    public void Dispose()
+    {
+        Db.Dispose();
+        device.Dispose();
+        foreach (var (name, value) in savedEnvironment) Environment.SetEnvironmentVariable(name, value);
+        CloudSettings.CloudUrl = null;
+        CloudSettings.ServiceUrl = null;
+        Constants.AWSSync = false;
+        Constants.isAgeAbove13 = false;
+        UserProfile.uniqueId = "";
+        AppInfo.ReachabilityOverride = null;
+    }
+}
