@@ -67,6 +67,8 @@ public sealed partial class GamePlay_UI
         InfinitePowerFrequency = [PowerBarSettings.ComboCapLevel, 20, 31];
         PowersForGiftReward.Clear();
         ComboGenPowerOnCannon = false;
+        isFromGameplayPower = false;
+        foreach (int id in BarPowers) ResetButton(id);
         Text(4, "Disable/Img-LevelLock/txt-levelNo", InfinitePowerFrequency[0].ToString(CultureInfo.InvariantCulture));
         int last = UserProfile.LastUnlokedLevel;
         for (int k = 0; k < 3; k++)
@@ -509,6 +511,25 @@ public sealed partial class GamePlay_UI
         SetPart(id, "Enable/Img-PowerCountBg", !none);
         SetPart(id, "Enable/btn-Shop", none);
         Text(id, "Enable/Img-PowerCountBg/txt-PowerCount", Math.Max(0, count).ToString(CultureInfo.InvariantCulture));
+    }
+
+    // The level screen, and with it the bar, is kept from one level to the next: each level starts from the locked look.
+    private void ResetButton(int id)
+    {
+        if (ButtonOf(id) is not { } b) return;
+        if (b.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 1f;
+            group.Interactable = true;
+        }
+        if (b.GetComponent<Button>() is { } press) press.Interactable = true;
+        SetPart(id, "Disable", true);
+        SetPart(id, "Disable/img-power", false);
+        SetPart(id, "Disable/Img-LevelLock", true);
+        SetPart(id, "Enable", false);
+        SetPart(id, "Enable/ingame_power_active", false);
+        SetPart(id, "Enable/purchase_power_active", false);
+        SetPart(id, "Enable/Img-PowerCountBg/Img_Infinity", false);
     }
 
     private void Dim(int id)

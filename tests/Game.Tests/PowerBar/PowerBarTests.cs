@@ -39,6 +39,24 @@ public sealed class PowerBarTests : IDisposable
     }
 
     [Fact]
+    public void The_next_level_on_the_kept_level_screen_starts_with_no_power_dimmed_or_free()
+    {
+        using var world = Start(levels, 20, lastUnlocked: 40);
+        Assert.Equal(0.5f, Ui.Transform.Find(PowerBarLayout.ButtonPath(4))!.GetComponent<CanvasGroup>()!.Alpha);
+        // The level screen is kept for the next level; its display is shown again for it.
+        Glimmerdew.Profile.UserProfile.SetCurrentLevel(21);
+        Ui.GameObject.SetActive(false);
+        Ui.GameObject.SetActive(true);
+        world.Host.Seconds(0.5f);
+        foreach (int id in new[] { 4, 5, 7 })
+        {
+            Assert.Equal(1f, Ui.Transform.Find(PowerBarLayout.ButtonPath(id))!.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.False(Part(id, "Enable/Img-PowerCountBg/Img_Infinity").ActiveSelf);
+            Assert.True(Part(id, "Enable/btn-Shop").ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void On_level_31_the_big_bomb_is_armed_and_shot_again_and_again_with_no_count_or_move_change()
     {
         using var world = Start(levels, 31, lastUnlocked: 31, moves: 20);
