@@ -48,6 +48,8 @@ public static class ScreenTemplates
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
+        Hud.BoostPanelScreens.Register();
+        Gameplay.BoosterTemplates.Register();
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

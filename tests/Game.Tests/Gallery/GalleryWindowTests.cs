@@ -43,6 +43,10 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.Store.RemoveAdsSuccessScreen.ScreenName, "remove-ads-success"),
         new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
             .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
+        new(BoostPanelScreens.FreePowerName, "gift-box-teaser", static w =>
+            w.Stack.SpawnUIScreen(BoostPanelScreens.FreePowerName)!.GetComponent<BoostFreePower>()!.LevelNo = 13),
+        new(BoostPanelScreens.WatchVideoName, "booster-video", static w =>
+            w.Stack.SpawnUIScreen(BoostPanelScreens.WatchVideoName)!.GetComponent<BoostScreen_WatchVideo>()!.Power_Id = 6),
         new(NoLifeLeft.ScreenName, "no-lives", static w =>
         {
             LifeController.Instance.ReduceLife(LifeController.Instance.livesCount);

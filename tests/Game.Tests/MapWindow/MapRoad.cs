@@ -134,6 +134,8 @@ public static class MapRoad
 
     public static string? LivesText() => UiQuery.TextOf(UiQuery.Get("EpisodeScreen", LivesCount));
 
+    private const string ComboIntroClose = "GamePlay_UI/ComboParent/ComboContent/btn-Close";
+
     /// <summary>
     /// The automatic player at the cannon, through the same pointer as every tap: each time the cannon is armed it
     /// presses where its chosen aim lies and releases three frames later. True when the level-complete screen opens,
@@ -147,6 +149,12 @@ public static class MapRoad
         {
             if (world.Top == LevelCompleteFinish.ScreenName) return true;
             if (world.Top == Rescue.ScreenName) return false;
+            // The combo power's introduction on its first level holds the cannon until its cross is tapped.
+            if (UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } && InputController.canInput)
+            {
+                world.Tap("GamePlayParent", ComboIntroClose);
+                continue;
+            }
             if (GamePlay.instance is { } play && Armed(play))
             {
                 armed?.Invoke(shots);

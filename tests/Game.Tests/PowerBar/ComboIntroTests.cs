@@ -29,9 +29,9 @@ public sealed class ComboIntroTests : IDisposable
     [Fact]
     public void The_introduction_shows_on_the_combos_first_level_and_closing_it_gives_the_cannon_back()
     {
-        using var world = Start(levels, 4, lastUnlocked: 4);
+        // The level start's booster phase ends with the introduction.
+        using var world = Start(levels, 4, lastUnlocked: 4, closeIntro: false);
         var play = GamePlay.instance!;
-        play.StartCoroutine(play.ShowComboIntroduction());
         world.Host.Frames(2);
         var help = Help(play);
         Assert.NotNull(help);

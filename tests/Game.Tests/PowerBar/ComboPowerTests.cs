@@ -79,8 +79,7 @@ public sealed class ComboPowerTests : IDisposable
     [Fact]
     public void A_combo_through_the_countdown_video_adds_its_moves_and_arms_the_rainbow()
     {
-        using var world = Start(levels, 10, lastUnlocked: 10);
-        Prefs.SetInt("IsComboPowerUsed", 1);
+        using var world = Start(levels, 10, lastUnlocked: 10, before: static () => Prefs.SetInt("IsComboPowerUsed", 1));
         var play = GamePlay.instance!;
         Assert.True(VideoMark().ActiveSelf);
         int moves = Moves;
@@ -97,8 +96,7 @@ public sealed class ComboPowerTests : IDisposable
     [Fact]
     public void A_cancelled_combo_video_grants_nothing()
     {
-        using var world = Start(levels, 10, lastUnlocked: 10);
-        Prefs.SetInt("IsComboPowerUsed", 1);
+        using var world = Start(levels, 10, lastUnlocked: 10, before: static () => Prefs.SetInt("IsComboPowerUsed", 1));
         int moves = Moves;
         TapCombo(world);
         world.Host.RunUntil(() => GameObject.Find(CountdownRewardedVideo.OverlayName) is not null, 120, "the video shows");

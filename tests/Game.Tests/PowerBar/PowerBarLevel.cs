@@ -17,20 +17,28 @@ public static class PowerBarLevel
     public const string HudPath = "GamePlay_UI/";
 
     /// <summary>Writes the level, launches into it for a player whose last unlocked level is <paramref name="lastUnlocked"/>, until its cannon is armed.</summary>
-    public static MapWorld Start(LevelResources levels, int level, int lastUnlocked, int moves = 20, (int Id, int Count)[]? stock = null)
+    /// <remarks>
+    /// The combo's introduction, when the level start shows it, is closed with its own button unless
+    /// <paramref name="closeIntro"/> is false; <paramref name="before"/> runs once the profile exists, before the level.
+    /// </remarks>
+    public static MapWorld Start(LevelResources levels, int level, int lastUnlocked, int moves = 20, (int Id, int Count)[]? stock = null,
+        bool closeIntro = true, Action? before = null)
     {
         levels.Level(level, moves: moves);
-        return Launch(level, lastUnlocked, stock);
+        return Launch(level, lastUnlocked, stock, closeIntro, before);
     }
 
     /// <summary>As <see cref="Start"/>, with a level file of its own.</summary>
     public static MapWorld StartXml(LevelResources levels, int level, int lastUnlocked, string xml, (int Id, int Count)[]? stock = null)
     {
         File.WriteAllText(Path.Combine(levels.Root, "Level-" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".xml"), xml);
-        return Launch(level, lastUnlocked, stock);
+        return Launch(level, lastUnlocked, stock, true, null);
     }
 
-    private static MapWorld Launch(int level, int lastUnlocked, (int Id, int Count)[]? stock)
+    /// <summary>The combo's introduction shown by the level start, or none.</summary>
+    public static GameObject? Intro() => GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent")?.GameObject;
+
+    private static MapWorld Launch(int level, int lastUnlocked, (int Id, int Count)[]? stock, bool closeIntro, Action? before)
     {
         MainScreen.LaunchLevel = level;
         var world = new MapWorld();
@@ -40,13 +48,21 @@ public static class PowerBarLevel
         UserProfile.SetLastUnlokedLevel(lastUnlocked);
         // The new player's stock is none of each bar power unless the test gives some.
         foreach (var (id, count) in new[] { (4, 0), (5, 0), (7, 0) }.Concat(stock ?? [])) UserProfile.instance!.SetPowerCount(id, count, PowerSetOperation.ReceivedFree, false);
+        before?.Invoke();
         world.AcceptConsentUntilArmed();
+        world.Host.RunUntil(() => Armed() || Intro() is not null, 900, "the level is in play or introduces its combo");
+        if (Intro() is not null)
+        {
+            if (!closeIntro) return world;
+            world.Host.RunUntil(() => InputController.canInput, 300, "input is open");
+            world.Host.Tap("GamePlayParent", HudPath + "ComboParent/ComboContent/btn-Close");
+        }
         world.Host.Seconds(1f);
         world.Host.RunUntil(Armed, 600, "the cannon is armed");
         return world;
     }
 
-    public static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && InputController.canInput && GamePlay.instance is { isGenerateNewBall: false };
+    public static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && InputController.canInput && GamePlay.instance is { isGenerateNewBall: false, isBooster: false };
 
     public static GamePlay_UI Ui => GamePlay_UI.instance!;
 
