@@ -36,6 +36,7 @@ public sealed class GalleryWindowTests : IDisposable
         new(LanguagesScreen.Name, "languages"),
         new(Glimmerdew.Offers.SupportScreen.Name, "support"),
         new(QuitGameScreen.Name, "quit-game"),
+        new(InappUpdatePopupScreen.Name, "inapp-update"),
         new(CommonMessage1.ScreenName, "message"),
         new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),
         new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
