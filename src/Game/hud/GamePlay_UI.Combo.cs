@@ -79,9 +79,13 @@ public sealed partial class GamePlay_UI
         int total = LevelEndStats.Increment("TotalCombosUsed");
         bool theme = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
         int used = LevelEndStats.Increment(theme ? "EventTotalCombosUsed" : "RegularTotalCombosUsed");
-        int share = LevelEndStats.Percent(used, Prefs.GetInt(theme ? "EventTotalCompletedLevelsForCombo" : "TotalCompletedLevelsForCombo", 0));
+        int share = theme ? UserProfile.Acc_ParacentCal("EventTotalCombosUsed", "EventTotalCompletedLevelsForCombo")
+            : UserProfile.Acc_ParacentCal("RegularTotalCombosUsed", "TotalCompletedLevelsForCombo");
         LevelEndStats.Publish(UserProperty.ACC_ComboUsedCount, total);
         LevelEndStats.Publish(theme ? UserProperty.ACC_EventComboPerLevelP : UserProperty.ACC_ComboPerLevelP, share);
+        UserProfile.instance?.CallTestToast("TotalCombosUsed : " + Number(total)
+            + (theme ? "\n EventTotalCombosUsed : " : "\n RegularTotalCombosUsed : ") + Number(used)
+            + (theme ? "\n EventCombosPerLevelPercent : " : "\n CombosPerLevelPercent : ") + Number(share) + "%");
         if (play is null) return;
         play.IsComboUsedInLevel = true;
         StartCoroutine(ClaimComboPower(fromVideo));
@@ -111,7 +115,12 @@ public sealed partial class GamePlay_UI
             RainBowPowerFromCombo(fromVideo);
             yield break;
         }
-        if (fromVideo) LevelEndStats.Publish(UserProperty.ACC_RevGenPowerCount, LevelEndStats.Increment("RevenueGeneratedPowerCount"));
+        if (fromVideo)
+        {
+            int revenue = LevelEndStats.Increment("RevenueGeneratedPowerCount");
+            LevelEndStats.Publish(UserProperty.ACC_RevGenPowerCount, revenue);
+            UserProfile.instance?.CallTestToast("RevenueGeneratedPowerCount : " + Number(revenue));
+        }
         play.StartCoroutine(nameof(GamePlay.instantReduceBossHealth));
     }
 
@@ -225,6 +234,8 @@ public sealed partial class GamePlay_UI
         var popup = GameController.instance?.SpawnUIScreen(VideoRewardScreen, false, 1.75f);
         if (popup?.GetComponent<GamePlayVideoRewardPopup>() is { } reward) reward.RewardedPowerID = PowerToAddId;
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject? ComboHelp(GamePlay play) => play.ComboPower?.Transform.Parent?.Find("ComboContent")?.GameObject;
 

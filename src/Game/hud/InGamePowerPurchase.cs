@@ -191,6 +191,12 @@ public sealed class InGamePowerPurchase : Behaviour
     }
 
     private static void PublishShare()
-        => LevelEndStats.Publish(UserProperty.ACC_PowerShopP,
-            LevelEndStats.Percent(Prefs.GetInt("ACC_PowerPurchased", 0), Prefs.GetInt("ACC_PowerShopOpenCount", 0)));
+    {
+        int share = UserProfile.Acc_ParacentCal("ACC_PowerPurchased", "ACC_PowerShopOpenCount");
+        LevelEndStats.Publish(UserProperty.ACC_PowerShopP, share);
+        UserProfile.instance?.CallTestToast("PowerPurchased: " + Number(Prefs.GetInt("ACC_PowerPurchased", 0))
+            + "\n PowerShopOpen : " + Number(Prefs.GetInt("ACC_PowerShopOpenCount", 0)) + "\n PowerShopPercentage : " + Number(share) + "%");
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
