@@ -152,6 +152,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
                     "level-" + level.ToString(CultureInfo.InvariantCulture));
         }
         BannerAdListener.OnAdBannerShowing += OnBannerAdLoaded;
+        HouseAds.SpotAdController.instance?.SpawnLevelCompleteBannerAds(Transform);
         ShowAds = false;
         var rc = FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
         if (rc.first_review_lv_no < level) AdsAttemptCounter.IncreaseAttemptCount();
