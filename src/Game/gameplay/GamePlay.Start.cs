@@ -141,6 +141,7 @@ public sealed partial class GamePlay
         ShotLinks.EnsureReset();
         Invoke(nameof(EventCallWithDelay), GetCurrentLevel == 1 ? 4f : 3f);
         IsStripeUsed = IsRewardedIntertialAlreadyShow = ComboPowerUse = IsGameplayInitialize = false;
+        GamePlay_UI.isHelpFinished = GamePlay_UI.IsHelpSkip = false;
         ResolutionSetUpForTallDevices();
         lst_audio_priority = new();
         lst_particle_priority = new();
