@@ -16,28 +16,41 @@ public static class HelpTables
     /// <summary>The resource that holds the list.</summary>
     public const string ResourceName = "DataFiles/HelpLevels";
 
-    private static HelpLevelManager? main;
+    private static (string? Root, HelpLevelManager List)? main;
 
-    /// <summary>The list of the regular map, read once.</summary>
-    public static HelpLevelManager Main => main ??= Parse(AppResources.LoadText(ResourceName));
+    /// <summary>The list of the regular map, read once from the app resources in use.</summary>
+    public static HelpLevelManager Main
+    {
+        get
+        {
+            if (main is not { } m || m.Root != AppResources.Root)
+            {
+                main = m = (AppResources.Root, Read());
+                pictureIds = null;
+            }
+            return m.List;
+        }
+    }
 
     /// <summary>The main list's entries, in level order.</summary>
     public static IReadOnlyList<HelpDetails> Entries => Main.lst_HelpDetails;
 
     /// <summary>The ids of the main list's extra picture helps.</summary>
-    public static IReadOnlySet<string> PictureIds => pictureIds ??= Main.Pictures.Select(static p => p.Id).ToHashSet(StringComparer.Ordinal);
+    public static IReadOnlySet<string> PictureIds
+    {
+        get
+        {
+            var list = Main;
+            return pictureIds ??= list.Pictures.Select(static p => p.Id).ToHashSet(StringComparer.Ordinal);
+        }
+    }
 
     private static HashSet<string>? pictureIds;
 
-    /// <summary>Reads a list; what is missing or malformed gives an empty list and an error line.</summary>
-    public static HelpLevelManager Parse(string? text)
+    /// <summary>Reads a list; a malformed one gives what could be read (nothing when it does not parse) and an error line.</summary>
+    public static HelpLevelManager Parse(string text)
     {
         var list = new HelpLevelManager();
-        if (text is null)
-        {
-            Log.Error(ResourceName + " is missing: no level shows a help");
-            return list;
-        }
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
@@ -54,6 +67,14 @@ public static class HelpTables
             Log.Error(ResourceName + " does not parse: " + e.Message);
         }
         return list;
+    }
+
+    // A build without the generated levels (the tests' own resources) has no list: its levels show no help.
+    private static HelpLevelManager Read()
+    {
+        if (AppResources.LoadText(ResourceName) is { } text) return Parse(text);
+        Log.Warning(ResourceName + " is missing: no level shows a help");
+        return new HelpLevelManager();
     }
 
     private static int? Number(XAttribute? attribute)

@@ -59,6 +59,12 @@ public static class HelpTemplates
             var (n, s) = (name, sprite);
             Templates.Register(Folder + n, () => BuildPicture(n, s, ""));
         }
+        RegisterPictures(extra);
+    }
+
+    /// <summary>Registers the picture helps of board objects the list brings without a picture of the game's own.</summary>
+    public static void RegisterPictures(IEnumerable<HelpPicture> extra)
+    {
         foreach (var picture in extra)
         {
             if (Pictures.ContainsKey(picture.Id)) continue;
