@@ -70,7 +70,11 @@ public sealed partial class GamePlay
     public IEnumerator startCannonAnim()
     {
         IsComboPowerAvailable = false;
-        if (Constants.isStory && GetCurrentLevel == 1 && ShotLinks.SpecialTheme() == "") yield return new WaitForSeconds(1f);
+        if (Constants.isStory && GetCurrentLevel == 1 && ShotLinks.SpecialTheme() == "")
+        {
+            yield return new WaitForSeconds(1f);
+            yield return new WaitUntil(NoStoryShown);
+        }
         IsGameplayLevelCompleted = false;
         if (Constants.CURRENT_SCREEN == 0)
         {

@@ -54,6 +54,7 @@ public static class HelpTemplates
     {
         Templates.Register(Folder + Tutorial, BuildTutorial);
         Templates.Register(HelpLevel3.ParticlesPath, BuildParticles);
+        Templates.Register(GamePlay.MovesLeftHelp, BuildMovesLeft);
         foreach (var (name, sprite) in Pictures)
         {
             var (n, s) = (name, sprite);
@@ -148,6 +149,15 @@ public static class HelpTemplates
             var sparkle = root.GameObject.Transform.Find("sparkle" + i)!;
             sparkle.TweenScale(new Vector3(0.4f, 0.4f, 1), 0.6f).SetDelay(delay).SetLoops(-1, LoopType.Yoyo);
         }
+        return root.GameObject;
+    }
+
+    /// <summary>The notice of ten moves left: a dark ribbon with its text, gone after two seconds.</summary>
+    public static GameObject BuildMovesLeft()
+    {
+        var root = UiNode.Create(GamePlay.MovesLeftHelp).Size(520, 90).With<DestroyObject>(d => d.Delay = 2f)
+            .Child("BlackBg", b => b.Stretch().Image("panel_dark", new Color(1, 1, 1, 0.85f), sliced: true, raycastTarget: false)
+                .Child("Moves_Text", t => t.Stretch(16, 8, 16, 8).Label("", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)));
         return root.GameObject;
     }
 
