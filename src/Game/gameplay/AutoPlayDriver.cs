@@ -57,10 +57,11 @@ public sealed class AutoPlayDriver : Behaviour
 
     /// <summary>
     /// Starts the automatic player on levels <paramref name="first"/> to <paramref name="last"/>; the first is the one
-    /// the start-up opens. <paramref name="aimSeconds"/> shows each aim before it fires; <paramref name="endSeconds"/>
-    /// keeps each level-end screen up before the next level.
+    /// the start-up opens, or, <paramref name="fromMap"/>, the one it opens from the map as a player does.
+    /// <paramref name="aimSeconds"/> shows each aim before it fires; <paramref name="endSeconds"/> keeps each level-end
+    /// screen up before the next level.
     /// </summary>
-    public static AutoPlayDriver Begin(int first, int last, float aimSeconds = 0f, float endSeconds = 0f)
+    public static AutoPlayDriver Begin(int first, int last, float aimSeconds = 0f, float endSeconds = 0f, bool fromMap = false)
     {
         var go = new GameObject("AutoPlayDriver");
         DontDestroyOnLoad(go);
@@ -69,6 +70,7 @@ public sealed class AutoPlayDriver : Behaviour
         driver.lastLevel = Math.Max(first, last);
         driver.aimSeconds = aimSeconds;
         driver.endSeconds = endSeconds;
+        if (fromMap) driver.phase = Phase.Opening;
         driver.keptDraws = AutoPlayDraws.Keep();
         AutoPlayDraws.SeedFor(first);
         GamePlayParent.OnReturnToMap += driver.LevelNotLoaded;

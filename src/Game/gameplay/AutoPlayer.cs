@@ -52,6 +52,8 @@ public static class AutoPlayer
     public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
         if (Trace(line, screen) is not { } aimed) return null;
+        // An open help lets only the shots it points at fire.
+        if (!play.IsTrajectoryFire(play.HelpDescDetail, aimed)) return null;
         // A physics screen is won by striking its hit object itself; the aim that reaches it beats any landing.
         if (Constants.GAME_MODE == 3 && aimed.GetComponent<Block>() is { typeID: PhysicsTarget }) return StrikeValue;
         if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);

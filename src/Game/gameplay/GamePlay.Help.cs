@@ -132,7 +132,7 @@ public sealed partial class GamePlay
                 GiveBackLifted(detail);
                 Destroy(Help);
                 Help = null;
-                HelpClosed(detail, theme);
+                HelpClosed(detail, theme, IsOtherHelpSkip);
             }
             else if (!IsOtherHelpSkip || HelpDescDetail is not "Boss") IsHelpOpen = false;
             ShowCylinders(true);

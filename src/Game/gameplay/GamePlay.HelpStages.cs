@@ -219,12 +219,14 @@ public sealed partial class GamePlay
     }
 
     // What happens once the help's overlay is gone: the next step of the entry, or the boosters.
-    private void HelpClosed(string detail, bool theme)
+    private void HelpClosed(string detail, bool theme, bool skippedOther)
     {
         var steps = HelpSteps;
         bool chained = steps.Count >= 2;
         bool multiPart = HelpDescArray.Length >= 2 && !theme;
-        bool stepEnds = StepEndsWith(detail);
+        // A skipped power help ends its step too: it would otherwise hold the entry's next help and the boosters back.
+        bool skipped = detail is "BigBlastPower" or "RainbowHelp" && GamePlay_UI.IsHelpSkip || detail == "Swappower" && skippedOther;
+        bool stepEnds = StepEndsWith(detail) || skipped;
         if (multiPart && stepEnds && HelpStep + 1 < steps.Count && detail != "CookieMan")
         {
             HelpStep++;
