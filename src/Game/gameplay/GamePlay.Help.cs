@@ -86,8 +86,12 @@ public sealed partial class GamePlay
         finally
         {
             GamePlay_UI.IsAnyPopCallOrLevelcomplete = false;
+            HelpDecisions++;
         }
     }
+
+    /// <summary>How many times the level's help routine has decided (shown a stage or let play go on).</summary>
+    public int HelpDecisions { get; private set; }
 
     /// <summary>Creates the help overlay "Prefabs/Help/" + name, unless one is shown already; a name without a template is an error.</summary>
     public void LoadHelpPref1(string? name)

@@ -33,6 +33,8 @@ public sealed class HelpLevel3 : Behaviour
 
     protected override void Awake()
     {
+        // The instance belongs to one world: a new world starts without one.
+        StaticRegistrations.OnReset(ForgetInstance);
         if (Instance is not null && Instance && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
@@ -49,6 +51,8 @@ public sealed class HelpLevel3 : Behaviour
             blackout.OffsetMax = new Vector2(0, 150);
         }
     }
+
+    private static void ForgetInstance() => Instance = null;
 
     protected override void OnDestroy()
     {

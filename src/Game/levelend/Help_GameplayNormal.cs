@@ -35,6 +35,8 @@ public sealed partial class Help_GameplayNormal : Behaviour
 
     protected override void Awake()
     {
+        // The instance belongs to one world: a new world starts without one.
+        StaticRegistrations.OnReset(ForgetInstance);
         if (Instance is not null && Instance && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
@@ -42,6 +44,8 @@ public sealed partial class Help_GameplayNormal : Behaviour
         }
         Instance = this;
     }
+
+    private static void ForgetInstance() => Instance = null;
 
     protected override void OnDestroy()
     {

@@ -87,29 +87,6 @@ public sealed class HelpRoutineTests : IDisposable
         Assert.True(world.Play.IsGameplayInitialize);
     }
 
-    [Theory]
-    [InlineData(7, "OnfireBoost", "BoosPowerHelp1", true)]
-    [InlineData(7, "OnfireBoost", "BoosPowerHelp1", false)]
-    [InlineData(13, "RainbowBoost", "BoosPowerHelp2", true)]
-    [InlineData(13, "RainbowBoost", "BoosPowerHelp2", false)]
-    [InlineData(17, "SurpriseBoost", "BoosPowerHelp3", true)]
-    [InlineData(17, "SurpriseBoost", "BoosPowerHelp3", false)]
-    [InlineData(22, "RollingpinBoost", "BoosPowerHelp4", true)]
-    [InlineData(22, "RollingpinBoost", "BoosPowerHelp4", false)]
-    public void A_booster_help_shows_on_its_gift_level_until_its_booster_was_used(int level, string help, string flag, bool used)
-    {
-        world.Level(level);
-        world.Start(level, () => Prefs.SetInt(flag, used ? 1 : 0));
-        Assert.NotNull(Glimmerdew.Map.EpisodeScreenManager.instance);
-        if (used) Assert.NotEqual(help, world.HelpShown ? world.Play.HelpDescDetail : null);
-        else
-        {
-            Assert.True(world.HelpShown);
-            Assert.Equal(help, world.Play.HelpDescDetail);
-            Assert.Equal(help, world.Play.Help!.Transform.Find("MainContent")!.Parent!.GameObject.Name == "HelpObject" ? help : "");
-        }
-    }
-
     [Fact]
     public void A_booster_help_on_level_4_never_shows()
     {

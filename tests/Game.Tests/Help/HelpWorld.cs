@@ -47,30 +47,63 @@ public sealed class HelpWorld : IDisposable
     public void Level(int number, string rows = LevelResources.ThreeRows, int moves = 20)
         => levels.Level(number, rows, moves);
 
+    /// <summary>Writes level <paramref name="number"/> with an OnFire meter of one kind (seven hits fill it).</summary>
+    public void OnFireLevel(int number, int kind, int moves = 20)
+    {
+        string flags = string.Join(",", Enumerable.Range(1, 3).Select(k => k == kind ? "true" : "false"));
+        File.WriteAllText(Path.Combine(levels.Root, $"Level-{number}.xml"),
+            $"<Level><Level-Main><Blocks>{LevelResources.ThreeRows}</Blocks><Moves>{moves}</Moves><Colors>3</Colors>" +
+            "<Stars>100,200,300</Stars><Objectives>true,false,false,false,false,false,false,false,false,false,false</Objectives>" +
+            $"<OnFire>{flags}</OnFire><OnFireCount>7</OnFireCount></Level-Main></Level>");
+    }
+
+    /// <summary>One counted hit on the meter after another, as the turns give them.</summary>
+    public void FillSteps(int steps)
+    {
+        var ui = GamePlay_UI.instance!;
+        for (int i = 0; i < steps; i++)
+        {
+            ui.StartCoroutine(ui.UpdateOnFire(true, false, false));
+            Host.Seconds(1.1f);
+        }
+    }
+
     /// <summary>Board rows of plain bubbles in three colours.</summary>
     public static string Rows(int count)
         => string.Concat(Enumerable.Range(0, count).Select(r => "<Row>" + string.Join(",", Enumerable.Range(0, r % 2 == 0 ? 11 : 10).Select(c => (c + r) % 3 + 1)) + "</Row>"));
 
     /// <summary>
     /// Launches the game with level <paramref name="level"/> to open, accepts the consent, makes the level the newest
-    /// unlocked one and runs until its help has decided: a help object shown, or the cannon armed without one.
+    /// unlocked one and runs until its help has decided: a help object shown, or play let go on without one.
     /// </summary>
-    public void Start(int level, Action? beforeLaunch = null)
+    public void Start(int level, Action? beforeLaunch = null, Func<bool>? until = null, Action? afterOpen = null)
     {
+        // A second launch in one test is a new start of the game on the same data folder.
+        world?.Dispose();
         world = new MapWorld(DataDirOf());
         beforeLaunch?.Invoke();
         MainScreen.LaunchLevel = level;
-        Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
-            900, "the consent popup shows");
-        Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+        // A first launch asks for the consent; a later one on the same data folder opens the level at once.
+        Host.RunUntil(() => Consent() || World.Top == "GamePlayParent", 900, "the consent popup shows or the level opens");
+        if (Consent()) Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
         Host.RunUntil(() => World.Top == "GamePlayParent" && GamePlay.instance is not null, 900, "the level opens");
         UserProfile.SetLastUnlokedLevel(level);
-        Host.RunUntil(() => HelpShown || Armed, 900, "the help shows or the cannon is armed");
+        afterOpen?.Invoke();
+        Host.RunUntil(until ?? (static () => GamePlay.instance is { HelpDecisions: > 0 }), 1200, "the level's help has decided");
         Host.Frames(10);
     }
 
+    private static bool Consent()
+        => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput;
+
     /// <summary>The data folder of the next launch (kept across launches of one test).</summary>
     public string? DataDir { get; set; }
+
+    /// <summary>What the level's help shows, for failure messages.</summary>
+    public string Describe()
+        => GamePlay.instance is { } p
+            ? $"help {(HelpShown ? p.Help!.Name : "none")} stage '{p.HelpDescDetail}' open {p.IsHelpOpen} isFire {GamePlay.isFire} moves {Glimmerdew.Level.LevelInfo.instance?.MovesCount} level {UserProfile.CurrentLevel} top {World.Top}"
+            : "no level";
 
     /// <summary>A help object is over the level.</summary>
     public bool HelpShown => GamePlay.instance?.Help is { } help && help;
