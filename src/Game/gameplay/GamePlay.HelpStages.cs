@@ -284,7 +284,7 @@ public sealed partial class GamePlay
         }
         if (detail.Contains("FirePower", StringComparison.Ordinal) || detail.Contains("OnFireHelpReminder_Extra", StringComparison.Ordinal)
             || HelpDescDetail == "FirePowerMoldFill_Last")
-            if (hud?.FillBarNew?.Transform.Parent is { } meter) Forward(meter, 2);
+            if (hud?.FillBarNew?.Transform.Parent is { } meter) Forward(meter, 2, overHelp: false);
     }
 
     private static void PowerButtonBack(string power, bool countToo)
@@ -296,10 +296,12 @@ public sealed partial class GamePlay
         else if (count.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = 2;
     }
 
-    private static void Forward(Transform t, int order)
+    // A help's own drawing layer for a display item: above the help while it shows, back among the display's after.
+    private static void Forward(Transform t, int order, bool overHelp = true)
     {
         var canvas = t.GetComponent<Canvas>() ?? t.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
+        canvas.SortingLayerName = overHelp ? HelpTemplates.SortingLayer : t.Parent?.GetComponentInParent<Canvas>()?.SortingLayerName ?? "Default";
         canvas.SortingOrder = order;
     }
 

@@ -77,7 +77,7 @@ public static class HelpTemplates
     /// <summary>The pointing tutorial: backdrop with its spotlight, the girl and her board, arrow, hand, shine, skip and OK.</summary>
     public static GameObject BuildTutorial()
     {
-        var root = UiNode.Create(Tutorial).Stretch();
+        var root = OverLevel(UiNode.Create(Tutorial).Stretch());
         Help_GameplayNormal? c = null;
         root.With<Help_GameplayNormal>(x => c = x);
         root.Child("BlackBg", b => b.Stretch(0, -150, 0, -150).With<CanvasGroup>(g => g.Alpha = 0)
@@ -90,11 +90,11 @@ public static class HelpTemplates
                     .Child("BoardGroup", g => g.Pos(60, 0).Size(440, 230)
                         .Child("Board", b => b.Stretch().Image("panel_cream", sliced: true, raycastTarget: false).Scale(0)
                             .Child("Text", t => t.Stretch(28, 70, 28, 24).Label("", 28, TextAnchor.MiddleCenter, ScreenKit.Ink).Active(false)))))
-                .Child("GirlGroup", g => g.Anchors(new Vector2(0, 0)).Pos(110, 140).Size(180, 240)
+                .Child("GirlGroup", g => g.Anchors(new Vector2(0, 0)).Pos(110, 330).Size(180, 240)
                     .Child("Girl", x => x.Stretch().Image("character_girl_happy", raycastTarget: false).Scale(0))))
             .Child("Arrow", a => a.Size(72, 96).Image("help_arrow", raycastTarget: false).Active(false))
             .Child("Hand", h => h.Size(84, 96).Image("help_hand", raycastTarget: false).With<Animator>(a => a.Controller = HandTap()).Active(false))
-            .Child("SkipButton", s => s.Anchors(new Vector2(1, 0)).Pos(-110, 170).Size(170, 70).Image("button_blue", sliced: true)
+            .Child("SkipButton", s => s.Anchors(new Vector2(1, 0)).Pos(-540, 170).Size(170, 70).Image("button_blue", sliced: true)
                 .Button(() => c!.OnSkipButton(null))
                 .Child("Text", t => t.Stretch(10, 8, 10, 6).Label("Skip", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_skip")));
         var rt = root.GameObject.Transform;
@@ -120,10 +120,10 @@ public static class HelpTemplates
     /// <summary>A picture help: the dark image, and the panel with its picture, text and OK button.</summary>
     public static GameObject BuildPicture(string name, string sprite, string english)
     {
-        var root = UiNode.Create(name).Stretch();
+        var root = OverLevel(UiNode.Create(name).Stretch());
         HelpLevel3? c = null;
         root.With<HelpLevel3>(x => c = x).With<Animator>(a => a.Controller = PanelInOut());
-        root.Child("img-Blackout", b => b.Stretch().Image("white", new Color(0.05f, 0.02f, 0.12f, 0.8f)).With<CanvasGroup>(g => g.Alpha = 0))
+        root.Child("img-Blackout", b => b.Stretch().Image((string?)null, new Color(0.05f, 0.02f, 0.12f, 0.8f)).With<CanvasGroup>(g => g.Alpha = 0))
             .Child("MainContent", m => m.Size(540, 640).Image("panel_cream", sliced: true).Active(false)
                 .Header("New!", "txt_help_new", "ribbon_blue", 400)
                 .Child("img-Picture", p => p.Anchors(new Vector2(0.5f, 1)).Pos(0, -230).Size(200, 200).Picture(sprite, new Color(0.8f, 0.8f, 0.9f, 1)))
@@ -160,6 +160,17 @@ public static class HelpTemplates
                 .Child("Moves_Text", t => t.Stretch(16, 8, 16, 8).Label("", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)));
         return root.GameObject;
     }
+
+    /// <summary>The sorting order of a help over the level: above the board, below what a help brings forward (3).</summary>
+    public const int SortingOrder = 2;
+
+    /// <summary>The sorting layer of a help and of what it brings forward: above the board's and the display's.</summary>
+    public const string SortingLayer = "UI";
+
+    // A help draws over the board and the display on a canvas of its own, and takes its own taps.
+    private static UiNode OverLevel(UiNode root)
+        => root.With<Canvas>(c => { c.OverrideSorting = true; c.SortingLayerName = SortingLayer; c.SortingOrder = SortingOrder; })
+            .With<GraphicRaycaster>();
 
     private static AnimatorController HandTap()
     {

@@ -207,6 +207,7 @@ public sealed partial class Help_GameplayNormal
         if (t is null) return;
         var canvas = t.GetComponent<Canvas>() ?? t.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
+        canvas.SortingLayerName = HelpTemplates.SortingLayer;
         canvas.SortingOrder = order;
         if (t.GetComponent<GraphicRaycaster>() is null) t.GameObject.AddComponent<GraphicRaycaster>();
     }
