@@ -3,6 +3,7 @@ using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Audio;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Hud;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
@@ -40,6 +41,7 @@ public sealed partial class GamePlay
     /// </summary>
     public IEnumerator StartStory()
     {
+        Log.Info("StartStory: the first level's story ends");
         GamePlay_UI.IsAnyPopCallOrLevelcomplete = true;
         var hud = GamePlay_UI.instance;
         hud?.GameController_GameplayScreenStatusUpdateEvent(true, "LevelComplete");

@@ -60,6 +60,13 @@ public static class HelpTemplates
             var (n, s) = (name, sprite);
             Templates.Register(Folder + n, () => BuildPicture(n, s, ""));
         }
+        // The hit object's help logs the screen's help position when it starts.
+        Templates.Register(Folder + "HitTheObjectHelp", static () =>
+        {
+            var help = BuildPicture("HitTheObjectHelp", Pictures["HitTheObjectHelp"], "");
+            help.AddComponent<HelpPosition_Level11>();
+            return help;
+        });
         RegisterPictures(extra);
     }
 
