@@ -3,7 +3,7 @@ using Glimmerdew.Core;
 namespace Glimmerdew.Ads;
 
 /// <summary>The rewarded-video outcome, told to every screen that offers a video; each filters on its own placement.</summary>
-public static class RewardedAdListener
+public static partial class RewardedAdListener
 {
     private static bool hooked;
 

@@ -16,6 +16,9 @@ public sealed class Analytics
     /// <summary>Sets the user property named after the member.</summary>
     public void SetUserProperty(UserProperty property, string value) => sink.SetUserProperty(property.ToString(), value);
 
+    /// <summary>The per-session ad-watch counts of the ad-watcher property; false registers a session. The service keeps none here.</summary>
+    public void Firebase_SetuserAdwatchCount(bool increase) { }
+
     /// <summary>Logs an event without parameters.</summary>
     public void LogEventWithoutParameters(string eventName) => LogEvent(eventName);
 

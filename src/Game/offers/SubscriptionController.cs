@@ -1,4 +1,5 @@
 using Glimmerdew.Core;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Offers;
@@ -17,6 +18,9 @@ public sealed class SubscriptionController : Singleton<SubscriptionController>
 
     /// <summary>True while the stored "isSubscriptionAvail" is 1.</summary>
     public static bool isSubscriptionAvailable => Prefs.GetInt("isSubscriptionAvail", 0) == 1;
+
+    /// <summary>A session start: the per-session upsell flags start again; none are kept until the offers arrive.</summary>
+    public void ResetOnSession() => Log.Info("SubscriptionController: session upsell flags reset");
 
     /// <summary>Raises the start and completion events (the store's subscription flow calls it).</summary>
     public static void RaiseSubscriptionStarted()

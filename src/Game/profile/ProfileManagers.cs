@@ -7,13 +7,15 @@ namespace Glimmerdew.Profile;
 public static class ProfileManagers
 {
     /// <summary>
-    /// Creates, in this order: the profile (which opens, migrates and loads the profile files as it wakes), the level
-    /// tables, the lives and the session manager; the title screen starts the lives.
+    /// Creates, in this order: the paying-segment manager (the profile's start-up asks it for the highest purchase), the
+    /// profile (which opens, migrates and loads the profile files as it wakes), the level tables, the lives and the
+    /// session manager; the title screen starts the lives.
     /// </summary>
     public static IReadOnlyList<GameObject> CreateAll()
     {
         GameObject[] created =
         [
+            Create<Paying_NonPayingMangaer>(nameof(Paying_NonPayingMangaer)),
             Create<UserProfile>(nameof(UserProfile)),
             Create<SetHardLevelData>(nameof(SetHardLevelData)),
             Create<LifeController>(nameof(LifeController)),

@@ -26,6 +26,7 @@ public sealed partial class UserProfile
         MigratePowerNames();
         xdoc_purchaseDetails = OpenPurchaseFile();
         MigratePurchaseFields();
+        Paying_NonPayingMangaer.instance?.GetHighestPurchasedSkuPrice_WithXdoc(false, xdoc_purchaseDetails);
         xdoc_sessionDetails = OpenProfileFile(session_XML_Name);
         xdoc_QuestDetails = OpenProfileFile(quest_XML_Name);
         MigrateScreenFlow();

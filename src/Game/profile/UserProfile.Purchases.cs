@@ -94,6 +94,7 @@ public sealed partial class UserProfile
         Save(xdoc_purchaseDetails, purchaseDetails_XML_Name);
         _PurchaseDetails.Add(record);
         Prefs.SetString("InAppPurchasedDay", Clock.LocalNow.ToString(CultureInfo.InvariantCulture));
+        Paying_NonPayingMangaer.instance?.GetHighestPurchasedSkuPrice(true);
     }
 
     /// <summary>Appends a purchase restored from the cloud and saves the file.</summary>

@@ -19,6 +19,16 @@ public abstract class StoreScreen : Behaviour
 
     protected virtual void OnPurchaseCompleted(string sku, bool success) => heardPurchases.Add((sku, success));
 
+    // The coin and main shops count their openings for the purchase records, and clear the count since the last
+    // purchase when they close.
+    protected static void CountShopOpening()
+    {
+        UserProfile.instance?.UpdateShopOpenCount();
+        UserProfile.instance?.UpdateShopOpenCountNew();
+    }
+
+    protected static void CountShopClosing() => UserProfile.instance?.ResetShopCountOnPurchase();
+
     /// <summary>The close button: the tap plays, and 0.3 s later the screen closes.</summary>
     public void OnClose(Transform? button)
     {
@@ -56,9 +66,16 @@ public sealed class SilverCoinShopScreen2 : StoreScreen, IBackButtonHook
             InAppDataManager.Instance.PurchaseProduct(product.sku);
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CountShopOpening();
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
+        CountShopClosing();
         if (SubscriptionController.InstanceIfExists is { } subscriptions)
             subscriptions.isShopFrom = "episode";
     }
@@ -77,6 +94,18 @@ public sealed class SilverCoinShopScreen2 : StoreScreen, IBackButtonHook
 public sealed class ShopScreen2 : StoreScreen
 {
     public const string ScreenName = "Shop_2";
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CountShopOpening();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CountShopClosing();
+    }
 
     /// <summary>Buys the pack when the balance covers its price; nothing changes otherwise.</summary>
     public bool OnPurchase(CoinData pack)

@@ -140,6 +140,21 @@ public sealed class LevelFileReaderTests
         Assert.Equal([11, 0, 0, 0, 0, 0], list.Skip(28));
     }
 
+    [Theory]
+    [InlineData("<HealthBubbles>6,7,8,9,10</HealthBubbles><ThrowObs>1,2,3,4,5,6,7,8,9,10,11</ThrowObs>", 8, 6.0)]
+    [InlineData("<HealthStands>1,2,3,4,5</HealthStands><ThrowObs>1,2,3,4,5,6,7,8,9,10,11</ThrowObs>", 8, 0.0)]
+    [InlineData("<HealthStands>1,2,3,4,5</HealthStands><ThrowObs>1,2,3,4,5,6,7,8,9,10,11</ThrowObs>", 18, 1.0)]
+    [InlineData("<ThrowObs>1,2,3,4,5,6,7,8,9,10,11</ThrowObs>", 28, 11.0)]
+    public void A_missing_second_boss_child_leaves_the_later_values_in_their_places(string children, int entry, double value)
+    {
+        var boss = "<Boss2 bosshealth=\"100\" count=\"3\" interval=\"2\">" + children + "</Boss2>";
+
+        var list = LevelFileReader.Read(LevelText.Of(extra: boss)).Document!.Boss2!.HealthList();
+
+        Assert.Equal(34, list.Count);
+        Assert.Equal(value, list[entry]);
+    }
+
     [Fact]
     public void Second_boss_without_attributes_is_absent()
     {

@@ -16,14 +16,15 @@ public sealed record Boss2Data(double BossHealth, double Count, double Interval)
     public IReadOnlyList<double>? ThrowObs { get; init; }
 
     /// <summary>
-    /// The values in the game's flat order: health, count, interval, then each child that is present (stands, bubbles,
-    /// random bubbles, eleven throws, three more throws or three 0, two more throws or two 0).
+    /// The values in the game's flat order: health, count, interval, stands, bubbles, random bubbles (five 0 for a
+    /// child that is absent, so the values after it keep their places), then when present eleven throws, three more
+    /// throws or three 0, two more throws or two 0.
     /// </summary>
     public List<double> HealthList()
     {
         List<double> list = [BossHealth, Count, Interval];
         foreach (var child in new[] { HealthStands, HealthBubbles, HealthRandomBubbles })
-            if (child is not null) list.AddRange(child);
+            list.AddRange(child ?? [0, 0, 0, 0, 0]);
         if (ThrowObs is { } throws)
         {
             list.AddRange(throws.Take(11));
