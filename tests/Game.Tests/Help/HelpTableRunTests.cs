@@ -47,7 +47,20 @@ public sealed class HelpTableRunTests : IDisposable
     public void The_help_of_the_level_shows_once_and_the_level_plays_to_an_end(int level)
     {
         var entry = Assert.Single(HelpTables.Entries, e => e.HelpLevel == level);
-        using var world = new MapWorld();
+        var world = new MapWorld();
+        try
+        {
+            Play(world, level, entry);
+        }
+        finally
+        {
+            world.Dispose();
+            HelpWorld.TryDelete(world.DataDir);
+        }
+    }
+
+    private void Play(MapWorld world, int level, HelpDetails entry)
+    {
         world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
             900, "the consent popup shows");
         if (level > 1) world.CompleteLevel(level - 1, 3);
