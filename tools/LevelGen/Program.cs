@@ -53,16 +53,20 @@ for (var i = 0; i < entries.Count; i++)
 }
 var regular = entries.Select((s, i) => (s, i)).Where(p => p.s.Stream == "main" && p.s.Variant == Variant.Normal)
     .Select(p => LevelFileReader.Read(System.Text.Encoding.UTF8.GetString(results[p.i])).Document!).ToList();
-var tables = LevelTables.Write(regular);
-var tablesPath = LevelFiles.PathOf(root, LevelTables.ResourceName)!;
-written.Add(tablesPath);
-if (!File.Exists(tablesPath) || !File.ReadAllBytes(tablesPath).AsSpan().SequenceEqual(tables))
-{
-    Directory.CreateDirectory(Path.GetDirectoryName(tablesPath)!);
-    File.WriteAllBytes(tablesPath, tables);
-}
+WriteTable(LevelTables.ResourceName, LevelTables.Write(regular));
+WriteTable(HelpSchedule.ResourceName, HelpSchedule.Write());
 foreach (var stale in Directory.EnumerateFiles(root, "*" + LevelFiles.Extension, SearchOption.AllDirectories).Where(p => !written.Contains(p)).ToList())
     File.Delete(stale);
 var digest = ContentSet.Digest(entries.Select((s, i) => (s.ResourceName, results[i])));
 Console.WriteLine($"LevelGen: {entries.Count} level files ({changed} changed) in {clock.Elapsed.TotalSeconds:0.0} s, digest {digest}");
 return 0;
+
+// A data table beside the levels, written only when its bytes changed.
+void WriteTable(string resourceName, byte[] bytes)
+{
+    var path = LevelFiles.PathOf(root, resourceName)!;
+    written.Add(path);
+    if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return;
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    File.WriteAllBytes(path, bytes);
+}

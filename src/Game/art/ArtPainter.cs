@@ -98,6 +98,7 @@ public sealed class ArtPainter
         MapArt.Register(c);
         CharacterArt.Register(c);
         FxArt.Register(c);
+        HelpArt.Register(c);
         SpinWheelArt.Register(c);
         return c;
     }

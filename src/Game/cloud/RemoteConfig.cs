@@ -179,7 +179,8 @@ public sealed class RemoteConfig
     private void AfterValuesChanged()
     {
         before_first_review_ads_lvls_list = ParseIntList(before_first_review_ads_lvls);
-        Constants.isStory = story_enable != 0;
+        // Only 1 switches the story on; any other value counts as 0.
+        Constants.isStory = story_enable == 1;
         Prefs.SetInt("ab_time_scale", ab_time_scale);
     }
 

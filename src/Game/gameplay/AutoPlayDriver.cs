@@ -3,6 +3,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
@@ -56,10 +57,11 @@ public sealed class AutoPlayDriver : Behaviour
 
     /// <summary>
     /// Starts the automatic player on levels <paramref name="first"/> to <paramref name="last"/>; the first is the one
-    /// the start-up opens. <paramref name="aimSeconds"/> shows each aim before it fires; <paramref name="endSeconds"/>
-    /// keeps each level-end screen up before the next level.
+    /// the start-up opens, or, <paramref name="fromMap"/>, the one it opens from the map as a player does.
+    /// <paramref name="aimSeconds"/> shows each aim before it fires; <paramref name="endSeconds"/> keeps each level-end
+    /// screen up before the next level.
     /// </summary>
-    public static AutoPlayDriver Begin(int first, int last, float aimSeconds = 0f, float endSeconds = 0f)
+    public static AutoPlayDriver Begin(int first, int last, float aimSeconds = 0f, float endSeconds = 0f, bool fromMap = false)
     {
         var go = new GameObject("AutoPlayDriver");
         DontDestroyOnLoad(go);
@@ -68,6 +70,7 @@ public sealed class AutoPlayDriver : Behaviour
         driver.lastLevel = Math.Max(first, last);
         driver.aimSeconds = aimSeconds;
         driver.endSeconds = endSeconds;
+        if (fromMap) driver.phase = Phase.Opening;
         driver.keptDraws = AutoPlayDraws.Keep();
         AutoPlayDraws.SeedFor(first);
         GamePlayParent.OnReturnToMap += driver.LevelNotLoaded;
@@ -120,7 +123,7 @@ public sealed class AutoPlayDriver : Behaviour
     private void Aim()
     {
         if (CloseComboIntroduction()) return;
-        if (GamePlay.instance is not { } play || !Armed(play)) return;
+        if (GamePlay.instance is not { } play || CloseHelp(play) || !Armed(play)) return;
         // A result under another level's number would report a level that was never played.
         if (shots == 0 && UserProfile.CurrentLevel != level)
         {
@@ -294,6 +297,35 @@ public sealed class AutoPlayDriver : Behaviour
         if (UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is not { ActiveInHierarchy: true } accept
             || !InputController.canInput) return false;
         Tap(accept);
+        return true;
+    }
+
+    /// <summary>The helps the player closed in this run, in order (the stage shown when it was closed).</summary>
+    public IReadOnlyList<string> ClosedHelps => closedHelps;
+
+    private readonly List<string> closedHelps = [];
+    private int helpFrames;
+
+    // A help over the level is closed as a player closes it: through its OK button, or, where it hides its OK, by a tap
+    // on the OnFire meter it points at, else by its skip button. It is given a second to come in first.
+    private bool CloseHelp(GamePlay play)
+    {
+        if (play.Help is not { } help || !help || !help.ActiveInHierarchy)
+        {
+            helpFrames = 0;
+            return false;
+        }
+        if (++helpFrames < 60 || !ShotLinks.CanInput()) return true;
+        var t = help.Transform;
+        var button = new[] { "MainContent/OkButton", "MainContent/HelpPanel/BoardGroup/Board/Button" }
+            .Select(path => t.Find(path)?.GameObject).FirstOrDefault(static b => b is { ActiveInHierarchy: true });
+        if (button is null && (play.HelpDescDetail ?? "").Contains("FirePower", StringComparison.Ordinal))
+            button = GamePlay_UI.instance?.Transform.Find(GamePlay_UI.OnFirePath)?.GameObject;
+        button ??= t.Find("SkipButton")?.GameObject;
+        if (button is null) return true;
+        closedHelps.Add(play.HelpDescDetail ?? "");
+        Tap(button);
+        helpFrames = 0;
         return true;
     }
 

@@ -52,6 +52,8 @@ public static class AutoPlayer
     public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
         if (Trace(line, screen) is not { } aimed) return null;
+        // An open help lets only the shots it points at fire.
+        if (!play.IsTrajectoryFire(play.HelpDescDetail, aimed)) return null;
         // A hit object counts when a ball strikes it (and a physics screen is won so); the aim that reaches it beats any
         // landing. On a regular board only a hit object with an open side below is met by the ball itself: the aiming
         // line is thinner than the ball and may pass between the cells under it.

@@ -70,6 +70,7 @@ public sealed partial class GamePlay
                 yield return LevelCompletePath();
                 yield break;
         }
+        CookieManMood(moves);
         if (moves == 3) GirlAnimationGameplayNew.instance?.OnLast3MoveAnimation();
         yield return StartCoroutine(nameof(bossThrowObstacles));
         if (isThrowPowers && moves >= 4 && ThrowPowersCount <= 0)
@@ -80,6 +81,7 @@ public sealed partial class GamePlay
         if (!successfulMove) yield return new WaitForSeconds(MissPause);
         yield return new WaitUntil(IsBoardIdle);
         isFire = true;
+        TurnEndHelps(status, moves);
         ShowExtraMovesButton(moves);
         GamePlay_UI.instance?.SetSwapPowerImage(moves);
         badBubbleProcess();

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 
@@ -12,7 +15,7 @@ namespace Glimmerdew.Gameplay;
 public sealed partial class GamePlay
 {
     /// <summary>Names whose overlay carries the name itself.</summary>
-    private static readonly HashSet<string> OverlayOnlyHelps = new(StringComparer.Ordinal)
+    public static readonly IReadOnlySet<string> OverlayOnlyHelps = new HashSet<string>(StringComparer.Ordinal)
     {
         "MultilayerBubble", "ColorCloneHelp", "ShellObjectHelp", "MetalHelp", "BubbleCounterHelp", "InstantOnfireHelp",
         "SpiderHelp", "ShellBubbleHelp", "BubbleGeneratorHelp", "MineObjectHelp", "InfectionBubble", "GlueHelp", "+2MovesHelp",
@@ -22,11 +25,22 @@ public sealed partial class GamePlay
         "BounceBubbleHelp", "ChainLockHelp", "PipingBag", "OpenCloseHelp", "CookieGeneratorHelp",
     };
 
-    /// <summary>Whether the remote help test (abtest_help) is 1; read from the remote settings when they exist.</summary>
-    public static Func<int> AbTestHelp { get; set; } = static () => 0;
+    /// <summary>The remote help test (abtest_help): 1 on, anything else off; read from the remote settings when they exist.</summary>
+    public static Func<int> AbTestHelp { get; set; } = static () => Cloud.FirebaseController.remoteConfig?.abtest_help == 1 ? 1 : 0;
 
     /// <summary>Whether the analytics service has started (some helps show only then).</summary>
-    public static Func<bool> AnalyticsReady { get; set; } = static () => false;
+    public static Func<bool> AnalyticsReady { get; set; } = static () => Cloud.FirebaseController.instance is not null;
+
+    /// <summary>Raised with the name of a help whose template does not exist (the level then plays on without it).</summary>
+    public static event Action<string>? MissingHelpTemplate;
+
+    /// <summary>The step of the level's help entry now shown (an entry may explain two things, one after the other).</summary>
+    public int HelpStep;
+
+    /// <summary>The steps of the level's entry: its parts without the word that marks a step of several stages.</summary>
+    public IReadOnlyList<string> HelpSteps => HelpDescArray.Where(static p => p != LastStageMarker).ToArray();
+
+    private const string LastStageMarker = "Last";
 
     /// <summary>Shows the help stage of the level for a type (0 first stage, 1 second, 2 the OnFire refill), or arms free play.</summary>
     public IEnumerator SpawnHelp(int type)
@@ -39,10 +53,9 @@ public sealed partial class GamePlay
                 StartCoroutine(startBoosters());
                 yield break;
             }
+            SortingOfHud("SettingButton/btn-MainSetting", 2);
             yield return null;
-            var entry = ShotLinks.SpecialTheme() == ""
-                ? ShotLinks.HelpTable().FirstOrDefault(h => h.HelpLevel == GetCurrentLevel)
-                : null;
+            var entry = FindHelpEntry();
             if (entry is null)
             {
                 isFire = true;
@@ -51,37 +64,55 @@ public sealed partial class GamePlay
                 yield break;
             }
             ShotLinks.ScreenStatusUpdate(true, "HelpObject");
+            HideOnFireFill(true);
+            ShowCylinders(false);
             SwapCollider(false);
             HelpDescArray = entry.HelpDesc.Split('_');
-            HelpDescDetail = HelpDescArray[0];
-            if (type == 0) FirstStage(HelpDescDetail);
-            else if (type == 1 && HelpDescDetail == "Boss")
+            var steps = HelpSteps;
+            HelpDescDetail = steps.Count == 0 ? "" : steps[Math.Min(HelpStep, steps.Count - 1)];
+            if (type == 0)
             {
-                isFire = false;
-                IsHelpOpen = true;
-                HelpDescDetail = "BossImageHelp_Last";
-                HelpCount++;
-                ShowExplained("BossImageHelp_Last");
+                FirstStage(HelpDescDetail);
+                // A step that showed nothing (its condition did not hold) hands over to the entry's next step at once.
+                if ((Help is null || !Help) && !IsHelpOpen && HelpStep + 1 < steps.Count)
+                {
+                    HelpStep++;
+                    StartCoroutine(SpawnHelp(0));
+                }
             }
-            else if (type == 1) isFire = true;
+            else if (type == 1) SecondStage(HelpDescDetail);
+            else if (type == 2 && HelpDescDetail == "FirePowerMoldIntro") StartCoroutine(OnFireRefillStage());
         }
         finally
         {
             GamePlay_UI.IsAnyPopCallOrLevelcomplete = false;
+            HelpDecisions++;
         }
     }
 
-    /// <summary>Creates the help overlay "Prefabs/Help/" + name, unless one is shown already.</summary>
+    /// <summary>How many times the level's help routine has decided (shown a stage or let play go on).</summary>
+    public int HelpDecisions { get; private set; }
+
+    /// <summary>Creates the help overlay "Prefabs/Help/" + name, unless one is shown already; a name without a template is an error.</summary>
     public void LoadHelpPref1(string? name)
     {
         if (Help is not null && Help || string.IsNullOrEmpty(name)) return;
         string path = "Prefabs/Help/" + name;
-        if (!Templates.Exists(path)) return;
-        var parent = GameObject.Find("Canvas")?.Transform;
+        if (!Templates.Exists(path) && HelpTables.Main.Pictures.Where(p => p.Id == name).ToList() is { Count: > 0 } picture)
+            LevelEnd.HelpTemplates.RegisterPictures(picture);
+        if (!Templates.Exists(path))
+        {
+            Log.Error("LoadHelpPref1: the help \"" + name + "\" has no template " + path + "; the level plays on without it");
+            MissingHelpTemplate?.Invoke(name);
+            return;
+        }
+        var parent = GameObject.Find("Canvas")?.Transform ?? GamePlay_UI.instance?.Transform;
         Help = Templates.Instantiate(path, parent);
         if (Help is null) return;
         Help.Name = "HelpObject";
         Help.Transform.LocalScale = Vector3.One;
+        if (Help.Transform is RectTransform rect) rect.AnchoredPosition = Vector2.Zero;
+        else Help.Transform.LocalPosition = Vector3.Zero;
     }
 
     /// <summary>Closes the shown help, re-arms the cannon and starts the boosters when the help was the last stage.</summary>
@@ -92,31 +123,25 @@ public sealed partial class GamePlay
             if (Help is not null && Help)
             {
                 IsLevelComplete = false;
-                if (HelpDescDetail is not ("CollectCake" or "OnfireBoost" or "Boss" or "RainbowShootHelp_Last"
+                string detail = HelpDescDetail ?? "";
+                bool theme = ShotLinks.SpecialTheme() != "";
+                if (detail is not ("CollectCake" or "OnfireBoost" or "Boss" or "RainbowShootHelp_Last"
                     or "BigBlastPowerImageHelp_Last" or "CookieMan" or "BossImageHelp_Last")) isFire = true;
-                if (ShotLinks.SpecialTheme() != "") isFire = true;
-                if (HelpDescDetail != "Boss") IsHelpOpen = false;
-                if ((GetCurrentLevel != 2 || ShotLinks.SpecialTheme() != "") && (HelpDescDetail != "Swappower" || IsOtherHelpSkip)
-                    && HelpDescDetail != "CookieMan")
+                else if (bomb_tracker?.GetComponent<SpriteRenderer>() is { Sprite: not null } tracker) tracker.SortingOrder = 3;
+                if (theme) isFire = true;
+                if (detail != "Boss") IsHelpOpen = false;
+                if ((GetCurrentLevel != 2 || theme) && (detail != "Swappower" || IsOtherHelpSkip) && detail != "CookieMan")
                     Invoke(nameof(helpSwapDelay), 0.1f);
+                if (Transform.Find("Trejectory/GameObject")?.GetComponent<SpriteRenderer>() is { } line) line.SortingOrder = 0;
+                GiveBackLifted(detail);
                 Destroy(Help);
                 Help = null;
-                bool lastStage = (HelpDescDetail ?? "").Split('_').ElementAtOrDefault(1) == "Last";
-                if (HelpDescArray.Length >= 2 && ShotLinks.SpecialTheme() == "")
-                {
-                    if (lastStage) StartCoroutine(startBoosters());
-                }
-                else if (!(HelpDescDetail ?? "").Contains("OnFireHelpReminder_Extra", StringComparison.Ordinal) && HelpDescDetail != "OnfireBoost")
-                    StartCoroutine(startBoosters());
-                if (HelpDescDetail == "CookieMan" && ShotLinks.SpecialTheme() == "") StartCoroutine(SpawnHelp(1));
-                if (HelpDescDetail == "OnfireBoost")
-                {
-                    isFire = true;
-                    StartCoroutine(startBoosters());
-                }
+                HelpClosed(detail, theme, IsOtherHelpSkip);
             }
             else if (!IsOtherHelpSkip || HelpDescDetail is not "Boss") IsHelpOpen = false;
+            ShowCylinders(true);
         }
+        SortingOfHud("SettingButton/btn-MainSetting", 3);
         ShotLinks.ScreenStatusUpdate(true, "GamePlayParent");
     }
 
@@ -218,99 +243,4 @@ public sealed partial class GamePlay
         if (ui) ui.SettleObjectiveCounter();
     }
 
-    private void FirstStage(string name)
-    {
-        if (OverlayOnlyHelps.Contains(name)) { ShowOverlay(name); return; }
-        switch (name)
-        {
-            case "CookieMan": ShowOverlay("CookieManHelp"); break;
-            case "HitTheObject": ShowOverlay("HitTheObjectHelp"); break;
-            case "Boss":
-                isFire = true;
-                IsHelpOpen = true;
-                HelpCount++;
-                ShowExplained("Boss");
-                break;
-            case "BigBlastPower":
-            case "Swappower":
-                IsHelpOpen = true;
-                isFire = false;
-                ShowExplained(name);
-                ShotLinks.ScreenStatusUpdate(true, "HandHelp");
-                break;
-            case "CollectCake":
-                IsHelpOpen = true;
-                isFire = false;
-                ShowExplained("CollectCake");
-                break;
-            case "RainbowHelp":
-                if (Prefs.GetInt("RainbowPowerUsed", 0) != 0) NoBoosterFreePlay();
-                else { IsHelpOpen = true; isFire = false; ShowExplained("RainbowHelp"); }
-                break;
-            case "TapBubble":
-                if (AnalyticsReady() && AbTestHelp() == 1) ShowOverlay("TapBubble");
-                else NoBoosterFreePlay();
-                break;
-            case "MatchBubble":
-                if (AnalyticsReady() && AbTestHelp() == 1) ShowOverlay("MatchBubble");
-                else FreePlay();
-                break;
-            case "StripeHelp":
-                if (AnalyticsReady() && (AbTestHelp() == 1 || (AbTestHelp() == 0 && (LevelInfo.instance?.RowCount ?? 99) <= 5)))
-                    ShowOverlay("StripeHelp");
-                else FreePlay();
-                break;
-            case "SwapBubble":
-                if (AbTestHelp() == 1 || (AnalyticsReady() && Prefs.GetInt("SwapBubbleUsed", 0) == 0 && AbTestHelp() == 0
-                                          && ShotLinks.LastUnlockedLevel() == 15))
-                {
-                    IsHelpOpen = true;
-                    isFire = false;
-                    SwapCollider(true);
-                    ShowExplained("SwapBubble");
-                    ShotLinks.ScreenStatusUpdate(true, "HandHelp");
-                }
-                else FreePlay();
-                break;
-            case "FirePowerMoldIntro":
-                NoBoosterFreePlay();
-                StartCoroutine(startBoosters());
-                break;
-            default:
-                isFire = true;
-                StartCoroutine(startBoosters());
-                SwapCollider(true);
-                break;
-        }
-    }
-
-    private void ShowOverlay(string name)
-    {
-        IsHelpOpen = true;
-        isFire = false;
-        LoadHelpPref1(name);
-        // Without its overlay the help cannot be closed by the player; the cannon stays armed then.
-        if (Help is null || !Help) FreePlay();
-    }
-
-    private void ShowExplained(string description)
-    {
-        LoadHelpPref1("Help_Gameplay");
-        if (Help is null || !Help) FreePlay();
-    }
-
-    private void FreePlay()
-    {
-        isFire = true;
-        IsHelpOpen = false;
-        Invoke(nameof(helpSwapDelay), 0.1f);
-        StartCoroutine(startBoosters());
-    }
-
-    private void NoBoosterFreePlay()
-    {
-        isFire = true;
-        IsHelpOpen = false;
-        Invoke(nameof(helpSwapDelay), 0.1f);
-    }
 }

@@ -67,9 +67,12 @@ public sealed partial class GamePlay
     }
 
     /// <summary>Whether the aim may be fired during a guided help: it must end on the cells that help names.</summary>
-    public bool IsTrajectoryFire(string? LevelId)
+    public bool IsTrajectoryFire(string? LevelId) => IsTrajectoryFire(LevelId, DrawLine3.lastTrajectBall);
+
+    /// <summary>Whether a shot that ends on <paramref name="aimed"/> fires while the help <paramref name="LevelId"/> is open.</summary>
+    public bool IsTrajectoryFire(string? LevelId, GameObject? aimed)
     {
-        if (!IsHelpOpen || LevelId is null || DrawLine3.lastTrajectBall?.GetComponent<Block>() is not { } b) return true;
+        if (!IsHelpOpen || LevelId is null || aimed?.GetComponent<Block>() is not { } b) return true;
         int r = b.rowID, c = b.columnID;
         return LevelId switch
         {

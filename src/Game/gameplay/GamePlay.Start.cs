@@ -73,7 +73,11 @@ public sealed partial class GamePlay
         var remote = Cloud.FirebaseController.remoteConfig ?? Cloud.RemoteConfig.Defaults;
         IsComboPowerAvailable = Constants.isAgeAbove13 && (UserProfile.instance?.ComboPowerUsedCount ?? 0) < remote.power_combo_per_session
             && remote.power_combo_Available == 1 && UserProfile.LastUnlokedLevel >= PowerBarSettings.ComboCapLevel;
-        if (Constants.isStory && GetCurrentLevel == 1 && ShotLinks.SpecialTheme() == "") yield return new WaitForSeconds(1f);
+        if (Constants.isStory && GetCurrentLevel == 1 && ShotLinks.SpecialTheme() == "")
+        {
+            yield return new WaitForSeconds(1f);
+            yield return new WaitUntil(NoStoryShown);
+        }
         IsGameplayLevelCompleted = false;
         if (Constants.CURRENT_SCREEN == 0)
         {
@@ -166,6 +170,7 @@ public sealed partial class GamePlay
         ShotLinks.EnsureReset();
         Invoke(nameof(EventCallWithDelay), GetCurrentLevel == 1 ? 4f : 3f);
         IsStripeUsed = IsRewardedIntertialAlreadyShow = ComboPowerUse = IsGameplayInitialize = false;
+        GamePlay_UI.isHelpFinished = GamePlay_UI.IsHelpSkip = false;
         ResolutionSetUpForTallDevices();
         lst_audio_priority = new();
         lst_particle_priority = new();

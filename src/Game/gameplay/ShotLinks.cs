@@ -53,7 +53,16 @@ public static class ShotLinks
     public static Action<int> LogLevelStart { get; set; } = static _ => { };
 
     /// <summary>The main help table: (help entry, level) records.</summary>
-    public static Func<IReadOnlyList<HelpDetails>> HelpTable { get; set; } = static () => HelpTables.Main;
+    public static Func<IReadOnlyList<HelpDetails>> HelpTable { get; set; } = static () => HelpTables.Entries;
+
+    /// <summary>The help picture ids the help list adds for board objects without a picture help of the game's own.</summary>
+    public static Func<IReadOnlySet<string>> ExtraPictureHelps { get; set; } = DefaultExtraPictureHelps;
+
+    /// <summary>
+    /// The help entry the running level event names for this level's slot, or none. No level event runs its own help
+    /// list yet, so there is none.
+    /// </summary>
+    public static Func<string?> LevelEventHelp { get; set; } = static () => null;
 
     /// <summary>Sets the level to play (the command line's "--level N").</summary>
     public static void SetCurrentLevel(int level)
@@ -82,10 +91,14 @@ public static class ShotLinks
             LastUnlockedLevel = static () => UserProfile.LastUnlokedLevel;
             SpecialTheme = static () => UserProfile.GetCurrentRunningSpecialTheme();
             LogLevelStart = static _ => { };
-            HelpTable = static () => HelpTables.Main;
+            HelpTable = static () => HelpTables.Entries;
+            ExtraPictureHelps = DefaultExtraPictureHelps;
+            LevelEventHelp = static () => null;
             registered = false;
         });
     }
+
+    private static IReadOnlySet<string> DefaultExtraPictureHelps() => HelpTables.PictureIds;
 
     private static bool DefaultCanInput() => InputController.canInput;
 

@@ -70,17 +70,26 @@ public sealed partial class GamePlay_UI
             yield break;
         }
         // A booster's fill arrives with its fan first.
-        if (isInstantOnfire && !IsFromInstantOnFireObject)
+        bool fan = isInstantOnfire && !IsFromInstantOnFireObject;
+        if (fan)
         {
-            isFanObject = true;
-            yield return new WaitForSeconds(1.4f);
+            StartCoroutine(FanFlight());
+            yield return new WaitForSeconds(FanSeconds);
         }
-        if (isInstantOnfire) counter = 1;
+        if (isInstantOnfire)
+        {
+            if (GamePlay.instance?.HelpDescDetail == "FirePowerMoldFill_Last" && FillBarNew?.Transform.Parent?.GetComponent<Button>() is { Interactable: false } meter)
+                meter.Interactable = true;
+            counter = 1;
+        }
+        StartCoroutine(MoldIntroHook());
         OnFireFillHelpCount++;
+        if (ReminderDue(fan)) yield return ReminderHook();
         counter--;
         if (counter != 0) yield return new WaitForSeconds(0.4f);
         else
         {
+            yield return FirstFillHook();
             SetGlow(true);
             ShotLinks.DisableInputForDelay(1.2f);
             Play(fullSound);
@@ -132,6 +141,7 @@ public sealed partial class GamePlay_UI
     {
         OnFireFillHelpCount = 0;
         OnfireFillMovesCount = 0;
+        ResetOnFireHelps();
         isOnFireUsed = true;
         // Without the booster screen before it (a level started at once) the level file still names the kind.
         if (OnFireId == 0 && GamePlay.instance is not null

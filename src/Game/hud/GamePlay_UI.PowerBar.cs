@@ -30,9 +30,6 @@ public sealed partial class GamePlay_UI
     /// <summary>The armed rainbow ball came from the combo power and cannot be taken back by a tap.</summary>
     public bool ComboGenPowerOnCannon;
 
-    /// <summary>The player skipped the level's tutorial (set by the tutorials).</summary>
-    public bool IsHelpSkip;
-
     /// <summary>The button of the power handled last.</summary>
     public Transform? button;
 
@@ -485,6 +482,7 @@ public sealed partial class GamePlay_UI
             : UserProfile.instance?.HardLevelDataFromList.Contains(level) ?? false;
     }
 
+    // A hard level's pictures replace the usual ones where they are painted; the purple outlines always change.
     private void HardLevelLook()
     {
         var purple = Color.FromRgba(0x82, 0x44, 0xC3);
@@ -496,7 +494,7 @@ public sealed partial class GamePlay_UI
                      ("ScoreProgress/star_disable_1", "star1_hard"), ("ScoreProgress/star_disable_2", "star2_hard"), ("ScoreProgress/star_disable_3", "star3_hard"),
                  })
             if (Transform.FindDeep(path.Split('/')[0]) is { } part && (path.Contains('/') ? part.Find(path[(path.IndexOf('/') + 1)..]) : part)?.GetComponent<Image>() is { } image
-                && Sprites.Get(sprite) is { } look)
+                && Sprites.Exists(sprite) && Sprites.Get(sprite) is { } look)
                 image.Sprite = look;
     }
 
@@ -505,7 +503,7 @@ public sealed partial class GamePlay_UI
         var totals = GamePlay.instance?.objectivesCountListStatic ?? [];
         string name = new[] { (1, "img_objective2_hard"), (2, "img_objective3_hard"), (4, "img_objective5_hard"), (5, "img_objective6_hard"), (7, "img_objective8_hard"), (10, "img_objective11_hard") }
             .Where(k => totals.ElementAtOrDefault(k.Item1) >= 1).Select(k => k.Item2).FirstOrDefault() ?? "img_objective1_hard";
-        if (Sprites.Get(name) is { } hard) img_objective = hard;
+        if (Sprites.Exists(name) && Sprites.Get(name) is { } hard) img_objective = hard;
     }
 
     private Transform? ButtonOf(int id) => Transform.Find(PowerBarLayout.ButtonPath(id));

@@ -67,6 +67,7 @@ public static class HudEffects
             return go;
         });
         Add(LevelFinish, WinBannerLook.Build);
+        Add(GamePlay_UI.FanEffect, GamePlay_UI.BuildFan);
         StarEffects.Register();
         PowerEffects.Register();
         BossEffects.Register();

@@ -22,7 +22,7 @@ public static class LevelObjectTemplate
     /// <summary>Where the ghost board turns: the centre cell of the ghost grid once the board is placed.</summary>
     public static readonly Vector3 GhostPivot = new(-0.04f, 6.89f, 0);
 
-    /// <summary>Registers the level object, its screen and the level-1 story screen.</summary>
+    /// <summary>Registers the level object and its screen.</summary>
     public static void Register()
     {
         Templates.Register(LevelObjectPath, Build);
@@ -33,7 +33,6 @@ public static class LevelObjectTemplate
             LevelScreen.AddTo(go);
             return go;
         });
-        Templates.Register("Prefabs/UIScreens 1/Story1", () => new GameObject("Story1"));
         GamePlayTemplate.RegisterBall();
     }
 

@@ -29,6 +29,8 @@ public static class LevelEndScreens
         Add(WatchVideoSuccessInApp.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSuccessInApp>(WatchVideoSuccessInApp.ScreenName));
         Add("NoLifeLeft-Age", static () => NoLifeLeftScreen.Build("NoLifeLeft-Age"));
         PowerPopupScreens.Register();
+        HelpTemplates.Register(Gameplay.HelpTables.Main.Pictures);
+        StoryTemplates.Register();
         BoostTemplate.Register();
         QuitLevelTemplate.Register();
         LevelFailStandIn.RegisterIfMissing();

@@ -36,6 +36,7 @@ public sealed class CakeLevelWindowTests(ITestOutputHelper output) : GameLevelsW
         for (int frame = 0; frame < 60 * 300 && count.Text == cakes.ToString(System.Globalization.CultureInfo.InvariantCulture); frame++)
         {
             Measure();
+            if (MapRoad.CloseHelp(world)) continue;
             if (GamePlay.instance is { } p && MapRoad.Armed(p) && AutoPlayer.ChooseAim(p)?.Screen is { } aim)
             {
                 world.Shoot(aim);

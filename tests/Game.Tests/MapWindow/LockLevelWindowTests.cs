@@ -31,6 +31,7 @@ public sealed class LockLevelWindowTests(ITestOutputHelper output) : GameLevelsW
         int shots = 0;
         for (int frame = 0; frame < 60 * 240 && lockObj; frame++)
         {
+            if (MapRoad.CloseHelp(world)) continue;
             if (GamePlay.instance is { } play && MapRoad.Armed(play) && (AimAt(lockObj) ?? AutoPlayer.ChooseAim(play)?.Screen) is { } aim)
             {
                 Output.WriteLine($"shot {shots + 1}: {(AimAt(lockObj) is null ? "the automatic player's aim" : "at the lock")}, lock count {lockObj.Transform.Find("counter")?.GetComponent<TextMesh>()?.Text}");

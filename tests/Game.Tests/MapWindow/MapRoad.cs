@@ -29,7 +29,7 @@ public static class MapRoad
         try
         {
             world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-            world.RunUntil(() => world.Top == "GamePlayParent" && (ready?.Invoke() ?? true) && GamePlay.instance is { } p && Armed(p),
+            RunClosingHelps(world, () => world.Top == "GamePlayParent" && (ready?.Invoke() ?? true) && GamePlay.instance is { } p && Armed(p),
                 3600, $"level {n} is in play");
             return world;
         }
@@ -171,6 +171,7 @@ public static class MapRoad
                 world.Tap("GamePlayParent", ComboIntroClose);
                 continue;
             }
+            if (CloseHelp(world)) continue;
             if (GamePlay.instance is { } play && Armed(play))
             {
                 armed?.Invoke(shots);
@@ -184,6 +185,36 @@ public static class MapRoad
             world.Frame();
         }
         throw new TimeoutException($"level {n} did not end within {maxFrames} frames");
+    }
+
+    /// <summary>
+    /// A help over the level is closed as a player closes it, once it has come in: its OK button, or, where it hides its
+    /// OK, the OnFire meter it points at or its skip button. True when one was closed.
+    /// </summary>
+    public static bool CloseHelp(WindowWorld world)
+    {
+        if (GamePlay.instance?.Help is not { } shown || !shown || world.Top != "GamePlayParent") return false;
+        world.Seconds(1);
+        if (GamePlay.instance is not { } play || play.Help is not { } help || !help) return true;
+        var ok = new[] { "MainContent/OkButton", "MainContent/HelpPanel/BoardGroup/Board/Button" }
+            .FirstOrDefault(p => help.Transform.Find(p)?.GameObject is { ActiveInHierarchy: true });
+        string target = ok is not null ? "GamePlay_UI/HelpObject/" + ok
+            : (play.HelpDescDetail ?? "").Contains("FirePower", StringComparison.Ordinal) ? "GamePlay_UI/" + Hud.GamePlay_UI.OnFirePath
+            : "GamePlay_UI/HelpObject/SkipButton";
+        world.Tap("GamePlayParent", target);
+        world.Seconds(1);
+        return true;
+    }
+
+    /// <summary>Runs until the condition holds, closing the helps that come up meanwhile.</summary>
+    public static void RunClosingHelps(WindowWorld world, Func<bool> condition, int maxFrames, string reason)
+    {
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (condition()) return;
+            if (!CloseHelp(world)) world.Frame();
+        }
+        world.RunUntil(condition, 1, reason);
     }
 
     internal static bool Armed(GamePlay play)
