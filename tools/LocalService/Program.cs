@@ -3,6 +3,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Glimmerdew.LocalCloud;
+using Glimmerdew.LocalService;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
 // and the server-time page. It listens on the loopback address only and keeps its data in the local cloud emulator.
@@ -67,6 +68,8 @@ IResult ServerTime() => Results.Text(DateTime.UtcNow.ToString("yyyy-MM-dd HH':'m
 app.MapGet("/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames/brindlecove/bcv_api/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames2/brindlecove/bcv_api/GetServerTime.php", ServerTime);
+
+app.MapStarTournament(cloud);
 
 await app.StartAsync();
 var address = app.Urls.First();
