@@ -66,7 +66,7 @@ public static class StarTournamentPages
         if (string.IsNullOrEmpty(uid)) return Refused();
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var tournaments = (await db.ScanAsync(new ScanRequest { TableName = CloudProvisioner.StarTournamentTable })).Items ?? [];
-        var running = tournaments.Where(t => Number(t, "StartEpoch") <= now && now < Number(t, "EndEpoch")).OrderBy(t => Number(t, "Tournament_Id")).FirstOrDefault();
+        var running = tournaments.Where(t => Number(t, "StartEpoch") <= now && now < Number(t, "EndEpoch")).OrderByDescending(t => Number(t, "Tournament_Id")).FirstOrDefault();
         if (running is null) return Refused();
         var id = running["Tournament_Id"].N;
         var player = await Player(db, uid, id);
