@@ -1,6 +1,7 @@
 using Glimmerdew.Cloud;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Game.Tests.CloudCore;
+using Glimmerdew.Profile;
 using Glimmerdew.Tournaments;
 
 namespace Glimmerdew.Game.Tests.Leaderboards;
@@ -26,6 +27,17 @@ public sealed class OnFireTableTests
         Assert.Equal(joins, world.SlotRow(id) is not null);
         Assert.Equal(joins ? id : "", world.StoredId);
         Assert.Equal(joins, world.OnFire.IsOnFireTournamentRunning);
+    }
+
+    [Fact]
+    public void The_hub_looks_for_no_tournament_at_the_minimum_level()
+    {
+        using var world = new OnFireWorld(emulator);
+        UserProfile.SetLastUnlokedLevel(15);
+        string id = world.PutTournament(600);
+        world.Hub();
+        Assert.Null(world.SlotRow(id));
+        Assert.Equal("", world.StoredId);
     }
 
     [Theory]
