@@ -6,7 +6,7 @@ using Glimmerdew.LocalCloud;
 using Glimmerdew.LocalService;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
-// and the server-time page. It listens on the loopback address only and keeps its data in the local cloud emulator.
+// the server-time page, and the campaign and comment reports. It listens on the loopback address only and keeps its data in the local cloud emulator.
 //   LocalService --cloud URL [--port N]
 // On start it creates what the game needs in the emulator and prints "service URL ...", "live pool ..." and
 // "test pool ..." lines.
@@ -68,6 +68,18 @@ IResult ServerTime() => Results.Text(DateTime.UtcNow.ToString("yyyy-MM-dd HH':'m
 app.MapGet("/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames/brindlecove/bcv_api/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames2/brindlecove/bcv_api/GetServerTime.php", ServerTime);
+
+// The install-campaign report: "true" when it carries every field, "false" otherwise. Reports are not kept.
+string[] campaignFields = ["targeturl", "ref", "url", "version", "platform", "uniqueid"];
+app.MapPost("/zelgames/fernhollow/fh_api/insertfbcampaign.php", async (HttpRequest request) =>
+{
+    if (!request.HasFormContentType) return Results.Text("false");
+    var form = await request.ReadFormAsync();
+    return Results.Text(campaignFields.All(f => form.ContainsKey(f)) ? "true" : "false");
+});
+
+// A player's comment; the game does not read the answer. Comments are not kept.
+app.MapPost("/serverdata/brindlecove/usercomments.php", () => Results.Text("true"));
 
 app.MapStarTournament(cloud);
 

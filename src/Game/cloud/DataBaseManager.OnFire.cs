@@ -314,8 +314,6 @@ public sealed partial class DataBaseManager
     internal static bool ReadCloudTime(string text, out DateTime time) =>
         DateTime.TryParseExact(text, CloudTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out time);
 
-    private static string Text(Dictionary<string, AttributeValue> row, string name) => row.TryGetValue(name, out var v) ? v.S ?? "" : "";
-
     // A number attribute that does not hold a whole number gives the fallback; a missing one is the caller's to judge.
     private static int Number(Dictionary<string, AttributeValue> row, string name, int fallback) =>
         row.TryGetValue(name, out var v) ? v.N.TryParseInt(fallback) : 0;

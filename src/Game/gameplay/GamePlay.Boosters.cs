@@ -222,7 +222,7 @@ public sealed partial class GamePlay
         int used = Prefs.GetInt("BoostUsedCount", 0) + 1;
         Prefs.SetInt("BoostUsedCount", used);
         int shown = Prefs.GetInt("BoostShowCount", 0);
-        int percent = Boost.Percent(used, shown);
+        int percent = UserProfile.Percent(used, shown);
         if (Constants.AccurcyDataPass)
             Cloud.FirebaseController.analytics?.SetUserProperty(Cloud.UserProperty.ACC_BoostPowerP, percent.ToString(CultureInfo.InvariantCulture));
         Log.Debug($"BoostUsedCount : {used}\n BoostShowCount : {shown}\n BoostPowerPercent : {percent}%");

@@ -152,6 +152,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
                     "level-" + level.ToString(CultureInfo.InvariantCulture));
         }
         BannerAdListener.OnAdBannerShowing += OnBannerAdLoaded;
+        HouseAds.SpotAdController.instance?.SpawnLevelCompleteBannerAds(Transform);
         ShowAds = false;
         var rc = FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
         if (rc.first_review_lv_no < level) AdsAttemptCounter.IncreaseAttemptCount();
@@ -189,6 +190,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         SessionManager.InstanceIfExists?.UpdateTotalRetries();
         StartCoroutine(HeartFailAnim());
         if (profile is not null) BookAttempt(profile, level, theme, record);
+        if (theme.Length == 0 && level == UserProfile.LastUnlokedLevel) SlotLevelController.SlotLevelDataPass(false);
         if (OfferController.isOfferAvailable) Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
         ShowAds = InterstitalAdListener.isShowInterstitialInLevel;
     }
