@@ -14,8 +14,6 @@ public sealed partial class DataBaseManager
 {
     public const string OnFireTournamentTableName = "bubble_onfire_tournament";
     public const string OnFireSlotTableName = "bubble_onfire_slot";
-    public const string SlotIndexName = "SlotNo-StartTime-index";
-    public const string CloudTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
     /// <summary>The tournament rows the latest look-up found running.</summary>
     public List<OnFireTournamentDetails> lstOnFireTournamentData = new();
@@ -29,23 +27,15 @@ public sealed partial class DataBaseManager
         if (onFireJoinPending) return;
         onFireJoinPending = true;
         lstOnFireTournamentData.Clear();
-        var now = ServerTimeText();
-        var request = new ScanRequest
+        ScanRunningTournaments(OnFireTournamentTableName, rows =>
         {
-            TableName = OnFireTournamentTableName,
-            FilterExpression = "StartDate <= :val AND EndDate > :val",
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = now } },
-        };
-        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (rows, last, failed) =>
-        {
-            foreach (var row in rows) FillOnFireTournamentData(row);
-            if (!last) return;
-            if (failed || lstOnFireTournamentData.Count != 1 || lstOnFireTournamentData[0].UserCount >= lstOnFireTournamentData[0].UserLimit)
+            foreach (var row in rows ?? []) FillOnFireTournamentData(row);
+            if (rows is null || lstOnFireTournamentData.Count != 1 || lstOnFireTournamentData[0].UserCount >= lstOnFireTournamentData[0].UserLimit)
             {
                 onFireJoinPending = false;
                 return;
             }
-            CheckForOnFireTournamentSlotDetailsHelper(UserProfile.uniqueId, lstOnFireTournamentData[0].Tournament_Id, joining: true);
+            CheckForOnFireTournamentSlotDetailsHelper(lstOnFireTournamentData[0].Tournament_Id, joining: true);
         });
     }
 
@@ -71,23 +61,17 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>Resumes the stored run from its slot row.</summary>
-    public void ResumeOnFireTournament(string tournamentId) =>
-        CheckForOnFireTournamentSlotDetailsHelper(UserProfile.uniqueId, tournamentId, joining: false);
+    public void ResumeOnFireTournament(string tournamentId) => CheckForOnFireTournamentSlotDetailsHelper(tournamentId, joining: false);
 
     /// <summary>Loads the player's slot row and resumes or joins.</summary>
-    public void CheckForOnFireTournamentSlotDetailsHelper(string uniqueId, string tournamentId, bool joining)
-    {
-        SendPlayerRequest(OnFireSlotTableName,
-            c => c.GetItemAsync(new GetItemRequest { TableName = OnFireSlotTableName, Key = SlotKey(uniqueId, tournamentId), ConsistentRead = true }),
-            answer =>
-            {
-                var row = answer.Item is { Count: > 0 } item ? SlotRow(item) : null;
-                if (row is null && !joining) ForgetVanishedOnFireRun(tournamentId);
-                else AfterCheckForOnFireTournamentSlotDetailFill(row, tournamentId);
-                if (row is not null || !joining) onFireJoinPending = false;
-            },
-            _ => onFireJoinPending = false);
-    }
+    public void CheckForOnFireTournamentSlotDetailsHelper(string tournamentId, bool joining) =>
+        LoadSlotRow(OnFireSlotTableName, tournamentId, item =>
+        {
+            var row = item is null ? null : SlotRow(item);
+            if (row is null && !joining) ForgetVanishedRun(OnFireTournamentTableName, tournamentId, OnfireTournamentController.Instance.ResetTournamentData);
+            else AfterCheckForOnFireTournamentSlotDetailFill(row, tournamentId);
+            if (row is not null || !joining) onFireJoinPending = false;
+        }, () => onFireJoinPending = false);
 
     /// <summary>Resumes from the slot row, or joins a new slot when there is none and more than two hours are left.</summary>
     public void AfterCheckForOnFireTournamentSlotDetailFill(OnFireTournamentSlotDetails? row, string tournamentId)
@@ -177,35 +161,21 @@ public sealed partial class DataBaseManager
             ["SlotNo"] = new() { N = slot.SlotNo.ToString(CultureInfo.InvariantCulture) },
             ["Score"] = new() { N = "0" },
         };
-        SendPlayerRequest(OnFireSlotTableName,
-            c => c.PutItemAsync(new PutItemRequest { TableName = OnFireSlotTableName, Item = item, ConditionExpression = "attribute_not_exists(Unique_Id)" }),
-            _ =>
-            {
-                UpdateOnFireTournamentUserCount(slot.Tournament_Id);
-                callback(RequestStatus.Success);
-            },
-            _ => callback(RequestStatus.Exception));
+        PutNewSlotRow(OnFireSlotTableName, item, written =>
+        {
+            if (written) UpdateOnFireTournamentUserCount(slot.Tournament_Id);
+            callback(written ? RequestStatus.Success : RequestStatus.Exception);
+        });
     }
 
     /// <summary>Raises the tournament's player count by one, in the database.</summary>
-    public void UpdateOnFireTournamentUserCount(string tournamentId)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
-        {
-            TableName = OnFireTournamentTableName,
-            Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } },
-            UpdateExpression = "ADD #a :val",
-            ExpressionAttributeNames = new() { ["#a"] = "UserCount" },
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } },
-        }, _ => { });
-    }
+    public void UpdateOnFireTournamentUserCount(string tournamentId) => AddToUserCount(OnFireTournamentTableName, tournamentId, 1);
 
     /// <summary>Writes the player's total and name into the slot row (when there is one), then refreshes the list.</summary>
     public void UpdateOnFireTournamentUserScore(int score, string tournamentId)
     {
         if (!Connectivity.isInternetAvailable()) return;
-        UpdateSlotRow(tournamentId, "SET Score = :s, UserName = :n", new()
+        UpdateOwnSlotRow(OnFireSlotTableName, tournamentId, "SET Score = :s, UserName = :n", new()
         {
             [":s"] = new AttributeValue { N = score.ToString(CultureInfo.InvariantCulture) },
             [":n"] = new AttributeValue { S = TournamentController.TournamentName() },
@@ -216,49 +186,22 @@ public sealed partial class DataBaseManager
     public void UpdateOnFireTournamentSlotUserName(string userName, string tournamentId)
     {
         if (!Connectivity.isInternetAvailable()) return;
-        UpdateSlotRow(tournamentId, "SET UserName = :n", new() { [":n"] = new AttributeValue { S = userName } }, _ => { });
+        UpdateOwnSlotRow(OnFireSlotTableName, tournamentId, "SET UserName = :n", new() { [":n"] = new AttributeValue { S = userName } }, _ => { });
     }
 
     /// <summary>Claims once: the row's claim flag goes from 0 to 1 in the database, so a second device is refused.</summary>
-    public void UpdateOnFireTournamentUserClaimStatus(string tournamentId, Action<RequestStatus> callback)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        SendPlayerRequest(OnFireSlotTableName, c => c.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = OnFireSlotTableName,
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = "SET isClaim = :one",
-            ConditionExpression = "isClaim = :zero",
-            ExpressionAttributeValues = new() { [":one"] = new AttributeValue { N = "1" }, [":zero"] = new AttributeValue { N = "0" } },
-        }), _ => callback(RequestStatus.Success), _ => callback(RequestStatus.Exception));
-    }
+    public void UpdateOnFireTournamentUserClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
+        ClaimSlotRow(OnFireSlotTableName, tournamentId, callback);
 
     /// <summary>Fetches the rows of one slot; they are merged into the controller's list after the last page.</summary>
-    public void GetOnFireTournamentList(string slotNumber, string startTime)
-    {
-        var request = new QueryRequest
+    public void GetOnFireTournamentList(string slotNumber, string startTime) =>
+        QuerySlotRows(OnFireSlotTableName, slotNumber, startTime, rows =>
         {
-            TableName = OnFireSlotTableName,
-            IndexName = SlotIndexName,
-            KeyConditionExpression = "SlotNo = :v_slotnumber AND StartTime = :v_starttimes",
-            ExpressionAttributeValues = new()
-            {
-                [":v_slotnumber"] = new AttributeValue { N = slotNumber },
-                [":v_starttimes"] = new AttributeValue { S = startTime },
-            },
-            ScanIndexForward = false,
-        };
-        var rows = new List<OnFireTournamentPlayersDetails>();
-        AWSManagerNew.Instance.QueryDataFromAws(request, (page, last, failed) =>
-        {
-            if (failed || page.Count == 0) return;
-            rows.AddRange(page.Select(FillOnFireTournamentPlayerList));
-            if (!last || OnfireTournamentController.InstanceIfExists is not { } controller) return;
-            controller.MergeSlotRows(rows);
+            if (rows.Count == 0 || OnfireTournamentController.InstanceIfExists is not { } controller) return;
+            controller.MergeSlotRows(rows.Select(FillOnFireTournamentPlayerList));
             controller.InvokeOnTournamentUserListFetched();
             controller.TournamentWinnerFinalize();
         });
-    }
 
     /// <summary>One leaderboard row of a slot row.</summary>
     public static OnFireTournamentPlayersDetails FillOnFireTournamentPlayerList(Dictionary<string, AttributeValue> row) =>
@@ -266,28 +209,13 @@ public sealed partial class DataBaseManager
 
     // The slot row is gone: a run whose tournament has ended or no longer exists is forgotten, so the next hub run
     // looks for a new tournament; a running one keeps its id and is tried again.
-    private void ForgetVanishedOnFireRun(string tournamentId)
-    {
-        SendPlayerRequest(OnFireTournamentTableName,
-            c => c.GetItemAsync(new GetItemRequest { TableName = OnFireTournamentTableName, Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } } }),
-            answer =>
-            {
-                bool running = answer.Item is { Count: > 0 } item && ReadCloudTime(Text(item, "EndDate"), out var end) && end > ServerTime();
-                if (running) return;
-                Log.Info($"On-fire tournament {tournamentId}: the slot row is gone and the tournament is over; the stored run is forgotten");
-                OnfireTournamentController.Instance.ResetTournamentData();
-            }, _ => { });
-    }
-
-    private void UpdateSlotRow(string tournamentId, string expression, Dictionary<string, AttributeValue> values, Action<bool> done) =>
-        SendPlayerRequest(OnFireSlotTableName, c => c.UpdateItemAsync(new UpdateItemRequest
+    private void ForgetVanishedRun(string table, string tournamentId, Action reset) =>
+        LoadTournamentRow(table, tournamentId, item =>
         {
-            TableName = OnFireSlotTableName,
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = expression,
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeValues = values,
-        }), _ => done(true), _ => done(false));
+            if (item is not null && ReadCloudTime(Text(item, "EndDate"), out var end) && end > ServerTime()) return;
+            Log.Info($"Tournament {tournamentId} of {table}: the slot row is gone and the tournament is over; the stored run is forgotten");
+            reset();
+        }, () => { });
 
     private static OnFireTournamentSlotDetails SlotRow(Dictionary<string, AttributeValue> item) => new()
     {
@@ -300,21 +228,4 @@ public sealed partial class DataBaseManager
         SlotNo = Number(item, "SlotNo", 0),
         Score = Number(item, "Score", 0),
     };
-
-    private static Dictionary<string, AttributeValue> SlotKey(string uniqueId, string tournamentId) => new()
-    {
-        ["Unique_Id"] = new AttributeValue { S = uniqueId },
-        ["Tournament_Id"] = new AttributeValue { S = tournamentId },
-    };
-
-    internal static DateTime ServerTime() => IpAddressManager.InstanceIfExists?.newServerTime ?? DateTime.UtcNow;
-
-    internal static string ServerTimeText() => ServerTime().ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
-
-    internal static bool ReadCloudTime(string text, out DateTime time) =>
-        DateTime.TryParseExact(text, CloudTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out time);
-
-    // A number attribute that does not hold a whole number gives the fallback; a missing one is the caller's to judge.
-    private static int Number(Dictionary<string, AttributeValue> row, string name, int fallback) =>
-        row.TryGetValue(name, out var v) ? v.N.TryParseInt(fallback) : 0;
 }

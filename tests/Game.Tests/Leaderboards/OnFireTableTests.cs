@@ -87,7 +87,7 @@ public sealed class OnFireTableTests
     public void A_stored_run_without_its_slot_row_is_forgotten_once_its_tournament_is_over_or_gone(double minutes, bool tournamentExists, string stored)
     {
         using var world = new OnFireWorld(emulator);
-        string id = tournamentExists ? world.PutTournament(minutes) : "missing-" + world.PutTournament(minutes);
+        string id = tournamentExists ? world.PutTournament(minutes) : "missing-" + Guid.NewGuid();
         Prefs.SetString("OnFireTournamentId", id);
         world.Hub();
         Assert.Equal(stored == "kept" ? id : "", world.StoredId);
@@ -113,6 +113,7 @@ public sealed class OnFireTableTests
         using var world = new OnFireWorld(emulator);
         string id = world.PutTournament(600);
         world.Hub();
+        world.Cloud.RunUntil(() => world.OnFire.IsOnFireTournamentRunning, "the player joins");
         var start = Prefs.GetString("OnFireTournamentStartTime", "");
         foreach (var other in new[] { "a", "b" })
             world.Cloud.Put(DataBaseManager.OnFireSlotTableName, new()
