@@ -36,7 +36,30 @@ public sealed partial class DataBaseManager
             if (onFire.Length > 0) ResumeOnFireTournament(onFire);
             else GetOnFireTournamentDetailsHelper();
         }
+        if (UserProfile.LastUnlokedLevel > Constants.ValentineTournament_MinLevel && Constants.IsThemeAvailable)
+        {
+            var seasonal = Prefs.GetString("Valent_TournamentId", "");
+            if (seasonal.Length == 0) GetValentineTournamentDetails();
+            else CheckForValentineTournamentSlotDetails(StoredSeasonalRun(seasonal));
+        }
         if (UserProfile.LastUnlokedLevel > Constants.StarTournament_MinLevel) TournamentController.Instance.InitTournament();
+    }
+
+    // The stored seasonal run as the slot check takes it: no counts or limits, which the check reads afresh when needed.
+    private static ValentineTournamentDetails StoredSeasonalRun(string id)
+    {
+        var rewards = ValentineTournamentController.DefaultRewards;
+        return new ValentineTournamentDetails
+        {
+            Tournament_Id = id,
+            StartDate = Prefs.GetString("Valent_TournamentStartTime", ""),
+            EndDate = Prefs.GetString("Valent_TournamentEndTime", ""),
+            Reward1 = Prefs.GetString("Valent_TournamentReward1", rewards[0]),
+            Reward2 = Prefs.GetString("Valent_TournamentReward2", rewards[1]),
+            Reward3 = Prefs.GetString("Valent_TournamentReward3", rewards[2]),
+            Reward4 = Prefs.GetString("Valent_TournamentReward4", rewards[3]),
+            Reward5 = Prefs.GetString("Valent_TournamentReward5", rewards[4]),
+        };
     }
 
     /// <summary>Reward texts (a reward kind, "_" and a count) as rewards; a count that is not a number counts 1, an unknown kind is skipped.</summary>

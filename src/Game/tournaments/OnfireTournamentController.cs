@@ -97,16 +97,14 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
         double points = TableScore(onFireUses) + TournamentRanking.TakeMovesBonus();
         OnfireTournamentTotalScore += (int)Math.Ceiling(points);
         if (OwnRow() is { } own) own.Score = OnfireTournamentTotalScore;
-        TournamentRanking.SortByScore(TournamentPlayersDetails, r => r.Score);
+        TournamentRanking.SortByScore(TournamentPlayersDetails);
         SaveUserRank();
         DataBaseManager.InstanceIfExists?.UpdateOnFireTournamentUserScore(OnfireTournamentTotalScore, OnfireTournamentId);
     }
 
     public void SaveUserRank()
     {
-        if (TournamentPlayersDetails.Count > 1
-            && TournamentRanking.CompetitionRank(TournamentPlayersDetails, r => r.Unique_Id, r => r.Score, UserProfile.uniqueId) is { } rank)
-            UserRank = rank;
+        UserRank = TournamentRanking.RankOrKeep(TournamentPlayersDetails, UserProfile.uniqueId, UserRank);
         OnTournamentRankUpdate?.Invoke();
         OnTournamentScoreUpdate?.Invoke();
     }
@@ -115,10 +113,9 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
     public void TournamentWinnerFinalize()
     {
         if (!isOnFireTournamentCompleted) return;
-        var rank = TournamentRanking.CompetitionRank(TournamentPlayersDetails, r => r.Unique_Id, r => r.Score, UserProfile.uniqueId);
-        if (TournamentRanking.Wins(TournamentPlayersDetails.Count, rank))
+        if (TournamentRanking.WinningRank(TournamentPlayersDetails, UserProfile.uniqueId) is { } rank)
         {
-            UserRank = TournamentPlayersDetails.Count < 2 ? 1 : rank!.Value;
+            UserRank = rank;
             doShowRewardScreen = true;
             OnFireTournamentScreenStatus?.Invoke(OnFireTournamentScreen.Win);
         }
@@ -199,7 +196,7 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
             }
             else listed.Name = row.Name;
         }
-        TournamentRanking.SortByScore(TournamentPlayersDetails, r => r.Score);
+        TournamentRanking.SortByScore(TournamentPlayersDetails);
     }
 
     // 0, 5, m + 10, 2m + 15, 3m + 20, and 4m + 25 from five on.

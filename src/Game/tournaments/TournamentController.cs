@@ -91,7 +91,7 @@ public sealed class TournamentController : Singleton<TournamentController>
         TournamentTotalScore += stars * ScoreMultiplier;
         if (stars > 0) TournamentTotalScore += TournamentRanking.TakeMovesBonus();
         if (OwnRow() is { } own) own.Score = TournamentTotalScore;
-        TournamentRanking.SortByScore(lstTournamentPlayersDetails, r => r.Score);
+        TournamentRanking.SortByScore(lstTournamentPlayersDetails);
         SaveUserRank();
         CallUpdateTournamentScore();
     }
@@ -145,9 +145,7 @@ public sealed class TournamentController : Singleton<TournamentController>
     /// <summary>The player's competition rank; a player missing from the list keeps the previous one.</summary>
     public void SaveUserRank()
     {
-        if (lstTournamentPlayersDetails.Count > 1
-            && TournamentRanking.CompetitionRank(lstTournamentPlayersDetails, r => r.Unique_Id, r => r.Score, UserProfile.uniqueId) is { } rank)
-            UserRank = rank;
+        UserRank = TournamentRanking.RankOrKeep(lstTournamentPlayersDetails, UserProfile.uniqueId, UserRank);
         OnTournamentRankUpdate?.Invoke();
         OnTournamentScoreUpdate?.Invoke();
     }
@@ -293,7 +291,7 @@ public sealed class TournamentController : Singleton<TournamentController>
             // The local total may be ahead of the server's.
             if (row.Unique_Id == own) TournamentTotalScore = Math.Max(TournamentTotalScore, row.Score);
         }
-        TournamentRanking.SortByScore(lstTournamentPlayersDetails, r => r.Score);
+        TournamentRanking.SortByScore(lstTournamentPlayersDetails);
         SaveUserRank();
         if (shouldSaveRank)
         {
@@ -305,10 +303,9 @@ public sealed class TournamentController : Singleton<TournamentController>
 
     private void FinalizeWinner()
     {
-        var rank = TournamentRanking.CompetitionRank(lstTournamentPlayersDetails, r => r.Unique_Id, r => r.Score, UserProfile.uniqueId);
-        if (TournamentRanking.Wins(lstTournamentPlayersDetails.Count, rank))
+        if (TournamentRanking.WinningRank(lstTournamentPlayersDetails, UserProfile.uniqueId) is { } rank)
         {
-            UserRank = lstTournamentPlayersDetails.Count < 2 ? 1 : rank!.Value;
+            UserRank = rank;
             doShowRewardScreen = true;
             OnTournamentScreenStatus?.Invoke(TournamentScreen.Win);
         }
@@ -339,7 +336,7 @@ public sealed class TournamentController : Singleton<TournamentController>
             if (withName) own.Name = UserName;
         }
         else lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.uniqueId, TournamentId, TournamentSlotId, TournamentTotalScore, UserName));
-        TournamentRanking.SortByScore(lstTournamentPlayersDetails, r => r.Score);
+        TournamentRanking.SortByScore(lstTournamentPlayersDetails);
     }
 
     private TournamentPlayersDetails? OwnRow() => lstTournamentPlayersDetails.Find(r => r.Unique_Id == UserProfile.uniqueId);

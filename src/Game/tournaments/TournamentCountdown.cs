@@ -15,7 +15,7 @@ public abstract class TournamentCountdown<T> : Singleton<T> where T : Tournament
     public void StartTimer()
     {
         CancelInvoke(nameof(CalculateTimer));
-        InvokeRepeating(nameof(CalculateTimer), 1f, 1f);
+        InvokeRepeating(nameof(CalculateTimer), FirstTick, 1f);
     }
 
     public void CalculateTimer()
@@ -26,6 +26,9 @@ public abstract class TournamentCountdown<T> : Singleton<T> where T : Tournament
         CancelInvoke(nameof(CalculateTimer));
         TimeUp();
     }
+
+    /// <summary>Game seconds before the first tick.</summary>
+    protected virtual float FirstTick => 1f;
 
     protected abstract void TimeUp();
 }

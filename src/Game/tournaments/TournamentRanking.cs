@@ -6,30 +6,33 @@ namespace Glimmerdew.Tournaments;
 public static class TournamentRanking
 {
     /// <summary>Sorts by score, highest first; equal scores keep their order.</summary>
-    public static void SortByScore<T>(List<T> rows, Func<T, int> score)
+    public static void SortByScore<T>(List<T> rows) where T : LeaderboardRow
     {
-        var sorted = rows.OrderByDescending(score).ToList();
+        var sorted = rows.OrderByDescending(r => r.Score).ToList();
         rows.Clear();
         rows.AddRange(sorted);
     }
 
     /// <summary>
-    /// The competition rank of the row with the id in a list sorted by score: 1 plus the rows with a higher score,
-    /// so that equal scores share a rank. None when the id is not listed.
+    /// The competition rank of the player's row: 1 plus the rows with a higher score, so that equal scores share a
+    /// rank. None when the player is not listed.
     /// </summary>
-    public static int? CompetitionRank<T>(IReadOnlyList<T> sorted, Func<T, string> id, Func<T, int> score, string ownId)
+    public static int? CompetitionRank(IReadOnlyList<LeaderboardRow> rows, string ownId)
     {
-        for (int i = 0; i < sorted.Count; i++)
-        {
-            if (id(sorted[i]) != ownId) continue;
-            int mine = score(sorted[i]);
-            return 1 + sorted.Count(r => score(r) > mine);
-        }
-        return null;
+        var own = rows.FirstOrDefault(r => r.Unique_Id == ownId);
+        return own is null ? null : 1 + rows.Count(r => r.Score > own.Score);
     }
 
-    /// <summary>Whether a finished slot pays: a player alone in it, or ranked 1 to 10.</summary>
-    public static bool Wins(int rowCount, int? rank) => rowCount < 2 || rank is >= 1 and <= 10;
+    /// <summary>The player's rank after a list change: with more than one row, the competition rank; else (or unlisted) the previous one.</summary>
+    public static int RankOrKeep(IReadOnlyList<LeaderboardRow> rows, string ownId, int previous) =>
+        rows.Count > 1 && CompetitionRank(rows, ownId) is { } rank ? rank : previous;
+
+    /// <summary>The end of a slot: the winning rank (1 for a player alone), or none when the player closes.</summary>
+    public static int? WinningRank(IReadOnlyList<LeaderboardRow> rows, string ownId)
+    {
+        if (rows.Count < 2) return 1;
+        return CompetitionRank(rows, ownId) is { } rank && rank <= 10 ? rank : null;
+    }
 
     /// <summary>
     /// The bonus for the moves left at level complete (a third of them, 5 from 18 on), taken once: the counter is
