@@ -163,6 +163,9 @@ public sealed partial class GamePlay
         Invoke(nameof(AddRigidbodyToAll), 0f);
         if (GamePlay_UI.instance is { } ui) ui.scoreCounter = 0;
         if (GameController.instance is { } shell) shell.totalRemainingMovesLevelComplete = moves;
+        if (ValentineTournamentController.InstanceIfExists is { } seasonal && isValentineSpecialLevel
+            && UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && objectivesCountListStatic[2] > 0)
+            seasonal.ValentineTournamentScoreUpdate(objectivesCountListStatic[2]);
         AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, txtMoves?.Transform.Position ?? Transform.Position);
         // The hand-over has begun (the back key and the screens read it); the stored result still waits for the ribbon.
         IsGameplayLevelCompleted = true;
