@@ -42,12 +42,14 @@ public sealed class OnFireWorld : IDisposable
     /// <summary>A tournament row running from an hour ago for the given minutes; its id.</summary>
     public string PutTournament(double minutesLeft, int userCount = 0, int userLimit = 1000, int slotLimit = 100, string slotLimitName = "SlotLimit")
     {
-        var id = Interlocked.Increment(ref nextId).ToString(CultureInfo.InvariantCulture);
+        int number = Interlocked.Increment(ref nextId);
+        var id = number.ToString(CultureInfo.InvariantCulture);
         tournaments.Add(id);
         Cloud.Put(DataBaseManager.OnFireTournamentTableName, new()
         {
             ["Tournament_Id"] = new() { S = id },
-            ["StartDate"] = new() { S = Text(Now.AddHours(-1)) },
+            // Slots are named by their start: each tournament of the run starts at a second of its own.
+            ["StartDate"] = new() { S = Text(Now.AddHours(-1).AddSeconds(-(number % 3000))) },
             ["EndDate"] = new() { S = Text(Now.AddMinutes(minutesLeft)) },
             ["UserCount"] = new() { N = userCount.ToString(CultureInfo.InvariantCulture) },
             ["UserLimit"] = new() { N = userLimit.ToString(CultureInfo.InvariantCulture) },
