@@ -20,6 +20,7 @@ public static class GameScenes
         LevelEnd.LevelEndScreens.Register();
         Store.StoreScreens.Register();
         HouseAds.MoreGamesScreens.Register();
+        Ads.AdsScreens.Register();
     }
 
     /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>

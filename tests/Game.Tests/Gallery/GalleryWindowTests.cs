@@ -46,6 +46,7 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
         new(Glimmerdew.Store.RemoveAdsPopup.ScreenName, "remove-ads"),
         new(Glimmerdew.Store.RemoveAdsSuccessScreen.ScreenName, "remove-ads-success"),
+        new(Glimmerdew.Ads.NoInternetAvailable.NoVideoScreenName, "no-video"),
         new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
             .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
         new(BoostPanelScreens.FreePowerName, "gift-box-teaser", static w =>
