@@ -60,6 +60,41 @@ public sealed class SeasonalTableTests
         Assert.Equal("stored", Prefs.GetString("Valent_TournamentId", ""));
     }
 
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "kept")]
+    public void A_stored_seasonal_run_without_its_slot_row_is_forgotten_unless_its_tournament_still_runs(bool running, string stored)
+    {
+        using var world = new OnFireWorld(emulator);
+        UserProfile.SetLastUnlokedLevel(21);
+        string id = "season-" + Guid.NewGuid();
+        if (running)
+            world.Cloud.Put(DataBaseManager.SeasonalTournamentTableName, new()
+            {
+                ["Tournament_Id"] = new() { S = id },
+                ["StartDate"] = new() { S = OnFireWorld.Text(world.Now.AddHours(-1)) },
+                ["EndDate"] = new() { S = OnFireWorld.Text(world.Now.AddHours(10)) },
+                ["UserCount"] = new() { N = "3" },
+                ["SlotLimit"] = new() { N = "100" },
+            });
+        Prefs.SetString("Valent_TournamentId", id);
+        Prefs.SetString("Valent_TournamentEndTime", OnFireWorld.Text(world.Now.AddHours(-2)));
+        Constants.IsThemeAvailable = true;
+        try
+        {
+            world.Hub();
+        }
+        finally
+        {
+            Constants.IsThemeAvailable = false;
+        }
+        Assert.Equal(stored == "kept" ? id : "", Prefs.GetString("Valent_TournamentId", ""));
+        Assert.Equal(running, world.Cloud.Row(DataBaseManager.SeasonalSlotTableName, DataBaseManager.SlotKey(world.PlayerId, id)) is not null);
+        if (running)
+            Task.Run(() => world.Cloud.Db.DeleteItemAsync(DataBaseManager.SeasonalTournamentTableName,
+                new() { ["Tournament_Id"] = new() { S = id } })).GetAwaiter().GetResult();
+    }
+
     [Fact]
     public void A_seasonal_reward_is_claimed_once()
     {
