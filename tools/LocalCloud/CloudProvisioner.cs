@@ -29,6 +29,14 @@ public static class CloudProvisioner
 
     private static readonly Key UniqueIdText = new("Unique_Id", ScalarAttributeType.S);
 
+    private static readonly IndexSpec SlotIndex = new("SlotNo-StartTime-index", new Key("SlotNo", ScalarAttributeType.N), new Key("StartTime", ScalarAttributeType.S));
+
+    /// <summary>The star tournaments of the local tournament server: their windows and slot sizes.</summary>
+    public const string StarTournamentTable = "star_tournaments";
+
+    /// <summary>The players of the local tournament server's star tournaments.</summary>
+    public const string StarPlayerTable = "star_tournament_players";
+
     /// <summary>The tables of the game with their keys and indexes.</summary>
     public static readonly IReadOnlyList<TableSpec> Tables =
     [
@@ -47,6 +55,13 @@ public static class CloudProvisioner
         new("bubble_remoteconfig_constant", new Key("ConstantName", ScalarAttributeType.S)),
         new("bubble_purchasedetails", new Key("Order_Id", ScalarAttributeType.S), null, new IndexSpec("Unique_Id-index", UniqueIdText)),
         new("LastLevelDetails", new Key("GameName", ScalarAttributeType.S)),
+        new("bubble_onfire_tournament", new Key("Tournament_Id", ScalarAttributeType.S)),
+        new("bubble_onfire_slot", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
+        new("bubble_seasontournaments", new Key("Tournament_Id", ScalarAttributeType.S)),
+        new("bubble_seasontournament_slots", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
+        // The star tournament server's own records (tools/LocalService).
+        new(StarTournamentTable, new Key("Tournament_Id", ScalarAttributeType.N)),
+        new(StarPlayerTable, new Key("Tournament_Id", ScalarAttributeType.N), UniqueIdText),
     ];
 
     /// <summary>The content buckets: live and test.</summary>

@@ -3,6 +3,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Glimmerdew.LocalCloud;
+using Glimmerdew.LocalService;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
 // the server-time page, and the campaign and comment reports. It listens on the loopback address only and keeps its data in the local cloud emulator.
@@ -79,6 +80,8 @@ app.MapPost("/zelgames/fernhollow/fh_api/insertfbcampaign.php", async (HttpReque
 
 // A player's comment; the game does not read the answer. Comments are not kept.
 app.MapPost("/serverdata/brindlecove/usercomments.php", () => Results.Text("true"));
+
+app.MapStarTournament(cloud);
 
 await app.StartAsync();
 var address = app.Urls.First();

@@ -135,11 +135,6 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
         }
     }
 
-    /// <summary>The tournament hub; no tournament runs without the cloud.</summary>
-    public void CheckForTournaments()
-    {
-    }
-
     /// <summary>Writes the pending level uploads to the stored setting "UploadRemainLevelNo".</summary>
     public void UserValueStoreInPref() =>
         Prefs.SetString("UploadRemainLevelNo", PendingLevelsText(UploadLevelListFromPref));

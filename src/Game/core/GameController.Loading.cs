@@ -74,7 +74,7 @@ public sealed partial class GameController
                 ShowPart(loading, "Main-Content/OnfireHint", true);
                 ShowPart(loading, "Main-Content/OnfireTournament", false);
             }
-            else if (ShellLinks.IsOnFireTournamentRunning() && level == ShellLinks.LastUnlockedLevel())
+            else if (Tournaments.OnfireTournamentController.InstanceIfExists is { IsOnFireTournamentRunning: true } && level == ShellLinks.LastUnlockedLevel())
             {
                 ShowPart(loading, "Main-Content/Img-Girl", false);
             }

@@ -39,9 +39,6 @@ public static class ShellLinks
     /// <summary>Whether the running level's help overlay is open.</summary>
     public static Func<bool> IsHelpOpen { get; set; } = static () => false;
 
-    /// <summary>Whether the on-fire tournament runs.</summary>
-    public static Func<bool> IsOnFireTournamentRunning { get; set; } = static () => false;
-
     /// <summary>Whether the per-user dynamic offer is on sale now.</summary>
     public static Func<bool> IsOfferAvailable { get; set; } = static () => false;
 
@@ -61,7 +58,6 @@ public static class ShellLinks
             ClearTournamentLevelRunning = DefaultClearTournament;
             LevelExists = static () => false;
             IsHelpOpen = static () => false;
-            IsOnFireTournamentRunning = static () => false;
             IsOfferAvailable = static () => false;
             registered = false;
         });

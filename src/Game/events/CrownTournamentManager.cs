@@ -10,6 +10,11 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
     /// <summary>Whether the crown tournament runs.</summary>
     public static bool IsCrownTournamentRunning;
 
+    /// <summary>Starts or resumes the crown tournament from the hub; nothing runs until the events arrive.</summary>
+    public void InitCrownTournamnet()
+    {
+    }
+
     /// <summary>One list per trophy (up to three) of its rewards.</summary>
     public List<List<GameRewardType>> RewardsList = new();
 

@@ -10,6 +10,7 @@ using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
+using Glimmerdew.Tournaments;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
@@ -80,6 +81,11 @@ public sealed partial class GamePlay
         bool write = false;
         if (record.LevelScore == 0)
         {
+            if (theme.Length == 0)
+            {
+                TournamentController.InstanceIfExists?.IncreamentTournamentScore(stars);
+                OnfireTournamentController.InstanceIfExists?.OnFireScoreIncremental(OnFireUseCount);
+            }
             Fill(record, profile, level, theme, remainingMovesCount, ui);
             int rescues = LevelEndLinks.RescueUseCountInLevel;
             if (rescues > 0)
@@ -96,7 +102,12 @@ public sealed partial class GamePlay
         {
             record.LevelScore = score;
             Prefs.SetInt("isUserHighScore", 1);
-            if (record.LevelStar < stars) record.LevelStar = stars;
+            if (record.LevelStar < stars)
+            {
+                // A replay earns the tournament only the stars it adds.
+                if (theme.Length == 0) TournamentController.InstanceIfExists?.IncreamentTournamentScore(stars - record.LevelStar);
+                record.LevelStar = stars;
+            }
             write = true;
         }
         if (write) Store(profile, record, theme);
@@ -153,6 +164,9 @@ public sealed partial class GamePlay
         Invoke(nameof(AddRigidbodyToAll), 0f);
         if (GamePlay_UI.instance is { } ui) ui.scoreCounter = 0;
         if (GameController.instance is { } shell) shell.totalRemainingMovesLevelComplete = moves;
+        if (ValentineTournamentController.InstanceIfExists is { } seasonal && isValentineSpecialLevel
+            && UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && objectivesCountListStatic[2] > 0)
+            seasonal.ValentineTournamentScoreUpdate(objectivesCountListStatic[2]);
         AddTurnScore(TurnScoring.PointsPerMoveLeft * moves, txtMoves?.Transform.Position ?? Transform.Position);
         // The hand-over has begun (the back key and the screens read it); the stored result still waits for the ribbon.
         IsGameplayLevelCompleted = true;

@@ -17,9 +17,6 @@ public static class LevelNeighbours
     /// <summary>The crown tournament runs.</summary>
     public static Func<bool> CrownTournamentRunning = null!;
 
-    /// <summary>The seasonal tournament runs and the player has not finished it.</summary>
-    public static Func<bool> ValentineSpecialRunning = null!;
-
     /// <summary>The colour the running bubble-collect event collects, or none.</summary>
     public static Func<int?> BubbleCollectColour = null!;
 
@@ -32,7 +29,6 @@ public static class LevelNeighbours
         LevelTournamentSlot = static () => null;
         TournamentRandomLevels = static () => new Dictionary<int, int>();
         CrownTournamentRunning = static () => false;
-        ValentineSpecialRunning = static () => false;
         BubbleCollectColour = static () => null;
         BubbleBlastActive = static () => false;
     }

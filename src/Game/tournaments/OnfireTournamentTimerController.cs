@@ -1,10 +1,7 @@
-using Glimmerdew.Core;
-
 namespace Glimmerdew.Tournaments;
 
-/// <summary>The on-fire tournament's countdown. Stand-in: no time left until the tournaments arrive.</summary>
-public sealed class OnfireTournamentTimerController : Singleton<OnfireTournamentTimerController>
+/// <summary>The on-fire tournament's countdown.</summary>
+public sealed class OnfireTournamentTimerController : TournamentCountdown<OnfireTournamentTimerController>
 {
-    /// <summary>Seconds left of the tournament.</summary>
-    public double TournamentRemainingTime;
+    protected override void TimeUp() => OnfireTournamentController.InstanceIfExists?.CallAfterTimerStop();
 }

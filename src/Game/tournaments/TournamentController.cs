@@ -1,20 +1,395 @@
+using System.Collections;
+using Glimmerdew.Cloud;
 using Glimmerdew.Core;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Platform;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Tournaments;
 
-/// <summary>The star tournament as level end reads it. Stand-in: it does not run until the tournaments arrive.</summary>
+/// <summary>
+/// The star tournament: the tournament server places the player in a slot, keeps the slot's scores and answers with
+/// the time left; completed levels earn points, the slot's list gives the rank, and at the end ranks 1 to 10 (or a
+/// player alone) win.
+/// </summary>
 public sealed class TournamentController : Singleton<TournamentController>
 {
-    public bool isTournamentAvailable, isTournamentStarted, isTournamentCompleted;
+    public enum TournamentScreen
+    {
+        Start = 0,
+        Close = 1,
+        Win = 2,
+    }
+
+    public const string LivePath = "zelgames/bubble/bubble_api/";
+    public const string TestPath = "zelgames2/bubble/bubble_api/";
+
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(15) };
+
+    public static event Action<bool>? OnTournamentDataFetched;
+    public static event Action? OnTournamentUserListFetched;
+    public static event Action? OnTournamentRankUpdate;
+    public static event Action? OnTournamentScoreUpdate;
+    public static event Action<TournamentScreen>? OnTournamentScreenStatus;
+
+    public int TournamentId, TournamentSlotId, TournamentRewardClaimStatus, TournamentTotalScore;
+    public string TournamentStartTime = "";
+    public List<TournamentPlayersDetails> lstTournamentPlayersDetails = new();
+    public bool isTournamentStarted, isTournamentCompleted, doShowStartScreen, doShowRewardScreen, doShowCloseScreen;
+    public bool isRewardpopupViewed = true;
+    public bool isLeaderBoardDisplay, shouldSaveRank;
+    public bool isTournamentAvailable = true;
+    public int UserRank = 1;
+    public string UserName = "";
 
     /// <summary>The stars of the last level, read by the tournament's displays.</summary>
     public int StarInLastLevel;
 
-    public int TournamentTotalScore;
-
     /// <summary>Points per star.</summary>
-    public int ScoreMultiplier = 10;
+    public int ScoreMultiplier = 5;
 
-    /// <summary>The points a level with that many stars earns.</summary>
+    public string API_URL = LivePath;
+
+    /// <summary>The points a level with that many stars earns, without the moves bonus.</summary>
     public int GetStarTournamentScore(int stars) => stars * ScoreMultiplier;
+
+    /// <summary>Starts or resumes the run; called by the hub.</summary>
+    public void InitTournament()
+    {
+        if (Prefs.GetInt("StarTournamenrExclamation", 0) == 0 && Prefs.GetInt("TournamentId", 0) == 0)
+            Prefs.SetInt("StarTournamenrExclamation", 1);
+        UserRank = 1;
+        if (IpAddressManager.InstanceIfExists?.gameUserType is not GameUser.Live) API_URL = TestPath;
+        if (!isTournamentAvailable || isTournamentStarted) return;
+        int last = UserProfile.LastUnlokedLevel;
+        if (Prefs.GetInt("TournamentId", 0) == 0 && last >= UserProfile.TotalLevels
+            && last >= Prefs.GetInt("LevelUpdateForVersion_" + AppInfo.AppVersion, 0))
+            return;
+        UserName = TournamentName();
+        if (UserName.Length == 0) return;
+        TournamentId = Prefs.GetInt("TournamentId", 0);
+        TournamentSlotId = Prefs.GetInt("TournamentSlotId", 0);
+        TournamentStartTime = Prefs.GetString("TournamentStartTime", "");
+        TournamentRewardClaimStatus = Prefs.GetInt("TournamentRewardClaimStatus", 0);
+        TournamentTotalScore = Prefs.GetInt("TournamentTotalScore", 0);
+        StartCoroutine(TournamentId != 0 ? CheckForTournamentTime() : CheckTournamentEntry(0));
+    }
+
+    /// <summary>The player's name in a tournament: the short unique id in place of a guest's or the default name.</summary>
+    public static string TournamentName()
+    {
+        var name = UserProfile.instance?.GetUserName() ?? "";
+        var you = LocaleManager.Instance?.GetTextFromID("txtYou") ?? "";
+        return name.Length == 0 || name == "Guest User" || name == you ? UserProfile.GetShortUniqueId() : name;
+    }
+
+    /// <summary>Adds a level's points (5 per star and the moves bonus) and sends the new total.</summary>
+    public void IncreamentTournamentScore(int stars)
+    {
+        if (!isTournamentAvailable || !isTournamentStarted) return;
+        TournamentTotalScore += stars * ScoreMultiplier;
+        if (stars > 0) TournamentTotalScore += TournamentRanking.TakeMovesBonus();
+        if (OwnRow() is { } own) own.Score = TournamentTotalScore;
+        TournamentRanking.SortByScore(lstTournamentPlayersDetails);
+        SaveUserRank();
+        CallUpdateTournamentScore();
+    }
+
+    /// <summary>Fetches the slot's leaderboard.</summary>
+    public void GetUsersList()
+    {
+        if (!isTournamentAvailable || !Connectivity.isInternetAvailable()) return;
+        CancelInvoke(nameof(GetUsersList));
+        StartCoroutine(GetUsersListHelper());
+    }
+
+    /// <summary>The countdown reached 0: the next list decides the end.</summary>
+    public void CallAfterTimerStop()
+    {
+        if (!isTournamentStarted) return;
+        isTournamentStarted = false;
+        isTournamentCompleted = true;
+        FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, "Star");
+        OnTournamentDataFetched?.Invoke(false);
+        GetUsersList();
+    }
+
+    /// <summary>Claims the reward; a refusal reports <see cref="DataBaseManager.RequestStatus.Exception"/>, a transport failure nothing.</summary>
+    public void CallClaim(Action<DataBaseManager.RequestStatus> callback)
+    {
+        if (!isTournamentAvailable) return;
+        StartCoroutine(ClaimReward(s => callback(s == DataBaseManager.RequestStatus.Success ? s : DataBaseManager.RequestStatus.Exception)));
+    }
+
+    /// <summary>Forgets the run.</summary>
+    public void ResetTournamentData()
+    {
+        if (!isTournamentAvailable) return;
+        Prefs.SetInt("TournamentId", 0);
+        Prefs.SetInt("TournamentSlotId", 0);
+        Prefs.SetInt("TournamentRewardClaimStatus", 0);
+        Prefs.SetInt("TournamentTotalScore", 0);
+        Prefs.SetInt("StarTournamenrExclamation", 0);
+        Prefs.SetString("TournamentStartTime", "");
+        Prefs.SetInt("Show_PreviousLevel_Help", 1);
+        TournamentId = TournamentSlotId = TournamentRewardClaimStatus = TournamentTotalScore = 0;
+        TournamentStartTime = "";
+        lstTournamentPlayersDetails.Clear();
+        TournamentTimerController.Instance.TournamentRemainingTime = 0;
+        isTournamentStarted = isTournamentCompleted = doShowStartScreen = doShowRewardScreen = doShowCloseScreen = false;
+        UserRank = -1;
+        OnTournamentDataFetched?.Invoke(false);
+    }
+
+    /// <summary>The player's competition rank; a player missing from the list keeps the previous one.</summary>
+    public void SaveUserRank()
+    {
+        UserRank = TournamentRanking.RankOrKeep(lstTournamentPlayersDetails, UserProfile.uniqueId, UserRank);
+        OnTournamentRankUpdate?.Invoke();
+        OnTournamentScoreUpdate?.Invoke();
+    }
+
+    /// <summary>Sets the countdown from a time text; a text that does not read leaves it.</summary>
+    public void CalculateTotalSeconds(string time)
+    {
+        if (StarTournamentReply.CalculateTotalSeconds(time) is { } seconds) TournamentTimerController.Instance.TournamentRemainingTime = seconds;
+    }
+
+    /// <summary>Sends the current total when the tournament is available and the device online.</summary>
+    public void CallUpdateTournamentScore()
+    {
+        if (isTournamentAvailable && Connectivity.isInternetAvailable()) StartCoroutine(UpdateTournamentScore());
+    }
+
+    private IEnumerator CheckTournamentEntry(float delay)
+    {
+        if (delay > 0) yield return new Engine.WaitForSeconds(delay);
+        var query = "tournamentchk.php?uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&username=" + Uri.EscapeDataString(UserName);
+        var request = Get(query);
+        if (request is null) yield break;
+        yield return new Engine.WaitUntil(() => request.IsCompleted);
+        if (Answer(request, "tournamentchk.php") is not { } text || Read(text, "tournamentchk.php") is not { } reply) yield break;
+        if (!reply.Message || isTournamentStarted)
+        {
+            ResetTournamentData();
+            yield break;
+        }
+        Store(reply);
+        if (TournamentRewardClaimStatus != 0)
+        {
+            ResetTournamentData();
+            yield break;
+        }
+        if (TournamentTimerController.Instance.TournamentRemainingTime > 0)
+        {
+            TournamentTimerController.Instance.StartTimer();
+            Prefs.SetInt("Show_PreviousLevel_Help", 0);
+            PutOwnRow(false);
+            OnTournamentDataFetched?.Invoke(true);
+            doShowStartScreen = true;
+            OnTournamentScreenStatus?.Invoke(TournamentScreen.Start);
+            isLeaderBoardDisplay = isTournamentStarted = true;
+            Prefs.SetInt("TournamentShowRescue", 0);
+            DataBaseManager.InstanceIfExists?.UpdateUserTournamentCount("Star_Tournament");
+        }
+        shouldSaveRank = true;
+        GetUsersList();
+    }
+
+    private IEnumerator CheckForTournamentTime()
+    {
+        var request = Get("tournament_time.php?uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&tournamentid=" + TournamentId);
+        if (request is null) yield break;
+        yield return new Engine.WaitUntil(() => request.IsCompleted);
+        if (Answer(request, "tournament_time.php") is not { } text || Read(text, "tournament_time.php") is not { } reply) yield break;
+        if (!reply.Message)
+        {
+            ResetTournamentData();
+            yield break;
+        }
+        Store(reply);
+        if (TournamentRewardClaimStatus != 0)
+        {
+            ResetTournamentData();
+            yield break;
+        }
+        Prefs.SetInt("TournamentShowRescue", 0);
+        if (TournamentTimerController.Instance.TournamentRemainingTime > 0)
+        {
+            isTournamentStarted = isLeaderBoardDisplay = true;
+            TournamentTimerController.Instance.StartTimer();
+            Prefs.SetInt("Show_PreviousLevel_Help", 0);
+            OnTournamentDataFetched?.Invoke(true);
+            if (Prefs.GetInt("StarTournamenrExclamation", 0) == 0) Prefs.SetInt("StarTournamenrExclamation", 1);
+        }
+        else
+        {
+            isTournamentStarted = false;
+            isTournamentCompleted = true;
+            FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, "Star");
+        }
+        PutOwnRow(true);
+        shouldSaveRank = true;
+        GetUsersList();
+    }
+
+    private IEnumerator GetUsersListHelper()
+    {
+        var request = Post("tournament_scorelist.php", ScoreForm());
+        if (request is null) yield break;
+        yield return new Engine.WaitUntil(() => request.IsCompleted);
+        if (Answer(request, "tournament_scorelist.php") is not { } text) yield break;
+        var rows = StarTournamentReply.ReadList(text, out var error);
+        if (rows is null)
+        {
+            Log.Error("Star tournament: the list answer was refused: " + error);
+            yield break;
+        }
+        Merge(rows);
+        if (isTournamentCompleted) FinalizeWinner();
+    }
+
+    private IEnumerator UpdateTournamentScore()
+    {
+        var request = Post("tournament_scoreudp.php", ScoreForm());
+        if (request is null) yield break;
+        yield return new Engine.WaitUntil(() => request.IsCompleted);
+        if (Answer(request, "tournament_scoreudp.php") is not null) GetUsersList();
+    }
+
+    private IEnumerator ClaimReward(Action<DataBaseManager.RequestStatus> callback)
+    {
+        var request = Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = Decimal(TournamentId) });
+        if (request is null) yield break;
+        yield return new Engine.WaitUntil(() => request.IsCompleted);
+        if (Answer(request, "userclaim.php") is not { } text) yield break;
+        if (StarTournamentReply.ReadClaim(text))
+        {
+            doShowRewardScreen = false;
+            ResetTournamentData();
+            callback(DataBaseManager.RequestStatus.Success);
+        }
+        else callback(DataBaseManager.RequestStatus.Exception);
+    }
+
+    private void Merge(List<TournamentPlayersDetails> rows)
+    {
+        var own = UserProfile.uniqueId;
+        foreach (var row in rows)
+        {
+            var listed = lstTournamentPlayersDetails.Find(r => r.Unique_Id == row.Unique_Id);
+            if (listed is null)
+            {
+                lstTournamentPlayersDetails.Add(row);
+                continue;
+            }
+            listed.Tournament_Id = row.Tournament_Id;
+            listed.SlotNo = row.SlotNo;
+            listed.Score = row.Score;
+            listed.Name = row.Unique_Id == own ? UserName : row.Name;
+            // The local total may be ahead of the server's.
+            if (row.Unique_Id == own) TournamentTotalScore = Math.Max(TournamentTotalScore, row.Score);
+        }
+        TournamentRanking.SortByScore(lstTournamentPlayersDetails);
+        SaveUserRank();
+        if (shouldSaveRank)
+        {
+            shouldSaveRank = false;
+            Prefs.SetInt("StarTournamentUserRank", UserRank);
+        }
+        OnTournamentUserListFetched?.Invoke();
+    }
+
+    private void FinalizeWinner()
+    {
+        if (TournamentRanking.WinningRank(lstTournamentPlayersDetails, UserProfile.uniqueId) is { } rank)
+        {
+            UserRank = rank;
+            doShowRewardScreen = true;
+            OnTournamentScreenStatus?.Invoke(TournamentScreen.Win);
+        }
+        else
+        {
+            doShowCloseScreen = true;
+            OnTournamentScreenStatus?.Invoke(TournamentScreen.Close);
+        }
+    }
+
+    private void Store(StarTournamentReply.Check reply)
+    {
+        if (reply.TournamentId is { } id) Prefs.SetInt("TournamentId", TournamentId = id);
+        if (reply.Score is { } score) Prefs.SetInt("TournamentTotalScore", TournamentTotalScore = score);
+        if (reply.SlotNo is { } slot) Prefs.SetInt("TournamentSlotId", TournamentSlotId = slot);
+        if (reply.StartTime is { } start) Prefs.SetString("TournamentStartTime", TournamentStartTime = start);
+        if (reply.IsClaim is { } claim) TournamentRewardClaimStatus = claim;
+        if (reply.SecondsLeft is { } seconds) TournamentTimerController.Instance.TournamentRemainingTime = seconds;
+    }
+
+    private void PutOwnRow(bool withName)
+    {
+        if (OwnRow() is { } own)
+        {
+            own.Tournament_Id = TournamentId;
+            own.SlotNo = TournamentSlotId;
+            own.Score = TournamentTotalScore;
+            if (withName) own.Name = UserName;
+        }
+        else lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.uniqueId, TournamentId, TournamentSlotId, TournamentTotalScore, UserName));
+        TournamentRanking.SortByScore(lstTournamentPlayersDetails);
+    }
+
+    private TournamentPlayersDetails? OwnRow() => lstTournamentPlayersDetails.Find(r => r.Unique_Id == UserProfile.uniqueId);
+
+    private Dictionary<string, string> ScoreForm() => new()
+    {
+        ["uid"] = UserProfile.uniqueId,
+        ["tournamentid"] = Decimal(TournamentId),
+        ["slotno"] = Decimal(TournamentSlotId),
+        ["starttime"] = TournamentStartTime,
+        ["score"] = Decimal(TournamentTotalScore),
+        ["username"] = UserName,
+    };
+
+    private static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static StarTournamentReply.Check? Read(string text, string page)
+    {
+        var reply = StarTournamentReply.ReadCheck(text, out var error);
+        if (reply is null) Log.Error($"Star tournament: the answer of {page} was refused, nothing changes: {error}");
+        return reply;
+    }
+
+    private Task<HttpResponseMessage>? Get(string pathAndQuery) =>
+        Address(pathAndQuery) is { } url ? Http.GetAsync(url) : null;
+
+    private Task<HttpResponseMessage>? Post(string page, Dictionary<string, string> form) =>
+        Address(page) is { } url ? Http.PostAsync(url, new FormUrlEncodedContent(form)) : null;
+
+    private string? Address(string page)
+    {
+        if (CloudSettings.ServiceUrl is not { } service)
+        {
+            Log.Info("Star tournament: no service address, " + page.Split('?')[0] + " not sent");
+            return null;
+        }
+        return service + API_URL + page;
+    }
+
+    // The body of a successful answer; a transport or HTTP error ends the routine with a logged line.
+    private static string? Answer(Task<HttpResponseMessage> request, string page)
+    {
+        if (!request.IsCompletedSuccessfully)
+        {
+            Log.Info($"Star tournament: {page} failed: {request.Exception?.GetBaseException().Message}");
+            return null;
+        }
+        using var response = request.Result;
+        if (!response.IsSuccessStatusCode)
+        {
+            Log.Info($"Star tournament: {page} answered HTTP {(int)response.StatusCode}");
+            return null;
+        }
+        return response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+    }
 }

@@ -1,10 +1,9 @@
-using Glimmerdew.Core;
-
 namespace Glimmerdew.Tournaments;
 
-/// <summary>The seasonal tournament's countdown. Stand-in: no time left until the tournaments arrive.</summary>
-public sealed class ValentineTournamentTimerController : Singleton<ValentineTournamentTimerController>
+/// <summary>The seasonal tournament's countdown; its first tick comes at once.</summary>
+public sealed class ValentineTournamentTimerController : TournamentCountdown<ValentineTournamentTimerController>
 {
-    /// <summary>Seconds left of the tournament.</summary>
-    public double TournamentRemainingTime;
+    protected override float FirstTick => 0f;
+
+    protected override void TimeUp() => ValentineTournamentController.InstanceIfExists?.CallAfterTimerStop();
 }

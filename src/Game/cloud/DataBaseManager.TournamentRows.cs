@@ -1,0 +1,129 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Glimmerdew.Core;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Cloud;
+
+// The row work the cloud-table tournaments share: a tournament table keyed by its id, and a slot table of one row per
+// player and tournament, listed by slot through its index.
+public sealed partial class DataBaseManager
+{
+    public const string SlotIndexName = "SlotNo-StartTime-index";
+    public const string CloudTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
+
+    /// <summary>The tournament rows whose window holds the server time, all pages; none when the scan failed.</summary>
+    internal void ScanRunningTournaments(string table, Action<List<Dictionary<string, AttributeValue>>?> done)
+    {
+        var request = new ScanRequest
+        {
+            TableName = table,
+            FilterExpression = "StartDate <= :val AND EndDate > :val",
+            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = ServerTimeText() } },
+        };
+        var rows = new List<Dictionary<string, AttributeValue>>();
+        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (page, last, failed) =>
+        {
+            rows.AddRange(page);
+            if (last) done(failed ? null : rows);
+        });
+    }
+
+    /// <summary>A tournament row by id: the row, none when there is none, or a failure.</summary>
+    internal void LoadTournamentRow(string table, string tournamentId, Action<Dictionary<string, AttributeValue>?> done, Action failed) =>
+        SendPlayerRequest(table,
+            c => c.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } } }),
+            answer => done(answer.Item is { Count: > 0 } item ? item : null), _ => failed());
+
+    /// <summary>The player's slot row of the tournament: the row, none when there is none, or a failure.</summary>
+    internal void LoadSlotRow(string table, string tournamentId, Action<Dictionary<string, AttributeValue>?> done, Action failed) =>
+        SendPlayerRequest(table,
+            c => c.GetItemAsync(new GetItemRequest { TableName = table, Key = SlotKey(UserProfile.uniqueId, tournamentId), ConsistentRead = true }),
+            answer => done(answer.Item is { Count: > 0 } item ? item : null), _ => failed());
+
+    /// <summary>Writes a new slot row, never over an existing one: a second join of the same player is refused.</summary>
+    internal void PutNewSlotRow(string table, Dictionary<string, AttributeValue> item, Action<bool> done) =>
+        SendPlayerRequest(table,
+            c => c.PutItemAsync(new PutItemRequest { TableName = table, Item = item, ConditionExpression = "attribute_not_exists(Unique_Id)" }),
+            _ => done(true), _ => done(false));
+
+    /// <summary>Changes the tournament's player count in the database itself, so that joins at once are all counted.</summary>
+    internal void AddToUserCount(string table, string tournamentId, int delta)
+    {
+        if (!Connectivity.isInternetAvailable()) return;
+        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
+        {
+            TableName = table,
+            Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } },
+            UpdateExpression = "ADD #a :val",
+            ExpressionAttributeNames = new() { ["#a"] = "UserCount" },
+            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = delta.ToString(CultureInfo.InvariantCulture) } },
+        }, _ => { });
+    }
+
+    /// <summary>Updates attributes of the player's existing slot row; false when there is none or the write failed.</summary>
+    internal void UpdateOwnSlotRow(string table, string tournamentId, string expression, Dictionary<string, AttributeValue> values, Action<bool> done) =>
+        SendPlayerRequest(table, c => c.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = table,
+            Key = SlotKey(UserProfile.uniqueId, tournamentId),
+            UpdateExpression = expression,
+            ConditionExpression = "attribute_exists(Unique_Id)",
+            ExpressionAttributeValues = values,
+        }), _ => done(true), _ => done(false));
+
+    /// <summary>Claims once: the row's claim flag goes from 0 to 1 in the database, so a second device is refused.</summary>
+    internal void ClaimSlotRow(string table, string tournamentId, Action<RequestStatus> callback)
+    {
+        if (!Connectivity.isInternetAvailable()) return;
+        SendPlayerRequest(table, c => c.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = table,
+            Key = SlotKey(UserProfile.uniqueId, tournamentId),
+            UpdateExpression = "SET isClaim = :one",
+            ConditionExpression = "isClaim = :zero",
+            ExpressionAttributeValues = new() { [":one"] = new AttributeValue { N = "1" }, [":zero"] = new AttributeValue { N = "0" } },
+        }), _ => callback(RequestStatus.Success), _ => callback(RequestStatus.Exception));
+    }
+
+    /// <summary>The rows of one slot through the slot index, all pages; nothing when the query failed.</summary>
+    internal void QuerySlotRows(string table, string slotNumber, string startTime, Action<List<Dictionary<string, AttributeValue>>> done)
+    {
+        var request = new QueryRequest
+        {
+            TableName = table,
+            IndexName = SlotIndexName,
+            KeyConditionExpression = "SlotNo = :v_slotnumber AND StartTime = :v_starttimes",
+            ExpressionAttributeValues = new()
+            {
+                [":v_slotnumber"] = new AttributeValue { N = slotNumber },
+                [":v_starttimes"] = new AttributeValue { S = startTime },
+            },
+            ScanIndexForward = false,
+        };
+        var rows = new List<Dictionary<string, AttributeValue>>();
+        AWSManagerNew.Instance.QueryDataFromAws(request, (page, last, failed) =>
+        {
+            if (failed) return;
+            rows.AddRange(page);
+            if (last) done(rows);
+        });
+    }
+
+    internal static Dictionary<string, AttributeValue> SlotKey(string uniqueId, string tournamentId) => new()
+    {
+        ["Unique_Id"] = new AttributeValue { S = uniqueId },
+        ["Tournament_Id"] = new AttributeValue { S = tournamentId },
+    };
+
+    internal static DateTime ServerTime() => IpAddressManager.InstanceIfExists?.newServerTime ?? DateTime.UtcNow;
+
+    internal static string ServerTimeText() => ServerTime().ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
+
+    internal static bool ReadCloudTime(string text, out DateTime time) =>
+        DateTime.TryParseExact(text, CloudTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out time);
+
+    // A number attribute that does not hold a whole number gives the fallback; a missing one reads as 0.
+    internal static int Number(Dictionary<string, AttributeValue> row, string name, int fallback) =>
+        row.TryGetValue(name, out var v) ? v.N.TryParseInt(fallback) : 0;
+}
