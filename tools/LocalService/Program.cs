@@ -5,7 +5,8 @@ using System.Text;
 using Glimmerdew.LocalCloud;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
-// and the server-time page. It listens on the loopback address only and keeps its data in the local cloud emulator.
+// the server-time page and the social network. It listens on the loopback address only and keeps its data in the local
+// cloud emulator, the social network's in memory.
 //   LocalService --cloud URL [--port N]
 // On start it creates what the game needs in the emulator and prints "service URL ...", "live pool ..." and
 // "test pool ..." lines.
@@ -67,6 +68,7 @@ IResult ServerTime() => Results.Text(DateTime.UtcNow.ToString("yyyy-MM-dd HH':'m
 app.MapGet("/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames/brindlecove/bcv_api/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames2/brindlecove/bcv_api/GetServerTime.php", ServerTime);
+Glimmerdew.LocalService.SocialGraph.Map(app);
 
 await app.StartAsync();
 var address = app.Urls.First();
