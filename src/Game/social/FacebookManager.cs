@@ -45,6 +45,9 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
     public string TWStoreLink = "https://glimmerdew.example/";
     public bool isAppRequesCalled;
 
+    /// <summary>A friends list has come from the network since the login; until then nobody can be told apart as a stranger.</summary>
+    public bool FriendsListReceived;
+
     public static event Action<bool>? OnInitCompleted;
     public static event Action<bool>? OnLoginCompleted;
     public static event Action<bool>? OnLogoutCompleted;
@@ -260,6 +263,7 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
                         lstPlayingFriendsData.Add(new PlayingFriendsData(id, Text(friend, "name") ?? "", PictureAddress(id)));
                     QueuePicture(id);
                 }
+            if (reply["data"] is System.Text.Json.Nodes.JsonArray) FriendsListReceived = true;
             else Engine.Diagnostics.Log.Error("Social: the friends list answer has no \"data\"; the list keeps what it held");
             FetchImageFromUserId();
             if (Constants.AWSSync) DataBaseManager.Instance.GetFriendsLastUnlockedLevels();
@@ -301,6 +305,7 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
         lstInvitableFriendsImage.Clear();
         lstFetchedLevelNo.Clear();
         permissionList.Clear();
+        FriendsListReceived = false;
     }
 
     private void OnAppPauseResumeHandle(bool paused)
