@@ -48,6 +48,7 @@ public static class ScreenTemplates
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
+        Social.SocialScreens.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

@@ -86,7 +86,12 @@ public sealed class FacebookInbox : Behaviour
     public void CreateMessageContainer(bool rebuilt)
     {
         if (MessagesPanel is null || MessagesDataPanelTemplate is null) return;
-        foreach (var row in Rows().ToList()) Destroy(row.GameObject);
+        // Hidden at once: the objects go at the frame's end, and nothing may read them as rows until then.
+        foreach (var row in Rows().ToList())
+        {
+            row.GameObject.SetActive(false);
+            Destroy(row.GameObject);
+        }
         if (lstAppRequestData.Count == 0)
         {
             ShowEmptyPage();
@@ -113,7 +118,11 @@ public sealed class FacebookInbox : Behaviour
             int n = lstAppRequestData.FindIndex(r => r.sender_uid == request.sender_uid && r.data == request.data);
             row.Name = MessagesDataPanelTemplate.GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal) + "_" + n.ToString(CultureInfo.InvariantCulture);
             row.SetActive(true);
-            row.GetComponent<Toggle>()?.SetIsOnWithoutNotify(true);
+            if (row.GetComponent<Toggle>() is { } choice)
+            {
+                choice.SetIsOnWithoutNotify(true);
+                choice.OnValueChanged.AddListener(_ => OnFriendSelectStateChanged(choice));
+            }
         }
         ToggleSelectAll?.SetIsOnWithoutNotify(true);
         isAllSelectCheck = true;
@@ -175,13 +184,9 @@ public sealed class FacebookInbox : Behaviour
         }
         var accepted = new List<AppRequestsData>();
         var askers = new List<string>();
-        foreach (var row in Rows().ToList())
+        // The rows name their requests by position, so every selection is read before any request leaves the list.
+        foreach (var request in SelectedRequests().Distinct().ToList())
         {
-            if (row.GameObject.GetComponent<Toggle>() is not { IsOn: true }) continue;
-            string name = row.GameObject.Name;
-            int cut = name.IndexOf('_', StringComparison.Ordinal);
-            if (cut < 0 || !int.TryParse(name[(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n >= lstAppRequestData.Count) continue;
-            var request = lstAppRequestData[n];
             if (Refusal(request) is { } reason)
             {
                 if (reason.Length == 0) continue;
@@ -203,6 +208,18 @@ public sealed class FacebookInbox : Behaviour
         }
         if (askers.Count == 0) CreateMessageContainer(false);
         else SendMessages(askers);
+    }
+
+    private IEnumerable<AppRequestsData> SelectedRequests()
+    {
+        foreach (var row in Rows())
+        {
+            if (row.GameObject.GetComponent<Toggle>() is not { IsOn: true }) continue;
+            string name = row.GameObject.Name;
+            int cut = name.IndexOf('_', StringComparison.Ordinal);
+            if (cut >= 0 && int.TryParse(name[(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < lstAppRequestData.Count)
+                yield return lstAppRequestData[n];
+        }
     }
 
     // Why a request grants nothing: not from a known friend, or not exactly a life or a request for one. Empty while the

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Screens;
+using UIButton = Glimmerdew.Engine.UI.Button;
+
+namespace Glimmerdew.Social;
+
+/// <summary>The templates of the social screens.</summary>
+public static class SocialScreens
+{
+    public const string InboxName = "Facebook-Inbox";
+
+    public static void Register(Action<string, Func<GameObject>> add) => add(InboxName, BuildInbox);
+
+    /// <summary>The inbox: the login page, the list page with its rows, select-all and accept, and the empty page.</summary>
+    public static GameObject BuildInbox()
+    {
+        var screen = ScreenKit.Popup(InboxName, 600, 860);
+        var content = ScreenKit.Content(screen);
+        FacebookInbox? inbox = null;
+        content.With<FacebookInbox>(i => inbox = i)
+            .Header("Inbox", "txt_inbox_title")
+            .CloseButton(() => inbox!.OnCloseButtonPressed(content.GameObject.Transform.Find("btn-Close")))
+            .Child("LoginDialog", l => l.Stretch(30, 30, 30, 120)
+                .Child("MainContent", m => m.Stretch()
+                    .Child("free-coins", t => t.Anchors(new Vector2(0.5f, 0.7f)).Size(480, 120)
+                        .Label("Connect and get 15 free coins!", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+                    .Child("Text-coinsFree-other", t => t.Anchors(new Vector2(0.5f, 0.7f)).Size(480, 120).Active(false)
+                        .Label("Connect and get 15 free coins!", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+                    .Child("Text-playwithfrined", t => t.Anchors(new Vector2(0.5f, 0.7f)).Size(480, 120).Active(false)
+                        .Label("Play with your friends!", 32, TextAnchor.MiddleCenter, ScreenKit.Ink)))
+                .Action("btn-Login", "Connect", "txt_connect", 0, 60, () => inbox!.OnLoginButtonPressed(null), "button_blue"))
+            .Child("InboxDialog", d => d.Stretch(30, 30, 30, 120)
+                .Child("Messages", m => m.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -10).Size(520, 560)
+                    .Child("Message", r => Row(r)))
+                .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
+                    .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+                .Action("btn-Accept", "Accept", "txt_accept", 60, 40, () => inbox!.OnAcceptButtonPressed(null)))
+            .Child("SendLivesDialog", e => e.Stretch(30, 30, 30, 120)
+                .Child("txt-Empty", t => t.Anchors(new Vector2(0.5f, 0.65f)).Size(480, 120)
+                    .Label("No messages yet. Send lives to your friends!", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+                .Action("btn-SendLives", "Send Lives", "txt_send_lives", 0, 60, () => inbox!.OnSendLivesButtonPressed(null))
+                .Action("btn-Invite", "Invite", "txt_invite", 0, 60, () => inbox!.OnInviteButtonPressed(null), "button_blue"))
+            .Child("img-Life", l => l.Size(64, 64).Image("icon_heart").Active(false));
+        var t = content.GameObject.Transform;
+        inbox!.LoginDialog = t.Find("LoginDialog")!.GameObject;
+        inbox.InboxDialog = t.Find("InboxDialog")!.GameObject;
+        inbox.SendLivesDialog = t.Find("SendLivesDialog")!.GameObject;
+        inbox.MessagesPanel = t.Find("InboxDialog/Messages");
+        inbox.MessagesDataPanelTemplate = t.Find("InboxDialog/Messages/Message");
+        inbox.MessagesDataPanelTemplate!.GameObject.SetActive(false);
+        inbox.BtnAccept = t.Find("InboxDialog/btn-Accept")!.GameObject.GetComponent<UIButton>();
+        inbox.btnSendLives = t.Find("SendLivesDialog/btn-SendLives")!.GameObject;
+        inbox.btnInvite = t.Find("SendLivesDialog/btn-Invite")!.GameObject;
+        inbox.image_life = t.Find("img-Life")!.GameObject.GetComponent<Image>()!.Sprite;
+        var selectAll = t.Find("InboxDialog/SelectAll")!.GameObject.AddComponent<Toggle>();
+        selectAll.Graphic = t.Find("InboxDialog/SelectAll/Checkmark")!.GameObject.GetComponent<Image>();
+        selectAll.SetIsOnWithoutNotify(true);
+        selectAll.OnValueChanged.AddListener(inbox.OnSelectAllButtonPressed);
+        inbox.ToggleSelectAll = selectAll;
+        inbox.LoginDialog.SetActive(false);
+        inbox.InboxDialog.SetActive(false);
+        inbox.SendLivesDialog.SetActive(false);
+        return screen.GameObject;
+    }
+
+    // A request row: its kind's picture, the message, the sender's picture; the row itself is the selection switch.
+    private static void Row(UiNode r)
+    {
+        r.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(520, FacebookInbox.RowHeight - 6).Image("panel_inset", sliced: true)
+            .Child("Friend-image", f => f.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("avatar_frame", raycastTarget: false)
+                .Child("Image-Profilepic", p => p.Stretch(6, 6, 6, 6).Image("avatar_placeholder", raycastTarget: false)))
+            .Child("Image-message", i => i.Anchors(new Vector2(0, 0.5f)).Pos(130, 0).Size(56, 56).Image("icon_gift", raycastTarget: false))
+            .Child("Text-messgae", x => x.Stretch(170, 8, 90, 8).Label("", 26, TextAnchor.MiddleLeft, ScreenKit.Ink))
+            .Child("Checkmark", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-45, 0).Size(56, 56).Image("icon_check", raycastTarget: false));
+        var toggle = r.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = r.GameObject.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();
+        toggle.SetIsOnWithoutNotify(true);
+    }
+}
