@@ -12,7 +12,73 @@ public static class SocialScreens
 {
     public const string InboxName = "Facebook-Inbox";
 
-    public static void Register(Action<string, Func<GameObject>> add) => add(InboxName, BuildInbox);
+    public static void Register(Action<string, Func<GameObject>> add)
+    {
+        add(InboxName, BuildInbox);
+        add("Facebook-Lives", () => BuildLives<FacebookLives>("Facebook-Lives", "Ask for Lives", "Ask"));
+        add("Facebook-SendLives", () => BuildLives<SendLives>("Facebook-SendLives", "Send Lives", "Send"));
+    }
+
+    /// <summary>A lives exchange screen: the two tabs with their pages and row templates, select-all and the send button.</summary>
+    public static GameObject BuildLives<T>(string name, string title, string send) where T : LivesExchangeScreen, new()
+    {
+        var screen = ScreenKit.Popup(name, 600, 900);
+        var content = ScreenKit.Content(screen);
+        T? lives = null;
+        content.With<T>(l => lives = l)
+            .Header(title)
+            .CloseButton(() => lives!.OnCloseButtonPressed(content.GameObject.Transform.Find("btn-Close")?.GameObject.GetComponent<UIButton>()))
+            .Child("Tabs", tabs => tabs.Anchors(new Vector2(0.5f, 1)).Pos(0, -140).Size(520, 80)
+                .Child("GameFriend", g => g.Anchors(new Vector2(0.25f, 0.5f)).Size(250, 76).Image("button_orange", sliced: true, raycastTarget: false))
+                .Child("AllFriend", g => g.Anchors(new Vector2(0.75f, 0.5f)).Size(250, 76).Image("button_orange", sliced: true, raycastTarget: false).Active(false))
+                .Child("btn-playingfriends", b => b.Anchors(new Vector2(0.25f, 0.5f)).Size(250, 76).Button(() => lives!.OnGameFriendsButtonPressed(TabButton(content, "btn-playingfriends")))
+                    .Label("Friends", 28, TextAnchor.MiddleCenter, ScreenKit.Ink).Active(false))
+                .Child("btn-allfriends", b => b.Anchors(new Vector2(0.75f, 0.5f)).Size(250, 76).Button(() => lives!.OnAllFriendsButtonPressed(TabButton(content, "btn-allfriends")))
+                    .Label("All Friends", 28, TextAnchor.MiddleCenter, ScreenKit.Ink)))
+            .Child("GameFriendPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520)
+                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow)))
+            .Child("AllfriendPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520).Active(false)
+                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow).Child("Invitable", FriendRow)))
+            .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
+                .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+            .Action("btn-Accept", send, "", 60, 40, () => lives!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()));
+        var t = content.GameObject.Transform;
+        lives!.GameFriend = t.Find("Tabs/GameFriend")!.GameObject;
+        lives.AllFriend = t.Find("Tabs/AllFriend")!.GameObject;
+        lives.GameFriendPanel = t.Find("GameFriendPanel")!.GameObject;
+        lives.AllfriendPanel = t.Find("AllfriendPanel")!.GameObject;
+        lives.PlayingFriendsDataPanel = t.Find("GameFriendPanel/Rows");
+        lives.AllFriendsDataPanel = t.Find("AllfriendPanel/Rows");
+        lives.PlayingFriendDataPanelTemplate = t.Find("GameFriendPanel/Rows/Friend");
+        lives.AllFriendDataPanelTemplate = t.Find("AllfriendPanel/Rows/Invitable");
+        t.Find("AllfriendPanel/Rows/Friend")!.GameObject.SetActive(false);
+        lives.PlayingFriendDataPanelTemplate!.GameObject.SetActive(false);
+        lives.AllFriendDataPanelTemplate!.GameObject.SetActive(false);
+        lives.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
+        var selectAll = t.Find("SelectAll")!.GameObject.AddComponent<Toggle>();
+        selectAll.Graphic = t.Find("SelectAll/Checkmark")!.GameObject.GetComponent<Image>();
+        selectAll.SetIsOnWithoutNotify(true);
+        selectAll.OnValueChanged.AddListener(lives.OnSelectAllButtonPressed);
+        lives.ToggleSelectAll = selectAll;
+        lives.currentActiveTab = lives.PlayingFriendsDataPanel;
+        return screen.GameObject;
+    }
+
+    private static UIButton? TabButton(UiNode content, string name) =>
+        content.GameObject.Transform.Find("Tabs/" + name)?.GameObject.GetComponent<UIButton>();
+
+    // A friend's row: the picture, the whole name, and the row itself as the selection switch.
+    private static void FriendRow(UiNode r)
+    {
+        r.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(520, LivesExchangeScreen.RowHeight - 6).Image("panel_inset", sliced: true)
+            .Child("Friend-image", f => f.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("avatar_frame", raycastTarget: false)
+                .Child("Image-Profilepic", p => p.Stretch(6, 6, 6, 6).Image("avatar_placeholder", raycastTarget: false)))
+            .Child("Text-name", x => x.Stretch(100, 8, 90, 8).Label("", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
+            .Child("Checkmark", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-45, 0).Size(56, 56).Image("icon_check", raycastTarget: false));
+        var toggle = r.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = r.GameObject.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();
+        toggle.SetIsOnWithoutNotify(true);
+    }
 
     /// <summary>The inbox: the login page, the list page with its rows, select-all and accept, and the empty page.</summary>
     public static GameObject BuildInbox()
