@@ -42,6 +42,8 @@ public static class CloudProvisioner
         new("Personalizedata_DeleteReq_Info", UniqueIdText),
         new("Glimmerdew_user_behaviour", UniqueIdText, new Key("Unique_Sub_Id", ScalarAttributeType.N)),
         new("DevicesInfo", new Key("AdvertiseId", ScalarAttributeType.S)),
+        new("bubble_constants", new Key("ConstantName", ScalarAttributeType.S)),
+        new("bubble_remoteconfig_constant", new Key("ConstantName", ScalarAttributeType.S)),
         new("bubble_purchasedetails", new Key("Order_Id", ScalarAttributeType.S), null, new IndexSpec("Unique_Id-index", UniqueIdText)),
         new("LastLevelDetails", new Key("GameName", ScalarAttributeType.S)),
     ];

@@ -5,8 +5,8 @@ using System.Text;
 using Glimmerdew.LocalCloud;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
-// the server-time page and the social network. It listens on the loopback address only and keeps its data in the local
-// cloud emulator, the social network's in memory.
+// the server-time page, the campaign and comment reports, and the social network. It listens on the loopback address
+// only and keeps its data in the local cloud emulator, the social network's in memory.
 //   LocalService --cloud URL [--port N]
 // On start it creates what the game needs in the emulator and prints "service URL ...", "live pool ..." and
 // "test pool ..." lines.
@@ -69,6 +69,18 @@ app.MapGet("/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames/brindlecove/bcv_api/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames2/brindlecove/bcv_api/GetServerTime.php", ServerTime);
 Glimmerdew.LocalService.SocialGraph.Map(app);
+
+// The install-campaign report: "true" when it carries every field, "false" otherwise. Reports are not kept.
+string[] campaignFields = ["targeturl", "ref", "url", "version", "platform", "uniqueid"];
+app.MapPost("/zelgames/fernhollow/fh_api/insertfbcampaign.php", async (HttpRequest request) =>
+{
+    if (!request.HasFormContentType) return Results.Text("false");
+    var form = await request.ReadFormAsync();
+    return Results.Text(campaignFields.All(f => form.ContainsKey(f)) ? "true" : "false");
+});
+
+// A player's comment; the game does not read the answer. Comments are not kept.
+app.MapPost("/serverdata/brindlecove/usercomments.php", () => Results.Text("true"));
 
 await app.StartAsync();
 var address = app.Urls.First();

@@ -536,8 +536,8 @@ public sealed partial class DataBaseManager
             else Log.Error($"The cloud profile names \"{name}\" as a level file; it is not one and is ignored");
         }
         payingusersLevelXmls = accepted.ToArray();
-        bool live = IpAddressManager.InstanceIfExists?.gameUserType == GameUser.Live;
-        foreach (var name in accepted) DownloadPayingUserLevelXML(name, live);
+        var bucketPath = ContentBucket + "/" + LevelDownloadNames.SpecialFolder;
+        foreach (var name in accepted) DownloadPayingUserLevelXML(name["Level-".Length..], bucketPath);
     }
 
     // A hint for a level ahead of the player is kept whole; one for a level already reached is cleared.

@@ -1,5 +1,4 @@
 using Glimmerdew.Core;
-using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Profile;
 
 namespace Glimmerdew.Cloud;
@@ -34,10 +33,4 @@ public sealed partial class DataBaseManager
             GetEpisodeUpdateData(profile.AppVersion);
         }
     }
-
-    /// <summary>The remote constants load; the downloads come later, so it records the call only.</summary>
-    public void GetAllConstantsValues() => Log.Info("Cloud: remote constants asked");
-
-    /// <summary>The episode-update row; the downloads come later, so it records the call only.</summary>
-    public void GetEpisodeUpdateData(string appVersion) => Log.Info("Cloud: episode update asked for version " + appVersion);
 }

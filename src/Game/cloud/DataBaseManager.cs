@@ -170,6 +170,7 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     static DataBaseManager() => StaticRegistrations.OnReset(static () =>
     {
         OnAWSUniqueIdFatched = null;
+        ForgetDownloadListeners();
     });
 
     /// <summary>The conditional offer chosen for the player; its data is fetched with the offers' cloud tables.</summary>

@@ -11,6 +11,9 @@ public sealed class BubbleBlast_Controller : Behaviour
     /// <summary>Whether the big-blast event is on. Plain until the event arrives: off unless set.</summary>
     public bool BubbleBlast_Activated;
 
+    /// <summary>Whether the big-blast event runs. Plain until the event arrives: off unless set.</summary>
+    public bool BubbleBlast_Runnig;
+
     /// <summary>Resumes or fetches the event; nothing to resume without the cloud.</summary>
     public void CheckForTournament()
     {

@@ -138,13 +138,6 @@ public sealed partial class GamePlay
         isFire = true;
     }
 
-    /// <summary>Applies the boosters chosen before the level (none yet: the booster screen comes later).</summary>
-    public IEnumerator startBoosters()
-    {
-        IsGameplayInitialize = true;
-        yield break;
-    }
-
     /// <summary>Fires the OnFire power from a firm press.</summary>
     public void Execute3DTouchOnfire() => Clear3DTouchParticle();
 

@@ -233,6 +233,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
         instance ??= this;
         is10MovesHelpGenerates = false;
         IsLevelComplete = true;
+        if (Profile.UserProfile.instance is { } profile) profile.isClickOnLevelFailRetryBtn = false;
         GetCurrentLevel = ShotLinks.CurrentLevel();
         if (GameUIController.InstanceIfExists is { } music)
         {

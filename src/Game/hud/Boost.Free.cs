@@ -1,11 +1,14 @@
 using System.Numerics;
+using Glimmerdew.Ads;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Profile;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Hud;
 
@@ -62,7 +65,12 @@ public sealed partial class Boost
                 GameRewardType.SurpriseBubbleBlower => (9, 2, "SurpriseBubbleBlower"),
                 _ => (0, -1, ""),
             };
-            if (powerId == 0 || crownPowerID.Contains(powerId)) continue;
+            if (powerId == 0)
+            {
+                Log.Warning($"Crown trophy {t} rewards {crown.RewardsList[t - 1][0]}, no booster: it gives nothing here");
+                continue;
+            }
+            if (crownPowerID.Contains(powerId)) continue;
             IsCrownGet = true;
             if (GameController.instance?.boost_seq_list is { } sequence && entry < sequence.Count)
             {
@@ -87,7 +95,7 @@ public sealed partial class Boost
     public void SetWatchVideoButtonOpasity(string type)
     {
         if (btnWatchVideo is null) return;
-        bool offered = RewardedVideoReady && Profile?.isClickOnLevelFailRetryBtn == true;
+        bool offered = GoogleAdMobController.Instance is { isRewardedAdAvailable: true } && Profile?.isClickOnLevelFailRetryBtn == true;
         if (!offered || type != "Enable")
         {
             btnWatchVideo.Transform.LocalScale = Vector3.Zero;
@@ -98,15 +106,55 @@ public sealed partial class Boost
         btnWatchVideo.SetActive(true);
     }
 
-    /// <summary>The video booster: rewarded videos come with the ads layer; until then nothing is shown, so nothing is given.</summary>
+    /// <summary>The video booster: asks for a rewarded video, whose completion gives one booster and starts the level.</summary>
     public void OnWatchAdd()
     {
-        if (!isWatchVideoAvailable || !RewardedVideoReady) return;
+        if (!Connectivity.isInternetAvailable() || !isWatchVideoAvailable) return;
+        GameController.instance?.SetLoadingScreenData(1.2f, "GamePlayParent");
         btnVideo?.SetActive(false);
+        if (GoogleAdMobController.Instance is { } ads) ads.ShowRewardedAd(AdPlacement.BoostScreen);
+        else AdMobController_OnAdVideoFailed(AdPlacement.BoostScreen);
     }
 
-    /// <summary>Whether a rewarded video is ready (none without the ads layer).</summary>
-    public static bool RewardedVideoReady { get; set; }
+    /// <summary>The video was watched: one booster drawn at random is taken, and the level starts 0.3 s later.</summary>
+    public void AdMobController_OnAdVideoCompleted(AdPlacement placement)
+    {
+        // One video gives one booster, whatever else reports completion.
+        if (placement != AdPlacement.BoostScreen || !visiting || watchVideoPowerId != -1) return;
+        watchVideoPowerId = WatchPowerIdReturn();
+        isWatchVideoAvailable = false;
+        if (powerDetails.Find(p => p.power_id == watchVideoPowerId) is { } record) record.isUsed = true;
+        Profile?.GetPowerFromBoost();
+        WatchVideo_StartGame();
+    }
+
+    /// <summary>The video ended without its reward: nothing is given; the helps and the loading screen go.</summary>
+    public void AdMobController_OnAdVideoFailed(AdPlacement placement)
+    {
+        if (placement != AdPlacement.BoostScreen || !visiting) return;
+        HideBoostScreenHelp();
+        GameUIController.InstanceIfExists?.HideLoadingScreen();
+    }
+
+    /// <summary>Draws the video's booster from the visible, unlocked and untaken slots, weighted; none left gives the rainbow.</summary>
+    public int WatchPowerIdReturn()
+    {
+        var pool = new List<int>();
+        bool boss = IsBossLevel;
+        foreach (var slot in BoosterSlot.All)
+        {
+            int id = slot.PowerId;
+            if (!IsShown(SlotPath(slot)) || crownPowerID.Contains(id) || TimerBoostPowerId.Contains(id) || directSelectedBoost.Contains(id)
+                || Prefs.GetInt(slot.LockKey, 0) != 1)
+                continue;
+            int weight = id switch { 8 => 1, 6 => 3, 9 => boss ? 0 : 16, _ => boss ? 16 : 0 };
+            pool.AddRange(Enumerable.Repeat(id, weight));
+        }
+        return pool.Count == 0 ? 6 : pool[Math.Clamp(VideoBoosterDraw(pool.Count), 0, pool.Count - 1)];
+    }
+
+    /// <summary>The draw of the video booster: an index below the pool's size; the game's own random source.</summary>
+    public static Func<int, int> VideoBoosterDraw { get; set; } = static size => Random.Shared.Next(size);
 
     private void TimedBoosterEnded(int powerId, int entry)
     {

@@ -51,6 +51,9 @@ public sealed partial class Boost
         BoostInfiniteController.RainbowPower_BoostEnd += RainbowTimeEnd;
         BoostInfiniteController.OnfirePowerPumper_BoostEnd += OnfireFillTimeEnd;
         BoostInfiniteController.SurprisePower_BoostEnd += SurpriseBubbleBlowerTimeEnd;
+        Ads.RewardedAdListener.Hook();
+        Ads.RewardedAdListener.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
+        Ads.RewardedAdListener.OnAdVideoFailed += AdMobController_OnAdVideoFailed;
 
         Invoke(nameof(CrownTournamentPowerSet), 0f);
         Invoke(nameof(SetOnfirePowerData), 0f);
@@ -116,6 +119,8 @@ public sealed partial class Boost
         BoostInfiniteController.RainbowPower_BoostEnd -= RainbowTimeEnd;
         BoostInfiniteController.OnfirePowerPumper_BoostEnd -= OnfireFillTimeEnd;
         BoostInfiniteController.SurprisePower_BoostEnd -= SurpriseBubbleBlowerTimeEnd;
+        Ads.RewardedAdListener.OnAdVideoCompleted -= AdMobController_OnAdVideoCompleted;
+        Ads.RewardedAdListener.OnAdVideoFailed -= AdMobController_OnAdVideoFailed;
         StopAllCoroutines();
         CancelInvoke();
         foreach (var clone in Transform.GetComponentsInChildren<RectTransform>(true).Where(t => t.Name == "Image(Clone)").ToList())

@@ -201,7 +201,7 @@ public sealed partial class Boost
             Prefs.SetInt("BoostShowCount", Prefs.GetInt("BoostShowCount", 0) + 1);
             if (Constants.AccurcyDataPass)
                 Cloud.FirebaseController.analytics?.SetUserProperty(Cloud.UserProperty.ACC_BoostPowerP,
-                    Percent(Prefs.GetInt("BoostUsedCount", 0), Prefs.GetInt("BoostShowCount", 0)).ToString(CultureInfo.InvariantCulture));
+                    UserProfile.Acc_ParacentCal("BoostUsedCount", "BoostShowCount").ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -212,7 +212,4 @@ public sealed partial class Boost
     {
         if (AudioManager.SoundStatus) GameUIController.instance?.OnPlayAudioOneShot(TapSound ?? GameUIController.instance.Button);
     }
-
-    /// <summary>The rounded ratio of two counters × 100; 0 when negative or without starts.</summary>
-    public static int Percent(int part, int whole) => whole == 0 ? 0 : Math.Max(0, (int)Math.Round(part / (double)whole * 100));
 }

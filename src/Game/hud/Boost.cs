@@ -160,6 +160,9 @@ public sealed partial class Boost : Behaviour, IBackButtonHook
             var profile = UserProfile.instance;
             if (sequence != 0 && profile is not null && level >= profile.StartLevel && level <= profile.EndLevel)
                 text = AppResources.LoadText("Sequence" + sequence + "/" + name);
+            else if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && !Constants.isVideoCapture && SlotLevelController.DoLoadSlotLevel(level)
+                && profile?.CheckAndLoadSlotLevelFromLevelType("", level) is { } slot)
+                return slot;
             else
                 text = AppResources.LoadText((RemoteConfigOrDefault().ab_test_levels == 1 && level < 41 ? "ABTestLevels/" : "") + name);
         }

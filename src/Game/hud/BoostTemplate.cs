@@ -54,8 +54,7 @@ public static class BoostTemplate
                 .Child("icon", i => i.Stretch(18, 18, 18, 18).Image("icon_close", raycastTarget: false)))
             .Child("Stars", s => Stars(s))
             .Child("TargetBord", t => TargetBoard(t))
-            .Child("CrownContent", c => c.Anchors(new(0.5f, 1)).Pos(0, -345).Size(500, 170).Image("panel_inset", sliced: true).Active(false)
-                .Child("img-Crown", i => i.Anchors(new(0, 0.5f)).Pos(90, 0).Size(100, 100).Image("icon_crown", raycastTarget: false)))
+            .Child("CrownContent", c => CrownContent(c))
             .Child("txt-selectbooster", t => t.Anchors(new(0.5f, 1)).Pos(0, -468).Size(500, 44).Text(LocalText.Get("txt_select_boosters", "Select boosters"), 30, TextAnchor.MiddleCenter).Active(false)
                 .Child("btn-Info", i => i.Anchors(new(1, 0.5f)).Pos(-40, 0).Size(48, 48).Image("icon_info").Button()
                     .With<BoostButton>(b => b.Bind(btn => boost.SelectBoosterButtonPressed(btn)))))
@@ -67,6 +66,27 @@ public static class BoostTemplate
             .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 74).Size(320, 106).Image("button_green", sliced: true)
                 .Button().With<BoostButton>(x => x.Bind(btn => boost.OnLevelPlay(btn)))
                 .Child("txt", t => t.Stretch(0, 8, 0, 0).Text(LocalText.Get("txt_play", "Play"), 52).Outlined(ScreenKit.ButtonOutline)));
+    }
+
+    // The crown progress: the stage's crown, a bar of the three trophies and the stage text, with the info button.
+    private static void CrownContent(UiNode c)
+    {
+        c.Anchors(new(0.5f, 1)).Pos(0, -345).Size(500, 170).Image("panel_inset", sliced: true).Active(false)
+            .Child("img-Crown", i => i.Anchors(new(0, 0.5f)).Pos(90, 0).Size(88, 87).Image("icon_crown", raycastTarget: false))
+            .Child("ProgressBg", b => b.Anchors(new(0, 0.5f)).Pos(300, -10).Size(260, 34).Image("panel_dark", sliced: true, raycastTarget: false)
+                .Child("Progress", p => p.Stretch(4, 4, 4, 4).Image("bar_fill_orange", raycastTarget: false)))
+            .Child("txt_crownstage", t => t.Anchors(new(0, 0.5f)).Pos(300, 36).Size(200, 40).Text("0/3", 30, TextAnchor.MiddleCenter).Outlined(ScreenKit.PanelBlueOutline))
+            .Child("btn-Info", i => i.Anchors(new(1, 1)).Pos(-30, -30).Size(48, 48).Image("icon_info").Button());
+        var panel = c.GameObject.AddComponent<Boost_CrownProgressSet>();
+        panel.Crown_img = c.Rect.Find("img-Crown")?.GameObject;
+        panel.Progress = c.Rect.Find("ProgressBg/Progress")?.GameObject;
+        panel.txt_crownstage = c.Rect.Find("txt_crownstage")?.GameObject;
+        if (panel.Progress?.GetComponent<Image>() is { } bar)
+        {
+            bar.Type = ImageType.Filled;
+            bar.FillMethod = FillMethod.Horizontal;
+        }
+        c.Rect.Find("btn-Info")?.GameObject.AddComponent<BoostButton>().Bind(_ => panel.OnInforButtonClick());
     }
 
     private static void Stars(UiNode s)

@@ -115,5 +115,5 @@ public sealed class InstantOnfire : Behaviour
 
     private static void PublishPurchaseShare()
         => LevelEndStats.Publish(UserProperty.ACC_OnfirePurchaseP,
-            LevelEndStats.Percent(Prefs.GetInt("OnfirePurchasedCount", 0), Prefs.GetInt("OnfireShopOpenCount", 0)));
+            UserProfile.Acc_ParacentCal("OnfirePurchasedCount", "OnfireShopOpenCount"));
 }

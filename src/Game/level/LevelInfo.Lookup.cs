@@ -62,12 +62,12 @@ public sealed partial class LevelInfo
             NoteLevelType(LevelLoadFom.Persistent, "_SPL");
             return special;
         }
-        if (LevelNeighbours.LoadAlternateLevel(levelNo))
+        if (LevelRetryController.LoadAlternateLevel(levelNo))
         {
-            var alternate = LevelNeighbours.DoLoadSlotLevel(levelNo) ? SlotLevel("_SPL", levelNo) : CheckAndLoadLevelFromLevelType("_SPL");
+            var alternate = SlotLevelController.DoLoadSlotLevel(levelNo) ? SlotLevel("_SPL", levelNo) : CheckAndLoadLevelFromLevelType("_SPL");
             if (alternate is not null) return alternate;
         }
-        if (LevelNeighbours.DoLoadSlotLevel(levelNo) && SlotLevel("", levelNo) is { } slot) return slot;
+        if (SlotLevelController.DoLoadSlotLevel(levelNo) && SlotLevel("", levelNo) is { } slot) return slot;
         return CheckAndLoadLevelFromLevelType("");
     }
 
@@ -188,6 +188,7 @@ public sealed partial class LevelInfo
     private string? SlotLevel(string suffix, int levelNo)
     {
         if (UserProfile.instance?.CheckAndLoadSlotLevelFromLevelType(suffix, levelNo) is not { } document) return null;
+        assignedSlotLevel = SlotLevelController.GetSlotName(levelNo) + "Level-" + N(Prefs.GetInt("Slotlevel" + N(levelNo), 0)) + suffix;
         LevelSource = "slot level " + assignedSlotLevel;
         return document.OuterXml;
     }

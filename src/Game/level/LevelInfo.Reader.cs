@@ -38,6 +38,7 @@ public sealed partial class LevelInfo
             return false;
         }
         StoreNotedLevelType();
+        Log.Info("Level " + UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture) + " read from " + LevelSource);
         ApplyDocument(document);
         return true;
     }

@@ -1,11 +1,8 @@
-using Glimmerdew.Cloud;
-using Glimmerdew.Engine.Storage;
-using Glimmerdew.Profile;
 
 namespace Glimmerdew.Level;
 
 /// <summary>
-/// What the level loading asks of the events, tournaments, ads and slot services that are not built yet (or not
+/// What the level loading asks of the events, tournaments and ads services that are not built yet (or not
 /// with these operations). Each answer has the plain behaviour of those services until they arrive; tests set them.
 /// </summary>
 public static class LevelNeighbours
@@ -17,12 +14,6 @@ public static class LevelNeighbours
 
     /// <summary>The level tournament's map from level numbers to the level files to play.</summary>
     public static Func<IReadOnlyDictionary<int, int>> TournamentRandomLevels = null!;
-
-    /// <summary>Whether the special variant of a level is to be served: its record's type says "Special".</summary>
-    public static Func<int, bool> LoadAlternateLevel = null!;
-
-    /// <summary>Whether a replacement (slot) level is to be served: only one already assigned, while slot levels are on.</summary>
-    public static Func<int, bool> DoLoadSlotLevel = null!;
 
     /// <summary>The crown tournament runs.</summary>
     public static Func<bool> CrownTournamentRunning = null!;
@@ -44,10 +35,6 @@ public static class LevelNeighbours
     {
         LevelTournamentSlot = static () => null;
         TournamentRandomLevels = static () => new Dictionary<int, int>();
-        LoadAlternateLevel = static level =>
-            UserProfile.instance?.GetLevelData(level, "") is { } record && record.LevelType.Contains("Special", StringComparison.Ordinal);
-        DoLoadSlotLevel = static level =>
-            (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).isSlotLevelEnable == 1 && Prefs.HasKey("Slotlevel" + LevelValues.Format(level));
         CrownTournamentRunning = static () => false;
         ValentineSpecialRunning = static () => false;
         BubbleCollectColour = static () => null;

@@ -114,7 +114,7 @@ public sealed class ExtraMoves : Behaviour
         }
         if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0) return;
         var shown = LevelEndStats.Increment("ExtraMovesGiftShowCount");
-        LevelEndStats.Publish(UserProperty.ACC_ExtraMoveGiftUsedP, LevelEndStats.Percent(Prefs.GetInt("ExtraMovesGiftUsedCount", 0), shown));
+        LevelEndStats.Publish(UserProperty.ACC_ExtraMoveGiftUsedP, UserProfile.Percent(Prefs.GetInt("ExtraMovesGiftUsedCount", 0), shown));
     }
 
     protected override void OnDisable()

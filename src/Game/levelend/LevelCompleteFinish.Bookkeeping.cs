@@ -60,6 +60,8 @@ public sealed partial class LevelCompleteFinish
                     UserProfile.SetLastUnlokedLevel(Math.Min(current + 1, UserProfile.TotalLevels));
                     if (map is not null) map.EpisodeData._unlockLevel = true;
                 }
+                SlotLevelController.SlotLevelDataPass(true);
+                SlotLevelController.CheckForTracking();
             }
             if (current == UserProfile.TotalLevels && map is not null)
             {

@@ -7,14 +7,6 @@ namespace Glimmerdew.LevelEnd;
 /// <summary>The accuracy counters of the level-end screens: stored counts, their percentages and the analytics properties.</summary>
 public static class LevelEndStats
 {
-    /// <summary>100 × count / shows, rounded to the nearest whole number with halves to even; 0 for a negative result or no shows.</summary>
-    public static int Percent(int count, int shows)
-    {
-        if (shows == 0) return 0;
-        var p = (int)MathF.Round(100f * count / shows, MidpointRounding.ToEven);
-        return p < 0 ? 0 : p;
-    }
-
     /// <summary>Adds 1 to a stored counter and returns the new value.</summary>
     public static int Increment(string key)
     {

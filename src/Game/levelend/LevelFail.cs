@@ -189,6 +189,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         SessionManager.InstanceIfExists?.UpdateTotalRetries();
         StartCoroutine(HeartFailAnim());
         if (profile is not null) BookAttempt(profile, level, theme, record);
+        if (theme.Length == 0 && level == UserProfile.LastUnlokedLevel) SlotLevelController.SlotLevelDataPass(false);
         if (OfferController.isOfferAvailable) Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
         ShowAds = InterstitalAdListener.isShowInterstitialInLevel;
     }

@@ -259,10 +259,9 @@ public sealed class NoLifeLeft : Behaviour
 
     private static void PublishStats()
     {
-        var shows = Prefs.GetInt("ACC_LifeScreenShowCount", 0);
-        LevelEndStats.Publish(UserProperty.ACC_LifeRefillP, LevelEndStats.Percent(Prefs.GetInt("ACC_LifeRefilledCount", 0), shows));
-        LevelEndStats.Publish(UserProperty.ACC_LifeVideoP, LevelEndStats.Percent(Prefs.GetInt("ACC_LifeRefilledVideoUsed", 0), shows));
-        LevelEndStats.Publish(UserProperty.ACC_LifeCoinP, LevelEndStats.Percent(Prefs.GetInt("ACC_LifeRefilledCoinUsed", 0), shows));
+        LevelEndStats.Publish(UserProperty.ACC_LifeRefillP, UserProfile.Acc_ParacentCal("ACC_LifeRefilledCount", "ACC_LifeScreenShowCount"));
+        LevelEndStats.Publish(UserProperty.ACC_LifeVideoP, UserProfile.Acc_ParacentCal("ACC_LifeRefilledVideoUsed", "ACC_LifeScreenShowCount"));
+        LevelEndStats.Publish(UserProperty.ACC_LifeCoinP, UserProfile.Acc_ParacentCal("ACC_LifeRefilledCoinUsed", "ACC_LifeScreenShowCount"));
     }
 
     private bool Gate(UIButton? button, ButtonType look)

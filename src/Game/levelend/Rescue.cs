@@ -314,9 +314,9 @@ public sealed partial class Rescue : Behaviour
         var total = LevelEndStats.Increment("RescueTotalUsed");
         LevelEndStats.Increment(counter);
         var shows = Prefs.GetInt("RescueShowCount", 0);
-        LevelEndStats.Publish(UserProperty.ACC_RescueTotalUsedP, LevelEndStats.Percent(total, shows));
-        LevelEndStats.Publish(UserProperty.ACC_RescueCoinP, LevelEndStats.Percent(Prefs.GetInt("RescueCoinUsed", 0), shows));
-        LevelEndStats.Publish(UserProperty.ACC_RescueVideoP, LevelEndStats.Percent(Prefs.GetInt("RescueVideoUsed", 0), shows));
+        LevelEndStats.Publish(UserProperty.ACC_RescueTotalUsedP, UserProfile.Percent(total, shows));
+        LevelEndStats.Publish(UserProperty.ACC_RescueCoinP, UserProfile.Percent(Prefs.GetInt("RescueCoinUsed", 0), shows));
+        LevelEndStats.Publish(UserProperty.ACC_RescueVideoP, UserProfile.Percent(Prefs.GetInt("RescueVideoUsed", 0), shows));
     }
 
     private void ShowPrice()

@@ -89,9 +89,9 @@ public sealed partial class EpisodeScreenManager
             if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1f);
             return;
         }
-        if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true } profile)
+        // The replay mark stays until the next level starts: the booster screen offers its video on it.
+        if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })
         {
-            profile.isClickOnLevelFailRetryBtn = false;
             InputController.Instance.DisableInputForDelay(0.7f);
             EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
             return;

@@ -20,8 +20,9 @@ public sealed class EpisodeStarAnim : Behaviour
             EpisodeScreen.instance?.OnLevelButtonPressed(tapped);
             return;
         }
-        if (InputController.canInput && tapped.Find("FreeGiftBox") is not null)
-            Core.GameController.instance?.SpawnUIScreen("BoostFreePower", false, 1.75f);
+        if (InputController.canInput && tapped.Find("FreeGiftBox") is not null
+            && Core.GameController.instance?.SpawnUIScreen("BoostFreePower", false, 1.75f)?.GetComponent<Hud.BoostFreePower>() is { } teaser)
+            teaser.LevelNo = Hud.BoostFreePower.LevelOf(tapped.GameObject.Name);
     }
 
     /// <summary>The map's next-episode arrow.</summary>

@@ -126,10 +126,11 @@ public sealed partial class UserProfile
     }
 
     /// <summary>100 × the part over its whole, rounded to the nearest whole number (halves to even); 0 without a whole.</summary>
-    public static int Acc_ParacentCal(string partKey, string wholeKey)
+    public static int Acc_ParacentCal(string partKey, string wholeKey) => Percent(Prefs.GetInt(partKey, 0), Prefs.GetInt(wholeKey, 0));
+
+    /// <summary>100 × part / whole, rounded to the nearest whole number (halves to even); 0 for a negative result or no whole.</summary>
+    public static int Percent(int part, int whole)
     {
-        var part = Prefs.GetInt(partKey, 0);
-        var whole = Prefs.GetInt(wholeKey, 0);
         if (whole == 0)
             return 0;
         var percent = Math.Round(100.0 * part / whole, MidpointRounding.ToEven);

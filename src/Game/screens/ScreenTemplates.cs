@@ -47,7 +47,10 @@ public static class ScreenTemplates
         Add(QuitGameScreen.Name, QuitGameScreen.Build);
         Add(CommonMessageNewScreen.Name, CommonMessageNewScreen.Build);
         Add(LanguagesScreen.Name, LanguagesScreen.Build);
+        Add(InappUpdatePopupScreen.Name, InappUpdatePopupScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
+        Hud.BoostPanelScreens.Register();
+        Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {

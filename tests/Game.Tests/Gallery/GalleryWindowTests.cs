@@ -36,6 +36,7 @@ public sealed class GalleryWindowTests : IDisposable
         new(LanguagesScreen.Name, "languages"),
         new(Glimmerdew.Offers.SupportScreen.Name, "support"),
         new(QuitGameScreen.Name, "quit-game"),
+        new(InappUpdatePopupScreen.Name, "inapp-update"),
         new(CommonMessage1.ScreenName, "message"),
         new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),
         new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
@@ -43,6 +44,10 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.Store.RemoveAdsSuccessScreen.ScreenName, "remove-ads-success"),
         new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
             .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
+        new(BoostPanelScreens.FreePowerName, "gift-box-teaser", static w =>
+            w.Stack.SpawnUIScreen(BoostPanelScreens.FreePowerName)!.GetComponent<BoostFreePower>()!.LevelNo = 13),
+        new(BoostPanelScreens.WatchVideoName, "booster-video", static w =>
+            w.Stack.SpawnUIScreen(BoostPanelScreens.WatchVideoName)!.GetComponent<BoostScreen_WatchVideo>()!.Power_Id = 6),
         new(NoLifeLeft.ScreenName, "no-lives", static w =>
         {
             LifeController.Instance.ReduceLife(LifeController.Instance.livesCount);

@@ -40,7 +40,7 @@ public sealed class LevelStartThroughBootTests : IDisposable
         world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
             2400, "the consent popup shows");
         world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is not null, 2400, "until the level's cannon is armed");
+        world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 2400, "until the level's cannon is armed after its boosters");
         Assert.Equal("GamePlayParent", GameController.instance!.PeekScreen()!.Name);
         Assert.Equal(3, UserProfile.CurrentLevel);
         var info = LevelInfo.instance!;
