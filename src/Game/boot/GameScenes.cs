@@ -49,6 +49,7 @@ public static class GameScenes
         new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
         new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
         new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
+        new GameObject(nameof(Social.FrequencyManager)).AddComponent<Social.FrequencyManager>();
         Map.MapScreenView.Install();
     }
 }
