@@ -17,6 +17,53 @@ public static class SocialScreens
         add(InboxName, BuildInbox);
         add("Facebook-Lives", () => BuildLives<FacebookLives>("Facebook-Lives", "Ask for Lives", "Ask"));
         add("Facebook-SendLives", () => BuildLives<SendLives>("Facebook-SendLives", "Send Lives", "Send"));
+        add("FacebookConnection", BuildConnection);
+        add("ConnectToFacebook", BuildConnectInvitation);
+    }
+
+    /// <summary>The connection screen: loading, success and failure panels, the OK button in its holder and a close button hidden at first.</summary>
+    public static GameObject BuildConnection()
+    {
+        var screen = ScreenKit.Popup("FacebookConnection", 540, 520);
+        var content = ScreenKit.Content(screen);
+        LoginToFacebook? login = null;
+        content.With<LoginToFacebook>(l => login = l)
+            .Header("Connect", "txt_connect")
+            .CloseButton(() => login!.OnCloseButtonPressed(content.GameObject.Transform.Find("btn-Close")?.GameObject.GetComponent<UIButton>()))
+            .Child("ConnectionLoading", p => p.Anchors(new Vector2(0.5f, 0.6f)).Size(440, 160)
+                .Label("Connecting...", 34, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("ConnectionSuccess", p => p.Anchors(new Vector2(0.5f, 0.6f)).Size(440, 160).Active(false)
+                .Label("You are connected!", 34, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("ConnectionFail", p => p.Anchors(new Vector2(0.5f, 0.6f)).Size(440, 160).Active(false)
+                .Label("Could not connect. Please try again later.", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("OkHolder", h => h.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 70).Size(260, 110)
+                .Action("btn-OK", "OK", "txt_ok", 0, 0, () => login!.OnCloseButtonPressed(content.GameObject.Transform.Find("OkHolder/btn-OK")?.GameObject.GetComponent<UIButton>())));
+        var t = content.GameObject.Transform;
+        login!.ConnectionLoading = t.Find("ConnectionLoading")!.GameObject;
+        login.ConnectionSuccess = t.Find("ConnectionSuccess")!.GameObject;
+        login.ConnectionFail = t.Find("ConnectionFail")!.GameObject;
+        login.btnOK = t.Find("OkHolder/btn-OK")!.GameObject.GetComponent<UIButton>();
+        login.btnClose = t.Find("btn-Close")!.GameObject.GetComponent<UIButton>();
+        login.btnOK!.GameObject.SetActive(false);
+        login.btnClose!.GameObject.SetActive(false);
+        return screen.GameObject;
+    }
+
+    /// <summary>The invitation to connect: a line of text, the connect button and a close button.</summary>
+    public static GameObject BuildConnectInvitation()
+    {
+        var screen = ScreenKit.Popup("ConnectToFacebook", 540, 520);
+        var content = ScreenKit.Content(screen);
+        ConnectToFacebook? invite = null;
+        screen.With<ConnectToFacebook>(c => invite = c);
+        content.Header("Play with Friends", "txt_play_with_friends")
+            .CloseButton(() => invite!.OnCloseButtonPress(content.GameObject.Transform.Find("btn-Close")?.GameObject.GetComponent<UIButton>()))
+            .Child("TaxtLine_3", p => p.Anchors(new Vector2(0.5f, 0.6f)).Size(440, 160)
+                .Label("Connect to see your friends on the map and send them lives!", 30, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("Text-coinsFree", p => p.Anchors(new Vector2(0.5f, 0.6f)).Size(440, 160).Active(false)
+                .Label("Connect again to play with your friends!", 30, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Action("btn-Connect", "Connect", "txt_connect", 0, 70, () => invite!.OnConnectButtonPressed(content.GameObject.Transform.Find("btn-Connect")), "button_blue");
+        return screen.GameObject;
     }
 
     /// <summary>A lives exchange screen: the two tabs with their pages and row templates, select-all and the send button.</summary>
