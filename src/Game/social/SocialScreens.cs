@@ -19,6 +19,40 @@ public static class SocialScreens
         add("Facebook-SendLives", () => BuildLives<SendLives>("Facebook-SendLives", "Send Lives", "Send"));
         add("FacebookConnection", BuildConnection);
         add("ConnectToFacebook", BuildConnectInvitation);
+        add("InviteFriends", BuildInvite);
+    }
+
+    /// <summary>The invitations: one list of rows (invitable friends to select, friends who play by name), select-all and send.</summary>
+    public static GameObject BuildInvite()
+    {
+        var screen = ScreenKit.Popup("InviteFriends", 600, 900);
+        var content = ScreenKit.Content(screen);
+        FacebookInviteFriends? invite = null;
+        content.With<FacebookInviteFriends>(i => invite = i)
+            .Header("Invite Friends", "txt_invite")
+            .CloseButton(() => invite!.OnCloseButtonPressed(content.GameObject.Transform.Find("btn-Close")?.GameObject.GetComponent<UIButton>()))
+            .Child("FriendsPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -140).Size(520, 580)
+                .Child("Friend", FriendRow))
+            .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
+                .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+            .Action("btn-Accept", "Invite", "txt_invite", 60, 40, () => invite!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()), "button_blue");
+        var t = content.GameObject.Transform;
+        invite!.FriendsDataPanel = t.Find("FriendsPanel");
+        invite.FriendDataPanelTemplate = t.Find("FriendsPanel/Friend");
+        invite.FriendDataPanelTemplate!.GameObject.SetActive(false);
+        invite.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
+        invite.ToggleSelectAll = SelectAll(t, invite.OnSelectAllButtonPressed);
+        return screen.GameObject;
+    }
+
+    // The select-all switch under "SelectAll", on at first.
+    private static Toggle SelectAll(Transform content, Action<bool> changed)
+    {
+        var selectAll = content.Find("SelectAll")!.GameObject.AddComponent<Toggle>();
+        selectAll.Graphic = content.Find("SelectAll/Checkmark")!.GameObject.GetComponent<Image>();
+        selectAll.SetIsOnWithoutNotify(true);
+        selectAll.OnValueChanged.AddListener(changed);
+        return selectAll;
     }
 
     /// <summary>The connection screen: loading, success and failure panels, the OK button in its holder and a close button hidden at first.</summary>
@@ -102,11 +136,7 @@ public static class SocialScreens
         lives.PlayingFriendDataPanelTemplate!.GameObject.SetActive(false);
         lives.AllFriendDataPanelTemplate!.GameObject.SetActive(false);
         lives.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
-        var selectAll = t.Find("SelectAll")!.GameObject.AddComponent<Toggle>();
-        selectAll.Graphic = t.Find("SelectAll/Checkmark")!.GameObject.GetComponent<Image>();
-        selectAll.SetIsOnWithoutNotify(true);
-        selectAll.OnValueChanged.AddListener(lives.OnSelectAllButtonPressed);
-        lives.ToggleSelectAll = selectAll;
+        lives.ToggleSelectAll = SelectAll(t, lives.OnSelectAllButtonPressed);
         lives.currentActiveTab = lives.PlayingFriendsDataPanel;
         return screen.GameObject;
     }
@@ -168,11 +198,7 @@ public static class SocialScreens
         inbox.btnSendLives = t.Find("SendLivesDialog/btn-SendLives")!.GameObject;
         inbox.btnInvite = t.Find("SendLivesDialog/btn-Invite")!.GameObject;
         inbox.image_life = t.Find("img-Life")!.GameObject.GetComponent<Image>()!.Sprite;
-        var selectAll = t.Find("InboxDialog/SelectAll")!.GameObject.AddComponent<Toggle>();
-        selectAll.Graphic = t.Find("InboxDialog/SelectAll/Checkmark")!.GameObject.GetComponent<Image>();
-        selectAll.SetIsOnWithoutNotify(true);
-        selectAll.OnValueChanged.AddListener(inbox.OnSelectAllButtonPressed);
-        inbox.ToggleSelectAll = selectAll;
+        inbox.ToggleSelectAll = SelectAll(t.Find("InboxDialog")!, inbox.OnSelectAllButtonPressed);
         inbox.LoginDialog.SetActive(false);
         inbox.InboxDialog.SetActive(false);
         inbox.SendLivesDialog.SetActive(false);
