@@ -1,54 +1,52 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
-using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 
 namespace Glimmerdew.Ads;
 
 /// <summary>
-/// The overlay of the stand-in rewarded video: it covers the whole screen above every screen, counts the seconds down in
-/// real time (the game may be paused under it) and pays the placement at zero; "btn-Skip" closes it without pay.
+/// A desktop full-screen ad: it covers every screen, counts its seconds down in real time (the game may be paused
+/// under it) and closes by itself at zero, a rewarded one having paid first; its close button ends it early, unpaid.
 /// </summary>
-public sealed class RewardedVideoOverlay : Behaviour
+public sealed class DesktopAdOverlay : Behaviour
 {
-    private AdPlacement placement;
     private float seconds;
     private Text? countdown;
+    private Action? earned, closed;
     private bool finished;
 
-    /// <summary>Builds and starts the overlay for one video.</summary>
-    public static RewardedVideoOverlay Build(AdPlacement placement, float seconds)
+    /// <summary>Builds and starts the overlay of one ad; <paramref name="earned"/> is none for an ad that pays nothing.</summary>
+    public static DesktopAdOverlay Build(string name, string title, float seconds, Action? earned, Action closed)
     {
-        var root = UiNode.Canvas(CountdownRewardedVideo.OverlayName, sortingOrder: 500);
-        RewardedVideoOverlay? overlay = null;
-        root.With<RewardedVideoOverlay>(o => overlay = o)
+        var root = UiNode.Canvas(name, sortingOrder: 500);
+        DesktopAdOverlay? overlay = null;
+        root.With<DesktopAdOverlay>(o => overlay = o)
             .Child("img-Backdrop", b => b.Stretch().Image("white", new Color(0.03f, 0.02f, 0.08f, 1f), sliced: true))
             .Child("img-Video", v => v.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 60).Size(220, 220).Image("icon_video", raycastTarget: false))
             .Child("txt-Title", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 240).Size(520, 120)
-                .Text("Watch to the end\nfor your reward!", 34, TextAnchor.MiddleCenter, Color.White))
+                .Text(title, 34, TextAnchor.MiddleCenter, Color.White))
             .Child("txt-Countdown", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -110).Size(400, 90)
                 .Text("", 56, TextAnchor.MiddleCenter, Color.FromRgba(0xFF, 0xD8, 0x40, 0xFF)))
-            .Child("btn-Skip", b => b.Anchors(new Vector2(1, 1)).Pos(-70, -70).Size(84, 86).Image("button_round_red").Button(() => overlay!.Skip())
+            .Child("btn-Close", b => b.Anchors(new Vector2(1, 1)).Pos(-70, -70).Size(84, 86).Image("button_round_red").Button(() => overlay!.Close())
                 .Child("icon", i => i.Stretch(20, 22, 20, 18).Image("icon_close", raycastTarget: false)));
-        overlay!.placement = placement;
-        overlay.seconds = seconds;
+        overlay!.seconds = seconds;
+        overlay.earned = earned;
+        overlay.closed = closed;
         overlay.countdown = root.GameObject.Transform.Find("txt-Countdown")!.GameObject.GetComponent<Text>();
         overlay.StartCoroutine(overlay.Play());
         return overlay;
     }
 
-    /// <summary>Ends the video without its reward.</summary>
-    public void Skip()
+    /// <summary>Ends the ad before its end: nothing is paid.</summary>
+    public void Close()
     {
         if (finished) return;
         finished = true;
-        Log.Info($"Rewarded video (stand-in) skipped for {placement}");
         Destroy(GameObject);
-        RewardedAdListener.RaiseFailed(placement);
+        closed?.Invoke();
     }
 
     private IEnumerator Play()
@@ -59,9 +57,7 @@ public sealed class RewardedVideoOverlay : Behaviour
             yield return new WaitForSecondsRealtime(1f);
         }
         if (finished) yield break;
-        finished = true;
-        Log.Info($"Rewarded video (stand-in) watched for {placement}");
-        Destroy(GameObject);
-        RewardedAdListener.RaiseCompleted(placement);
+        earned?.Invoke();
+        Close();
     }
 }
