@@ -46,6 +46,7 @@ public sealed class FacebookInbox : Behaviour
 
     protected override void OnEnable()
     {
+        FacebookManager.HookReset();
         FacebookManager.OnApprequestListReceived += OnApprequestListReceivedEvent;
         FacebookManager.OnPlayingFriendsListReceived += OnFriendsReceived;
         UpdateFriendsdata();
@@ -112,9 +113,7 @@ public sealed class FacebookInbox : Behaviour
             }
             else if (request.data.Contains("ask", StringComparison.Ordinal))
                 message?.setFormattedTextWithID("txt_fbmsglifesend", new TextFormation("###", request.senderName));
-            if (Social.lstPlayingFriendsData.Find(f => f.id == request.sender_uid) is { isImageDownloaded: true, sprite: { } sprite }
-                && row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject.GetComponent<Image>() is { } avatar)
-                avatar.Sprite = sprite;
+            if (Social.lstPlayingFriendsData.Exists(f => f.id == request.sender_uid)) FacebookImageUpdator.Attach(row.Transform, request.sender_uid);
             int n = lstAppRequestData.FindIndex(r => r.sender_uid == request.sender_uid && r.data == request.data);
             row.Name = MessagesDataPanelTemplate.GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal) + "_" + n.ToString(CultureInfo.InvariantCulture);
             row.SetActive(true);

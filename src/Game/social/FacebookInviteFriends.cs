@@ -26,6 +26,7 @@ public sealed class FacebookInviteFriends : Behaviour
 
     protected override void OnEnable()
     {
+        FacebookManager.HookReset();
         FacebookManager.OnInvitableFriendsListReceived += OnInvitableFriendsListReceivedEvent;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceivedEvent;
         Invoke(nameof(UpdateFrindsdata), 0f);

@@ -53,9 +53,8 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
     public static event Action<bool>? OnLogoutCompleted;
     public static event Action<Dictionary<string, string>>? OnGrantedPermissionListReceived;
     public static event Action<List<PlayingFriendsData>>? OnPlayingFriendsListReceived;
-#pragma warning disable CS0067 // the network offers no invitable friends, so nothing raises it
+    /// <summary>Raised by nothing: the network offers no invitable friends.</summary>
     public static event Action<List<InvitableFriendsData>>? OnInvitableFriendsListReceived;
-#pragma warning restore CS0067
     public static event Action<List<AppRequestsData>>? OnApprequestListReceived;
     public static event Action<string>? OnImageDownloadCompleted;
 
@@ -80,8 +79,29 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
         set => Prefs.SetInt("EnableFacebookPurchaseEventLog", value ? 1 : 0);
     }
 
+    /// <summary>
+    /// The social events are static and outlive the objects that listen: an engine reset, which ends every object,
+    /// also drops their listeners. Every listener calls this when it starts listening.
+    /// </summary>
+    public static void HookReset() => StaticRegistrations.OnReset(ClearListeners);
+
+    private static void ClearListeners()
+    {
+        OnInitCompleted = null;
+        OnLoginCompleted = null;
+        OnLogoutCompleted = null;
+        OnGrantedPermissionListReceived = null;
+        OnPlayingFriendsListReceived = null;
+        OnInvitableFriendsListReceived = null;
+        OnApprequestListReceived = null;
+        OnImageDownloadCompleted = null;
+        OnShareCompleted = null;
+        LoginToFacebook.instance = null;
+    }
+
     protected override void OnEnable()
     {
+        HookReset();
         IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
         ApplyAvailability();
     }

@@ -45,6 +45,7 @@ public abstract class LivesExchangeScreen : Behaviour
     protected override void OnEnable()
     {
         currentActiveTab = PlayingFriendsDataPanel;
+        FacebookManager.HookReset();
         FacebookManager.OnInvitableFriendsListReceived += OnInvitableFriendsListReceivedEvent;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceivedEvent;
         Invoke(nameof(UpdateFriendsdata), 0f);
@@ -89,9 +90,7 @@ public abstract class LivesExchangeScreen : Behaviour
         if (row.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(0, -n * RowHeight);
         if (row.Transform.Find("Text-name")?.GameObject.GetComponent<Text>() is { } label) label.Value = name;
         row.Name = template.GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal) + "_" + n.ToString(CultureInfo.InvariantCulture);
-        if (Social.lstPlayingFriendsData.Find(f => f.id == id) is { isImageDownloaded: true, sprite: { } sprite }
-            && row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject.GetComponent<Image>() is { } avatar)
-            avatar.Sprite = sprite;
+        FacebookImageUpdator.Attach(row.Transform, id);
         row.SetActive(true);
         if (row.GetComponent<Toggle>() is { } choice)
         {

@@ -34,6 +34,7 @@ public sealed class LoginToFacebook : Behaviour
 
     protected override void OnEnable()
     {
+        FacebookManager.HookReset();
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
         if (GameController.instance is { } stack) stack.PopUpScreen = "1";
     }

@@ -18,6 +18,7 @@ public sealed class SetUserImage : Behaviour
 
     protected override void OnEnable()
     {
+        FacebookManager.HookReset();
         FacebookManager.OnImageDownloadCompleted += OnImageDownloaded;
         FacebookManager.OnLogoutCompleted += OnLogout;
         Draw();
@@ -74,11 +75,20 @@ public sealed class FacebookImageUpdator : Behaviour
 
     protected override void OnEnable()
     {
+        FacebookManager.HookReset();
         FacebookManager.OnImageDownloadCompleted += OnImageDownloadCompleted;
         if (Fb_Id.Length > 0) OnImageDownloadCompleted(Fb_Id);
     }
 
     protected override void OnDisable() => FacebookManager.OnImageDownloadCompleted -= OnImageDownloadCompleted;
+
+    /// <summary>A row's picture: the friend's own when downloaded, else an updater that shows it when it arrives.</summary>
+    public static void Attach(Transform row, string id)
+    {
+        if (row.Find("Friend-image/Image-Profilepic")?.GameObject is not { } picture) return;
+        var updater = picture.GetComponent<FacebookImageUpdator>() ?? picture.AddComponent<FacebookImageUpdator>();
+        updater.Show(id);
+    }
 
     /// <summary>Shows that id's picture now when it is there, else when it arrives.</summary>
     public void Show(string id)
