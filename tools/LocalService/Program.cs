@@ -6,7 +6,8 @@ using Glimmerdew.LocalCloud;
 using Glimmerdew.LocalService;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
-// the server-time page, and the campaign and comment reports. It listens on the loopback address only and keeps its data in the local cloud emulator.
+// the server-time page, the campaign and comment reports, and the social network. It listens on the loopback address
+// only and keeps its data in the local cloud emulator, the social network's in memory.
 //   LocalService --cloud URL [--port N]
 // On start it creates what the game needs in the emulator and prints "service URL ...", "live pool ..." and
 // "test pool ..." lines.
@@ -68,6 +69,7 @@ IResult ServerTime() => Results.Text(DateTime.UtcNow.ToString("yyyy-MM-dd HH':'m
 app.MapGet("/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames/brindlecove/bcv_api/GetServerTime.php", ServerTime);
 app.MapGet("/zelgames2/brindlecove/bcv_api/GetServerTime.php", ServerTime);
+Glimmerdew.LocalService.SocialGraph.Map(app);
 
 // The install-campaign report: "true" when it carries every field, "false" otherwise. Reports are not kept.
 string[] campaignFields = ["targeturl", "ref", "url", "version", "platform", "uniqueid"];

@@ -54,6 +54,7 @@ public static class GameScenes
         HouseAds.SpotAdsManager.Instance.init();
         _ = HouseAds.CrossPromotionBannerManager.Instance;
         new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
+        new GameObject(nameof(Social.FrequencyManager)).AddComponent<Social.FrequencyManager>();
         Map.MapScreenView.Install();
     }
 }

@@ -201,12 +201,7 @@ public sealed partial class DataBaseManager
         }
         changed.Sort();
         local = local.OrderBy(r => r.LevelNo).ToList();
-        foreach (int n in changed)
-        {
-            if (local.FirstOrDefault(r => r.LevelNo == n) is not { } record) continue;
-            if (record.EpisodeNumber == 0) record.EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(n, "");
-            profile?.UpdateLevelData(record, false, "");
-        }
+        GameDataManager.Instance.Update_Level_Data(changed, local);
         profile?.CommitLevelDataXML();
         return new MergeResult(local, changed, upload, inStep);
     }

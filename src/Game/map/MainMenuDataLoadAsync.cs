@@ -65,13 +65,12 @@ public sealed class MainMenuDataLoadAsync : Behaviour
     }
 
     /// <summary>
-    /// Starts the social network after the switch. The social layer comes later, so nobody is logged in: as a network
-    /// that started without a player, it has the cloud profile read 1 s later.
+    /// Starts the social network after the switch, once; a network that starts without a player has the cloud profile
+    /// read 1 s later.
     /// </summary>
     public void EnableFacebookWithDelay()
     {
-        Log.Info("Start-up: the social network would start now");
-        Cloud.DataBaseManager.Instance.GetProfileWithDelay(1f);
+        if (!Social.FacebookManager.Instance.isFBInitialized) Social.FacebookManager.Instance.FB_Init();
     }
 
     /// <summary>The cloud session update and, 0.5 s later, the ad network.</summary>

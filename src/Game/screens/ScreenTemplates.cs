@@ -51,6 +51,7 @@ public static class ScreenTemplates
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
         Gameplay.BoosterTemplates.Register();
+        Social.SocialScreens.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

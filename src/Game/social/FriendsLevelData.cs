@@ -3,16 +3,22 @@ namespace Glimmerdew.Social;
 /// <summary>One player's score on one level, shown beside the level on the map.</summary>
 public sealed class FriendsLevelData
 {
-    public string FB_Id;
-    public int LevelNo;
-    public int LevelScore;
-    public string Unique_Id;
+    public string FB_Id { get; set; } = "";
+    public int LevelNo { get; set; }
+    public int LevelScore { get; set; }
+    public string Unique_Id { get; set; } = "";
 
-    public FriendsLevelData(string fbId, int levelNo, int levelScore, string uniqueId)
+    public FriendsLevelData()
+    {
+    }
+
+    public FriendsLevelData(string fbId, int levelNo, int levelScore)
     {
         FB_Id = fbId;
         LevelNo = levelNo;
         LevelScore = levelScore;
-        Unique_Id = uniqueId;
     }
+
+    public FriendsLevelData(string fbId, int levelNo, int levelScore, string uniqueId)
+        : this(fbId, levelNo, levelScore) => Unique_Id = uniqueId;
 }
