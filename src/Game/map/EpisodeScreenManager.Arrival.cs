@@ -60,12 +60,11 @@ public sealed partial class EpisodeScreenManager
     /// <summary>The popup step of the arrival: a free gift on its levels, else the popup chain.</summary>
     public void PopupStep()
     {
-        int last = UserProfile.LastUnlokedLevel;
-        int index = GiftPowerFrequency.IndexOf(last);
-        bool gift = last == 4 ? Prefs.GetInt("FreeCoinsGiven", 0) < 2 : index >= 0 && Prefs.GetInt("FreePower" + index + "Given", 0) < 2;
-        if (gift && Constants.isLaunchGamePlay)
+        var stack = GameController.instance;
+        bool open = stack?.GameWindowStack.Any(static s => s.Name == Gifts.FreeGiftRewardPopup.ScreenName) == true;
+        if (Gifts.FreeGiftRewardPopup.IsDue(UserProfile.LastUnlokedLevel) && Constants.isLaunchGamePlay && !open)
         {
-            GameController.instance?.SpawnUIScreen("FreeGiftRewardPopup", false, 1.75f);
+            stack?.SpawnUIScreen(Gifts.FreeGiftRewardPopup.ScreenName, false, 1.75f);
             InputController.Instance.DisableInputForDelay(3f);
             return;
         }

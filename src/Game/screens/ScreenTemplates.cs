@@ -50,6 +50,7 @@ public static class ScreenTemplates
         Add(InappUpdatePopupScreen.Name, InappUpdatePopupScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
+        Gifts.GiftScreens.Register();
         Gameplay.BoosterTemplates.Register();
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
