@@ -22,6 +22,7 @@ public static class GiftScreens
     public static void Register()
     {
         Add(FreeGiftRewardPopup.ScreenName, BuildFreeGift);
+        Add(DailyRewards.ScreenName, BuildDailyRewards);
     }
 
     private static void Add(string name, Func<GameObject> build)
@@ -70,4 +71,81 @@ public static class GiftScreens
         popup.img_power3_Help = t.Find("Main-Content/img_power3_Help")?.GameObject.GetComponent<CanvasGroup>();
         return screen.GameObject;
     }
+
+    /// <summary>The nine reward kinds the boxes can show, with their pictures.</summary>
+    private static readonly (GameRewardType Kind, string Icon)[] Displays =
+    [
+        (GameRewardType.InfiniteLife, "icon_heart_infinite"), (GameRewardType.Coin, "icon_coin_stack"),
+        (GameRewardType.RainbowBubbleFusion, "icon_booster_rainbow_fusion"), (GameRewardType.GamePlayBigBomb, "icon_power_big_bomb"),
+        (GameRewardType.GamePlayRainbow, "icon_power_rainbow"), (GameRewardType.GamePlaySwap, "icon_power_swap"),
+        (GameRewardType.SurpriseBubbleBlower, "icon_booster_surprise_blower"), (GameRewardType.OnfirePowerPumper, "icon_booster_onfire_pumper"),
+        (GameRewardType.BossRollingPin, "icon_booster_rolling_pin"),
+    ];
+
+    private static GameObject BuildDailyRewards()
+    {
+        var screen = ScreenKit.FullScreen(DailyRewards.ScreenName);
+        var daily = screen.GameObject.AddComponent<DailyRewards>();
+        screen.Child("img-Black", b => b.Stretch().Image((string?)null, new Color(0, 0, 0, 0.25f)).Active(false));
+        screen.GameObject.Transform.Find("img-Black")!.SetSiblingIndex(1);
+        var content = ScreenKit.Content(screen);
+        content.Child("Panel", p => p.Size(620, 860).Image("panel_cream", sliced: true))
+            .Child("Top-Panel", top => top.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 430).Size(620, 120)
+                .Child("btn-close", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-40, 60).Size(84, 86).Image("button_round_red")
+                    .Button(() => daily.OnClosePressed(daily.Transform.Find("Main-Content/Top-Panel/btn-close")))
+                    .Child("icon", i => i.Stretch(20, 22, 20, 18).Image("icon_close", raycastTarget: false))))
+            .Child("TitleText", h => h.Pos(0, 430).Size(480, 112).Image("ribbon_red", sliced: true)
+                .Child("txt", t => t.Stretch(60, 30, 60, 18).Label("Daily Gift", 40, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline, "txt_daily_gift")))
+            .Child("txt-TapGetReward", t => t.Pos(0, 300).Size(520, 60)
+                .Label("Tap a gift box to open it!", 32, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_tap_get_reward"))
+            .Child("img-strip", s => s.Pos(0, 300).Size(520, 70).Image("ribbon_green", sliced: true).With<Animator>().Active(false)
+                .Child("txt", t => t.Stretch(40, 16, 40, 10).Label("Come back tomorrow!", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline, "txt_come_back_tomorrow")))
+            .Child("BoxContainer", c =>
+            {
+                c.Pos(0, -20).Size(570, 570);
+                for (int n = 1; n <= 9; n++)
+                {
+                    float x = ((n - 1) % 3 - 1) * 185, y = (1 - (n - 1) / 3) * 185;
+                    c.Child("Box-" + n, b => b.Pos(x, y).Size(170, 170).Image((string?)null, new Color(1, 1, 1, 0.01f)).Button(() => daily.OnBoxpressed(b.GameObject.GetComponent<Button>()!))
+                        .With<Animator>(a => a.Enabled = false).With<DailyRewardAnimation>()
+                        .Child("Box-" + n, inner => inner.Stretch()
+                            .Child("box", o => o.Stretch(10, 10, 10, 10).Image("panel_inset", sliced: true).Active(false))
+                            .Child("effect", e => e.Stretch(-10, -10, -10, -10).Image("fx_sparkle", raycastTarget: false).Active(false))
+                            .Child("glow", g => g.Stretch(-20, -20, -20, -20).Image("fx_glow", raycastTarget: false).Active(false))
+                            .Child("Image", i => i.Stretch(12, 12, 12, 12).Image("icon_gift", raycastTarget: false))));
+                }
+                c.Child("powerbg", p =>
+                {
+                    p.Size(150, 150).Active(true);
+                    p.Child("daily_reward_rays", r => r.Size(220, 220).Image("fx_burst", raycastTarget: false).Active(false));
+                    foreach (var (kind, icon) in Displays)
+                        p.Child(kind.ToString(), d => d.Size(150, 150).Active(false)
+                            .Child("img-power", i => i.Size(100, 100).Image(icon, raycastTarget: false))
+                            .Child("txt", t => t.Pos(0, -55).Size(150, 44).Label(Label(kind), 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)));
+                });
+            })
+            .Child("Img-Vip", v => v.Size(90, 44).Image("ribbon_blue", sliced: true).Active(false)
+                .Child("txt", t => t.Stretch(8, 6, 8, 4).Label("VIP", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))
+            .Child("handParent", h => h.Pos(120, -120).Size(90, 90).Image("icon_play", raycastTarget: false).With<Animator>().Active(false))
+            .Child("Bottom-Panel", b => b.Pos(0, -380).Size(400, 100).Active(false)
+                .Child("btn-FB-share", s => s.Stretch().Image("button_blue", sliced: true)
+                    .Button(() => daily.OnFbShareClick(daily.Transform.Find("Main-Content/Bottom-Panel/btn-FB-share")))
+                    .Child("Text", t => t.Stretch(16, 14, 16, 8).Label("Share", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_share"))
+                    .Child("container", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-40, 0).Size(50, 50)
+                        .Child("img-coin", i => i.Stretch().Image("icon_coin", raycastTarget: false)))));
+        var t = screen.GameObject.Transform;
+        daily.BoxContainer = t.Find("Main-Content/BoxContainer");
+        daily.powerbg = t.Find("Main-Content/BoxContainer/powerbg");
+        daily.handParent = t.Find("Main-Content/handParent")?.GameObject;
+        daily.TitleText = t.Find("Main-Content/TitleText/txt")?.GameObject.GetComponent<Text>();
+        daily.ButtonContainer = t.Find("Main-Content/Bottom-Panel")?.GameObject;
+        return screen.GameObject;
+    }
+
+    private static string Label(GameRewardType kind) => kind switch
+    {
+        GameRewardType.InfiniteLife => "30m",
+        GameRewardType.Coin => "10",
+        _ => "x1",
+    };
 }

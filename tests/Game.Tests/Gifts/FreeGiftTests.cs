@@ -126,4 +126,17 @@ public sealed class FreeGiftTests
         Assert.Equal(0, Prefs.GetInt("FreeCoinsGiven"));
         Constants.isLaunchGamePlay = false;
     }
+
+    [Theory]
+    [InlineData(5, "EpisodeScreen")]
+    [InlineData(6, "DailyRewards")]
+    [InlineData(9, "DailyRewards")]
+    public void From_level_six_the_arrival_opens_the_daily_gift(int newest, string top)
+    {
+        using var world = MapAt(newest);
+        Arrive(world);
+        world.Host.Seconds(3);
+        Assert.Equal(top, world.Top);
+        Constants.isLaunchGamePlay = false;
+    }
 }
