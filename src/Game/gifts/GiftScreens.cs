@@ -23,6 +23,7 @@ public static class GiftScreens
     {
         Add(FreeGiftRewardPopup.ScreenName, BuildFreeGift);
         Add(DailyRewards.ScreenName, BuildDailyRewards);
+        Add(WellComeBack.ScreenName, BuildWellComeBack);
     }
 
     private static void Add(string name, Func<GameObject> build)
@@ -148,4 +149,45 @@ public static class GiftScreens
         GameRewardType.Coin => "10",
         _ => "x1",
     };
+
+    private static readonly string[] GridIcons =
+    [
+        "icon_power_big_bomb", "icon_power_rainbow", "icon_power_swap", "icon_booster_rainbow_fusion", "icon_booster_onfire_pumper",
+        "icon_booster_surprise_blower", "icon_heart_infinite",
+    ];
+
+    private static GameObject BuildWellComeBack()
+    {
+        var screen = ScreenKit.Popup(WellComeBack.ScreenName, 600, 760);
+        var popup = screen.GameObject.AddComponent<WellComeBack>();
+        ScreenKit.Content(screen)
+            .Header("Welcome back!", "txt_welcome_back")
+            .CloseButton(() => popup.OnCloseButtonPressed(popup.Transform.Find("Main-Content/btn-Close")))
+            .Child("RewardsContainer", r => r.Pos(0, 200).Size(300, 130)
+                .Child("Coin", c => c.Pos(0, 0).Size(260, 110)
+                    .Child("ray", y => y.Size(200, 200).Image("fx_burst", raycastTarget: false))
+                    .Child("img_Icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(100, 100).Image("icon_coin_stack", raycastTarget: false))
+                    .Child("txt", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-70, 0).Size(130, 70).Label("10", 44, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))))
+            .Child("img-Line", l => l.Pos(0, 120).Size(460, 8).Image("bar_back", sliced: true))
+            .Child("powerGrid", g =>
+            {
+                g.Pos(0, 40).Size(480, 280);
+                for (int i = 0; i < WellComeBack.GridNames.Count; i++)
+                {
+                    var icon = GridIcons[i];
+                    g.Child(WellComeBack.GridNames[i], c => c.Anchors(new Vector2(0.5f, 1)).Size(110, 120).Active(false)
+                        .Child("ray", y => y.Size(130, 130).Image("fx_glow", raycastTarget: false))
+                        .Child("img_Icon", x => x.Pos(0, 14).Size(84, 84).Image(icon, raycastTarget: false))
+                        .Child("txt-rVal", t => t.Pos(0, -46).Size(120, 40).Label("", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)));
+                }
+            })
+            .Action("btn-Claim", "Claim", "txt_claim", 0, 70, () => popup.OnClaimButtonPressed(popup.Transform.Find("Main-Content/btn-Claim")));
+        var t = screen.GameObject.Transform;
+        popup.RewardsContainer = t.Find("Main-Content/RewardsContainer");
+        popup.CoinObj = t.Find("Main-Content/RewardsContainer/Coin")?.GameObject;
+        popup.Cointext = t.Find("Main-Content/RewardsContainer/Coin/txt")?.GameObject.GetComponent<Text>();
+        popup.LineObj = t.Find("Main-Content/img-Line")?.GameObject;
+        popup.powerGrid = t.Find("Main-Content/powerGrid");
+        return screen.GameObject;
+    }
 }
