@@ -37,6 +37,7 @@ public static class CloudProvisioner
         new("bubble_session_data", new Key("UniqueId", ScalarAttributeType.S), new Key("SessionId", ScalarAttributeType.N)),
         new("bubble_slot_level_data", UniqueIdText, new Key("LevelNo", ScalarAttributeType.N)),
         new("bubble_spot_ad_individual_data", new Key("UniqueId", ScalarAttributeType.S)),
+        new("other_game_bannernew", new Key("GameName", ScalarAttributeType.S)),
         new("bubble_episodeupdate", new Key("AppVersion", ScalarAttributeType.S), new Key("Platform", ScalarAttributeType.S)),
         new("bubble_supportdata", UniqueIdText),
         new("Personalizedata_DeleteReq_Info", UniqueIdText),

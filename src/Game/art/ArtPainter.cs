@@ -92,6 +92,7 @@ public sealed class ArtPainter
         ColorFamilyArt.Register(c);
         FootprintArt.Register(c);
         IconArt.Register(c);
+        HouseAdArt.Register(c);
         UiArt.Register(c);
         SceneArt.Register(c);
         MapArt.Register(c);

@@ -19,6 +19,8 @@ public static class GameScenes
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
         LevelEnd.LevelEndScreens.Register();
         Store.StoreScreens.Register();
+        HouseAds.MoreGamesScreens.Register();
+        Ads.AdsScreens.Register();
     }
 
     /// <summary>The first scene: a camera, the loading picture filling its height, and the loader.</summary>
@@ -48,6 +50,9 @@ public static class GameScenes
         Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
         new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
         new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
+        new GameObject(nameof(HouseAds.SpotAdController)).AddComponent<HouseAds.SpotAdController>();
+        HouseAds.SpotAdsManager.Instance.init();
+        _ = HouseAds.CrossPromotionBannerManager.Instance;
         new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
         Map.MapScreenView.Install();
     }

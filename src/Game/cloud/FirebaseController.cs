@@ -99,6 +99,8 @@ public sealed class FirebaseController : Behaviour
         instance = this;
         remoteConfig = new RemoteConfig();
         remoteConfig.InitializeRemoteConfigFromAws();
+        // The interstitial pacing of the last run holds until a fetch brings the remote value.
+        Ads.AdsAttemptCounter.SetAttemptCountToShowAd(Engine.Storage.Prefs.GetInt("ads_frequency_attempt", 3));
         analytics = new Analytics(new LocalAnalyticsLog());
         StaticRegistrations.OnReset(Forget);
     }

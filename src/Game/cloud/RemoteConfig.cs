@@ -155,6 +155,7 @@ public sealed class RemoteConfig
         Prefs.SetInt("rewardedinterstitial_Enable", rewardedinterstitial_Enable);
         Prefs.SetInt("rewardedinterstitial_cap_level", rewardedinterstitial_cap_level);
         Prefs.SetInt("abtest_help", abtest_help);
+        Ads.AdsAttemptCounter.SetAttemptCountToShowAd(ads_frequency_attempt);
         Prefs.SetString("special_onfirefill_function", special_onfirefill_function ? "True" : "False");
         isServiceReady = true;
     }

@@ -120,6 +120,12 @@ public sealed class AutoPlayDriver : Behaviour
     private void Aim()
     {
         if (GamePlay.instance is not { } play || !Armed(play)) return;
+        // A result under another level's number would report a level that was never played.
+        if (shots == 0 && UserProfile.CurrentLevel != level)
+        {
+            Fail($"level {UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)} was opened instead");
+            return;
+        }
         var aim = AutoPlayer.ChooseAim(play);
         if (aim is null)
         {

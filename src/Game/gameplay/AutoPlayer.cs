@@ -52,17 +52,22 @@ public static class AutoPlayer
     public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
     {
         if (Trace(line, screen) is not { } aimed) return null;
-        // A physics screen is won by striking its hit object itself; the aim that reaches it beats any landing.
-        if (Constants.GAME_MODE == 3 && aimed.GetComponent<Block>() is { typeID: PhysicsTarget }) return StrikeValue;
+        // A hit object counts when a ball strikes it (and a physics screen is won so); the aim that reaches it beats any
+        // landing. On a regular board only a hit object with an open side below is met by the ball itself: the aiming
+        // line is thinner than the ball and may pass between the cells under it.
+        if (aimed.GetComponent<Block>() is { typeID: PhysicsTarget } target && (Constants.GAME_MODE == 3 || OpenBelow(aimed, target)))
+            return StrikeValue;
+        // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
+        if (BagWorth(aimed, LoadedBall(play)) is { } bag) return bag;
         if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);
         // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
         return UnknownLanding;
     }
 
-    /// <summary>The hit object a physics screen asks to strike.</summary>
+    /// <summary>The hit object a ball must strike (on a physics screen, the screen's own).</summary>
     public const int PhysicsTarget = 32;
 
-    /// <summary>The worth of an aim that strikes a physics screen's hit object: above any landing.</summary>
+    /// <summary>The worth of an aim that strikes a hit object: above any landing.</summary>
     public const double StrikeValue = 1e6;
 
     /// <summary>
@@ -70,6 +75,12 @@ public static class AutoPlayer
     /// and a hit object can be struck once a side of it is open, so clearing next to them comes before other pops.
     /// </summary>
     public const double ClearingValue = 120;
+
+    /// <summary>The worth of a ball that a bag counts: about a small pop.</summary>
+    public const double BagCountValue = 40;
+
+    /// <summary>The worth of a ball that a bag of another colour swallows: below any landing on the grid.</summary>
+    public const double WastedBall = -1e5;
 
     /// <summary>The worth of an aim whose landing cell cannot be predicted: below any landing on the grid.</summary>
     public const double UnknownLanding = -1e6;
@@ -162,6 +173,28 @@ public static class AutoPlayer
             for (int c = 0; board.Inside(r, c); c++)
                 if (board[r, c] == target) around += board.OccupiedNeighbours(r, c).Count();
         return around;
+    }
+
+    // A colour ball that strikes a bag goes into it: a plain bag (206) counts it, a colour bag (a colour cell with a
+    // "Gloves" look) only when the colours agree. Null when the struck object is no bag or the ball no colour ball.
+    private static double? BagWorth(GameObject aimed, int ball)
+    {
+        if (ball is < 1 or > 6 || aimed.GetComponent<Block>() is not { } block
+            || HexGrid.At(HexGrid.BoardOf(aimed), block.rowID, block.columnID) is not { } cell || cell._Bubble != aimed) return null;
+        if (cell._BubbleType == 206) return BagCountValue;
+        if (cell._BubbleType is < 1 or > 6 || !HexGrid.SpriteName(aimed).Contains("Gloves", StringComparison.Ordinal)) return null;
+        return cell._BubbleType == ball ? BagCountValue : WastedBall;
+    }
+
+    private static bool OpenBelow(GameObject aimed, Block block)
+    {
+        var grid = HexGrid.BoardOf(aimed);
+        foreach (var side in new[] { HexGrid.LowerLeft, HexGrid.LowerRight })
+        {
+            var (r, c) = HexGrid.Side(block.rowID, block.columnID, side);
+            if (HexGrid.At(grid, r, c) is not { } cell || cell._Bubble is not { } o || !o) return true;
+        }
+        return false;
     }
 
     private static int LoadedBall(GamePlay play)

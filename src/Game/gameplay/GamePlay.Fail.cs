@@ -9,6 +9,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
+using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
@@ -51,12 +52,25 @@ public sealed partial class GamePlay
         else GameController.instance?.SpawnUIScreen(LevelFail.ScreenName, false, 1.75f);
     }
 
-    /// <summary>Opens the continue offer (the rewarded interstitial offer needs an ads network, so it is never ready here).</summary>
+    /// <summary>Opens the continue offer: once per level, when the ads allow it, the rewarded interstitial's prompt instead.</summary>
     public void OpenRescue()
     {
         HookLevelEnd();
+        if (RewardedInterstitialOffered())
+        {
+            IsRewardedIntertialAlreadyShow = true;
+            GameController.instance?.SpawnUIScreen(Ads.RewardedInterstial.ScreenName, false, 1.75f);
+            isFire = false;
+            return;
+        }
         LevelEndFlow.OpenRescue();
     }
+
+    private bool RewardedInterstitialOffered()
+        => Connectivity.isInternetAvailable() && UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && !IsRewardedIntertialAlreadyShow
+           && Ads.GoogleAdMobController.Instance is { IsRewardedInterstitialAvailable: true }
+           && UserProfile.CurrentLevel >= Ads.AdsRemoteSettings.RewardedInterstitialCapLevel && Ads.AdsRemoteSettings.RewardedInterstitialEnabled
+           && (UserProfile.instance?.RewardedShowInSession ?? 0) < Ads.AdsRemoteSettings.ShowPerSession;
 
     /// <summary>Hides the speed effects and starts the throw of the remaining balls.</summary>
     public void callThrowRemainBubbles()

@@ -176,8 +176,14 @@ public sealed partial class GamePlay
     /// <summary>Logs the start of a level of the dynamic difficulty (analytics, when present).</summary>
     public void DynamicDifficultyStartLvl() { }
 
-    /// <summary>Asks the ads layer for an interstitial when the level calls for one (ads, when present).</summary>
-    public void LoadInterstitialAds() { }
+    /// <summary>Asks the ads layer for the level end's interstitial: online, from the listed early levels on.</summary>
+    public void LoadInterstitialAds()
+    {
+        if (!Connectivity.isInternetAvailable()) return;
+        var early = (Cloud.FirebaseController.remoteConfig ?? Cloud.RemoteConfig.Defaults).before_first_review_ads_lvls_list;
+        var level = UserProfile.LastUnlokedLevel;
+        if (early.Contains(level) || (early.Count > 0 && level > early.Max())) Ads.InterstitalAdListener.Instance?.CheckAndLoadInterstitalAds();
+    }
 
     /// <summary>A new ball from the template "ball", named and active.</summary>
     internal GameObject? NewBall(string name)

@@ -52,7 +52,7 @@ public sealed partial class GamePlay_UI
         if (shown) return;
         var play = GamePlay.instance;
         if ((PositionChange > 100 || UserProfile.instance is { IsAdsShow: true }) && play is { IsGameplayInitialize: true })
-            BannerAdListener.ShowBannerAdOnGamePlay();
+            BannerAdListener.Instance?.ShowBannerAdOnGamePlay();
         TweenAnimation.RestartById(bar.GameObject, "0");
         if (settings is not null) TweenAnimation.RestartById(settings, "0");
         Invoke(nameof(EnableRainbow), 1f);

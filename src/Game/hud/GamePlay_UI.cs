@@ -90,6 +90,7 @@ public sealed partial class GamePlay_UI : Behaviour
         });
         HudEffects.Register();
         FindParts();
+        HouseAds.SpotAdController.instance?.SpawnGameplayBannerAds(Transform);
     }
 
     protected override void OnEnable()

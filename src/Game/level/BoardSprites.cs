@@ -77,7 +77,6 @@ public static class BoardSprites
     public static string NameForType(int typeId) => typeId switch
     {
         36 => "choco_ring",
-        13 => "filler",
         23 => "cloud",
         47 => "infection_bubble",
         320 => "SpreadCloud",
@@ -102,7 +101,6 @@ public static class BoardSprites
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var painted in new ArtPainter().Names)
             map.TryAdd(AliasOf(painted), painted);
-        map["filler"] = "white";
         // The power generator's pictures of the piping bag and the Star3Power, under the names its conversion reads.
         map["multicolor"] = "board_piping_bag";
         map["Star3Power"] = "board_star_power";

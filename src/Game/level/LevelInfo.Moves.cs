@@ -34,7 +34,7 @@ public sealed partial class LevelInfo
             var eligible = count >= remote.movesreduce_min_moves_required_in_level && c >= UserProfile.LastUnlokedLevel;
             if (eligible && remote.movesreduce_gameplay_enable == 1 && inRange && play is not null)
                 play.IsDynamicDifficultyEnable = true;
-            if (eligible && record.IsLevelSeen == 0 && remote.movesreduce_gameplay_enable == 1 && LevelNeighbours.RewardedAdAvailable()
+            if (eligible && record.IsLevelSeen == 0 && remote.movesreduce_gameplay_enable == 1 && Ads.GoogleAdMobController.Instance is { isRewardedAdAvailable: true }
                 && inRange && Prefs.GetInt("LevelWithoutRewardedVideo", 0) >= remote.movesreduce_after_nooflevels_withoutvideo)
             {
                 var d = profile.HardLevelDataFromList.Contains(c) ? remote.movesreduce_hardlevel

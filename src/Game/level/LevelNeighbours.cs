@@ -1,8 +1,7 @@
-
 namespace Glimmerdew.Level;
 
 /// <summary>
-/// What the level loading asks of the events, tournaments and ads services that are not built yet (or not
+/// What the level loading asks of the events and tournaments that are not built yet (or not
 /// with these operations). Each answer has the plain behaviour of those services until they arrive; tests set them.
 /// </summary>
 public static class LevelNeighbours
@@ -27,9 +26,6 @@ public static class LevelNeighbours
     /// <summary>The big-blast event is active.</summary>
     public static Func<bool> BubbleBlastActive = null!;
 
-    /// <summary>A rewarded video can be shown now.</summary>
-    public static Func<bool> RewardedAdAvailable = null!;
-
     /// <summary>Puts every answer back to its plain behaviour.</summary>
     public static void Reset()
     {
@@ -39,6 +35,5 @@ public static class LevelNeighbours
         ValentineSpecialRunning = static () => false;
         BubbleCollectColour = static () => null;
         BubbleBlastActive = static () => false;
-        RewardedAdAvailable = static () => false;
     }
 }

@@ -42,7 +42,7 @@ public sealed class CommonMessageWithVideo : MessagePopup
     {
         if (!Connectivity.isInternetAvailable()) GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
         else if (GoogleAdMobController.Instance is { isRewardedAdAvailable: true } ads) ads.ShowRewardedAd(AdPlacement.PurchaseFail);
-        else GameController.instance?.SpawnUIScreen("NoVideoAvailable", false, 1.75f);
+        else NoInternetAvailable.OpenNoVideo(AdPlacement.PurchaseFail);
     }
 
     public void OnVideoCompleted(AdPlacement placement)

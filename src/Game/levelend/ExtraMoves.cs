@@ -52,7 +52,7 @@ public sealed class ExtraMoves : Behaviour
             DisableButton();
             return;
         }
-        GameController.instance?.SpawnUIScreen("NoVideoAvailable", false, 1.75f);
+        NoInternetAvailable.OpenNoVideo(AdPlacement.ExtraMoves);
     }
 
     public void EnableButton() => GameObject.SetActive(true);

@@ -208,10 +208,11 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
     /// <summary>Schedules the house-ad strip step 2 s later.</summary>
     public void CallMoreGames() => Invoke(nameof(MoreGamesHelper), 2f);
 
-    /// <summary>Hides the friends panel; the house-ad strip waits for the house ads.</summary>
+    /// <summary>Hides the friends panel and places the house-ad strip when house ads are ready.</summary>
     public void MoreGamesHelper()
     {
         if (FbListContent is not null) FbListContent.SetActive(false);
+        HouseAds.SpotAdController.instance?.SpawnLevelCompleteBannerAds(Transform);
     }
 
     /// <summary>A banner showed: the friends panel and any house-ad strip make room.</summary>

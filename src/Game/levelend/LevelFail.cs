@@ -75,19 +75,15 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         if (!InputController.canInput) return;
         InputController.Instance.DisableInputForDelay(0.7f);
         Tap(button, ButtonType.Green_type_1);
+        bool lives = LifeController.Instance.livesCount >= 1;
         if (EpisodeScreenManager.instance is { } map)
         {
-            if (LifeController.Instance.livesCount < 1)
-            {
-                if (GameController.instance is { } shell) shell.CallBoost = false;
-                map.EpisodeData._callBoostScreen = true;
-            }
-            else
-            {
-                map.EpisodeData._callBoostScreen = true;
-                if (UserProfile.instance is { } profile) profile.isClickOnLevelFailRetryBtn = true;
-            }
+            if (!lives && GameController.instance is { } shell) shell.CallBoost = false;
+            map.EpisodeData._callBoostScreen = true;
         }
+        // The replay mark is the profile's: a level played straight from the first launch has no map yet, and the map
+        // made on the way back must still open the booster screen.
+        if (lives && UserProfile.instance is { } profile) profile.isClickOnLevelFailRetryBtn = true;
         Invoke(nameof(OnReplay), 0.3f);
     }
 
@@ -152,6 +148,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
                     "level-" + level.ToString(CultureInfo.InvariantCulture));
         }
         BannerAdListener.OnAdBannerShowing += OnBannerAdLoaded;
+        HouseAds.SpotAdController.instance?.SpawnLevelCompleteBannerAds(Transform);
         ShowAds = false;
         var rc = FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
         if (rc.first_review_lv_no < level) AdsAttemptCounter.IncreaseAttemptCount();

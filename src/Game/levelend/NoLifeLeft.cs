@@ -136,7 +136,7 @@ public sealed class NoLifeLeft : Behaviour
             return;
         }
         if (GoogleAdMobController.Instance is { isRewardedAdAvailable: true } ads) ads.ShowRewardedAd(AdPlacement.LifeScreen);
-        else GameController.instance?.SpawnUIScreen("NoVideoAvailable", false, 1.75f);
+        else NoInternetAvailable.OpenNoVideo(AdPlacement.LifeScreen);
     }
 
     /// <summary>A watched video for this screen: lives (the remote count, at most 5) and the screen closes.</summary>

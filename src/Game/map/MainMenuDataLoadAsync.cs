@@ -84,8 +84,8 @@ public sealed class MainMenuDataLoadAsync : Behaviour
         Invoke(nameof(FetchIpaddressDetails), 0.5f);
     }
 
-    /// <summary>Starts the ad network; its desktop stand-in needs no start.</summary>
-    public void FetchIpaddressDetails() => Log.Info("Start-up: the ad network would start now");
+    /// <summary>Starts the ad network.</summary>
+    public void FetchIpaddressDetails() => Ads.GoogleAdMobController.Instance?.InitAdmob();
 
     protected override void Start()
     {

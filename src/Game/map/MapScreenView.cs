@@ -148,6 +148,7 @@ public static class MapScreenView
             .Child("icon", i => i.Stretch(14, 14, 14, 14).Image("avatar_frame", raycastTarget: false));
         jump.GameObject.SetActive(false);
         manager.GoToLastUnlock = jump.GameObject;
+        HouseAds.SpotAdButtonView.Build(map.Transform);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

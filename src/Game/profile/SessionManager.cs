@@ -148,7 +148,7 @@ public sealed partial class SessionManager : Singleton<SessionManager>
             StartCoroutine(clock.CheckForLocalUser(null));
         StartSession();
         OfferController.ResetPopupShowCount();
-        RewardedAdListener.ResetAdsSessionCount();
+        RewardedAdListener.Instance?.ResetAdsSessionCount();
         StartupOfferController.CheckforStartupOffer();
         UserProfile.instance?.SetPlayingDaysPrefs();
         if (Constants.AWSSync && online && DataBaseManager.InstanceIfExists is { } cloud)
@@ -166,6 +166,7 @@ public sealed partial class SessionManager : Singleton<SessionManager>
     protected override void Start()
     {
         SessionDuration = Prefs.GetInt("SessionDuration", 5) * 60f;
+        AdsAttemptCounter.OnSessionUpdate(SessionCount);
         Invoke(nameof(StartSession), 1.5f);
     }
 

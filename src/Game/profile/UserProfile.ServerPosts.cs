@@ -2,13 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Xml;
-using Glimmerdew.Ads;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.HouseAds;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Profile;
@@ -21,7 +21,7 @@ public sealed partial class UserProfile
     public const string CommentPath = "serverdata/brindlecove/usercomments.php";
 
     /// <summary>The house-ad priority list; none until it is filled.</summary>
-    public static List<OtherGamesBanner>? SpotAdPriorityList { get; private set; }
+    public static List<OtherGamesBanner>? SpotAdPriorityList { get; internal set; }
 
     /// <summary>Reports the campaign that brought the player, 1.5 s from now; with the flag the player id goes with it.</summary>
     public void SendCampaignData(bool includeId) => StartCoroutine(SendCampaignDataWithDelay(includeId));
@@ -141,7 +141,7 @@ public sealed partial class UserProfile
         yield return new WaitForSeconds(1f);
         if (Prefs.GetInt("RemoveAdsPref", 0) != 0) yield break;
         Log.Info("TemporaryEnableAds==");
-        StaticBannerAdsController.Instance.TemporaryEnableAds();
+        StaticBannerAdsController.Instance?.TemporaryEnableAds();
     }
 
     /// <summary>Whether the device runs at least that operating-system version (its major number on the desktop).</summary>

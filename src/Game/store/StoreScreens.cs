@@ -40,6 +40,10 @@ public static class StoreScreens
                     .Button(() => c!.OnBuy(b.GameObject.GetComponent<StoreSKU>()!))
                     .Child("Text", t => t.Stretch(10, 12, 10, 8).Label(product.price, 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline)));
         });
+        ScreenKit.Content(screen).Child("btn-WatchVideo", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, 50).Size(300, 76).Image("button_orange", sliced: true)
+            .Button(() => c!.OnWatchAddButton(Find(screen, "Main-Content/btn-WatchVideo")))
+            .Child("icon", k => k.Anchors(new Vector2(0, 0.5f)).Pos(40, 2).Size(52, 52).Image("icon_video", raycastTarget: false))
+            .Child("Text", t => t.Stretch(70, 12, 10, 8).Label("Free coins", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline, "txtWatchVideoCoins")));
         return screen.GameObject;
     }
 

@@ -1,3 +1,4 @@
+using Glimmerdew.Ads;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
@@ -66,15 +67,48 @@ public sealed class SilverCoinShopScreen2 : StoreScreen, IBackButtonHook
             InAppDataManager.Instance.PurchaseProduct(product.sku);
     }
 
+    /// <summary>The free-coins video button: the tap plays, and 0.3 s later the video is asked for.</summary>
+    public void OnWatchAddButton(Transform? button)
+    {
+        if (!InputController.canInput)
+            return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button, ButtonType.Orange_type_1, true, true);
+        Invoke(nameof(OnWatchAdd), 0.3f);
+    }
+
+    /// <summary>A video for free coins: the no-connection notice offline, the no-video notice when none is ready.</summary>
+    public void OnWatchAdd()
+    {
+        if (!Connectivity.isInternetAvailable())
+            GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
+        else if (GoogleAdMobController.Instance is { isRewardedAdAvailable: true } ads)
+            ads.ShowRewardedAd(AdPlacement.ShopScreen);
+        else
+            NoInternetAvailable.OpenNoVideo(AdPlacement.ShopScreen);
+    }
+
+    /// <summary>A video watched for this shop: the remote number of free coins and the thanks.</summary>
+    public void AdMobController_OnAdVideoCompleted(AdPlacement placement)
+    {
+        if (placement != AdPlacement.ShopScreen)
+            return;
+        UserProfile.AddCoins((Cloud.FirebaseController.remoteConfig ?? Cloud.RemoteConfig.Defaults).watch_video_free_coins, true, "Free");
+        GameController.instance?.SpawnUIScreen(LevelEnd.WatchVideoSucessfully.ScreenName, false, 1.75f);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
+        RewardedAdListener.Hook();
+        RewardedAdListener.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
         CountShopOpening();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
+        RewardedAdListener.OnAdVideoCompleted -= AdMobController_OnAdVideoCompleted;
         CountShopClosing();
         if (SubscriptionController.InstanceIfExists is { } subscriptions)
             subscriptions.isShopFrom = "episode";

@@ -75,6 +75,7 @@ public sealed class AutoPlayTests : IDisposable
         Log.OnLine += OnLine;
         using var world = new MapWorld();
         // The bomb, stripe, star, mine, layered mine, gift bomb and spring arrive at 112, 116, ... 136.
+        Glimmerdew.Map.MainScreen.LaunchLevel = 112;
         var driver = AutoPlayRun.Play(world.Host, 112, 139);
         foreach (var r in driver.Results) output.WriteLine(r.ToString());
 

@@ -42,6 +42,8 @@ public abstract class LevelSetAutoPlay : IDisposable
         foreach (int level in levels)
         {
             Starting(level);
+            // A first launch opens level 1 unless it is told which level to open, as the command line tells it.
+            Glimmerdew.Map.MainScreen.LaunchLevel = level;
             using var world = new MapWorld();
             var driver = AutoPlayRun.Play(world.Host, level, level);
             foreach (var r in driver.Results) Output.WriteLine(Line(r));

@@ -17,6 +17,7 @@ public sealed class BoosterPanelTests : IDisposable
     {
         CrownTournamentManager.IsCrownTournamentRunning = false;
         world.Dispose();
+        Engine.Platform.AppInfo.ReachabilityOverride = null;
     }
 
     [Theory]
@@ -82,14 +83,12 @@ public sealed class BoosterPanelTests : IDisposable
     [Fact]
     public void The_offer_view_asks_for_the_video_of_the_booster_screen()
     {
-        var source = new ScriptedVideo(completes: false);
-        RewardedVideos.Source = source;
-        new GameObject("Ads").AddComponent<GoogleAdMobController>();
+        var shown = AdsLayer.RewardedVideoFixture.EndsAtOnce(world.Host, completes: false);
         var (_, popup) = OpenVideoPopup(6, offer: true);
         Assert.Equal("Watch a video", UiQuery.TextOf(UiQuery.Get("WatchVideo_Boost", "Main-Content/img-Header/txt-Title")));
 
         world.Tap("WatchVideo_Boost", "Main-Content/Bottom-Panel/btn-WatchVideo", settle: 0.8);
-        Assert.Equal([AdPlacement.BoostScreen], source.Shown);
+        Assert.Equal([AdPlacement.BoostScreen], shown);
         Assert.True(popup.isWatchButtonPress);
     }
 
@@ -106,20 +105,5 @@ public sealed class BoosterPanelTests : IDisposable
         popup.ObjBoostScreen = boost;
         world.Run(1.0);
         return (boost, popup);
-    }
-}
-
-/// <summary>A rewarded-video source whose video ends at once, with or without its reward.</summary>
-internal sealed class ScriptedVideo(bool completes) : IRewardedVideo
-{
-    public List<AdPlacement> Shown { get; } = new();
-
-    public bool IsReady => true;
-
-    public void Show(AdPlacement placement)
-    {
-        Shown.Add(placement);
-        if (completes) RewardedAdListener.RaiseCompleted(placement);
-        else RewardedAdListener.RaiseFailed(placement);
     }
 }

@@ -69,7 +69,9 @@ public sealed class BoosterRoadTests : IDisposable
     public void The_video_booster_runs_through_the_countdown_video_and_its_rainbow_arrives_on_the_cannon()
     {
         world.Resource("Level-30.xml", LevelXml.Of(LevelXml.Plain(8, 1, 2, 4), moves: 30, objectives: [0], extra: "<OnFire>true</OnFire>"));
-        new GameObject("Ads").AddComponent<GoogleAdMobController>();
+        var ads = new GameObject("Ads").AddComponent<GoogleAdMobController>();
+        ads.InitAdmob();
+        world.RunUntil(() => ads.isRewardedAdAvailable, 4, "until the desktop's first video has loaded");
         world.Profile.isClickOnLevelFailRetryBtn = true;
         var draw = Hud.Boost.VideoBoosterDraw;
         Hud.Boost.VideoBoosterDraw = static _ => 1;
@@ -77,8 +79,8 @@ public sealed class BoosterRoadTests : IDisposable
         {
             Open();
             world.Tap("Boost", "Main-Content/btnWatchVideo", settle: 0.5);
-            Assert.NotNull(GameObject.Find(CountdownRewardedVideo.OverlayName));
-            world.RunUntil(() => world.Shell.PeekScreenName() == "GamePlayParent", CountdownRewardedVideo.Seconds + 2, "until the watched video starts the level");
+            Assert.NotNull(GameObject.Find(DesktopAdsProvider.VideoOverlayName));
+            world.RunUntil(() => world.Shell.PeekScreenName() == "GamePlayParent", DesktopAdsProvider.RewardedSeconds + 2, "until the watched video starts the level");
             Assert.Equal((1, BoostPowerFrom.IsFromWatchVideo), (world.Shell.boost_seq_list[1].Count, world.Shell.boost_seq_list[1].boostpowerfrom));
             world.RunUntil(() => GamePlay.instance is { } play && play.Transform.Find("BG/GamePlay_UICanvas/video_gift(Clone)/Boost-Power/Content_1") is { } c
                 && c.GameObject.ActiveInHierarchy, 8, "until the gift shows the rainbow booster");

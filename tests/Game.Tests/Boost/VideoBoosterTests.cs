@@ -24,6 +24,7 @@ public sealed class VideoBoosterTests : IDisposable
     {
         Hud.Boost.VideoBoosterDraw = draw;
         world.Dispose();
+        Engine.Platform.AppInfo.ReachabilityOverride = null;
     }
 
     [Theory]
@@ -32,7 +33,7 @@ public sealed class VideoBoosterTests : IDisposable
     [InlineData(true, false, false)]
     public void The_video_button_shows_only_after_a_replayed_lost_level_with_a_video_ready(bool replayed, bool ready, bool shown)
     {
-        RewardedVideos.Source = new ReadyVideo(ready);
+        AdsLayer.RewardedVideoFixture.EndsAtOnce(world.Host, completes: false, ready);
         world.Profile.isClickOnLevelFailRetryBtn = replayed;
         Open();
         Assert.Equal(shown, UiQuery.Find("Boost", Video) is not null);
@@ -60,15 +61,14 @@ public sealed class VideoBoosterTests : IDisposable
     [InlineData(false)]
     public void A_booster_is_given_only_for_a_watched_video_and_then_the_level_starts(bool completes)
     {
-        var source = new ScriptedVideo(completes);
-        RewardedVideos.Source = source;
+        var shown = AdsLayer.RewardedVideoFixture.EndsAtOnce(world.Host, completes);
         world.Profile.isClickOnLevelFailRetryBtn = true;
         Hud.Boost.VideoBoosterDraw = static _ => 0;
         Open();
         int stock = world.Profile.GetPowerCount(8);
 
         world.Tap("Boost", Video, settle: 0.31);
-        Assert.Equal([AdPlacement.BoostScreen], source.Shown);
+        Assert.Equal([AdPlacement.BoostScreen], shown);
         Assert.Null(UiQuery.Find("Boost", Video));
         world.Run(0.5);
 
@@ -83,12 +83,5 @@ public sealed class VideoBoosterTests : IDisposable
     {
         world.Shell.SpawnUIScreen("Boost", false, 1.75f);
         world.Run(1.0);
-    }
-
-    private sealed class ReadyVideo(bool ready) : IRewardedVideo
-    {
-        public bool IsReady => ready;
-
-        public void Show(AdPlacement placement) { }
     }
 }

@@ -38,10 +38,15 @@ public sealed class GalleryWindowTests : IDisposable
         new(QuitGameScreen.Name, "quit-game"),
         new(InappUpdatePopupScreen.Name, "inapp-update"),
         new(CommonMessage1.ScreenName, "message"),
+        new(Glimmerdew.HouseAds.HouseAdScreens.MoreGamesOfflineFinal, "more-games"),
+        new(Glimmerdew.HouseAds.HouseAdScreens.PlayStoreRedirectConfirm, "store-confirm"),
+        new(Glimmerdew.HouseAds.HouseAdScreens.RedirectHouseAdPopup, "store-redirect"),
+        new(Glimmerdew.HouseAds.HouseAdScreens.NoInternetAvailable, "no-internet"),
         new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),
         new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
         new(Glimmerdew.Store.RemoveAdsPopup.ScreenName, "remove-ads"),
         new(Glimmerdew.Store.RemoveAdsSuccessScreen.ScreenName, "remove-ads-success"),
+        new(Glimmerdew.Ads.NoInternetAvailable.NoVideoScreenName, "no-video"),
         new(CommonMessageNewScreen.Name, "message-new", static w => w.Stack.SpawnUIScreen(CommonMessageNewScreen.Name)!
             .GetComponent<CommonMessageNewPopup>()?.SetMessage("txt_message_title", "txt_message_default")),
         new(BoostPanelScreens.FreePowerName, "gift-box-teaser", static w =>

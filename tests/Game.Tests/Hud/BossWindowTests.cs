@@ -47,5 +47,6 @@ public sealed class BossWindowTests : IDisposable
         if (e.Message.StartsWith("boss throw: ", StringComparison.Ordinal)) throws++;
     }
 
-    private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
+    // Armed as a finger finds it: the next ball placed and input open, so no press is lost and every shot counts a turn.
+    private static bool Armed() => GamePlay.instance is { } play && MapRoad.Armed(play) && GamePlay_UI.instance is not null;
 }

@@ -8,16 +8,21 @@ public sealed class MoveRuleTests : IDisposable
 {
     private readonly LevelWorld world = new();
     private readonly UserProfile profile;
+    private readonly AdsLayer.ScriptedAd video;
 
     public MoveRuleTests()
     {
         profile = world.WakeProfile();
         world.Host.RunFrame();
-        LevelNeighbours.RewardedAdAvailable = static () => true;
+        video = AdsLayer.RewardedVideoFixture.Ready(world.Host);
         Prefs.SetInt("LevelWithoutRewardedVideo", 4);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        Engine.Platform.AppInfo.ReachabilityOverride = null;
+    }
 
     private int Load(int level, int moves, int lastUnlocked)
     {
@@ -48,7 +53,7 @@ public sealed class MoveRuleTests : IDisposable
         if (list == "easy") profile.EasyLevelDataFromList.Add(level);
         Assert.Equal(expected, Load(level, moves, lastUnlocked));
         Assert.Equal(expected < moves, profile.GetLevelData(level, "")!.MovesCount == expected);
-        LevelNeighbours.RewardedAdAvailable = static () => false;
+        video.Destroy();
         Assert.Equal(expected, Load(level, moves, lastUnlocked));
     }
 
@@ -67,7 +72,7 @@ public sealed class MoveRuleTests : IDisposable
     [InlineData(16, 20, true)]
     public void Returning_players_get_three_moves_until_day_15(int day, int expected, bool keyStays)
     {
-        LevelNeighbours.RewardedAdAvailable = static () => false;
+        video.Destroy();
         Prefs.SetInt("DayNotification_ExtraMovesAdd", day);
         Assert.Equal(expected, Load(30, 20, 40));
         Assert.Equal(keyStays, Prefs.HasKey("DayNotification_ExtraMovesAdd"));
@@ -80,7 +85,7 @@ public sealed class MoveRuleTests : IDisposable
     public void The_big_blast_bonus_adds_its_moves(int bonus, int bonusOnHard, bool hard, int expected)
     {
         LevelNeighbours.BubbleBlastActive = static () => true;
-        LevelNeighbours.RewardedAdAvailable = static () => false;
+        video.Destroy();
         Prefs.SetInt("BubbleBlast_ExtraMovesAdd", bonus);
         Prefs.SetInt("BubbleBlast_ExtraMovesAdd_Default", bonusOnHard);
         if (hard) profile.HardLevelDataFromList.Add(30);

@@ -80,10 +80,11 @@ public sealed class ContinueOfferTests : IDisposable
     public void A_watched_video_gives_3_moves()
     {
         using var w = new LevelEndWorld(coins: 0);
+        w.AdsReady();
         w.RunOutOfMoves();
         w.Tap(Rescue.ScreenName, "Main-Content/btn-Video/btn-Watch");
-        Assert.NotNull(Engine.GameObject.Find(CountdownRewardedVideo.OverlayName));
-        w.Host.RunUntil(() => Engine.GameObject.Find(CountdownRewardedVideo.OverlayName) is null, 60 * 8, "the video ended");
+        Assert.NotNull(Engine.GameObject.Find(DesktopAdsProvider.VideoOverlayName));
+        w.Host.RunUntil(() => Engine.GameObject.Find(DesktopAdsProvider.VideoOverlayName) is null, 60 * 8, "the video ended");
         w.UntilGone(Rescue.ScreenName);
         Assert.Equal(3, w.Info.MovesCount);
         Assert.Equal(0, UserProfile.CoinBalance);
@@ -94,10 +95,11 @@ public sealed class ContinueOfferTests : IDisposable
     public void A_skipped_video_gives_nothing_and_the_video_button_is_gone_for_this_opening()
     {
         using var w = new LevelEndWorld(coins: 0);
+        w.AdsReady();
         w.RunOutOfMoves();
         w.Tap(Rescue.ScreenName, "Main-Content/btn-Video/btn-Watch");
         w.Host.Frames(30);
-        w.Tap(CountdownRewardedVideo.OverlayName, "btn-Skip");
+        w.Tap(DesktopAdsProvider.VideoOverlayName, "btn-Close");
         w.Host.Seconds(6);
         Assert.Equal(Rescue.ScreenName, w.Top);
         Assert.Equal(0, w.Info.MovesCount);

@@ -76,6 +76,14 @@ public sealed class LevelEndWorld : IDisposable
 
     public void Tap(string screen, string path) => Host.Tap(screen, path);
 
+    /// <summary>Starts the ads layer as the start-up does and runs until its first rewarded video has loaded.</summary>
+    public void AdsReady()
+    {
+        var ads = Ads.GoogleAdMobController.Instance ?? throw new InvalidOperationException("no ads layer");
+        ads.InitAdmob();
+        Host.RunUntil(() => ads.isRewardedAdAvailable, 60 * 5, "a rewarded video has loaded");
+    }
+
     /// <summary>A child of the named screen on the stack, shown or hidden.</summary>
     public GameObject Find(string screen, string path)
     {

@@ -31,10 +31,11 @@ public sealed class MessagePopupTests : IDisposable
     public void A_failed_purchase_video_gives_the_free_coins_and_thanks()
     {
         using var w = new LevelEndWorld(coins: 5);
+        w.AdsReady();
         w.Shell.Stack.SpawnUIScreen(CommonMessageWithVideo.ScreenName);
         w.UntilOnTop(CommonMessageWithVideo.ScreenName);
         w.Tap(CommonMessageWithVideo.ScreenName, "Main-Content/btn-Video");
-        w.Host.RunUntil(() => Engine.GameObject.Find(CountdownRewardedVideo.OverlayName) is not null, 60, "the video started");
+        w.Host.RunUntil(() => Engine.GameObject.Find(DesktopAdsProvider.VideoOverlayName) is not null, 60, "the video started");
         w.UntilOnTop(WatchVideoSuccessInApp.ScreenName, 60 * 10);
         Assert.Equal(7, UserProfile.CoinBalance);
     }

@@ -9,8 +9,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Last changed when the difficulty came from one curve (moves per cell falling to the last level), objects left
     // the top row, the cover families were placed, stars came from the score estimate and ghost and physics levels
     // got the simulated player's check; then merged with the powers and the objects that go off; then the first
-    // boss's throws.
-    private const string PinnedDigest = "774d5b3ab27d79b3982fcdd22c8dbb9417f642bd1e6d3c9c17a5166ac3305e41";
+    // boss's throws; then the spreading clouds, metal, power switches and shuttered objects, bags kept a row below
+    // the top row, the simulated player's metal that no pop breaks, a little less slack on the last levels and second
+    // boss levels that count nothing else.
+    private const string PinnedDigest = "e6a1e1fd48cea40cd23536210114d7c6c8b57247da0fbbc74cdef83d21d8f95a";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -84,6 +86,25 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     }
 
     [Fact]
+    public void A_second_boss_level_counts_no_other_objective()
+    {
+        var bosses = Enumerable.Range(1, ContentSet.RegularLevels).Select(n => (n, Doc: content.Regular(n))).Where(p => p.Doc.Boss2 is not null).ToList();
+
+        Assert.NotEmpty(bosses);
+        Assert.All(bosses, p => Assert.True(p.Doc.Objectives!.Select((on, k) => on == (k == 10)).All(ok => ok), $"level {p.n}: {string.Join(",", p.Doc.Objectives!)}"));
+    }
+
+    [Fact]
+    public void No_two_kinds_of_the_schedule_share_an_id()
+    {
+        // The hit object and the physics hit object are one object, told apart by the level's mode.
+        var owners = ObjectKinds.Schedule.Where(s => s.Kind.Key != "physics")
+            .SelectMany(s => s.Kind.Ids.Select(id => (id, s.Kind.Key))).GroupBy(p => p.id).Where(g => g.Count() > 1);
+
+        Assert.Empty(owners.Select(g => $"{g.Key}: {string.Join(", ", g.Select(p => p.Key))}"));
+    }
+
+    [Fact]
     public void Board_objects_first_appear_on_their_own_gentle_level_in_order()
     {
         var firsts = new List<int>();
@@ -116,7 +137,9 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     public void Difficulty_keeps_rising_to_the_last_level()
     {
         var bands = Enumerable.Range(0, ContentSet.RegularLevels / 600).Select(b => Enumerable.Range(b * 600 + 1, 600).Select(content.Regular).ToList()).ToList();
-        double MovesPerCell(List<LevelDocument> band) => band.Average(d => d.Moves!.Value / (double)Math.Max(1, d.Rows.SelectMany(r => r).Count(id => id is not (0 or 13))));
+        // Cells: every occupied cell but the hidden fillers of footprints (a 13 elsewhere is metal).
+        int Cells(LevelDocument d) => d.Rows.SelectMany(r => r).Count(id => id != 0) - LevelGrid.CoveredCells(d.Rows).Count;
+        double MovesPerCell(List<LevelDocument> band) => band.Average(d => d.Moves!.Value / (double)Math.Max(1, Cells(d)));
         double Colours(List<LevelDocument> band) => band.Average(d => d.Colors!.Value);
 
         foreach (var (before, after) in bands.Zip(bands.Skip(1)))
@@ -231,6 +254,14 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         "ghost" => LevelObjectives.ModeOf(doc) == LevelMode.Ghost,
         "physics" => LevelObjectives.ModeOf(doc) == LevelMode.Physics,
         "hit" => LevelObjectives.ModeOf(doc) == LevelMode.Regular && doc.Rows.Any(r => r.Contains(32)),
+        "metal" => HasMetal(doc),
         _ => doc.Rows.Any(r => r.Any(kind.Ids.Contains)),
     };
+
+    // A 13 outside every footprint is a metal obstacle; inside one it is a hidden filler.
+    private static bool HasMetal(LevelDocument doc)
+    {
+        var covered = LevelGrid.CoveredCells(doc.Rows);
+        return Enumerable.Range(0, doc.Rows.Count).Any(r => Enumerable.Range(0, doc.Rows[r].Count).Any(c => doc.Rows[r][c] == 13 && !covered.Contains((r, c))));
+    }
 }

@@ -26,7 +26,6 @@ public sealed class LevelValidatorTests
         { "cake footprint outside", LevelText.Of(rows: LevelText.Rows([34, 7])), "footprint-outside", 0, 0 },
         { "stand over a bubble", LevelText.Of(rows: LevelText.Rows([7, 7, 7, 198, 7])), "footprint-covers", 0, 2 },
         { "footprints overlap", LevelText.Of(rows: LevelText.Rows([7, 7, 7, 195, 13, 7], [7, 7, 7, 193, 7])), "cover-overlap", 0, 4 },
-        { "stray filler", LevelText.Of(rows: LevelText.Rows([7, 13, 7])), "stray-filler", 0, 1 },
         { "web outside", LevelText.Of(rows: LevelText.Rows([7, 95, 7])), "web-outside", 0, 1 },
         { "objective without objects", LevelText.Of(objectives: "<Objectives>false,true</Objectives>"), "objective-empty", -1, -1 },
         { "no objective", LevelText.Of(objectives: "<Objectives>false,false</Objectives>"), "no-objective", -1, -1 },
@@ -52,6 +51,12 @@ public sealed class LevelValidatorTests
     public void A_sound_level_has_no_issue()
     {
         Assert.Empty(LevelValidator.Validate(LevelText.Of()));
+    }
+
+    [Fact]
+    public void A_13_outside_every_footprint_is_a_metal_obstacle_and_no_issue()
+    {
+        Assert.Empty(LevelValidator.Validate(LevelText.Of(rows: LevelText.Rows([7, 13, 7], [7, 7]))));
     }
 
     [Fact]

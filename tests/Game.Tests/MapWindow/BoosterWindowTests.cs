@@ -81,7 +81,7 @@ public sealed class BoosterWindowTests : IDisposable
         try
         {
             world.Tap("Boost", "Main-Content/btnWatchVideo");
-            world.RunUntil(() => GameObject.Find(CountdownRewardedVideo.OverlayName) is not null, 300, "the video shows");
+            world.RunUntil(() => GameObject.Find(DesktopAdsProvider.VideoOverlayName) is not null, 300, "the video shows");
             world.RunUntil(() => world.Top == "GamePlayParent", 900, "the watched video starts the level");
             world.RunUntil(() => GamePlay.instance?.Transform.Find("BG/GamePlay_UICanvas/video_gift(Clone)") is not null, 900, "the gift of the video booster opens");
             world.Seconds(1.1);

@@ -147,6 +147,15 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         Frames(6);
     }
 
+    /// <summary>A press, a drag in even steps and the release there: a swipe from one point to another.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int steps = 8)
+    {
+        input.Enqueue(new InputFrame { PointerPosition = from, PointerDown = true, PointerHeld = true });
+        for (int i = 1; i <= steps; i++) input.Enqueue(new InputFrame { PointerPosition = Vector2.Lerp(from, to, i / (float)steps), PointerHeld = true });
+        input.Enqueue(new InputFrame { PointerPosition = to, PointerUp = true });
+        Frames(steps + 3);
+    }
+
     /// <summary>Real time jumps ahead, as when the player leaves the game open for that long.</summary>
     public void PassRealTime(TimeSpan span) => real.Advance(span.TotalSeconds);
 

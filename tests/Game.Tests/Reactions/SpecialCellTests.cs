@@ -51,6 +51,15 @@ public sealed class SpecialCellTests
             Assert.Equal(11, FirstRow(w).Count(ReactionWorld.Holds));
             Assert.Equal(b.Score, w.Score);
         }),
+        new Case("metal: shown as metal, the ball rests beside it and nothing breaks", ReactionWorld.Row(13), "", 1, false, true, static (w, b) =>
+        {
+            Assert.All(FirstRow(w), static c =>
+            {
+                Assert.Equal(13, c._BubbleType);
+                Assert.True(c._Bubble!.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite.Name: var name } && name.Contains("Metal_Bubble"), "a cell does not show metal");
+            });
+            Assert.Equal(b.Score, w.Score);
+        }),
         new Case("stripe ball at a bag in another row: the stripe goes off for 1500 and the bag counts", ReactionWorld.Row(206), Counters("BubbleStorage", 3), 79, true, false, static (w, b) =>
         {
             Assert.Equal(["2"], Counts(w, "counter").Where(static t => t != "3"));

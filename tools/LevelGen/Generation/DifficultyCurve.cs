@@ -23,7 +23,7 @@ public static class DifficultyCurve
         new(  600, 0.60, 0.35,  9.5,  2.0,  4.0,  1.16,  7.0, 10),
         new( 1500, 0.45, 0.52, 10.5,  2.4,  4.5,  1.05,  6.0, 10),
         new( 3000, 0.30, 0.68, 11.5,  2.7,  5.0,  1.00,  5.0, 10),
-        new( 4920, 0.15, 0.85, 12.5,  3.0,  6.0,  0.88,  3.0, 10),
+        new( 4920, 0.15, 0.85, 12.5,  3.0,  6.0,  0.86,  3.0, 10),
     ];
 
     /// <summary>The numbers of a level before its place in the episode is taken into account.</summary>

@@ -42,6 +42,10 @@ public static class LevelDesigner
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
                 doc.Probabilities[name] = value;
+        // A power switch steps through the kinds its level allows; every kind is allowed.
+        if (placed.Any(k => k.Key == "powerswitch"))
+            foreach (var name in new[] { "PowerChangerBombProb", "PowerChangerPipeProb", "PowerChangerStripeProb", "PowerChangerCupcakeProb" })
+                doc.Probabilities[name] = 25;
         // Moves are counted on the regular file's colours, so that a variant only scales them.
         doc.Moves = MovesOf(doc, plan, plan.Colours, variant, placed, extraMoves);
         doc.Stars = StarsOf(doc);
@@ -109,14 +113,20 @@ public static class LevelDesigner
 
     // The top row is left to plain bubbles and bubble generators (popped where they are, for their own objective): an
     // object hung from the ceiling never falls, so a cake or a boss there could not be freed, and one that no pop
-    // breaks would keep the top row.
-    private static bool InRegion(ObjectKind kind, int row, int rows) => row == 0 ? kind.Objective == GeneratorObjective : kind.Region switch
+    // breaks would keep the top row. Bags take in the balls that strike them and no pop beside them breaks them, so
+    // one right under the top row would shield the cells above it: they start a row lower.
+    private static bool InRegion(ObjectKind kind, int row, int rows)
     {
-        Region.Top => row <= 1,
-        Region.Upper => row < Math.Max(2, rows / 2),
-        Region.Lower => row >= rows / 2,
-        _ => true,
-    };
+        if (row == 0) return kind.Objective == GeneratorObjective;
+        if (row == 1 && kind.Key is "storage" or "bag") return false;
+        return kind.Region switch
+        {
+            Region.Top => row <= 1,
+            Region.Upper => row < Math.Max(2, rows / 2),
+            Region.Lower => row >= rows / 2,
+            _ => true,
+        };
+    }
 
     // Single objects take the place of plain bubbles, in mirrored pairs so the board keeps its symmetry.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
@@ -196,10 +206,16 @@ public static class LevelDesigner
             case LevelMode.Ghost: on[4] = true; return on;
             case LevelMode.Physics: on[5] = true; return on;
         }
+        // The level screen sets up the objective that comes first in its order, and the second boss comes last: on a
+        // level that counted anything else its countdown would never be set, so its level counts nothing else.
+        if (plan.SecondBoss)
+        {
+            on[10] = true;
+            return on;
+        }
         foreach (var kind in placed)
             if (kind.Objective is > 0 and < 10 && doc.Rows.SelectMany(r => r).Any(id => LevelObjectives.Counts(kind.Objective, id)))
                 on[kind.Objective] = true;
-        if (plan.SecondBoss) on[10] = true;
         if (!on.Any(b => b)) on[0] = true;
         return on;
     }
@@ -253,7 +269,7 @@ public static class LevelDesigner
         ["boss"] = 6, ["bigboss"] = 10, ["lock"] = 3, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
         ["cookiegen"] = 3, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 3, ["spider"] = 3, ["stand"] = 2,
         ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
-        ["twolayers"] = 4, ["thrown"] = 4,
+        ["twolayers"] = 4, ["thrown"] = 4, ["spreadcloud"] = 3, ["metal"] = 1, ["shutteredpower"] = 1,
     };
 
     private static (int Pairs, int Singles, int Objects) Groups(LevelDocument doc, int colours)

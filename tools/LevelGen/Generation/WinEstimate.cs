@@ -5,12 +5,12 @@ namespace Glimmerdew.LevelGen;
 /// <summary>
 /// A rough, fast stand-in for a player on "clear the top row" levels: each shot takes the better of the two balls in
 /// the queue and puts it where it pops and drops the most, among the cells a straight or slanting shot can reach.
-/// Board objects never match; a pop next to one breaks it, and they fall like any other cell. The share of games won estimates
+/// Board objects never match; a pop next to one breaks it (metal never breaks), and they fall like any other cell. The share of games won estimates
 /// whether a level's moves are enough; the real automatic player comes with the turn loop.
 /// </summary>
 public sealed class WinEstimate
 {
-    private const int Width = LevelGrid.EvenRowLength, Empty = -1, Solid = 100;
+    private const int Width = LevelGrid.EvenRowLength, Empty = -1, Solid = 100, Unbroken = 101;
 
     private readonly int _rows;
     private readonly int[] _cells;
@@ -53,10 +53,12 @@ public sealed class WinEstimate
     private bool Play(LevelDocument doc, Prng rng)
     {
         var colours = Math.Max(1, doc.Colors ?? 5);
+        var covered = LevelGrid.CoveredCells(doc.Rows);
         for (var i = 0; i < _cells.Length; i++)
         {
             var id = Valid(i) ? doc.Cell(i / Width, i % Width) : 0;
-            _cells[i] = !Valid(i) || id == 0 ? Empty : id is >= 7 and <= 11 ? (id - 7) % colours : Solid;
+            _cells[i] = !Valid(i) || id == 0 ? Empty : id is >= 7 and <= 11 ? (id - 7) % colours
+                : id == 13 && !covered.Contains((i / Width, i % Width)) ? Unbroken : Solid;
         }
         var onScreen = doc.ColourMode.Kind == ShooterColourKind.Auto ? doc.ColourMode.OnScreen / 100.0 : 0.8;
         var present = new List<int>(5);

@@ -60,6 +60,19 @@ public static class LevelGrid
         };
     }
 
+    /// <summary>
+    /// The cells the footprints of a grid's anchors cover (not the anchors). A 13 in one of them is a hidden filler;
+    /// anywhere else it is a metal obstacle.
+    /// </summary>
+    public static HashSet<(int Row, int Column)> CoveredCells(IReadOnlyList<IReadOnlyList<int>> rows)
+    {
+        var covered = new HashSet<(int Row, int Column)>();
+        for (var r = 0; r < rows.Count; r++)
+            for (var c = 0; c < rows[r].Count; c++)
+                covered.UnionWith(Footprint(rows[r][c], r, c));
+        return covered;
+    }
+
     /// <summary>The web cells of a moving spider (94 to 99) besides its anchor, or none for other ids.</summary>
     public static IReadOnlyList<(int Row, int Column)> Web(int id, int r, int c)
     {

@@ -173,7 +173,7 @@ public static class LevelValidator
     }
 
     // Footprints and webs claim cells: each claimed cell lies inside the grid, is claimed once, and is empty or a
-    // filler (a web may also lie over plain bubbles). A filler that no footprint claims would be an invisible anchor.
+    // filler (a web may also lie over plain bubbles). A 13 that no footprint claims is a metal obstacle.
     private static void CheckCovers(LevelDocument doc, List<LevelIssue> issues)
     {
         var claimed = new Dictionary<(int, int), (int, int)>();
@@ -198,10 +198,6 @@ public static class LevelValidator
                     Claim(claimed, cell, (r, c), issues, id);
                 }
             }
-        for (var r = 0; r < doc.Rows.Count; r++)
-            for (var c = 0; c < doc.Rows[r].Count; c++)
-                if (doc.Rows[r][c] == 13 && !claimed.ContainsKey((r, c)))
-                    issues.Add(new LevelIssue("stray-filler", r, c, "an invisible filler outside every footprint"));
     }
 
     private static void Claim(Dictionary<(int, int), (int, int)> claimed, (int, int) cell, (int, int) owner, List<LevelIssue> issues, int id)

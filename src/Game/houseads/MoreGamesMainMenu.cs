@@ -1,0 +1,112 @@
+using Glimmerdew.Core;
+using System.Collections;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.HouseAds;
+
+/// <summary>"MoreGamesMainMenu": the games and kids lists of the downloaded house ads, each on its tab.</summary>
+public sealed class MoreGamesMainMenu : MoreGamesScreen
+{
+    public static MoreGamesMainMenu? instance;
+
+    public GameObject? BadgePortrait;
+    public GameObject? BadgeLandscape;
+
+    public override int IconsPerPage => 12;
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && !ReferenceEquals(instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        StaticRegistrations.OnReset(ClearInstance);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // A new world (a test, a restart) starts without the old one's screen.
+    private static void ClearInstance() => instance = null;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Prefs.GetInt("isChildTabOpen") == 1) HideBadges();
+    }
+
+    protected override void Start() => StartCoroutine(StartUp());
+
+    /// <summary>Once per screen object: the swipe speed, the section, its routine and tab, then the pages.</summary>
+    public IEnumerator StartUp()
+    {
+        SwipAnimationSpeed = RemoteSwipeSpeed();
+        SelectedSectionName = Prefs.GetString("MoreGames_LastSelectedTab", "Parent") == "Parent" ? "Parent" : "Child";
+        StartCoroutine(Current.RoutineName);
+        TabSelection();
+        yield return new WaitForSeconds(0.1f);
+        InstantiateIcon(ListOf(Parent), Parent);
+        InstantiateIcon(ListOf(Child), Child);
+    }
+
+    protected override List<SpotAdDetails> ListOf(MoreGamesSection section)
+        => (section == Parent ? SpotAdController.instance?.ParentGameList : SpotAdController.instance?.ChildGameList) ?? new();
+
+    protected override Texture2D? IconOf(SpotAdDetails game) => SpotAdController.instance?.LoadSpotAdIcon(game.IconName);
+
+    public void OnParentButtonClick() => OnTab("Parent");
+
+    public void OnChildButtonClick()
+    {
+        if (!InputController.canInput) return;
+        HideBadges();
+        Prefs.SetInt("isChildTabOpen", 1);
+        OnTab("Child");
+    }
+
+    private void OnTab(string section)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.InstanceIfExists?.OnButtonTapWithAnim();
+        SelectedSectionName = section;
+        Prefs.SetString("MoreGames_LastSelectedTab", section);
+        Invoke(nameof(TabSelection), 0.1f);
+        Invoke(nameof(GameIconSelection), 0.3f);
+    }
+
+    private void HideBadges()
+    {
+        BadgePortrait?.SetActive(false);
+        BadgeLandscape?.SetActive(false);
+    }
+
+    public override void IconSelectioHelper(string gameId)
+    {
+        var ads = SpotAdController.instance;
+        if (ads?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId) is not { } entry) return;
+        if (SelectedSectionName == "Parent" && ads.ParentGameList.Count > 0)
+        {
+            var shown = ads.ParentGameList.Any(g => g.GameId == gameId) ? entry
+                : ads.SpotAdDataList.FirstOrDefault(r => r.GameId == ads.ParentGameList[0].GameId) ?? entry;
+            ShowSelection(Parent, gameId, shown);
+            return;
+        }
+        if (ads.ChildGameList.Count == 0) return;
+        var child = ads.ChildGameList.Any(g => g.GameId == gameId) ? entry
+            : ads.SpotAdDataList.FirstOrDefault(r => r.GameId == ads.ChildGameList[0].GameId) ?? entry;
+        ShowSelection(Child, gameId, child);
+    }
+
+    protected override string? StoreLinkOf(string gameId)
+        => SpotAdController.instance?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId) is { PackageName: { Length: > 0 } package }
+            ? StoreLinks.Market(package, SpotAdController.instance.ReferalShuffix)
+            : null;
+}

@@ -1,0 +1,101 @@
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Moxbury.Controllers;
+using UIButton = Glimmerdew.Engine.UI.Button;
+
+namespace Glimmerdew.HouseAds;
+
+/// <summary>
+/// The round spot-ad button: the icon of the promoted game at the rotating index, swapped from its "Disabled" to its
+/// "Enabled" look; a tap opens the more-games screen.
+/// </summary>
+public sealed class SpotAdButton : Behaviour
+{
+    public int NavigateURLIndex;
+    public Sprite? DefaultSprite;
+    public bool isCallMainScreen = true;
+    public bool animationCalledFromEnable;
+    public Image? ButtonImage;
+
+    protected override void OnEnable()
+    {
+        if (CrossPromotionBannerManager.InstanceIfExists is { } store
+            && Cloud.DataBaseManager.InstanceIfExists is { } cloud
+            && store.spotAdSpriteList.Sum(e => e.ImageList.Count) != cloud.numberOfImagesToDownload)
+            store.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
+        SpotAdsManager.OnSpotAdsUpdate += ChangeSpotAds;
+        if (isCallMainScreen)
+        {
+            SpotAdsManager.InstanceIfExists?.DisplayIndexinScreen(false);
+            ChangeSpotAds();
+        }
+        animationCalledFromEnable = true;
+    }
+
+    protected override void OnDisable() => SpotAdsManager.OnSpotAdsUpdate -= ChangeSpotAds;
+
+    /// <summary>Shows the game at the current index in its "Disabled" look, and its "Enabled" look 1.3 s later.</summary>
+    public void ChangeSpotAds()
+    {
+        var manager = SpotAdsManager.InstanceIfExists;
+        if (Constants.withCreator || manager is not { IsBannerDownloaded: true }) return;
+        NavigateURLIndex = manager.DisplaySpotAdIndex;
+        if (NavigateURLIndex < 0)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var icons = CrossPromotionBannerManager.InstanceIfExists?.spotAdSpriteList.Where(e => e.ImageType == "Icon").ToList() ?? [];
+        if (icons.Count == 0 || NavigateURLIndex >= icons.Count || manager.lstSpotAdsDisplay.Count == 0) return;
+        var game = manager.lstSpotAdsDisplay[NavigateURLIndex < manager.lstSpotAdsDisplay.Count ? NavigateURLIndex : 0];
+        if (icons.FirstOrDefault(e => e.GameName == game.ApplicationName) is not { } entry) return;
+        if (entry.ImageList.FirstOrDefault(s => s.Name.Contains("Disabled", StringComparison.Ordinal)) is { } disabled && ButtonImage is not null)
+            ButtonImage.Sprite = disabled;
+        Invoke(nameof(ChangeImage), 1.3f);
+    }
+
+    /// <summary>The shown game's "Enabled" look, or the default picture when it has none.</summary>
+    public void ChangeImage()
+    {
+        if (ButtonImage?.Sprite is not { } shown) return;
+        var pieces = shown.Name.Split('.')[0].Split('_');
+        var sprites = CrossPromotionBannerManager.InstanceIfExists?.spotAdSpriteList;
+        if (pieces.Length < 2 || sprites is not { Count: > 0 }) return;
+        if (sprites.FirstOrDefault(e => e.GameName == pieces[1]) is not { ImageList.Count: > 0 } entry) return;
+        ButtonImage.Sprite = entry.ImageList.FirstOrDefault(s => s.Name.Contains("Enabled", StringComparison.Ordinal)) ?? DefaultSprite;
+    }
+
+    public void OnDownloadPressed(UIButton? button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(1f);
+        GameUIController.InstanceIfExists?.OnButtonTap(button, ButtonType.Blue_Circle, true);
+        Invoke(nameof(NavigateToURL), 0.5f);
+    }
+
+    /// <summary>The downloaded house ads' screen when their pictures are cached, else the built-in list's.</summary>
+    public void NavigateToURL()
+        => GameController.instance?.SpawnUIScreen(SpotAdController.instance is { IsSpotAdAvailable: true }
+            ? HouseAdScreens.MoreGamesMainMenu : HouseAdScreens.MoreGamesOfflineFinal, false, 1.75f);
+}
+
+/// <summary>The map's house-ad icon: a random promoted game's round icon.</summary>
+public sealed class SpotAdMainScreen : Behaviour
+{
+    public RawImage? IconObj;
+
+    /// <summary>The draws of the random game (cosmetic).</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    protected override void OnEnable() => IconChange();
+
+    public void IconChange()
+    {
+        if (SpotAdController.instance is not { } ads) return;
+        var games = ads.IsSpotAdAvailable ? ads.ParentGameList : ads.SpotAdDataList_Local;
+        if (games.Count == 0) return;
+        if (ads.LoadSpotAdRoundIcon(games[Random.Next(games.Count)].IconName) is { } icon && IconObj is not null) IconObj.Texture = icon;
+    }
+}

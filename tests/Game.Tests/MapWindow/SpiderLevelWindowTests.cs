@@ -1,0 +1,77 @@
+using System.Numerics;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Grid;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.Game.Tests.MapWindow;
+
+/// <summary>
+/// The spider level played in a real window through the pointer: the spider walks its web, and once an aim reaches
+/// its body (the automatic player's aims clear the way until then) a shot into it catches it and it throws bubbles.
+/// </summary>
+public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevelsWindow(output)
+{
+    private const int SpiderLevel = 88;
+
+    [Fact]
+    public void The_spider_walks_its_web_and_a_shot_into_it_makes_it_throw()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        using var world = MapRoad.LaunchAtLevel(SpiderLevel);
+        var mover = Assert.Single(EngineObject.FindObjectsOfType<MovableBlock2>());
+        var home = mover.Transform.Parent!.GetComponent<Block>()!;
+        var start = mover.Transform.Position;
+        float walked = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            world.Frame();
+            walked = MathF.Max(walked, Vector3.Distance(start, mover.Transform.Position));
+        }
+        Assert.True(walked > 0.3f, $"the spider walked {walked} along its web");
+
+        int before = 0, shots = 0;
+        bool aimedAtSpider = false;
+        for (int frame = 0; frame < 60 * 300 && home.typeID != 36; frame++)
+        {
+            if (GamePlay.instance is { } play && MapRoad.Armed(play))
+            {
+                var at = AimAtSpider(mover);
+                aimedAtSpider = at is not null;
+                if ((at ?? AutoPlayer.ChooseAim(play)?.Screen) is { } aim)
+                {
+                    before = Occupied();
+                    world.Shoot(aim);
+                    shots++;
+                    continue;
+                }
+            }
+            world.Frame();
+        }
+        Assert.Equal(36, home.typeID);
+        Assert.True(aimedAtSpider, "the catching shot was aimed at the spider");
+        world.RunUntil(() => GamePlay.instance is { } p && MapRoad.Armed(p), 1800, "the turn after the catch ends");
+        var shot = Pictures.Save(world, "spider-caught.png", readme: false);
+        Output.WriteLine($"caught after {shots} shots; {before} cells before the catch, {Occupied()} after; picture {shot}");
+        Assert.True(Occupied() > before, "the caught spider threw bubbles into the board");
+    }
+
+    // An aim whose path ends on the spider's body, swept as the automatic player sweeps its aims.
+    private static Vector2? AimAtSpider(MovableBlock2 mover)
+    {
+        if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
+        var origin = line.Transform.Position;
+        for (var a = -AutoPlayer.MaxAngle; a <= AutoPlayer.MaxAngle + 0.01f; a += AutoPlayer.AngleStep / 2)
+        {
+            var rad = a * MathF.PI / 180f;
+            var distance = MathF.Min(AutoPlayer.PressDistance, AutoPlayer.PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
+            var screen = cam.WorldToScreen(new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0));
+            if (AutoPlayer.Trace(line, screen) is { } aimed && (aimed == mover.GameObject || aimed.Transform.IsChildOf(mover.Transform))) return screen;
+        }
+        return null;
+    }
+
+    private static int Occupied()
+        => LevelInfo.instance!._BubbleList.SelectMany(static r => r).Count(static c => c._Bubble is { } o && o && c._BubbleType != 0);
+}
