@@ -171,7 +171,7 @@ public static class GiftScreens
             .Child("img-Line", l => l.Pos(0, 120).Size(460, 8).Image("bar_back", sliced: true))
             .Child("powerGrid", g =>
             {
-                g.Pos(0, 40).Size(480, 280);
+                g.Pos(0, -40).Size(480, 280);
                 for (int i = 0; i < WellComeBack.GridNames.Count; i++)
                 {
                     var icon = GridIcons[i];

@@ -154,7 +154,10 @@ public sealed class WellComeBack : Behaviour
         var shown = Enumerable.Range(0, powerGrid.ChildCount).Select(powerGrid.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
         int count = RewardsValueList.Count, columns = count is 6 or 7 ? 3 : 4;
         for (int i = 0; i < shown.Count; i++)
-            if (shown[i] is RectTransform r) r.AnchoredPosition = new Vector2((i % columns - (columns - 1) / 2f) * 120, -70 - i / columns * 130);
+        {
+            int row = i / columns, inRow = Math.Min(columns, shown.Count - row * columns);
+            if (shown[i] is RectTransform r) r.AnchoredPosition = new Vector2((i % columns - (inRow - 1) / 2f) * 120, -70 - row * 130);
+        }
         StartCoroutine(PowerUIOffsetSet(count - 1));
     }
 
