@@ -14,9 +14,9 @@ namespace Glimmerdew.Gifts;
 public sealed class DailyRewardManager : Singleton<DailyRewardManager>
 {
 #if DEBUG
-    public const bool DebugBuild = true;
+    public static readonly bool DebugBuild = true;
 #else
-    public const bool DebugBuild = false;
+    public static readonly bool DebugBuild = false;
 #endif
 
     public const string DayKey = "LastDailyRewardCollectedDay";

@@ -51,6 +51,7 @@ public static class ScreenTemplates
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
         Gifts.GiftScreens.Register();
+        Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {

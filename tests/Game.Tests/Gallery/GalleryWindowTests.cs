@@ -59,6 +59,7 @@ public sealed class GalleryWindowTests : IDisposable
             w.Seconds(1);
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
+        new(SaveYourProgress.ScreenName, "save-progress"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
