@@ -26,6 +26,9 @@ public static class NativeReview_Manager
                && level >= rc.second_review_lv_no && Prefs.GetInt("SecondReviewFlag", 0) == 0;
     }
 
+    /// <summary>Whether the review-reward popup is due at the level; the desktop store has no review to reward.</summary>
+    public static bool IsReviewRewardPopupAvailable(int lastUnlockedLevel) => false;
+
     /// <summary>Starts the store's in-app review; the desktop only logs it.</summary>
     public static void LaunchReviewFlow() => Log.Info("In-app review asked; the desktop store has none");
 }

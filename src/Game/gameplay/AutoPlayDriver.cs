@@ -119,6 +119,7 @@ public sealed class AutoPlayDriver : Behaviour
 
     private void Aim()
     {
+        if (CloseComboIntroduction()) return;
         if (GamePlay.instance is not { } play || !Armed(play)) return;
         // A result under another level's number would report a level that was never played.
         if (shots == 0 && UserProfile.CurrentLevel != level)
@@ -277,6 +278,15 @@ public sealed class AutoPlayDriver : Behaviour
         LevelEnded?.Invoke(result);
         AutoPlayInput.Release();
         Enter(top == Rescue.ScreenName ? Phase.Declining : Phase.Closing);
+    }
+
+    // The combo power's introduction holds the cannon until it is closed; the player closes it with its cross.
+    private bool CloseComboIntroduction()
+    {
+        if (GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent/btn-Close") is not { } close || !close.GameObject.ActiveInHierarchy)
+            return false;
+        if (InputController.canInput) Tap(close.GameObject);
+        return true;
     }
 
     private bool TapConsent()

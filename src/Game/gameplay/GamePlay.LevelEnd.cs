@@ -128,6 +128,7 @@ public sealed partial class GamePlay
         DespawnArrow();
         GamePlay_UI.IsAnyPopCallOrLevelcomplete = true;
         GamePlay_UI.instance?.Transform.FindDeep("ExtraMovesButton")?.GameObject.SetActive(false);
+        GamePlay_UI.instance?.DisableGiftPowerButton();
         if (Constants.isVideoCapture) yield return new WaitForSeconds(3f);
         IsLevelComplete = true;
         isFire = false;

@@ -22,13 +22,4 @@ public sealed partial class GamePlay
         }
         return true;
     }
-
-    /// <summary>Closes the combo-power help and re-arms the cannon.</summary>
-    public void DestroyComboPowerHelp()
-    {
-        IsHelpOpen = false;
-        isFire = true;
-        if (ComboPower?.Transform.Parent?.Find("ComboContent") is { } help) Destroy(help.GameObject);
-        ShotLinks.ScreenStatusUpdate(true, "GamePlay");
-    }
 }

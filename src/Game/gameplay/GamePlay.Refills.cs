@@ -107,8 +107,62 @@ public sealed partial class GamePlay
         isFire = true;
     }
 
-    /// <summary>Bought extra moves: they fly onto the counter and firing comes back.</summary>
-    public IEnumerator ExtraBubbleAnimation(int count) => OnRescueComplete(count);
+    /// <summary>The clips of bought moves: the purchase, then the badge's flight.</summary>
+    public Engine.Audio.AudioClip? MovesPurchase = Audio.SoundBank.Get(Audio.SoundBank.Coin), LifeParticleSound_1 = Audio.SoundBank.Get(Audio.SoundBank.Swoosh);
+
+    /// <summary>The badge of bought extra moves.</summary>
+    public const string PlusTenMovesPath = "Prefabs/UIScreens 1/plus-10Moves";
+
+    /// <summary>Bought extra moves (already added): their badge flies from the extra-moves button onto the counter, then firing comes back.</summary>
+    public IEnumerator ExtraBubbleAnimation(int count)
+    {
+        var hud = GamePlay_UI.instance;
+        var from = ExtraMovesButtonPlace(hud);
+        ParticleSpawner.Spawn("+10_purchase", from);
+        StartCoroutine(PlaySoundLater(MovesPurchase, 0.2f));
+        InputController.InstanceIfExists?.DisableInput();
+        isFire = false;
+        var parent = Transform.Find("BG/GamePlay_UICanvas") ?? Transform.Find("BG") ?? Transform;
+        var badge = Templates.Exists(PlusTenMovesPath) ? Templates.Instantiate(PlusTenMovesPath, parent) : null;
+        if (badge is not null)
+        {
+            badge.Transform.LocalScale = Vector3.One;
+            badge.Transform.Position = from;
+            if (badge.Transform.Find("img-Plus/txt-count")?.GetComponent<Engine.Rendering.TextMesh>() is { } text)
+                text.Text = "+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            badge.SetActive(true);
+        }
+        yield return new WaitForSeconds(0.3f);
+        if (badge is not null && badge && txtMoves is not null)
+        {
+            var flight = badge.AddComponent<Slerp_ExtraMoves>();
+            flight.movescount = count;
+            flight.startAnimation(badge.Transform, badge.Transform.Position, txtMoves.Transform.Position, txtMoves.GameObject, 1.35f);
+            StartCoroutine(PlaySoundLater(LifeParticleSound_1, 0.2f));
+            var t = badge.Transform;
+            t.TweenScale(new Vector3(1.5f, 1.5f, 1f), 0.7f).OnComplete(() => { if (t) t.TweenScale(new Vector3(0.5f, 0.5f, 0f), 0.65f); });
+        }
+        yield return new WaitForSeconds(3f);
+        InputController.InstanceIfExists?.DisableInputForDelay(0.7f);
+        // The badge has added its moves to the text; the counter now shows the moves as they stand.
+        LevelInfo.instance?.updateMovesCounter();
+        GamePlay_UI.instance?.SetSwapPowerImage(LevelInfo.instance?.MovesCount ?? 0);
+        isFire = true;
+    }
+
+    // The extra-moves button's place on the board's plane; below the cannon when the HUD shows none.
+    private static Vector3 ExtraMovesButtonPlace(GamePlay_UI? hud)
+    {
+        if (hud?.Transform.FindDeep("ExtraMovesButton") is { } button && Engine.UI.Canvas.Of(button) is { } canvas)
+            return canvas.ScreenToWorld(new Vector2(button.Position.X, button.Position.Y)) with { Z = 0 };
+        return new Vector3(0, -3.4f, 0);
+    }
+
+    private IEnumerator PlaySoundLater(Engine.Audio.AudioClip? clip, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        PlaySound(clip);
+    }
 
     /// <summary>Pays a watched moves video (in-level moves and extra moves only): the number of moves follows the moves left.</summary>
     public void AdMobController_OnAdVideoCompleted(AdPlacement placement)

@@ -23,7 +23,14 @@ public sealed partial class GamePlay
         var walls = Transform.Find("Walls");
         var ui = GamePlay_UI.instance;
         GameObject? ball = null;
-        if (walls?.Find("Power") is { } power) { ball = power.GameObject; ui?.DisableEnableCannon(true); }
+        if (walls?.Find("Power") is { } power)
+        {
+            ball = power.GameObject;
+            ui?.DisableEnableCannon(true);
+            if (BackgroundUpdator.instance is { } backdrop) backdrop.StartCoroutine(backdrop.DisablePowerBacklay(ui?.PowerUsed == 7 ? 2 : 1));
+            else StartCoroutine(BackgroundUpdator.ReleaseArmedPower());
+            GirlAnimationGameplayNew.instance?.OnBottomPowerAnimCall();
+        }
         if (walls?.Find("FirePower") is { } fire)
         {
             ball = fire.GameObject;
@@ -148,6 +155,7 @@ public sealed partial class GamePlay
                 if (ball.Transform.Find("ball_shine") is { } shine) Destroy(shine.GameObject);
                 break;
             case 76:
+                if (ui is not null) ui.ComboGenPowerOnCannon = false;
                 if (profile is not null && GetCurrentLevel != ui?.InfinitePowerFrequency.ElementAtOrDefault(0))
                     profile.SetPowerCount(4, profile.GetPowerCount(4) - 1, PowerSetOperation.PowerUsed, true);
                 Prefs.SetInt("RainbowPowerUsed", 1);

@@ -5,6 +5,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -69,7 +70,9 @@ public sealed partial class GamePlay
     /// <summary>The cannon's appearance at the start of play, ending in the level's first help or free play.</summary>
     public IEnumerator startCannonAnim()
     {
-        IsComboPowerAvailable = false;
+        var remote = Cloud.FirebaseController.remoteConfig ?? Cloud.RemoteConfig.Defaults;
+        IsComboPowerAvailable = Constants.isAgeAbove13 && (UserProfile.instance?.ComboPowerUsedCount ?? 0) < remote.power_combo_per_session
+            && remote.power_combo_Available == 1 && UserProfile.LastUnlokedLevel >= PowerBarSettings.ComboCapLevel;
         if (Constants.isStory && GetCurrentLevel == 1 && ShotLinks.SpecialTheme() == "") yield return new WaitForSeconds(1f);
         IsGameplayLevelCompleted = false;
         if (Constants.CURRENT_SCREEN == 0)
@@ -91,10 +94,19 @@ public sealed partial class GamePlay
         Transform.Find("BG/MiddlePanel/txtMoves")?.GameObject.SetActive(true);
         if (Transform.Find("BG/MiddlePanel/cannon_bg")?.GetComponent<SpriteRenderer>() is { } cannon) cannon.Enabled = true;
         Transform.Find("BG/MiddlePanel/cannon_bg2")?.GameObject.SetActive(true);
-        IsReviewRewardAvailable = false;
+        if (Cloud.NativeReview_Manager.IsReviewRewardPopupAvailable(UserProfile.LastUnlokedLevel)
+            && !Prefs.GetString("collectedgift", "").Contains(GetCurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))
+        {
+            IsReviewRewardAvailable = true;
+            yield return new WaitForSeconds(1f);
+            ShotLinks.DisableInputForDelay(1f);
+            GameController.instance?.SpawnUIScreen("ReviewRewardPopup", false, 1.75f);
+        }
+        else IsReviewRewardAvailable = false;
         yield return new WaitForSeconds(0.3f);
         yield return new WaitUntil(() => !IsReviewRewardAvailable);
         StartCoroutine(SpawnHelp(0));
+        SlideComboPowerIn();
         if (!IsHelpOpen) IsLevelComplete = false;
         else if (GetCurrentLevel != 2) SwapCollider(false);
         yield return new WaitForSeconds(0.6f);
@@ -103,6 +115,19 @@ public sealed partial class GamePlay
         StartCoroutine(nameof(IfUserDoNothing));
         ShowBossHealthPanel();
         yield return new WaitForSeconds(0.1f);
+    }
+
+    /// <summary>The combo button slides in at the side when the combo is offered in this level.</summary>
+    private void SlideComboPowerIn()
+    {
+        if (!IsComboPowerAvailable || !Constants.isAgeAbove13 || ComboButton is not Engine.UI.RectTransform button) return;
+        if (!(GetCurrentLevel == 11 && Prefs.GetInt("BossLevelPlayed", 0) != 1)) button.GameObject.SetActive(true);
+        button.TweenAnchorPosX(PowerBarLayout.ComboShownX, 0.5f).SetEase(Ease.OutBounce);
+        if (button.Find("Text")?.GetComponent<Engine.UI.Text>() is { } moves)
+            moves.Value = "+" + PowerBarSettings.ComboMovesFor(IsComboPowerMovesIncrease).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bool boss = objectivesCountListStatic.ElementAtOrDefault(10) >= 1;
+        button.Find("PowerParent/Rainbow")?.GameObject.SetActive(!boss);
+        button.Find("PowerParent/Stick")?.GameObject.SetActive(boss);
     }
 
     /// <summary>On an extra-tall screen the cannon area moves up; every later placement of cannon balls follows it.</summary>

@@ -61,7 +61,10 @@ public sealed class BackgroundUpdator : Behaviour
     }
 
     /// <summary>Closes the armed state of a bottom-bar power once its shot is resolved (or the level is over).</summary>
-    public IEnumerator DisablePowerBacklay(int id)
+    public IEnumerator DisablePowerBacklay(int id) => ReleaseArmedPower();
+
+    /// <summary>The release of an armed bar power, run by whatever level part is at hand when the level has no background of its own.</summary>
+    public static IEnumerator ReleaseArmedPower()
     {
         while (!GamePlay.isFire)
         {

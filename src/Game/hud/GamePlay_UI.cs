@@ -82,6 +82,7 @@ public sealed partial class GamePlay_UI : Behaviour
         {
             instance = null;
             IsAnyPopCallOrLevelcomplete = false;
+            IsInGamePowerOpen = false;
             OnFireId = 0;
             OnFireCount = 7;
             counter = 0;
@@ -99,7 +100,9 @@ public sealed partial class GamePlay_UI : Behaviour
         Constants.isLaunchGamePlay = true;
         FindParts();
         SubscribePopupReactions(true);
+        SubscribePowerVideos(true);
         SetUpOnFire();
+        SetUpPowerBar();
         Invoke(nameof(ResetScore), 1f);
     }
 
@@ -107,6 +110,7 @@ public sealed partial class GamePlay_UI : Behaviour
     {
         CancelInvoke(nameof(ResetScore));
         SubscribePopupReactions(false);
+        SubscribePowerVideos(false);
         IsAnyPopCallOrLevelcomplete = true;
     }
 
@@ -159,12 +163,6 @@ public sealed partial class GamePlay_UI : Behaviour
         foreach (var path in new[] { "BG/MiddlePanel/cannon-animation2/circle-base", "BG/MiddlePanel/cannon-animation2/circle-base-count", "BG/MiddlePanel/cannon_bg2" })
             if (level.Find(path)?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = tint;
     }
-
-    /// <summary>Closes the small power help when one is shown.</summary>
-    public void DespawnPowerHelp() { }
-
-    /// <summary>The swap button's look for the moves left.</summary>
-    public void SetSwapPowerImage(int movesLeft) { }
 
     /// <summary>Hides the armed highlight "ingame_power_active" of the bottom bar's powers.</summary>
     public void DeactivateBottomPower()

@@ -39,6 +39,7 @@ public static class HudLayout
                     .Child("img_objective", i => i.Pos(-66, 0).Size(58, 58).Image((string?)null, raycastTarget: false))
                     .Child("txtObjective", t => t.Pos(42, 0).Size(130, 56).Text("0/0", 38, TextAnchor.MiddleLeft, Ink)))
                 .Child("OnFire", OnFireNode));
+        PowerBarLayout.Build(hud, hud.GameObject.GetComponent<GamePlay_UI>());
         BossHealthPanel.Build(hud.GameObject.Transform);
     }
 

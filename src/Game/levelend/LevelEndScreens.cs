@@ -28,6 +28,7 @@ public static class LevelEndScreens
         Add(WatchVideoSucessfully.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSucessfully>(WatchVideoSucessfully.ScreenName));
         Add(WatchVideoSuccessInApp.ScreenName, static () => MessagePopupScreen.Build<WatchVideoSuccessInApp>(WatchVideoSuccessInApp.ScreenName));
         Add("NoLifeLeft-Age", static () => NoLifeLeftScreen.Build("NoLifeLeft-Age"));
+        PowerPopupScreens.Register();
         BoostTemplate.Register();
         QuitLevelTemplate.Register();
         LevelFailStandIn.RegisterIfMissing();

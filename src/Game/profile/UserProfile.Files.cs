@@ -78,7 +78,16 @@ public sealed partial class UserProfile
         if (root is null)
             return;
         foreach (var power in root.GetElementsByTagName("Power").OfType<XmlElement>())
-            _powerDetails.Add(new PowerData(power.GetAttribute("id").TryParseInt(0), power.GetAttribute("value").TryParseInt(0), power.GetAttribute("Desc")));
+        {
+            int id = power.GetAttribute("id").TryParseInt(0), count = power.GetAttribute("value").TryParseInt(0);
+            // A stock below zero cannot be spent from; it reads as none.
+            if (count < 0)
+            {
+                Engine.Diagnostics.Log.Warning($"Power {id}: stored count {count} read as 0");
+                count = 0;
+            }
+            _powerDetails.Add(new PowerData(id, count, power.GetAttribute("Desc")));
+        }
         if (UserElement("Coin") is { } coin)
             CoinBalance = coin.GetAttribute("value").TryParseInt(0);
     }

@@ -27,6 +27,12 @@ public sealed partial class UserProfile
         var record = GetPowerDetails(PowerId);
         if (record is null)
             return;
+        // No spend, purchase or grant takes a stock below zero.
+        if (PowerCount < 0)
+        {
+            Engine.Diagnostics.Log.Warning($"Power {PowerId}: count {PowerCount} asked; kept at 0");
+            PowerCount = 0;
+        }
         if (pso is PowerSetOperation.PurchasedByInApp or PowerSetOperation.PurchasedByCoin or PowerSetOperation.PurchasedByVideo
             or PowerSetOperation.RevertedPaidPower)
             AddRevenuePowers(PowerCount - record._powerCount);

@@ -159,6 +159,24 @@ public static class MapRoad
 
     public static string? LivesText() => UiQuery.TextOf(UiQuery.Get("EpisodeScreen", LivesCount));
 
+    private const string ComboIntroClose = "GamePlay_UI/ComboParent/ComboContent/btn-Close";
+
+    private static Glimmerdew.Engine.GameObject? Intro() => UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } close ? close : null;
+
+    /// <summary>
+    /// Until the level's booster phase is over and the cannon armed; on the combo power's first level its introduction
+    /// comes last and is sent away with its cross, as a player does.
+    /// </summary>
+    public static void UntilArmedPastTheCombo(WindowWorld world, int n)
+    {
+        world.RunUntil(() => Intro() is not null || (GamePlay.instance is { isBooster: false } && GamePlay.isFire && !GamePlay.IsLevelComplete), 900,
+            $"the cannon of level {n} is armed");
+        if (Intro() is null) return;
+        world.Tap("GamePlayParent", ComboIntroClose);
+        world.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete && InputController.canInput && Intro() is null, 900,
+            $"the cannon of level {n} is armed past the combo's introduction");
+    }
+
     /// <summary>
     /// The automatic player at the cannon, through the same pointer as every tap: each time the cannon is armed it
     /// presses where its chosen aim lies and releases three frames later. True when the level-complete screen opens,
@@ -172,6 +190,12 @@ public static class MapRoad
         {
             if (world.Top == LevelCompleteFinish.ScreenName) return true;
             if (world.Top == Rescue.ScreenName) return false;
+            // The combo power's introduction on its first level holds the cannon until its cross is tapped.
+            if (UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } && InputController.canInput)
+            {
+                world.Tap("GamePlayParent", ComboIntroClose);
+                continue;
+            }
             if (GamePlay.instance is { } play && Armed(play))
             {
                 armed?.Invoke(shots);

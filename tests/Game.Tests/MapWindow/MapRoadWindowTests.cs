@@ -193,7 +193,7 @@ public sealed class MapRoadWindowTests : IDisposable
     // The cannon armed, one shot, and the complete screen with the next level unlocked.
     private void PlayAndWin(WindowWorld world, int n)
     {
-        world.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete, 900, $"the cannon of level {n} is armed");
+        MapRoad.UntilArmedPastTheCombo(world, n);
         if (n == 2)
         {
             MapRoad.MusicPlays(onMap: false);
