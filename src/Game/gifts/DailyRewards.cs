@@ -65,13 +65,15 @@ public sealed class DailyRewards : Behaviour
     protected override void OnDisable()
     {
         if (EpisodeScreenManager.instance is not { } map) return;
-        if (map.EpisodeData._callBoostScreen) EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
-        else if (map.CallBoostAfterDailyReward)
+        if (map.EpisodeData._callBoostScreen || map.CallBoostAfterDailyReward)
         {
-            map.CallBoostAfterDailyReward = false;
             // Next on the complete screen may already have moved the current level on: never past the newest level.
-            if (UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel) UserProfile.SetCurrentLevel(UserProfile.CurrentLevel + 1);
+            if (!map.EpisodeData._callBoostScreen && UserProfile.CurrentLevel < UserProfile.LastUnlokedLevel)
+                UserProfile.SetCurrentLevel(UserProfile.CurrentLevel + 1);
+            map.CallBoostAfterDailyReward = false;
             EpisodeScreen.instance?.OpenBoostScreen(UserProfile.CurrentLevel);
+            // The request is served: the map's next arrival must not open the booster screen again.
+            map.Resetdata();
         }
         map.CheckForTournamentPopup();
     }
