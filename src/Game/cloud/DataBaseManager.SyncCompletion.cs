@@ -20,6 +20,7 @@ public sealed partial class DataBaseManager
         int last = UserProfile.LastUnlokedLevel;
         int total = UserProfile.TotalLevels;
         Prefs.SetInt("BragLevel", last);
+        Map.EpisodeScreen.CheckForMoreLevelComingSoon();
         if (last == total)
         {
             var profile = UserProfile.instance;

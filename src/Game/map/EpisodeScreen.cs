@@ -97,6 +97,9 @@ public sealed class EpisodeScreen : Behaviour, IBackButtonHook
         LivesFull_Text?.GameObject.SetActive(true);
     }
 
+    /// <summary>Refreshes the level-number button's more-levels sign.</summary>
+    public static void CheckForMoreLevelComingSoon() => MoreLevelsCommingSoon.instance?.CheckForMoreLevels();
+
     /// <summary>Shows the newest level's number.</summary>
     public void SetLevelNo()
     {

@@ -60,12 +60,11 @@ public sealed partial class EpisodeScreenManager
     /// <summary>The popup step of the arrival: a free gift on its levels, else the popup chain.</summary>
     public void PopupStep()
     {
-        int last = UserProfile.LastUnlokedLevel;
-        int index = GiftPowerFrequency.IndexOf(last);
-        bool gift = last == 4 ? Prefs.GetInt("FreeCoinsGiven", 0) < 2 : index >= 0 && Prefs.GetInt("FreePower" + index + "Given", 0) < 2;
-        if (gift && Constants.isLaunchGamePlay)
+        var stack = GameController.instance;
+        bool open = stack?.GameWindowStack.Any(static s => s.Name == Gifts.FreeGiftRewardPopup.ScreenName) == true;
+        if (Gifts.FreeGiftRewardPopup.IsDue(UserProfile.LastUnlokedLevel) && Constants.isLaunchGamePlay && !open)
         {
-            GameController.instance?.SpawnUIScreen("FreeGiftRewardPopup", false, 1.75f);
+            stack?.SpawnUIScreen(Gifts.FreeGiftRewardPopup.ScreenName, false, 1.75f);
             InputController.Instance.DisableInputForDelay(3f);
             return;
         }
@@ -89,6 +88,16 @@ public sealed partial class EpisodeScreenManager
             if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1f);
             return;
         }
+        // The day is checked again here: a map shown right after the start may come before the manager's own check.
+        var daily = Gifts.DailyRewardManager.Instance;
+        daily.CheckForDailyReward();
+        if (daily.DailyRewardAvailable() && UserProfile.LastUnlokedLevel >= 6)
+        {
+            InputController.Instance.DisableInputForDelay(1f);
+            if (EpisodeData._unlockLevel) CallBoostAfterDailyReward = true;
+            stack!.SpawnUIScreen(Gifts.DailyRewards.ScreenName, false, 1.75f);
+            return;
+        }
         // The replay mark stays until the next level starts: the booster screen offers its video on it.
         if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })
         {
@@ -97,5 +106,12 @@ public sealed partial class EpisodeScreenManager
             return;
         }
         InputController.Instance.EnableInput();
+    }
+
+    /// <summary>The closing hook of the map's popups: only a short input block while the map is on top.</summary>
+    public void CheckForTournamentPopup()
+    {
+        if (GameController.instance?.PeekScreenName() != "EpisodeScreen") return;
+        if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1.5f);
     }
 }

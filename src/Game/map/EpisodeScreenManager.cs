@@ -37,6 +37,9 @@ public sealed partial class EpisodeScreenManager : Behaviour
     public bool IsFreeCoinPopupCall;
     public bool IsCrownTournamentPopup;
     public bool CallBoostAfterDailyReward;
+
+    /// <summary>Set on the map's template only: the next daily pick gives 10 coins instead of the gift and records no day.</summary>
+    public bool isFromLevelComplete;
     public bool isStateManagerCalledFromDataBase;
     public bool IntroDone;
     public List<int> GiftPowerFrequency = [4, 7, 13, 17, 22];

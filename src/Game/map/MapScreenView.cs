@@ -136,6 +136,17 @@ public static class MapScreenView
         var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(126, -178).Size(230, 112)
             .Image("ribbon_green", sliced: true, raycastTarget: false)
             .Child("txt_LevelNo", t => t.Stretch(50, 30, 50, 18).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
+        levelNo.Child("txt_Hard", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -22).Size(120, 30)
+                .Label("Hard", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline, "txt_hard").Active(false))
+            .Child("MoreLevelsComming", t => t.Stretch(40, 26, 40, 14)
+                .Label("More levels soon!", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline, "txt_more_levels_coming").Active(false))
+            .With<MainMenuHardBtnSet>()
+            .With<MoreLevelsCommingSoon>(m =>
+            {
+                m.txt_LvlNo = m.Transform.Find("txt_LevelNo")?.GameObject;
+                m.Txt_HardLvlNo = m.Transform.Find("txt_Hard")?.GameObject;
+                m.MoreLevelsComming = m.Transform.Find("MoreLevelsComming")?.GameObject;
+            });
         hud.LevelNo = levelNo.GameObject.Transform;
         var full = UiNode.Create("LivesFull_Text", map.Transform).Anchors(new Vector2(0, 1)).Pos(220, -190).Size(260, 60)
             .Image("tooltip", sliced: true, raycastTarget: false)

@@ -50,6 +50,8 @@ public static class ScreenTemplates
         Add(InappUpdatePopupScreen.Name, InappUpdatePopupScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
+        Gifts.GiftScreens.Register();
+        Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))

@@ -59,6 +59,19 @@ public sealed class GalleryWindowTests : IDisposable
             w.Seconds(1);
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
+        new(SaveYourProgress.ScreenName, "save-progress"),
+        new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
+        new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
+        {
+            // The announcement of level 13's booster, shown as on reaching it.
+            int newest = UserProfile.LastUnlokedLevel;
+            UserProfile.SetLastUnlokedLevel(13);
+            w.Stack.SpawnUIScreen(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName);
+            UserProfile.SetLastUnlokedLevel(newest);
+            w.Seconds(3);
+        }),
+        // Last: its infinite lives would keep the no-lives screen away.
+        new(Glimmerdew.Gifts.WellComeBack.ScreenName, "welcome-back"),
     ];
 
     private readonly LevelResources levels = new();

@@ -1,3 +1,5 @@
+using Glimmerdew.Gifts;
+using Glimmerdew.Hud;
 using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Core;
@@ -70,7 +72,7 @@ public static class MapRoad
     /// opens; the completed level shows its stars and the lives counter the lives; then the new level's booster screen
     /// opens (after the free gift of levels 4 and 7), ready for Play.
     /// </summary>
-    public static void ArriveAfterNext(WindowWorld world, int n)
+    public static void ArriveAfterNext(WindowWorld world, int n, Action? onDailyGift = null)
     {
         world.Tap(LevelCompleteFinish.ScreenName, "Bottom_Panel/btn-next");
         var from = EpisodeScreenFrameMove.PlaceBeside(n);
@@ -85,7 +87,7 @@ public static class MapRoad
                 atCompleted |= Vector3.Distance(p, from) < 1;
                 between |= Vector3.Distance(p, from) > 10 && Vector3.Distance(p, to) > 10;
             }
-            return Vector3.Distance(p, to) < 1 && world.Top is "Boost" or "FreeGiftRewardPopup";
+            return Vector3.Distance(p, to) < 1 && world.Top is "Boost" or "FreeGiftRewardPopup" or "DailyRewards";
         }, 1200, $"the map shows level {n + 1} unlocked with the frame beside it, then goes on");
         // Levels 4 and 7 come with a free gift: its popup ends the arrival, and closing it goes on to the booster screen.
         if (n + 1 is 4 or 7)
@@ -93,6 +95,7 @@ public static class MapRoad
             world.RunUntil(() => world.Top == "FreeGiftRewardPopup", 300, "the free-gift popup opens");
             world.Tap("FreeGiftRewardPopup", "Main-Content/btn-Close");
         }
+        if (world.Top == "DailyRewards") OpenDailyGift(world, onDailyGift);
         // On a free-gift level the booster help holds input back until its booster is tapped (PlayFromBoost).
         world.RunUntil(() => world.Top == "Boost", 900, $"the booster screen of level {n + 1} opens");
         Assert.Equal(n + 1, UserProfile.CurrentLevel);
@@ -103,7 +106,29 @@ public static class MapRoad
         var completed = UiQuery.Get("EpisodeScreen", Levels + "Level-" + n + "/Level-Content/enable/star");
         int stars = UserProfile.instance!.GetLevelData(n, "")!.LevelStar;
         Assert.Equal(stars, Enumerable.Range(1, 3).Count(k => completed.Transform.Find("star-" + k)!.GameObject.ActiveSelf));
-        Assert.Equal(LifeController.Instance.livesCount.ToString(CultureInfo.InvariantCulture), LivesText());
+        // Infinite lives (a daily gift) show their sign in place of the count.
+        if (LifeController.Instance.isInfiniteTimer) Assert.NotNull(UiQuery.Find("EpisodeScreen", "Top-Panel/Panel/life-button-panel/btn-life/Image-heart/Infinite"));
+        else Assert.Equal(LifeController.Instance.livesCount.ToString(CultureInfo.InvariantCulture), LivesText());
+    }
+
+    /// <summary>
+    /// The daily gift of a new day: a tapped box opens on its gift, the other boxes open, and the gift arrives in the
+    /// coin counter or as infinite lives; the close button then leads on to the booster screen.
+    /// </summary>
+    public static void OpenDailyGift(WindowWorld world, Action? whenOpen)
+    {
+        int coins = UserProfile.CoinBalance;
+        world.Tap("DailyRewards", "Main-Content/BoxContainer/Box-5");
+        world.RunUntil(() => UiQuery.Find("DailyRewards", "Main-Content/Top-Panel/btn-close") is not null && InputController.canInput, 600,
+            "the daily gift has opened");
+        var gift = UiQuery.Get("DailyRewards").GetComponent<DailyRewards>()!.Granted;
+        Assert.NotNull(gift);
+        Assert.True(UiQuery.Find("DailyRewards", "Main-Content/BoxContainer/Box-5/Box-5/" + gift.Value.Kind) is not null, "the gift shows in the tapped box");
+        if (gift.Value.Kind == GameRewardType.Coin) Assert.Equal(coins + gift.Value.Amount, UserProfile.CoinBalance);
+        if (gift.Value.Kind == GameRewardType.InfiniteLife) Assert.True(LifeController.Instance.isInfiniteTimer);
+        world.Seconds(0.6);
+        whenOpen?.Invoke();
+        world.Tap("DailyRewards", "Main-Content/Top-Panel/btn-close");
     }
 
     /// <summary>The music switch is on and the map's own track, or on a level another track, is playing (silently without a device).</summary>

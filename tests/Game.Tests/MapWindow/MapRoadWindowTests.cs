@@ -63,7 +63,7 @@ public sealed class MapRoadWindowTests : IDisposable
             else MapRoad.PlayFromBoost(world, n);
             PlayAndWin(world, n);
             if (n == 5) pictures.Save(world, "level-complete.png", readme: false);
-            MapRoad.ArriveAfterNext(world, n);
+            MapRoad.ArriveAfterNext(world, n, () => pictures.Save(world, "daily-gift.png"));
             if (n == 6)
             {
                 // The map under the booster screen of level 7, once it is closed, and back to level 7 from its button.
@@ -77,7 +77,9 @@ public sealed class MapRoadWindowTests : IDisposable
         }
         Assert.Equal(11, UserProfile.LastUnlokedLevel);
         Assert.All(Enumerable.Range(1, 10), n => Assert.Equal(3, UserProfile.instance!.GetLevelData(n, "")!.LevelStar));
-        Assert.Equal(4, LifeController.Instance.livesCount);
+        // The first daily gift, on reaching level 6, is half an hour of infinite lives: the lives are full again.
+        Assert.True(LifeController.Instance.isInfiniteTimer);
+        Assert.Equal(5, LifeController.Instance.livesCount);
     }
 
     [Fact]
