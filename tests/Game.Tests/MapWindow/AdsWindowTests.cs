@@ -39,7 +39,7 @@ public sealed class AdsWindowTests : IDisposable
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         using var world = new WindowWorld { DrawEvery = 3 };
         world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && !GamePlay.IsLevelComplete, 900, "level 1 is armed");
+        world.RunUntil(() => GamePlay.instance is { } play && MapRoad.Armed(play), 900, "level 1 is armed");
         world.Shoot(StraightUp);
         world.RunUntil(() => world.Top == Rescue.ScreenName, 1200, "the continue offer opens");
         world.RunUntil(() => GoogleAdMobController.Instance is { isRewardedAdAvailable: true }, 900, "a video has loaded");

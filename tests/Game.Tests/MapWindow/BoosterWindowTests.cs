@@ -71,6 +71,9 @@ public sealed class BoosterWindowTests : IDisposable
         world.Tap(Rescue.ScreenName, "Main-Content/btn-Close", 1200);
         world.RunUntil(() => world.Top == LevelFail.ScreenName, 900, "the level-failed screen opens");
         world.Tap(LevelFail.ScreenName, "Main-Content/btn-Replay");
+        // The day's first arrival on the map offers the daily gift before the replayed level's booster screen.
+        world.RunUntil(() => world.Top is "Boost" or "DailyRewards", 1200, "the replay leads through the map");
+        if (world.Top == "DailyRewards") MapRoad.OpenDailyGift(world, null);
         world.RunUntil(() => world.Top == "Boost", 1200, "the replay leads through the map to the booster screen");
         world.RunUntil(() => WindowWorld.Uncovered("Boost", "Main-Content/btnWatchVideo"), 600, "the video booster is offered in view");
         Assert.True(GoogleAdMobController.Instance is { isRewardedAdAvailable: true }, "the countdown video is ready");

@@ -40,7 +40,7 @@ public sealed class SpinWheelWindowTests : IDisposable
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         using var world = new WindowWorld { DrawEvery = 3 };
         world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && !GamePlay.IsLevelComplete, 900, "level 1 is armed");
+        world.RunUntil(() => GamePlay.instance is { } play && MapRoad.Armed(play), 900, "level 1 is armed");
         world.Shoot(StraightUp);
         world.Tap(Rescue.ScreenName, "Main-Content/Spin/btn-Spin", 1200);
         world.RunUntil(() => world.Top == SpinScreen.ScreenName, 120, "the wheel opens");
