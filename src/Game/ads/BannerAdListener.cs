@@ -110,8 +110,9 @@ public sealed class BannerAdListener : AdListener
     public void ShowBannerAdOnGamePlay()
     {
         if (!Online) return;
-        var hud = GamePlay_UI.instance;
-        bool room = hud is not null && (hud.PositionChange > 100 || UserProfile.instance is { IsAdsShow: true });
+        // Only a HUD that moved its bottom area up for the banner has room for it: over the unmoved HUD the banner would
+        // cover the moves counter, the score panel and the power bar.
+        bool room = GamePlay_UI.instance is { PositionChange: > 100 };
         if (Ads is { IsInitialized: true } && !RemoveAds && isBannerAdLoaded
             && (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).display_bannerads_in_long_device == 1 && room)
             ShowBanner(true);

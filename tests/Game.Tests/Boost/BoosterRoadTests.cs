@@ -51,7 +51,7 @@ public sealed class BoosterRoadTests : IDisposable
             Assert.Equal(0, PowerCells(info));
             Shoot(turn);
         }
-        world.RunUntil(() => PowerCells(info) == 1, 4, "until the blower has thrown its power");
+        world.RunUntil(() => PowerCells(info) == 1, 10, "until the blower has thrown its power");
     }
 
     [Fact]

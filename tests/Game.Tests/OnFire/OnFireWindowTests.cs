@@ -73,7 +73,8 @@ public sealed class OnFireWindowTests : IDisposable
         Assert.True(TestPictures.Colourful(shot, 270, 480), "the popup is drawn");
     }
 
-    private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null;
+    // Armed once the level-start booster phase has handed the cannon over: a tap on the meter during it does nothing.
+    private static bool Armed() => GamePlay.isFire && !GamePlay.IsLevelComplete && GamePlay_UI.instance is not null && GamePlay.instance is { isBooster: false };
 
     private static bool InputOpen() => Moxbury.Controllers.InputController.canInput;
 
