@@ -82,6 +82,8 @@ public sealed class SlotAndRetryTests : IDisposable
     [Fact]
     public void A_candidate_level_that_teaches_something_is_served_normally_and_the_next_level_is_again_a_candidate()
     {
+        // Level 61 introduces a board object: its help is on the level's help list.
+        Gameplay.ShotLinks.HelpTable = static () => [new Gameplay.HelpDetails("SpiderHelp", 61)];
         StartTracking(36);
 
         Assert.False(SlotLevelController.DoLoadSlotLevel(61));

@@ -63,7 +63,8 @@ public sealed class ShotWorld : IDisposable
     public GamePlay StartLevel(int level = 1)
     {
         GamePlayParent.StartLevel(level);
-        Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is not null, 900, "until the cannon is armed");
+        // Armed once the level-start booster phase has handed the cannon over: a shot during it is ignored.
+        Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 900, "until the cannon is armed");
         return GamePlay.instance!;
     }
 
