@@ -1,4 +1,5 @@
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Game.Tests.Core;
 using Glimmerdew.HouseAds;
 
@@ -29,6 +30,27 @@ public sealed class HouseAdWorld : IDisposable
         => $"{id},{id} Game,{id.ToLowerInvariant()}.png,{id.ToLowerInvariant()}_b.png,,,{package},{parent},{child},{platform},{type},{campaign},,,,,,,{date}";
 
     public const string Header = "GameId,GameName,IconName,BannerName,IOS,Windows,Package,Parent,Child,Platform,Type,Campaign,a,b,c,d,e,f,Date";
+
+    /// <summary>
+    /// Reads a downloaded list whose own row orders the games and the kids games, and caches every game's icon and
+    /// banner as a finished download leaves them, so both orders are shown.
+    /// </summary>
+    public static void CacheHouseAds(SpotAdController ads, IReadOnlyList<string> games, params string[] kids)
+    {
+        var rows = new List<string> { Header, Row("OWN", Own, parent: string.Join(";", games), child: string.Join(";", kids), campaign: "gd") };
+        rows.AddRange(games.Select(id => Row(id, "pkg." + id.ToLowerInvariant())));
+        rows.AddRange(kids.Select(id => Row(id, "pkg." + id.ToLowerInvariant(), type: "KIDS")));
+        ads.ReadDownloaded(string.Join("\n", rows));
+        foreach (var (id, n) in games.Concat(kids).Select((id, n) => (id, n)))
+        {
+            var shade = (byte)(40 + n * 15);
+            var icon = new Texture2D(8, 8, Enumerable.Range(0, 256).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 0 ? shade : (byte)(255 - shade)).ToArray(), id).EncodePng();
+            HouseAdCache.StoreReversed(SpotAdController.IconFolder, id.ToLowerInvariant() + ".png", icon);
+            HouseAdCache.StoreReversed(SpotAdController.BannerFolder, id.ToLowerInvariant() + "_b.png", icon);
+            ads.DownloadIcon(id.ToLowerInvariant() + ".png", false);
+            ads.DownloadBanner(id.ToLowerInvariant() + "_b.png", false);
+        }
+    }
 
     public void Dispose()
     {

@@ -35,25 +35,6 @@ public sealed class MoreGamesWindowTests : IDisposable
         pictures.Dispose();
     }
 
-    // Thirteen games of the parent order and one kids game, their icons and banners in the cache as a download leaves them.
-    private static void CacheHouseAds(SpotAdController ads)
-    {
-        var ids = Enumerable.Range(0, 13).Select(i => "G" + i).ToList();
-        var rows = new List<string> { HouseAdWorld.Header, HouseAdWorld.Row("OWN", HouseAdWorld.Own, parent: string.Join(";", ids), child: "KID", campaign: "gd") };
-        rows.AddRange(ids.Select(id => HouseAdWorld.Row(id, "pkg." + id.ToLowerInvariant())));
-        rows.Add(HouseAdWorld.Row("KID", "pkg.kid", type: "KIDS"));
-        ads.ReadDownloaded(string.Join("\n", rows));
-        foreach (var (id, n) in ids.Append("KID").Select((id, n) => (id, n)))
-        {
-            var shade = (byte)(40 + n * 15);
-            var icon = new Texture2D(8, 8, Enumerable.Range(0, 256).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 0 ? shade : (byte)(255 - shade)).ToArray(), id).EncodePng();
-            HouseAdCache.StoreReversed(SpotAdController.IconFolder, id.ToLowerInvariant() + ".png", icon);
-            HouseAdCache.StoreReversed(SpotAdController.BannerFolder, id.ToLowerInvariant() + "_b.png", icon);
-            ads.DownloadIcon(id.ToLowerInvariant() + ".png", false);
-            ads.DownloadBanner(id.ToLowerInvariant() + "_b.png", false);
-        }
-    }
-
     [Fact]
     public void The_more_games_screen_pages_by_swipe_and_a_games_banner_asks_before_its_store_page_opens()
     {
@@ -63,7 +44,7 @@ public sealed class MoreGamesWindowTests : IDisposable
         Prefs.SetInt("1stTimePlayGame", 1);
         world.UntilTop("EpisodeScreen", 1200);
         var ads = SpotAdController.instance!;
-        CacheHouseAds(ads);
+        HouseAdWorld.CacheHouseAds(ads, Enumerable.Range(0, 13).Select(i => "G" + i).ToList(), "KID");
         Assert.True(ads.IsSpotAdAvailable);
 
         world.Tap("EpisodeScreen", SpotAdButtonView.Name);

@@ -1,0 +1,99 @@
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Platform;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Game.Tests.Shell;
+using Glimmerdew.HouseAds;
+
+namespace Glimmerdew.Game.Tests.HouseAds;
+
+/// <summary>
+/// The more-games screens on the main scene, headless: which game a selection shows, and the store link a banner tap
+/// offers, for the downloaded lists and for the built-in one.
+/// </summary>
+public sealed class MoreGamesSelectionTests : IDisposable
+{
+    private readonly ShellWorld w;
+    private readonly Action<string> savedOpener = SystemLinks.Opener;
+
+    public MoreGamesSelectionTests()
+    {
+        AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+        SystemLinks.Opener = static _ => { };
+        w = new ShellWorld();
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        SystemLinks.Opener = savedOpener;
+        AppInfo.ReachabilityOverride = null;
+    }
+
+    private T Open<T>(string screen) where T : MoreGamesScreen
+    {
+        w.Open(screen);
+        w.Settle();
+        return w.Stack.PeekScreen()!.GetComponent<T>()!;
+    }
+
+    private void Tab(MoreGamesMainMenu screen, bool kids)
+    {
+        if (kids) screen.OnChildButtonClick();
+        else screen.OnParentButtonClick();
+        w.Settle();
+    }
+
+    // The id the section stores and the name the section shows after a selection.
+    private static (string stored, string name) Shown(MoreGamesSection section)
+        => (Prefs.GetString(section.StoredKey), section.SelectedName!.Value);
+
+    [Theory]
+    [InlineData(false, "G1", "G1", "G1 Game")]
+    [InlineData(false, "KID", "KID", "G0 Game")]
+    [InlineData(true, "KID", "KID", "KID Game")]
+    [InlineData(true, "G1", "G1", "KID Game")]
+    public void A_selection_shows_its_game_or_the_first_game_of_the_shown_list_when_it_is_not_on_it(bool kids, string id, string stored, string name)
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0", "G1"], "KID");
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        Tab(screen, kids);
+        screen.IconSelectioHelper(id);
+        Assert.Equal((stored, name), Shown(kids ? screen.Child : screen.Parent));
+    }
+
+    [Fact]
+    public void An_id_on_no_list_changes_no_selection()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0", "G1"], "KID");
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        screen.IconSelectioHelper("G1");
+        screen.IconSelectioHelper("ZZZ");
+        Assert.Equal(("G1", "G1 Game"), Shown(screen.Parent));
+    }
+
+    [Fact]
+    public void A_second_online_screen_object_removes_itself_and_the_first_stays_the_screen()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0"], "KID");
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        var second = new GameObject("SecondMoreGames");
+        second.AddComponent<MoreGamesMainMenu>();
+        w.Host.RunFrame();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(screen, MoreGamesMainMenu.instance);
+    }
+
+    [Theory]
+    [InlineData(HouseAdScreens.MoreGamesMainMenu, "G1", "market://details?id=pkg.g1&referrer=utm_source%3DSA%26utm_campaign%3DGD")]
+    [InlineData(HouseAdScreens.MoreGamesOfflineFinal, "BRAMBLEWICK", "market://details?id=studio.glimmerdew.bramblewick&referrer=utm_source%3DSA%26utm_campaign%3DGD")]
+    public void A_banner_tap_offers_the_selected_games_store_page_with_the_campaign(string screenName, string id, string link)
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0", "G1"], "KID");
+        var screen = Open<MoreGamesScreen>(screenName);
+        screen.IconSelectioHelper(id);
+        screen.OnBannerClick();
+        w.Settle();
+        Assert.Equal(HouseAdScreens.PlayStoreRedirectConfirm, w.Stack.PeekScreenName());
+        Assert.Equal(link, w.Stack.PeekScreen()!.GetComponent<PlayStoreRedirectConfirm>()!.googleUrl);
+    }
+}
