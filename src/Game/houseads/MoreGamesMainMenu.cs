@@ -8,33 +8,12 @@ using Moxbury.Controllers;
 namespace Glimmerdew.HouseAds;
 
 /// <summary>"MoreGamesMainMenu": the games and kids lists of the downloaded house ads, each on its tab.</summary>
-public sealed class MoreGamesMainMenu : MoreGamesScreen
+public sealed class MoreGamesMainMenu : MoreGamesScreen<MoreGamesMainMenu>
 {
-    public static MoreGamesMainMenu? instance;
-
     public GameObject? BadgePortrait;
     public GameObject? BadgeLandscape;
 
     public override int IconsPerPage => 12;
-
-    protected override void Awake()
-    {
-        if (instance is { IsDestroyed: false } && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        StaticRegistrations.OnReset(ClearInstance);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    // A new world (a test, a restart) starts without the old one's screen.
-    private static void ClearInstance() => instance = null;
 
     protected override void OnEnable()
     {

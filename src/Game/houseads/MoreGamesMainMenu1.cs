@@ -7,33 +7,12 @@ using Glimmerdew.Engine.Storage;
 namespace Glimmerdew.HouseAds;
 
 /// <summary>"MoreGamesOfflineFinal" (and its more-levels twin): the built-in list of our other games, with icons from the app resources.</summary>
-public sealed class MoreGamesMainMenu1 : MoreGamesScreen
+public sealed class MoreGamesMainMenu1 : MoreGamesScreen<MoreGamesMainMenu1>
 {
-    public static MoreGamesMainMenu1? instance;
-
     public GameObject? TopPanel;
     public GameObject? OurGames;
 
     public override int IconsPerPage => 16;
-
-    protected override void Awake()
-    {
-        if (instance is { IsDestroyed: false } && !ReferenceEquals(instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        StaticRegistrations.OnReset(ClearInstance);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    // A new world (a test, a restart) starts without the old one's screen.
-    private static void ClearInstance() => instance = null;
 
     protected override void OnEnable()
     {

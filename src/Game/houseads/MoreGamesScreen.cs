@@ -266,3 +266,31 @@ public abstract class MoreGamesScreen : Behaviour
         }
     }
 }
+
+/// <summary>
+/// A more-games design with one live screen of its kind: the first to wake is its <see cref="instance"/>, a later one
+/// destroys its own object at once.
+/// </summary>
+public abstract class MoreGamesScreen<T> : MoreGamesScreen where T : MoreGamesScreen<T>
+{
+    public static T? instance;
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && !ReferenceEquals(instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = (T)this;
+        StaticRegistrations.OnReset(ClearInstance);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // A new world (a test, a restart) starts without the old one's screen.
+    private static void ClearInstance() => instance = null;
+}
