@@ -67,25 +67,19 @@ public sealed class MoreGamesMainMenu : MoreGamesScreen<MoreGamesMainMenu>
         BadgeLandscape?.SetActive(false);
     }
 
+    /// <summary>An id missing from the shown list shows that list's first game; the games list falls back to the kids list while it is empty.</summary>
     public override void IconSelectioHelper(string gameId)
     {
         var ads = SpotAdController.instance;
         if (ads?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId) is not { } entry) return;
-        if (SelectedSectionName == "Parent" && ads.ParentGameList.Count > 0)
-        {
-            var shown = ads.ParentGameList.Any(g => g.GameId == gameId) ? entry
-                : ads.SpotAdDataList.FirstOrDefault(r => r.GameId == ads.ParentGameList[0].GameId) ?? entry;
-            ShowSelection(Parent, gameId, shown);
-            return;
-        }
-        if (ads.ChildGameList.Count == 0) return;
-        var child = ads.ChildGameList.Any(g => g.GameId == gameId) ? entry
-            : ads.SpotAdDataList.FirstOrDefault(r => r.GameId == ads.ChildGameList[0].GameId) ?? entry;
-        ShowSelection(Child, gameId, child);
+        bool parent = SelectedSectionName == "Parent" && ads.ParentGameList.Count > 0;
+        var list = parent ? ads.ParentGameList : ads.ChildGameList;
+        if (list.Count == 0) return;
+        var shown = list.Any(g => g.GameId == gameId) ? entry
+            : ads.SpotAdDataList.FirstOrDefault(r => r.GameId == list[0].GameId) ?? entry;
+        ShowSelection(parent ? Parent : Child, gameId, shown);
     }
 
     protected override string? StoreLinkOf(string gameId)
-        => SpotAdController.instance?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId) is { PackageName: { Length: > 0 } package }
-            ? StoreLinks.Market(package, SpotAdController.instance.ReferalShuffix)
-            : null;
+        => SpotAdController.instance is { } ads ? ads.StoreLink(ads.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId)) : null;
 }

@@ -51,16 +51,15 @@ public sealed class MoreGamesMainMenu1 : MoreGamesScreen<MoreGamesMainMenu1>
 
     public override void IconSelectioHelper(string gameId)
     {
-        var ads = SpotAdController.instance;
-        var entry = ads?.SpotAdDataList_Local.FirstOrDefault(r => r.GameId == gameId) ?? ads?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId);
-        if (entry is null) return;
-        ShowSelection(SelectedSectionName == "Parent" ? Parent : Child, gameId, entry);
+        if (Entry(gameId) is { } entry) ShowSelection(SelectedSectionName == "Parent" ? Parent : Child, gameId, entry);
     }
 
-    protected override string? StoreLinkOf(string gameId)
+    protected override string? StoreLinkOf(string gameId) => SpotAdController.instance?.StoreLink(Entry(gameId));
+
+    // A game of the built-in list, else of the downloaded one.
+    private static SpotAdDetails? Entry(string gameId)
     {
         var ads = SpotAdController.instance;
-        var entry = ads?.SpotAdDataList_Local.FirstOrDefault(r => r.GameId == gameId) ?? ads?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId);
-        return entry is { PackageName: { Length: > 0 } package } ? StoreLinks.Market(package, ads!.ReferalShuffix) : null;
+        return ads?.SpotAdDataList_Local.FirstOrDefault(r => r.GameId == gameId) ?? ads?.SpotAdDataList.FirstOrDefault(r => r.GameId == gameId);
     }
 }

@@ -51,11 +51,14 @@ public sealed partial class SpotAdController
     /// <summary>Opens the store page of a game of the built-in list.</summary>
     public void RedirectToStore_Offlie(string? gameId) => Redirect(SpotAdDataList_Local, gameId);
 
+    /// <summary>The store page of a listed game, with this game's campaign; none for a row without a package.</summary>
+    public string? StoreLink(SpotAdDetails? game)
+        => game is { PackageName: { Length: > 0 } package } ? StoreLinks.Market(package, ReferalShuffix) : null;
+
     private void Redirect(List<SpotAdDetails> list, string? gameId)
     {
         if (string.IsNullOrEmpty(gameId)) return;
-        if (list.FirstOrDefault(r => r.GameId == gameId) is not { PackageName: { Length: > 0 } package }) return;
-        SystemLinks.Open(StoreLinks.Market(package, ReferalShuffix));
+        if (StoreLink(list.FirstOrDefault(r => r.GameId == gameId)) is { } link) SystemLinks.Open(link);
     }
 
     /// <summary>Fetches the icons of an order, waiting 2 s before each fetch that goes to storage.</summary>
