@@ -86,6 +86,22 @@ public sealed class SpotAdListTests : IDisposable
         Assert.Equal("", world.Ads.ReferalShuffix);
     }
 
+    [Theory]
+    [InlineData(false, "AAA ,A Game,a.png,a_b.png, 1 , W1 , pkg.a ,google;apple,kids,gd,,,,,,,2026-03-04 05:06:07", null, null)]
+    [InlineData(true, "AAA ,A Game,a.png,a_b.png, 1 , W1 , pkg.a ,B;C,K,google;apple,kids,gd,,,,,,,2026-03-04 05:06:07", "B;C", "K")]
+    [InlineData(true, "AAA ,A Game,a.png,a_b.png, 1 , W1 , pkg.a ,B;C,K,google;apple,kids", "B;C", "K")]
+    public void Both_lists_read_a_game_into_the_same_fields_and_only_the_downloaded_one_has_display_orders(bool downloaded, string row, string? parent, string? child)
+    {
+        var fields = Assert.Single(SpotAdListText.Rows("header\n" + row));
+        var game = downloaded ? SpotAdListText.Downloaded(fields) : SpotAdListText.BuiltIn(fields);
+        bool full = fields.Length > 11;
+        Assert.Equal(("AAA", "A Game", "a.png", "a_b.png", "1", "W1", "pkg.a"),
+            (game.GameId, game.GameName, game.IconName, game.BannerName, game.IOSAppId, game.WindowAppId, game.PackageName));
+        Assert.Equal(("GOOGLE;APPLE", "KIDS", full ? "GD" : null, full ? "2026-03-04 05:06:07" : null),
+            (game.Plateform, game.GameType, game.ReferalShuffix, game.UpdateDateAndTime));
+        Assert.Equal((parent, child), (game.GameDispalyPriorityParent, game.GameDispalyPriorityChild));
+    }
+
     [Fact]
     public void The_game_ships_a_built_in_list_of_its_other_games()
     {
