@@ -36,25 +36,19 @@ public static class SpotAdListText
     }
 
     /// <summary>A row of the list downloaded from storage.</summary>
-    public static SpotAdDetails Downloaded(string[] f) => new()
+    public static SpotAdDetails Downloaded(string[] f)
     {
-        GameId = f[0].Trim(),
-        GameName = f[1],
-        IconName = f[2],
-        BannerName = f[3],
-        IOSAppId = f[4].Trim(),
-        WindowAppId = f[5].Trim(),
-        PackageName = f[6].Trim(),
-        GameDispalyPriorityParent = f[7],
-        GameDispalyPriorityChild = f[8],
-        Plateform = f[9].ToUpperInvariant(),
-        GameType = f[10].ToUpperInvariant(),
-        ReferalShuffix = f.Length >= 12 ? f[11].ToUpperInvariant() : null,
-        UpdateDateAndTime = f.Length >= 19 && !string.IsNullOrWhiteSpace(f[18]) ? f[18] : null,
-    };
+        var game = Read(f, 2);
+        game.GameDispalyPriorityParent = f[7];
+        game.GameDispalyPriorityChild = f[8];
+        return game;
+    }
 
     /// <summary>A row of the list built into the game.</summary>
-    public static SpotAdDetails BuiltIn(string[] f) => new()
+    public static SpotAdDetails BuiltIn(string[] f) => Read(f, 0);
+
+    // The columns both lists have; the downloaded list's two display orders after the package move the rest by the shift.
+    private static SpotAdDetails Read(string[] f, int shift) => new()
     {
         GameId = f[0].Trim(),
         GameName = f[1],
@@ -63,10 +57,10 @@ public static class SpotAdListText
         IOSAppId = f[4].Trim(),
         WindowAppId = f[5].Trim(),
         PackageName = f[6].Trim(),
-        Plateform = f[7].ToUpperInvariant(),
-        GameType = f[8].ToUpperInvariant(),
-        ReferalShuffix = f[9].ToUpperInvariant(),
-        UpdateDateAndTime = f.Length >= 17 && !string.IsNullOrWhiteSpace(f[16]) ? f[16] : null,
+        Plateform = f[7 + shift].ToUpperInvariant(),
+        GameType = f[8 + shift].ToUpperInvariant(),
+        ReferalShuffix = f.Length > 9 + shift ? f[9 + shift].ToUpperInvariant() : null,
+        UpdateDateAndTime = f.Length > 16 + shift && !string.IsNullOrWhiteSpace(f[16 + shift]) ? f[16 + shift] : null,
     };
 
     /// <summary>
