@@ -11,6 +11,9 @@ public sealed partial class DataBaseManager
 {
     public const string OtherGamesBannerTable = "other_game_bannernew";
 
+    /// <summary>The pictures (icons and banners) the priority list names: the banner store is complete when it holds them all.</summary>
+    public int numberOfImagesToDownload;
+
     private int totalSavedBanners;
     private int totalDownloadedBanners;
 
