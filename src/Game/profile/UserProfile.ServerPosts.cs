@@ -113,7 +113,7 @@ public sealed partial class UserProfile
         }
         CrossPromotionBannerManager.Instance.DownloadSpotAdbannerInfoFromFirebase();
         if (Connectivity.isInternetAvailable()) return;
-        DataBaseManager.Instance.numberOfImagesToDownload = SpotAdPriorityList.Sum(g => Names(g.IconName) + Names(g.BannerName));
+        DataBaseManager.Instance.numberOfImagesToDownload = SpotAdPriority.ImageCount(SpotAdPriorityList);
         if (games.Count > 0 && Directory.Exists(Path.Combine(Constants.PersistentPath, "Banners")))
         {
             SpotAdsManager.Instance.FillSpotAdListData();
@@ -159,8 +159,6 @@ public sealed partial class UserProfile
 
     /// <summary>Always -1.</summary>
     public float CheckForThemeSaleTimer() => -1f;
-
-    private static int Names(string list) => list.Length == 0 ? 0 : list.Split(',').Length;
 
     // A form post to the game's own web services; none (logged) without them. The answer is the body text, none on an
     // error status; a request that fails faults the task.
