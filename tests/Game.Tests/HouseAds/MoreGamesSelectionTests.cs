@@ -83,6 +83,21 @@ public sealed class MoreGamesSelectionTests : IDisposable
         Assert.Same(screen, MoreGamesMainMenu.instance);
     }
 
+    [Fact]
+    public void Three_pages_turn_by_themselves_one_at_a_time_and_slide_back_to_the_first_after_the_last()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, Enumerable.Range(0, 25).Select(i => "G" + i).ToList(), "KID");
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        Assert.Equal(3, screen.Parent.TotalPage);
+        var pages = new List<int> { screen.Parent.CurrentPage };
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            w.Host.RunFrame();
+            if (pages[^1] != screen.Parent.CurrentPage) pages.Add(screen.Parent.CurrentPage);
+        }
+        Assert.Equal([0, 1, 2, -1, 0], pages);
+    }
+
     [Theory]
     [InlineData(HouseAdScreens.MoreGamesMainMenu, "G1", "market://details?id=pkg.g1&referrer=utm_source%3DSA%26utm_campaign%3DGD")]
     [InlineData(HouseAdScreens.MoreGamesOfflineFinal, "BRAMBLEWICK", "market://details?id=studio.glimmerdew.bramblewick&referrer=utm_source%3DSA%26utm_campaign%3DGD")]
