@@ -224,6 +224,7 @@ public abstract class MoreGamesScreen : Behaviour
         TurnTo(section, section.CurrentPage + 1, 0.3f);
     }
 
+    // The section's routine waits while its content slides, and starts again from the page it shows.
     private void TurnTo(MoreGamesSection section, int page, float seconds)
     {
         StopCoroutine(section.RoutineName);
@@ -245,13 +246,7 @@ public abstract class MoreGamesScreen : Behaviour
         yield return new WaitForSeconds(SwipAnimationSpeed);
         if (section.Content is null || section.TotalPage == 0) yield break;
         if (section.CurrentPage + 1 >= section.TotalPage) section.CurrentPage = -1;
-        int page = section.CurrentPage + 1;
-        section.Content.TweenAnchorPosX(MoreGamesSection.PageX(page), 0.4f).OnComplete(() =>
-        {
-            section.CurrentPage = page;
-            section.MarkDots(EnablePage, DisablePage);
-            StartCoroutine(section.RoutineName);
-        });
+        TurnTo(section, section.CurrentPage + 1, 0.4f);
     }
 
     /// <summary>Puts both lists back on their current pages and restarts their routines.</summary>
