@@ -89,24 +89,14 @@ public sealed partial class DataBaseManager
 
     private void ReadPurchases(string uniqueId, Action<List<UserPurchaseDetails>> done)
     {
-        var rows = new List<UserPurchaseDetails>();
-        void Page(Dictionary<string, AttributeValue>? start)
+        var query = new QueryRequest
         {
-            var query = new QueryRequest
-            {
-                TableName = UserPurchaseTableName,
-                IndexName = PurchaseIdIndex,
-                KeyConditionExpression = "Unique_Id = :v_id",
-                ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = uniqueId } },
-                ExclusiveStartKey = start,
-            };
-            SendPlayerRequest(UserPurchaseTableName, c => c.QueryAsync(query), response =>
-            {
-                rows.AddRange((response.Items ?? []).Select(RowMapping.FromRow<UserPurchaseDetails>));
-                if (response.LastEvaluatedKey is { Count: > 0 } next) Page(next);
-                else done(rows);
-            }, _ => Log.Error("The purchase rows could not be read; the purchase kinds stay as they were"), needsIdentity: false);
-        }
-        Page(null);
+            TableName = UserPurchaseTableName,
+            IndexName = PurchaseIdIndex,
+            KeyConditionExpression = "Unique_Id = :v_id",
+            ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = uniqueId } },
+        };
+        QueryPlayerRows(query, rows => done(rows.Select(RowMapping.FromRow<UserPurchaseDetails>).ToList()),
+            _ => Log.Error("The purchase rows could not be read; the purchase kinds stay as they were"), needsIdentity: false);
     }
 }

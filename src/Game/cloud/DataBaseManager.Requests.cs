@@ -39,6 +39,27 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>
+    /// Every page of a query on the player's rows, each sent once the previous one answered; the rows of all pages, or
+    /// the first failure (the rows read so far are dropped).
+    /// </summary>
+    internal void QueryPlayerRows(QueryRequest query, Action<List<Dictionary<string, AttributeValue>>> done, Action<Exception> failed,
+        bool needsIdentity = true)
+    {
+        var rows = new List<Dictionary<string, AttributeValue>>();
+        void Page(Dictionary<string, AttributeValue>? start)
+        {
+            query.ExclusiveStartKey = start;
+            SendPlayerRequest(query.TableName, c => c.QueryAsync(query), response =>
+            {
+                rows.AddRange(response.Items ?? []);
+                if (response.LastEvaluatedKey is { Count: > 0 } next) Page(next);
+                else done(rows);
+            }, failed, needsIdentity);
+        }
+        Page(null);
+    }
+
+    /// <summary>
     /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
     /// warning; anything the cloud answered wrongly is an error.
     /// </summary>

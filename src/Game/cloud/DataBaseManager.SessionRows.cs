@@ -76,24 +76,18 @@ public sealed partial class DataBaseManager
     {
         if (!IsOnline || UserProfile.uniqueId.Length == 0) return;
         lstUserServerSessionsData = new List<SessionData>();
-        void Page(Dictionary<string, AttributeValue>? start)
+        var query = new QueryRequest
         {
-            var query = new QueryRequest
-            {
-                TableName = UserSessionTableName,
-                KeyConditionExpression = "UniqueId = :v_id",
-                ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = UserProfile.uniqueId } },
-                ScanIndexForward = false,
-                ExclusiveStartKey = start,
-            };
-            SendPlayerRequest(UserSessionTableName, c => c.QueryAsync(query), response =>
-            {
-                foreach (var row in response.Items ?? []) FillUserServerSessionsData(row);
-                if (response.LastEvaluatedKey is { Count: > 0 } next) Page(next);
-                else CompareServerSessions();
-            }, _ => DisableCommonSync(false));
-        }
-        Page(null);
+            TableName = UserSessionTableName,
+            KeyConditionExpression = "UniqueId = :v_id",
+            ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = UserProfile.uniqueId } },
+            ScanIndexForward = false,
+        };
+        QueryPlayerRows(query, rows =>
+        {
+            foreach (var row in rows) FillUserServerSessionsData(row);
+            CompareServerSessions();
+        }, _ => DisableCommonSync(false));
     }
 
     /// <summary>One session row into the cloud copy.</summary>
