@@ -410,29 +410,8 @@ public sealed partial class DataBaseManager
             _ => failed(), needsIdentity: false);
     }
 
-    private UpdateItemRequest ProfileUpdate(string id, Dictionary<string, AttributeValue> values)
-    {
-        var names = new Dictionary<string, string>();
-        var placeholders = new Dictionary<string, AttributeValue>();
-        var sets = new List<string>();
-        int n = 0;
-        foreach (var (name, value) in values)
-        {
-            names["#a" + n] = name;
-            placeholders[":v" + n] = value;
-            sets.Add($"#a{n} = :v{n}");
-            n++;
-        }
-        return new UpdateItemRequest
-        {
-            TableName = UserProfileTableName,
-            Key = new() { ["Unique_Id"] = new() { S = id } },
-            UpdateExpression = "SET " + string.Join(", ", sets),
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeNames = names,
-            ExpressionAttributeValues = placeholders,
-        };
-    }
+    private UpdateItemRequest ProfileUpdate(string id, Dictionary<string, AttributeValue> values) =>
+        SetAttributes(UserProfileTableName, new() { ["Unique_Id"] = new() { S = id } }, values, "attribute_exists(Unique_Id)");
 
     // The grant is taken off the row first, on the condition that it still holds it, so that it is credited exactly
     // once across runs and devices; a refused claim means another run took it.

@@ -60,6 +60,34 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>
+    /// The update that sets each value under its attribute name on the row of that key (names go through placeholders,
+    /// so any attribute name may be used), under the condition when one is given.
+    /// </summary>
+    internal static UpdateItemRequest SetAttributes(string table, Dictionary<string, AttributeValue> key,
+        IEnumerable<KeyValuePair<string, AttributeValue>> values, string? condition = null)
+    {
+        var names = new Dictionary<string, string>();
+        var placeholders = new Dictionary<string, AttributeValue>();
+        var sets = new List<string>();
+        foreach (var (name, value) in values)
+        {
+            int n = sets.Count;
+            names["#a" + n] = name;
+            placeholders[":v" + n] = value;
+            sets.Add($"#a{n} = :v{n}");
+        }
+        return new UpdateItemRequest
+        {
+            TableName = table,
+            Key = key,
+            UpdateExpression = "SET " + string.Join(", ", sets),
+            ConditionExpression = condition,
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = placeholders,
+        };
+    }
+
+    /// <summary>
     /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
     /// warning; anything the cloud answered wrongly is an error.
     /// </summary>

@@ -38,23 +38,8 @@ public sealed partial class DataBaseManager
                 return;
             }
             var row = SessionRow(record, UserProfile.uniqueId);
-            var names = new Dictionary<string, string>();
-            var values = new Dictionary<string, AttributeValue>();
-            var sets = new List<string>();
-            foreach (var name in CopiedSessionFields.Append("UpdatedDate").Append("UpdatedDateTime"))
-            {
-                names["#" + name] = name;
-                values[":" + name] = row[name];
-                sets.Add($"#{name} = :{name}");
-            }
-            var update = new UpdateItemRequest
-            {
-                TableName = UserSessionTableName,
-                Key = SessionKey(UserProfile.uniqueId, record.SessionId),
-                UpdateExpression = "SET " + string.Join(", ", sets),
-                ExpressionAttributeNames = names,
-                ExpressionAttributeValues = values,
-            };
+            var update = SetAttributes(UserSessionTableName, SessionKey(UserProfile.uniqueId, record.SessionId),
+                CopiedSessionFields.Append("UpdatedDate").Append("UpdatedDateTime").Select(name => KeyValuePair.Create(name, row[name])));
             SendPlayerRequest(UserSessionTableName, c => c.UpdateItemAsync(update), _ => { }, _ => { }, needsIdentity: false);
         }, _ => { }, needsIdentity: false);
     }
