@@ -73,4 +73,19 @@ public sealed class PurchaseRowTests
             "every row moves to the new identity");
         Assert.Equal(2, UserProfile.PurchaseDetails.Count);
     }
+
+    [Fact]
+    public void A_purchase_sent_before_the_identity_is_known_goes_up_under_the_identity_fetched_for_it()
+    {
+        using var world = new SyncWorld(emulator);
+        var store = new GameObject("InAppDataManager").AddComponent<InAppDataManager>();
+        store.InAppData.Add(new SkuData { sku = "gd.coins1", baseprice = "1.99", rewardtext = "100", inappdescription = "Coins1" });
+        string order = "order-" + Guid.NewGuid().ToString("N");
+        Assert.Equal("", UserProfile.uniqueId);
+
+        Assert.True(Buy(world, store, order, "gd.coins1"));
+
+        Assert.NotEqual("", UserProfile.uniqueId);
+        Assert.Equal(UserProfile.uniqueId, world.Row("bubble_purchasedetails", OrderKey(order))!["Unique_Id"].S);
+    }
 }
