@@ -26,36 +26,30 @@ public sealed partial class DataBaseManager
             callback?.Invoke(false);
             return;
         }
-        if (!WhenPlayerTypeKnown(() => InsertPurchaseData(purchase, priceWithSign, callback), () => callback?.Invoke(false))) return;
-        if (UserProfile.uniqueId.Length == 0)
+        // The row carries the player's unique id, so the gate (which fetches a missing one) is passed before it is built.
+        PassGate(_ =>
         {
-            FetchUserCognitoId(status =>
+            var now = Now();
+            var row = new UserPurchaseDetails
             {
-                if (status == RequestStatus.Success) InsertPurchaseData(purchase, priceWithSign, callback);
-                else callback?.Invoke(false);
-            });
-            return;
-        }
-        var now = IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
-        var row = new UserPurchaseDetails
-        {
-            Order_Id = purchase.Order_Id, Unique_Id = UserProfile.uniqueId, price = priceWithSign, CurrancyCode = purchase.CurrancyCode,
-            PurchaseDate = purchase.PurchaseDate, PurchasedCoins = purchase.PurchasedCoins, InAppType = purchase.InAppType,
-            Plateform = purchase.Plateform, PlayingDay = purchase.PlayingDay, ProcessComplete = purchase.ProcessComplete,
-            ProcessType = purchase.ProcessType, SessionCount = purchase.SessionCount, ShopOpenCount = purchase.ShopOpenCount,
-            Verified = purchase.Verified, LastUnlockedLevel = purchase.LastUnlockedLevel, FBLogin = purchase.FBLogin,
-            LevelRetry = purchase.LevelRetry, Baseprice = purchase.Baseprice, sku = purchase.sku, EventName = purchase.EventName,
-            PurchaseToken = purchase.PurchaseToken,
-            UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), UpdatedDateTime = now.ToStoredText(),
-        };
-        var put = new PutItemRequest
-        {
-            TableName = UserPurchaseTableName,
-            Item = RowMapping.ToRow(row),
-            ConditionExpression = "attribute_not_exists(Order_Id)",
-        };
-        SendPlayerRequest(UserPurchaseTableName, c => c.PutItemAsync(put), _ => callback?.Invoke(true),
-            ex => callback?.Invoke(ex is ConditionalCheckFailedException));
+                Order_Id = purchase.Order_Id, Unique_Id = UserProfile.uniqueId, price = priceWithSign, CurrancyCode = purchase.CurrancyCode,
+                PurchaseDate = purchase.PurchaseDate, PurchasedCoins = purchase.PurchasedCoins, InAppType = purchase.InAppType,
+                Plateform = purchase.Plateform, PlayingDay = purchase.PlayingDay, ProcessComplete = purchase.ProcessComplete,
+                ProcessType = purchase.ProcessType, SessionCount = purchase.SessionCount, ShopOpenCount = purchase.ShopOpenCount,
+                Verified = purchase.Verified, LastUnlockedLevel = purchase.LastUnlockedLevel, FBLogin = purchase.FBLogin,
+                LevelRetry = purchase.LevelRetry, Baseprice = purchase.Baseprice, sku = purchase.sku, EventName = purchase.EventName,
+                PurchaseToken = purchase.PurchaseToken,
+                UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), UpdatedDateTime = now.ToStoredText(),
+            };
+            var put = new PutItemRequest
+            {
+                TableName = UserPurchaseTableName,
+                Item = RowMapping.ToRow(row),
+                ConditionExpression = "attribute_not_exists(Order_Id)",
+            };
+            SendPlayerRequest(UserPurchaseTableName, c => c.PutItemAsync(put), _ => callback?.Invoke(true),
+                ex => callback?.Invoke(ex is ConditionalCheckFailedException), needsIdentity: false);
+        }, () => callback?.Invoke(false));
     }
 
     /// <summary>Reads the player's purchase rows into the purchase kinds, oldest first.</summary>
