@@ -496,7 +496,7 @@ public sealed partial class DataBaseManager
             doCheckForOffer = true;
             return;
         }
-        var now = IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
+        var now = Now();
         var began = start.TryParseDateTime(DateTime.MinValue);
         doCheckForOffer = began == DateTime.MinValue
             || (now - began).TotalDays > (FirebaseController.remoteConfig?.limited_time_offer_repeat_day ?? 21);
@@ -552,7 +552,7 @@ public sealed partial class DataBaseManager
         row.ShopOpenCount = UserProfile.GetShopOpenCount();
         row.UserName = profile.GetUserName();
         row.TotalInAppCount = UserProfile.GetTotalInAppCount();
-        row.LastPlayedDate = (IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow).ToStoredText();
+        row.LastPlayedDate = Now().ToStoredText();
         row.TotalSpentAmount = profile.GetTotalSpentAmount();
         row.TotalPlayingDays = profile.GetPlayingDay();
         row.ActivePlayingDays = profile.GetActivePlayingDay();

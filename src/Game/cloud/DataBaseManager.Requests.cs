@@ -117,6 +117,9 @@ public sealed partial class DataBaseManager
         && ((service.ErrorCode ?? "").Contains(text, StringComparison.OrdinalIgnoreCase)
             || service.Message.Contains(text, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>The time the rows are stamped with: the server time once known, the device's clock before.</summary>
+    private static DateTime Now() => Core.IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
+
     internal static int RowInt(Dictionary<string, AttributeValue> row, string name) =>
         row.TryGetValue(name, out var v) && int.TryParse(AttributeMapping.Text(v), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;

@@ -173,6 +173,4 @@ public sealed partial class DataBaseManager
         row["ScreenFlow"] = Text(s.ScreenFlow, "NA");
         return row;
     }
-
-    private static DateTime Now() => IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
 }
