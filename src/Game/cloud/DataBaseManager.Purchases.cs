@@ -47,8 +47,7 @@ public sealed partial class DataBaseManager
                 Item = RowMapping.ToRow(row),
                 ConditionExpression = "attribute_not_exists(Order_Id)",
             };
-            SendPlayerRequest(UserPurchaseTableName, c => c.PutItemAsync(put), _ => callback?.Invoke(true),
-                ex => callback?.Invoke(ex is ConditionalCheckFailedException), needsIdentity: false);
+            SendConditionalPut(put, _ => callback?.Invoke(true), () => callback?.Invoke(false));
         }, () => callback?.Invoke(false));
     }
 

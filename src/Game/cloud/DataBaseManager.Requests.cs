@@ -39,6 +39,17 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>
+    /// Sends a put with its condition: written (false) or refused by the condition (true: the row already holds what
+    /// the put would bring) count as done; any other failure fails.
+    /// </summary>
+    internal void SendConditionalPut(PutItemRequest put, Action<bool> done, Action failed) =>
+        SendPlayerRequest(put.TableName, c => c.PutItemAsync(put), _ => done(false), ex =>
+        {
+            if (ex is ConditionalCheckFailedException) done(true);
+            else failed();
+        });
+
+    /// <summary>
     /// Every page of a query on the player's rows, each sent once the previous one answered; the rows of all pages, or
     /// the first failure (the rows read so far are dropped).
     /// </summary>
