@@ -63,16 +63,8 @@ public sealed partial class DataBaseManager
             Log.Info("New common levels: a check is still running");
             return;
         }
+        if (!WhenPlayerTypeKnown(CheckIfNewLevelExists, () => { })) return;
         int current = Prefs.GetInt("LastXmlVersion", Constants.LastXMLVersion);
-        var clock = IpAddressManager.Instance;
-        if (clock.gameUserType == GameUser.NotDefined)
-        {
-            StartCoroutine(clock.CheckForLocalUser(type =>
-            {
-                if (type != GameUser.NotDefined) CheckIfNewLevelExists();
-            }));
-            return;
-        }
         commonCheckRunning = true;
         var found = new List<XmlVersionData>();
         ListPages(ContentBucket, LevelDownloadNames.CommonPrefix, (keys, last) =>

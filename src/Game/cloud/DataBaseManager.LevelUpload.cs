@@ -36,7 +36,7 @@ public sealed partial class DataBaseManager
             return;
         }
         int level = record.LevelNo;
-        SendLevelPut(LevelPut(UserProfile.uniqueId, record), _ => UploadLevelListFromPref.Remove(level), () => { });
+        SendConditionalPut(LevelPut(UserProfile.uniqueId, record), _ => UploadLevelListFromPref.Remove(level), () => { });
     }
 
     /// <summary>Uploads the levels' local records in batches, each after the previous one went through.</summary>
@@ -67,7 +67,7 @@ public sealed partial class DataBaseManager
         int answered = 0;
         bool failed = false;
         foreach (var (_, put) in puts)
-            SendLevelPut(put, _ => Answered(false), () => Answered(true));
+            SendConditionalPut(put, _ => Answered(false), () => Answered(true));
 
         void Answered(bool failure)
         {
@@ -115,12 +115,4 @@ public sealed partial class DataBaseManager
         ConditionExpression = "attribute_not_exists(LevelScore) OR LevelScore < :score",
         ExpressionAttributeValues = new() { [":score"] = new() { N = record.LevelScore.ToString(CultureInfo.InvariantCulture) } },
     };
-
-    // Written (false) or refused because the row holds as much or more (true) count as done; anything else fails.
-    private void SendLevelPut(PutItemRequest put, Action<bool> done, Action failed) =>
-        SendPlayerRequest(put.TableName, c => c.PutItemAsync(put), _ => done(false), ex =>
-        {
-            if (ex is ConditionalCheckFailedException) done(true);
-            else failed();
-        });
 }

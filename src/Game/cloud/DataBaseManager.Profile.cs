@@ -410,29 +410,8 @@ public sealed partial class DataBaseManager
             _ => failed(), needsIdentity: false);
     }
 
-    private UpdateItemRequest ProfileUpdate(string id, Dictionary<string, AttributeValue> values)
-    {
-        var names = new Dictionary<string, string>();
-        var placeholders = new Dictionary<string, AttributeValue>();
-        var sets = new List<string>();
-        int n = 0;
-        foreach (var (name, value) in values)
-        {
-            names["#a" + n] = name;
-            placeholders[":v" + n] = value;
-            sets.Add($"#a{n} = :v{n}");
-            n++;
-        }
-        return new UpdateItemRequest
-        {
-            TableName = UserProfileTableName,
-            Key = new() { ["Unique_Id"] = new() { S = id } },
-            UpdateExpression = "SET " + string.Join(", ", sets),
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeNames = names,
-            ExpressionAttributeValues = placeholders,
-        };
-    }
+    private UpdateItemRequest ProfileUpdate(string id, Dictionary<string, AttributeValue> values) =>
+        SetAttributes(UserProfileTableName, new() { ["Unique_Id"] = new() { S = id } }, values, "attribute_exists(Unique_Id)");
 
     // The grant is taken off the row first, on the condition that it still holds it, so that it is credited exactly
     // once across runs and devices; a refused claim means another run took it.
@@ -517,7 +496,7 @@ public sealed partial class DataBaseManager
             doCheckForOffer = true;
             return;
         }
-        var now = IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
+        var now = Now();
         var began = start.TryParseDateTime(DateTime.MinValue);
         doCheckForOffer = began == DateTime.MinValue
             || (now - began).TotalDays > (FirebaseController.remoteConfig?.limited_time_offer_repeat_day ?? 21);
@@ -573,7 +552,7 @@ public sealed partial class DataBaseManager
         row.ShopOpenCount = UserProfile.GetShopOpenCount();
         row.UserName = profile.GetUserName();
         row.TotalInAppCount = UserProfile.GetTotalInAppCount();
-        row.LastPlayedDate = (IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow).ToStoredText();
+        row.LastPlayedDate = Now().ToStoredText();
         row.TotalSpentAmount = profile.GetTotalSpentAmount();
         row.TotalPlayingDays = profile.GetPlayingDay();
         row.ActivePlayingDays = profile.GetActivePlayingDay();

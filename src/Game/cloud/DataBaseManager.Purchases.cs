@@ -26,36 +26,29 @@ public sealed partial class DataBaseManager
             callback?.Invoke(false);
             return;
         }
-        if (!WhenPlayerTypeKnown(() => InsertPurchaseData(purchase, priceWithSign, callback), () => callback?.Invoke(false))) return;
-        if (UserProfile.uniqueId.Length == 0)
+        // The row carries the player's unique id, so the gate (which fetches a missing one) is passed before it is built.
+        PassGate(_ =>
         {
-            FetchUserCognitoId(status =>
+            var now = Now();
+            var row = new UserPurchaseDetails
             {
-                if (status == RequestStatus.Success) InsertPurchaseData(purchase, priceWithSign, callback);
-                else callback?.Invoke(false);
-            });
-            return;
-        }
-        var now = IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
-        var row = new UserPurchaseDetails
-        {
-            Order_Id = purchase.Order_Id, Unique_Id = UserProfile.uniqueId, price = priceWithSign, CurrancyCode = purchase.CurrancyCode,
-            PurchaseDate = purchase.PurchaseDate, PurchasedCoins = purchase.PurchasedCoins, InAppType = purchase.InAppType,
-            Plateform = purchase.Plateform, PlayingDay = purchase.PlayingDay, ProcessComplete = purchase.ProcessComplete,
-            ProcessType = purchase.ProcessType, SessionCount = purchase.SessionCount, ShopOpenCount = purchase.ShopOpenCount,
-            Verified = purchase.Verified, LastUnlockedLevel = purchase.LastUnlockedLevel, FBLogin = purchase.FBLogin,
-            LevelRetry = purchase.LevelRetry, Baseprice = purchase.Baseprice, sku = purchase.sku, EventName = purchase.EventName,
-            PurchaseToken = purchase.PurchaseToken,
-            UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), UpdatedDateTime = now.ToStoredText(),
-        };
-        var put = new PutItemRequest
-        {
-            TableName = UserPurchaseTableName,
-            Item = RowMapping.ToRow(row),
-            ConditionExpression = "attribute_not_exists(Order_Id)",
-        };
-        SendPlayerRequest(UserPurchaseTableName, c => c.PutItemAsync(put), _ => callback?.Invoke(true),
-            ex => callback?.Invoke(ex is ConditionalCheckFailedException));
+                Order_Id = purchase.Order_Id, Unique_Id = UserProfile.uniqueId, price = priceWithSign, CurrancyCode = purchase.CurrancyCode,
+                PurchaseDate = purchase.PurchaseDate, PurchasedCoins = purchase.PurchasedCoins, InAppType = purchase.InAppType,
+                Plateform = purchase.Plateform, PlayingDay = purchase.PlayingDay, ProcessComplete = purchase.ProcessComplete,
+                ProcessType = purchase.ProcessType, SessionCount = purchase.SessionCount, ShopOpenCount = purchase.ShopOpenCount,
+                Verified = purchase.Verified, LastUnlockedLevel = purchase.LastUnlockedLevel, FBLogin = purchase.FBLogin,
+                LevelRetry = purchase.LevelRetry, Baseprice = purchase.Baseprice, sku = purchase.sku, EventName = purchase.EventName,
+                PurchaseToken = purchase.PurchaseToken,
+                UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), UpdatedDateTime = now.ToStoredText(),
+            };
+            var put = new PutItemRequest
+            {
+                TableName = UserPurchaseTableName,
+                Item = RowMapping.ToRow(row),
+                ConditionExpression = "attribute_not_exists(Order_Id)",
+            };
+            SendConditionalPut(put, _ => callback?.Invoke(true), () => callback?.Invoke(false));
+        }, () => callback?.Invoke(false));
     }
 
     /// <summary>Reads the player's purchase rows into the purchase kinds, oldest first.</summary>
@@ -89,24 +82,14 @@ public sealed partial class DataBaseManager
 
     private void ReadPurchases(string uniqueId, Action<List<UserPurchaseDetails>> done)
     {
-        var rows = new List<UserPurchaseDetails>();
-        void Page(Dictionary<string, AttributeValue>? start)
+        var query = new QueryRequest
         {
-            var query = new QueryRequest
-            {
-                TableName = UserPurchaseTableName,
-                IndexName = PurchaseIdIndex,
-                KeyConditionExpression = "Unique_Id = :v_id",
-                ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = uniqueId } },
-                ExclusiveStartKey = start,
-            };
-            SendPlayerRequest(UserPurchaseTableName, c => c.QueryAsync(query), response =>
-            {
-                rows.AddRange((response.Items ?? []).Select(RowMapping.FromRow<UserPurchaseDetails>));
-                if (response.LastEvaluatedKey is { Count: > 0 } next) Page(next);
-                else done(rows);
-            }, _ => Log.Error("The purchase rows could not be read; the purchase kinds stay as they were"), needsIdentity: false);
-        }
-        Page(null);
+            TableName = UserPurchaseTableName,
+            IndexName = PurchaseIdIndex,
+            KeyConditionExpression = "Unique_Id = :v_id",
+            ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = uniqueId } },
+        };
+        QueryPlayerRows(query, rows => done(rows.Select(RowMapping.FromRow<UserPurchaseDetails>).ToList()),
+            _ => Log.Error("The purchase rows could not be read; the purchase kinds stay as they were"), needsIdentity: false);
     }
 }

@@ -39,6 +39,66 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>
+    /// Sends a put with its condition: written (false) or refused by the condition (true: the row already holds what
+    /// the put would bring) count as done; any other failure fails.
+    /// </summary>
+    internal void SendConditionalPut(PutItemRequest put, Action<bool> done, Action failed) =>
+        SendPlayerRequest(put.TableName, c => c.PutItemAsync(put), _ => done(false), ex =>
+        {
+            if (ex is ConditionalCheckFailedException) done(true);
+            else failed();
+        });
+
+    /// <summary>
+    /// Every page of a query on the player's rows, each sent once the previous one answered; the rows of all pages, or
+    /// the first failure (the rows read so far are dropped).
+    /// </summary>
+    internal void QueryPlayerRows(QueryRequest query, Action<List<Dictionary<string, AttributeValue>>> done, Action<Exception> failed,
+        bool needsIdentity = true)
+    {
+        var rows = new List<Dictionary<string, AttributeValue>>();
+        void Page(Dictionary<string, AttributeValue>? start)
+        {
+            query.ExclusiveStartKey = start;
+            SendPlayerRequest(query.TableName, c => c.QueryAsync(query), response =>
+            {
+                rows.AddRange(response.Items ?? []);
+                if (response.LastEvaluatedKey is { Count: > 0 } next) Page(next);
+                else done(rows);
+            }, failed, needsIdentity);
+        }
+        Page(null);
+    }
+
+    /// <summary>
+    /// The update that sets each value under its attribute name on the row of that key (names go through placeholders,
+    /// so any attribute name may be used), under the condition when one is given.
+    /// </summary>
+    internal static UpdateItemRequest SetAttributes(string table, Dictionary<string, AttributeValue> key,
+        IEnumerable<KeyValuePair<string, AttributeValue>> values, string? condition = null)
+    {
+        var names = new Dictionary<string, string>();
+        var placeholders = new Dictionary<string, AttributeValue>();
+        var sets = new List<string>();
+        foreach (var (name, value) in values)
+        {
+            int n = sets.Count;
+            names["#a" + n] = name;
+            placeholders[":v" + n] = value;
+            sets.Add($"#a{n} = :v{n}");
+        }
+        return new UpdateItemRequest
+        {
+            TableName = table,
+            Key = key,
+            UpdateExpression = "SET " + string.Join(", ", sets),
+            ConditionExpression = condition,
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = placeholders,
+        };
+    }
+
+    /// <summary>
     /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
     /// warning; anything the cloud answered wrongly is an error.
     /// </summary>
@@ -67,6 +127,9 @@ public sealed partial class DataBaseManager
         ex is AmazonServiceException service
         && ((service.ErrorCode ?? "").Contains(text, StringComparison.OrdinalIgnoreCase)
             || service.Message.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The time the rows are stamped with: the server time once known, the device's clock before.</summary>
+    private static DateTime Now() => Core.IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
 
     internal static int RowInt(Dictionary<string, AttributeValue> row, string name) =>
         row.TryGetValue(name, out var v) && int.TryParse(AttributeMapping.Text(v), System.Globalization.NumberStyles.Integer,

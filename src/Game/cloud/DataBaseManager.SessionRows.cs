@@ -38,23 +38,8 @@ public sealed partial class DataBaseManager
                 return;
             }
             var row = SessionRow(record, UserProfile.uniqueId);
-            var names = new Dictionary<string, string>();
-            var values = new Dictionary<string, AttributeValue>();
-            var sets = new List<string>();
-            foreach (var name in CopiedSessionFields.Append("UpdatedDate").Append("UpdatedDateTime"))
-            {
-                names["#" + name] = name;
-                values[":" + name] = row[name];
-                sets.Add($"#{name} = :{name}");
-            }
-            var update = new UpdateItemRequest
-            {
-                TableName = UserSessionTableName,
-                Key = SessionKey(UserProfile.uniqueId, record.SessionId),
-                UpdateExpression = "SET " + string.Join(", ", sets),
-                ExpressionAttributeNames = names,
-                ExpressionAttributeValues = values,
-            };
+            var update = SetAttributes(UserSessionTableName, SessionKey(UserProfile.uniqueId, record.SessionId),
+                CopiedSessionFields.Append("UpdatedDate").Append("UpdatedDateTime").Select(name => KeyValuePair.Create(name, row[name])));
             SendPlayerRequest(UserSessionTableName, c => c.UpdateItemAsync(update), _ => { }, _ => { }, needsIdentity: false);
         }, _ => { }, needsIdentity: false);
     }
@@ -76,24 +61,18 @@ public sealed partial class DataBaseManager
     {
         if (!IsOnline || UserProfile.uniqueId.Length == 0) return;
         lstUserServerSessionsData = new List<SessionData>();
-        void Page(Dictionary<string, AttributeValue>? start)
+        var query = new QueryRequest
         {
-            var query = new QueryRequest
-            {
-                TableName = UserSessionTableName,
-                KeyConditionExpression = "UniqueId = :v_id",
-                ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = UserProfile.uniqueId } },
-                ScanIndexForward = false,
-                ExclusiveStartKey = start,
-            };
-            SendPlayerRequest(UserSessionTableName, c => c.QueryAsync(query), response =>
-            {
-                foreach (var row in response.Items ?? []) FillUserServerSessionsData(row);
-                if (response.LastEvaluatedKey is { Count: > 0 } next) Page(next);
-                else CompareServerSessions();
-            }, _ => DisableCommonSync(false));
-        }
-        Page(null);
+            TableName = UserSessionTableName,
+            KeyConditionExpression = "UniqueId = :v_id",
+            ExpressionAttributeValues = new() { [":v_id"] = new AttributeValue { S = UserProfile.uniqueId } },
+            ScanIndexForward = false,
+        };
+        QueryPlayerRows(query, rows =>
+        {
+            foreach (var row in rows) FillUserServerSessionsData(row);
+            CompareServerSessions();
+        }, _ => DisableCommonSync(false));
     }
 
     /// <summary>One session row into the cloud copy.</summary>
@@ -194,6 +173,4 @@ public sealed partial class DataBaseManager
         row["ScreenFlow"] = Text(s.ScreenFlow, "NA");
         return row;
     }
-
-    private static DateTime Now() => IpAddressManager.InstanceIfExists?.newServerTime ?? Engine.Clocks.Clock.UtcNow;
 }

@@ -78,6 +78,28 @@ public sealed class CloudBadInputTests
     }
 
     [Fact]
+    public void A_cloud_that_starts_its_answers_and_then_stalls_fails_every_call_once_and_frees_the_profile_lane()
+    {
+        using var server = new StallingServer();
+        using var world = new CloudWorld(server.Url, server.Url + "/");
+        world.SetEnvironment("GLIMMERDEW_LIVE_POOL_ID", "us-west-2:11111111-2222-3333-4444-555555555555");
+        UserProfile.uniqueId = "us-west-2:kept";
+        var limit = CloudCall.AnswerLimit;
+        CloudCall.AnswerLimit = TimeSpan.FromSeconds(1);
+        try
+        {
+            CloudCallTable.EveryCallFailsOnce(world);
+            world.Manager.GetUserProfileData(UserProfile.uniqueId);
+            world.RunUntil(() => !world.Manager.isSyncInProgress, "the stalled profile read gives up");
+        }
+        finally
+        {
+            CloudCall.AnswerLimit = limit;
+        }
+        Assert.Contains(world.Errors, e => e.StartsWith("The cloud profile could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_fetch_with_an_unknown_player_type_waits_for_the_check_and_reports_once()
     {
         using var world = new CloudWorld("http://127.0.0.1:9");

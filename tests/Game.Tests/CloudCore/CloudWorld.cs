@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
-using Glimmerdew.Engine.Platform;
 using Glimmerdew.Game.Tests.Core;
 using Glimmerdew.Profile;
 
@@ -15,23 +13,11 @@ namespace Glimmerdew.Game.Tests.CloudCore;
 public sealed class CloudWorld : IDisposable
 {
     private readonly CoreWorld core = new();
-    private readonly Dictionary<string, string?> savedEnvironment = new();
+    private readonly CloudSettingsScope settings;
 
     public CloudWorld(string? cloudUrl = null, string? serviceUrl = null, CloudEmulator? emulator = null)
     {
-        if (emulator is not null)
-        {
-            cloudUrl ??= emulator.CloudUrl;
-            serviceUrl ??= emulator.ServiceUrl;
-            SetEnvironment("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
-            SetEnvironment("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
-        }
-        CloudSettings.CloudUrl = cloudUrl;
-        CloudSettings.ServiceUrl = serviceUrl;
-        Constants.AWSSync = true;
-        Constants.isAgeAbove13 = true;
-        UserProfile.uniqueId = "";
-        AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+        settings = new CloudSettingsScope(cloudUrl, serviceUrl, emulator);
         Clock = new GameObject("Clock").AddComponent<IpAddressManager>();
         Manager = new GameObject(nameof(DataBaseManager)).AddComponent<DataBaseManager>();
         Host.RunFrame();
@@ -44,42 +30,16 @@ public sealed class CloudWorld : IDisposable
     public IEnumerable<string> Infos => core.Infos;
 
     /// <summary>Runs frames until the condition holds, waiting for answers from other processes; fails after 20 s.</summary>
-    public void RunUntil(Func<bool> condition, string reason)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("Timed out waiting until " + reason);
-            Host.RunFrame();
-            Thread.Sleep(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition, string reason) => CloudSettingsScope.RunUntil(Host.RunFrame, condition, reason);
 
     /// <summary>Runs a few frames with short pauses, so that answers that should not come would have had time to.</summary>
-    public void Settle(int frames = 60)
-    {
-        for (int f = 0; f < frames; f++)
-        {
-            Host.RunFrame();
-            Thread.Sleep(2);
-        }
-    }
+    public void Settle(int frames = 60) => CloudSettingsScope.Settle(Host.RunFrame, frames, 2);
 
-    public void SetEnvironment(string name, string? value)
-    {
-        if (!savedEnvironment.ContainsKey(name)) savedEnvironment[name] = Environment.GetEnvironmentVariable(name);
-        Environment.SetEnvironmentVariable(name, value);
-    }
+    public void SetEnvironment(string name, string? value) => settings.SetEnvironment(name, value);
 
     public void Dispose()
     {
         core.Dispose();
-        foreach (var (name, value) in savedEnvironment) Environment.SetEnvironmentVariable(name, value);
-        CloudSettings.CloudUrl = null;
-        CloudSettings.ServiceUrl = null;
-        Constants.AWSSync = false;
-        Constants.isAgeAbove13 = false;
-        UserProfile.uniqueId = "";
-        AdvertisingId.Answer = null;
+        settings.Dispose();
     }
 }

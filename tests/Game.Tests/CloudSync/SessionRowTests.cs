@@ -46,6 +46,28 @@ public sealed class SessionRowTests
     }
 
     [Fact]
+    public void A_device_with_fewer_sessions_than_the_cloud_takes_the_cloud_s_rows()
+    {
+        using var world = new SyncWorld(emulator);
+        world.Identity();
+        for (int session = 1; session <= 3; session++) world.Profile.CreateSessionNode(session, TimeSpan.FromMinutes(session));
+        world.Manager.UploadSessionData(UserProfile.SessionDetails.ToList());
+        world.RunUntil(() => Enumerable.Range(1, 3).All(s => world.Row("bubble_session_data", new()
+        {
+            ["UniqueId"] = new() { S = UserProfile.uniqueId },
+            ["SessionId"] = new() { N = s.ToString() },
+        }) is not null), "the sessions are uploaded");
+        world.Profile.DeleteSessionData();
+        world.Profile.CreateSessionNode(1, TimeSpan.Zero);
+
+        world.Manager.GetUserSessionsData();
+        world.RunUntil(() => UserProfile.SessionDetails.Count == 3, "the cloud's sessions are taken");
+
+        Assert.Equal([1, 2, 3], UserProfile.SessionDetails.Select(s => s.SessionId).Order());
+        Assert.All(UserProfile.SessionDetails, s => Assert.Equal(UserProfile.uniqueId, s.UniqueId));
+    }
+
+    [Fact]
     public void Without_a_unique_id_or_with_sync_off_no_session_row_is_written_or_queued()
     {
         using var world = new SyncWorld(emulator);

@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
 using Amazon.Runtime;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
-using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Game.Tests.Profile;
@@ -20,20 +18,13 @@ namespace Glimmerdew.Game.Tests.CloudSync;
 public sealed class SyncWorld : IDisposable
 {
     private readonly ProfileWorld device = new();
-    private readonly Dictionary<string, string?> savedEnvironment = new();
+    private readonly CloudSettingsScope settings;
     private readonly CloudEmulator emulator;
 
     public SyncWorld(CloudEmulator emulator, string? cloudUrl = null, string? seededUniqueId = null)
     {
         this.emulator = emulator;
-        SetEnvironment("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
-        SetEnvironment("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
-        CloudSettings.CloudUrl = cloudUrl ?? emulator.CloudUrl;
-        CloudSettings.ServiceUrl = emulator.ServiceUrl;
-        Constants.AWSSync = true;
-        Constants.isAgeAbove13 = true;
-        UserProfile.uniqueId = "";
-        AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+        settings = new CloudSettingsScope(cloudUrl, null, emulator);
         if (seededUniqueId is not null) Prefs.SetString("UserUniqueId", seededUniqueId);
         Clock = new GameObject("Clock").AddComponent<IpAddressManager>();
         Profile = device.WakeProfile();
@@ -54,26 +45,12 @@ public sealed class SyncWorld : IDisposable
     public IEnumerable<string> Errors => device.Errors;
 
     /// <summary>Runs frames until the condition holds, waiting for the cloud's answers; fails after 20 s.</summary>
-    public void RunUntil(Func<bool> condition, string reason)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("Timed out waiting until " + reason);
-            device.Run(device.Host.Step);
-            Thread.Sleep(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition, string reason) => CloudSettingsScope.RunUntil(Step, condition, reason);
 
     /// <summary>Runs frames with short pauses so that answers that should not come would have had time to.</summary>
-    public void Settle(int frames = 80)
-    {
-        for (int f = 0; f < frames; f++)
-        {
-            device.Run(device.Host.Step);
-            Thread.Sleep(3);
-        }
-    }
+    public void Settle(int frames = 80) => CloudSettingsScope.Settle(Step, frames, 3);
+
+    private void Step() => device.Run(device.Host.Step);
 
     /// <summary>Fetches the player's identity; its id.</summary>
     public string Identity()
@@ -153,22 +130,12 @@ public sealed class SyncWorld : IDisposable
         Settle();
     }
 
-    public void SetEnvironment(string name, string? value)
-    {
-        if (!savedEnvironment.ContainsKey(name)) savedEnvironment[name] = Environment.GetEnvironmentVariable(name);
-        Environment.SetEnvironmentVariable(name, value);
-    }
+    public void SetEnvironment(string name, string? value) => settings.SetEnvironment(name, value);
 
     public void Dispose()
     {
         Db.Dispose();
         device.Dispose();
-        foreach (var (name, value) in savedEnvironment) Environment.SetEnvironmentVariable(name, value);
-        CloudSettings.CloudUrl = null;
-        CloudSettings.ServiceUrl = null;
-        Constants.AWSSync = false;
-        Constants.isAgeAbove13 = false;
-        UserProfile.uniqueId = "";
-        AppInfo.ReachabilityOverride = null;
+        settings.Dispose();
     }
 }

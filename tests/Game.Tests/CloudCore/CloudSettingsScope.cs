@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
+using Glimmerdew.Engine.Platform;
+using Glimmerdew.Profile;
+
+namespace Glimmerdew.Game.Tests.CloudCore;
+
+/// <summary>
+/// The cloud switched on for one test world: the endpoints (and the emulator's pool ids when given), cloud sync, the
+/// age gate, no unique id yet and a reachable network; all of it put back when disposed.
+/// </summary>
+internal sealed class CloudSettingsScope : IDisposable
+{
+    private readonly Dictionary<string, string?> savedEnvironment = new();
+
+    public CloudSettingsScope(string? cloudUrl, string? serviceUrl, CloudEmulator? emulator)
+    {
+        if (emulator is not null)
+        {
+            SetEnvironment("GLIMMERDEW_LIVE_POOL_ID", emulator.LivePoolId);
+            SetEnvironment("GLIMMERDEW_TEST_POOL_ID", emulator.TestPoolId);
+        }
+        CloudSettings.CloudUrl = cloudUrl ?? emulator?.CloudUrl;
+        CloudSettings.ServiceUrl = serviceUrl ?? emulator?.ServiceUrl;
+        Constants.AWSSync = true;
+        Constants.isAgeAbove13 = true;
+        UserProfile.uniqueId = "";
+        AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+    }
+
+    public void SetEnvironment(string name, string? value)
+    {
+        if (!savedEnvironment.ContainsKey(name)) savedEnvironment[name] = Environment.GetEnvironmentVariable(name);
+        Environment.SetEnvironmentVariable(name, value);
+    }
+
+    /// <summary>Runs frames until the condition holds, waiting for answers from other processes; fails after 20 s.</summary>
+    public static void RunUntil(Action frame, Func<bool> condition, string reason)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("Timed out waiting until " + reason);
+            frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames with short pauses, so that answers that should not come would have had time to.</summary>
+    public static void Settle(Action frame, int frames, int pauseMilliseconds)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            frame();
+            Thread.Sleep(pauseMilliseconds);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (name, value) in savedEnvironment) Environment.SetEnvironmentVariable(name, value);
+        CloudSettings.CloudUrl = null;
+        CloudSettings.ServiceUrl = null;
+        Constants.AWSSync = false;
+        Constants.isAgeAbove13 = false;
+        UserProfile.uniqueId = "";
+        AppInfo.ReachabilityOverride = null;
+        AdvertisingId.Answer = null;
+    }
+}
