@@ -185,21 +185,10 @@ public sealed partial class DataBaseManager
     {
         var entry = new ValentineTournamentPlayersDetails(Text(row, "Unique_Id"), Text(row, "Tournament_Id").TryParseInt(0),
             Number(row, "SlotNo", 0), Number(row, "Score", 0), Text(row, "UserName"));
-        var listed = controller.ValentineTournamentPlayersDetails.Find(r => r.Unique_Id == entry.Unique_Id);
-        if (listed is null)
-        {
-            controller.ValentineTournamentPlayersDetails.Add(entry);
+        if (TournamentRanking.Merge(controller.ValentineTournamentPlayersDetails, entry, UserProfile.uniqueId, controller.UserName) is not { } listed
+            || entry.Unique_Id != UserProfile.uniqueId)
             return;
-        }
-        listed.Tournament_Id = entry.Tournament_Id;
-        listed.SlotNo = entry.SlotNo;
-        listed.Score = entry.Score;
-        if (entry.Unique_Id != UserProfile.uniqueId)
-        {
-            listed.Name = entry.Name;
-            return;
-        }
-        listed.Name = controller.UserName;
+        // The player's listed row: a server score below the local total is written back, a higher one is the total.
         if (entry.Score < controller.ValentineTournamentTotalScore)
         {
             listed.Score = controller.ValentineTournamentTotalScore;

@@ -278,18 +278,9 @@ public sealed class TournamentController : Singleton<TournamentController>
         var own = UserProfile.uniqueId;
         foreach (var row in rows)
         {
-            var listed = lstTournamentPlayersDetails.Find(r => r.Unique_Id == row.Unique_Id);
-            if (listed is null)
-            {
-                lstTournamentPlayersDetails.Add(row);
-                continue;
-            }
-            listed.Tournament_Id = row.Tournament_Id;
-            listed.SlotNo = row.SlotNo;
-            listed.Score = row.Score;
-            listed.Name = row.Unique_Id == own ? UserName : row.Name;
             // The local total may be ahead of the server's.
-            if (row.Unique_Id == own) TournamentTotalScore = Math.Max(TournamentTotalScore, row.Score);
+            if (TournamentRanking.Merge(lstTournamentPlayersDetails, row, own, UserName) is not null && row.Unique_Id == own)
+                TournamentTotalScore = Math.Max(TournamentTotalScore, row.Score);
         }
         TournamentRanking.SortByScore(lstTournamentPlayersDetails);
         SaveUserRank();
