@@ -1,4 +1,3 @@
-using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Diagnostics;
@@ -67,7 +66,7 @@ public sealed partial class DataBaseManager
     public void CheckForOnFireTournamentSlotDetailsHelper(string tournamentId, bool joining) =>
         LoadSlotRow(OnFireSlotTableName, tournamentId, item =>
         {
-            var row = item is null ? null : SlotRow(item);
+            var row = item is null ? null : ReadSlotRow<OnFireTournamentSlotDetails>(item, 0);
             if (row is null && !joining) ForgetVanishedRun(OnFireTournamentTableName, tournamentId, OnfireTournamentController.Instance.ResetTournamentData);
             else AfterCheckForOnFireTournamentSlotDetailFill(row, tournamentId);
             if (row is not null || !joining) onFireJoinPending = false;
@@ -148,46 +147,23 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>Writes a new slot row (never over an existing one) and counts the player in.</summary>
-    public void InsertOnFireTournamentSlotDetails(OnFireTournamentSlotDetails slot, Action<RequestStatus> callback)
-    {
-        var item = new Dictionary<string, AttributeValue>
-        {
-            ["Unique_Id"] = new() { S = slot.Unique_Id },
-            ["Tournament_Id"] = new() { S = slot.Tournament_Id },
-            ["UserName"] = new() { S = slot.UserName },
-            ["StartTime"] = new() { S = slot.StartTime },
-            ["EndTime"] = new() { S = slot.EndTime },
-            ["isClaim"] = new() { N = "0" },
-            ["SlotNo"] = new() { N = slot.SlotNo.ToString(CultureInfo.InvariantCulture) },
-            ["Score"] = new() { N = "0" },
-        };
-        PutNewSlotRow(OnFireSlotTableName, item, written =>
+    public void InsertOnFireTournamentSlotDetails(OnFireTournamentSlotDetails slot, Action<RequestStatus> callback) =>
+        PutNewSlotRow(OnFireSlotTableName, NewSlotItem(slot), written =>
         {
             if (written) UpdateOnFireTournamentUserCount(slot.Tournament_Id);
             callback(written ? RequestStatus.Success : RequestStatus.Exception);
         });
-    }
 
     /// <summary>Raises the tournament's player count by one, in the database.</summary>
     public void UpdateOnFireTournamentUserCount(string tournamentId) => AddToUserCount(OnFireTournamentTableName, tournamentId, 1);
 
     /// <summary>Writes the player's total and name into the slot row (when there is one), then refreshes the list.</summary>
-    public void UpdateOnFireTournamentUserScore(int score, string tournamentId)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        UpdateOwnSlotRow(OnFireSlotTableName, tournamentId, "SET Score = :s, UserName = :n", new()
-        {
-            [":s"] = new AttributeValue { N = score.ToString(CultureInfo.InvariantCulture) },
-            [":n"] = new AttributeValue { S = TournamentController.TournamentName() },
-        }, ok => { if (ok) OnfireTournamentController.InstanceIfExists?.getUsersList(); });
-    }
+    public void UpdateOnFireTournamentUserScore(int score, string tournamentId) =>
+        UpdateSlotScore(OnFireSlotTableName, tournamentId, score, TournamentController.TournamentName(),
+            ok => { if (ok) OnfireTournamentController.InstanceIfExists?.getUsersList(); });
 
     /// <summary>Writes the name alone into the player's slot row.</summary>
-    public void UpdateOnFireTournamentSlotUserName(string userName, string tournamentId)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        UpdateOwnSlotRow(OnFireSlotTableName, tournamentId, "SET UserName = :n", new() { [":n"] = new AttributeValue { S = userName } }, _ => { });
-    }
+    public void UpdateOnFireTournamentSlotUserName(string userName, string tournamentId) => UpdateSlotName(OnFireSlotTableName, tournamentId, userName);
 
     /// <summary>Claims once: the row's claim flag goes from 0 to 1 in the database, so a second device is refused.</summary>
     public void UpdateOnFireTournamentUserClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
@@ -216,16 +192,4 @@ public sealed partial class DataBaseManager
             Log.Info($"Tournament {tournamentId} of {table}: the slot row is gone and the tournament is over; the stored run is forgotten");
             reset();
         }, () => { });
-
-    private static OnFireTournamentSlotDetails SlotRow(Dictionary<string, AttributeValue> item) => new()
-    {
-        Unique_Id = Text(item, "Unique_Id"),
-        Tournament_Id = Text(item, "Tournament_Id"),
-        UserName = Text(item, "UserName"),
-        StartTime = Text(item, "StartTime"),
-        EndTime = Text(item, "EndTime"),
-        isClaim = Number(item, "isClaim", 0),
-        SlotNo = Number(item, "SlotNo", 0),
-        Score = Number(item, "Score", 0),
-    };
 }

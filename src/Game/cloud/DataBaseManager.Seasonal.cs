@@ -85,7 +85,7 @@ public sealed partial class DataBaseManager
         {
             if (item is not null) seasonalJoinPending = false;
             if (item is null && !fromLookUp) ResumeWithoutSlotRow(details);
-            else AfterCheckForValentineTournamentSlotDetailsFill(details, item is null ? null : SeasonalSlotRow(item));
+            else AfterCheckForValentineTournamentSlotDetailsFill(details, item is null ? null : ReadSlotRow<ValentineTournamentSlotDetails>(item, 1));
         }, () => seasonalJoinPending = false);
     }
 
@@ -136,18 +136,16 @@ public sealed partial class DataBaseManager
         }
         AddToUserCount(SeasonalTournamentTableName, details.Tournament_Id, 1);
         int slot = details.UserCount < 1 || details.SlotLimit == 0 ? 1 : details.UserCount / details.SlotLimit + 1;
-        var item = new Dictionary<string, AttributeValue>
+        var row = new ValentineTournamentSlotDetails
         {
-            ["Unique_Id"] = new() { S = UserProfile.uniqueId },
-            ["Tournament_Id"] = new() { S = details.Tournament_Id },
-            ["EndTime"] = new() { S = details.EndDate },
-            ["StartTime"] = new() { S = details.StartDate },
-            ["SlotNo"] = new() { N = slot.ToString(CultureInfo.InvariantCulture) },
-            ["Score"] = new() { N = "0" },
-            ["isClaim"] = new() { N = "0" },
-            ["UserName"] = new() { S = TournamentController.TournamentName() },
+            Unique_Id = UserProfile.uniqueId,
+            Tournament_Id = details.Tournament_Id,
+            UserName = TournamentController.TournamentName(),
+            StartTime = details.StartDate,
+            EndTime = details.EndDate,
+            SlotNo = slot,
         };
-        PutNewSlotRow(SeasonalSlotTableName, item, written =>
+        PutNewSlotRow(SeasonalSlotTableName, NewSlotItem(row), written =>
         {
             seasonalJoinPending = false;
             if (!written)
@@ -199,19 +197,12 @@ public sealed partial class DataBaseManager
 
     public void UpdateValentineTournamentScoreUpdate(string tournamentId, int score, string userName)
     {
-        if (!Connectivity.isInternetAvailable() || UserProfile.uniqueId.Length == 0) return;
-        UpdateOwnSlotRow(SeasonalSlotTableName, tournamentId, "SET Score = :score, UserName = :userName", new()
-        {
-            [":score"] = new AttributeValue { N = score.ToString(CultureInfo.InvariantCulture) },
-            [":userName"] = new AttributeValue { S = userName },
-        }, _ => { });
+        if (UserProfile.uniqueId.Length > 0) UpdateSlotScore(SeasonalSlotTableName, tournamentId, score, userName, _ => { });
     }
 
     public void UpdateValentineTournamentUserNameUpdate(string tournamentId, string userName)
     {
-        if (!Connectivity.isInternetAvailable() || UserProfile.uniqueId.Length == 0) return;
-        UpdateOwnSlotRow(SeasonalSlotTableName, tournamentId, "SET UserName = :userName",
-            new() { [":userName"] = new AttributeValue { S = userName } }, _ => { });
+        if (UserProfile.uniqueId.Length > 0) UpdateSlotName(SeasonalSlotTableName, tournamentId, userName);
     }
 
     /// <summary>Claims once, also from two devices.</summary>
@@ -237,16 +228,4 @@ public sealed partial class DataBaseManager
             Log.Info($"Seasonal tournament {stored.Tournament_Id}: the slot row is gone and the tournament is over; the stored run is forgotten");
             ValentineTournamentController.Instance.ResetTournamentData();
         }, () => seasonalJoinPending = false);
-
-    private static ValentineTournamentSlotDetails SeasonalSlotRow(Dictionary<string, AttributeValue> item) => new()
-    {
-        Unique_Id = Text(item, "Unique_Id"),
-        Tournament_Id = Text(item, "Tournament_Id"),
-        UserName = Text(item, "UserName"),
-        StartTime = Text(item, "StartTime"),
-        EndTime = Text(item, "EndTime"),
-        isClaim = Number(item, "isClaim", 0),
-        SlotNo = Number(item, "SlotNo", 1),
-        Score = Number(item, "Score", 1),
-    };
 }
