@@ -91,11 +91,7 @@ public sealed partial class DataBaseManager
             double left = (end - ServerTime()).TotalSeconds;
             if (left > 0 && row.Tournament_Id.Length > 0)
             {
-                Prefs.SetString("OnFireTournamentId", tournamentId);
-                Prefs.SetString("OnFireTournamentStartTime", row.StartTime);
-                Prefs.SetString("OnFireTournamentEndTime", row.EndTime);
-                Prefs.SetInt("OnFireTournamentScore", row.Score);
-                Prefs.SetInt("OnFireTournamentSlotNo", row.SlotNo);
+                StoreOnFireRun(row);
                 Prefs.SetInt("OnFireTournamentClaimStatus", row.isClaim);
                 OnfireTournamentTimerController.Instance.TournamentRemainingTime = left;
                 OnfireTournamentTimerController.Instance.StartTimer();
@@ -135,11 +131,7 @@ public sealed partial class DataBaseManager
         {
             onFireJoinPending = false;
             if (status != RequestStatus.Success) return;
-            Prefs.SetString("OnFireTournamentId", tournamentId);
-            Prefs.SetString("OnFireTournamentStartTime", slot.StartTime);
-            Prefs.SetString("OnFireTournamentEndTime", slot.EndTime);
-            Prefs.SetInt("OnFireTournamentScore", 0);
-            Prefs.SetInt("OnFireTournamentSlotNo", slot.SlotNo);
+            StoreOnFireRun(slot);
             Prefs.SetInt("OnfireExclamation", 1);
             OnfireTournamentTimerController.Instance.TournamentRemainingTime = timeLeft.TotalSeconds;
             controller.TournamentStart();
@@ -182,6 +174,16 @@ public sealed partial class DataBaseManager
     /// <summary>One leaderboard row of a slot row.</summary>
     public static OnFireTournamentPlayersDetails FillOnFireTournamentPlayerList(Dictionary<string, AttributeValue> row) =>
         new(Text(row, "Unique_Id"), Text(row, "Tournament_Id").TryParseInt(0), Number(row, "SlotNo", 0), Number(row, "Score", 0), Text(row, "UserName"));
+
+    // The run the controller loads: its tournament, window, points and slot, from the player's slot row.
+    private static void StoreOnFireRun(OnFireTournamentSlotDetails row)
+    {
+        Prefs.SetString("OnFireTournamentId", row.Tournament_Id);
+        Prefs.SetString("OnFireTournamentStartTime", row.StartTime);
+        Prefs.SetString("OnFireTournamentEndTime", row.EndTime);
+        Prefs.SetInt("OnFireTournamentScore", row.Score);
+        Prefs.SetInt("OnFireTournamentSlotNo", row.SlotNo);
+    }
 
     // The slot row is gone: a run whose tournament has ended or no longer exists is forgotten, so the next hub run
     // looks for a new tournament; a running one keeps its id and is tried again.

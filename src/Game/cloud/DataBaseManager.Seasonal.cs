@@ -116,11 +116,7 @@ public sealed partial class DataBaseManager
         if (left.TotalMinutes > 0)
         {
             ValentineTournamentTimerController.Instance.TournamentRemainingTime = left.TotalSeconds;
-            Prefs.SetInt("Valent_TournamentScore", row.Score);
-            Prefs.SetInt("Valent_TournamentClaimStatus", row.isClaim);
-            Prefs.SetString("Valent_TournamentId", row.Tournament_Id);
-            Prefs.SetString("Valent_TournamentStartTime", row.StartTime);
-            Prefs.SetInt("Valent_TournamentSlotNo", row.SlotNo);
+            StoreSeasonalRun(row);
         }
         else controller.isValentineTournamentCompleted = true;
         controller.InitTournament();
@@ -135,7 +131,6 @@ public sealed partial class DataBaseManager
             return;
         }
         AddToUserCount(SeasonalTournamentTableName, details.Tournament_Id, 1);
-        int slot = details.UserCount < 1 || details.SlotLimit == 0 ? 1 : details.UserCount / details.SlotLimit + 1;
         var row = new ValentineTournamentSlotDetails
         {
             Unique_Id = UserProfile.uniqueId,
@@ -143,7 +138,7 @@ public sealed partial class DataBaseManager
             UserName = TournamentController.TournamentName(),
             StartTime = details.StartDate,
             EndTime = details.EndDate,
-            SlotNo = slot,
+            SlotNo = details.UserCount < 1 || details.SlotLimit == 0 ? 1 : details.UserCount / details.SlotLimit + 1,
         };
         PutNewSlotRow(SeasonalSlotTableName, NewSlotItem(row), written =>
         {
@@ -153,12 +148,7 @@ public sealed partial class DataBaseManager
                 AddToUserCount(SeasonalTournamentTableName, details.Tournament_Id, -1);
                 return;
             }
-            Prefs.SetString("Valent_TournamentId", details.Tournament_Id);
-            Prefs.SetString("Valent_TournamentStartTime", details.StartDate);
-            Prefs.SetString("Valent_TournamentEndTime", details.EndDate);
-            Prefs.SetInt("Valent_TournamentScore", 0);
-            Prefs.SetInt("Valent_TournamentSlotNo", slot);
-            Prefs.SetInt("Valent_TournamentClaimStatus", 0);
+            StoreSeasonalRun(row);
             string[] rewards = [details.Reward1, details.Reward2, details.Reward3, details.Reward4, details.Reward5];
             for (int i = 0; i < 5; i++) Prefs.SetString("Valent_TournamentReward" + (i + 1), rewards[i]);
             ValentineTournamentController.Instance.TournamentStart();
@@ -208,6 +198,17 @@ public sealed partial class DataBaseManager
     /// <summary>Claims once, also from two devices.</summary>
     public void UpdateValentineTournamentUserClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
         ClaimSlotRow(SeasonalSlotTableName, tournamentId, callback);
+
+    // The run the controller loads, from the player's slot row.
+    private static void StoreSeasonalRun(ValentineTournamentSlotDetails row)
+    {
+        Prefs.SetString("Valent_TournamentId", row.Tournament_Id);
+        Prefs.SetString("Valent_TournamentStartTime", row.StartTime);
+        Prefs.SetString("Valent_TournamentEndTime", row.EndTime);
+        Prefs.SetInt("Valent_TournamentScore", row.Score);
+        Prefs.SetInt("Valent_TournamentSlotNo", row.SlotNo);
+        Prefs.SetInt("Valent_TournamentClaimStatus", row.isClaim);
+    }
 
     // A stored run whose slot row is gone: a tournament that has ended or no longer exists is forgotten; a running one
     // is joined again with its real counts.
