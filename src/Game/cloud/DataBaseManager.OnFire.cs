@@ -190,7 +190,7 @@ public sealed partial class DataBaseManager
     private void ForgetVanishedRun(string table, string tournamentId, Action reset) =>
         LoadTournamentRow(table, tournamentId, item =>
         {
-            if (item is not null && ReadCloudTime(Text(item, "EndDate"), out var end) && end > ServerTime()) return;
+            if (StillRuns(item)) return;
             Log.Info($"Tournament {tournamentId} of {table}: the slot row is gone and the tournament is over; the stored run is forgotten");
             reset();
         }, () => { });

@@ -215,7 +215,7 @@ public sealed partial class DataBaseManager
     private void ResumeWithoutSlotRow(ValentineTournamentDetails stored) =>
         LoadTournamentRow(SeasonalTournamentTableName, stored.Tournament_Id, item =>
         {
-            if (item is not null && ReadCloudTime(Text(item, "EndDate"), out var end) && end > ServerTime())
+            if (StillRuns(item))
             {
                 ValentineTournamentDetailsList.Clear();
                 FillValentineTournamentData(item);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Core;
@@ -35,6 +36,10 @@ public sealed partial class DataBaseManager
         SendPlayerRequest(table,
             c => c.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } } }),
             answer => done(answer.Item is { Count: > 0 } item ? item : null), _ => failed());
+
+    /// <summary>Whether the tournament row (none when the tournament is gone) ends after the server time.</summary>
+    internal static bool StillRuns([NotNullWhen(true)] Dictionary<string, AttributeValue>? tournament) =>
+        tournament is not null && ReadCloudTime(Text(tournament, "EndDate"), out var end) && end > ServerTime();
 
     /// <summary>The player's slot row of the tournament: the row, none when there is none, or a failure.</summary>
     internal void LoadSlotRow(string table, string tournamentId, Action<Dictionary<string, AttributeValue>?> done, Action failed) =>
