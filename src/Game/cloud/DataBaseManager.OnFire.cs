@@ -1,4 +1,3 @@
-using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Diagnostics;
@@ -67,7 +66,7 @@ public sealed partial class DataBaseManager
     public void CheckForOnFireTournamentSlotDetailsHelper(string tournamentId, bool joining) =>
         LoadSlotRow(OnFireSlotTableName, tournamentId, item =>
         {
-            var row = item is null ? null : SlotRow(item);
+            var row = item is null ? null : ReadSlotRow<OnFireTournamentSlotDetails>(item, 0);
             if (row is null && !joining) ForgetVanishedRun(OnFireTournamentTableName, tournamentId, OnfireTournamentController.Instance.ResetTournamentData);
             else AfterCheckForOnFireTournamentSlotDetailFill(row, tournamentId);
             if (row is not null || !joining) onFireJoinPending = false;
@@ -92,11 +91,7 @@ public sealed partial class DataBaseManager
             double left = (end - ServerTime()).TotalSeconds;
             if (left > 0 && row.Tournament_Id.Length > 0)
             {
-                Prefs.SetString("OnFireTournamentId", tournamentId);
-                Prefs.SetString("OnFireTournamentStartTime", row.StartTime);
-                Prefs.SetString("OnFireTournamentEndTime", row.EndTime);
-                Prefs.SetInt("OnFireTournamentScore", row.Score);
-                Prefs.SetInt("OnFireTournamentSlotNo", row.SlotNo);
+                StoreOnFireRun(row);
                 Prefs.SetInt("OnFireTournamentClaimStatus", row.isClaim);
                 OnfireTournamentTimerController.Instance.TournamentRemainingTime = left;
                 OnfireTournamentTimerController.Instance.StartTimer();
@@ -136,11 +131,7 @@ public sealed partial class DataBaseManager
         {
             onFireJoinPending = false;
             if (status != RequestStatus.Success) return;
-            Prefs.SetString("OnFireTournamentId", tournamentId);
-            Prefs.SetString("OnFireTournamentStartTime", slot.StartTime);
-            Prefs.SetString("OnFireTournamentEndTime", slot.EndTime);
-            Prefs.SetInt("OnFireTournamentScore", 0);
-            Prefs.SetInt("OnFireTournamentSlotNo", slot.SlotNo);
+            StoreOnFireRun(slot);
             Prefs.SetInt("OnfireExclamation", 1);
             OnfireTournamentTimerController.Instance.TournamentRemainingTime = timeLeft.TotalSeconds;
             controller.TournamentStart();
@@ -148,46 +139,23 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>Writes a new slot row (never over an existing one) and counts the player in.</summary>
-    public void InsertOnFireTournamentSlotDetails(OnFireTournamentSlotDetails slot, Action<RequestStatus> callback)
-    {
-        var item = new Dictionary<string, AttributeValue>
-        {
-            ["Unique_Id"] = new() { S = slot.Unique_Id },
-            ["Tournament_Id"] = new() { S = slot.Tournament_Id },
-            ["UserName"] = new() { S = slot.UserName },
-            ["StartTime"] = new() { S = slot.StartTime },
-            ["EndTime"] = new() { S = slot.EndTime },
-            ["isClaim"] = new() { N = "0" },
-            ["SlotNo"] = new() { N = slot.SlotNo.ToString(CultureInfo.InvariantCulture) },
-            ["Score"] = new() { N = "0" },
-        };
-        PutNewSlotRow(OnFireSlotTableName, item, written =>
+    public void InsertOnFireTournamentSlotDetails(OnFireTournamentSlotDetails slot, Action<RequestStatus> callback) =>
+        PutNewSlotRow(OnFireSlotTableName, NewSlotItem(slot), written =>
         {
             if (written) UpdateOnFireTournamentUserCount(slot.Tournament_Id);
             callback(written ? RequestStatus.Success : RequestStatus.Exception);
         });
-    }
 
     /// <summary>Raises the tournament's player count by one, in the database.</summary>
     public void UpdateOnFireTournamentUserCount(string tournamentId) => AddToUserCount(OnFireTournamentTableName, tournamentId, 1);
 
     /// <summary>Writes the player's total and name into the slot row (when there is one), then refreshes the list.</summary>
-    public void UpdateOnFireTournamentUserScore(int score, string tournamentId)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        UpdateOwnSlotRow(OnFireSlotTableName, tournamentId, "SET Score = :s, UserName = :n", new()
-        {
-            [":s"] = new AttributeValue { N = score.ToString(CultureInfo.InvariantCulture) },
-            [":n"] = new AttributeValue { S = TournamentController.TournamentName() },
-        }, ok => { if (ok) OnfireTournamentController.InstanceIfExists?.getUsersList(); });
-    }
+    public void UpdateOnFireTournamentUserScore(int score, string tournamentId) =>
+        UpdateSlotScore(OnFireSlotTableName, tournamentId, score, TournamentController.TournamentName(),
+            ok => { if (ok) OnfireTournamentController.InstanceIfExists?.getUsersList(); });
 
     /// <summary>Writes the name alone into the player's slot row.</summary>
-    public void UpdateOnFireTournamentSlotUserName(string userName, string tournamentId)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        UpdateOwnSlotRow(OnFireSlotTableName, tournamentId, "SET UserName = :n", new() { [":n"] = new AttributeValue { S = userName } }, _ => { });
-    }
+    public void UpdateOnFireTournamentSlotUserName(string userName, string tournamentId) => UpdateSlotName(OnFireSlotTableName, tournamentId, userName);
 
     /// <summary>Claims once: the row's claim flag goes from 0 to 1 in the database, so a second device is refused.</summary>
     public void UpdateOnFireTournamentUserClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
@@ -207,25 +175,23 @@ public sealed partial class DataBaseManager
     public static OnFireTournamentPlayersDetails FillOnFireTournamentPlayerList(Dictionary<string, AttributeValue> row) =>
         new(Text(row, "Unique_Id"), Text(row, "Tournament_Id").TryParseInt(0), Number(row, "SlotNo", 0), Number(row, "Score", 0), Text(row, "UserName"));
 
+    // The run the controller loads: its tournament, window, points and slot, from the player's slot row.
+    private static void StoreOnFireRun(OnFireTournamentSlotDetails row)
+    {
+        Prefs.SetString("OnFireTournamentId", row.Tournament_Id);
+        Prefs.SetString("OnFireTournamentStartTime", row.StartTime);
+        Prefs.SetString("OnFireTournamentEndTime", row.EndTime);
+        Prefs.SetInt("OnFireTournamentScore", row.Score);
+        Prefs.SetInt("OnFireTournamentSlotNo", row.SlotNo);
+    }
+
     // The slot row is gone: a run whose tournament has ended or no longer exists is forgotten, so the next hub run
     // looks for a new tournament; a running one keeps its id and is tried again.
     private void ForgetVanishedRun(string table, string tournamentId, Action reset) =>
         LoadTournamentRow(table, tournamentId, item =>
         {
-            if (item is not null && ReadCloudTime(Text(item, "EndDate"), out var end) && end > ServerTime()) return;
+            if (StillRuns(item)) return;
             Log.Info($"Tournament {tournamentId} of {table}: the slot row is gone and the tournament is over; the stored run is forgotten");
             reset();
         }, () => { });
-
-    private static OnFireTournamentSlotDetails SlotRow(Dictionary<string, AttributeValue> item) => new()
-    {
-        Unique_Id = Text(item, "Unique_Id"),
-        Tournament_Id = Text(item, "Tournament_Id"),
-        UserName = Text(item, "UserName"),
-        StartTime = Text(item, "StartTime"),
-        EndTime = Text(item, "EndTime"),
-        isClaim = Number(item, "isClaim", 0),
-        SlotNo = Number(item, "SlotNo", 0),
-        Score = Number(item, "Score", 0),
-    };
 }

@@ -85,7 +85,7 @@ public sealed partial class DataBaseManager
         {
             if (item is not null) seasonalJoinPending = false;
             if (item is null && !fromLookUp) ResumeWithoutSlotRow(details);
-            else AfterCheckForValentineTournamentSlotDetailsFill(details, item is null ? null : SeasonalSlotRow(item));
+            else AfterCheckForValentineTournamentSlotDetailsFill(details, item is null ? null : ReadSlotRow<ValentineTournamentSlotDetails>(item, 1));
         }, () => seasonalJoinPending = false);
     }
 
@@ -116,11 +116,7 @@ public sealed partial class DataBaseManager
         if (left.TotalMinutes > 0)
         {
             ValentineTournamentTimerController.Instance.TournamentRemainingTime = left.TotalSeconds;
-            Prefs.SetInt("Valent_TournamentScore", row.Score);
-            Prefs.SetInt("Valent_TournamentClaimStatus", row.isClaim);
-            Prefs.SetString("Valent_TournamentId", row.Tournament_Id);
-            Prefs.SetString("Valent_TournamentStartTime", row.StartTime);
-            Prefs.SetInt("Valent_TournamentSlotNo", row.SlotNo);
+            StoreSeasonalRun(row);
         }
         else controller.isValentineTournamentCompleted = true;
         controller.InitTournament();
@@ -135,19 +131,16 @@ public sealed partial class DataBaseManager
             return;
         }
         AddToUserCount(SeasonalTournamentTableName, details.Tournament_Id, 1);
-        int slot = details.UserCount < 1 || details.SlotLimit == 0 ? 1 : details.UserCount / details.SlotLimit + 1;
-        var item = new Dictionary<string, AttributeValue>
+        var row = new ValentineTournamentSlotDetails
         {
-            ["Unique_Id"] = new() { S = UserProfile.uniqueId },
-            ["Tournament_Id"] = new() { S = details.Tournament_Id },
-            ["EndTime"] = new() { S = details.EndDate },
-            ["StartTime"] = new() { S = details.StartDate },
-            ["SlotNo"] = new() { N = slot.ToString(CultureInfo.InvariantCulture) },
-            ["Score"] = new() { N = "0" },
-            ["isClaim"] = new() { N = "0" },
-            ["UserName"] = new() { S = TournamentController.TournamentName() },
+            Unique_Id = UserProfile.uniqueId,
+            Tournament_Id = details.Tournament_Id,
+            UserName = TournamentController.TournamentName(),
+            StartTime = details.StartDate,
+            EndTime = details.EndDate,
+            SlotNo = details.UserCount < 1 || details.SlotLimit == 0 ? 1 : details.UserCount / details.SlotLimit + 1,
         };
-        PutNewSlotRow(SeasonalSlotTableName, item, written =>
+        PutNewSlotRow(SeasonalSlotTableName, NewSlotItem(row), written =>
         {
             seasonalJoinPending = false;
             if (!written)
@@ -155,12 +148,7 @@ public sealed partial class DataBaseManager
                 AddToUserCount(SeasonalTournamentTableName, details.Tournament_Id, -1);
                 return;
             }
-            Prefs.SetString("Valent_TournamentId", details.Tournament_Id);
-            Prefs.SetString("Valent_TournamentStartTime", details.StartDate);
-            Prefs.SetString("Valent_TournamentEndTime", details.EndDate);
-            Prefs.SetInt("Valent_TournamentScore", 0);
-            Prefs.SetInt("Valent_TournamentSlotNo", slot);
-            Prefs.SetInt("Valent_TournamentClaimStatus", 0);
+            StoreSeasonalRun(row);
             string[] rewards = [details.Reward1, details.Reward2, details.Reward3, details.Reward4, details.Reward5];
             for (int i = 0; i < 5; i++) Prefs.SetString("Valent_TournamentReward" + (i + 1), rewards[i]);
             ValentineTournamentController.Instance.TournamentStart();
@@ -185,21 +173,10 @@ public sealed partial class DataBaseManager
     {
         var entry = new ValentineTournamentPlayersDetails(Text(row, "Unique_Id"), Text(row, "Tournament_Id").TryParseInt(0),
             Number(row, "SlotNo", 0), Number(row, "Score", 0), Text(row, "UserName"));
-        var listed = controller.ValentineTournamentPlayersDetails.Find(r => r.Unique_Id == entry.Unique_Id);
-        if (listed is null)
-        {
-            controller.ValentineTournamentPlayersDetails.Add(entry);
+        if (TournamentRanking.Merge(controller.ValentineTournamentPlayersDetails, entry, UserProfile.uniqueId, controller.UserName) is not { } listed
+            || entry.Unique_Id != UserProfile.uniqueId)
             return;
-        }
-        listed.Tournament_Id = entry.Tournament_Id;
-        listed.SlotNo = entry.SlotNo;
-        listed.Score = entry.Score;
-        if (entry.Unique_Id != UserProfile.uniqueId)
-        {
-            listed.Name = entry.Name;
-            return;
-        }
-        listed.Name = controller.UserName;
+        // The player's listed row: a server score below the local total is written back, a higher one is the total.
         if (entry.Score < controller.ValentineTournamentTotalScore)
         {
             listed.Score = controller.ValentineTournamentTotalScore;
@@ -210,31 +187,35 @@ public sealed partial class DataBaseManager
 
     public void UpdateValentineTournamentScoreUpdate(string tournamentId, int score, string userName)
     {
-        if (!Connectivity.isInternetAvailable() || UserProfile.uniqueId.Length == 0) return;
-        UpdateOwnSlotRow(SeasonalSlotTableName, tournamentId, "SET Score = :score, UserName = :userName", new()
-        {
-            [":score"] = new AttributeValue { N = score.ToString(CultureInfo.InvariantCulture) },
-            [":userName"] = new AttributeValue { S = userName },
-        }, _ => { });
+        if (UserProfile.uniqueId.Length > 0) UpdateSlotScore(SeasonalSlotTableName, tournamentId, score, userName, _ => { });
     }
 
     public void UpdateValentineTournamentUserNameUpdate(string tournamentId, string userName)
     {
-        if (!Connectivity.isInternetAvailable() || UserProfile.uniqueId.Length == 0) return;
-        UpdateOwnSlotRow(SeasonalSlotTableName, tournamentId, "SET UserName = :userName",
-            new() { [":userName"] = new AttributeValue { S = userName } }, _ => { });
+        if (UserProfile.uniqueId.Length > 0) UpdateSlotName(SeasonalSlotTableName, tournamentId, userName);
     }
 
     /// <summary>Claims once, also from two devices.</summary>
     public void UpdateValentineTournamentUserClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
         ClaimSlotRow(SeasonalSlotTableName, tournamentId, callback);
 
+    // The run the controller loads, from the player's slot row.
+    private static void StoreSeasonalRun(ValentineTournamentSlotDetails row)
+    {
+        Prefs.SetString("Valent_TournamentId", row.Tournament_Id);
+        Prefs.SetString("Valent_TournamentStartTime", row.StartTime);
+        Prefs.SetString("Valent_TournamentEndTime", row.EndTime);
+        Prefs.SetInt("Valent_TournamentScore", row.Score);
+        Prefs.SetInt("Valent_TournamentSlotNo", row.SlotNo);
+        Prefs.SetInt("Valent_TournamentClaimStatus", row.isClaim);
+    }
+
     // A stored run whose slot row is gone: a tournament that has ended or no longer exists is forgotten; a running one
     // is joined again with its real counts.
     private void ResumeWithoutSlotRow(ValentineTournamentDetails stored) =>
         LoadTournamentRow(SeasonalTournamentTableName, stored.Tournament_Id, item =>
         {
-            if (item is not null && ReadCloudTime(Text(item, "EndDate"), out var end) && end > ServerTime())
+            if (StillRuns(item))
             {
                 ValentineTournamentDetailsList.Clear();
                 FillValentineTournamentData(item);
@@ -248,16 +229,4 @@ public sealed partial class DataBaseManager
             Log.Info($"Seasonal tournament {stored.Tournament_Id}: the slot row is gone and the tournament is over; the stored run is forgotten");
             ValentineTournamentController.Instance.ResetTournamentData();
         }, () => seasonalJoinPending = false);
-
-    private static ValentineTournamentSlotDetails SeasonalSlotRow(Dictionary<string, AttributeValue> item) => new()
-    {
-        Unique_Id = Text(item, "Unique_Id"),
-        Tournament_Id = Text(item, "Tournament_Id"),
-        UserName = Text(item, "UserName"),
-        StartTime = Text(item, "StartTime"),
-        EndTime = Text(item, "EndTime"),
-        isClaim = Number(item, "isClaim", 0),
-        SlotNo = Number(item, "SlotNo", 1),
-        Score = Number(item, "Score", 1),
-    };
 }

@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Core;
 using Glimmerdew.Profile;
+using Glimmerdew.Tournaments;
 
 namespace Glimmerdew.Cloud;
 
@@ -35,6 +37,10 @@ public sealed partial class DataBaseManager
             c => c.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } } }),
             answer => done(answer.Item is { Count: > 0 } item ? item : null), _ => failed());
 
+    /// <summary>Whether the tournament row (none when the tournament is gone) ends after the server time.</summary>
+    internal static bool StillRuns([NotNullWhen(true)] Dictionary<string, AttributeValue>? tournament) =>
+        tournament is not null && ReadCloudTime(Text(tournament, "EndDate"), out var end) && end > ServerTime();
+
     /// <summary>The player's slot row of the tournament: the row, none when there is none, or a failure.</summary>
     internal void LoadSlotRow(string table, string tournamentId, Action<Dictionary<string, AttributeValue>?> done, Action failed) =>
         SendPlayerRequest(table,
@@ -46,6 +52,32 @@ public sealed partial class DataBaseManager
         SendPlayerRequest(table,
             c => c.PutItemAsync(new PutItemRequest { TableName = table, Item = item, ConditionExpression = "attribute_not_exists(Unique_Id)" }),
             _ => done(true), _ => done(false));
+
+    /// <summary>The attributes of a joining player's new slot row: no points and no claim yet.</summary>
+    internal static Dictionary<string, AttributeValue> NewSlotItem(TournamentSlotRow slot) => new()
+    {
+        ["Unique_Id"] = new() { S = slot.Unique_Id },
+        ["Tournament_Id"] = new() { S = slot.Tournament_Id },
+        ["UserName"] = new() { S = slot.UserName },
+        ["StartTime"] = new() { S = slot.StartTime },
+        ["EndTime"] = new() { S = slot.EndTime },
+        ["isClaim"] = new() { N = "0" },
+        ["SlotNo"] = new() { N = slot.SlotNo.ToString(CultureInfo.InvariantCulture) },
+        ["Score"] = new() { N = "0" },
+    };
+
+    /// <summary>A slot row as loaded; a slot or score that is not a whole number reads as <paramref name="unreadable"/>.</summary>
+    internal static T ReadSlotRow<T>(Dictionary<string, AttributeValue> item, int unreadable) where T : TournamentSlotRow, new() => new()
+    {
+        Unique_Id = Text(item, "Unique_Id"),
+        Tournament_Id = Text(item, "Tournament_Id"),
+        UserName = Text(item, "UserName"),
+        StartTime = Text(item, "StartTime"),
+        EndTime = Text(item, "EndTime"),
+        isClaim = Number(item, "isClaim", 0),
+        SlotNo = Number(item, "SlotNo", unreadable),
+        Score = Number(item, "Score", unreadable),
+    };
 
     /// <summary>Changes the tournament's player count in the database itself, so that joins at once are all counted.</summary>
     internal void AddToUserCount(string table, string tournamentId, int delta)
@@ -71,6 +103,24 @@ public sealed partial class DataBaseManager
             ConditionExpression = "attribute_exists(Unique_Id)",
             ExpressionAttributeValues = values,
         }), _ => done(true), _ => done(false));
+
+    /// <summary>Writes the player's total and name into the slot row, online only; false when there is none or the write failed.</summary>
+    internal void UpdateSlotScore(string table, string tournamentId, int score, string userName, Action<bool> done)
+    {
+        if (!Connectivity.isInternetAvailable()) return;
+        UpdateOwnSlotRow(table, tournamentId, "SET Score = :score, UserName = :userName", new()
+        {
+            [":score"] = new AttributeValue { N = score.ToString(CultureInfo.InvariantCulture) },
+            [":userName"] = new AttributeValue { S = userName },
+        }, done);
+    }
+
+    /// <summary>Writes the name alone into the player's slot row, online only.</summary>
+    internal void UpdateSlotName(string table, string tournamentId, string userName)
+    {
+        if (!Connectivity.isInternetAvailable()) return;
+        UpdateOwnSlotRow(table, tournamentId, "SET UserName = :userName", new() { [":userName"] = new AttributeValue { S = userName } }, _ => { });
+    }
 
     /// <summary>Claims once: the row's claim flag goes from 0 to 1 in the database, so a second device is refused.</summary>
     internal void ClaimSlotRow(string table, string tournamentId, Action<RequestStatus> callback)

@@ -10,6 +10,13 @@ public abstract class LeaderboardRow(string uniqueId, int tournamentId, int slot
     public string Name = name;
 }
 
+/// <summary>A player's row of a cloud-table tournament's slot table: the run's window, slot, points and claim.</summary>
+public abstract class TournamentSlotRow
+{
+    public string Unique_Id = "", Tournament_Id = "", UserName = "", StartTime = "", EndTime = "";
+    public int isClaim, SlotNo, Score;
+}
+
 /// <summary>A row of the star tournament's leaderboard.</summary>
 public sealed class TournamentPlayersDetails(string uniqueId, int tournamentId, int slotNo, int score, string name)
     : LeaderboardRow(uniqueId, tournamentId, slotNo, score, name);

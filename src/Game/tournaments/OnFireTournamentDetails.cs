@@ -9,8 +9,4 @@ public sealed class OnFireTournamentDetails
 }
 
 /// <summary>A player's row of the on-fire slot table.</summary>
-public sealed class OnFireTournamentSlotDetails
-{
-    public string Unique_Id = "", Tournament_Id = "", UserName = "", StartTime = "", EndTime = "";
-    public int isClaim, SlotNo, Score;
-}
+public sealed class OnFireTournamentSlotDetails : TournamentSlotRow;

@@ -180,21 +180,8 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
         foreach (var row in rows)
         {
             if (row.SlotNo != slot) continue;
-            var listed = TournamentPlayersDetails.Find(r => r.Unique_Id == row.Unique_Id);
-            if (listed is null)
-            {
-                TournamentPlayersDetails.Add(row);
-                continue;
-            }
-            listed.Tournament_Id = row.Tournament_Id;
-            listed.SlotNo = row.SlotNo;
-            listed.Score = row.Score;
-            if (row.Unique_Id == UserProfile.uniqueId)
-            {
-                listed.Name = UserName;
+            if (TournamentRanking.Merge(TournamentPlayersDetails, row, UserProfile.uniqueId, UserName) is not null && row.Unique_Id == UserProfile.uniqueId)
                 OnfireTournamentTotalScore = row.Score;
-            }
-            else listed.Name = row.Name;
         }
         TournamentRanking.SortByScore(TournamentPlayersDetails);
     }

@@ -25,8 +25,6 @@ public sealed class TournamentController : Singleton<TournamentController>
     public const string LivePath = "zelgames/bubble/bubble_api/";
     public const string TestPath = "zelgames2/bubble/bubble_api/";
 
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(15) };
-
     public static event Action<bool>? OnTournamentDataFetched;
     public static event Action? OnTournamentUserListFetched;
     public static event Action? OnTournamentRankUpdate;
@@ -165,131 +163,107 @@ public sealed class TournamentController : Singleton<TournamentController>
     private IEnumerator CheckTournamentEntry(float delay)
     {
         if (delay > 0) yield return new Engine.WaitForSeconds(delay);
-        var query = "tournamentchk.php?uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&username=" + Uri.EscapeDataString(UserName);
-        var request = Get(query);
-        if (request is null) yield break;
-        yield return new Engine.WaitUntil(() => request.IsCompleted);
-        if (Answer(request, "tournamentchk.php") is not { } text || Read(text, "tournamentchk.php") is not { } reply) yield break;
-        if (!reply.Message || isTournamentStarted)
+        yield return Get("tournamentchk.php", "uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&username=" + Uri.EscapeDataString(UserName), text =>
         {
-            ResetTournamentData();
-            yield break;
-        }
-        Store(reply);
-        if (TournamentRewardClaimStatus != 0)
+            if (Read(text, "tournamentchk.php") is not { } reply) return;
+            if (!reply.Message || isTournamentStarted)
+            {
+                ResetTournamentData();
+                return;
+            }
+            Store(reply);
+            if (TournamentRewardClaimStatus != 0)
+            {
+                ResetTournamentData();
+                return;
+            }
+            if (TournamentTimerController.Instance.TournamentRemainingTime > 0)
+            {
+                TournamentTimerController.Instance.StartTimer();
+                Prefs.SetInt("Show_PreviousLevel_Help", 0);
+                PutOwnRow(false);
+                OnTournamentDataFetched?.Invoke(true);
+                doShowStartScreen = true;
+                OnTournamentScreenStatus?.Invoke(TournamentScreen.Start);
+                isLeaderBoardDisplay = isTournamentStarted = true;
+                Prefs.SetInt("TournamentShowRescue", 0);
+                DataBaseManager.InstanceIfExists?.UpdateUserTournamentCount("Star_Tournament");
+            }
+            shouldSaveRank = true;
+            GetUsersList();
+        });
+    }
+
+    private IEnumerator CheckForTournamentTime() =>
+        Get("tournament_time.php", "uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&tournamentid=" + TournamentId, text =>
         {
-            ResetTournamentData();
-            yield break;
-        }
-        if (TournamentTimerController.Instance.TournamentRemainingTime > 0)
-        {
-            TournamentTimerController.Instance.StartTimer();
-            Prefs.SetInt("Show_PreviousLevel_Help", 0);
-            PutOwnRow(false);
-            OnTournamentDataFetched?.Invoke(true);
-            doShowStartScreen = true;
-            OnTournamentScreenStatus?.Invoke(TournamentScreen.Start);
-            isLeaderBoardDisplay = isTournamentStarted = true;
+            if (Read(text, "tournament_time.php") is not { } reply) return;
+            if (!reply.Message)
+            {
+                ResetTournamentData();
+                return;
+            }
+            Store(reply);
+            if (TournamentRewardClaimStatus != 0)
+            {
+                ResetTournamentData();
+                return;
+            }
             Prefs.SetInt("TournamentShowRescue", 0);
-            DataBaseManager.InstanceIfExists?.UpdateUserTournamentCount("Star_Tournament");
-        }
-        shouldSaveRank = true;
-        GetUsersList();
-    }
+            if (TournamentTimerController.Instance.TournamentRemainingTime > 0)
+            {
+                isTournamentStarted = isLeaderBoardDisplay = true;
+                TournamentTimerController.Instance.StartTimer();
+                Prefs.SetInt("Show_PreviousLevel_Help", 0);
+                OnTournamentDataFetched?.Invoke(true);
+                if (Prefs.GetInt("StarTournamenrExclamation", 0) == 0) Prefs.SetInt("StarTournamenrExclamation", 1);
+            }
+            else
+            {
+                isTournamentStarted = false;
+                isTournamentCompleted = true;
+                FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, "Star");
+            }
+            PutOwnRow(true);
+            shouldSaveRank = true;
+            GetUsersList();
+        });
 
-    private IEnumerator CheckForTournamentTime()
-    {
-        var request = Get("tournament_time.php?uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&tournamentid=" + TournamentId);
-        if (request is null) yield break;
-        yield return new Engine.WaitUntil(() => request.IsCompleted);
-        if (Answer(request, "tournament_time.php") is not { } text || Read(text, "tournament_time.php") is not { } reply) yield break;
-        if (!reply.Message)
+    private IEnumerator GetUsersListHelper() =>
+        Post("tournament_scorelist.php", ScoreForm(), text =>
         {
-            ResetTournamentData();
-            yield break;
-        }
-        Store(reply);
-        if (TournamentRewardClaimStatus != 0)
-        {
-            ResetTournamentData();
-            yield break;
-        }
-        Prefs.SetInt("TournamentShowRescue", 0);
-        if (TournamentTimerController.Instance.TournamentRemainingTime > 0)
-        {
-            isTournamentStarted = isLeaderBoardDisplay = true;
-            TournamentTimerController.Instance.StartTimer();
-            Prefs.SetInt("Show_PreviousLevel_Help", 0);
-            OnTournamentDataFetched?.Invoke(true);
-            if (Prefs.GetInt("StarTournamenrExclamation", 0) == 0) Prefs.SetInt("StarTournamenrExclamation", 1);
-        }
-        else
-        {
-            isTournamentStarted = false;
-            isTournamentCompleted = true;
-            FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, "Star");
-        }
-        PutOwnRow(true);
-        shouldSaveRank = true;
-        GetUsersList();
-    }
+            var rows = StarTournamentReply.ReadList(text, out var error);
+            if (rows is null)
+            {
+                Log.Error("Star tournament: the list answer was refused: " + error);
+                return;
+            }
+            Merge(rows);
+            if (isTournamentCompleted) FinalizeWinner();
+        });
 
-    private IEnumerator GetUsersListHelper()
-    {
-        var request = Post("tournament_scorelist.php", ScoreForm());
-        if (request is null) yield break;
-        yield return new Engine.WaitUntil(() => request.IsCompleted);
-        if (Answer(request, "tournament_scorelist.php") is not { } text) yield break;
-        var rows = StarTournamentReply.ReadList(text, out var error);
-        if (rows is null)
-        {
-            Log.Error("Star tournament: the list answer was refused: " + error);
-            yield break;
-        }
-        Merge(rows);
-        if (isTournamentCompleted) FinalizeWinner();
-    }
+    private IEnumerator UpdateTournamentScore() => Post("tournament_scoreudp.php", ScoreForm(), _ => GetUsersList());
 
-    private IEnumerator UpdateTournamentScore()
-    {
-        var request = Post("tournament_scoreudp.php", ScoreForm());
-        if (request is null) yield break;
-        yield return new Engine.WaitUntil(() => request.IsCompleted);
-        if (Answer(request, "tournament_scoreudp.php") is not null) GetUsersList();
-    }
-
-    private IEnumerator ClaimReward(Action<DataBaseManager.RequestStatus> callback)
-    {
-        var request = Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = Decimal(TournamentId) });
-        if (request is null) yield break;
-        yield return new Engine.WaitUntil(() => request.IsCompleted);
-        if (Answer(request, "userclaim.php") is not { } text) yield break;
-        if (StarTournamentReply.ReadClaim(text))
+    private IEnumerator ClaimReward(Action<DataBaseManager.RequestStatus> callback) =>
+        Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = Decimal(TournamentId) }, text =>
         {
-            doShowRewardScreen = false;
-            ResetTournamentData();
-            callback(DataBaseManager.RequestStatus.Success);
-        }
-        else callback(DataBaseManager.RequestStatus.Exception);
-    }
+            if (StarTournamentReply.ReadClaim(text))
+            {
+                doShowRewardScreen = false;
+                ResetTournamentData();
+                callback(DataBaseManager.RequestStatus.Success);
+            }
+            else callback(DataBaseManager.RequestStatus.Exception);
+        });
 
     private void Merge(List<TournamentPlayersDetails> rows)
     {
         var own = UserProfile.uniqueId;
         foreach (var row in rows)
         {
-            var listed = lstTournamentPlayersDetails.Find(r => r.Unique_Id == row.Unique_Id);
-            if (listed is null)
-            {
-                lstTournamentPlayersDetails.Add(row);
-                continue;
-            }
-            listed.Tournament_Id = row.Tournament_Id;
-            listed.SlotNo = row.SlotNo;
-            listed.Score = row.Score;
-            listed.Name = row.Unique_Id == own ? UserName : row.Name;
             // The local total may be ahead of the server's.
-            if (row.Unique_Id == own) TournamentTotalScore = Math.Max(TournamentTotalScore, row.Score);
+            if (TournamentRanking.Merge(lstTournamentPlayersDetails, row, own, UserName) is not null && row.Unique_Id == own)
+                TournamentTotalScore = Math.Max(TournamentTotalScore, row.Score);
         }
         TournamentRanking.SortByScore(lstTournamentPlayersDetails);
         SaveUserRank();
@@ -360,20 +334,24 @@ public sealed class TournamentController : Singleton<TournamentController>
         return reply;
     }
 
-    private Task<HttpResponseMessage>? Get(string pathAndQuery) =>
-        Address(pathAndQuery) is { } url ? Http.GetAsync(url) : null;
+    private IEnumerator Get(string page, string query, Action<string> answered) =>
+        Ask(page, url => DataBaseManager.Http.GetAsync(url + "?" + query), answered);
 
-    private Task<HttpResponseMessage>? Post(string page, Dictionary<string, string> form) =>
-        Address(page) is { } url ? Http.PostAsync(url, new FormUrlEncodedContent(form)) : null;
+    private IEnumerator Post(string page, Dictionary<string, string> form, Action<string> answered) =>
+        Ask(page, url => DataBaseManager.Http.PostAsync(url, new FormUrlEncodedContent(form)), answered);
 
-    private string? Address(string page)
+    // One request to the tournament server, waited for over frames: the client's time-out bounds the wait, and the
+    // body of a successful answer goes to the handler.
+    private IEnumerator Ask(string page, Func<string, Task<HttpResponseMessage>> send, Action<string> answered)
     {
         if (CloudSettings.ServiceUrl is not { } service)
         {
-            Log.Info("Star tournament: no service address, " + page.Split('?')[0] + " not sent");
-            return null;
+            Log.Info("Star tournament: no service address, " + page + " not sent");
+            yield break;
         }
-        return service + API_URL + page;
+        var request = send(service + API_URL + page);
+        yield return new Engine.WaitUntil(() => request.IsCompleted);
+        if (Answer(request, page) is { } text) answered(text);
     }
 
     // The body of a successful answer; a transport or HTTP error ends the routine with a logged line.

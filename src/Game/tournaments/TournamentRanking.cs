@@ -14,6 +14,26 @@ public static class TournamentRanking
     }
 
     /// <summary>
+    /// Puts a fetched row into the list: a player not yet listed is appended as fetched; a listed one takes the row's
+    /// tournament, slot, score and name, the player's own row keeping <paramref name="ownName"/>. Gives the listed row
+    /// it changed, none when it appended.
+    /// </summary>
+    public static T? Merge<T>(List<T> rows, T row, string ownId, string ownName) where T : LeaderboardRow
+    {
+        var listed = rows.Find(r => r.Unique_Id == row.Unique_Id);
+        if (listed is null)
+        {
+            rows.Add(row);
+            return null;
+        }
+        listed.Tournament_Id = row.Tournament_Id;
+        listed.SlotNo = row.SlotNo;
+        listed.Score = row.Score;
+        listed.Name = row.Unique_Id == ownId ? ownName : row.Name;
+        return listed;
+    }
+
+    /// <summary>
     /// The competition rank of the player's row: 1 plus the rows with a higher score, so that equal scores share a
     /// rank. None when the player is not listed.
     /// </summary>

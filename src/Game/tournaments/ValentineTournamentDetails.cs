@@ -30,8 +30,4 @@ public sealed class ValentineTournamentRewardDetails
 }
 
 /// <summary>A player's row of the seasonal slot table.</summary>
-public sealed class ValentineTournamentSlotDetails
-{
-    public string Unique_Id = "", Tournament_Id = "", UserName = "", StartTime = "", EndTime = "";
-    public int isClaim, SlotNo, Score;
-}
+public sealed class ValentineTournamentSlotDetails : TournamentSlotRow;

@@ -1,5 +1,3 @@
-using Glimmerdew.Core;
-using Glimmerdew.Engine;
 using Glimmerdew.Game.Tests.Profile;
 using Glimmerdew.Profile;
 using Glimmerdew.Tournaments;
@@ -22,12 +20,9 @@ public sealed class OnFireScoreTests
     {
         using var world = new ProfileWorld();
         world.WakeProfile();
-        var shell = new GameObject("GameController").AddComponent<GameController>();
-        UserProfile.SetLastUnlokedLevel(20);
-        UserProfile.SetCurrentLevel(20);
+        LevelEndShell.NewestCompleted(20, movesLeft);
         var onFire = OnfireTournamentController.Instance;
         onFire.IsOnFireTournamentRunning = true;
-        shell.totalRemainingMovesLevelComplete = movesLeft;
         onFire.OnFireScoreIncremental(powers);
         Assert.Equal(points, onFire.OnfireTournamentTotalScore);
         if (movesLeft == 0) Assert.Equal(points, onFire.GetLevelScore(powers));

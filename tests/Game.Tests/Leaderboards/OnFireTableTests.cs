@@ -114,19 +114,7 @@ public sealed class OnFireTableTests
         string id = world.PutTournament(600);
         world.Hub();
         world.Cloud.RunUntil(() => world.OnFire.IsOnFireTournamentRunning, "the player joins");
-        var start = Prefs.GetString("OnFireTournamentStartTime", "");
-        foreach (var other in new[] { "a", "b" })
-            world.Cloud.Put(DataBaseManager.OnFireSlotTableName, new()
-            {
-                ["Unique_Id"] = new() { S = "us-west-2:" + other + id },
-                ["Tournament_Id"] = new() { S = id },
-                ["UserName"] = new() { S = other },
-                ["StartTime"] = new() { S = start },
-                ["EndTime"] = new() { S = "x" },
-                ["isClaim"] = new() { N = "0" },
-                ["SlotNo"] = new() { N = "1" },
-                ["Score"] = new() { N = "31" },
-            });
+        foreach (var other in new[] { "a", "b" }) world.PutSlotRow(id, "us-west-2:" + other + id, 1, 31);
         world.Shell.totalRemainingMovesLevelComplete = 0;
         world.OnFire.OnFireScoreIncremental(5);
         world.Cloud.RunUntil(() => world.SlotRow(id)!["Score"].N == "31", "the score reaches the slot row");

@@ -11,11 +11,14 @@ using Glimmerdew.Tournaments;
 
 namespace Glimmerdew.Game.Tests.Leaderboards;
 
-/// <summary>A cloud world with a player identity past the on-fire minimum level; removes the tournament rows it made.</summary>
+/// <summary>
+/// A cloud world with a player identity past the on-fire minimum level, for the tournaments kept in cloud tables;
+/// removes the tournament rows it made.
+/// </summary>
 public sealed class OnFireWorld : IDisposable
 {
     private static int nextId = (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() % 1_000_000) * 100;
-    private readonly List<string> tournaments = new();
+    private readonly Dictionary<string, (string Table, string SlotTable, string Start)> tournaments = new();
 
     public OnFireWorld(CloudEmulator emulator)
     {
@@ -39,36 +42,35 @@ public sealed class OnFireWorld : IDisposable
 
     public static string Text(DateTime time) => time.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>A tournament row running from an hour ago for the given minutes; its id.</summary>
-    public string PutTournament(double minutesLeft, int userCount = 0, int userLimit = 1000, int slotLimit = 100, string slotLimitName = "SlotLimit")
-    {
-        int number = Interlocked.Increment(ref nextId);
-        var id = number.ToString(CultureInfo.InvariantCulture);
-        tournaments.Add(id);
-        Cloud.Put(DataBaseManager.OnFireTournamentTableName, new()
+    /// <summary>An on-fire tournament row running from an hour ago for the given minutes; its id.</summary>
+    public string PutTournament(double minutesLeft, int userCount = 0, int userLimit = 1000, int slotLimit = 100, string slotLimitName = "SlotLimit") =>
+        PutTournamentRow(DataBaseManager.OnFireTournamentTableName, DataBaseManager.OnFireSlotTableName, minutesLeft, new()
         {
-            ["Tournament_Id"] = new() { S = id },
-            // Slots are named by their start: each tournament of the run starts at a second of its own.
-            ["StartDate"] = new() { S = Text(Now.AddHours(-1).AddSeconds(-(number % 3000))) },
-            ["EndDate"] = new() { S = Text(Now.AddMinutes(minutesLeft)) },
-            ["UserCount"] = new() { N = userCount.ToString(CultureInfo.InvariantCulture) },
-            ["UserLimit"] = new() { N = userLimit.ToString(CultureInfo.InvariantCulture) },
-            [slotLimitName] = new() { N = slotLimit.ToString(CultureInfo.InvariantCulture) },
+            ["UserCount"] = Number(userCount),
+            ["UserLimit"] = Number(userLimit),
+            [slotLimitName] = Number(slotLimit),
         });
-        return id;
+
+    /// <summary>A seasonal tournament row running from an hour ago for the given minutes, open to every app version; its id. Without a user limit the row has none.</summary>
+    public string PutSeasonalTournament(double minutesLeft, int userCount, int? userLimit = null, string reward4 = "Coin_250")
+    {
+        var counts = new Dictionary<string, AttributeValue> { ["UserCount"] = Number(userCount), ["SlotLimit"] = Number(100), ["Reward4"] = new() { S = reward4 } };
+        if (userLimit is { } limit) counts["UserLimit"] = Number(limit);
+        return PutTournamentRow(DataBaseManager.SeasonalTournamentTableName, DataBaseManager.SeasonalSlotTableName, minutesLeft, counts);
     }
 
+    /// <summary>A player's slot row of a tournament this world made, as the join writes it.</summary>
     public void PutSlotRow(string tournamentId, string uniqueId, int slot, int score, int claimed = 0, double minutesLeft = 600) =>
-        Cloud.Put(DataBaseManager.OnFireSlotTableName, new()
+        Cloud.Put(tournaments[tournamentId].SlotTable, new()
         {
             ["Unique_Id"] = new() { S = uniqueId },
             ["Tournament_Id"] = new() { S = tournamentId },
             ["UserName"] = new() { S = "player " + uniqueId },
-            ["StartTime"] = new() { S = "start " + tournamentId },
+            ["StartTime"] = new() { S = tournaments[tournamentId].Start },
             ["EndTime"] = new() { S = Text(Now.AddMinutes(minutesLeft)) },
-            ["isClaim"] = new() { N = claimed.ToString(CultureInfo.InvariantCulture) },
-            ["SlotNo"] = new() { N = slot.ToString(CultureInfo.InvariantCulture) },
-            ["Score"] = new() { N = score.ToString(CultureInfo.InvariantCulture) },
+            ["isClaim"] = Number(claimed),
+            ["SlotNo"] = Number(slot),
+            ["Score"] = Number(score),
         });
 
     public Dictionary<string, AttributeValue>? SlotRow(string tournamentId) => Cloud.Row(DataBaseManager.OnFireSlotTableName, new()
@@ -76,6 +78,9 @@ public sealed class OnFireWorld : IDisposable
         ["Unique_Id"] = new() { S = PlayerId },
         ["Tournament_Id"] = new() { S = tournamentId },
     });
+
+    public Dictionary<string, AttributeValue>? SeasonalSlotRow(string tournamentId) =>
+        Cloud.Row(DataBaseManager.SeasonalSlotTableName, DataBaseManager.SlotKey(PlayerId, tournamentId));
 
     public Dictionary<string, AttributeValue>? TournamentRow(string tournamentId) =>
         Cloud.Row(DataBaseManager.OnFireTournamentTableName, new() { ["Tournament_Id"] = new() { S = tournamentId } });
@@ -91,9 +96,28 @@ public sealed class OnFireWorld : IDisposable
 
     public void Dispose()
     {
-        foreach (var id in tournaments)
-            Task.Run(() => Cloud.Db.DeleteItemAsync(DataBaseManager.OnFireTournamentTableName,
+        foreach (var (id, tournament) in tournaments)
+            Task.Run(() => Cloud.Db.DeleteItemAsync(tournament.Table,
                 new() { ["Tournament_Id"] = new AttributeValue { S = id } })).GetAwaiter().GetResult();
         Cloud.Dispose();
     }
+
+    private string PutTournamentRow(string table, string slotTable, double minutesLeft, Dictionary<string, AttributeValue> counts)
+    {
+        int number = Interlocked.Increment(ref nextId);
+        var id = number.ToString(CultureInfo.InvariantCulture);
+        // Slots are named by their start: each tournament of the run starts at a second of its own.
+        var start = Text(Now.AddHours(-1).AddSeconds(-(number % 3000)));
+        tournaments.Add(id, (table, slotTable, start));
+        var row = new Dictionary<string, AttributeValue>(counts)
+        {
+            ["Tournament_Id"] = new() { S = id },
+            ["StartDate"] = new() { S = start },
+            ["EndDate"] = new() { S = Text(Now.AddMinutes(minutesLeft)) },
+        };
+        Cloud.Put(table, row);
+        return id;
+    }
+
+    private static AttributeValue Number(int n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };
 }

@@ -1,5 +1,3 @@
-using Glimmerdew.Core;
-using Glimmerdew.Engine;
 using Glimmerdew.Game.Tests.Profile;
 using Glimmerdew.Profile;
 using Glimmerdew.Tournaments;
@@ -16,12 +14,9 @@ public sealed class SeasonalRulesTests
     {
         using var world = new ProfileWorld();
         world.WakeProfile();
-        var shell = new GameObject("GameController").AddComponent<GameController>();
-        UserProfile.SetLastUnlokedLevel(30);
-        UserProfile.SetCurrentLevel(30);
+        LevelEndShell.NewestCompleted(30, movesLeft);
         var seasonal = ValentineTournamentController.Instance;
         seasonal.IsValentineTournamentRunning = true;
-        shell.totalRemainingMovesLevelComplete = movesLeft;
         seasonal.ValentineTournamentScoreUpdate(cakes);
         Assert.Equal(points, seasonal.ValentineTournamentTotalScore);
     }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Profile;
+using Glimmerdew.Tournaments;
 
 namespace Glimmerdew.Game.Tests.Leaderboards;
 
@@ -25,23 +25,11 @@ public sealed class SeasonalTableTests
         Constants.IsThemeAvailable = true;
         try
         {
-            string id = "season-" + Guid.NewGuid();
-            world.Cloud.Put(DataBaseManager.SeasonalTournamentTableName, new()
-            {
-                ["Tournament_Id"] = new() { S = id },
-                ["StartDate"] = new() { S = OnFireWorld.Text(world.Now.AddHours(-1)) },
-                ["EndDate"] = new() { S = OnFireWorld.Text(world.Now.AddHours(10)) },
-                ["UserCount"] = new() { N = count.ToString(CultureInfo.InvariantCulture) },
-                ["UserLimit"] = new() { N = limit.ToString(CultureInfo.InvariantCulture) },
-                ["SlotLimit"] = new() { N = "100" },
-                ["Reward4"] = new() { S = "Coin_250" },
-            });
+            string id = world.PutSeasonalTournament(600, count, limit);
             world.Hub();
             Assert.Equal(joins ? id : "", Prefs.GetString("Valent_TournamentId", ""));
-            Assert.Equal(joins, world.Cloud.Row(DataBaseManager.SeasonalSlotTableName, DataBaseManager.SlotKey(world.PlayerId, id)) is not null);
+            Assert.Equal(joins, world.SeasonalSlotRow(id) is not null);
             if (joins) Assert.Equal("Coin_250", Prefs.GetString("Valent_TournamentReward4", ""));
-            Task.Run(() => world.Cloud.Db.DeleteItemAsync(DataBaseManager.SeasonalTournamentTableName,
-                new() { ["Tournament_Id"] = new() { S = id } })).GetAwaiter().GetResult();
         }
         finally
         {
@@ -67,16 +55,7 @@ public sealed class SeasonalTableTests
     {
         using var world = new OnFireWorld(emulator);
         UserProfile.SetLastUnlokedLevel(21);
-        string id = "season-" + Guid.NewGuid();
-        if (running)
-            world.Cloud.Put(DataBaseManager.SeasonalTournamentTableName, new()
-            {
-                ["Tournament_Id"] = new() { S = id },
-                ["StartDate"] = new() { S = OnFireWorld.Text(world.Now.AddHours(-1)) },
-                ["EndDate"] = new() { S = OnFireWorld.Text(world.Now.AddHours(10)) },
-                ["UserCount"] = new() { N = "3" },
-                ["SlotLimit"] = new() { N = "100" },
-            });
+        string id = running ? world.PutSeasonalTournament(600, 3) : "missing-" + Guid.NewGuid();
         Prefs.SetString("Valent_TournamentId", id);
         Prefs.SetString("Valent_TournamentEndTime", OnFireWorld.Text(world.Now.AddHours(-2)));
         Constants.IsThemeAvailable = true;
@@ -89,25 +68,44 @@ public sealed class SeasonalTableTests
             Constants.IsThemeAvailable = false;
         }
         Assert.Equal(stored == "kept" ? id : "", Prefs.GetString("Valent_TournamentId", ""));
-        Assert.Equal(running, world.Cloud.Row(DataBaseManager.SeasonalSlotTableName, DataBaseManager.SlotKey(world.PlayerId, id)) is not null);
-        if (running)
-            Task.Run(() => world.Cloud.Db.DeleteItemAsync(DataBaseManager.SeasonalTournamentTableName,
-                new() { ["Tournament_Id"] = new() { S = id } })).GetAwaiter().GetResult();
+        Assert.Equal(running, world.SeasonalSlotRow(id) is not null);
+    }
+
+    [Theory]
+    [InlineData(10, 30)]
+    [InlineData(50, 50)]
+    public void From_the_second_list_on_the_own_row_and_the_local_total_meet_at_the_higher(int serverScore, int total)
+    {
+        using var world = new OnFireWorld(emulator);
+        UserProfile.SetLastUnlokedLevel(21);
+        string id = world.PutSeasonalTournament(600, 2);
+        world.PutSlotRow(id, world.PlayerId, 1, 30);
+        world.PutSlotRow(id, "us-west-2:other" + id, 1, 20);
+        Prefs.SetString("Valent_TournamentId", id);
+        Constants.IsThemeAvailable = true;
+        try
+        {
+            world.Hub();
+        }
+        finally
+        {
+            Constants.IsThemeAvailable = false;
+        }
+        var seasonal = ValentineTournamentController.Instance;
+        Assert.Equal(2, seasonal.ValentineTournamentPlayersDetails.Count);
+        world.PutSlotRow(id, world.PlayerId, 1, serverScore);
+        seasonal.GetValentineListForLeaderBoard();
+        world.Cloud.Settle(120);
+        Assert.Equal(total, seasonal.ValentineTournamentTotalScore);
+        Assert.Equal(total.ToString(), world.SeasonalSlotRow(id)!["Score"].N);
     }
 
     [Fact]
     public void A_seasonal_reward_is_claimed_once()
     {
         using var world = new OnFireWorld(emulator);
-        string id = "season-" + Guid.NewGuid();
-        world.Cloud.Put(DataBaseManager.SeasonalSlotTableName, new()
-        {
-            ["Unique_Id"] = new() { S = world.PlayerId },
-            ["Tournament_Id"] = new() { S = id },
-            ["StartTime"] = new() { S = "s" },
-            ["SlotNo"] = new() { N = "1" },
-            ["isClaim"] = new() { N = "0" },
-        });
+        string id = world.PutSeasonalTournament(600, 1);
+        world.PutSlotRow(id, world.PlayerId, 1, 40);
         var outcomes = new List<DataBaseManager.RequestStatus>();
         world.Cloud.Manager.UpdateValentineTournamentUserClaimStatus(id, outcomes.Add);
         world.Cloud.Manager.UpdateValentineTournamentUserClaimStatus(id, outcomes.Add);

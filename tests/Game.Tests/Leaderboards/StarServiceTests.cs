@@ -1,3 +1,4 @@
+using Glimmerdew.Cloud;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Profile;
@@ -67,6 +68,22 @@ public sealed class StarServiceTests
         }
         Assert.Equal([wins ? TournamentController.TournamentScreen.Win : TournamentController.TournamentScreen.Close], screens);
         if (wins) Assert.Equal(rank, world.Star.UserRank);
+    }
+
+    [Fact]
+    public void A_claim_is_refused_before_the_end_and_granted_after_it()
+    {
+        using var world = new StarWorld(emulator, 7200);
+        world.Join();
+        var outcomes = new List<DataBaseManager.RequestStatus>();
+        world.Star.CallClaim(outcomes.Add);
+        world.Cloud.RunUntil(() => outcomes.Count == 1, "the early claim answers");
+        world.End();
+        world.Star.CallClaim(outcomes.Add);
+        world.Cloud.RunUntil(() => outcomes.Count == 2, "the claim after the end answers");
+        Assert.Equal([DataBaseManager.RequestStatus.Exception, DataBaseManager.RequestStatus.Success], outcomes);
+        Assert.Equal("1", world.OwnRow()!["isClaim"].N);
+        Assert.Equal(0, Prefs.GetInt("TournamentId", -1));
     }
 
     [Fact]

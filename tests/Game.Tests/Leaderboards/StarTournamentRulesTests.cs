@@ -1,5 +1,3 @@
-using Glimmerdew.Core;
-using Glimmerdew.Engine;
 using Glimmerdew.Game.Tests.Profile;
 using Glimmerdew.Profile;
 using Glimmerdew.Tournaments;
@@ -17,9 +15,8 @@ public sealed class StarTournamentRulesTests
     {
         using var world = new ProfileWorld();
         world.WakeProfile();
-        var shell = new GameObject("GameController").AddComponent<GameController>();
+        LevelEndShell.MovesLeft(movesLeft);
         var star = RunningStar();
-        shell.totalRemainingMovesLevelComplete = movesLeft;
         star.IncreamentTournamentScore(stars);
         Assert.Equal(points, star.TournamentTotalScore);
         star.IncreamentTournamentScore(stars);
