@@ -144,6 +144,24 @@ public sealed class ComboPowerTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_button_hidden_at_a_level_end_shows_again_for_the_next_level_on_the_kept_level_screen()
+    {
+        using var world = Start(levels, 10, lastUnlocked: 10, videoFirst: true);
+        Assert.True(Ui.GiftPowerButton!.ActiveSelf);
+        // The level's completion takes the gift button and the display away; the screen is then kept for level 11.
+        Ui.DisableGiftPowerButton();
+        Ui.GameObject.SetActive(false);
+        var screen = GamePlayParent.Current!.GameObject;
+        screen.SetActive(false);
+        levels.Level(11);
+        Glimmerdew.Profile.UserProfile.SetCurrentLevel(11);
+        screen.SetActive(true);
+        world.Host.RunUntil(() => GamePlay.instance is { IsGameplayInitialize: true }, 900, "level 11 is set up");
+        Assert.True(Ui.GameObject.ActiveSelf);
+        Assert.True(Ui.GiftPowerButton.ActiveSelf);
+    }
+
+    [Fact]
     public void The_gift_draws_among_the_unlocked_powers()
     {
         using var world = Start(levels, 35, lastUnlocked: 35);
