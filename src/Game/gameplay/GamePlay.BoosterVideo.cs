@@ -119,25 +119,14 @@ public sealed partial class GamePlay
                 break;
             case 2:
                 SetRendererOrder(GirlAnimationGameplayNew.instance?.Transform, 6);
-                var wand = power?.Parent is { } holder ? Templates.Instantiate(BoosterTemplates.WandPath, holder) : null;
                 if (gift.Transform is RectTransform giftRect) giftRect.AnchoredPosition = Vector2.Zero;
                 gift.Transform.LocalPosition = gift.Transform.LocalPosition with { Z = 5 };
-                power?.GameObject.SetActive(false);
                 content?.GameObject.SetActive(false);
-                void Landed()
+                StartCoroutine(WandFlight(power, 0.9f, () =>
                 {
                     if (gift) Destroy(gift);
                     SetRendererOrder(GirlAnimationGameplayNew.instance?.Transform, 2);
-                }
-                if (wand is null || power is null)
-                {
-                    GirlAnimationGameplayNew.instance?.OnBubbleInitAnimation();
-                    Landed();
-                    break;
-                }
-                wand.Transform.LocalScale = Vector3.One;
-                wand.Transform.Position = power.Position;
-                StartCoroutine(FlyWand(wand, 0.9f, Landed));
+                }));
                 break;
             case 3:
                 if (power is not null) SpawnAtUi("CrownObjectBlast", power);
