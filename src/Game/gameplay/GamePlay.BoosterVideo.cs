@@ -101,21 +101,11 @@ public sealed partial class GamePlay
                 Destroy(gift);
                 break;
             case 1:
-                if (power is not null && Transform.Find("Walls/Ball1") is { } ball)
+                FlyRainbowToCannon(power, () =>
                 {
-                    power.TweenMove(UiPointOf(ball.Position, power), 0.5f).OnComplete(() =>
-                    {
-                        GamePlay_UI.instance?.generateRainbowBooster();
-                        if (power) power.GameObject.SetActive(false);
-                        if (content) content!.GameObject.SetActive(false);
-                        if (gift) Destroy(gift);
-                    });
-                }
-                else
-                {
-                    ui?.generateRainbowBooster();
-                    Destroy(gift);
-                }
+                    if (content) content!.GameObject.SetActive(false);
+                    if (gift) Destroy(gift);
+                });
                 break;
             case 2:
                 SetRendererOrder(GirlAnimationGameplayNew.instance?.Transform, 6);
