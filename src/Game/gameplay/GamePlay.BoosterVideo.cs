@@ -101,43 +101,22 @@ public sealed partial class GamePlay
                 Destroy(gift);
                 break;
             case 1:
-                if (power is not null && Transform.Find("Walls/Ball1") is { } ball)
+                FlyRainbowToCannon(power, () =>
                 {
-                    power.TweenMove(UiPointOf(ball.Position, power), 0.5f).OnComplete(() =>
-                    {
-                        GamePlay_UI.instance?.generateRainbowBooster();
-                        if (power) power.GameObject.SetActive(false);
-                        if (content) content!.GameObject.SetActive(false);
-                        if (gift) Destroy(gift);
-                    });
-                }
-                else
-                {
-                    ui?.generateRainbowBooster();
-                    Destroy(gift);
-                }
+                    if (content) content!.GameObject.SetActive(false);
+                    if (gift) Destroy(gift);
+                });
                 break;
             case 2:
                 SetRendererOrder(GirlAnimationGameplayNew.instance?.Transform, 6);
-                var wand = power?.Parent is { } holder ? Templates.Instantiate(BoosterTemplates.WandPath, holder) : null;
                 if (gift.Transform is RectTransform giftRect) giftRect.AnchoredPosition = Vector2.Zero;
                 gift.Transform.LocalPosition = gift.Transform.LocalPosition with { Z = 5 };
-                power?.GameObject.SetActive(false);
                 content?.GameObject.SetActive(false);
-                void Landed()
+                StartCoroutine(WandFlight(power, 0.9f, () =>
                 {
                     if (gift) Destroy(gift);
                     SetRendererOrder(GirlAnimationGameplayNew.instance?.Transform, 2);
-                }
-                if (wand is null || power is null)
-                {
-                    GirlAnimationGameplayNew.instance?.OnBubbleInitAnimation();
-                    Landed();
-                    break;
-                }
-                wand.Transform.LocalScale = Vector3.One;
-                wand.Transform.Position = power.Position;
-                StartCoroutine(FlyWand(wand, 0.9f, Landed));
+                }));
                 break;
             case 3:
                 if (power is not null) SpawnAtUi("CrownObjectBlast", power);

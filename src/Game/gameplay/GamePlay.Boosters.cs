@@ -174,7 +174,7 @@ public sealed partial class GamePlay
                 if (!video && ui is not null) ui.StartCoroutine(ui.UpdateOnFire(true, true, false));
                 break;
             case 1:
-                if (crown) FlyCrownRainbowToCannon();
+                if (crown) FlyRainbowToCannon(CrownPanelPart("RainbowBubbleFusion"));
                 else if (!video) ui?.generateRainbowBooster();
                 RecordBoosterUse(index, entry);
                 break;
@@ -228,20 +228,22 @@ public sealed partial class GamePlay
         Log.Debug($"BoostUsedCount : {used}\n BoostShowCount : {shown}\n BoostPowerPercent : {percent}%");
     }
 
-    // The crown rainbow flies from the panel to the front cannon ball and becomes the rainbow ball there.
-    private void FlyCrownRainbowToCannon()
+    // A rainbow booster's picture (on the crown panel or in a video gift) flies to the front cannon ball and becomes the
+    // rainbow ball there; without the picture or the ball the rainbow is put on at once.
+    private void FlyRainbowToCannon(Transform? picture, Action? landed = null)
     {
-        var entry = CrownPanelPart("RainbowBubbleFusion");
         var ball = Transform.Find("Walls/Ball1");
-        if (entry is null || ball is null)
+        if (picture is null || ball is null)
         {
             GamePlay_UI.instance?.generateRainbowBooster();
+            landed?.Invoke();
             return;
         }
-        entry.TweenMove(UiPointOf(ball.Position, entry), 0.5f).OnComplete(() =>
+        picture.TweenMove(UiPointOf(ball.Position, picture), 0.5f).OnComplete(() =>
         {
             GamePlay_UI.instance?.generateRainbowBooster();
-            if (entry) entry.GameObject.SetActive(false);
+            if (picture) picture.GameObject.SetActive(false);
+            landed?.Invoke();
         });
     }
 

@@ -43,15 +43,15 @@ public sealed partial class Boost
     /// <summary>The timed SurpriseBubbleBlower ended while the screen is shown.</summary>
     public void SurpriseBubbleBlowerTimeEnd() => TimedBoosterEnded(9, 2);
 
-    /// <summary>Crown trophies' boosters; the crown tournament does not run until the events arrive, so none is given.</summary>
+    /// <summary>The crown trophies' boosters: while the crown tournament runs, on the newest level, each trophy held takes its booster's slot.</summary>
     public void CrownTournamentPowerSet()
     {
         crownPowerID.Clear();
         if (LevelFlags.Element(xDocLevel, "Objectives") is not { } objectives) return;
         if (GameController.instance is { } shell) shell.objectivesList = LevelFlags.Parse(objectives, 11);
-        int trophies = Prefs.GetInt("CrownTournamentLevel", 0);
+        int trophies = GamePlay.CrownTrophies();
         var crown = CrownTournamentManager.InstanceIfExists;
-        if (crown is null || crown.RewardsList.Count == 0 || trophies is < 1 or > 3 || !CrownTournamentManager.IsCrownTournamentRunning
+        if (crown is null || crown.RewardsList.Count == 0 || trophies < 1 || !CrownTournamentManager.IsCrownTournamentRunning
             || CurrentLevel != UserProfile.LastUnlokedLevel || Prefs.GetInt("LastPlayedLevel", 0) == UserProfile.TotalLevels)
             return;
         for (int t = 1; t <= trophies && t <= crown.RewardsList.Count; t++)

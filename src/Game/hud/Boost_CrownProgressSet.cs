@@ -2,7 +2,6 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
-using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Moxbury.Controllers;
 
@@ -23,11 +22,10 @@ public sealed class Boost_CrownProgressSet : Behaviour
 
     protected override void OnEnable() => CrownAndProgressSet();
 
-    /// <summary>Draws the stage from the stored trophies; a value outside 1 to 3 draws the empty stage.</summary>
+    /// <summary>Draws the stage from the stored trophies; a value outside 0 to 3 draws the empty stage.</summary>
     public void CrownAndProgressSet()
     {
-        int trophies = Prefs.GetInt("CrownTournamentLevel", 0);
-        var (stage, fill, crown, size) = Stages[trophies is >= 1 and <= 3 ? trophies : 0];
+        var (stage, fill, crown, size) = Stages[Gameplay.GamePlay.CrownTrophies()];
         if (txt_crownstage?.GetComponent<Text>() is { } text) text.Value = stage;
         if (Progress?.GetComponent<Image>() is { } bar) bar.FillAmount = fill;
         if (Crown_img?.GetComponent<Image>() is { } image)

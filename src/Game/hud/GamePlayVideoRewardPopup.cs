@@ -40,7 +40,7 @@ public sealed class GamePlayVideoRewardPopup : Behaviour
     protected override void OnDisable()
     {
         CancelInvoke(nameof(OnClose));
-        // The screen object is kept between gifts: the power is handed over once, then forgotten.
+        // The power is handed over once, however often the popup is disabled before it goes.
         if (GamePlay_UI.instance is { } hud && RewardedPowerID != -1) hud.ClaimGiftVideoPower();
         RewardedPowerID = -1;
     }

@@ -180,11 +180,14 @@ public sealed partial class GamePlay_UI
         StartCoroutine(ReIntializePowerCount(PowerToAddId, count));
     }
 
-    /// <summary>The gift button hides while there is nothing it could give or no video to show.</summary>
+    /// <summary>
+    /// The gift button shows for a level unless there is nothing it could give or no video to show. The level screen
+    /// is kept from level to level, so a button hidden in one level is shown again here for the next.
+    /// </summary>
     public void EnableGamePlayGiftVideoButton()
     {
         bool video = GoogleAdMobController.Instance?.isRewardedAdAvailable ?? false;
-        if (PowersForGiftReward.Count == 0 || !video) GiftPowerButton?.SetActive(false);
+        GiftPowerButton?.SetActive(PowersForGiftReward.Count > 0 && video);
     }
 
     /// <summary>Hides the gift button (the level is completed).</summary>

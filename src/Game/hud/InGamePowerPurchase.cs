@@ -143,11 +143,6 @@ public sealed class InGamePowerPurchase : Behaviour
 
     protected override void OnEnable()
     {
-        // The screen object is kept between openings: the last opening's shop wish and tier must not carry over.
-        ShopOpen = false;
-        CoinsToPurcahse = 50;
-        PowerCountToAdd = 3;
-        LayerId = 1;
         GamePlay.IsLevelComplete = true;
         int id = GamePlay_UI.instance?.powerId ?? 0;
         powerdetails = powerData.FirstOrDefault(p => p.PowerId == id)?.powerDetails ?? [];

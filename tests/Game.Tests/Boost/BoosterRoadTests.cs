@@ -51,7 +51,10 @@ public sealed class BoosterRoadTests : IDisposable
             Assert.Equal(0, PowerCells(info));
             Shoot(turn);
         }
-        world.RunUntil(() => PowerCells(info) == 1, 10, "until the blower has thrown its power");
+        // The seventh turn's end waits for the blower's throw: by the time the next shot may be fired, the power is in its cell.
+        var play = GamePlay.instance!;
+        world.RunUntil(() => GamePlay.isFire && !play.isGenerateNewBall && play.processcounter == 0, 10, "until the seventh turn has ended");
+        Assert.Equal(1, PowerCells(info));
     }
 
     [Fact]

@@ -127,6 +127,25 @@ public sealed class LevelBoosterTests : IDisposable
     }
 
     [Fact]
+    public void A_video_blower_flies_its_wand_out_of_the_gift_and_the_gift_goes_when_the_wand_lands()
+    {
+        using var level = new BoosterLevel(world);
+        level.Take(2, BoostPowerFrom.IsFromWatchVideo);
+        level.Start();
+        var play = GamePlay.instance!;
+        Engine.Transform? Gift() => play.Transform.Find("BG/GamePlay_UICanvas/video_gift(Clone)");
+        level.When(() => Gift() is not null, 4, "until the gift shows");
+        double flying = level.When(() => Gift() is { } gift && gift.Children.Any(static c => c.Name.Contains("Wand", StringComparison.Ordinal))
+            && gift.Find("Boost-Power") is { GameObject.ActiveSelf: false }, 3, "until the wand takes the booster's place");
+        double landed = level.When(() => Gift() is null, 3, "until the wand has landed and the gift has gone");
+
+        Assert.InRange(landed - flying, 1.0, 1.0 + 3 * Frame);
+        Assert.True(play.isThrowPowers);
+        Assert.Equal(3, level.Stock(9));
+        level.When(() => !play.isBooster, 6, "until the booster phase ends");
+    }
+
+    [Fact]
     public void Two_video_boosters_are_shown_one_after_the_other_and_give_exactly_one_rainbow_ball()
     {
         using var level = new BoosterLevel(world, boss: true);

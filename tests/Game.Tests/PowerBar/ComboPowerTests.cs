@@ -37,7 +37,7 @@ public sealed class ComboPowerTests : IDisposable
     {
         using var world = Start(levels, 10, lastUnlocked: 10);
         var play = GamePlay.instance!;
-        Introduce(world, play);
+        Introduce(world);
         Assert.False(VideoMark().ActiveSelf, "the first combo is free");
         play.IsComboPowerMovesIncrease = bigger;
         int moves = Moves;
@@ -64,7 +64,7 @@ public sealed class ComboPowerTests : IDisposable
     {
         using var world = StartXml(levels, 12, lastUnlocked: 12, Boss.BossLevels.SecondBoss());
         var play = GamePlay.instance!;
-        Introduce(world, play);
+        Introduce(world);
         int moves = Moves;
         float health = play.boss2HealthList[0];
         Assert.True(UiQuery.Get("GamePlayParent", ComboTap + "/PowerParent/Stick").ActiveSelf);
@@ -144,6 +144,24 @@ public sealed class ComboPowerTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_button_hidden_at_a_level_end_shows_again_for_the_next_level_on_the_kept_level_screen()
+    {
+        using var world = Start(levels, 10, lastUnlocked: 10, videoFirst: true);
+        Assert.True(Ui.GiftPowerButton!.ActiveSelf);
+        // The level's completion takes the gift button and the display away; the screen is then kept for level 11.
+        Ui.DisableGiftPowerButton();
+        Ui.GameObject.SetActive(false);
+        var screen = GamePlayParent.Current!.GameObject;
+        screen.SetActive(false);
+        levels.Level(11);
+        Glimmerdew.Profile.UserProfile.SetCurrentLevel(11);
+        screen.SetActive(true);
+        world.Host.RunUntil(() => GamePlay.instance is { IsGameplayInitialize: true }, 900, "level 11 is set up");
+        Assert.True(Ui.GameObject.ActiveSelf);
+        Assert.True(Ui.GiftPowerButton.ActiveSelf);
+    }
+
+    [Fact]
     public void The_gift_draws_among_the_unlocked_powers()
     {
         using var world = Start(levels, 35, lastUnlocked: 35);
@@ -159,8 +177,7 @@ public sealed class ComboPowerTests : IDisposable
     public void A_combo_tap_while_a_bar_power_is_armed_does_nothing()
     {
         using var world = Start(levels, 10, lastUnlocked: 10, stock: [(4, 1)]);
-        var play = GamePlay.instance!;
-        Introduce(world, play);
+        Introduce(world);
         TapPower(world, 4);
         int moves = Moves;
         world.Host.Seconds(0.5f);
@@ -172,12 +189,9 @@ public sealed class ComboPowerTests : IDisposable
 
     private static GameObject VideoMark() => Ui.Transform.Find(PowerBarLayout.ComboPath + "/AllPowerContent/WatchVideo")!.GameObject;
 
-    // The booster phase's last step, as the level start runs it once its boosters are applied.
-    private static void Introduce(MapWorld world, GamePlay play)
+    // The level start has slid the combo button in; the test waits until it is there to be tapped.
+    private static void Introduce(MapWorld world)
     {
-        play.StartCoroutine(play.ShowComboIntroduction());
-        world.Host.Frames(2);
-        if (play.ComboPower?.Transform.Parent?.Find("ComboContent") is not null) play.DestroyComboPowerHelp();
         world.Host.RunUntil(() => Armed() && UiQuery.Find("GamePlayParent", ComboTap) is { ActiveInHierarchy: true }, 300, "the combo button is in");
         world.Host.Seconds(0.6f);
     }
