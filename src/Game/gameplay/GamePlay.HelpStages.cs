@@ -22,10 +22,9 @@ public sealed partial class GamePlay
         var desc = ShotLinks.LevelEventHelp();
         if (desc is null) return null;
         var regular = ShotLinks.HelpTable().FirstOrDefault(h => h.HelpDesc == desc);
-        var shown = Prefs.GetString("LevelEventHelpDesc", "").Split(',');
-        if (regular is null || regular.HelpLevel < ShotLinks.LastUnlockedLevel() || shown.Contains(desc)) return null;
-        string list = Prefs.GetString("LevelEventHelpDesc", "");
-        Prefs.SetString("LevelEventHelpDesc", list.Length == 0 ? desc : list + "," + desc);
+        string shown = Prefs.GetString("LevelEventHelpDesc", "");
+        if (regular is null || regular.HelpLevel < ShotLinks.LastUnlockedLevel() || shown.Split(',').Contains(desc)) return null;
+        Prefs.SetString("LevelEventHelpDesc", shown.Length == 0 ? desc : shown + "," + desc);
         return new HelpDetails(desc, GetCurrentLevel);
     }
 
