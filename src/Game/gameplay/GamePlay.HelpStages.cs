@@ -317,21 +317,17 @@ public sealed partial class GamePlay
     {
         var parent = GamePlay_UI.instance?.Transform.Find(OnFireParentPath);
         if (parent is null) return;
-        if (hide)
-        {
-            parent.Find("onfire_fill")?.GameObject.SetActive(false);
-            parent.Find("Mask_OnfireFill")?.GameObject.SetActive(false);
-        }
-        else
-        {
-            parent.Find("onfire_fill")?.GameObject.SetActive(true);
-            parent.Find("Mask_OnfireFill")?.GameObject.SetActive(true);
-        }
+        parent.Find("onfire_fill")?.GameObject.SetActive(!hide);
+        parent.Find("Mask_OnfireFill")?.GameObject.SetActive(!hide);
     }
 
-    private void ShowCylinders(bool shown)
+    private static readonly string[] Cylinders =
+        ["BG/MiddlePanel/cannon-animation2/circle-base-count/Cylinder", "BG/MiddlePanel/cannon-animation2/circle-base-throw/Cylinder (1)"];
+
+    /// <summary>Shows or hides the cannon's two cylinders, which would draw over a help.</summary>
+    public void ShowCylinders(bool shown)
     {
-        foreach (var path in new[] { "BG/MiddlePanel/cannon-animation2/circle-base-count/Cylinder", "BG/MiddlePanel/cannon-animation2/circle-base-throw/Cylinder (1)" })
+        foreach (var path in Cylinders)
             if (Transform.Find(path)?.GetComponent<SpriteRenderer>() is { } r) r.Enabled = shown;
     }
 

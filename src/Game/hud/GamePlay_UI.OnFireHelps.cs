@@ -138,8 +138,7 @@ public sealed partial class GamePlay_UI
         yield return GamePlay.WaitForCannon("the OnFire reminder");
         if (!GamePlay.isFire || GamePlay.instance is not { } play) yield break;
         if (Transform.Find("BottomContent/PauseScreen") is { GameObject.ActiveSelf: true }) Pause.instance?.DeactivateSettingPanel();
-        foreach (var path in new[] { "BG/MiddlePanel/cannon-animation2/circle-base-count/Cylinder", "BG/MiddlePanel/cannon-animation2/circle-base-throw/Cylinder (1)" })
-            if (play.Transform.Find(path)?.GetComponent<SpriteRenderer>() is { } r) r.Enabled = false;
+        play.ShowCylinders(false);
         GamePlay.isFire = false;
         play.IsHelpOpen = true;
         Transform.Find(OnFirePath + "/onfire_fill")?.GameObject.SetActive(false);
