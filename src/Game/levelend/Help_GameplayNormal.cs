@@ -107,7 +107,7 @@ public sealed partial class Help_GameplayNormal : Behaviour
 
     /// <summary>The help position a: the extra height of extra-tall screens, in canvas units, else 0.</summary>
     public static float CalculateHelpPosition()
-        => ResolutionManager.Instance is { isExtraTallResolutionDetected: true } r ? (r.screenAspectRatio * 1136f / 1.775f - 1136f) * 0.5f : 0f;
+        => ResolutionManager.Instance?.HelpPosition ?? 0f;
 
     /// <summary>Shows the boss-health bubbles lit; called by name 1 s after a boss help is laid out.</summary>
     public void oncompleteBoss2HealthSliderMove()
