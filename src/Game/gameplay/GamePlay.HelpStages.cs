@@ -84,7 +84,7 @@ public sealed partial class GamePlay
                 else FreePlay();
                 break;
             case "OnfireBoost":
-                if (Prefs.GetInt("BoosPowerHelp1", 0) != 0)
+                if (BoosterHelpSeen(name))
                 {
                     SwapAndCannonParticlesEnable();
                     HelpFor3DTouch();
@@ -99,8 +99,7 @@ public sealed partial class GamePlay
             case "RainbowBoost":
             case "SurpriseBoost":
             case "RollingpinBoost":
-                if ((name == "RollingpinBoost" ? Prefs.GetInt("BoosPowerHelp4", 0) == 0 : Prefs.GetInt(name == "RainbowBoost" ? "BoosPowerHelp2" : "BoosPowerHelp3", 0) == 0)
-                    && IsGiftLevel())
+                if (!BoosterHelpSeen(name) && IsGiftLevel())
                     ShowOverlay(name);
                 else
                 {
@@ -259,6 +258,12 @@ public sealed partial class GamePlay
         if (HelpStep + 1 < HelpSteps.Count) return;
         StartCoroutine(startBoosters());
     }
+
+    // The booster screen stores each booster's help as seen under "BoosPowerHelp" and the booster's place in the gift order.
+    private static readonly string[] BoosterHelps = ["OnfireBoost", "RainbowBoost", "SurpriseBoost", "RollingpinBoost"];
+
+    private static bool BoosterHelpSeen(string name)
+        => Prefs.GetInt("BoosPowerHelp" + (Array.IndexOf(BoosterHelps, name) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0;
 
     // The booster helps show on the levels that hand the boosters out (7, 13, 17, 22), while the map is there.
     private static bool IsGiftLevel() => EpisodeScreenManager.instance?.GiftPowerFrequency.IndexOf(ShotLinks.LastUnlockedLevel()) >= 1;
