@@ -98,8 +98,8 @@ public sealed partial class GamePlay
     {
         if (Help is not null && Help || string.IsNullOrEmpty(name)) return;
         string path = "Prefabs/Help/" + name;
-        if (!Templates.Exists(path) && HelpTables.Main.Pictures.Where(p => p.Id == name).ToList() is { Count: > 0 } picture)
-            LevelEnd.HelpTemplates.RegisterPictures(picture);
+        // A list read after the templates were registered (other app resources) brings its pictures here.
+        if (!Templates.Exists(path)) LevelEnd.HelpTemplates.RegisterPictures(HelpTables.Main.Pictures.Where(p => p.Id == name));
         if (!Templates.Exists(path))
         {
             Log.Error("LoadHelpPref1: the help \"" + name + "\" has no template " + path + "; the level plays on without it");
