@@ -15,7 +15,7 @@ namespace Glimmerdew.Gameplay;
 public sealed partial class GamePlay
 {
     /// <summary>Names whose overlay carries the name itself.</summary>
-    public static readonly IReadOnlySet<string> OverlayOnlyHelps = new HashSet<string>(StringComparer.Ordinal)
+    private static readonly HashSet<string> OverlayOnlyHelps = new(StringComparer.Ordinal)
     {
         "MultilayerBubble", "ColorCloneHelp", "ShellObjectHelp", "MetalHelp", "BubbleCounterHelp", "InstantOnfireHelp",
         "SpiderHelp", "ShellBubbleHelp", "BubbleGeneratorHelp", "MineObjectHelp", "InfectionBubble", "GlueHelp", "+2MovesHelp",
@@ -242,5 +242,4 @@ public sealed partial class GamePlay
         yield return new WaitUntil(() => !ui || ui.FlightsUnderWay == 0);
         if (ui) ui.SettleObjectiveCounter();
     }
-
 }
