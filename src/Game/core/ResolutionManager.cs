@@ -18,6 +18,12 @@ public sealed class ResolutionManager : Behaviour
     /// <summary>The aspect ratio is above 1.85.</summary>
     public bool isExtraTallResolutionDetected;
 
+    /// <summary>The extra height of a screen of this aspect ratio over the reference one, in canvas units, halved (one side's).</summary>
+    public static float ExtraHeight(float aspect) => (aspect * 1136f / ScreenFitting.CameraReferenceAspect - 1136f) * 0.5f;
+
+    /// <summary>The vertical offset of the help panels: the extra height on extra-tall screens, 0 on others.</summary>
+    public float HelpPosition => isExtraTallResolutionDetected ? ExtraHeight(screenAspectRatio) : 0f;
+
     /// <summary>A backing camera and canvas shown for 1 s on extra-tall screens (scene set-up; may be none).</summary>
     public GameObject? BackCamera, BackCanvas;
 

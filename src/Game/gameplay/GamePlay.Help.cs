@@ -15,7 +15,7 @@ namespace Glimmerdew.Gameplay;
 public sealed partial class GamePlay
 {
     /// <summary>Names whose overlay carries the name itself.</summary>
-    public static readonly IReadOnlySet<string> OverlayOnlyHelps = new HashSet<string>(StringComparer.Ordinal)
+    private static readonly HashSet<string> OverlayOnlyHelps = new(StringComparer.Ordinal)
     {
         "MultilayerBubble", "ColorCloneHelp", "ShellObjectHelp", "MetalHelp", "BubbleCounterHelp", "InstantOnfireHelp",
         "SpiderHelp", "ShellBubbleHelp", "BubbleGeneratorHelp", "MineObjectHelp", "InfectionBubble", "GlueHelp", "+2MovesHelp",
@@ -98,8 +98,8 @@ public sealed partial class GamePlay
     {
         if (Help is not null && Help || string.IsNullOrEmpty(name)) return;
         string path = "Prefabs/Help/" + name;
-        if (!Templates.Exists(path) && HelpTables.Main.Pictures.Where(p => p.Id == name).ToList() is { Count: > 0 } picture)
-            LevelEnd.HelpTemplates.RegisterPictures(picture);
+        // A list read after the templates were registered (other app resources) brings its pictures here.
+        if (!Templates.Exists(path)) LevelEnd.HelpTemplates.RegisterPictures(HelpTables.Main.Pictures.Where(p => p.Id == name));
         if (!Templates.Exists(path))
         {
             Log.Error("LoadHelpPref1: the help \"" + name + "\" has no template " + path + "; the level plays on without it");
@@ -242,5 +242,4 @@ public sealed partial class GamePlay
         yield return new WaitUntil(() => !ui || ui.FlightsUnderWay == 0);
         if (ui) ui.SettleObjectiveCounter();
     }
-
 }

@@ -22,10 +22,9 @@ public sealed partial class GamePlay
         var desc = ShotLinks.LevelEventHelp();
         if (desc is null) return null;
         var regular = ShotLinks.HelpTable().FirstOrDefault(h => h.HelpDesc == desc);
-        var shown = Prefs.GetString("LevelEventHelpDesc", "").Split(',');
-        if (regular is null || regular.HelpLevel < ShotLinks.LastUnlockedLevel() || shown.Contains(desc)) return null;
-        string list = Prefs.GetString("LevelEventHelpDesc", "");
-        Prefs.SetString("LevelEventHelpDesc", list.Length == 0 ? desc : list + "," + desc);
+        string shown = Prefs.GetString("LevelEventHelpDesc", "");
+        if (regular is null || regular.HelpLevel < ShotLinks.LastUnlockedLevel() || shown.Split(',').Contains(desc)) return null;
+        Prefs.SetString("LevelEventHelpDesc", shown.Length == 0 ? desc : shown + "," + desc);
         return new HelpDetails(desc, GetCurrentLevel);
     }
 
@@ -85,7 +84,7 @@ public sealed partial class GamePlay
                 else FreePlay();
                 break;
             case "OnfireBoost":
-                if (Prefs.GetInt("BoosPowerHelp1", 0) != 0)
+                if (BoosterHelpSeen(name))
                 {
                     SwapAndCannonParticlesEnable();
                     HelpFor3DTouch();
@@ -100,8 +99,7 @@ public sealed partial class GamePlay
             case "RainbowBoost":
             case "SurpriseBoost":
             case "RollingpinBoost":
-                if ((name == "RollingpinBoost" ? Prefs.GetInt("BoosPowerHelp4", 0) == 0 : Prefs.GetInt(name == "RainbowBoost" ? "BoosPowerHelp2" : "BoosPowerHelp3", 0) == 0)
-                    && IsGiftLevel())
+                if (!BoosterHelpSeen(name) && IsGiftLevel())
                     ShowOverlay(name);
                 else
                 {
@@ -261,6 +259,12 @@ public sealed partial class GamePlay
         StartCoroutine(startBoosters());
     }
 
+    // The booster screen stores each booster's help as seen under "BoosPowerHelp" and the booster's place in the gift order.
+    private static readonly string[] BoosterHelps = ["OnfireBoost", "RainbowBoost", "SurpriseBoost", "RollingpinBoost"];
+
+    private static bool BoosterHelpSeen(string name)
+        => Prefs.GetInt("BoosPowerHelp" + (Array.IndexOf(BoosterHelps, name) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0;
+
     // The booster helps show on the levels that hand the boosters out (7, 13, 17, 22), while the map is there.
     private static bool IsGiftLevel() => EpisodeScreenManager.instance?.GiftPowerFrequency.IndexOf(ShotLinks.LastUnlockedLevel()) >= 1;
 
@@ -318,21 +322,17 @@ public sealed partial class GamePlay
     {
         var parent = GamePlay_UI.instance?.Transform.Find(OnFireParentPath);
         if (parent is null) return;
-        if (hide)
-        {
-            parent.Find("onfire_fill")?.GameObject.SetActive(false);
-            parent.Find("Mask_OnfireFill")?.GameObject.SetActive(false);
-        }
-        else
-        {
-            parent.Find("onfire_fill")?.GameObject.SetActive(true);
-            parent.Find("Mask_OnfireFill")?.GameObject.SetActive(true);
-        }
+        parent.Find("onfire_fill")?.GameObject.SetActive(!hide);
+        parent.Find("Mask_OnfireFill")?.GameObject.SetActive(!hide);
     }
 
-    private void ShowCylinders(bool shown)
+    private static readonly string[] Cylinders =
+        ["BG/MiddlePanel/cannon-animation2/circle-base-count/Cylinder", "BG/MiddlePanel/cannon-animation2/circle-base-throw/Cylinder (1)"];
+
+    /// <summary>Shows or hides the cannon's two cylinders, which would draw over a help.</summary>
+    public void ShowCylinders(bool shown)
     {
-        foreach (var path in new[] { "BG/MiddlePanel/cannon-animation2/circle-base-count/Cylinder", "BG/MiddlePanel/cannon-animation2/circle-base-throw/Cylinder (1)" })
+        foreach (var path in Cylinders)
             if (Transform.Find(path)?.GetComponent<SpriteRenderer>() is { } r) r.Enabled = shown;
     }
 

@@ -28,13 +28,26 @@ public sealed partial class GamePlay
 
     /// <summary>Waits while the object moves (gone counts as still), at most <see cref="StillBound"/>: a step never hangs on an endless tween.</summary>
     public IEnumerator WaitForStill(GameObject? obj, string what)
+        => WaitAtMost(() => obj is null || !obj || !obj.Transform.IsTweening(), StillBound, what + " kept moving");
+
+    /// <summary>The longest a help waits for the cannon to be armed again (a level that ends with the turn never arms it).</summary>
+    public const float CannonBound = 30f;
+
+    /// <summary>Waits until the cannon is armed, at most <see cref="CannonBound"/>; the caller reads <see cref="isFire"/> to know which came.</summary>
+    public static IEnumerator WaitForCannon(string what) => WaitAtMost(static () => isFire, CannonBound, what + " waited for the cannon");
+
+    /// <summary>
+    /// Waits until <paramref name="done"/> holds, at most <paramref name="bound"/> seconds of play; past the bound the
+    /// wait ends with a warning that <paramref name="what"/> went on without it.
+    /// </summary>
+    public static IEnumerator WaitAtMost(Func<bool> done, float bound, string what)
     {
         float waited = 0;
-        while (obj is not null && obj && obj.Transform.IsTweening())
+        while (!done())
         {
-            if (waited >= StillBound)
+            if (waited >= bound)
             {
-                Log.Warning($"{what} kept moving for {StillBound.ToString(CultureInfo.InvariantCulture)} s; the step goes on");
+                Log.Warning($"{what} for {bound.ToString(CultureInfo.InvariantCulture)} s; the step goes on");
                 yield break;
             }
             waited += Time.DeltaTime;

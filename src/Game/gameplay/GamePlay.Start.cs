@@ -76,7 +76,7 @@ public sealed partial class GamePlay
         if (Constants.isStory && GetCurrentLevel == 1 && ShotLinks.SpecialTheme() == "")
         {
             yield return new WaitForSeconds(1f);
-            yield return new WaitUntil(NoStoryShown);
+            yield return WaitForStory();
         }
         IsGameplayLevelCompleted = false;
         if (Constants.CURRENT_SCREEN == 0)

@@ -28,9 +28,20 @@ public sealed partial class GamePlay
         ["story_cake_fall_sound"] = SoundBank.Fall, ["story_cake_dish_sound"] = SoundBank.Thud, ["Girl_Wow"] = SoundBank.VoiceHappy,
     };
 
+    /// <summary>The longest the story level's cannon waits for the story, which takes itself away after its length.</summary>
+    public const float StoryBound = LevelEnd.StoryTemplates.StoryLength + 5f;
+
     /// <summary>No story screen is over the level (the cannon of the story level waits for that).</summary>
-    public static bool NoStoryShown()
-        => GamePlay_UI.instance?.Transform.Parent is not { } parent || parent.GetComponentInChildren<LevelEnd.Story1>(includeInactive: true) is null;
+    public static bool NoStoryShown() => ShownStory() is null;
+
+    private static LevelEnd.Story1? ShownStory() => GamePlay_UI.instance?.Transform.Parent?.GetComponentInChildren<LevelEnd.Story1>(includeInactive: true);
+
+    // A story still there past its bound is taken away as its skip does, so that the level can start.
+    private static IEnumerator WaitForStory()
+    {
+        yield return WaitAtMost(NoStoryShown, StoryBound, "the first level's story stayed");
+        ShownStory()?.onSkipButtonPressed();
+    }
 
     /// <summary>The story's sound of that name.</summary>
     public AudioClip? StoryClip(string name) => StorySounds.TryGetValue(name, out var clip) ? SoundBank.Get(clip) : null;

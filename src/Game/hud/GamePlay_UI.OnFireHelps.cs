@@ -122,8 +122,8 @@ public sealed partial class GamePlay_UI
     private IEnumerator MoldIntroHook()
     {
         if (OnFireFillHelpCount != 3 || GamePlay.instance is not { HelpDescDetail: "FirePowerMoldIntro" } play) yield break;
-        yield return new WaitUntil(static () => GamePlay.isFire);
-        if (play) play.StartCoroutine(play.SpawnHelp(2));
+        yield return GamePlay.WaitForCannon("the bomb's introduction");
+        if (play && GamePlay.isFire) play.StartCoroutine(play.SpawnHelp(2));
     }
 
     // Once per installation, a player on the early levels who keeps filling the meter without using it is shown the
@@ -135,11 +135,10 @@ public sealed partial class GamePlay_UI
 
     private IEnumerator ReminderHook()
     {
-        yield return new WaitUntil(static () => GamePlay.isFire);
-        if (GamePlay.instance is not { } play) yield break;
+        yield return GamePlay.WaitForCannon("the OnFire reminder");
+        if (!GamePlay.isFire || GamePlay.instance is not { } play) yield break;
         if (Transform.Find("BottomContent/PauseScreen") is { GameObject.ActiveSelf: true }) Pause.instance?.DeactivateSettingPanel();
-        foreach (var path in new[] { "BG/MiddlePanel/cannon-animation2/circle-base-count/Cylinder", "BG/MiddlePanel/cannon-animation2/circle-base-throw/Cylinder (1)" })
-            if (play.Transform.Find(path)?.GetComponent<SpriteRenderer>() is { } r) r.Enabled = false;
+        play.ShowCylinders(false);
         GamePlay.isFire = false;
         play.IsHelpOpen = true;
         Transform.Find(OnFirePath + "/onfire_fill")?.GameObject.SetActive(false);

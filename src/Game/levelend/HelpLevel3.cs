@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.UI;
@@ -14,13 +13,10 @@ namespace Glimmerdew.LevelEnd;
 /// The picture help: a panel with its own pictures and text faded in over a dark image, closed by its OK button (or
 /// its yes and no buttons) or the back key.
 /// </summary>
-public sealed class HelpLevel3 : Behaviour
+public sealed class HelpLevel3 : HelpPopup<HelpLevel3>
 {
     /// <summary>Resource path of the sparkles around a picture panel.</summary>
     public const string ParticlesPath = "Prefabs/Help/board particles_help";
-
-    /// <summary>The live picture help, or none.</summary>
-    public static HelpLevel3? Instance { get; private set; }
 
     /// <summary>The panel.</summary>
     public GameObject? MainContent;
@@ -31,18 +27,6 @@ public sealed class HelpLevel3 : Behaviour
     /// <summary>Times this help started its close (the back key pressed twice still closes it once).</summary>
     public int Closes { get; private set; }
 
-    protected override void Awake()
-    {
-        // The instance belongs to one world: a new world starts without one.
-        StaticRegistrations.OnReset(ForgetInstance);
-        if (Instance is not null && Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void OnEnable()
     {
         if (Transform.Find("img-Blackout") is RectTransform blackout)
@@ -50,13 +34,6 @@ public sealed class HelpLevel3 : Behaviour
             blackout.OffsetMin = new Vector2(0, -150);
             blackout.OffsetMax = new Vector2(0, 150);
         }
-    }
-
-    private static void ForgetInstance() => Instance = null;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     /// <summary>Shows the picture help (the id is not needed: the template is the help).</summary>

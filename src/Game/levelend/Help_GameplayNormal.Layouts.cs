@@ -12,14 +12,7 @@ namespace Glimmerdew.LevelEnd;
 // Where each help id puts the board, the lit spot, the arrow or hand and the text, over the level and the HUD.
 public sealed partial class Help_GameplayNormal
 {
-    /// <summary>The help ids this tutorial lays out; any other shows only its opening.</summary>
-    public static readonly IReadOnlySet<string> KnownIds = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "Boss", "BossImageHelp_Last", "FirePowerFireBall", "FirePowerStripe", "FirePowerMold", "PhysicsRotate_Last", "SwapBubble",
-        "CollectCake", "BigBlastPower", "RainbowHelp", "Swappower", "RainbowShootHelp_Last", "BigBlastPowerImageHelp_Last",
-    };
-
-    /// <summary>The text id each help id shows.</summary>
+    /// <summary>The text id of each help id this tutorial lays out; any other shows only its opening.</summary>
     public static readonly IReadOnlyDictionary<string, string> TextIds = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Boss"] = "BossInGame_Desc", ["BossImageHelp_Last"] = "txtSplatBoss", ["FirePowerFireBall"] = "OnfireFireBallTap_Desc",
@@ -33,7 +26,7 @@ public sealed partial class Help_GameplayNormal
 
     private void Layout(string id, float a)
     {
-        if (!KnownIds.Contains(id)) return;
+        if (!TextIds.TryGetValue(id, out var text)) return;
         var play = GamePlay.instance;
         switch (id)
         {
@@ -161,7 +154,7 @@ public sealed partial class Help_GameplayNormal
                 ArrowAnimation(0, 25);
                 break;
         }
-        ShowText(TextIds[id]);
+        ShowText(text);
     }
 
     private void Skip(float x, float y)

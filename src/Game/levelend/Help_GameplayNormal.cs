@@ -17,11 +17,8 @@ namespace Glimmerdew.LevelEnd;
 /// look at lit, a shine, a swinging arrow or a tapping hand, skip and OK. One component lays itself out for every help id
 /// it knows; an id it does not know leaves only the girl, the board and the skip button.
 /// </summary>
-public sealed partial class Help_GameplayNormal : Behaviour
+public sealed partial class Help_GameplayNormal : HelpPopup<Help_GameplayNormal>
 {
-    /// <summary>The live tutorial, or none.</summary>
-    public static Help_GameplayNormal? Instance { get; private set; }
-
     public GameObject? Girl, Board, Text, MaskObject, MaskObject1, Arrow, Hand, Button;
     public InverseCircleMask? BlackBg;
     public GameObject? ShineImage;
@@ -33,23 +30,9 @@ public sealed partial class Help_GameplayNormal : Behaviour
     /// <summary>The help position a of the last layout.</summary>
     public float HelpPosition { get; private set; }
 
-    protected override void Awake()
-    {
-        // The instance belongs to one world: a new world starts without one.
-        StaticRegistrations.OnReset(ForgetInstance);
-        if (Instance is not null && Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    private static void ForgetInstance() => Instance = null;
-
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
         Tweens.KillByTag(SwingTag);
     }
 
@@ -107,7 +90,7 @@ public sealed partial class Help_GameplayNormal : Behaviour
 
     /// <summary>The help position a: the extra height of extra-tall screens, in canvas units, else 0.</summary>
     public static float CalculateHelpPosition()
-        => ResolutionManager.Instance is { isExtraTallResolutionDetected: true } r ? (r.screenAspectRatio * 1136f / 1.775f - 1136f) * 0.5f : 0f;
+        => ResolutionManager.Instance?.HelpPosition ?? 0f;
 
     /// <summary>Shows the boss-health bubbles lit; called by name 1 s after a boss help is laid out.</summary>
     public void oncompleteBoss2HealthSliderMove()

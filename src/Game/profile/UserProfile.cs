@@ -174,13 +174,7 @@ public sealed partial class UserProfile : Behaviour
     }
 
     /// <summary>The vertical offset of the help panels on extra-tall screens; 0 on others.</summary>
-    public float CalculateHelpPosition()
-    {
-        var resolution = ResolutionManager.Instance;
-        if (resolution is null || !resolution.isExtraTallResolutionDetected)
-            return 0f;
-        return (resolution.screenAspectRatio * 1136f / 1.775f - 1136f) * 0.5f;
-    }
+    public float CalculateHelpPosition() => ResolutionManager.Instance?.HelpPosition ?? 0f;
 
     /// <summary>Instantiates the language switcher of debug builds when the localisation handler switch is on.</summary>
     public void SpawnLanguageButtonForDebugBuild()

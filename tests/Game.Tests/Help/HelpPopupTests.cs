@@ -23,7 +23,7 @@ public sealed class HelpPopupTests : IDisposable
         var tutorial = Tutorial("CollectCake");
         var resolution = ResolutionManager.Instance!;
         resolution.screenAspectRatio = aspect;
-        resolution.isExtraTallResolutionDetected = aspect > 1.85f;
+        resolution.isExtraTallResolutionDetected = ScreenFitting.IsExtraTall(aspect);
         tutorial.VisiblePopup("CollectCake");
         Assert.Equal(y, tutorial.SkipButton!.AnchoredPosition.Y, 3);
         Assert.Equal(aspect > 1.85f ? 72f : 0f, tutorial.HelpPosition, 3);
@@ -66,7 +66,8 @@ public sealed class HelpPopupTests : IDisposable
         Assert.Equal(marked, GamePlay_UI.IsHelpSkip);
         Assert.True(world.HelpShown, "the help is still there right after the tap");
         world.Host.Seconds(0.4f);
-        Assert.False(world.HelpShown);
+        // The tutorial is gone; an entry with a further step (the big bomb's level) shows that step next.
+        Assert.Null(Help_GameplayNormal.Instance);
     }
 
     [Fact]
@@ -111,11 +112,12 @@ public sealed class HelpPopupTests : IDisposable
         Assert.Contains(picture.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true), static t => t.GameObject.Name.StartsWith("board particles_help", StringComparison.Ordinal));
     }
 
-    // The level 1 of a table that names one pointing help, with that help laid out.
+    // The first level whose entry in the game's help list starts with this pointing help, with that help laid out.
     private Help_GameplayNormal Tutorial(string help, bool settle = true)
     {
-        world.Level(1);
-        world.Start(1, () => ShotLinks.HelpTable = () => [new HelpDetails(help == "Boss" ? "Boss_Last" : help, 1)]);
+        int level = HelpTables.Entries.First(e => e.HelpDesc.Split('_')[0] == help).HelpLevel;
+        world.Level(level);
+        world.Start(level);
         Assert.True(world.HelpShown);
         var tutorial = world.Play.Help!.GetComponent<Help_GameplayNormal>()!;
         Assert.Equal(help, tutorial.HelpDescGlobal);

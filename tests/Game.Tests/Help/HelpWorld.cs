@@ -41,6 +41,9 @@ public sealed class HelpWorld : IDisposable
     /// <summary>Error lines logged so far.</summary>
     public IEnumerable<string> Errors => lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Message);
 
+    /// <summary>Warning lines logged so far.</summary>
+    public IEnumerable<string> Warnings => lines.Where(static l => l.Level == LogLevel.Warning).Select(static l => l.Message);
+
     public GamePlay Play => GamePlay.instance ?? throw new InvalidOperationException("no level");
 
     /// <summary>Writes level <paramref name="number"/> with these rows.</summary>

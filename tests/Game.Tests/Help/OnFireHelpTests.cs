@@ -66,6 +66,23 @@ public sealed class OnFireHelpTests : IDisposable
     }
 
     [Fact]
+    public void A_reminder_due_on_a_turn_after_which_the_cannon_is_not_armed_again_gives_up_and_the_meter_still_fills()
+    {
+        world.OnFireLevel(5, kind: 1);
+        world.Start(5);
+        GameController.OnfireFillCountWithoutUse = 3;
+        world.FillSteps(6);
+        // The turn of the meter's last step ends the level: nothing arms the cannon again.
+        GamePlay.isFire = false;
+        world.FillSteps(1);
+        world.Host.Seconds(GamePlay.CannonBound + 1);
+        Assert.False(world.HelpShown, world.Describe());
+        Assert.True(GamePlay_UI.instance!.IsMeterFull);
+        Assert.Equal(0, Prefs.GetInt(GamePlay_UI.ReminderKey, 0));
+        Assert.Contains(world.Warnings, static w => w.Contains("the OnFire reminder waited for the cannon", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void On_the_first_OnFire_level_the_first_full_meter_points_at_the_button_and_its_tap_loads_the_power()
     {
         world.OnFireLevel(3, kind: 1);

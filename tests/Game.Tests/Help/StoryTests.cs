@@ -40,6 +40,17 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
+    public void A_story_that_does_not_take_itself_away_is_taken_away_after_its_bound_and_the_level_goes_on()
+    {
+        var story = Open(sound: false);
+        // Its frames stop where they are: the end of the story never comes by itself.
+        story.GetComponent<Glimmerdew.Engine.Animation.Animator>()!.Enabled = false;
+        world.Host.RunUntil(GamePlay.NoStoryShown, (int)(GamePlay.StoryBound + 10f) * 60, "the story is taken away");
+        Assert.Contains(world.Warnings, static w => w.Contains("the first level's story stayed", StringComparison.Ordinal));
+        world.Host.RunUntil(() => HelpWorld.Armed || world.HelpShown, 900, "the level goes on after the story");
+    }
+
+    [Fact]
     public void Skipping_the_story_half_a_second_in_removes_it_and_starts_the_music()
     {
         var story = Open(sound: true);
