@@ -46,7 +46,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
         entry.SetAttribute("Data", data);
         entry.SetAttribute("TimeStamp", timeStamp);
         root.AppendChild(entry);
-        XMLParser.SaveXML(document, FbData_XML_Name, false);
+        SaveLog();
     }
 
     /// <summary>The stamp of the first matching entry in document order; 0 when there is none or it is not a number.</summary>
@@ -61,6 +61,40 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     {
         if (Find(meId, fbId, data) is not { } entry) return;
         entry.ParentNode!.RemoveChild(entry);
+        SaveLog();
+    }
+
+    /// <summary>
+    /// Runs several changes of the log and saves it once when they are done, so that a send to many friends writes
+    /// the file once rather than twice per friend.
+    /// </summary>
+    public void InOneSave(Action changes)
+    {
+        batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            if (--batchDepth == 0 && unsaved)
+            {
+                unsaved = false;
+                SaveLog();
+            }
+        }
+    }
+
+    private int batchDepth;
+    private bool unsaved;
+
+    private void SaveLog()
+    {
+        if (batchDepth > 0)
+        {
+            unsaved = true;
+            return;
+        }
         XMLParser.SaveXML(xdoc_fbData!, FbData_XML_Name, false);
     }
 

@@ -23,9 +23,6 @@ public sealed class FreeGiftRewardPopup : Behaviour
 {
     public const string ScreenName = "FreeGiftRewardPopup";
 
-    /// <summary>The milestone levels, by their number n (0 gives coins, 1 to 4 announce a booster).</summary>
-    public static readonly IReadOnlyList<int> Milestones = [4, 7, 13, 17, 22];
-
     private static readonly string[] Descriptions = ["", "OnfireBoostDesc", "RainbowBoostDesc", "SpecialBubbleBoostDesc", "StandHitBoostDesc"];
 
     public int coinsToAdd = 20;
@@ -49,12 +46,9 @@ public sealed class FreeGiftRewardPopup : Behaviour
         return n >= 0 && Prefs.GetInt(KeyOf(n), 0) < 2;
     }
 
-    private static int IndexOf(int level)
-    {
-        for (int i = 0; i < Milestones.Count; i++)
-            if (Milestones[i] == level) return i;
-        return -1;
-    }
+    // A milestone's number n is the level's place in the map's gift levels (0 gives coins, 1 to 4 announce a booster);
+    // none without the map.
+    private static int IndexOf(int level) => EpisodeScreenManager.instance?.GiftPowerFrequency.IndexOf(level) ?? -1;
 
     /// <summary>The milestone shown (-1 before the popup opened or when it opened on no milestone).</summary>
     public int Milestone { get; private set; } = -1;
@@ -62,7 +56,7 @@ public sealed class FreeGiftRewardPopup : Behaviour
     protected override void OnEnable()
     {
         int n = IndexOf(UserProfile.LastUnlokedLevel);
-        bool due = n >= 0 && Prefs.GetInt(KeyOf(n), 0) < 2;
+        bool due = IsDue(UserProfile.LastUnlokedLevel);
         Milestone = due ? n : -1;
         if (n == 0)
         {

@@ -18,18 +18,11 @@ public static class GiftScreens
     private static readonly string[] PowerIcons =
         ["", "icon_booster_onfire_pumper", "icon_booster_rainbow_fusion", "icon_booster_surprise_blower", "icon_booster_rolling_pin"];
 
-    /// <summary>Registers the templates unless a template of that name exists.</summary>
-    public static void Register()
+    public static void Register(Action<string, Func<GameObject>> add)
     {
-        Add(FreeGiftRewardPopup.ScreenName, BuildFreeGift);
-        Add(DailyRewards.ScreenName, BuildDailyRewards);
-        Add(WellComeBack.ScreenName, BuildWellComeBack);
-    }
-
-    private static void Add(string name, Func<GameObject> build)
-    {
-        var path = GameController.TemplateFolder + name;
-        if (!Templates.Exists(path)) Templates.Register(path, build);
+        add(FreeGiftRewardPopup.ScreenName, BuildFreeGift);
+        add(DailyRewards.ScreenName, BuildDailyRewards);
+        add(WellComeBack.ScreenName, BuildWellComeBack);
     }
 
     private static GameObject BuildFreeGift()

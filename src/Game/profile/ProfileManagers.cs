@@ -13,17 +13,18 @@ public static class ProfileManagers
     /// </summary>
     public static IReadOnlyList<GameObject> CreateAll()
     {
-        GameObject[] created =
+        var segments = Create<Paying_NonPayingMangaer>(nameof(Paying_NonPayingMangaer));
+        var profile = Create<UserProfile>(nameof(UserProfile));
+        // The behaviour record lives on the profile object; callers reach it through the profile.
+        profile.AddComponent<UserBehaviour>();
+        return
         [
-            Create<Paying_NonPayingMangaer>(nameof(Paying_NonPayingMangaer)),
-            Create<UserProfile>(nameof(UserProfile)),
+            segments,
+            profile,
             Create<SetHardLevelData>(nameof(SetHardLevelData)),
             Create<LifeController>(nameof(LifeController)),
             Create<SessionManager>(nameof(SessionManager)),
         ];
-        // The behaviour record lives on the profile object; callers reach it through the profile.
-        created[0].AddComponent<UserBehaviour>();
-        return created;
     }
 
     private static GameObject Create<T>(string objectName) where T : Component, new()

@@ -23,8 +23,8 @@ public sealed partial class SessionManager
         var stored = Prefs.GetString(StartDateKey, "");
         if (stored.Length == 0)
         {
-            Prefs.SetString(StartDateKey, now.ToStoredText());
-            stored = Prefs.GetString(StartDateKey, "");
+            stored = now.ToStoredText();
+            Prefs.SetString(StartDateKey, stored);
         }
         var start = ReadStartDate(stored, now);
         if ((now - start).TotalDays >= WindowDays)

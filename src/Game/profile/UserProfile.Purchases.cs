@@ -94,7 +94,8 @@ public sealed partial class UserProfile
         Save(xdoc_purchaseDetails, purchaseDetails_XML_Name);
         _PurchaseDetails.Add(record);
         Prefs.SetString("InAppPurchasedDay", Clock.LocalNow.ToString(CultureInfo.InvariantCulture));
-        Paying_NonPayingMangaer.instance?.GetHighestPurchasedSkuPrice(true);
+        // The document was saved a moment ago: the price check reads it here rather than parsing the file back.
+        Paying_NonPayingMangaer.instance?.GetHighestPurchasedSkuPrice_WithXdoc(true, xdoc_purchaseDetails);
     }
 
     /// <summary>Appends a purchase restored from the cloud and saves the file.</summary>

@@ -50,7 +50,7 @@ public static class ScreenTemplates
         Add(InappUpdatePopupScreen.Name, InappUpdatePopupScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
-        Gifts.GiftScreens.Register();
+        Gifts.GiftScreens.Register(Add);
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);

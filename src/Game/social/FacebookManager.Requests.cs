@@ -73,17 +73,21 @@ public sealed partial class FacebookManager
             if (Text(reply, "request") is { Length: > 0 } && reply!["to"] is JsonArray to)
             {
                 sent = true;
-                foreach (var node in to)
+                bool stamp = Prefs.GetInt("LifeSentFromMessage", 0) == 0;
+                var log = GameDataManager.Instance;
+                log.InOneSave(() =>
                 {
-                    if (node is not JsonValue value || !value.TryGetValue(out string? id)) continue;
-                    reached.Add(id);
-                    if (Prefs.GetInt("LifeSentFromMessage", 0) != 0) continue;
-                    if (lstPlayingFriendsData.Find(f => f.id == id) is not { } friend) continue;
-                    GameDataManager.Instance.Remove_FBAppRequestNode(MeId, id, data);
-                    if (data != SendLifeData) continue;
-                    friend.canSendLife = false;
-                    GameDataManager.Instance.Insert_FBAppRequestNode(MeId, id, SendLifeData, currentFbTimestamp.ToString("R", CultureInfo.InvariantCulture));
-                }
+                    foreach (var node in to)
+                    {
+                        if (node is not JsonValue value || !value.TryGetValue(out string? id)) continue;
+                        reached.Add(id);
+                        if (!stamp || lstPlayingFriendsData.Find(f => f.id == id) is not { } friend) continue;
+                        log.Remove_FBAppRequestNode(MeId, id, data);
+                        if (data != SendLifeData) continue;
+                        friend.canSendLife = false;
+                        log.Insert_FBAppRequestNode(MeId, id, SendLifeData, currentFbTimestamp.ToString("R", CultureInfo.InvariantCulture));
+                    }
+                });
             }
             appRequestsCallback?.Invoke(sent, reached);
             Prefs.SetInt("LifeSentFromMessage", 0);
@@ -94,17 +98,21 @@ public sealed partial class FacebookManager
     public void UpdateRequest()
     {
         CurrentTimeStep();
-        foreach (var friend in lstPlayingFriendsData)
+        var log = GameDataManager.Instance;
+        log.InOneSave(() =>
         {
-            if (friend.id == MeId) continue;
-            double stamp = GameDataManager.Instance.Get_RequestTimeStamp(MeId, friend.id, SendLifeData);
-            if (currentFbTimestamp - (stamp + hours) > 0)
+            foreach (var friend in lstPlayingFriendsData)
             {
-                GameDataManager.Instance.Remove_FBAppRequestNode(MeId, friend.id, SendLifeData);
-                friend.canSendLife = true;
+                if (friend.id == MeId) continue;
+                double stamp = log.Get_RequestTimeStamp(MeId, friend.id, SendLifeData);
+                if (currentFbTimestamp - (stamp + hours) > 0)
+                {
+                    log.Remove_FBAppRequestNode(MeId, friend.id, SendLifeData);
+                    friend.canSendLife = true;
+                }
+                else friend.canSendLife = false;
             }
-            else friend.canSendLife = false;
-        }
+        });
     }
 
     private void FetchImageFromUserId()

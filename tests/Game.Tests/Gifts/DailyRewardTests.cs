@@ -37,6 +37,16 @@ public sealed class DailyRewardTests
 
         public void Subscribe(bool on) => Prefs.SetInt("isSubscriptionAvail", on ? 1 : 0);
 
+        /// <summary>A gift collected on an earlier day (1 March), through the manager as the screen records it.</summary>
+        public void CollectedEarlier()
+        {
+            var now = Device.UtcNow;
+            Device.UtcNow = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
+            Manager.DailyRewardCollected();
+            Device.UtcNow = now;
+            Manager.CheckForDailyReward();
+        }
+
         /// <summary>Opens the gift, taps a box and waits until the boxes have opened; the gift granted.</summary>
         public (GameRewardType Kind, int Amount) Pick(int box = 5)
         {
@@ -77,9 +87,8 @@ public sealed class DailyRewardTests
     {
         using var w = new World();
         w.Subscribe(subscribed);
-        // Not the very first gift: a collection stored on an earlier day.
-        Prefs.SetInt(DailyRewardManager.DayKey, 60);
-        Prefs.SetInt(DailyRewardManager.YearKey, 2026);
+        // Not the very first gift.
+        w.CollectedEarlier();
         var amounts = new List<int>();
         for (int day = 0; day < 3; day++)
         {
@@ -103,7 +112,7 @@ public sealed class DailyRewardTests
         using var w = new World();
         UserProfile.SetLastUnlokedLevel(12);
         UserProfile.SetCurrentLevel(12);
-        Prefs.SetInt(DailyRewardManager.DayKey, 60);
+        w.CollectedEarlier();
         w.Shell.Open(Screen);
         Assert.Equal([GameRewardType.GamePlayRainbow, GameRewardType.OnfirePowerPumper, GameRewardType.Coin, GameRewardType.InfiniteLife],
             DailyRewards.BuildPool().Distinct().Order());

@@ -96,6 +96,15 @@ public sealed class FirstLaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_behaviour_record_starts_on_the_profile_object_where_the_purchases_and_the_cloud_reach_it()
+    {
+        world.Launch();
+
+        Assert.NotNull(UserProfile.instance!.GetComponent<UserBehaviour>());
+        Assert.Null(Paying_NonPayingMangaer.instance!.GetComponent<UserBehaviour>());
+    }
+
+    [Fact]
     public void A_second_profile_object_destroys_itself_and_the_first_stays_registered()
     {
         world.Launch();

@@ -46,6 +46,30 @@ public sealed class RequestLogTests : IDisposable
     }
 
     [Fact]
+    public void Changes_made_in_one_save_reach_the_file_together_and_its_backup_is_the_log_before_them()
+    {
+        var log = Wake();
+        log.Insert_FBAppRequestNode("7", "9", "send_life", "100");
+        string before = File.ReadAllText(world.DataFile("FacebookData.xml"));
+
+        log.InOneSave(() =>
+        {
+            log.Remove_FBAppRequestNode("7", "9", "send_life");
+            log.Insert_FBAppRequestNode("7", "8", "send_life", "200");
+            log.Insert_FBAppRequestNode("7", "6", "send_life", "300");
+            Assert.Equal(before, File.ReadAllText(world.DataFile("FacebookData.xml")));
+        });
+
+        string after = File.ReadAllText(world.DataFile("FacebookData.xml"));
+        Assert.DoesNotContain("FbId=\"9\"", after);
+        Assert.Contains("FbId=\"8\"", after);
+        Assert.Contains("FbId=\"6\"", after);
+        Assert.Equal(before, File.ReadAllText(world.DataFile("FacebookData.xml" + XMLParser.BackupSuffix)));
+        world.Restart();
+        Assert.Equal(300, Wake().Get_RequestTimeStamp("7", "6", "send_life"));
+    }
+
+    [Fact]
     public void A_log_that_does_not_parse_is_kept_aside_and_the_log_starts_empty_without_touching_the_profile()
     {
         File.WriteAllText(world.DataFile("FacebookData.xml"), "<FacebookData><FBReqData MeId=\"7\"");

@@ -68,51 +68,27 @@ public sealed class SocialBadInputTests
         Constants.isFacebookAvaiable = false;
     }
 
-    [Fact]
-    public void Without_a_service_the_player_is_never_logged_in()
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("http://127.0.0.1:1/", 2)]
+    public void Without_a_reachable_service_every_login_fails_once_and_the_player_is_never_logged_in(string? service, int loggedFailures)
     {
-        using var world = new CloudWorld();
+        using var world = new CloudWorld(serviceUrl: service);
         var social = FacebookManager.Instance;
         social.FB_Init();
-        var results = new List<bool>();
-        FacebookManager.OnLoginCompleted += results.Add;
-        try
+
+        var results = LoginResults(results =>
         {
             social.Login();
             social.Login();
+            world.RunUntil(() => results.Count == 2, "both logins report");
             world.Settle();
-        }
-        finally
-        {
-            FacebookManager.OnLoginCompleted -= results.Add;
-        }
+        });
+
         Assert.Equal([false, false], results);
+        Assert.Equal(loggedFailures, world.Errors.Count(e => e.Contains("login failed", StringComparison.Ordinal)));
         Assert.False(social.isUserLoggedIn());
         Assert.Equal("1", social.MeId);
-        Constants.isFacebookAvaiable = false;
-    }
-
-    [Fact]
-    public void An_unreachable_service_fails_the_login_once()
-    {
-        using var world = new CloudWorld(serviceUrl: "http://127.0.0.1:1/");
-        var social = FacebookManager.Instance;
-        social.FB_Init();
-        var results = new List<bool>();
-        FacebookManager.OnLoginCompleted += results.Add;
-        try
-        {
-            social.Login();
-            world.RunUntil(() => results.Count > 0, "the login reports");
-            world.Settle();
-        }
-        finally
-        {
-            FacebookManager.OnLoginCompleted -= results.Add;
-        }
-        Assert.Equal([false], results);
-        Assert.Single(world.Errors, e => e.Contains("login failed", StringComparison.Ordinal));
-        Assert.False(social.isUserLoggedIn());
         Constants.isFacebookAvaiable = false;
     }
 
@@ -120,19 +96,29 @@ public sealed class SocialBadInputTests
     {
         var social = FacebookManager.Instance;
         social.FB_Init();
+        var results = LoginResults(results =>
+        {
+            social.Login();
+            world.RunUntil(() => results.Count > 0, "the login reports");
+        });
+        Assert.Equal([true], results);
+        Assert.Equal("55", social.MeId);
+        return social;
+    }
+
+    // What the logins made while running report, heard only for that while.
+    private static List<bool> LoginResults(Action<List<bool>> run)
+    {
         var results = new List<bool>();
         FacebookManager.OnLoginCompleted += results.Add;
         try
         {
-            social.Login();
-            world.RunUntil(() => results.Count > 0, "the login reports");
+            run(results);
         }
         finally
         {
             FacebookManager.OnLoginCompleted -= results.Add;
         }
-        Assert.Equal([true], results);
-        Assert.Equal("55", social.MeId);
-        return social;
+        return results;
     }
 }
