@@ -32,18 +32,23 @@ public static class AutoPlayer
         if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
         AutoPlayAim? best = null;
         var ball = LoadedBall(play);
-        var origin = line.Transform.Position;
         for (var a = -MaxAngle; a <= MaxAngle + 0.01f; a += AngleStep)
         {
-            var rad = a * MathF.PI / 180f;
-            // Wide aims are pressed nearer the cannon, so the finger stays over the playfield between the walls.
-            var distance = MathF.Min(PressDistance, PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
-            var world = new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0);
-            var screen = cam.WorldToScreen(world);
+            var screen = Press(line, cam, a);
             if (Judge(play, line, screen, ball) is not { } value) continue;
             if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value);
         }
         return best;
+    }
+
+    /// <summary>The screen point pressed to aim <paramref name="degrees"/> to the right of straight up.</summary>
+    public static Vector2 Press(DrawLine3 line, Camera cam, float degrees)
+    {
+        var origin = line.Transform.Position;
+        var rad = degrees * MathF.PI / 180f;
+        // Wide aims are pressed nearer the cannon, so the finger stays over the playfield between the walls.
+        var distance = MathF.Min(PressDistance, PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
+        return cam.WorldToScreen(new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0));
     }
 
     /// <summary>
