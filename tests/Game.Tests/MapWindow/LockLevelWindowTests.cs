@@ -29,7 +29,7 @@ public sealed class LockLevelWindowTests(ITestOutputHelper output) : GameLevelsW
             .Select(p => Camera.Main!.WorldToScreen(p)).ToList();
 
         int shots = 0;
-        for (int frame = 0; frame < 60 * 240 && lockObj; frame++)
+        for (int end = world.FrameCount + 60 * 240; world.FrameCount < end && lockObj;)
         {
             if (MapRoad.CloseHelp(world)) continue;
             if (GamePlay.instance is { } play && MapRoad.Armed(play) && (AimAt(lockObj) ?? AutoPlayer.ChooseAim(play)?.Screen) is { } aim)

@@ -186,7 +186,7 @@ public static class MapRoad
     public static bool PlayWithTheAutomaticPlayer(WindowWorld world, int n, Action<int>? armed = null, int maxFrames = 60 * 240)
     {
         int shots = 0;
-        for (int frame = 0; frame < maxFrames; frame++)
+        for (int end = world.FrameCount + maxFrames; world.FrameCount < end;)
         {
             if (world.Top == LevelCompleteFinish.ScreenName) return true;
             if (world.Top == Rescue.ScreenName) return false;
@@ -234,7 +234,7 @@ public static class MapRoad
     /// <summary>Runs until the condition holds, closing the helps that come up meanwhile.</summary>
     public static void RunClosingHelps(WindowWorld world, Func<bool> condition, int maxFrames, string reason)
     {
-        for (int frame = 0; frame < maxFrames; frame++)
+        for (int end = world.FrameCount + maxFrames; world.FrameCount < end;)
         {
             if (condition()) return;
             if (!CloseHelp(world)) world.Frame();

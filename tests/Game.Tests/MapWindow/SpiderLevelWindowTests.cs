@@ -33,7 +33,7 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
 
         int before = 0, shots = 0;
         bool aimedAtSpider = false;
-        for (int frame = 0; frame < 60 * 300 && home.typeID != 36; frame++)
+        for (int end = world.FrameCount + 60 * 300; world.FrameCount < end && home.typeID != 36;)
         {
             if (GamePlay.instance is { } play && MapRoad.Armed(play))
             {
