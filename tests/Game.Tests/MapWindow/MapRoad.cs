@@ -191,7 +191,7 @@ public static class MapRoad
             if (world.Top == LevelCompleteFinish.ScreenName) return true;
             if (world.Top == Rescue.ScreenName) return false;
             // The combo power's introduction on its first level holds the cannon until its cross is tapped.
-            if (UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } && InputController.canInput)
+            if (Intro() is not null && InputController.canInput)
             {
                 world.Tap("GamePlayParent", ComboIntroClose);
                 continue;
@@ -213,20 +213,15 @@ public static class MapRoad
     }
 
     /// <summary>
-    /// A help over the level is closed as a player closes it, once it has come in: its OK button, or, where it hides its
-    /// OK, the OnFire meter it points at or its skip button. True when one was closed.
+    /// A help over the level is closed as a player closes it, once it has come in, through what
+    /// <see cref="AutoPlayDriver.HelpCloser"/> names. True when a help was up.
     /// </summary>
     public static bool CloseHelp(WindowWorld world)
     {
         if (GamePlay.instance?.Help is not { } shown || !shown || world.Top != "GamePlayParent") return false;
         world.Seconds(1);
         if (GamePlay.instance is not { } play || play.Help is not { } help || !help) return true;
-        var ok = new[] { "MainContent/OkButton", "MainContent/HelpPanel/BoardGroup/Board/Button" }
-            .FirstOrDefault(p => help.Transform.Find(p)?.GameObject is { ActiveInHierarchy: true });
-        string target = ok is not null ? "GamePlay_UI/HelpObject/" + ok
-            : (play.HelpDescDetail ?? "").Contains("FirePower", StringComparison.Ordinal) ? "GamePlay_UI/" + Hud.GamePlay_UI.OnFirePath
-            : "GamePlay_UI/HelpObject/SkipButton";
-        world.Tap("GamePlayParent", target);
+        if (AutoPlayDriver.HelpCloser(play, help) is { } closer) world.Tap(closer);
         world.Seconds(1);
         return true;
     }
