@@ -286,11 +286,14 @@ public sealed class AutoPlayDriver : Behaviour
     // The combo power's introduction holds the cannon until it is closed; the player closes it with its cross.
     private bool CloseComboIntroduction()
     {
-        if (GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent/btn-Close") is not { } close || !close.GameObject.ActiveInHierarchy)
-            return false;
-        if (InputController.canInput) Tap(close.GameObject);
+        if (ComboIntroductionClose() is not { } close) return false;
+        if (InputController.canInput) Tap(close);
         return true;
     }
+
+    /// <summary>The cross of the combo power's introduction while the introduction shows, or none.</summary>
+    public static GameObject? ComboIntroductionClose()
+        => GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent/btn-Close")?.GameObject is { ActiveInHierarchy: true } close ? close : null;
 
     private bool TapConsent()
     {

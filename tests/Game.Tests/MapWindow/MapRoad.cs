@@ -159,9 +159,7 @@ public static class MapRoad
 
     public static string? LivesText() => UiQuery.TextOf(UiQuery.Get("EpisodeScreen", LivesCount));
 
-    private const string ComboIntroClose = "GamePlay_UI/ComboParent/ComboContent/btn-Close";
-
-    private static Glimmerdew.Engine.GameObject? Intro() => UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } close ? close : null;
+    private static Glimmerdew.Engine.GameObject? Intro() => AutoPlayDriver.ComboIntroductionClose();
 
     /// <summary>
     /// Until the level's booster phase is over and the cannon armed; on the combo power's first level its introduction
@@ -171,8 +169,8 @@ public static class MapRoad
     {
         world.RunUntil(() => Intro() is not null || (GamePlay.instance is { isBooster: false } && GamePlay.isFire && !GamePlay.IsLevelComplete), 900,
             $"the cannon of level {n} is armed");
-        if (Intro() is null) return;
-        world.Tap("GamePlayParent", ComboIntroClose);
+        if (Intro() is not { } close) return;
+        world.Tap(close);
         world.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete && InputController.canInput && Intro() is null, 900,
             $"the cannon of level {n} is armed past the combo's introduction");
     }
@@ -191,9 +189,9 @@ public static class MapRoad
             if (world.Top == LevelCompleteFinish.ScreenName) return true;
             if (world.Top == Rescue.ScreenName) return false;
             // The combo power's introduction on its first level holds the cannon until its cross is tapped.
-            if (Intro() is not null && InputController.canInput)
+            if (Intro() is { } close && InputController.canInput)
             {
-                world.Tap("GamePlayParent", ComboIntroClose);
+                world.Tap(close);
                 continue;
             }
             if (CloseHelp(world)) continue;
