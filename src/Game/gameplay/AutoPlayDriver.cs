@@ -286,11 +286,14 @@ public sealed class AutoPlayDriver : Behaviour
     // The combo power's introduction holds the cannon until it is closed; the player closes it with its cross.
     private bool CloseComboIntroduction()
     {
-        if (GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent/btn-Close") is not { } close || !close.GameObject.ActiveInHierarchy)
-            return false;
-        if (InputController.canInput) Tap(close.GameObject);
+        if (ComboIntroductionClose() is not { } close) return false;
+        if (InputController.canInput) Tap(close);
         return true;
     }
+
+    /// <summary>The cross of the combo power's introduction while the introduction shows, or none.</summary>
+    public static GameObject? ComboIntroductionClose()
+        => GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent/btn-Close")?.GameObject is { ActiveInHierarchy: true } close ? close : null;
 
     private bool TapConsent()
     {
@@ -316,17 +319,25 @@ public sealed class AutoPlayDriver : Behaviour
             return false;
         }
         if (++helpFrames < 60 || !ShotLinks.CanInput()) return true;
+        if (HelpCloser(play, help) is not { } button) return true;
+        closedHelps.Add(play.HelpDescDetail ?? "");
+        Tap(button);
+        helpFrames = 0;
+        return true;
+    }
+
+    /// <summary>
+    /// What a player taps to close the help over the level: its OK button, or, where it hides its OK, the OnFire meter
+    /// it points at, else its skip button; none when it shows none of them.
+    /// </summary>
+    public static GameObject? HelpCloser(GamePlay play, GameObject help)
+    {
         var t = help.Transform;
         var button = new[] { "MainContent/OkButton", "MainContent/HelpPanel/BoardGroup/Board/Button" }
             .Select(path => t.Find(path)?.GameObject).FirstOrDefault(static b => b is { ActiveInHierarchy: true });
         if (button is null && (play.HelpDescDetail ?? "").Contains("FirePower", StringComparison.Ordinal))
             button = GamePlay_UI.instance?.Transform.Find(GamePlay_UI.OnFirePath)?.GameObject;
-        button ??= t.Find("SkipButton")?.GameObject;
-        if (button is null) return true;
-        closedHelps.Add(play.HelpDescDetail ?? "");
-        Tap(button);
-        helpFrames = 0;
-        return true;
+        return button ?? t.Find("SkipButton")?.GameObject;
     }
 
     private static bool Armed(GamePlay play)

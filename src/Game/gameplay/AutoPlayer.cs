@@ -31,25 +31,31 @@ public static class AutoPlayer
     {
         if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
         AutoPlayAim? best = null;
-        var origin = line.Transform.Position;
+        var ball = LoadedBall(play);
         for (var a = -MaxAngle; a <= MaxAngle + 0.01f; a += AngleStep)
         {
-            var rad = a * MathF.PI / 180f;
-            // Wide aims are pressed nearer the cannon, so the finger stays over the playfield between the walls.
-            var distance = MathF.Min(PressDistance, PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
-            var world = new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0);
-            var screen = cam.WorldToScreen(world);
-            if (Judge(play, line, screen) is not { } value) continue;
+            var screen = Press(line, cam, a);
+            if (Judge(play, line, screen, ball) is not { } value) continue;
             if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value);
         }
         return best;
     }
 
+    /// <summary>The screen point pressed to aim <paramref name="degrees"/> to the right of straight up.</summary>
+    public static Vector2 Press(DrawLine3 line, Camera cam, float degrees)
+    {
+        var origin = line.Transform.Position;
+        var rad = degrees * MathF.PI / 180f;
+        // Wide aims are pressed nearer the cannon, so the finger stays over the playfield between the walls.
+        var distance = MathF.Min(PressDistance, PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
+        return cam.WorldToScreen(new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0));
+    }
+
     /// <summary>
-    /// How good the aim through that screen point is: objectives reached first, then what it clears, then a high
-    /// landing; none when releasing there would not fire.
+    /// How good the aim through that screen point is for the loaded <paramref name="ball"/>: objectives reached first,
+    /// then what it clears, then a high landing; none when releasing there would not fire.
     /// </summary>
-    public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen)
+    public static double? Judge(GamePlay play, DrawLine3 line, Vector2 screen, int ball)
     {
         if (Trace(line, screen) is not { } aimed) return null;
         // An open help lets only the shots it points at fire.
@@ -60,8 +66,8 @@ public static class AutoPlayer
         if (aimed.GetComponent<Block>() is { typeID: PhysicsTarget } target && (Constants.GAME_MODE == 3 || OpenBelow(aimed, target)))
             return StrikeValue;
         // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
-        if (BagWorth(aimed, LoadedBall(play)) is { } bag) return bag;
-        if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column);
+        if (BagWorth(aimed, ball) is { } bag) return bag;
+        if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column, ball);
         // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
         return UnknownLanding;
     }
@@ -139,10 +145,9 @@ public static class AutoPlayer
         return (info._BubbleList, 0, column);
     }
 
-    /// <summary>The worth of the loaded ball landing at (row, column) of the grid, by the turn rules.</summary>
-    public static double Value(GamePlay play, List<List<BubbleManager>> grid, int row, int column)
+    /// <summary>The worth of <paramref name="ball"/> landing at (row, column) of the grid, by the turn rules.</summary>
+    public static double Value(GamePlay play, List<List<BubbleManager>> grid, int row, int column, int ball)
     {
-        var ball = LoadedBall(play);
         var board = GamePlay.TurnBoardOf(grid);
         var topBefore = board.EmptyTopCells();
         var aroundBefore = AroundTargets(board);

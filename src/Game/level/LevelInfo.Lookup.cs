@@ -119,7 +119,7 @@ public sealed partial class LevelInfo
     {
         if (UserProfile.instance is not { } profile || profile.GetLevelData(UserProfile.CurrentLevel, "") is not { } record) return;
         record.LevelType = GamePlay_UI.levelType;
-        var crown = LevelNeighbours.CrownTournamentRunning();
+        var crown = Events.CrownTournamentManager.IsCrownTournamentRunning;
         record.CrownEnabled = crown ? 1 : 0;
         record.CrownStatus = crown ? Prefs.GetInt("CrownTournamentLevel", 0) : 0;
         profile.UpdateLevelData(record, false, "");

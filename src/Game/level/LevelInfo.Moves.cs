@@ -84,7 +84,7 @@ public sealed partial class LevelInfo
         var blast = Prefs.GetInt("BubbleBlast_ExtraMovesAdd", 0);
         var blastDefault = Prefs.GetInt("BubbleBlast_ExtraMovesAdd_Default", 0);
         Log.Debug("Inside LevelInfo===" + blast.ToString(CultureInfo.InvariantCulture) + "====" + blastDefault.ToString(CultureInfo.InvariantCulture));
-        var active = LevelNeighbours.BubbleBlastActive() && c + 200 < UserProfile.TotalLevels;
+        var active = Events.BubbleBlast_Controller.instance is { BubbleBlast_Activated: true } && c + 200 < UserProfile.TotalLevels;
         if (active && blast == 1)
         {
             Log.Debug("Inside LevelInfo===111");

@@ -1,5 +1,6 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -182,6 +183,29 @@ public sealed class LevelLoadingTests : IDisposable
         world.Level("Level-4", LevelXml.Of(LevelXml.Plain(2, 1, 2)));
         world.Start(4);
         Assert.Equal("Regular", profile.GetLevelData(4, "")!.LevelType);
+    }
+
+    [Theory]
+    [InlineData(false, 2, 0, 0)]
+    [InlineData(true, 2, 1, 2)]
+    public void The_player_s_record_notes_a_running_crown_tournament_and_its_crown_level(bool running, int crownLevel, int enabled, int status)
+    {
+        var profile = world.WakeProfile();
+        world.Host.RunFrame();
+        profile.CreatenodeWithDefaultValue(4, "");
+        Glimmerdew.Events.CrownTournamentManager.IsCrownTournamentRunning = running;
+        Prefs.SetInt("CrownTournamentLevel", crownLevel);
+        try
+        {
+            world.Level("Level-4", LevelXml.Of(LevelXml.Plain(2, 1, 2)));
+            world.Start(4);
+            var record = profile.GetLevelData(4, "")!;
+            Assert.Equal((enabled, status), (record.CrownEnabled, record.CrownStatus));
+        }
+        finally
+        {
+            Glimmerdew.Events.CrownTournamentManager.IsCrownTournamentRunning = false;
+        }
     }
 
     [Fact]

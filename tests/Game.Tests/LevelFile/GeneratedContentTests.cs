@@ -254,14 +254,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         "ghost" => LevelObjectives.ModeOf(doc) == LevelMode.Ghost,
         "physics" => LevelObjectives.ModeOf(doc) == LevelMode.Physics,
         "hit" => LevelObjectives.ModeOf(doc) == LevelMode.Regular && doc.Rows.Any(r => r.Contains(32)),
-        "metal" => HasMetal(doc),
+        "metal" => LevelGrid.MetalCells(doc.Rows).Count > 0,
         _ => doc.Rows.Any(r => r.Any(kind.Ids.Contains)),
     };
-
-    // A 13 outside every footprint is a metal obstacle; inside one it is a hidden filler.
-    private static bool HasMetal(LevelDocument doc)
-    {
-        var covered = LevelGrid.CoveredCells(doc.Rows);
-        return Enumerable.Range(0, doc.Rows.Count).Any(r => Enumerable.Range(0, doc.Rows[r].Count).Any(c => doc.Rows[r][c] == 13 && !covered.Contains((r, c))));
-    }
 }

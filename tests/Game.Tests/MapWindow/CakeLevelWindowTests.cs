@@ -33,7 +33,7 @@ public sealed class CakeLevelWindowTests(ITestOutputHelper output) : GameLevelsW
             foreach (var piece in box.Children)
                 if (piece.Name == GamePlay.CakePicture) closest = MathF.Min(closest, Vector2.Distance(new(piece.LocalPosition.X, piece.LocalPosition.Y), new(0, -0.3f)));
         }
-        for (int frame = 0; frame < 60 * 300 && count.Text == cakes.ToString(System.Globalization.CultureInfo.InvariantCulture); frame++)
+        for (int end = world.FrameCount + 60 * 300; world.FrameCount < end && count.Text == cakes.ToString(System.Globalization.CultureInfo.InvariantCulture);)
         {
             Measure();
             if (MapRoad.CloseHelp(world)) continue;

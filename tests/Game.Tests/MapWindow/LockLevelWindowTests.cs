@@ -29,7 +29,7 @@ public sealed class LockLevelWindowTests(ITestOutputHelper output) : GameLevelsW
             .Select(p => Camera.Main!.WorldToScreen(p)).ToList();
 
         int shots = 0;
-        for (int frame = 0; frame < 60 * 240 && lockObj; frame++)
+        for (int end = world.FrameCount + 60 * 240; world.FrameCount < end && lockObj;)
         {
             if (MapRoad.CloseHelp(world)) continue;
             if (GamePlay.instance is { } play && MapRoad.Armed(play) && (AimAt(lockObj) ?? AutoPlayer.ChooseAim(play)?.Screen) is { } aim)
@@ -73,12 +73,7 @@ public sealed class LockLevelWindowTests(ITestOutputHelper output) : GameLevelsW
     {
         if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
         var origin = line.Transform.Position;
-        Vector2 Press(float degrees)
-        {
-            var rad = degrees * MathF.PI / 180f;
-            var distance = MathF.Min(AutoPlayer.PressDistance, AutoPlayer.PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
-            return cam.WorldToScreen(new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0));
-        }
+        Vector2 Press(float degrees) => AutoPlayer.Press(line, cam, degrees);
         int row = lockObj.GetComponent<Block>()!.rowID;
         bool Strikes(float degrees) => ReferenceEquals(AutoPlayer.Trace(line, Press(degrees)), lockObj);
         bool ReachesRow(float degrees) => AutoPlayer.Trace(line, Press(degrees))?.GetComponent<Block>() is { } b && b.rowID == row;

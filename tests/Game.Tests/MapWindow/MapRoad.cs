@@ -159,9 +159,7 @@ public static class MapRoad
 
     public static string? LivesText() => UiQuery.TextOf(UiQuery.Get("EpisodeScreen", LivesCount));
 
-    private const string ComboIntroClose = "GamePlay_UI/ComboParent/ComboContent/btn-Close";
-
-    private static Glimmerdew.Engine.GameObject? Intro() => UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } close ? close : null;
+    private static Glimmerdew.Engine.GameObject? Intro() => AutoPlayDriver.ComboIntroductionClose();
 
     /// <summary>
     /// Until the level's booster phase is over and the cannon armed; on the combo power's first level its introduction
@@ -171,8 +169,8 @@ public static class MapRoad
     {
         world.RunUntil(() => Intro() is not null || (GamePlay.instance is { isBooster: false } && GamePlay.isFire && !GamePlay.IsLevelComplete), 900,
             $"the cannon of level {n} is armed");
-        if (Intro() is null) return;
-        world.Tap("GamePlayParent", ComboIntroClose);
+        if (Intro() is not { } close) return;
+        world.Tap(close);
         world.RunUntil(() => GamePlay.isFire && !GamePlay.IsLevelComplete && InputController.canInput && Intro() is null, 900,
             $"the cannon of level {n} is armed past the combo's introduction");
     }
@@ -186,14 +184,14 @@ public static class MapRoad
     public static bool PlayWithTheAutomaticPlayer(WindowWorld world, int n, Action<int>? armed = null, int maxFrames = 60 * 240)
     {
         int shots = 0;
-        for (int frame = 0; frame < maxFrames; frame++)
+        for (int end = world.FrameCount + maxFrames; world.FrameCount < end;)
         {
             if (world.Top == LevelCompleteFinish.ScreenName) return true;
             if (world.Top == Rescue.ScreenName) return false;
             // The combo power's introduction on its first level holds the cannon until its cross is tapped.
-            if (UiQuery.Find("GamePlayParent", ComboIntroClose) is { ActiveInHierarchy: true } && InputController.canInput)
+            if (Intro() is { } close && InputController.canInput)
             {
-                world.Tap("GamePlayParent", ComboIntroClose);
+                world.Tap(close);
                 continue;
             }
             if (CloseHelp(world)) continue;
@@ -213,20 +211,15 @@ public static class MapRoad
     }
 
     /// <summary>
-    /// A help over the level is closed as a player closes it, once it has come in: its OK button, or, where it hides its
-    /// OK, the OnFire meter it points at or its skip button. True when one was closed.
+    /// A help over the level is closed as a player closes it, once it has come in, through what
+    /// <see cref="AutoPlayDriver.HelpCloser"/> names. True when a help was up.
     /// </summary>
     public static bool CloseHelp(WindowWorld world)
     {
         if (GamePlay.instance?.Help is not { } shown || !shown || world.Top != "GamePlayParent") return false;
         world.Seconds(1);
         if (GamePlay.instance is not { } play || play.Help is not { } help || !help) return true;
-        var ok = new[] { "MainContent/OkButton", "MainContent/HelpPanel/BoardGroup/Board/Button" }
-            .FirstOrDefault(p => help.Transform.Find(p)?.GameObject is { ActiveInHierarchy: true });
-        string target = ok is not null ? "GamePlay_UI/HelpObject/" + ok
-            : (play.HelpDescDetail ?? "").Contains("FirePower", StringComparison.Ordinal) ? "GamePlay_UI/" + Hud.GamePlay_UI.OnFirePath
-            : "GamePlay_UI/HelpObject/SkipButton";
-        world.Tap("GamePlayParent", target);
+        if (AutoPlayDriver.HelpCloser(play, help) is { } closer) world.Tap(closer);
         world.Seconds(1);
         return true;
     }
@@ -234,7 +227,7 @@ public static class MapRoad
     /// <summary>Runs until the condition holds, closing the helps that come up meanwhile.</summary>
     public static void RunClosingHelps(WindowWorld world, Func<bool> condition, int maxFrames, string reason)
     {
-        for (int frame = 0; frame < maxFrames; frame++)
+        for (int end = world.FrameCount + maxFrames; world.FrameCount < end;)
         {
             if (condition()) return;
             if (!CloseHelp(world)) world.Frame();

@@ -33,7 +33,7 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
 
         int before = 0, shots = 0;
         bool aimedAtSpider = false;
-        for (int frame = 0; frame < 60 * 300 && home.typeID != 36; frame++)
+        for (int end = world.FrameCount + 60 * 300; world.FrameCount < end && home.typeID != 36;)
         {
             if (GamePlay.instance is { } play && MapRoad.Armed(play))
             {
@@ -61,12 +61,9 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
     private static Vector2? AimAtSpider(MovableBlock2 mover)
     {
         if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
-        var origin = line.Transform.Position;
         for (var a = -AutoPlayer.MaxAngle; a <= AutoPlayer.MaxAngle + 0.01f; a += AutoPlayer.AngleStep / 2)
         {
-            var rad = a * MathF.PI / 180f;
-            var distance = MathF.Min(AutoPlayer.PressDistance, AutoPlayer.PressHalfWidth / MathF.Max(MathF.Abs(MathF.Sin(rad)), 1e-3f));
-            var screen = cam.WorldToScreen(new Vector3(origin.X + MathF.Sin(rad) * distance, origin.Y + MathF.Cos(rad) * distance, 0));
+            var screen = AutoPlayer.Press(line, cam, a);
             if (AutoPlayer.Trace(line, screen) is { } aimed && (aimed == mover.GameObject || aimed.Transform.IsChildOf(mover.Transform))) return screen;
         }
         return null;

@@ -111,16 +111,31 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     public void Tap(string screen, string path, int maxFrames = 900, bool waitForInput = true)
     {
         RunUntil(() => Uncovered(screen, path) && (InputController.canInput || !waitForInput), maxFrames, $"'{path}' of {screen} can be tapped");
-        var at = UiQuery.ScreenCenter(UiQuery.Get(screen, path));
+        TapCentre(UiQuery.Get(screen, path));
+    }
+
+    /// <summary>Waits as <see cref="Tap(string, string, int, bool)"/> does until the object can be tapped, then taps its centre.</summary>
+    public void Tap(GameObject target, int maxFrames = 900)
+    {
+        RunUntil(() => Uncovered(target) && InputController.canInput, maxFrames, $"'{target.Name}' can be tapped");
+        TapCentre(target);
+    }
+
+    private void TapCentre(GameObject target)
+    {
+        var at = UiQuery.ScreenCenter(target);
         input.Enqueue(new InputFrame { PointerPosition = at, PointerDown = true, PointerHeld = true });
         input.Enqueue(new InputFrame { PointerPosition = at, PointerUp = true });
         Frames(2);
     }
 
     /// <summary>Whether the object is shown and a tap on its centre reaches it or one of its children.</summary>
-    public static bool Uncovered(string screen, string path)
+    public static bool Uncovered(string screen, string path) => UiQuery.Find(screen, path) is { } target && Uncovered(target);
+
+    /// <inheritdoc cref="Uncovered(string, string)"/>
+    public static bool Uncovered(GameObject target)
     {
-        if (UiQuery.Find(screen, path) is not { ActiveInHierarchy: true } target) return false;
+        if (!target.ActiveInHierarchy) return false;
         for (var hit = UiQuery.HitTest(UiQuery.ScreenCenter(target))?.Transform; hit is not null; hit = hit.Parent)
             if (hit == target.Transform) return true;
         return false;

@@ -53,12 +53,12 @@ public sealed class WinEstimate
     private bool Play(LevelDocument doc, Prng rng)
     {
         var colours = Math.Max(1, doc.Colors ?? 5);
-        var covered = LevelGrid.CoveredCells(doc.Rows);
+        var metal = LevelGrid.MetalCells(doc.Rows);
         for (var i = 0; i < _cells.Length; i++)
         {
             var id = Valid(i) ? doc.Cell(i / Width, i % Width) : 0;
             _cells[i] = !Valid(i) || id == 0 ? Empty : id is >= 7 and <= 11 ? (id - 7) % colours
-                : id == 13 && !covered.Contains((i / Width, i % Width)) ? Unbroken : Solid;
+                : metal.Contains((i / Width, i % Width)) ? Unbroken : Solid;
         }
         var onScreen = doc.ColourMode.Kind == ShooterColourKind.Auto ? doc.ColourMode.OnScreen / 100.0 : 0.8;
         var present = new List<int>(5);

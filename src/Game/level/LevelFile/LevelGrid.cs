@@ -73,6 +73,17 @@ public static class LevelGrid
         return covered;
     }
 
+    /// <summary>The metal obstacles of a grid: its 13s outside every footprint.</summary>
+    public static HashSet<(int Row, int Column)> MetalCells(IReadOnlyList<IReadOnlyList<int>> rows)
+    {
+        var covered = CoveredCells(rows);
+        var metal = new HashSet<(int Row, int Column)>();
+        for (var r = 0; r < rows.Count; r++)
+            for (var c = 0; c < rows[r].Count; c++)
+                if (rows[r][c] == 13 && !covered.Contains((r, c))) metal.Add((r, c));
+        return metal;
+    }
+
     /// <summary>The web cells of a moving spider (94 to 99) besides its anchor, or none for other ids.</summary>
     public static IReadOnlyList<(int Row, int Column)> Web(int id, int r, int c)
     {
