@@ -29,4 +29,9 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
     public bool CheckForCrownSymbol()
         => IsCrownTournamentRunning && Prefs.GetInt("CrownTournamentLevel", 0) > 0
            && ShellLinks.GetCurrentLevel() >= ShellLinks.LastUnlockedLevel();
+
+    /// <summary>Ends the player's tournament progress; nothing runs until the events arrive, so there is none to end.</summary>
+    public void CloseTournamentProgress()
+    {
+    }
 }

@@ -16,4 +16,9 @@ public sealed class LevelGiftEventController : Singleton<LevelGiftEventControlle
 
     /// <summary>The box type (0 wood, 1 silver, 2 gold) of that level's gift; <see cref="NoGift"/> when none.</summary>
     public int GetNextGiftBoxType(int level) => NoGift;
+
+    /// <summary>Ends the event's timer; no timer runs until the events arrive.</summary>
+    public void CallOnGiftTimerComplete()
+    {
+    }
 }

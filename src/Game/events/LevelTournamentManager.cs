@@ -20,4 +20,14 @@ public sealed class LevelTournamentManager : Singleton<LevelTournamentManager>
     public void InitLevelTournament()
     {
     }
+
+    /// <summary>Stops the running level tournament; none runs without the events.</summary>
+    public void StopTournament()
+    {
+    }
+
+    /// <summary>Stops the tournament's repeat; none is scheduled without the events.</summary>
+    public void StopRepeatTournament()
+    {
+    }
 }

@@ -14,9 +14,9 @@ namespace Glimmerdew.Game.Tests.Social;
 /// </summary>
 public sealed class SocialWorld : IDisposable
 {
-    public SocialWorld(CloudEmulator emulator, string accountKey, string name)
+    public SocialWorld(CloudEmulator emulator, string accountKey, string name, string? cloudUrl = null)
     {
-        Sync = new SyncWorld(emulator);
+        Sync = new SyncWorld(emulator, cloudUrl);
         Prefs.SetString("SocialAccountKey", accountKey);
         Prefs.SetString("FacebookName", name);
         Manager = FacebookManager.Instance;
