@@ -81,8 +81,8 @@ public sealed partial class DataBaseManager
         return Credentials is { } current && current.PoolId == poolId ? current : CreatePoolCredentials(pool);
     }
 
-    /// <summary>Cloud sync is on, the game has an endpoint and the device is online.</summary>
-    internal static bool IsOnline => Constants.AWSSync && CloudSettings.HasCloud && Connectivity.isInternetAvailable();
+    /// <summary>Cloud sync is on, the game has an endpoint and the device is online; never after this run erased the player's data.</summary>
+    internal static bool IsOnline => Constants.AWSSync && CloudSettings.HasCloud && Connectivity.isInternetAvailable() && !GDPRController.IsDataErased;
 
     /// <summary>
     /// The gate of a cloud operation: online, the player type known, and (when <paramref name="needsIdentity"/>) the

@@ -216,7 +216,7 @@ public sealed partial class UserProfile
     // file damaged later falls back to the latest progress rather than to the state one save before it.
     private static bool Save(XmlDocument? document, string fileName)
     {
-        if (document is null)
+        if (document is null || Cloud.GDPRController.IsDataErased)
             return false;
         if (XMLParser.SaveXML(document, fileName, true, backupSaved: true))
             return true;
