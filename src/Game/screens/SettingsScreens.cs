@@ -27,7 +27,8 @@ public static class SettingsScreens
     /// </summary>
     public static GameObject BuildSetting()
     {
-        var screen = ScreenKit.Popup(SettingName, 600, 1060);
+        // Sized as the screen sizes itself at each opening (497 by 770 without the other games' row).
+        var screen = ScreenKit.Popup(SettingName, 497, 770);
         Settings_Screen? s = null;
         screen.With<Settings_Screen>(x => s = x);
         UIButton? B(string path) => screen.GameObject.Transform.Find("Main-Content/" + path)?.GameObject.GetComponent<UIButton>();
@@ -36,21 +37,21 @@ public static class SettingsScreens
             .CloseButton(() => s!.OnCloseButtonPressed(B("btn-Close")))
             .Child("board particles", p => p.Anchors(new Vector2(0.5f, 0.5f)).Size(10, 10).Scale(1))
             .Child("img-line", l => l.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -261).Size(460, 4).Image("white", new Color(0.6f, 0.45f, 0.25f, 0.5f), raycastTarget: false).Active(false))
-            .Child("AvatarPanel", a => a.Anchors(new Vector2(0.5f, 1)).Pos(0, -185).Size(500, 120).Image("panel_inset", sliced: true)
-                .Child("Image-icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(70, 0).Size(100, 100).Image("avatar_1").Button(() => s!.OnAvatarButtonPressed(B("AvatarPanel/Image-icon")))
+            .Child("AvatarPanel", a => a.Anchors(new Vector2(0.5f, 1)).Pos(0, -160).Size(440, 100).Image("panel_inset", sliced: true)
+                .Child("Image-icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(56, 0).Size(84, 84).Image("avatar_1").Button(() => s!.OnAvatarButtonPressed(B("AvatarPanel/Image-icon")))
                     .Child("frame", f => f.Stretch(-8, -8, -8, -8).Image("avatar_frame", raycastTarget: false)))
-                .Child("txt-userName", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(140, 0).Size(230, 60)
+                .Child("txt-userName", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(112, 0).Size(220, 56)
                     .Label("You", 32, TextAnchor.MiddleLeft, Color.White, ScreenKit.PanelBlueOutline))
-                .Child("btn-Edit", e => e.Anchors(new Vector2(1, 0.5f)).Pos(-60, 0).Size(80, 80).Image("button_round_green").Button(() => s!.OnAvatarButtonPressed(B("AvatarPanel/btn-Edit")))
+                .Child("btn-Edit", e => e.Anchors(new Vector2(1, 0.5f)).Pos(-50, 0).Size(70, 70).Image("button_round_green").Button(() => s!.OnAvatarButtonPressed(B("AvatarPanel/btn-Edit")))
                     .Child("icon", i => i.Stretch(18, 18, 18, 18).Image("icon_settings", raycastTarget: false))))
-            .Child("Switches", w => w.Anchors(new Vector2(0.5f, 1)).Pos(0, -305).Size(500, 100)
-                .Child("btn-sound", b => Switch(b, -180, "icon_sound"))
-                .Child("btn-music", b => Switch(b, -60, "icon_music"))
-                .Child("btn-notification", b => Check(b, 60, "icon_clock"))
-                .Child("btn-shape", b => Check(b, 180, "icon_info")))
-            .Child("Container", c => c.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -370).Size(500, 430)
-                .Child("Rows", r => r.Stretch()
-                    .With<VerticalLayoutGroup>(v => { v.Spacing = 8; v.ChildAlignment = TextAnchor.UpperCenter; v.ChildForceExpandHeight = false; v.ChildForceExpandWidth = false; })
+            .Child("Switches", w => w.Anchors(new Vector2(0.5f, 1)).Pos(0, -265).Size(440, 90)
+                .Child("btn-sound", b => Switch(b, -165, "icon_sound"))
+                .Child("btn-music", b => Switch(b, -55, "icon_music"))
+                .Child("btn-notification", b => Check(b, 55, "icon_clock"))
+                .Child("btn-shape", b => Check(b, 165, "icon_info")))
+            .Child("Container", c => c.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -330).Size(470, 300).With<RectMask2D>()
+                .Child("Rows", r => r.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(470, 8 * 60)
+                    .With<VerticalLayoutGroup>(v => { v.Spacing = 6; v.ChildAlignment = TextAnchor.UpperCenter; v.ChildForceExpandHeight = false; v.ChildForceExpandWidth = false; })
                     .Child("btn-Language", b => Row(b, "Language", "txt_language", "button_blue", () => s!.OnSelectLanguageButtonPress(Row(screen, "btn-Language"))))
                     .Child("btn-Support", b => Row(b, "Support", "txt_support_title", "button_blue", () => s!.OnSupportButton(Row(screen, "btn-Support"))))
                     .Child("btn-Restore", b => Row(b, "Restore Purchases", "txt_restore", "button_blue", () => s!.OnRestoreInAppButtonPressed(Row(screen, "btn-Restore"))))
@@ -59,14 +60,14 @@ public static class SettingsScreens
                     .Child("btn-Personalize", b => Row(b, "Personalised Ads", "txt_personalised_ads", "button_orange", () => s!.OnPersonalizeClick()))
                     .Child("btn-Legal", b => Row(b, "Privacy & Legal", "txt_legal", "button_orange", () => s!.OnLegalButtonClick()))
                     .Child("btn-AppleSignIn", b => Row(b, "Sign In", "", "button_grey", () => { }))))
-            .Child("MoreGames", m => m.Anchors(new Vector2(0.5f, 0)).Pos(0, 190).Size(500, 90).Active(false))
-            .Child("IdRow", r => r.Anchors(new Vector2(0.5f, 0)).Pos(0, 110).Size(500, 56)
-                .Child("txt-UserId", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(10, 0).Size(380, 50)
-                    .Label("", 22, TextAnchor.MiddleLeft, ScreenKit.Ink))
-                .Child("btn-Copy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-50, 0).Size(100, 50).Image("button_green", sliced: true)
+            .Child("MoreGames", m => m.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -300).Size(460, 80).Active(false))
+            .Child("IdRow", r => r.Anchors(new Vector2(0.5f, 0)).Pos(0, 82).Size(440, 48)
+                .Child("txt-UserId", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(4, 0).Size(330, 44)
+                    .Label("", 20, TextAnchor.MiddleLeft, ScreenKit.Ink))
+                .Child("btn-Copy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-48, 0).Size(96, 46).Image("button_green", sliced: true)
                     .Button(() => s!.OnUserIdCopyButtonClicked(screen.GameObject.Transform.Find("Main-Content/IdRow/btn-Copy")))
                     .Child("Text", t => t.Stretch(8, 6, 8, 4).Label("Copy", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline, "txt_copy"))))
-            .Child("txt-Version", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 60).Size(300, 40).Label("V", 22, TextAnchor.MiddleCenter, ScreenKit.Ink));
+            .Child("txt-Version", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 36).Size(300, 34).Label("V", 22, TextAnchor.MiddleCenter, ScreenKit.Ink));
 
         var main = screen.GameObject.Transform.Find("Main-Content")!;
         s!.AvatarPanel = main.Find("AvatarPanel");
@@ -110,22 +111,22 @@ public static class SettingsScreens
     /// <summary>The avatar choice: the grid of avatars, the large preview, the name field with its message, save and close.</summary>
     public static GameObject BuildAvatars()
     {
-        var screen = ScreenKit.Popup(AvatarName, 600, 1000);
+        var screen = ScreenKit.Popup(AvatarName, 600, 900);
         SelectAvatar? a = null;
         screen.With<SelectAvatar>(x => a = x);
         UIButton? B(string path) => screen.GameObject.Transform.Find("Main-Content/" + path)?.GameObject.GetComponent<UIButton>();
         ScreenKit.Content(screen)
             .Header("Your Avatar", "txt_avatar")
             .CloseButton(() => a!.OnCloseButtonPressed(B("btn-Close")))
-            .Child("img-Preview", p => p.Anchors(new Vector2(0.5f, 1)).Pos(0, -200).Size(150, 150).Image("avatar_1", raycastTarget: false)
+            .Child("img-Preview", p => p.Anchors(new Vector2(0.5f, 1)).Pos(0, -180).Size(140, 140).Image("avatar_1", raycastTarget: false)
                 .Child("frame", f => f.Stretch(-10, -10, -10, -10).Image("avatar_frame_gold", raycastTarget: false)))
-            .Child("input-Name", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -325).Size(420, 76).Image("input_field", sliced: true)
+            .Child("input-Name", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -300).Size(420, 76).Image("input_field", sliced: true)
                 .Child("Placeholder", p => p.Stretch(22, 8, 22, 8).Label("Your name", 28, TextAnchor.MiddleLeft, ScreenKit.Ink with { A = 0.5f }, textId: "txt_your_name"))
                 .Child("Text", t => t.Stretch(22, 8, 22, 8).Text("", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
                 .With<InputField>(f => f.Content = InputField.ContentType.Standard))
-            .Child("txt-Validation", v => v.Anchors(new Vector2(0.5f, 1)).Pos(0, -385).Size(460, 40)
+            .Child("txt-Validation", v => v.Anchors(new Vector2(0.5f, 1)).Pos(0, -360).Size(460, 40)
                 .Label("Your name needs 3 letters or more.", 24, TextAnchor.MiddleCenter, ScreenKit.TitleOutline, textId: "txt_name_too_short").Active(false))
-            .Child("Scroll", sv => sv.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -110).Size(520, 420).With<RectMask2D>()
+            .Child("Scroll", sv => sv.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -85).Size(520, 390).With<RectMask2D>()
                 .Child("Content", c => c.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(520, 420)
                     .With<GridLayoutGroup>(g => { g.CellSize = new Vector2(112, 112); g.Spacing = new Vector2(14, 14); g.ChildAlignment = TextAnchor.UpperCenter; })
                     .Child("avatar_template", f => f.Size(112, 112).Image("avatar_1").Button().Active(false)
@@ -157,19 +158,20 @@ public static class SettingsScreens
     }
 
     private static void Switch(UiNode b, float x, string icon) =>
-        b.Anchors(new Vector2(0.5f, 0.5f)).Pos(x, 0).Size(90, 90).Image("button_round_blue").Button()
+        b.Anchors(new Vector2(0.5f, 0.5f)).Pos(x, 0).Size(84, 84).Image("button_round_blue").Button()
             .Child("glyph", g => g.Stretch(14, 14, 14, 14).Image(icon, raycastTarget: false))
-            .Child("toggle", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -4).Size(64, 36).Child("state", s => s.Stretch().Image("toggle_on", raycastTarget: false)));
+            // The switch's state takes its picture's own size on every change, drawn small under the button.
+            .Child("toggle", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -2).Size(0, 0).Scale(0.45f).Child("state", s => s.Image("toggle_on", raycastTarget: false)));
 
     private static void Check(UiNode b, float x, string icon) =>
-        b.Anchors(new Vector2(0.5f, 0.5f)).Pos(x, 0).Size(90, 90).Image("button_round_green").Button()
+        b.Anchors(new Vector2(0.5f, 0.5f)).Pos(x, 0).Size(84, 84).Image("button_round_green").Button()
             .Child("glyph", g => g.Stretch(16, 16, 16, 16).Image(icon, raycastTarget: false))
             .Child("Image-icon-1", i => i.Anchors(new Vector2(1, 0)).Pos(-12, 12).Size(40, 40).Image("panel_inset", sliced: true)
                 .Child("img-checkmark", c => c.Stretch(4, 4, 4, 4).Image("icon_check", raycastTarget: false)));
 
     private static void Row(UiNode b, string label, string textId, string look, Action onClick, string textName = "Text") =>
-        b.Size(440, 62).Image(look, sliced: true).Button(onClick)
-            .Child(textName, t => t.Stretch(16, 8, 16, 4).Label(label, 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf(look), textId));
+        b.Size(420, 54).Image(look, sliced: true).Button(onClick)
+            .Child(textName, t => t.Stretch(16, 8, 16, 4).Label(label, 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf(look), textId));
 
     private static UIButton? Row(UiNode screen, string name) =>
         screen.GameObject.Transform.Find("Main-Content/Container/Rows/" + name)?.GameObject.GetComponent<UIButton>();
