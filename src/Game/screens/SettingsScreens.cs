@@ -19,7 +19,32 @@ public static class SettingsScreens
         add(SettingName, BuildSetting);
         add(AvatarName, BuildAvatars);
         add("CustomToast", BuildToast);
+        add("SettingLogin", BuildSettingLogin);
     }
+
+    /// <summary>The account popup: under the title and close button, the start, forgotten-password, sign-up and login panels.</summary>
+    public static GameObject BuildSettingLogin()
+    {
+        var screen = ScreenKit.Popup("SettingLogin", 540, 640);
+        Social.SettingLogin? l = null;
+        screen.With<Social.SettingLogin>(x => l = x);
+        UIButton? B(string path) => screen.GameObject.Transform.Find("Main-Content/" + path)?.GameObject.GetComponent<UIButton>();
+        ScreenKit.Content(screen)
+            .Header("Account", "txt_account")
+            .CloseButton(() => l!.OnCloseButtonPressed(B("btn-Close")))
+            .Child("Panel-Start", p => p.Stretch(30, 40, 30, 120)
+                .Action("btn-Login", "Log In", "txt_log_in", 0, 300, () => l!.OnLoginButtonPressed(B("Panel-Start/btn-Login")), "button_green", 300)
+                .Action("btn-SignUp", "Sign Up", "txt_sign_up", 0, 180, () => l!.OnSignUpButtonPressed(B("Panel-Start/btn-SignUp")), "button_blue", 300)
+                .Action("btn-Forgot", "Forgot Password?", "txt_forgot_password", 0, 60, () => l!.OnForgetPasswordButtonPressed(B("Panel-Start/btn-Forgot")), "button_grey", 300))
+            .Child("Panel-ForgottenPassword", p => AccountPanel(p, "Enter your e-mail address to reset your password."))
+            .Child("Panel-SignUp", p => AccountPanel(p, "Choose an e-mail address and a password."))
+            .Child("Panel-Login", p => AccountPanel(p, "Log in with your e-mail address and password."));
+        return screen.GameObject;
+    }
+
+    private static void AccountPanel(UiNode p, string message) =>
+        p.Stretch(30, 40, 30, 120).Active(false)
+            .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 60).Size(440, 160).Label(message, 28, TextAnchor.MiddleCenter, ScreenKit.Ink));
 
     /// <summary>
     /// The settings: the avatar row, sound and music, the two check boxes, a column of rows (language, support,

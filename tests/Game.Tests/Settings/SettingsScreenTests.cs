@@ -100,6 +100,25 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.DoesNotContain("UserAvatarSelection", world.StackNames);
     }
 
+    // The start panel's button; the panel it shows in the start panel's place.
+    [Theory]
+    [InlineData("btn-Login", "Panel-Login")]
+    [InlineData("btn-SignUp", "Panel-SignUp")]
+    [InlineData("btn-Forgot", "Panel-ForgottenPassword")]
+    public void The_account_popup_of_the_settings_switches_its_panels(string button, string panel)
+    {
+        world.Open(Screen);
+        world.Tap(Screen, "Main-Content/Container/Rows/btn-SettingLogin");
+        world.WaitFor(() => world.Stack.PeekScreenName() == "SettingLogin", "the account popup opens");
+        world.Settle();
+        world.Tap("SettingLogin", "Main-Content/Panel-Start/" + button);
+        world.Settle();
+
+        Assert.Null(UiQuery.Find("SettingLogin", "Main-Content/Panel-Start"));
+        Assert.NotNull(UiQuery.Find("SettingLogin", "Main-Content/" + panel));
+        Assert.Single(new[] { "Panel-Login", "Panel-SignUp", "Panel-ForgottenPassword" }, p => UiQuery.Find("SettingLogin", "Main-Content/" + p) is not null);
+    }
+
     public void Dispose()
     {
         world.Dispose();

@@ -189,6 +189,25 @@ public sealed class IdentitySwitchTests
         Assert.Equal(idOfA, UserProfile.uniqueId);
     }
 
+    [Fact]
+    public void After_a_wipe_the_next_login_completion_logs_the_player_out_once()
+    {
+        using var a = new SocialWorld(emulator, Key("a5"), "Ann Owner");
+        new Engine.GameObject("GDPRController").AddComponent<GDPRController>();
+        a.LogIn();
+        Prefs.SetInt("IsRequiredToLogoutFB", 1);
+
+        a.Manager.Login();
+        a.Sync.Settle();
+        Assert.False(a.Manager.isUserLoggedIn());
+        Assert.Equal(0, Prefs.GetInt("IsRequiredToLogoutFB", -1));
+
+        a.LogIn();
+        a.Manager.Login();
+        a.Sync.Settle();
+        Assert.True(a.Manager.isUserLoggedIn());
+    }
+
     // Another player enters their own account on this device and logs in.
     private string LogInAs(SocialWorld world, string accountKey, string name)
     {
