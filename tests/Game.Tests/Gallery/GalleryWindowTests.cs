@@ -60,6 +60,10 @@ public sealed class GalleryWindowTests : IDisposable
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
+        new(SettingsScreens.SettingName, "settings"),
+        new(SettingsScreens.AvatarName, "avatar"),
+        new("PersonalizeOfferOff", "personalised-ads"),
+        new("PersonalizeDataDeleteRequest", "erase-request"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
