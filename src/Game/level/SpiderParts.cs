@@ -40,6 +40,16 @@ public static class SpiderParts
         obj.AddComponent<CircleCollider2D>().Radius = 0.24f;
         obj.AddComponent<MovableBlock2>();
         obj.AddComponent<SpiderWalk>();
+        // The walk's own body, kept awake, so that the spider meets a resting ball of its web (a trigger on the
+        // flying layer) as it walks into it: its "feet" report those contacts to the mover.
+        var walkBody = obj.AddComponent<Rigidbody2D>();
+        walkBody.BodyType = RigidbodyType2D.Kinematic;
+        walkBody.SleepMode = RigidbodySleepMode2D.NeverSleep;
+        var feet = new GameObject(MovableBlock2.FeetName) { Layer = MovableBlock2.FeetLayer };
+        feet.Transform.SetParent(obj.Transform, false);
+        var feetArea = feet.AddComponent<CircleCollider2D>();
+        feetArea.Radius = 0.2f;
+        feetArea.IsTrigger = true;
 
         var spider = new GameObject("spider");
         spider.Transform.SetParent(obj.Transform, false);
