@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Physics;
@@ -51,7 +52,8 @@ public static class SpiderParts
         feetArea.Radius = 0.2f;
         feetArea.IsTrigger = true;
 
-        var spider = new GameObject("spider");
+        // On a layer of its own, which the passing fire ball meets and the aiming line passes through.
+        var spider = new GameObject("spider") { Layer = GameLayers.SpiderLayer };
         spider.Transform.SetParent(obj.Transform, false);
         var renderer = spider.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

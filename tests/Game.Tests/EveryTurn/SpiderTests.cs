@@ -262,4 +262,25 @@ public sealed class SpiderTests
         Assert.Equal(thrown, placed);
         Assert.Equal(0, w.Play.processcounter);
     }
+    [Fact]
+    public void A_fire_ball_shot_up_through_a_spider_on_the_rows_in_view_knocks_it_off()
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 1, 4);
+        var obj = cellObj.Transform.Find("obj")!;
+        // The spider waits at home, on the fire ball's straight path.
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        w.Host.Frames(2);
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        w.Host.Frames(1);
+
+        w.ShootUp(80);
+        w.UntilTurnEnds();
+
+        Assert.False(cellObj, "the spider cell is gone");
+        Assert.Equal(0, w.Cell(1, 4)._BubbleType);
+        Assert.Contains(w.Play.Board!.Transform.Children, static t => t.GameObject.Name == "block-36(Clone)");
+        Assert.Equal(0, w.Play.processcounter);
+    }
 }
