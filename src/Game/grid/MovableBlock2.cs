@@ -79,7 +79,7 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2
         if (HexGrid.At(info._BubbleList, r, c) is { } home) home._Bubble = cellObj;
         foreach (var (dr, dc) in SpiderRules.Cleared(kind, r))
             if (HexGrid.At(info._BubbleList, r + dr, c + dc) is not null) removeMovableBubble(r + dr, c + dc);
-        if (GamePlay.instance?.Board is { } board) DropCopy(cellObj, board);
+        if (GamePlay.instance?.Board is { } board) DropCopy(cellObj, board.Transform);
         removeMovableBubble(r, c);
     }
 
@@ -255,9 +255,13 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2
         if (obj.Transform.Find(FeetName) is { } feet) Destroy(feet.GameObject);
     }
 
-    private static void DropCopy(GameObject cellObj, GameObject board)
+    /// <summary>
+    /// A falling copy of a spider cell under <paramref name="parent"/>: a spider bubble (36) that plays its fall, with
+    /// no web and nothing left of its walk.
+    /// </summary>
+    public static GameObject DropCopy(GameObject cellObj, Transform parent)
     {
-        var copy = Instantiate(cellObj, board.Transform);
+        var copy = Instantiate(cellObj, parent);
         copy.Transform.Position = cellObj.Transform.Position;
         copy.Name = "block-36(Clone)";
         if (copy.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = true;
@@ -281,5 +285,6 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2
             Strip(obj.GameObject);
             obj.TweenLocalMove(Vector3.Zero, 0.5f);
         }
+        return copy;
     }
 }

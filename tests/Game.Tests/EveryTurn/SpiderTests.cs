@@ -283,4 +283,28 @@ public sealed class SpiderTests
         Assert.Contains(w.Play.Board!.Transform.Children, static t => t.GameObject.Name == "block-36(Clone)");
         Assert.Equal(0, w.Play.processcounter);
     }
+    [Fact]
+    public void A_spider_whose_row_becomes_the_bottom_row_falls_as_a_spider_bubble_that_no_longer_walks()
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 1, 4);
+        w.Play.removeMovableBubble(2, 0);
+        w.Play.removeMovableBubble(2, 10);
+        w.Host.Frames(1);
+
+        w.Play.CheckDestroyRow();
+        w.Host.Frames(1);
+
+        Assert.Equal(2, w.Info.RowCount);
+        Assert.False(cellObj, "the spider cell is gone");
+        var copy = Assert.Single(w.Play.Transform.Children, static t => t.GameObject.Name == "block-36(Clone)").GameObject;
+        Assert.Equal(36, copy.GetComponent<Block>()!.typeID);
+        Assert.Null(copy.Transform.Find("startPoint"));
+        Assert.Null(copy.Transform.Find("bolt"));
+        var obj = copy.Transform.Find("obj")!;
+        Assert.Null(obj.GetComponent<SpiderWalk>());
+        Assert.Null(obj.Find(MovableBlock2.FeetName));
+        Assert.Contains(obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!.Current, new[] { "F_Down", "F_Down_1" });
+    }
 }
