@@ -19,6 +19,12 @@ public static class HudLayout
     /// <summary>Path of the level's name under the HUD.</summary>
     public const string LevelTextPath = "ScorePanel/txtLevel";
 
+    /// <summary>
+    /// The parts along the bottom of the screen, which rise together to make room for the banner: the bottom content
+    /// with the power bar, the moves badge and the score panel.
+    /// </summary>
+    public static readonly string[] BottomArea = ["BottomContent", "MovesBadge", "ScorePanel"];
+
     /// <summary>Width of the score bar: the star marks sit from −110 to 110 along it.</summary>
     public const float BarWidth = 220f;
 

@@ -216,7 +216,8 @@ public sealed class Pause : Behaviour
         float help = UserProfile.instance?.CalculateHelpPosition() ?? 0f;
         var remote = FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
         PositionChange = help <= 70 ? 0 : remote.display_bannerads_in_long_device != 0 ? help + 35 : 0;
-        if (PowerBar is { } bar) bar.AnchoredPosition = new Vector2(-20, bar.AnchoredPosition.Y - PositionChange);
+        // The bar rises with the HUD's bottom area above the banner; lowered by the banner's room it would lie under it.
+        if (PowerBar is { } bar) bar.AnchoredPosition = bar.AnchoredPosition with { X = -20 };
     }
 
     protected override void OnEnable()
