@@ -120,6 +120,8 @@ public sealed class Pause : Behaviour
         {
             var hud = GamePlay_UI.instance;
             if (hud is { PositionChange: <= 100 }) hud.StaticBannerAds?.SetActive(false);
+            else if (hud is not null && Connectivity.isInternetAvailable()) Ads.BannerAdListener.Instance?.ShowBannerAdOnGamePlay();
+            else if (hud is not null && Prefs.GetInt("RemoveAdsPref", 0) == 0) hud.StaticBannerAds?.SetActive(true);
             if (Transform is RectTransform button)
             {
                 button.TweenAnchorPos(new Vector2(-4.5f, 4.7f), 0.1f);

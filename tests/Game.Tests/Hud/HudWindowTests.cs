@@ -5,6 +5,7 @@ using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.LevelHud;
 
@@ -74,7 +75,7 @@ public sealed class HudWindowTests : IDisposable
         // 19.5:9, small enough for the usual virtual screen.
         const int width = 444, height = 962;
         float room = 0;
-        bool banner = false;
+        bool banner = false, hidden = false, back = false;
         var covered = new List<string>();
         Engine.Platform.AppInfo.ReachabilityOverride = Engine.Platform.Reachability.ReachableViaLocalAreaNetwork;
         try
@@ -90,10 +91,22 @@ public sealed class HudWindowTests : IDisposable
                     var strip = (RectTransform)Ads.BannerAdListener.Instance!.BannerBG!.Transform.Find("img-Backdrop")!;
                     foreach (var path in new[] { "MovesBadge", "ScorePanel", PowerBarLayout.ButtonPath(7) })
                         if (strip.ScreenRect.Overlaps(((RectTransform)ui.Transform.Find(path)!).ScreenRect)) covered.Add(path);
-                }), width: width, height: height);
+                    // As the booster screen does before some levels: the pause panel's close brings the banner back.
+                    Ads.BannerAdListener.Instance!.HideBanner();
+                    hidden = !Ads.BannerAdListener.Instance.isBannerShowing;
+                })
+                .Tap("the pause button", Armed, "GamePlayParent", "GamePlay_UI/SettingButton/icon")
+                .Until("the pause panel is open", () => Pause.isPauseScreenOpen)
+                .Wait("the panel settles", 1.0)
+                .Tap("the pause button again", () => InputController.canInput, "GamePlayParent", "GamePlay_UI/SettingButton/icon")
+                .Until("the panel has closed", () => !Pause.isPauseScreenOpen)
+                .Until("the banner is back", () => back = Ads.BannerAdListener.Instance!.isBannerShowing)
+                .Until("the panel is gone", () => GamePlay_UI.instance!.Transform.Find("BottomContent/PauseScreen") is { GameObject.ActiveSelf: false })
+                .Until("the level goes on", Armed), width: width, height: height);
             Assert.True(banner, "the banner shows over the level");
             Assert.True(room > 100, $"the HUD keeps {room} for the banner");
             Assert.Empty(covered);
+            Assert.True(hidden && back, $"hidden {hidden}, back after the pause {back}");
             // The banner's light strip along the bottom, the HUD's cream panel above it.
             Assert.True(Near(shot, width / 2, height - 30, 0xF5, 0xF5, 0xE6, 30, reach: 20) > 100, "the banner is drawn at the bottom");
             Assert.True(Near(shot, width - 100, height - 190, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn above the banner");
