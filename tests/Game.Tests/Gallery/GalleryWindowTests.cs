@@ -61,7 +61,12 @@ public sealed class GalleryWindowTests : IDisposable
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
         new(SettingsScreens.SettingName, "settings"),
-        new(SettingsScreens.AvatarName, "avatar"),
+        // With a name saved before, as the settings open it: without one it cannot be closed.
+        new(SettingsScreens.AvatarName, "avatar", static w =>
+        {
+            UserProfile.SetUserName("Wren");
+            w.Stack.SpawnUIScreen(SettingsScreens.AvatarName);
+        }),
         new("PersonalizeOfferOff", "personalised-ads"),
         new("PersonalizeDataDeleteRequest", "erase-request"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
