@@ -47,16 +47,32 @@ public sealed partial class DataBaseManager
             callback(RequestStatus.Success);
             return;
         }
+        // A second ask while the pool is being asked waits for the same answer: two asks would give the device two identities.
+        if (identityWaiters is not null)
+        {
+            identityWaiters.Add(callback);
+            return;
+        }
+        identityWaiters = [callback];
         CloudCall.Run(() => credentials.RequestIdentityIdAsync(), id =>
         {
             credentials.KeepIdentityId(id);
             KeepUniqueId(id);
-            callback(RequestStatus.Success);
+            AnswerIdentityWaiters(RequestStatus.Success);
         }, ex =>
         {
             LogCloudFailure("Eception===" + ex.Message, ex);
-            callback(RequestStatus.Exception);
+            AnswerIdentityWaiters(RequestStatus.Exception);
         });
+    }
+
+    private List<Action<RequestStatus>>? identityWaiters;
+
+    private void AnswerIdentityWaiters(RequestStatus status)
+    {
+        var waiting = identityWaiters ?? [];
+        identityWaiters = null;
+        foreach (var callback in waiting) callback(status);
     }
 
     /// <summary>Forgets the cached identity of the pool and drops the cloud client's credentials; the unique id stays.</summary>

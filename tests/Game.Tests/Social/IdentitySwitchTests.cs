@@ -208,6 +208,24 @@ public sealed class IdentitySwitchTests
         Assert.True(a.Manager.isUserLoggedIn());
     }
 
+    [Fact]
+    public void Two_asks_for_the_identity_at_once_get_one_identity()
+    {
+        using var proxy = new CloudProxy(emulator.CloudUrl);
+        using var world = new SyncWorld(emulator, proxy.Url);
+        var outcomes = new List<DataBaseManager.RequestStatus>();
+        var ids = new List<string>();
+        world.Manager.FetchUserCognitoId(s => { outcomes.Add(s); ids.Add(UserProfile.uniqueId); });
+        world.Manager.FetchUserCognitoId(s => { outcomes.Add(s); ids.Add(UserProfile.uniqueId); });
+        world.RunUntil(() => outcomes.Count == 2, "both asks are answered");
+        world.Settle();
+
+        Assert.Equal([DataBaseManager.RequestStatus.Success, DataBaseManager.RequestStatus.Success], outcomes);
+        Assert.Single(ids.Distinct());
+        Assert.Equal(ids[0], UserProfile.uniqueId);
+        Assert.Single(proxy.Requests, r => r.Target.EndsWith(".GetId", StringComparison.Ordinal));
+    }
+
     // Another player enters their own account on this device and logs in.
     private string LogInAs(SocialWorld world, string accountKey, string name)
     {
