@@ -56,17 +56,23 @@ public sealed partial class DataBaseManager
         identityWaiters = [callback];
         CloudCall.Run(() => credentials.RequestIdentityIdAsync(), id =>
         {
+            // A run that has ended keeps no identity: the player it was asked for is gone.
+            if (Ended) return;
             credentials.KeepIdentityId(id);
             KeepUniqueId(id);
             AnswerIdentityWaiters(RequestStatus.Success);
         }, ex =>
         {
+            if (Ended) return;
             LogCloudFailure("Eception===" + ex.Message, ex);
             AnswerIdentityWaiters(RequestStatus.Exception);
         });
     }
 
     private List<Action<RequestStatus>>? identityWaiters;
+
+    /// <summary>This manager's run has ended (the engine was reset and another manager took over, or none did).</summary>
+    private bool Ended => !ReferenceEquals(InstanceIfExists, this);
 
     private void AnswerIdentityWaiters(RequestStatus status)
     {

@@ -46,7 +46,7 @@ public sealed partial class DataBaseManager
         request.ExclusiveStartKey = startKey;
         AWSManagerNew.Instance.QueryDataFromAws(request, (rows, last, failed) =>
         {
-            if (IsDestroyed) return;
+            if (Ended) return;
             Prefs.SetInt("FacebookProcessCompleted", 1);
             foreach (var row in rows)
                 lstProfileData.Add(new UsersProfileData

@@ -28,8 +28,13 @@ public sealed partial class DataBaseManager
                 failed(new InvalidOperationException("no database client"));
                 return;
             }
-            CloudCall.Run(() => request(client), done, ex =>
+            // An answer that arrives after this manager has ended would write into whatever runs now.
+            CloudCall.Run(() => request(client), response =>
             {
+                if (!Ended) done(response);
+            }, ex =>
+            {
+                if (Ended) return;
                 if (ex is ConditionalCheckFailedException) { }
                 else if (ex is AmazonServiceException service) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
                 else LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);

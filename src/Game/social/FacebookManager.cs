@@ -239,7 +239,7 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
         GraphGet("me?fields=id,name", "the player's data", reply =>
         {
             // An answer that comes back after this manager's run has ended belongs to nobody any more.
-            if (IsDestroyed) return;
+            if (!ReferenceEquals(InstanceIfExists, this)) return;
             // Only the network's own answer for this session's token names the player; the login reply alone does not.
             if (reply is null || Text(reply, "id") is not { Length: > 0 } id)
             {
