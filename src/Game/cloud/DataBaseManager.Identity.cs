@@ -1,4 +1,5 @@
 using Glimmerdew.Core;
+using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Profile;
@@ -54,16 +55,17 @@ public sealed partial class DataBaseManager
             return;
         }
         identityWaiters = [callback];
+        int run = RunNumber;
         CloudCall.Run(() => credentials.RequestIdentityIdAsync(), id =>
         {
             // A run that has ended keeps no identity: the player it was asked for is gone.
-            if (Ended) return;
+            if (run != RunNumber) return;
             credentials.KeepIdentityId(id);
             KeepUniqueId(id);
             AnswerIdentityWaiters(RequestStatus.Success);
         }, ex =>
         {
-            if (Ended) return;
+            if (run != RunNumber) return;
             LogCloudFailure("Eception===" + ex.Message, ex);
             AnswerIdentityWaiters(RequestStatus.Exception);
         });
@@ -71,8 +73,29 @@ public sealed partial class DataBaseManager
 
     private List<Action<RequestStatus>>? identityWaiters;
 
-    /// <summary>This manager's run has ended (the engine was reset and another manager took over, or none did).</summary>
-    private bool Ended => !ReferenceEquals(InstanceIfExists, this);
+    private static int runNumber;
+    private static bool runCounted;
+
+    /// <summary>
+    /// The number of the engine's run: an answer to a request sent in an earlier run (before an engine reset) belongs to
+    /// a world that has gone and is dropped.
+    /// </summary>
+    internal static int RunNumber
+    {
+        get
+        {
+            if (!runCounted)
+            {
+                runCounted = true;
+                StaticRegistrations.OnReset(static () =>
+                {
+                    runNumber++;
+                    runCounted = false;
+                });
+            }
+            return runNumber;
+        }
+    }
 
     private void AnswerIdentityWaiters(RequestStatus status)
     {

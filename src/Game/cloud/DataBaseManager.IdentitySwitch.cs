@@ -44,9 +44,10 @@ public sealed partial class DataBaseManager
     public void CheckIfUserProfileExistHelper(QueryRequest request, Dictionary<string, AttributeValue>? startKey, string newId, string previousId)
     {
         request.ExclusiveStartKey = startKey;
+        int run = RunNumber;
         AWSManagerNew.Instance.QueryDataFromAws(request, (rows, last, failed) =>
         {
-            if (Ended) return;
+            if (run != RunNumber) return;
             Prefs.SetInt("FacebookProcessCompleted", 1);
             foreach (var row in rows)
                 lstProfileData.Add(new UsersProfileData

@@ -28,13 +28,14 @@ public sealed partial class DataBaseManager
                 failed(new InvalidOperationException("no database client"));
                 return;
             }
-            // An answer that arrives after this manager has ended would write into whatever runs now.
+            // An answer that arrives after the engine's run has ended would write into whatever runs now.
+            int run = RunNumber;
             CloudCall.Run(() => request(client), response =>
             {
-                if (!Ended) done(response);
+                if (run == RunNumber) done(response);
             }, ex =>
             {
-                if (Ended) return;
+                if (run != RunNumber) return;
                 if (ex is ConditionalCheckFailedException) { }
                 else if (ex is AmazonServiceException service) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
                 else LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);
