@@ -195,12 +195,14 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
+        ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));
     }
 
     protected override void OnDisable()
     {
         GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
+        ListenToTournaments(false);
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }
