@@ -155,12 +155,15 @@ public abstract class TournamentLeaderboard : Behaviour
             var layout = mainContainer.GameObject.GetComponent<VerticalLayoutGroup>();
             if (layout is not null) layout.Enabled = false;
             PlaySound(a_stepup);
-            Tweens.Kill(moving);
-            Tweens.Kill(neighbour);
             int movingIndex = moving.GetSiblingIndex(), neighbourIndex = neighbour.GetSiblingIndex();
-            moving.TweenAnchorPos(neighbourAt, effectTime).OnComplete(() => moving.SetSiblingIndex(neighbourIndex));
-            neighbour.TweenAnchorPos(movingAt, effectTime).OnComplete(() => neighbour.SetSiblingIndex(movingIndex));
+            moving.TweenAnchorPos(neighbourAt, effectTime);
+            neighbour.TweenAnchorPos(movingAt, effectTime);
             yield return new WaitForSeconds(d < 5 ? effectTime + 0.1f : effectTime);
+            // The rows trade places among the children once their moves have landed, before the next step reads them.
+            moving.AnchoredPosition = neighbourAt;
+            neighbour.AnchoredPosition = movingAt;
+            moving.SetSiblingIndex(neighbourIndex);
+            neighbour.SetSiblingIndex(movingIndex);
             if (layout is not null) layout.Enabled = true;
         }
         sorting.OverrideSorting = false;
