@@ -58,15 +58,15 @@ public sealed partial class EpisodeScreen
             GameController.instance.SpawnUIScreen(Tournaments.ValentineTournamentLeaderBoard.ScreenName, false, 1.75f);
     }
 
-    /// <summary>The chain's star step: the star board opens from its button, so here nothing happens.</summary>
-    public void OnTournamentLeaderboardOnLaunch(bool isOnSync) { }
+    /// <summary>
+    /// The chain's star step for an ended run with a reward due: online with the map on top the leaderboard opens (its
+    /// closing opens the reward screen); otherwise the chain goes on. A reward held back while the map was busy is shown
+    /// so, rather than waiting at this step on every arrival.
+    /// </summary>
+    public void OnTournamentLeaderboardOnLaunch(bool isOnSync) => LeaderboardOnLaunch(TournamentScreen.ScreenName);
 
-    /// <summary>The chain's on-fire step: with the map on top and online the reward comes from the controller's own event; otherwise the chain goes on.</summary>
-    public void OnFireTournamentLeaderBoardOnLaunch(bool isOnSync)
-    {
-        if (Connectivity.isInternetAvailable() && GameController.instance?.PeekScreenName() == "EpisodeScreen") return;
-        if (EpisodeScreenManager.instance is { IsFreeCoinPopupCall: false } map) map.OnFreeCoinsPopupClose();
-    }
+    /// <summary>The chain's on-fire step, as the star one.</summary>
+    public void OnFireTournamentLeaderBoardOnLaunch(bool isOnSync) => LeaderboardOnLaunch(Tournaments.OnFireTournamentLeaderBoard.ScreenName);
 
     /// <summary>The chain's seasonal step and the seasonal win: the reward screen when one is due, else the chain goes on.</summary>
     public void ValentineTournamentLeaderBoardOnLaunch(bool isOnSync)
@@ -82,6 +82,16 @@ public sealed partial class EpisodeScreen
             return;
         }
         if (EpisodeScreenManager.instance is { IsFreeCoinPopupCall: false } map && mapOnTop) map.OnFreeCoinsPopupClose();
+    }
+
+    private static void LeaderboardOnLaunch(string board)
+    {
+        if (Connectivity.isInternetAvailable() && GameController.instance?.PeekScreenName() == "EpisodeScreen")
+        {
+            GameController.instance.SpawnUIScreen(board, false, 1.75f);
+            return;
+        }
+        if (EpisodeScreenManager.instance is { IsFreeCoinPopupCall: false } map) map.OnFreeCoinsPopupClose();
     }
 
     private static bool Offline()

@@ -152,6 +152,52 @@ public sealed partial class EpisodeScreenManager
         _ => Audio.SoundBank.Star3,
     };
 
+    /// <summary>The chain's tournament-end rows: a reward due or a closed run of the star, then of the on-fire tournament.</summary>
+    public bool TournamentEndChainStep()
+    {
+        var star = TournamentController.InstanceIfExists;
+        var onFire = OnfireTournamentController.InstanceIfExists;
+        if (star is { doShowRewardScreen: true, isRewardpopupViewed: true })
+            return ChainStep("OnTournamentLeaderboardOnLaunch", () => EpisodeScreen.instance?.OnTournamentLeaderboardOnLaunch(false));
+        if (star is { doShowCloseScreen: true }) return ChainStep("ShowTournamentCloseScreen", ShowTournamentCloseScreen);
+        if (onFire is { doShowRewardScreen: true, isRewardpopupViewed: true })
+            return ChainStep("OnFireTournamentLeaderBoardOnLaunch", () => EpisodeScreen.instance?.OnFireTournamentLeaderBoardOnLaunch(false));
+        if (onFire is { doShowCloseScreen: true }) return ChainStep("ShowOnFireTournamentCloseScreen", ShowOnFireTournamentCloseScreen);
+        return false;
+    }
+
+    /// <summary>The chain's start-screen rows of the three tournaments, then the seasonal reward.</summary>
+    public bool TournamentStartChainStep()
+    {
+        if (!Prefs.HasKey("TournamentStartScreen_ShowDone") && TournamentController.InstanceIfExists is { doShowStartScreen: true })
+            return ChainStep("ShowTournamentStartScreen", () =>
+            {
+                ShowTournamentStartScreen();
+                Prefs.SetInt("StarTournamenrExclamation", 0);
+                EpisodeScreen.instance?.btn_tournament?.Transform.Find("Explmenation")?.GameObject.SetActive(false);
+            });
+        if (!Prefs.HasKey("OnFireTournamentStartScreen_ShowDone") && OnfireTournamentController.InstanceIfExists is { DoShowStartScreen: true })
+            return ChainStep("ShowOnFireTournamentStartScreen", () =>
+            {
+                ShowOnFireTournamentStartScreen();
+                Prefs.SetInt("OnfireExclamation", 0);
+                EpisodeScreen.instance?.OnFireBtn_Tournamnet?.Transform.Find("Explmenation")?.GameObject.SetActive(false);
+            });
+        if (!Prefs.HasKey("ValentineTournamentStartScreen_ShowDone") && ValentineTournamentController.InstanceIfExists is { DoShowStartScreen: true })
+            return ChainStep("ShowValentineTournamentStartScreen", ShowValentineTournamentStartScreen);
+        if (ValentineTournamentController.InstanceIfExists is { doShowValentineRewardScreen: true, isRewardpopupViewed: true })
+            return ChainStep("ValentineTournamentLeaderBoardOnLaunch", () => EpisodeScreen.instance?.ValentineTournamentLeaderBoardOnLaunch(false));
+        return false;
+    }
+
+    private static bool ChainStep(string logName, Action action)
+    {
+        InputController.Instance.DisableInputForDelay(1f);
+        action();
+        Cloud.FirebaseController.instance?.LogCrashlyticsLogs("OtherPopupCode_" + logName);
+        return true;
+    }
+
     // Each start screen shows from the map at most once per installation, on the regular map with the map on top.
     private void OpenStartScreen(string name, double remaining)
     {
