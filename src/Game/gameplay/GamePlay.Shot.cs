@@ -137,10 +137,12 @@ public sealed partial class GamePlay
             case 80:
                 OnFireUseCount++;
                 profile?.updatePowerDataInLevelXml("OnfireFireBall", "");
+                ui?.SpawnOnFireTournamentsParticle();
                 break;
             case 79:
                 OnFireUseCount++;
                 profile?.updatePowerDataInLevelXml("OnfireStripe", "");
+                ui?.SpawnOnFireTournamentsParticle();
                 break;
             case 77 when ui is { isFromGameplayPower: true }:
                 ui.isFromGameplayPower = false;
@@ -152,6 +154,7 @@ public sealed partial class GamePlay
             case 77:
                 OnFireUseCount++;
                 profile?.updatePowerDataInLevelXml("OnfireBomb", "");
+                ui?.SpawnOnFireTournamentsParticle();
                 if (ball.Transform.Find("ball_shine") is { } shine) Destroy(shine.GameObject);
                 break;
             case 76:

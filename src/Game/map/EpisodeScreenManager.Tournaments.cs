@@ -152,6 +152,31 @@ public sealed partial class EpisodeScreenManager
         _ => Audio.SoundBank.Star3,
     };
 
+    /// <summary>
+    /// The arrival's tournament widgets: the on-fire button's gain animation, then the last level's stars on the star
+    /// button; after either the map pauses 2 s so they are seen before the popups.
+    /// </summary>
+    public IEnumerator TournamentWidgetSteps()
+    {
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0) yield break;
+        bool delayManage = false;
+        bool side = Transform.Find("Right-side-panel") is { } panel && panel.GameObject.ActiveSelf;
+        if (side && OnFireMainMenuAnim.instance is { GameObject.ActiveInHierarchy: true } fire)
+        {
+            if (OnfireTournamentController.InstanceIfExists is { isShowOnfireTournamentAnimation: true }) delayManage = true;
+            fire.StartCoroutine(nameof(OnFireMainMenuAnim.SetOnFireAnimation));
+            yield return new WaitForSeconds(0.4f);
+        }
+        if (side && TournamentController.InstanceIfExists is { isTournamentAvailable: true, StarInLastLevel: > 0 }
+            && (TournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0 && StarTournamentExmlanation.instance is { } stars)
+        {
+            delayManage = true;
+            stars.StartCoroutine(nameof(StarTournamentExmlanation.StarAddAnimation));
+            yield return new WaitForSeconds(0.4f);
+        }
+        if (delayManage) yield return new WaitForSeconds(2f);
+    }
+
     /// <summary>The chain's tournament-end rows: a reward due or a closed run of the star, then of the on-fire tournament.</summary>
     public bool TournamentEndChainStep()
     {

@@ -27,6 +27,18 @@ public sealed class MapTournamentButtons : Behaviour
         hud.OnFireBtn_Tournamnet = column.Find("OnFireBtn_Tournamnet")!.GameObject;
         hud.ValentineTournamentBtn = column.Find("ValentineTournamentBtn")!.GameObject;
         manager.btnStarTournament = column.Find("btn_tournament");
+        var starButton = column.Find("btn_tournament")!;
+        UiNode.Of(starButton.GameObject).Child("stars", st =>
+        {
+            st.Anchors(new Vector2(0.5f, 1)).Pos(0, 6).Size(110, 34);
+            for (int i = 1; i <= 3; i++) st.Child("star-" + i, x => x.Pos(-34 + 34 * (i - 1), 0).Size(30, 30).Image("star_full", raycastTarget: false).Active(false));
+        });
+        var marks = starButton.GameObject.AddComponent<StarTournamentExmlanation>();
+        marks.Explemetion = starButton.Find("Explmenation")!.GameObject;
+        marks.AllStarConetnt = Enumerable.Range(1, 3).Select(i => starButton.Find("stars/star-" + i)!.GameObject).ToArray();
+        var fireButton = column.Find("OnFireBtn_Tournamnet")!;
+        UiNode.Of(fireButton.GameObject).Child("OnFireAnimation", a => a.Stretch(-10, -10, -10, -10).Image("fx_glow", new Color(1f, 0.6f, 0.2f, 0.8f), raycastTarget: false).Active(false));
+        fireButton.GameObject.AddComponent<OnFireMainMenuAnim>().OnFireAnimation = fireButton.Find("OnFireAnimation")!.GameObject;
         Bind(hud.btn_tournament, hud.OnTournamentPressed);
         Bind(hud.OnFireBtn_Tournamnet, hud.OnFireTournamentLeaderBoardPressed);
         Bind(hud.ValentineTournamentBtn, hud.ValentineTournamentLeaderBoardPressed);

@@ -40,8 +40,8 @@ public sealed class SlerpTournamentStar : SlerpFlight
         doScaleButton = scaleButton;
         target = end;
         leg = 1;
-        Transform.TweenScale(1f, Math.Max(0.05f, time / 2));
-        var middle = new Vector3((start.X + 0) / 2, (start.Y + end.Y) / 2, start.Z);
+        Transform.TweenScale(1f, Math.Max(0.05f, time / 2)).SetDelay(Math.Max(0, delay));
+        var middle = Vector3.Lerp(start, end, 0.35f) with { Z = start.Z };
         Begin(start, middle, delay, time / 2);
     }
 
