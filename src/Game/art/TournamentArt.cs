@@ -18,9 +18,9 @@ internal static class TournamentArt
         foreach (var (name, light, mid, dark) in Metals)
         {
             c.Add("medal_" + name, 128, 128, cv => Medal(cv, light, mid, dark));
-            c.Add("gift_box_" + name, 128, 128, cv => GiftBox(cv, light, mid, dark));
+            c.Add("gift_box_" + name, 64, 64, cv => GiftBox(cv, light, mid, dark));
         }
-        c.Add("gift_box_plain", 128, 128, cv => GiftBox(cv, new(0x9A, 0xE0, 0xFF), new(0x3A, 0x9A, 0xF0), new(0x10, 0x4C, 0xA0)));
+        c.Add("gift_box_plain", 64, 64, cv => GiftBox(cv, new(0x9A, 0xE0, 0xFF), new(0x3A, 0x9A, 0xF0), new(0x10, 0x4C, 0xA0)));
         c.Add("badge_plain", 128, 128, cv =>
         {
             using var disc = Circle(64, 64, 54);
@@ -44,8 +44,10 @@ internal static class TournamentArt
         c.DrawCircle(64, 54, 36, ring);
     }
 
+    // Painted at the size the board rows show it, so that its native size fits a row.
     private static void GiftBox(SKCanvas c, SKColor light, SKColor mid, SKColor dark)
     {
+        c.Scale(0.5f);
         using (var box = RoundRect(16, 50, 96, 68, 8))
         using (var p = Linear(0, 50, 0, 118, [light, mid, dark], [0, 0.4f, 1]))
             Shape(c, box, p, dark, 4);

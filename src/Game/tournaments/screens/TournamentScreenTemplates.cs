@@ -13,9 +13,9 @@ public static class TournamentScreenTemplates
 
     public static void Register(Action<string, Func<GameObject>> add)
     {
-        add(TournamentScreen.ScreenName, () => Leaderboard<TournamentScreen>(TournamentScreen.ScreenName, "Star Tournament", 568));
-        add(OnFireTournamentLeaderBoard.ScreenName, () => Leaderboard<OnFireTournamentLeaderBoard>(OnFireTournamentLeaderBoard.ScreenName, "Fire Tournament", 568));
-        add(ValentineTournamentLeaderBoard.ScreenName, () => Leaderboard<ValentineTournamentLeaderBoard>(ValentineTournamentLeaderBoard.ScreenName, "Festive Tournament", 440));
+        add(TournamentScreen.ScreenName, () => Leaderboard<TournamentScreen, TournamentTimer>(TournamentScreen.ScreenName, "Star Tournament", 568));
+        add(OnFireTournamentLeaderBoard.ScreenName, () => Leaderboard<OnFireTournamentLeaderBoard, OnfireTournament_TxtTimer>(OnFireTournamentLeaderBoard.ScreenName, "Fire Tournament", 568));
+        add(ValentineTournamentLeaderBoard.ScreenName, () => Leaderboard<ValentineTournamentLeaderBoard, ValentineTournament_TxtTimer>(ValentineTournamentLeaderBoard.ScreenName, "Festive Tournament", 440));
         add(Tournament_winner.ScreenName, () => Winner<Tournament_winner>(Tournament_winner.ScreenName));
         add(OnFireTournament_winner.ScreenName, () => Winner<OnFireTournament_winner>(OnFireTournament_winner.ScreenName));
         add(ValentineTournament_winner.ScreenName, () => Winner<ValentineTournament_winner>(ValentineTournament_winner.ScreenName));
@@ -33,7 +33,7 @@ public static class TournamentScreenTemplates
         add("OnFireTournamentSetName", () => SetName<OnFireTournamentSetName>("OnFireTournamentSetName"));
     }
 
-    private static GameObject Leaderboard<T>(string name, string title, float listHeight) where T : TournamentLeaderboard, new()
+    private static GameObject Leaderboard<T, TTimer>(string name, string title, float listHeight) where T : TournamentLeaderboard, new() where TTimer : Component, new()
     {
         var screen = ScreenKit.Popup(name, 600, 900, "panel_blue");
         var content = ScreenKit.Content(screen);
@@ -42,10 +42,10 @@ public static class TournamentScreenTemplates
             .CloseButton(() => board!.OnCloseButtonClick(board.Transform.Find("btn-Close")!))
             .Child("ClockPanel", c => c.Anchors(new Vector2(0.5f, 1)).Pos(0, -110).Size(300, 50).Image("panel_inset", sliced: true)
                 .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(30, 0).Size(40, 40).Image("icon_clock", raycastTarget: false))
-                .Child("txt-Timer", t => t.Stretch(60, 4, 12, 4).Label("--:--:--", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))
+                .Child("txt-Timer", t => t.Stretch(60, 4, 12, 4).Label("--:--:--", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline).With<TTimer>()))
             .Child("TournamentOverText", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -110).Size(420, 50)
                 .Label("The tournament is over!", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline, "txt_tournament_over").Active(false));
-        List(content, listHeight, withOwnRow: true);
+        List(content, listHeight);
         content.Child("txtLoading", t => t.Pos(0, 0).Size(440, 60).Label("Loading...", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_loading"))
             .Child("confetti", c =>
             {
@@ -76,7 +76,7 @@ public static class TournamentScreenTemplates
             .CloseButton(() => closed!.OnCloseButtonClick(closed.Transform.Find("btn-Close")!))
             .Child("txtLoading", x => x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120).Size(520, 70)
                 .Label("This tournament has ended. A new one starts soon!", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline));
-        List(content, listHeight, withOwnRow: true);
+        List(content, listHeight);
         var t = content.GameObject.Transform;
         closed!.PlayerContainer = t.Find("Scroll/Viewport/Content/PlayerContainer");
         closed.mainContainer = (RectTransform)t.Find("Scroll/Viewport/Content")!;
@@ -110,9 +110,9 @@ public static class TournamentScreenTemplates
         widget.DragContent = (RectTransform)t.Find("Scroll")!;
     }
 
-    // The list: a scroll view whose content lays its rows out top down, the own row in it, the template row apart
-    // (switched off) and the fixed bottom panel with the own row's copy.
-    private static void List(UiNode content, float height, bool withOwnRow)
+    // The list: a scroll view whose content lays its rows out top down, the own row in it (shown once the board puts
+    // it in place), the template row apart (switched off) and the fixed bottom panel with the own row's copy.
+    private static void List(UiNode content, float height)
     {
         content.Child("Scroll", s => s.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -170).Size(540, height).Image("panel_inset", sliced: true)
                 .With<ScrollRect>(r => { r.Horizontal = false; r.Movement = ScrollRect.MovementType.Clamped; })
@@ -128,7 +128,7 @@ public static class TournamentScreenTemplates
                             g.ChildControlWidth = true;
                         })
                         .With<ContentSizeFitter>(f => f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize)
-                        .Child("PlayerContainer", r => Row(r, own: true).Active(withOwnRow)))))
+                        .Child("PlayerContainer", r => Row(r, own: true).Active(false)))))
             .Child("UserContainer", r => Row(r, own: false).Active(false))
             .Child("BottomPanel", b => b.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 40).Size(560, 110).Image("panel_cream", sliced: true).Active(false)
                 .Child("PlayerDetails", r => Row(r, own: true).Anchors(new Vector2(0.5f, 0.5f)).Size(530, RowHeight)));
