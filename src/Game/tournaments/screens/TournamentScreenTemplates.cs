@@ -131,14 +131,15 @@ public static class TournamentScreenTemplates
                         .Child("PlayerContainer", r => Row(r, own: true).Active(false)))))
             .Child("UserContainer", r => Row(r, own: false).Active(false))
             .Child("BottomPanel", b => b.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 40).Size(560, 110).Image("panel_cream", sliced: true).Active(false)
-                .Child("PlayerDetails", r => Row(r, own: true).Anchors(new Vector2(0.5f, 0.5f)).Size(530, RowHeight)));
+                .Child("PlayerDetails", r => Row(r, own: true, name: ("You", "txt_you")).Anchors(new Vector2(0.5f, 0.5f)).Size(530, RowHeight)));
         var scroll = content.GameObject.Transform.Find("Scroll")!;
         var rect = scroll.GameObject.GetComponent<ScrollRect>()!;
         rect.Viewport = (RectTransform)scroll.Find("Viewport")!;
         rect.Content = (RectTransform)scroll.Find("Viewport/Content")!;
     }
 
-    private static UiNode Row(UiNode r, bool own)
+    // The bottom copy keeps its template name: the board draws its rank and score only.
+    private static UiNode Row(UiNode r, bool own, (string Text, string Id)? name = null)
     {
         r.Size(0, RowHeight).Image(own ? "button_orange" : "button_blue", sliced: true, raycastTarget: false)
             .With<LayoutElement>(e => e.PreferredHeight = RowHeight);
@@ -151,7 +152,8 @@ public static class TournamentScreenTemplates
                 .Child("txt-badge", x => x.Stretch(6, 14, 6, 6).Label(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), 30,
                     TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)));
         }
-        return r.Child("txt-name", x => x.Stretch(100, 10, 210, 10).Label("Player", 30, TextAnchor.MiddleLeft, Color.White, own ? ScreenKit.OutlineOf("button_orange") : ScreenKit.PanelBlueOutline))
+        return r.Child("txt-name", x => x.Stretch(100, 10, 210, 10).Label(name?.Text ?? "Player", 30, TextAnchor.MiddleLeft, Color.White,
+                own ? ScreenKit.OutlineOf("button_orange") : ScreenKit.PanelBlueOutline, name?.Id ?? ""))
             .Child("img-frame", f => f.Anchors(new Vector2(1, 0.5f)).Pos(-170, 0).Size(64, 64).Image("gift_box_plain", raycastTarget: false))
             .Child("reward-panel", p => p.Anchors(new Vector2(1, 0.5f)).Pos(-70, 0).Size(120, 60).Image("panel_inset", sliced: true, raycastTarget: false)
                 .Child("txt-reward", x => x.Stretch(6, 4, 6, 4).Label("0", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)));
