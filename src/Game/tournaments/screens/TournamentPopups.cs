@@ -77,6 +77,17 @@ public sealed class OnFireTournamentStartScreen : TournamentStartScreenBase
     }
 }
 
+/// <summary>The seasonal tournament's start screen, "ValentineTournamentStartScreen", the same greeting for its controller.</summary>
+public sealed class ValentineTournamentStartScreen : TournamentStartScreenBase
+{
+    public const string ScreenName = "ValentineTournamentStartScreen";
+
+    protected override void ClearStartFlag()
+    {
+        if (ValentineTournamentController.InstanceIfExists is { } seasonal) seasonal.DoShowStartScreen = false;
+    }
+}
+
 /// <summary>
 /// The tournament name dialog: send is enabled for a name of at least two letters (spaces around it not counted),
 /// and stores the name as typed for both tournaments.

@@ -28,6 +28,8 @@ public static class TournamentScreenTemplates
             "Win levels to earn stars. The more stars, the higher you climb!"));
         add(OnFireTournamentStartScreen.ScreenName, () => Start<OnFireTournamentStartScreen>(OnFireTournamentStartScreen.ScreenName, "txt_tournament_start_fire",
             "Fire the on-fire powers in your levels to climb the board!"));
+        add(ValentineTournamentStartScreen.ScreenName, () => Start<ValentineTournamentStartScreen>(ValentineTournamentStartScreen.ScreenName,
+            "txt_tournament_start_festive", "Win the festive levels to collect treats and climb the board!"));
         add(Tournament_Help.ScreenName, Help);
         add("TournamentSetName", () => SetName<TournamentSetName>("TournamentSetName"));
         add("OnFireTournamentSetName", () => SetName<OnFireTournamentSetName>("OnFireTournamentSetName"));
