@@ -307,4 +307,31 @@ public sealed class SpiderTests
         Assert.Null(obj.Find(MovableBlock2.FeetName));
         Assert.Contains(obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!.Current, new[] { "F_Down", "F_Down_1" });
     }
+    [Theory]
+    [InlineData(98)]
+    [InlineData(99)]
+    public void Both_ends_of_a_walking_spiders_web_keep_facing_the_spider(int kind)
+    {
+        var rows = Enumerable.Range(0, 5).Select(static r => ReactionWorld.Row(2, r)).ToArray();
+        rows[2][5] = kind;
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 2, 5);
+        var spider = cellObj.Transform.Find("obj/spider")!;
+        int checkedFrames = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            w.Host.Frames(1);
+            foreach (var end in new[] { "startPoint", "endPoint" })
+            {
+                var point = cellObj.Transform.Find(end)!;
+                var to = spider.Position - point.Position;
+                // At the end itself the spider gives no direction.
+                if (to.Length() < 0.05f) continue;
+                float expected = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
+                Assert.True(MathF.Abs(point.LocalRotation - expected) < 6f, $"{end} turned {point.LocalRotation}, spider at {expected} (frame {frame})");
+                checkedFrames++;
+            }
+        }
+        Assert.True(checkedFrames > 200);
+    }
 }
