@@ -55,6 +55,35 @@ public sealed class BossPlayTests : IDisposable
         Assert.Equal(2000f, play.boss2TotalScore);
     }
 
+    [Fact]
+    public void The_older_release_flies_one_unscaled_piece_without_a_strike_and_hits_1_9_s_later()
+    {
+        var play = BossLevels.Start(world, StandLevel((200, 1, 6)));
+        var info = LevelInfo.instance!;
+        world.Host.Seconds(1f);
+        var anchor = info._BubbleList[1][6];
+        var stand = anchor._Bubble!;
+        var pieces = Enumerable.Range(1, stand.Transform.ChildCount - 1).Select(stand.Transform.GetChild).ToList();
+        var scale = pieces[0].LocalScale;
+        anchor._BubbleType = 0;
+        play.StartCoroutine(play.AddRigidBodyStandOld(stand));
+        anchor._Bubble = null;
+        world.Host.Frames(1);
+        Assert.Equal(1, play.processcounter);
+        Assert.NotNull(pieces[0].GetComponent<SlerpTestStand>());
+        Assert.All(pieces.Skip(1), p => Assert.Null(p.GetComponent<SlerpTestStand>()));
+
+        world.Host.Seconds(1.75f);
+        Assert.Equal(scale, pieces[0].LocalScale);
+        Assert.True(pieces[0].GameObject.ActiveSelf, "no strike switches the piece off");
+        Assert.Equal(0f, play.boss2TotalScore);
+        Assert.Equal(1, play.processcounter);
+
+        world.Host.RunUntil(() => play.processcounter == 0, 120, "until the stand hits");
+        Assert.False(stand);
+        Assert.Equal(1000f, play.boss2TotalScore);
+    }
+
     [Theory]
     [InlineData(1, true, 2f)]
     [InlineData(4, true, 3f)]
