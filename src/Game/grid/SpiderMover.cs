@@ -165,6 +165,7 @@ public abstract class SpiderMover : Behaviour, ICollisionEnter2D
         play.PlayParticle(BallBlast(ballType, HexGrid.SpriteName(ball)), ball.Transform.Position);
         Destroy(ball);
         if (GetComponent<SpiderWalk>() is { } walk) Destroy(walk);
+        Transform.KillTweens();
         Transform.TweenLocalMove(Vector3.Zero, 0.5f);
         yield return new WaitForSeconds(0.5f);
         if (Transform.Find("spider")?.GetComponent<SpriteRenderer>() is { } look) look.SortingOrder = 1;
