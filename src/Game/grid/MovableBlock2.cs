@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Physics;
-using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
