@@ -78,7 +78,7 @@ public sealed partial class GamePlay
             // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a
             // bubble, and a walking spider's body like a cell, so the shot catches it.
             if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)
-                    || aimed.GetComponent<MovableBlock2>() is not null))
+                    || aimed.GetComponent<SpiderMover>() is not null))
             {
                 aimed.Layer = 17;
                 if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;
