@@ -407,10 +407,31 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
                 if (stars > record.LevelStar) record.LevelStar = stars;
                 profile.UpdateLevelData(record, true, theme);
             }
-            SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", record.LevelScore.ToString(CultureInfo.InvariantCulture));
+            ShowOwnScore(record.LevelScore);
         }
         SetText("Main-Content/ScoreBord/txt-ScoreCount", LevelEndLinks.LevelScore().ToString(CultureInfo.InvariantCulture));
         InputController.Instance.EnableInput();
+    }
+
+    // Logged in, the player's row among the friends gets the new best score (a cut name still matches the player's
+    // social name); otherwise the connect prompt does.
+    private void ShowOwnScore(int score)
+    {
+        var value = score.ToString(CultureInfo.InvariantCulture);
+        if (Social.FacebookManager.InstanceIfExists is not { } social || !social.isUserLoggedIn())
+        {
+            SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", value);
+            return;
+        }
+        if (Transform.Find("FaceBook-FriendList")?.GameObject.GetComponent<Social.FacebookPanel>()?.FacebookFriendsPanel is not { } rows) return;
+        foreach (var row in rows.Children)
+        {
+            if (row.Find("Text-name")?.GameObject.GetComponent<Text>() is not { } name) continue;
+            var shown = name.Value.Contains("...", StringComparison.Ordinal) ? name.Value[..^3] : name.Value;
+            if (!social.MeName.Contains(shown, StringComparison.Ordinal)) continue;
+            if (row.Find("Text-score")?.GameObject.GetComponent<Text>() is { } text) text.Value = value;
+            return;
+        }
     }
 
     private IEnumerator SparkleRoutine()

@@ -4,6 +4,7 @@ using Glimmerdew.Ads;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
@@ -165,6 +166,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", (record?.LevelScore ?? 0).ToString(CultureInfo.InvariantCulture));
         // The friends strip offers nothing but a connect button while no social network is connected.
         FbListContent?.SetActive(Social.FacebookManager.IsConnected);
+        if (FbListContent is not null) TweenAnimation.RestartById(FbListContent, "0");
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;
