@@ -93,6 +93,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         }
         if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
             yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
+        if (Constants.isFacebookAvaiable && UserProfile.GetCurrentRunningSpecialTheme().Length == 0) GetComponent<Social.FacebookEpisodeFriendsData>()?.ShowFriendsData();
         PopupStep();
     }
 
