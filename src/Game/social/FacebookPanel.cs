@@ -47,6 +47,7 @@ public sealed class FacebookPanel : Behaviour
         }
         DestroyRows();
         FacebookManager.HookReset();
+        DataBaseManager.HookFriendsReset();
         DataBaseManager.OnFriendsLevelScoreCompleted += OnFriendsScoreFetched;
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceivedEvent;

@@ -12,11 +12,14 @@ public static class FriendListView
 {
     public const float RowWidth = 132;
 
-    /// <summary>Adds the panel under <paramref name="screen"/>; <paramref name="connect"/> is the connect prompt's button.</summary>
+    /// <summary>
+    /// Adds the panel under <paramref name="screen"/>, switched off: its screen switches it on as it shows.
+    /// <paramref name="connect"/> is the connect prompt's button.
+    /// </summary>
     public static FacebookPanel Build(UiNode screen, Action<Transform?> connect)
     {
         FacebookPanel? panel = null;
-        screen.Child("FaceBook-FriendList", f => f.Anchors(new Vector2(0.5f, 0)).Pos(0, 84).Size(580, 138).With<FacebookPanel>(p => panel = p)
+        screen.Child("FaceBook-FriendList", f => f.Active(false).Anchors(new Vector2(0.5f, 0)).Pos(0, 84).Size(580, 138).With<FacebookPanel>(p => panel = p)
             .Child("FriendList-Panel", p => p.Stretch().Image("panel_cream", sliced: true)
                 .Child("btn-Invitefnd", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, 4).Size(300, 44).Image("ribbon_blue", sliced: true, raycastTarget: false)
                     .Child("txt-PlayWithFnds", t => t.Stretch(16, 4, 16, 4).Label("Play with friends", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))

@@ -34,6 +34,7 @@ public sealed class FriendsProgress : Behaviour
     {
         PrepareRuntimeEpisodeContent();
         BindEpisodeButtons();
+        DataBaseManager.HookFriendsReset();
         DataBaseManager.OnFriendsLastUnlockedLevelFetched += HandleOnFriendsLastUnlockedLevelFetched;
         Invoke(nameof(HandleOnFriendsLastUnlockedLevelFetched), 1f);
         if (UserProfile.LevelDetails.Count > 0)
