@@ -110,7 +110,8 @@ public sealed class RightSide_Panel : Behaviour
             {
                 rect.AnchorMin = Vector2.Zero;
                 rect.AnchorMax = Vector2.One;
-                rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+                rect.OffsetMin = new Vector2(SidePanelView.TabStrip, 0);
+                rect.OffsetMax = Vector2.Zero;
             }
             content.Transform.SetSiblingIndex(1);
         }

@@ -7,10 +7,13 @@ using Glimmerdew.Social;
 
 namespace Glimmerdew.Map;
 
-/// <summary>The map's side panel "right-side-panel-main": out of sight beyond the right edge with its two buttons showing, and its backdrop.</summary>
+/// <summary>The map's side panel "right-side-panel-main": beyond the right edge but for the strip with its two buttons, and its backdrop.</summary>
 public static class SidePanelView
 {
     public const float Width = 600;
+
+    /// <summary>The strip at the panel's left edge that holds its two buttons, in sight while the panel is closed.</summary>
+    public const float TabStrip = 100;
     public const float SlideSeconds = 0.35f;
 
     public static RightSide_Panel Build(GameObject map)
@@ -18,9 +21,9 @@ public static class SidePanelView
         var backdrop = UiNode.Create("img-SidePanelBackdrop", map.Transform).Stretch().Image("white", new Color(0.1f, 0.08f, 0.2f, 0.5f));
         backdrop.GameObject.SetActive(false);
         RightSide_Panel? panel = null;
-        var node = UiNode.Create("right-side-panel-main", map.Transform).Anchors(new Vector2(1, 0), new Vector2(1, 1)).Pivot(0, 0.5f).Size(Width, 0)
+        var node = UiNode.Create("right-side-panel-main", map.Transform).Anchors(new Vector2(1, 0), new Vector2(1, 1)).Pivot(0, 0.5f).Size(TabStrip + Width, 0).Pos(-TabStrip, 0)
             .With<RightSide_Panel>(p => panel = p)
-            .Child("img-Panel", p => p.Stretch().Image("panel_blue", sliced: true))
+            .Child("img-Panel", p => p.Stretch(TabStrip).Image("panel_blue", sliced: true))
             .Child(RightSide_Panel.SettingsButton, b => Tab(b, -90, "icon_settings"))
             .Child(RightSide_Panel.MapListButton, b => Tab(b, 20, "icon_trophy"));
         foreach (var name in new[] { RightSide_Panel.SettingsButton, RightSide_Panel.MapListButton })
@@ -28,17 +31,17 @@ public static class SidePanelView
             var button = node.GameObject.Transform.Find(name)!;
             button.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => panel!.SetPanelActive(button));
         }
-        Slide(node.GameObject, "0", -Width, SlideSeconds);
-        Slide(node.GameObject, "1", 0, SlideSeconds);
-        Slide(node.GameObject, "2", 0, 0.01f);
+        Slide(node.GameObject, "0", -TabStrip - Width, SlideSeconds);
+        Slide(node.GameObject, "1", -TabStrip, SlideSeconds);
+        Slide(node.GameObject, "2", -TabStrip, 0.01f);
         panel!.go_Background = backdrop.GameObject;
         map.AddComponent<FacebookEpisodeFriendsData>();
         return panel;
     }
 
-    // A round tab hanging out of the panel's left edge; its arrow marks the open screen's tab.
+    // A round tab in the button strip; its arrow marks the open screen's tab.
     private static void Tab(UiNode b, float y, string icon) =>
-        b.Anchors(new Vector2(0, 0.5f)).Pos(-52, y).Size(88, 92).Image("button_round_orange").Button()
+        b.Anchors(new Vector2(0, 0.5f)).Pos(TabStrip - 50, y).Size(88, 92).Image("button_round_orange").Button()
             .Child("icon", i => i.Stretch(18, 18, 18, 18).Image(icon, raycastTarget: false))
             .Child("img-arrow", a => a.Anchors(new Vector2(0, 0.5f)).Pos(-6, 0).Size(22, 34).Image("icon_back", raycastTarget: false).Active(false));
 
