@@ -122,11 +122,12 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         GamePlay.IsLevelComplete = true;
     }
 
-    /// <summary>A banner showed: the friends panel and any house-ad strip make room.</summary>
+    /// <summary>The bottom area changed: any house-ad strip goes, and the friends panel makes room while a banner shows.</summary>
     public void OnBannerAdLoaded()
     {
         Transform.Find("HouseAds_Levelcomplete")?.GameObject.SetActive(false);
-        FbListContent?.SetActive(false);
+        // The event also comes when the banner is hidden; the panel then keeps its place.
+        if (BannerAdListener.Instance is { isBannerShowing: true }) FbListContent?.SetActive(false);
     }
 
     /// <summary>Waits 0.3 s, then plays the heart-break sound.</summary>

@@ -10,10 +10,10 @@ namespace Glimmerdew.Map;
 /// <summary>The map's side panel "right-side-panel-main": beyond the right edge but for the strip with its two buttons, and its backdrop.</summary>
 public static class SidePanelView
 {
-    public const float Width = 600;
+    public const float Width = 560;
 
     /// <summary>The strip at the panel's left edge that holds its two buttons, in sight while the panel is closed.</summary>
-    public const float TabStrip = 100;
+    public const float TabStrip = 80;
     public const float SlideSeconds = 0.35f;
 
     public static RightSide_Panel Build(GameObject map)
@@ -41,7 +41,7 @@ public static class SidePanelView
 
     // A round tab in the button strip; its arrow marks the open screen's tab.
     private static void Tab(UiNode b, float y, string icon) =>
-        b.Anchors(new Vector2(0, 0.5f)).Pos(TabStrip - 50, y).Size(88, 92).Image("button_round_orange").Button()
+        b.Anchors(new Vector2(0, 0.5f)).Pos(TabStrip - 42, y).Size(88, 92).Image("button_round_orange").Button()
             .Child("icon", i => i.Stretch(18, 18, 18, 18).Image(icon, raycastTarget: false))
             .Child("img-arrow", a => a.Anchors(new Vector2(0, 0.5f)).Pos(-6, 0).Size(22, 34).Image("icon_back", raycastTarget: false).Active(false));
 

@@ -26,7 +26,7 @@ public static class FriendsProgressView
 
     public static GameObject Build()
     {
-        var screen = ScreenKit.Popup(ScreenName, 560, 1080, "panel_blue");
+        var screen = ScreenKit.Popup(ScreenName, 540, 980, "panel_blue");
         screen.GameObject.Transform.Find("img-Blackout")!.GameObject.SetActive(false);
         var content = ScreenKit.Content(screen);
         FriendsProgress? progress = null;
