@@ -41,8 +41,8 @@ public static class SidePanelView
 
     // A round tab in the button strip; its arrow marks the open screen's tab.
     private static void Tab(UiNode b, float y, string icon) =>
-        b.Anchors(new Vector2(0, 0.5f)).Pos(TabStrip - 42, y).Size(88, 92).Image("button_round_orange").Button()
-            .Child("icon", i => i.Stretch(18, 18, 18, 18).Image(icon, raycastTarget: false))
+        b.Anchors(new Vector2(0, 0.5f)).Pos(TabStrip / 2, y).Size(70, 73).Image("button_round_orange").Button()
+            .Child("icon", i => i.Stretch(14, 14, 14, 14).Image(icon, raycastTarget: false))
             .Child("img-arrow", a => a.Anchors(new Vector2(0, 0.5f)).Pos(-6, 0).Size(22, 34).Image("icon_back", raycastTarget: false).Active(false));
 
     private static void Slide(GameObject panel, string id, float x, float seconds)

@@ -68,7 +68,7 @@ public static class FriendsProgressView
             .Child("Line", l => l.Anchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pos(0, -20).Size(440, 4).Image("white", Color.FromRgba(255, 255, 255, 120), raycastTarget: false))
             .Child("Line (1)", l => l.Anchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pos(0, -20).Size(440, 4).Image("white", Color.FromRgba(255, 255, 255, 200), raycastTarget: false).Active(false))
             .Child("text-Level", x => x.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(20, -28).Size(240, 40)
-                .Label("Episode " + N(n), 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.TitleOutline))
+                .Label(N(n * UserProfile.EpisodeTotalLevels), 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.TitleOutline))
             .Child("Path", p => p.Pos(0, -10).Size(440, 24).Image("panel_inset", sliced: true, raycastTarget: false)
                 .With<BezierPath>(b =>
                 {
