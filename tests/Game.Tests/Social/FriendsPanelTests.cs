@@ -22,17 +22,26 @@ public sealed class FriendsPanelTests
         emulator.RequireRunning();
     }
 
-    [Fact]
-    public void With_no_scored_friend_one_row_shows_You_with_the_player_s_best_ranked_first()
+    // Without a friend's score the player's row stands alone: "You" before the player has an entry of the level, the
+    // player's own name and best once level end has kept it.
+    [Theory]
+    [InlineData(false, "You", "0")]
+    [InlineData(true, "Me", "1234")]
+    public void With_no_scored_friend_one_row_shows_the_player_ranked_first(bool played, string name, string score)
     {
         using var table = new Table(emulator, ("Pal Friend", 0));
-        table.Me.Sync.Result(Level, 1234, 2);
+        if (played)
+        {
+            table.Me.Sync.Result(Level, 1234, 2);
+            table.Me.Manager.KeepOwnLevelScore(Level, 1234);
+        }
+        else Assert.DoesNotContain(table.Me.Manager.lstFriendsLevelData, e => e.LevelNo == Level);
 
         var rows = table.Show();
 
         var row = Assert.Single(rows);
-        Assert.Equal("You", Text(row, "Text-name"));
-        Assert.Equal("1234", Text(row, "Text-score"));
+        Assert.Equal(name, Text(row, "Text-name"));
+        Assert.Equal(score, Text(row, "Text-score"));
         Assert.Equal("1", Text(row, "Text-rank"));
         Assert.True(row.Find("Image-Crown")!.GameObject.ActiveSelf);
     }
