@@ -79,7 +79,6 @@ public sealed class FriendsWindowTests
             // The player's own row, second, holds the score just made.
             var own = row.Parent!.Children.Where(r => r.GameObject.ActiveSelf).ElementAt(1);
             Assert.Equal(UserProfile.instance!.GetLevelData(1, "")!.LevelScore.ToString(), UiQuery.TextOf(own.Find("Text-score")!.GameObject));
-            world.Frame("/tmp/i40b-lc.png");
         }
         finally
         {
@@ -111,7 +110,6 @@ public sealed class FriendsWindowTests
             world.Tap("EpisodeScreen", "right-side-panel-main/" + RightSide_Panel.MapListButton);
             world.RunUntil(() => world.Top == FriendsProgressView.ScreenName, 300, "the map list opens");
             world.Seconds(1);
-            world.Frame("/tmp/i40b-fp.png");
             const string episode7 = "Main-Content/Scroll/Viewport/EpisodeContainer/Episode_7/btn-Episode";
             Assert.True(WindowWorld.Uncovered(FriendsProgressView.ScreenName, episode7));
 
