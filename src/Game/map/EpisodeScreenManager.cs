@@ -82,6 +82,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (EpisodeData._unlockEpisode)
         {
             InputController.Instance.EnableInput();
+            ShowFriendsOnMap();
             yield break;
         }
         if (!IntroDone && (EpisodeData._currentEpisodeNumber > 1 || Prefs.GetInt("introDone_Episode", 0) == 1 || UserProfile.LastUnlokedLevel >= 13))
@@ -94,6 +95,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
             yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
         yield return TournamentWidgetSteps();
+        ShowFriendsOnMap();
         PopupStep();
     }
 

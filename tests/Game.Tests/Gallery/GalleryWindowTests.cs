@@ -60,6 +60,8 @@ public sealed class GalleryWindowTests : IDisposable
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
+        new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
+        new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
@@ -165,6 +167,12 @@ public sealed class GalleryWindowTests : IDisposable
             world.Stack.DespawnUIScreen(true);
             world.UntilTop("EpisodeScreen", 900);
         }
+        // The map list opens in the map's side panel, from its tab, and closes through its own close button.
+        world.Tap("EpisodeScreen", "right-side-panel-main/" + Glimmerdew.Map.RightSide_Panel.MapListButton);
+        world.UntilTop(Glimmerdew.Social.FriendsProgressView.ScreenName, 900);
+        Picture(world, docs, "map-list");
+        world.Tap(Glimmerdew.Social.FriendsProgressView.ScreenName, "Main-Content/btn-Close");
+        world.UntilTop("EpisodeScreen", 900);
         Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
     }
 
