@@ -25,6 +25,14 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
         if (completed) Prefs.SetInt("CrownTournament_LevelCompleted", level);
     }
 
+    /// <summary>Ends the tournament's progress; nothing runs to end yet.</summary>
+    public void CloseTournamentProgress() => IsCrownTournamentRunning = false;
+
+    /// <summary>Tells the map that the tournament closed; nobody listens yet.</summary>
+    public void InvokeTournamentCloseEvent()
+    {
+    }
+
     /// <summary>True when the tournament runs, trophies are held and the current level is at or beyond the last unlocked one.</summary>
     public bool CheckForCrownSymbol()
         => IsCrownTournamentRunning && Prefs.GetInt("CrownTournamentLevel", 0) > 0

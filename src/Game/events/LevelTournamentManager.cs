@@ -20,4 +20,14 @@ public sealed class LevelTournamentManager : Singleton<LevelTournamentManager>
     public void InitLevelTournament()
     {
     }
+
+    /// <summary>The tournament's countdown reached zero; no tournament runs yet, so nothing closes.</summary>
+    public void OnTournamentTimeUp()
+    {
+    }
+
+    /// <summary>Starts the repeat tournament after its break; no break is ever begun yet.</summary>
+    public void StartRepeatTournament()
+    {
+    }
 }
