@@ -79,14 +79,4 @@ public sealed partial class DataBaseManager
     public void GetEpisodeLevelEventDetails()
     {
     }
-
-    /// <summary>Reports the level tournament's completion; the level tournament's rows are not kept here yet.</summary>
-    public void UpdateLevelTournamentCompleteUser(string levelTournamentId, bool lookUpAfter)
-    {
-    }
-
-    /// <summary>Looks up or resumes the level tournament; the level tournament's rows are not kept here yet.</summary>
-    public void GetLevelTournamentDetails()
-    {
-    }
 }

@@ -1,3 +1,5 @@
+using Glimmerdew.Events;
+
 namespace Glimmerdew.Map;
 
 /// <summary>The map's level-tournament buttons.</summary>
@@ -7,4 +9,13 @@ public sealed partial class EpisodeScreenManager
     public void LevelTournamentIconChange()
     {
     }
+
+    /// <summary>Hides both level-tournament buttons.</summary>
+    public void HideLevelTournamentButtons()
+    {
+    }
+
+    /// <summary>The map shows a level tournament's own level set.</summary>
+    public bool ShowsLevelTournamentSet() =>
+        EpisodeData.isSpecialEpisode && TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true };
 }
