@@ -166,6 +166,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         // The friends strip offers nothing but a connect button while no social network is connected.
         FbListContent?.SetActive(Social.FacebookManager.IsConnected);
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
+        Events.CrownTournamentManager.OnNewestLevelFailed(level);
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;
         SetActive("Main-Content/Board/Cloud/1/Heart/img_infinite", full);
