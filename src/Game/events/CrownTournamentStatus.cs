@@ -123,6 +123,8 @@ public sealed class CrownTournamentStatus : Behaviour
             crownImage.Sprite = crown;
         if (RewardContent is not null && text.Length > 0) RewardContent.setTextWithID(text);
         var rewards = CrownTournamentManager.Instance.RewardsList;
+        // The animator's "Reward" triggers show as many boosters as trophies; the others stay hidden.
+        for (int i = 1; i <= 3; i++) Find("CrownRewardClaim/MainContent/PowerParent/Power" + i)?.SetActive(i <= count);
         for (int i = 1; i <= count && i <= rewards.Count; i++)
         {
             if (rewards[i - 1].Count == 0) continue;

@@ -58,6 +58,7 @@ public sealed class CrownStatusScreenTests : IDisposable
         var icons = Enumerable.Range(1, 2).Select(i => UiQuery.Get(CrownScreens.StatusName,
             "CrownRewardClaim/MainContent/PowerParent/Power" + i + "/PowerImage").GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(["icon_booster_rainbow_fusion", "icon_booster_onfire_pumper"], icons);
+        Assert.False(world.Shell.PeekScreen()!.Transform.Find("CrownRewardClaim/MainContent/PowerParent/Power3")!.GameObject.ActiveSelf);
         Assert.True(UiQuery.Get(CrownScreens.StatusName, "Main-Content/Parent-Object/Trophy2/TrophyIMage/crown_unlock").ActiveSelf);
         Assert.True(world.Shell.isSidePanelOpen);
     }
