@@ -97,7 +97,7 @@ public sealed partial class LevelTournamentManager : Singleton<LevelTournamentMa
         DataBaseManager.InstanceIfExists?.UpdateLevelTournamentUserCount(row.Id);
         Activate(kind);
         EventEndTimes.Store("LevelEventCompleteUnbiased", EventEndTimes.Now + left);
-        CountLoad(kind);
+        CountLoad(kind, resetBar: true);
     }
 
     /// <summary>Resumes a stored tournament, or a pending break or repeat, once at start-up.</summary>
@@ -282,7 +282,7 @@ public sealed partial class LevelTournamentManager : Singleton<LevelTournamentMa
         return new LevelTournament(kind, total, slot, "", rewards, "");
     }
 
-    private static void CountLoad(TournamentTypes kind)
+    private static void CountLoad(TournamentTypes kind, bool resetBar = false)
     {
         bool ten = kind == TournamentTypes.Level_10;
         var loads = ten ? "Level10TournamentLoadCount" : "Level5TournamentLoadCount";
@@ -290,5 +290,7 @@ public sealed partial class LevelTournamentManager : Singleton<LevelTournamentMa
         if (Constants.AccurcyDataPass)
             FirebaseController.analytics?.SetUserProperty(ten ? UserProperty.ACC_Level10CompleteP : UserProperty.ACC_Level5CompleteP,
                 UserProfile.Acc_ParacentCal(ten ? "ACC_Level10CompCount" : "ACC_Level5CompCount", loads).ToString(CultureInfo.InvariantCulture));
+        if (resetBar && !ten && Map.EpisodeScreenManager.instance?.btn_5LevelTournament?.GetComponent<Level5ProgressIncrease>() is { } bar)
+            bar.ProgreessSet1();
     }
 }

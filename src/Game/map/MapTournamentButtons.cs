@@ -34,9 +34,34 @@ public sealed class MapTournamentButtons : Behaviour
         manager.btn_5LevelTournament = Button("btn_5LevelTournament", -60, "icon_trophy", "5 Levels", hud.OnLevelTournamentPressed);
         manager.btn_10LevelTournament = Button("btn_10LevelTournament", -60, "icon_trophy", "10 Levels", hud.OnLevelTournamentPressed);
         manager.CrownTournamentButtom = Button("CrownTournamentButtom", -200, "icon_crown", "Crown", hud.OnCrownTournamentPressed);
+        Progress<Level5ProgressIncrease>(manager.btn_5LevelTournament);
+        Progress<Level10ProgressIncrease>(manager.btn_10LevelTournament);
         manager.Level5Sprite = manager.Level10Sprite = Sprites.Get("icon_trophy");
         manager.Level5RepeatSprite = manager.Level10RepeatSprite = Sprites.Get("icon_trophy");
         column.GameObject.AddComponent<MapTournamentButtons>().Manager = manager;
+    }
+
+    // The bar under the button's picture, the two ribbons behind its label and the badge of a rematch.
+    private static void Progress<T>(GameObject button) where T : LevelTournamentProgressPanel, new()
+    {
+        var node = UiNode.Of(button)
+            .Child("ProgressBg", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, -12).Size(110, 20).Image("panel_dark", sliced: true, raycastTarget: false)
+                .Child("ProgressBar", f => f.Stretch(3, 3, 3, 3).Image("bar_fill_orange", raycastTarget: false)))
+            .Child("PlayRibbon", r => r.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(130, 34).Image("ribbon_green", sliced: true, raycastTarget: false))
+            .Child("NormalRibbon", r => r.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(130, 34).Image("ribbon_blue", sliced: true, raycastTarget: false).Active(false))
+            .Child("replay_icon", r => r.Anchors(new Vector2(0, 1)).Pos(16, -16).Size(36, 36).Image("icon_play", raycastTarget: false).Active(false));
+        var t = button.Transform;
+        t.Find("txt")?.SetAsLastSibling();
+        if (t.Find("ProgressBg/ProgressBar")?.GameObject.GetComponent<Image>() is { } bar)
+        {
+            bar.Type = ImageType.Filled;
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0;
+        }
+        var panel = node.GameObject.AddComponent<T>();
+        panel.ProgressBar = t.Find("ProgressBg/ProgressBar")?.GameObject;
+        panel.PlayRibbon = t.Find("PlayRibbon")?.GameObject;
+        panel.NormalRibbon = t.Find("NormalRibbon")?.GameObject;
     }
 
     protected override void OnEnable()
