@@ -9,12 +9,16 @@ using UIButton = Glimmerdew.Engine.UI.Button;
 
 namespace Glimmerdew.Events;
 
-/// <summary>The template of the crown tournament's status screen.</summary>
+/// <summary>The templates of the crown tournament's status screen and the level tournament's closed screen.</summary>
 public static class CrownScreens
 {
     public const string StatusName = "CrownTournamentStatus";
 
-    public static void Register(Action<string, Func<GameObject>> add) => add(StatusName, BuildStatus);
+    public static void Register(Action<string, Func<GameObject>> add)
+    {
+        add(StatusName, BuildStatus);
+        add(LevelTournament_closed.ScreenName, LevelTournament_closed.Build);
+    }
 
     private static GameObject BuildStatus()
     {
