@@ -148,4 +148,23 @@ public sealed class LevelTournamentRowTests : IDisposable
         Assert.Equal("2", profile["Level_5_Tournament_Retries"].N);
         Assert.Equal("2", profile["Level_5_Tournament_Total_Retries"].N);
     }
+
+    [Fact]
+    public void A_failed_completion_report_is_kept_for_the_next_hub_run()
+    {
+        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        // A counter the database cannot add to: the report is refused.
+        cloud.Put(DataBaseManager.LevelTournamentTableName, new()
+        {
+            ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) },
+            ["Total_Completed"] = new() { S = "many" },
+        });
+        Prefs.SetString("LevelTournamentId", id.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetInt("LevelTournamentCompleted", 1);
+        Prefs.SetInt("TournamentRetries", 2);
+        Hub();
+
+        Assert.Equal(1, Prefs.GetInt("LevelTournamentCompleted", 0));
+        Assert.Equal(2, Prefs.GetInt("TournamentRetries", 0));
+    }
 }
