@@ -60,6 +60,8 @@ public sealed class GalleryWindowTests : IDisposable
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
+        new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),
+        new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
