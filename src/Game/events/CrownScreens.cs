@@ -18,6 +18,7 @@ public static class CrownScreens
     {
         add(StatusName, BuildStatus);
         add(LevelTournament_closed.ScreenName, LevelTournament_closed.Build);
+        LevelTournamentScreens.Register(add);
     }
 
     private static GameObject BuildStatus()

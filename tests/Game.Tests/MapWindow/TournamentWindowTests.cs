@@ -47,6 +47,20 @@ public sealed class TournamentWindowTests : IDisposable
         });
         world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "TournamentButtons/btn_5LevelTournament"), 120, "the level-5 button shows");
         pictures.Save(world, "map-tournament-buttons.png", readme: false);
+        // No repeat after this track: the next tap opens a new tournament's levels, not the rematch offer.
+        Prefs.SetInt("RepeatTournamentCount", 3);
+        world.Stack.SpawnUIScreen("LevelTournament_5_Complete");
+        world.Seconds(4);
+        pictures.Save(world, "level-tournament-complete.png", readme: false);
+        world.Seconds(3);
+        world.Tap("LevelTournament_5_Complete", "Main-Content/btn-Great");
+        world.UntilTop("EpisodeScreen");
+        LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
+        {
+            Id = 4, EventType = "Level_5", StartDate = "2020-01-01 00:00:00",
+            EndDate = now.AddHours(30).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture), Rewards = "Coin_250,GamePlaySwap_2,InfiniteLife_2",
+        });
+        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "TournamentButtons/btn_5LevelTournament"), 120, "the level-5 button shows again");
         world.Tap("EpisodeScreen", "TournamentButtons/btn_5LevelTournament");
         world.RunUntil(() => TournamentManager.Instance.IsTournamentLevelRunning, 120, "the track's levels open");
         Assert.Equal(1, LevelTournamentManager.Instance.CurrentLevelProgress);
