@@ -30,6 +30,44 @@ public static class LevelTournamentScreens
             add("LevelTournament_" + kind + "_Reward", () => Build("LevelTournament_" + kind + "_Reward", true, false));
             add("LevelTournament_" + kind + "_Complete", () => Build("LevelTournament_" + kind + "_Complete", false, true));
         }
+        add(LevelTournament_Rematch.ScreenName, BuildRematch);
+    }
+
+    private static GameObject BuildRematch()
+    {
+        var screen = ScreenKit.Popup(LevelTournament_Rematch.ScreenName, 580, 640);
+        var rematch = screen.GameObject.AddComponent<LevelTournament_Rematch>();
+        var content = ScreenKit.Content(screen);
+        content.Header("Rematch!", "txt_LT_Rematch_Title")
+            .CloseButton(() => rematch.OnClosePressed(ButtonOf(screen, "Main-Content/btn-Close")))
+            .Child("txt-Title", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -140).Size(480, 60)
+                .Label("", 34, TextAnchor.MiddleCenter, ScreenKit.Ink).Active(false))
+            .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 60).Size(480, 90)
+                .Label("Play the tournament again soon for these rewards!", 30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_LT_Rematch"));
+        rematch.rewardsContainer = RewardRow(screen, content, -60);
+        content.Action("btn-Ok", "OK", "txt_ok", 0, 70, () => rematch.OnOkPressed(ButtonOf(screen, "Main-Content/btn-Ok")), width: 260);
+        rematch.Title_txt = screen.GameObject.Transform.Find("Main-Content/txt-Title")?.GameObject;
+        return screen.GameObject;
+    }
+
+    // One object per reward kind: its picture with the count below and a plus sign to the next.
+    private static Transform RewardRow(UiNode screen, UiNode content, float y)
+    {
+        content.Child("Rewards", r => r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, y).Size(540, 130)
+            .With<HorizontalLayoutGroup>(h =>
+            {
+                h.Spacing = 6;
+                h.ChildAlignment = TextAnchor.MiddleCenter;
+                h.ChildForceExpandWidth = false;
+                h.ChildForceExpandHeight = false;
+            }));
+        var rewards = screen.GameObject.Transform.Find("Main-Content/Rewards")!;
+        foreach (var (kind, icon) in Icons)
+            UiNode.Of(rewards.GameObject).Child(kind.ToString(), k => k.Size(96, 120).Active(false)
+                .Child("Image", i => i.Size(84, 84).Pos(0, 14).Image(icon, raycastTarget: false)
+                    .Child("Text", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -16).Size(120, 36).Label("", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))
+                .Child("Image-plus", p => p.Anchors(new Vector2(1, 0.5f)).Pos(0, 14).Size(24, 24).Image("icon_plus", raycastTarget: false)));
+        return rewards;
     }
 
     private static GameObject Build(string name, bool rewardsOnly, bool complete)
@@ -47,21 +85,8 @@ public static class LevelTournamentScreens
             .Child("img-banner", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -170).Size(160, 160)
                 .Child("crown", c => c.Stretch().Image("icon_trophy", raycastTarget: false)))
             .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 40).Size(480, 80)
-                .Label(message, 30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: messageId))
-            .Child("Rewards", r => r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -80).Size(540, 130)
-                .With<HorizontalLayoutGroup>(h =>
-                {
-                    h.Spacing = 6;
-                    h.ChildAlignment = TextAnchor.MiddleCenter;
-                    h.ChildForceExpandWidth = false;
-                    h.ChildForceExpandHeight = false;
-                }));
-        var rewards = screen.GameObject.Transform.Find("Main-Content/Rewards")!;
-        foreach (var (kind, icon) in Icons)
-            UiNode.Of(rewards.GameObject).Child(kind.ToString(), k => k.Size(96, 120).Active(false)
-                .Child("Image", i => i.Size(84, 84).Pos(0, 14).Image(icon, raycastTarget: false)
-                    .Child("Text", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -16).Size(120, 36).Label("", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))
-                .Child("Image-plus", p => p.Anchors(new Vector2(1, 0.5f)).Pos(0, 14).Size(24, 24).Image("icon_plus", raycastTarget: false)));
+                .Label(message, 30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: messageId));
+        var rewards = RewardRow(screen, content, -80);
         if (complete)
         {
             content.Action("btn-Great", "Great!", "txt_great", 0, 70, () => status.OnGreateButtonPress(ButtonOf(screen, "Main-Content/btn-Great")), width: 260);

@@ -85,47 +85,9 @@ public sealed class LevelTournament_Status : Behaviour
             CurrentActiveType = running.tournamentType;
             if (IsCompletePopup) Prefs.DeleteKey("lastplayed_" + running.tournamentType);
         }
-        float scale = rewards.Count > 6 ? 0.7f : rewards.Count >= 5 ? 0.78f : 1f;
-        if (rewardsContainer is not null) rewardsContainer.LocalScale = new Vector3(scale, scale, 1);
-        foreach (Transform child in rewardsContainer?.Children ?? []) child.GameObject.SetActive(false);
-        GameObject? last = null;
-        foreach (var reward in rewards)
-        {
-            if (reward.RewardType == GameRewardType.Coin && !Connectivity.isInternetAvailable()) continue;
-            if (rewardsContainer?.Find(reward.RewardType.ToString()) is not { } item) continue;
-            item.GameObject.SetActive(true);
-            item.Find("Image-plus")?.GameObject.SetActive(true);
-            var count = reward.Count.ToString(CultureInfo.InvariantCulture);
-            SetText(item, "Image/Text", reward.RewardType == GameRewardType.InfiniteLife
-                ? LocalizationExtention.GetTextFromID(reward.Count >= 2 ? "txt_HoursLife" : "txt_2Hours").Replace("###", count, StringComparison.Ordinal)
-                : count);
-            item.SetAsLastSibling();
-            last = item.GameObject;
-            if (!IsCompletePopup) continue;
-            switch (reward.RewardType)
-            {
-                case GameRewardType.Coin:
-                    IsAnimationRunningCount++;
-                    totalCoins = UserProfile.CoinBalance;
-                    CoinsToAdd = reward.Count;
-                    UserProfile.instance?.UpdateCollectedRewards(reward.RewardType, reward.Count, false);
-                    StartCoroutine(StartCoinAnimation(item));
-                    break;
-                case GameRewardType.InfiniteLife:
-                    IsAnimationRunningCount++;
-                    StartCoroutine(StartLifeAnimation(item));
-                    break;
-                default:
-                    UserProfile.instance?.UpdateCollectedRewards(reward.RewardType, reward.Count, false);
-                    break;
-            }
-        }
-        if (rewardsContainer?.Find("InfiniteLife") is { } life && life.GameObject.ActiveSelf)
-        {
-            life.SetAsLastSibling();
-            last = life.GameObject;
-        }
-        last?.Transform.Find("Image-plus")?.GameObject.SetActive(false);
+        LevelTournamentRewardRow.Show(rewardsContainer, rewards, reward => reward.RewardType == GameRewardType.InfiniteLife
+            ? LocalizationExtention.GetTextFromID(reward.Count >= 2 ? "txt_HoursLife" : "txt_2Hours").Replace("###", Count(reward), StringComparison.Ordinal)
+            : Count(reward), Grant);
         yield return new WaitForSeconds(0.5f);
         if (!IsCompletePopup) yield break;
 
@@ -135,6 +97,31 @@ public sealed class LevelTournament_Status : Behaviour
         InputController.Instance.EnableInput();
         if (CurrentActiveType is TournamentTypes.Level_5 or TournamentTypes.Level_10)
             FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, CurrentActiveType.ToString());
+    }
+
+    private static string Count(RewardDetails reward) => reward.Count.ToString(CultureInfo.InvariantCulture);
+
+    // On the completion screen each shown reward is granted: coins at once with their flight, lives when the heart lands.
+    private void Grant(RewardDetails reward, Transform item)
+    {
+        if (!IsCompletePopup) return;
+        switch (reward.RewardType)
+        {
+            case GameRewardType.Coin:
+                IsAnimationRunningCount++;
+                totalCoins = UserProfile.CoinBalance;
+                CoinsToAdd = reward.Count;
+                UserProfile.instance?.UpdateCollectedRewards(reward.RewardType, reward.Count, false);
+                StartCoroutine(StartCoinAnimation(item));
+                break;
+            case GameRewardType.InfiniteLife:
+                IsAnimationRunningCount++;
+                StartCoroutine(StartLifeAnimation(item));
+                break;
+            default:
+                UserProfile.instance?.UpdateCollectedRewards(reward.RewardType, reward.Count, false);
+                break;
+        }
     }
 
     // The completion is counted, reported and the tournament ended (with a break before a repeat when time allows).
