@@ -53,5 +53,14 @@ public sealed partial class EpisodeScreen
         Prefs.SetInt("CrownExclamation", 0);
     }
 
+    // The tournament's level set is left: the regular map is built again, at the newest level.
+    private static void LeaveSpecialMap(EpisodeScreenManager map)
+    {
+        if (TournamentManager.InstanceIfExists is { } tournaments) tournaments.IsTournamentLevelRunning = false;
+        GameUIController.instance?.ShowLoadingScreen(2f, false);
+        map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
+        Profile.UserProfile.SetCurrentLevel(Profile.UserProfile.LastUnlokedLevel);
+    }
+
     private static void ForgetCrownPress() => IsCrownTournamentButtonPress = false;
 }

@@ -64,5 +64,10 @@ public sealed class TournamentWindowTests : IDisposable
         world.Tap("EpisodeScreen", "TournamentButtons/btn_5LevelTournament");
         world.RunUntil(() => TournamentManager.Instance.IsTournamentLevelRunning, 120, "the track's levels open");
         Assert.Equal(1, LevelTournamentManager.Instance.CurrentLevelProgress);
+
+        // The map's previous-episode arrow leads back from the tournament's levels to the regular map.
+        Glimmerdew.Map.EpisodeScreen.instance!.onpreviousButton();
+        Assert.False(TournamentManager.Instance.IsTournamentLevelRunning);
+        Assert.Equal(40, UserProfile.CurrentLevel);
     }
 }
