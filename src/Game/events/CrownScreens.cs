@@ -19,6 +19,7 @@ public static class CrownScreens
         add(StatusName, BuildStatus);
         add(LevelTournament_closed.ScreenName, LevelTournament_closed.Build);
         LevelTournamentScreens.Register(add);
+        add(LevelTournament_LevelFailed.ScreenName, LevelTournament_LevelFailed.Build);
     }
 
     private static GameObject BuildStatus()

@@ -14,6 +14,9 @@ public sealed partial class EpisodeScreenManager
     public GameObject? btn_5LevelTournament, btn_10LevelTournament, CrownTournamentButtom;
     public Sprite? Level5Sprite, Level5RepeatSprite, Level10Sprite, Level10RepeatSprite;
 
+    /// <summary>The level-5 track level that was lost; the arrival walks the track back to level 1 on it (0: none).</summary>
+    public int ResetEventProgress;
+
     /// <summary>Shows the button of the running kind, or hides both when none runs or it closed.</summary>
     public void LevelTournamentManager_OnTournamentStartEvent(TournamentTypes type, bool status)
     {
