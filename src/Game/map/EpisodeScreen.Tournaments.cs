@@ -1,66 +1,104 @@
-using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
-using Glimmerdew.Events;
+using Glimmerdew.Tournaments;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Map;
 
-// The map's level-tournament and crown-tournament buttons.
+/// <summary>The HUD's leaderboard-tournament buttons and the chain's leaderboard steps.</summary>
 public sealed partial class EpisodeScreen
 {
-    /// <summary>The crown button was pressed in this run: the crown's status screen then leads on to the newest level.</summary>
-    public static bool IsCrownTournamentButtonPress;
+    /// <summary>The star and on-fire tournaments' buttons on the map.</summary>
+    public GameObject? btn_tournament, OnFireBtn_Tournamnet;
 
-    /// <summary>The level tournament's button: the rematch offer while one is pending, else the tournament's map.</summary>
-    public void OnLevelTournamentPressed(Transform button)
+    /// <summary>The seasonal tournament's button.</summary>
+    public GameObject? ValentineTournamentBtn;
+
+    public void OnTournamentPressed(Transform button)
     {
         if (!InputController.canInput) return;
-        if (Prefs.HasKey("RepeatTournament_LevelTournamentDetails"))
+        button.Find("Explmenation")?.GameObject.SetActive(false);
+        Prefs.SetInt("StarTournamenrExclamation", 2);
+        Press(button, ButtonType.Orange_type_1, nameof(OnTournament), 0.4f);
+    }
+
+    public void OnFireTournamentLeaderBoardPressed(Transform button)
+    {
+        if (!InputController.canInput) return;
+        Prefs.SetInt("OnfireExclamation", 0);
+        button.Find("Explmenation")?.GameObject.SetActive(false);
+        Press(button, ButtonType.Orange_type_1, nameof(OnFireTournamentLeaderBoard), 0.4f);
+    }
+
+    public void ValentineTournamentLeaderBoardPressed(Transform button) =>
+        Press(button, ButtonType.Orange_type_1, nameof(ValentineTournamentLeaderBoard), 0.4f);
+
+    /// <summary>The star leaderboard, online and joined, from the map only.</summary>
+    public void OnTournament()
+    {
+        if (Offline()) return;
+        if (GameController.instance?.PeekScreenName() == "EpisodeScreen" && Prefs.GetInt("TournamentId", 0) != 0)
+            GameController.instance.SpawnUIScreen(TournamentScreen.ScreenName, false, 1.75f);
+    }
+
+    /// <summary>The on-fire leaderboard, online and joined.</summary>
+    public void OnFireTournamentLeaderBoard()
+    {
+        if (Offline()) return;
+        if (Prefs.GetString("OnFireTournamentId", "").Length > 0)
+            GameController.instance?.SpawnUIScreen(Tournaments.OnFireTournamentLeaderBoard.ScreenName, false, 1.75f);
+    }
+
+    /// <summary>The seasonal leaderboard, online, from the map only.</summary>
+    public void ValentineTournamentLeaderBoard()
+    {
+        if (Offline()) return;
+        if (GameController.instance?.PeekScreenName() == "EpisodeScreen")
+            GameController.instance.SpawnUIScreen(Tournaments.ValentineTournamentLeaderBoard.ScreenName, false, 1.75f);
+    }
+
+    /// <summary>
+    /// The chain's star step for an ended run with a reward due: online with the map on top the leaderboard opens (its
+    /// closing opens the reward screen); otherwise the chain goes on. A reward held back while the map was busy is shown
+    /// so, rather than waiting at this step on every arrival.
+    /// </summary>
+    public void OnTournamentLeaderboardOnLaunch(bool isOnSync) => LeaderboardOnLaunch(TournamentScreen.ScreenName);
+
+    /// <summary>The chain's on-fire step, as the star one.</summary>
+    public void OnFireTournamentLeaderBoardOnLaunch(bool isOnSync) => LeaderboardOnLaunch(Tournaments.OnFireTournamentLeaderBoard.ScreenName);
+
+    /// <summary>The chain's seasonal step and the seasonal win: the reward screen when one is due, else the chain goes on.</summary>
+    public void ValentineTournamentLeaderBoardOnLaunch(bool isOnSync)
+    {
+        bool mapOnTop = GameController.instance?.PeekScreenName() == "EpisodeScreen";
+        if (Connectivity.isInternetAvailable() && mapOnTop)
         {
-            GameUIController.instance?.OnButtonTap(button, ButtonType.Orange_type_1, true, false);
-            InputController.Instance.DisableInputForDelay(0.7f);
-            GameController.instance?.SpawnUIScreenWithDealy("LevelTournament_5_Rematch", 1f, 0.3f, false);
+            if (ValentineTournamentController.InstanceIfExists is { } seasonal)
+            {
+                if (!isOnSync) seasonal.isLeaderBoardDisplay = false;
+                if (seasonal.doShowValentineRewardScreen) EpisodeScreenManager.instance?.ShowValentineTournamentCompleteScreen();
+            }
             return;
         }
-        Press(button, ButtonType.Orange_type_1, nameof(OnLevelTournament), 0.4f);
-        button.Find("replay_icon")?.GameObject.SetActive(false);
-        Prefs.SetInt("Level5ExmlanationMark", 0);
-        Prefs.SetInt("Level10ExmlanationMark", 0);
+        if (EpisodeScreenManager.instance is { IsFreeCoinPopupCall: false } map && mapOnTop) map.OnFreeCoinsPopupClose();
     }
 
-    /// <summary>Opens the tournament's levels and rebuilds the map as the tournament's map.</summary>
-    public void OnLevelTournament()
+    private static void LeaderboardOnLaunch(string board)
     {
-        if (GameController.instance?.PeekScreenName() != GameObject.Name) return;
-        DataBaseManager.InstanceIfExists?.UpdateLevelTournamenrtButtonClick(Prefs.GetString("LevelTournamentId", "0"));
-        LevelTournamentManager.Instance.StartTournamentLevels();
-        EpisodeScreenManager.instance?.callStatemanager();
-        GameUIController.instance?.ShowLoadingScreen(2f, false);
+        if (Connectivity.isInternetAvailable() && GameController.instance?.PeekScreenName() == "EpisodeScreen")
+        {
+            GameController.instance.SpawnUIScreen(board, false, 1.75f);
+            return;
+        }
+        if (EpisodeScreenManager.instance is { IsFreeCoinPopupCall: false } map) map.OnFreeCoinsPopupClose();
     }
 
-    /// <summary>The crown button: the crown tournament's status screen.</summary>
-    public void OnCrownTournamentPressed(Transform button)
+    private static bool Offline()
     {
-        if (GameController.instance?.PeekScreenName() != "EpisodeScreen" || !InputController.canInput) return;
-        GameUIController.instance?.OnButtonTap(button, ButtonType.Orange_type_1, true, false);
+        if (Connectivity.isInternetAvailable()) return false;
         InputController.Instance.DisableInputForDelay(0.7f);
-        IsCrownTournamentButtonPress = true;
-        StaticRegistrations.OnReset(ForgetCrownPress);
-        GameController.instance?.SpawnUIScreenWithDealy(CrownScreens.StatusName, 1f, 0.2f, false);
-        button.Find("Explmenation")?.GameObject.SetActive(false);
-        Prefs.SetInt("CrownExclamation", 0);
+        GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
+        return true;
     }
-
-    // The tournament's level set is left: the regular map is built again, at the newest level.
-    private static void LeaveSpecialMap(EpisodeScreenManager map)
-    {
-        if (TournamentManager.InstanceIfExists is { } tournaments) tournaments.IsTournamentLevelRunning = false;
-        GameUIController.instance?.ShowLoadingScreen(2f, false);
-        map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
-        Profile.UserProfile.SetCurrentLevel(Profile.UserProfile.LastUnlokedLevel);
-    }
-
-    private static void ForgetCrownPress() => IsCrownTournamentButtonPress = false;
 }

@@ -160,7 +160,8 @@ public static class MapScreenView
         jump.GameObject.SetActive(false);
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
-        MapTournamentButtons.Build(map.Transform, hud, manager);
+        MapTournamentButtons.Build(map, hud, manager);
+        LevelTournamentMapButtons.Build(map.Transform, hud, manager);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

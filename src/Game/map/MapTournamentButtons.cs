@@ -2,83 +2,95 @@ using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
-using Glimmerdew.Events;
 using Glimmerdew.Screens;
+using Glimmerdew.Tournaments;
 
 namespace Glimmerdew.Map;
 
 /// <summary>
-/// The map HUD's level-tournament and crown buttons. While the map is shown they follow the tournaments' start and close
-/// events, and each showing brings them up to date with what already runs.
+/// The map's leaderboard-tournament buttons in the right-hand column: star, on-fire and seasonal, each shown while its
+/// tournament runs, each opening its leaderboard.
 /// </summary>
 public sealed class MapTournamentButtons : Behaviour
 {
-    public EpisodeScreenManager? Manager;
+    public EpisodeScreen? Hud;
 
-    /// <summary>Builds the buttons on the left of the map, under the level ribbon, all hidden.</summary>
-    public static void Build(Transform map, EpisodeScreen hud, EpisodeScreenManager manager)
+    public static void Build(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
     {
-        var column = UiNode.Create("TournamentButtons", map).Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(20, -250).Size(130, 420);
-        GameObject Button(string name, float y, string icon, string label, Action<Transform> press)
+        var column = map.Transform.Find("Right-side-panel")
+            ?? UiNode.Create("Right-side-panel", map.Transform).Anchors(new Vector2(1, 0.5f)).Pos(-70, 60).Size(120, 420).GameObject.Transform;
+        var node = UiNode.Of(column.GameObject);
+        node.Child("btn_tournament", b => Button(b, 140, "star_full", "Stars"))
+            .Child("OnFireBtn_Tournamnet", b => Button(b, 0, "icon_power_fireball", "Fire"))
+            .Child("ValentineTournamentBtn", b => Button(b, -140, "icon_heart", "Festive"));
+        hud.btn_tournament = column.Find("btn_tournament")!.GameObject;
+        hud.OnFireBtn_Tournamnet = column.Find("OnFireBtn_Tournamnet")!.GameObject;
+        hud.ValentineTournamentBtn = column.Find("ValentineTournamentBtn")!.GameObject;
+        manager.btnStarTournament = column.Find("btn_tournament");
+        var starButton = column.Find("btn_tournament")!;
+        UiNode.Of(starButton.GameObject).Child("stars", st =>
         {
-            var node = UiNode.Create(name, column.GameObject.Transform).Anchors(new Vector2(0.5f, 1)).Pos(0, y).Size(120, 120)
-                .Image("button_round_blue").Button()
-                .Child("btn-offer", i => i.Stretch(14, 22, 14, 10).Image(icon, raycastTarget: false))
-                .Child("txt", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(150, 36).Label(label, 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline))
-                .Child("Explmenation", e => e.Anchors(new Vector2(1, 1)).Pos(-14, -14).Size(36, 36).Image("icon_info", raycastTarget: false).Active(false));
-            var t = node.GameObject.Transform;
-            node.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => press(t));
-            node.GameObject.SetActive(false);
-            return node.GameObject;
-        }
-        manager.btn_5LevelTournament = Button("btn_5LevelTournament", -60, "icon_trophy", "5 Levels", hud.OnLevelTournamentPressed);
-        manager.btn_10LevelTournament = Button("btn_10LevelTournament", -60, "icon_trophy", "10 Levels", hud.OnLevelTournamentPressed);
-        manager.CrownTournamentButtom = Button("CrownTournamentButtom", -200, "icon_crown", "Crown", hud.OnCrownTournamentPressed);
-        Progress<Level5ProgressIncrease>(manager.btn_5LevelTournament);
-        Progress<Level10ProgressIncrease>(manager.btn_10LevelTournament);
-        manager.Level5Sprite = manager.Level10Sprite = Sprites.Get("icon_trophy");
-        manager.Level5RepeatSprite = manager.Level10RepeatSprite = Sprites.Get("icon_trophy");
-        column.GameObject.AddComponent<MapTournamentButtons>().Manager = manager;
+            st.Anchors(new Vector2(0.5f, 1)).Pos(0, 6).Size(110, 34);
+            for (int i = 1; i <= 3; i++) st.Child("star-" + i, x => x.Pos(-34 + 34 * (i - 1), 0).Size(30, 30).Image("star_full", raycastTarget: false).Active(false));
+        });
+        var marks = starButton.GameObject.AddComponent<StarTournamentExmlanation>();
+        marks.Explemetion = starButton.Find("Explmenation")!.GameObject;
+        marks.AllStarConetnt = Enumerable.Range(1, 3).Select(i => starButton.Find("stars/star-" + i)!.GameObject).ToArray();
+        var fireButton = column.Find("OnFireBtn_Tournamnet")!;
+        UiNode.Of(fireButton.GameObject).Child("OnFireAnimation", a => a.Stretch(-10, -10, -10, -10).Image("fx_glow", new Color(1f, 0.6f, 0.2f, 0.8f), raycastTarget: false).Active(false));
+        fireButton.GameObject.AddComponent<OnFireMainMenuAnim>().OnFireAnimation = fireButton.Find("OnFireAnimation")!.GameObject;
+        Bind(hud.btn_tournament, hud.OnTournamentPressed);
+        Bind(hud.OnFireBtn_Tournamnet, hud.OnFireTournamentLeaderBoardPressed);
+        Bind(hud.ValentineTournamentBtn, hud.ValentineTournamentLeaderBoardPressed);
+        column.GameObject.AddComponent<MapTournamentButtons>().Hud = hud;
     }
 
-    // The bar under the button's picture, the two ribbons behind its label and the badge of a rematch.
-    private static void Progress<T>(GameObject button) where T : LevelTournamentProgressPanel, new()
+    /// <summary>A button shows while its tournament runs (the countdown above 0) or a running one was loaded.</summary>
+    public void Refresh()
     {
-        var node = UiNode.Of(button)
-            .Child("ProgressBg", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, -12).Size(110, 20).Image("panel_dark", sliced: true, raycastTarget: false)
-                .Child("ProgressBar", f => f.Stretch(3, 3, 3, 3).Image("bar_fill_orange", raycastTarget: false)))
-            .Child("PlayRibbon", r => r.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(130, 34).Image("ribbon_green", sliced: true, raycastTarget: false))
-            .Child("NormalRibbon", r => r.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(130, 34).Image("ribbon_blue", sliced: true, raycastTarget: false).Active(false))
-            .Child("replay_icon", r => r.Anchors(new Vector2(0, 1)).Pos(16, -16).Size(36, 36).Image("icon_play", raycastTarget: false).Active(false));
-        var t = button.Transform;
-        t.Find("txt")?.SetAsLastSibling();
-        if (t.Find("ProgressBg/ProgressBar")?.GameObject.GetComponent<Image>() is { } bar)
-        {
-            bar.Type = ImageType.Filled;
-            bar.FillMethod = FillMethod.Horizontal;
-            bar.FillAmount = 0;
-        }
-        var panel = node.GameObject.AddComponent<T>();
-        panel.ProgressBar = t.Find("ProgressBg/ProgressBar")?.GameObject;
-        panel.PlayRibbon = t.Find("PlayRibbon")?.GameObject;
-        panel.NormalRibbon = t.Find("NormalRibbon")?.GameObject;
+        if (Hud is null) return;
+        if ((TournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0) Hud.btn_tournament?.SetActive(true);
+        if ((OnfireTournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0) Hud.OnFireBtn_Tournamnet?.SetActive(true);
+        if ((ValentineTournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0) Hud.ValentineTournamentBtn?.SetActive(true);
     }
 
     protected override void OnEnable()
     {
-        if (Manager is not { } map) return;
-        LevelTournamentManager.OnTournamentStartEvent += map.LevelTournamentManager_OnTournamentStartEvent;
-        CrownTournamentManager.OnCrownTournamentStartEvent += map.CrownTournament_OnCrownTournamentStartEvent;
-        if (TournamentManager.InstanceIfExists?.isLevelTournamentRunning() == true) map.LevelTournamentManager_OnTournamentStartEvent(TournamentTypes.None, true);
-        map.CrownTournament_OnCrownTournamentStartEvent(true);
-        map.CrownTournamentButtom?.Transform.Find("Explmenation")?.GameObject.SetActive(Engine.Storage.Prefs.GetInt("CrownExclamation", 0) == 1);
-        map.LevelTournamentIconChange();
+        Refresh();
+        TournamentController.OnTournamentDataFetched += OnStarData;
+        OnfireTournamentController.OnFireTournamentDataFetched += OnFireData;
+        ValentineTournamentController.ValentineTournamentDataFetched += OnSeasonalData;
     }
 
     protected override void OnDisable()
     {
-        if (Manager is not { } map) return;
-        LevelTournamentManager.OnTournamentStartEvent -= map.LevelTournamentManager_OnTournamentStartEvent;
-        CrownTournamentManager.OnCrownTournamentStartEvent -= map.CrownTournament_OnCrownTournamentStartEvent;
+        TournamentController.OnTournamentDataFetched -= OnStarData;
+        OnfireTournamentController.OnFireTournamentDataFetched -= OnFireData;
+        ValentineTournamentController.ValentineTournamentDataFetched -= OnSeasonalData;
     }
+
+    private void OnStarData(bool running)
+    {
+        if (running) Hud?.btn_tournament?.SetActive(true);
+    }
+
+    private void OnFireData(bool running)
+    {
+        if (running) Hud?.OnFireBtn_Tournamnet?.SetActive(true);
+    }
+
+    private void OnSeasonalData(bool running)
+    {
+        if (running) Hud?.ValentineTournamentBtn?.SetActive(true);
+    }
+
+    private static void Button(UiNode b, float y, string icon, string label) =>
+        b.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, y).Size(110, 120).Image("button_round_orange").Button().Active(false)
+            .Child("btn-offer", o => o.Stretch()
+                .Child("img-star", i => i.Stretch(18, 30, 18, 14).Image(icon, raycastTarget: false)))
+            .Child("txt", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(110, 34).Label(label, 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_orange")))
+            .Child("Explmenation", e => e.Anchors(new Vector2(1, 1)).Pos(-14, -14).Size(32, 32).Image("icon_info", raycastTarget: false).Active(false));
+
+    private static void Bind(GameObject button, Action<Transform> handler)
+        => button.GetComponent<Button>()!.OnClick.AddListener(() => handler(button.Transform));
 }

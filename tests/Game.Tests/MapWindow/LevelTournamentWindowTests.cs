@@ -7,7 +7,7 @@ using Glimmerdew.Profile;
 namespace Glimmerdew.Game.Tests.MapWindow;
 
 /// <summary>The map's tournament buttons in a real window: the crown button opens the crown's status screen, the level-tournament button opens the track's levels.</summary>
-public sealed class TournamentWindowTests : IDisposable
+public sealed class LevelTournamentWindowTests : IDisposable
 {
     private readonly DocPictures pictures = new();
 
@@ -24,9 +24,9 @@ public sealed class TournamentWindowTests : IDisposable
         UserProfile.SetLastUnlokedLevel(40);
         Prefs.SetInt("CrownTournamentLevel", 1);
         CrownTournamentManager.Instance.InitCrownTournamnet();
-        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "TournamentButtons/CrownTournamentButtom"), 120, "the crown button shows");
+        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "LevelTournamentButtons/CrownTournamentButtom"), 120, "the crown button shows");
 
-        world.Tap("EpisodeScreen", "TournamentButtons/CrownTournamentButtom");
+        world.Tap("EpisodeScreen", "LevelTournamentButtons/CrownTournamentButtom");
         world.RunUntil(() => world.Top == CrownScreens.StatusName, 300, "the status screen opens");
         world.Frames(20);
         pictures.Save(world, "crown-bar.png", readme: false);
@@ -45,7 +45,7 @@ public sealed class TournamentWindowTests : IDisposable
             Id = 3, EventType = "Level_5", StartDate = "2020-01-01 00:00:00",
             EndDate = now.AddHours(30).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture), Rewards = "Coin_250",
         });
-        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "TournamentButtons/btn_5LevelTournament"), 120, "the level-5 button shows");
+        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament"), 120, "the level-5 button shows");
         pictures.Save(world, "map-tournament-buttons.png", readme: false);
         // No repeat after this track: the next tap opens a new tournament's levels, not the rematch offer.
         Prefs.SetInt("RepeatTournamentCount", 3);
@@ -60,8 +60,8 @@ public sealed class TournamentWindowTests : IDisposable
             Id = 4, EventType = "Level_5", StartDate = "2020-01-01 00:00:00",
             EndDate = now.AddHours(30).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture), Rewards = "Coin_250,GamePlaySwap_2,InfiniteLife_2",
         });
-        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "TournamentButtons/btn_5LevelTournament"), 120, "the level-5 button shows again");
-        world.Tap("EpisodeScreen", "TournamentButtons/btn_5LevelTournament");
+        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament"), 120, "the level-5 button shows again");
+        world.Tap("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament");
         world.RunUntil(() => TournamentManager.Instance.IsTournamentLevelRunning, 120, "the track's levels open");
         Assert.Equal(1, LevelTournamentManager.Instance.CurrentLevelProgress);
 
