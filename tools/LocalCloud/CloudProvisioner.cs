@@ -58,6 +58,7 @@ public static class CloudProvisioner
         new("bubble_onfire_tournament", new Key("Tournament_Id", ScalarAttributeType.S)),
         new("bubble_onfire_slot", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
         new("bubble_seasontournaments", new Key("Tournament_Id", ScalarAttributeType.S)),
+        new("bubble_level_tournament", new Key("Id", ScalarAttributeType.N)),
         new("bubble_seasontournament_slots", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
         // The star tournament server's own records (tools/LocalService).
         new(StarTournamentTable, new Key("Tournament_Id", ScalarAttributeType.N)),

@@ -30,9 +30,6 @@ public static class ShellLinks
     /// <summary>The lives left, or none while there is no lives manager.</summary>
     public static Func<int?> LivesCount { get; set; } = DefaultLives;
 
-    /// <summary>Clears the level tournament's "inside a tournament" flag when its manager exists.</summary>
-    public static Action ClearTournamentLevelRunning { get; set; } = DefaultClearTournament;
-
     /// <summary>Whether a level (its controller) exists.</summary>
     public static Func<bool> LevelExists { get; set; } = static () => false;
 
@@ -55,7 +52,6 @@ public static class ShellLinks
             SetCurrentLevel = UserProfile.SetCurrentLevel;
             LastUnlockedLevel = DefaultLastUnlocked;
             LivesCount = DefaultLives;
-            ClearTournamentLevelRunning = DefaultClearTournament;
             LevelExists = static () => false;
             IsHelpOpen = static () => false;
             IsOfferAvailable = static () => false;
@@ -70,9 +66,4 @@ public static class ShellLinks
     private static int DefaultLastUnlocked() => UserProfile.LastUnlokedLevel;
 
     private static int? DefaultLives() => LifeController.InstanceIfExists?.livesCount;
-
-    private static void DefaultClearTournament()
-    {
-        if (TournamentManager.InstanceIfExists is { } tournaments) tournaments.IsTournamentLevelRunning = false;
-    }
 }

@@ -169,6 +169,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         FbListContent?.SetActive(Social.FacebookManager.IsConnected);
         if (FbListContent is not null) TweenAnimation.RestartById(FbListContent, "0");
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
+        Events.CrownTournamentManager.OnNewestLevelFailed(level);
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;
         SetActive("Main-Content/Board/Cloud/1/Heart/img_infinite", full);

@@ -162,6 +162,7 @@ public static class MapScreenView
         HouseAds.SpotAdButtonView.Build(map.Transform);
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);
+        LevelTournamentMapButtons.Build(map.Transform, hud, manager);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

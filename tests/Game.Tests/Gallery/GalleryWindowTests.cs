@@ -62,6 +62,8 @@ public sealed class GalleryWindowTests : IDisposable
         new(SaveYourProgress.ScreenName, "save-progress"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
         new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
+        new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),
+        new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
