@@ -195,6 +195,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
+        GameController.instance?.SubscriptionTimerCheckOnLaunch();
         StartCoroutine(nameof(StateManager));
     }
 

@@ -40,7 +40,8 @@ public static class OfferScreens
         var winback = name.Contains("Winback", StringComparison.Ordinal);
         var screen = ScreenKit.Popup(name, 580, 760, "panel_purple");
         SubscriptionOfferScreen? c = null;
-        var content = ScreenKit.Content(screen).With<SubscriptionOfferScreen>(x => { c = x; x.Kind = kind; })
+        screen.With<SubscriptionOfferScreen>(x => { c = x; x.Kind = kind; });
+        var content = ScreenKit.Content(screen)
             .Header(winback ? "Welcome back to VIP" : "Become a VIP", winback ? "txt_vip_winback_title" : "txt_vip_title", "ribbon_red")
             .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
             .Child("img-Vip", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -190).Size(150, 150).Image("icon_vip", raycastTarget: false));
@@ -56,7 +57,8 @@ public static class OfferScreens
     {
         var screen = ScreenKit.Popup(name, 560, 640, "panel_purple");
         SubscriptionSuccessScreen? c = null;
-        var content = ScreenKit.Content(screen).With<SubscriptionSuccessScreen>(x => { c = x; x.Kind = kind; })
+        screen.With<SubscriptionSuccessScreen>(x => { c = x; x.Kind = kind; });
+        var content = ScreenKit.Content(screen)
             .Header("Welcome, VIP!", "txt_vip_success_title", "ribbon_green")
             .Child("img-Vip", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -190).Size(150, 150).Image("icon_vip", raycastTarget: false));
         Perks(content, kind == SubscriptionTypes.MonthlyRescue ? RescuePerks : OfferPerks, -300);
@@ -68,7 +70,8 @@ public static class OfferScreens
     {
         var screen = ScreenKit.Popup(VIPGiftPack.ScreenName, 580, 820, "panel_purple");
         VIPGiftPack? c = null;
-        var content = ScreenKit.Content(screen).With<VIPGiftPack>(x => c = x)
+        screen.With<VIPGiftPack>(x => c = x);
+        var content = ScreenKit.Content(screen)
             .Header("VIP Gift Pack", "txt_vip_giftpack_title", "ribbon_red")
             .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
             .Child("img-Vip", i => i.Anchors(new Vector2(0.5f, 1)).Pos(-190, -150).Size(110, 110).Image("icon_vip", raycastTarget: false));

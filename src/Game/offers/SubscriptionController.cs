@@ -85,6 +85,7 @@ public sealed partial class SubscriptionController : Singleton<SubscriptionContr
     {
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompleted;
         CheckSubscription();
+        GameController.instance?.SubscriptionTimerCheckOnLaunch();
         InvokeRepeating(nameof(CheckSubscription), ExpiryPollSeconds, ExpiryPollSeconds);
     }
 
