@@ -142,10 +142,12 @@ public sealed partial class Rescue
     }
 
     // On a first opening, a player without a subscription may be offered one: the trial, or the win-back once it was had.
+    // The remote "sub_offer_rescue_mincount" picks the openings that offer it, by the count of openings kept so far.
     private void OfferSubscription(bool returning)
     {
         if (returning || SubscriptionController.InstanceIfExists is not { doShowRescueSubscription: true }
-            || SubscriptionController.isSubscriptionAvailable || !Connectivity.isInternetAvailable()) return;
+            || SubscriptionController.isSubscriptionAvailable || !Connectivity.isInternetAvailable()
+            || !sub_offer_rescue_mincount.Contains(TotalRescueCountInSession)) return;
         InputController.Instance.DisableInputForDelay(2.5f);
         if (!SubscriptionController.isMonthlyRescueFreeTaken)
         {

@@ -13,7 +13,12 @@ public sealed class SubscriberContinueTests : IDisposable
     private const string Pay = "Main-Content/btn-PlayON/btn-PlayON";
     private readonly VipWorld world = new(coins: 1000);
 
-    public SubscriberContinueTests() => AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+    public SubscriberContinueTests()
+    {
+        AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
+        // Every opening may offer a subscription (the default list offers it at a few openings only).
+        Glimmerdew.Cloud.FirebaseController.remoteConfig!.sub_offer_rescue_mincount = string.Join(",", Enumerable.Range(0, 30));
+    }
 
     public void Dispose()
     {
@@ -101,6 +106,21 @@ public sealed class SubscriberContinueTests : IDisposable
         for (var i = 0; i < 12; i++) seen.Add(OpenAndContinue());
         Assert.Equal(["", "SubscriptionRescueWinback", "", "SubscriptionRescueWinback1", "", "SubscriptionRescueWinback2",
             "", "SubscriptionRescueWinback", "", "SubscriptionRescueWinback1", "", ""], seen);
+    }
+
+    [Theory]
+    [InlineData("3,15", 0, "")]
+    [InlineData("3,15", 3, "SubscriptionRescue")]
+    [InlineData("", 3, "")]
+    public void The_remote_list_picks_the_openings_that_offer_the_subscription(string list, int counted, string offered)
+    {
+        Glimmerdew.Cloud.FirebaseController.remoteConfig!.sub_offer_rescue_mincount = list;
+        SubscriptionController.Instance.doShowRescueSubscription = true;
+        Prefs.SetInt("TotalCountOfWatchVideo", 5);
+        Prefs.SetInt("TotalRescueCountInSession", counted - 1);
+        Rescue.TotalRescueCountInSession = counted - 1;
+
+        Assert.Equal(offered, OpenAndContinue());
     }
 
     [Fact]
