@@ -46,6 +46,8 @@ public sealed partial class Rescue
         var pay = Content?.Parent?.Find("btn-PlayON/btn-PlayON");
         if (pay?.Find("txt-PlayOn") is { } label)
         {
+            // The label's own localisation would put its text back when it is enabled or the language changes.
+            if (label.GameObject.GetComponent<LocaleText_uGUI>() is { } locale) locale.txtID = "txtFreeBubbles";
             if (label.GameObject.GetComponent<Text>() is { } text) text.Value = LevelCompleteFinish.Localised("txtFreeBubbles", "Free");
             label.LocalPosition = new Vector3(17, 15, 0);
         }
