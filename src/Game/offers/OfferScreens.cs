@@ -33,6 +33,80 @@ public static class OfferScreens
         add("SubscriptionSuccess3", () => BuildSuccess("SubscriptionSuccess3", SubscriptionTypes.MonthlyRescue));
         add(VIPGiftPack.ScreenName, BuildGiftPack);
         add(Rescue_Minimize.ScreenName, Rescue_Minimize.Build);
+        add(SpecialSaleOfferScreen.ScreenName, BuildFestivalSale);
+        add("ConnectionLostPopup", BuildConnectionLost);
+    }
+
+    private static readonly string[] PowerIcons =
+        ["icon_power_rainbow", "icon_power_swap", "icon_booster_rainbow_fusion", "icon_power_big_bomb", "icon_booster_onfire_pumper", "icon_booster_surprise_blower", "icon_booster_rolling_pin"];
+
+    private static GameObject BuildFestivalSale()
+    {
+        var screen = ScreenKit.Popup(SpecialSaleOfferScreen.ScreenName, 600, 900, "panel_purple");
+        SpecialSaleOfferScreen? c = null;
+        screen.With<SpecialSaleOfferScreen>(x => c = x);
+        ScreenKit.Content(screen)
+            .Header("Festival Sale", "txt_festival_sale", "ribbon_red")
+            .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
+            .Child("NonPayer", g => g.Stretch(0, 110, 0, 30)
+                .Child("npOffer1", b => Bundle(b, 0, 300))
+                .Child("npOffer2", b => Bundle(b, 1, 300)))
+            .Child("Payer", g => g.Stretch(0, 110, 0, 30)
+                .Child("Offer1", b => Bundle(b, 0, 180))
+                .Child("Offer2", b => Bundle(b, 1, 180))
+                .Child("Offer3", b => Bundle(b, 2, 180))
+                .Child("Offer4", b => Bundle(b, 3, 180)));
+        var t = screen.GameObject.Transform.Find("Main-Content")!;
+        c!.npOffer1 = t.Find("NonPayer/npOffer1");
+        c.npOffer2 = t.Find("NonPayer/npOffer2");
+        c.Offer1 = t.Find("Payer/Offer1");
+        c.Offer2 = t.Find("Payer/Offer2");
+        c.Offer3 = t.Find("Payer/Offer3");
+        c.Offer4 = t.Find("Payer/Offer4");
+        return screen.GameObject;
+    }
+
+    // One bundle row: the coins, seven power counts and the hours of lives, the discount badge and the buy button.
+    private static void Bundle(UiNode b, int row, float height)
+    {
+        b.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -row * (height + 10)).Size(540, height).Image("panel_inset", sliced: true).Active(false)
+            .Child("txtDesc", t => t.Anchors(new Vector2(0, 1)).Pos(150, -28).Size(260, 40).Label("", 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
+            .Child("imgDiscount", d => d.Anchors(new Vector2(0, 1)).Pos(50, -50).Size(84, 84)
+                .Child("sale_batch", s => s.Stretch().Image("button_round_orange", raycastTarget: false)
+                    .Child("txtPercent", t => t.Stretch(6, 8, 6, 8).Label("", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
+            .Child("RewardsContainer", r =>
+            {
+                r.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(110, 14).Size(300, 60);
+                r.Child("coin", x => Reward(x, 0, "icon_coin"));
+                for (var i = 0; i < 7; i++)
+                {
+                    var n = i + 1;
+                    var icon = PowerIcons[i];
+                    r.Child("Power" + n, x => Reward(x, n, icon));
+                }
+                r.Child("Life", x => Reward(x, 8, "icon_heart_infinite"));
+            })
+            .Child("btn-buy", x => x.Anchors(new Vector2(1, 0.5f)).Pos(-70, 0).Size(120, 70).Image("button_green", sliced: true).Button()
+                .Child("Text", t => t.Stretch(8, 8, 8, 6).Label("", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline)));
+    }
+
+    private static void Reward(UiNode node, int index, string icon)
+        => node.Anchors(new Vector2(0, 0.5f)).Pos(index * 34 + 16, 0).Size(32, 56)
+            .Child("icon", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -14).Size(28, 28).Image(icon, raycastTarget: false))
+            .Child("txt-rVal", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 10).Size(40, 22).Label("", 16, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink));
+
+    private static GameObject BuildConnectionLost()
+    {
+        var screen = ScreenKit.Popup("ConnectionLostPopup", 540, 480);
+        CloseScreenButton? close = null;
+        ScreenKit.Content(screen).With<CloseScreenButton>(x => close = x)
+            .Header("No connection", "txt_no_connection", "ribbon_blue")
+            .CloseButton(() => close!.OnClose(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
+            .Child("img-Icon", i => i.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 60).Size(100, 100).Image("icon_info", raycastTarget: false))
+            .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -50).Size(440, 100)
+                .Label("Please check your internet connection and try again.", 28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_connection_lost"))
+            .Action("btn-Ok", "OK", "txt_ok", 0, 60, () => close!.OnClose(screen.GameObject.Transform.Find("Main-Content/btn-Ok")));
+        return screen.GameObject;
     }
 
     private static GameObject BuildOffer(string name, SubscriptionTypes kind)
