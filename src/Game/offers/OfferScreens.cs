@@ -35,6 +35,99 @@ public static class OfferScreens
         add(Rescue_Minimize.ScreenName, Rescue_Minimize.Build);
         add(SpecialSaleOfferScreen.ScreenName, BuildFestivalSale);
         add("ConnectionLostPopup", BuildConnectionLost);
+        add(OfferScreen.ScreenName, () => BuildProducts<OfferScreen>(OfferScreen.ScreenName, "Special offer", "txt_special_offer", 3));
+        add(NewShopScreen.ScreenName, () => BuildProducts<NewShopScreen>(NewShopScreen.ScreenName, "Offer shop", "txt_offer_shop", 4));
+        add(StartupScreen.ScreenName, () => BuildProducts<StartupScreen>(StartupScreen.ScreenName, "Starter pack", "txt_starter_pack", 1));
+        add(ThemeSale_Single.ScreenName, () => BuildProducts<ThemeSale_Single>(ThemeSale_Single.ScreenName, "Theme sale", "txt_theme_sale", 1));
+        add(ThemeSale_paying_nonpaying.ScreenName, () => BuildProducts<ThemeSale_paying_nonpaying>(ThemeSale_paying_nonpaying.ScreenName, "Theme sale", "txt_theme_sale", 2));
+        add(EventSaleScreen.ScreenName, () => BuildProducts<EventSaleScreen>(EventSaleScreen.ScreenName, "Event sale", "txt_event_sale", 3));
+        add(PreviousOfferScreen.ScreenName, BuildPreviousOffer);
+        add(ReviewRewardPopup.ScreenName, BuildReviewReward);
+        add(SubscriptionRewardAnim.ScreenName, BuildWeeklyGift);
+    }
+
+    // A sale of a few products: one row each with the name, the reward, the price (and the price before the discount) and Buy.
+    private static GameObject BuildProducts<T>(string name, string title, string textId, int rows) where T : ProductOfferScreen, new()
+    {
+        var screen = ScreenKit.Popup(name, 580, 260 + rows * 130, "panel_purple");
+        T? c = null;
+        screen.With<T>(x => c = x);
+        ScreenKit.Content(screen)
+            .Header(title, textId, "ribbon_red")
+            .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
+            .Child("Rows", r =>
+            {
+                r.Stretch(0, 120, 0, 40);
+                for (var i = 0; i < rows; i++)
+                {
+                    var row = i;
+                    r.Child("Row-" + (i + 1), x => x.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -row * 130).Size(520, 120).Image("panel_inset", sliced: true)
+                        .Child("icon", ic => ic.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(80, 80).Image("icon_gift", raycastTarget: false))
+                        .Child("txt-Name", t => t.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(115, -14).Size(240, 40).Label("", 26, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
+                        .Child("txt-Reward", t => t.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(115, 14).Size(240, 36).Label("", 24, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
+                        .Child("txt-Was", t => t.Anchors(new Vector2(1, 1)).Pos(-80, -20).Size(130, 30).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
+                        .Child("btn-buy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-80, -12).Size(140, 64).Image("button_green", sliced: true).Button()
+                            .Child("txt-Price", t => t.Stretch(8, 8, 8, 6).Label("", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline))));
+                }
+            });
+        return screen.GameObject;
+    }
+
+    private static GameObject BuildPreviousOffer()
+    {
+        var screen = ScreenKit.Popup(PreviousOfferScreen.ScreenName, 540, 520, "panel_purple");
+        PreviousOfferScreen? c = null;
+        screen.With<PreviousOfferScreen>(x => c = x);
+        ScreenKit.Content(screen)
+            .Header("Your offer is coming!", "txt_offer_coming", "ribbon_red")
+            .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
+            .Child("img-Icon", i => i.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 70).Size(120, 120).Image("icon_clock", raycastTarget: false))
+            .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -40).Size(460, 60)
+                .Label("A special offer for you starts in", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_offer_starts_in"))
+            .Child("txt-Timer", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -110).Size(300, 60)
+                .Label("", 40, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline));
+        c!.txtTimer = screen.GameObject.Transform.Find("Main-Content/txt-Timer")!.GameObject.GetComponent<Text>();
+        return screen.GameObject;
+    }
+
+    private static GameObject BuildReviewReward()
+    {
+        var screen = ScreenKit.Popup(ReviewRewardPopup.ScreenName, 540, 500);
+        ReviewRewardPopup? c = null;
+        screen.With<ReviewRewardPopup>(x => c = x);
+        ScreenKit.Content(screen)
+            .Header("Thank you!", "txt_thank_you", "ribbon_green")
+            .Child("img-Icon", i => i.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 60).Size(120, 120).Image("star_full", raycastTarget: false))
+            .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -60).Size(440, 90)
+                .Label("Thanks for rating the game. Enjoy the level!", 28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_review_thanks"))
+            .Action("btn-Ok", "OK", "txt_ok", 0, 60, () => c!.OnOkButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Ok")));
+        return screen.GameObject;
+    }
+
+    private static GameObject BuildWeeklyGift()
+    {
+        var screen = ScreenKit.Popup(SubscriptionRewardAnim.ScreenName, 580, 640, "panel_purple");
+        SubscriptionRewardAnim? c = null;
+        screen.With<SubscriptionRewardAnim>(x => c = x);
+        ScreenKit.Content(screen)
+            .Header("Weekly VIP gift", "txt_weekly_gift", "ribbon_red")
+            .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
+            .Child("txt-Message", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -150).Size(480, 50)
+                .Label("Pick a card!", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_pick_card"))
+            .Child("Cards", cards =>
+            {
+                cards.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -10).Size(480, 220);
+                for (var i = 0; i < 3; i++)
+                {
+                    var card = i;
+                    cards.Child("Card-" + (i + 1), x => x.Anchors(new Vector2(0.5f, 0.5f)).Pos((i - 1) * 160, 0).Size(140, 200).Image("button_blue", sliced: true)
+                        .Button(() => c!.OnCardPressed(card))
+                        .Child("icon", ic => ic.Stretch(20, 50, 20, 50).Image("icon_gift", raycastTarget: false))
+                        .Child("Open", o => o.Stretch(10, 10, 10, 10).Image("icon_check", raycastTarget: false).Active(false)));
+                }
+            })
+            .Child("txt-Reward", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 80).Size(480, 50).Label("", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline));
+        return screen.GameObject;
     }
 
     private static readonly string[] PowerIcons =
