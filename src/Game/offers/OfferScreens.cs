@@ -49,7 +49,7 @@ public static class OfferScreens
     // A sale of a few products: one row each with the name, the reward, the price (and the price before the discount) and Buy.
     private static GameObject BuildProducts<T>(string name, string title, string textId, int rows) where T : ProductOfferScreen, new()
     {
-        var screen = ScreenKit.Popup(name, 580, 260 + rows * 130, "panel_purple");
+        var screen = ScreenKit.Popup(name, 580, 200 + rows * 130, "panel_purple");
         T? c = null;
         screen.With<T>(x => c = x);
         ScreenKit.Content(screen)
@@ -142,8 +142,8 @@ public static class OfferScreens
             .Header("Festival Sale", "txt_festival_sale", "ribbon_red")
             .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
             .Child("NonPayer", g => g.Stretch(0, 110, 0, 30)
-                .Child("npOffer1", b => Bundle(b, 0, 300))
-                .Child("npOffer2", b => Bundle(b, 1, 300)))
+                .Child("npOffer1", b => Bundle(b, 0, 180))
+                .Child("npOffer2", b => Bundle(b, 1, 180)))
             .Child("Payer", g => g.Stretch(0, 110, 0, 30)
                 .Child("Offer1", b => Bundle(b, 0, 180))
                 .Child("Offer2", b => Bundle(b, 1, 180))
@@ -163,7 +163,7 @@ public static class OfferScreens
     private static void Bundle(UiNode b, int row, float height)
     {
         b.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -row * (height + 10)).Size(540, height).Image("panel_inset", sliced: true).Active(false)
-            .Child("txtDesc", t => t.Anchors(new Vector2(0, 1)).Pos(150, -28).Size(260, 40).Label("", 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
+            .Child("txtDesc", t => t.Anchors(new Vector2(0, 1)).Pos(270, -30).Size(220, 40).Label("", 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
             .Child("imgDiscount", d => d.Anchors(new Vector2(0, 1)).Pos(50, -50).Size(84, 84)
                 .Child("sale_batch", s => s.Stretch().Image("button_round_orange", raycastTarget: false)
                     .Child("txtPercent", t => t.Stretch(6, 8, 6, 8).Label("", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
@@ -240,8 +240,7 @@ public static class OfferScreens
         screen.With<VIPGiftPack>(x => c = x);
         var content = ScreenKit.Content(screen)
             .Header("VIP Gift Pack", "txt_vip_giftpack_title", "ribbon_red")
-            .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
-            .Child("img-Vip", i => i.Anchors(new Vector2(0.5f, 1)).Pos(-190, -150).Size(110, 110).Image("icon_vip", raycastTarget: false));
+            .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")));
         GiftPack(content, "Giftpack_1", OfferPerks);
         GiftPack(content, "Giftpack_2", RescuePerks);
         content.Child("PerkRow", r => r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -40).Size(480, 70).Image("panel_inset", sliced: true)
