@@ -111,7 +111,7 @@ public sealed class ScreenStackTests
     }
 
     [Theory]
-    [InlineData("Festivalsale_SaleScreen")]
+    [InlineData("Halloween_SaleScreen")]
     [InlineData("../../etc/passwd")]
     [InlineData("")]
     public void A_name_without_a_template_logs_and_opens_nothing(string name)
