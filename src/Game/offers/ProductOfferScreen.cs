@@ -42,10 +42,12 @@ public abstract class ProductOfferScreen : Behaviour
         Invoke(nameof(OnClose), 0.3f);
     }
 
+    /// <summary>Closes the screen, or hides it where it sits inside another screen as a banner.</summary>
     public void OnClose()
     {
         OnClosed(isPurchased);
         if (GameController.instance?.PeekScreen() == GameObject) GameController.instance.DespawnUIScreen(true);
+        else if (GameController.instance?.GameWindowStack.Contains(GameObject) != true) GameObject.SetActive(false);
     }
 
     protected override void OnEnable()
