@@ -95,6 +95,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         }
         if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
             yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
+        yield return TournamentWidgetSteps();
         PopupStep();
     }
 
@@ -199,12 +200,14 @@ public sealed partial class EpisodeScreenManager : Behaviour
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
         GameController.instance?.SubscriptionTimerCheckOnLaunch();
         SetStatusForSaleButton();
+        ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));
     }
 
     protected override void OnDisable()
     {
         GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
+        ListenToTournaments(false);
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }

@@ -161,6 +161,7 @@ public static class MapScreenView
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
         Offers.VipMapButton.Build(map.Transform);
+        MapTournamentButtons.Build(map, hud, manager);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

@@ -55,6 +55,7 @@ public static class ScreenTemplates
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
+        Tournaments.TournamentScreenTemplates.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

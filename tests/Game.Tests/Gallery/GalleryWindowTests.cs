@@ -77,6 +77,18 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.Offers.PreviousOfferScreen.ScreenName, "offer-countdown"),
         new(Glimmerdew.Offers.StartupScreen.ScreenName, "starter-pack"),
         new("ConnectionLostPopup", "connection-lost"),
+        new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", static w =>
+        {
+            w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName);
+            TournamentRows();
+            Glimmerdew.Tournaments.OnfireTournamentController.Instance.InvokeOnTournamentUserListFetched();
+        }),
+        new(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName, "tournament-closed", static w =>
+        {
+            TournamentRows(own: 12);
+            w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName);
+        }),
+        new("TournamentSetName", "tournament-name"),
         // Last: its infinite lives would keep the no-lives screen away.
         new(Glimmerdew.Gifts.WellComeBack.ScreenName, "welcome-back"),
     ];
@@ -171,6 +183,20 @@ public sealed class GalleryWindowTests : IDisposable
         string png = pictures.Save(world, docs ? name + ".png" : $"{world.WindowWidth}x{world.WindowHeight}/{name}.png", readme: docs);
         var shot = Texture2D.Decode(File.ReadAllBytes(png), name)!;
         faults.AddRange(ScreenChecks.Faults(shot, roots).Select(f => $"{name}: {f}"));
+    }
+
+    // A fire tournament's slot of fourteen players, the player at the given rank.
+    private static void TournamentRows(int own = 3)
+    {
+        var fire = Glimmerdew.Tournaments.OnfireTournamentController.Instance;
+        UserProfile.uniqueId = "us-west-2:gallery";
+        Engine.Storage.Prefs.SetInt("OnFireTournamentSlotNo", 1);
+        fire.TournamentPlayersDetails.Clear();
+        string[] names = ["Mia", "Leo", "Ava", "Max", "Zoe", "Sam", "Ivy", "Noah", "Emma", "Liam", "Ella", "Finn", "Nora", "Theo"];
+        fire.MergeSlotRows(names.Select((n, i) => new Glimmerdew.Tournaments.OnFireTournamentPlayersDetails(
+            i == own - 1 ? UserProfile.uniqueId : "us-west-2:g" + i, 1, 1, 420 - 25 * i, i == own - 1 ? "You" : n)));
+        fire.OnfireTournamentTotalScore = 420 - 25 * (own - 1);
+        Engine.Storage.Prefs.SetInt("OnFireTournamentUserRank", own);
     }
 
     /// <summary>A screen of the gallery: its name on the stack, its picture's name, and how it opens (by name when none).</summary>
