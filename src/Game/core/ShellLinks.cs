@@ -36,9 +36,6 @@ public static class ShellLinks
     /// <summary>Whether the running level's help overlay is open.</summary>
     public static Func<bool> IsHelpOpen { get; set; } = static () => false;
 
-    /// <summary>Whether the per-user dynamic offer is on sale now.</summary>
-    public static Func<bool> IsOfferAvailable { get; set; } = static () => false;
-
     /// <summary>Makes sure an engine reset (a new test world) puts the default answers back.</summary>
     public static void EnsureReset()
     {
@@ -54,7 +51,6 @@ public static class ShellLinks
             LivesCount = DefaultLives;
             LevelExists = static () => false;
             IsHelpOpen = static () => false;
-            IsOfferAvailable = static () => false;
             registered = false;
         });
     }

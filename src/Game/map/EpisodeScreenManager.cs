@@ -70,6 +70,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
         StateRuns++;
         InputController.Instance.DisableInput();
         if (GameUIController.instance?.UIBGMusic is { } music) music.Pitch = 1f;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) SetStatusForSaleButton();
+        else ThemeSaleContainer?.SetActive(false);
         LoadEpisodeDataIfNull();
         if (isStateManagerCalledFromDataBase) isStateManagerCalledFromDataBase = false;
         if (UserProfile.instance is { isloadingRequired: true } profile)
@@ -198,6 +200,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
+        GameController.instance?.SubscriptionTimerCheckOnLaunch();
+        SetStatusForSaleButton();
         ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));
     }

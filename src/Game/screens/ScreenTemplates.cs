@@ -51,6 +51,7 @@ public static class ScreenTemplates
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
         Gifts.GiftScreens.Register(Add);
+        Offers.OfferScreens.Register(Add);
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
