@@ -58,7 +58,12 @@ public static class CloudProvisioner
         new("bubble_onfire_tournament", new Key("Tournament_Id", ScalarAttributeType.S)),
         new("bubble_onfire_slot", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
         new("bubble_seasontournaments", new Key("Tournament_Id", ScalarAttributeType.S)),
+        new("bubble_level_tournament", new Key("Id", ScalarAttributeType.N)),
         new("bubble_seasontournament_slots", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
+        new("bubble_dynamic_offers", new Key("OfferId", ScalarAttributeType.N)),
+        new("bubble_dynamic_offers_individuals_data", new Key("UniqueId", ScalarAttributeType.S), new Key("OfferDate", ScalarAttributeType.S)),
+        new("bubble_conditional_offers_data", new Key("UniqueId", ScalarAttributeType.S), new Key("OfferDate", ScalarAttributeType.S)),
+        new("bubble_theme_sale_conditions_data", new Key("ConditionTitle", ScalarAttributeType.S)),
         // The star tournament server's own records (tools/LocalService).
         new(StarTournamentTable, new Key("Tournament_Id", ScalarAttributeType.N)),
         new(StarPlayerTable, new Key("Tournament_Id", ScalarAttributeType.N), UniqueIdText),

@@ -102,6 +102,7 @@ public sealed class ArtPainter
         HelpArt.Register(c);
         SpinWheelArt.Register(c);
         HardLevelArt.Register(c);
+        TournamentArt.Register(c);
         return c;
     }
 }

@@ -19,6 +19,11 @@ public sealed class BubbleBlast_Controller : Behaviour
     {
     }
 
+    /// <summary>Ends the event when its countdown reaches zero; nothing runs to end yet.</summary>
+    public void ResetTournament()
+    {
+    }
+
     static BubbleBlast_Controller() => Core.StaticRegistrations.OnReset(static () => instance = null);
 
     protected override void Awake()

@@ -18,6 +18,11 @@ public sealed class Bubble_Collection_Tournament_Controller : Behaviour
     {
     }
 
+    /// <summary>Ends the event when its countdown reaches zero; nothing runs to end yet.</summary>
+    public void ResetTournament()
+    {
+    }
+
     static Bubble_Collection_Tournament_Controller() => Core.StaticRegistrations.OnReset(static () => instance = null);
 
     protected override void Awake()

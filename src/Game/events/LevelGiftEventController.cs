@@ -1,3 +1,4 @@
+using System.Collections;
 using Glimmerdew.Core;
 
 namespace Glimmerdew.Events;
@@ -10,6 +11,15 @@ public sealed class LevelGiftEventController : Singleton<LevelGiftEventControlle
 
     /// <summary>The map plays the event's gain animation on arrival.</summary>
     public bool isShowGiftEpisodeAnimation;
+
+    /// <summary>The event's end screen is due; set when its countdown ends.</summary>
+    public bool doShowCloseScreen;
+
+    /// <summary>The routine the countdown starts when it stops; no boxes are held yet, so it only yields.</summary>
+    public IEnumerator OnTimerStopped()
+    {
+        yield break;
+    }
 
     /// <summary>True when the event has a gift box on that level.</summary>
     public bool CheckIfGiftLevel(int level) => false;

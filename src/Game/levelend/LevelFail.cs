@@ -4,6 +4,7 @@ using Glimmerdew.Ads;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
@@ -121,11 +122,12 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         GamePlay.IsLevelComplete = true;
     }
 
-    /// <summary>A banner showed: the friends panel and any house-ad strip make room.</summary>
+    /// <summary>The bottom area changed: any house-ad strip goes, and the friends panel makes room while a banner shows.</summary>
     public void OnBannerAdLoaded()
     {
         Transform.Find("HouseAds_Levelcomplete")?.GameObject.SetActive(false);
-        FbListContent?.SetActive(false);
+        // The event also comes when the banner is hidden; the panel then keeps its place.
+        if (BannerAdListener.Instance is { isBannerShowing: true }) FbListContent?.SetActive(false);
     }
 
     /// <summary>Waits 0.3 s, then plays the heart-break sound.</summary>
@@ -165,7 +167,9 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", (record?.LevelScore ?? 0).ToString(CultureInfo.InvariantCulture));
         // The friends strip offers nothing but a connect button while no social network is connected.
         FbListContent?.SetActive(Social.FacebookManager.IsConnected);
+        if (FbListContent is not null) TweenAnimation.RestartById(FbListContent, "0");
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
+        Events.CrownTournamentManager.OnNewestLevelFailed(level);
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;
         SetActive("Main-Content/Board/Cloud/1/Heart/img_infinite", full);
@@ -187,8 +191,22 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         StartCoroutine(HeartFailAnim());
         if (profile is not null) BookAttempt(profile, level, theme, record);
         if (theme.Length == 0 && level == UserProfile.LastUnlokedLevel) SlotLevelController.SlotLevelDataPass(false);
-        if (OfferController.isOfferAvailable) Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
+        if (OfferController.isOfferAvailable) ShowOfferBanner();
         ShowAds = InterstitalAdListener.isShowInterstitialInLevel;
+    }
+
+    // The dynamic offer's banner takes the friends' strip's place at the screen's foot.
+    private void ShowOfferBanner()
+    {
+        if (Transform is RectTransform rect) rect.OffsetMax = new System.Numerics.Vector2(0, 95);
+        Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
+        if (Templates.Instantiate(GameController.TemplateFolder + OfferScreen.ScreenName) is not { } banner) return;
+        banner.Transform.SetParent(Transform, true);
+        banner.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (banner.Transform is RectTransform placed) placed.AnchoredPosition = System.Numerics.Vector2.Zero;
+        banner.Transform.Find("img-Blackout")?.GameObject.SetActive(false);
+        banner.SetActive(true);
+        if (banner.GetComponent<OfferScreen>() is { } offer) offer.lastScreen = ScreenName;
     }
 
     protected override void OnDisable()

@@ -70,6 +70,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
         StateRuns++;
         InputController.Instance.DisableInput();
         if (GameUIController.instance?.UIBGMusic is { } music) music.Pitch = 1f;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) SetStatusForSaleButton();
+        else ThemeSaleContainer?.SetActive(false);
         LoadEpisodeDataIfNull();
         if (isStateManagerCalledFromDataBase) isStateManagerCalledFromDataBase = false;
         if (UserProfile.instance is { isloadingRequired: true } profile)
@@ -82,6 +84,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (EpisodeData._unlockEpisode)
         {
             InputController.Instance.EnableInput();
+            ShowFriendsOnMap();
             yield break;
         }
         if (!IntroDone && (EpisodeData._currentEpisodeNumber > 1 || Prefs.GetInt("introDone_Episode", 0) == 1 || UserProfile.LastUnlokedLevel >= 13))
@@ -93,6 +96,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
         }
         if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
             yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
+        yield return TournamentWidgetSteps();
+        ShowFriendsOnMap();
         PopupStep();
     }
 
@@ -195,12 +200,16 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
+        GameController.instance?.SubscriptionTimerCheckOnLaunch();
+        SetStatusForSaleButton();
+        ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));
     }
 
     protected override void OnDisable()
     {
         GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
+        ListenToTournaments(false);
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }

@@ -165,6 +165,10 @@ public static class MapScreenView
         jump.GameObject.SetActive(false);
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
+        Offers.VipMapButton.Build(map.Transform);
+        MapTournamentButtons.Build(map, hud, manager);
+        SidePanelView.Build(map);
+        LevelTournamentMapButtons.Build(map.Transform, hud, manager);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

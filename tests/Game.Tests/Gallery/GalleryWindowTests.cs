@@ -69,6 +69,10 @@ public sealed class GalleryWindowTests : IDisposable
         }),
         new("PersonalizeOfferOff", "personalised-ads"),
         new("PersonalizeDataDeleteRequest", "erase-request"),
+        new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
+        new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
+        new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),
+        new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
@@ -79,6 +83,25 @@ public sealed class GalleryWindowTests : IDisposable
             UserProfile.SetLastUnlokedLevel(newest);
             w.Seconds(3);
         }),
+        new("SubscriptionRed1", "vip-offer"),
+        new("SubscriptionSuccess3", "vip-thanks"),
+        new(Glimmerdew.Offers.VIPGiftPack.ScreenName, "vip-gift-pack"),
+        new(Glimmerdew.Offers.SpecialSaleOfferScreen.ScreenName, "festival-sale"),
+        new(Glimmerdew.Offers.PreviousOfferScreen.ScreenName, "offer-countdown"),
+        new(Glimmerdew.Offers.StartupScreen.ScreenName, "starter-pack"),
+        new("ConnectionLostPopup", "connection-lost"),
+        new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", static w =>
+        {
+            w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName);
+            TournamentRows();
+            Glimmerdew.Tournaments.OnfireTournamentController.Instance.InvokeOnTournamentUserListFetched();
+        }),
+        new(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName, "tournament-closed", static w =>
+        {
+            TournamentRows(own: 12);
+            w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName);
+        }),
+        new("TournamentSetName", "tournament-name"),
         // Last: its infinite lives would keep the no-lives screen away.
         new(Glimmerdew.Gifts.WellComeBack.ScreenName, "welcome-back"),
     ];
@@ -162,6 +185,12 @@ public sealed class GalleryWindowTests : IDisposable
             world.Stack.DespawnUIScreen(true);
             world.UntilTop("EpisodeScreen", 900);
         }
+        // The map list opens in the map's side panel, from its tab, and closes through its own close button.
+        world.Tap("EpisodeScreen", "right-side-panel-main/" + Glimmerdew.Map.RightSide_Panel.MapListButton);
+        world.UntilTop(Glimmerdew.Social.FriendsProgressView.ScreenName, 900);
+        Picture(world, docs, "map-list");
+        world.Tap(Glimmerdew.Social.FriendsProgressView.ScreenName, "Main-Content/btn-Close");
+        world.UntilTop("EpisodeScreen", 900);
         Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
     }
 
@@ -173,6 +202,20 @@ public sealed class GalleryWindowTests : IDisposable
         string png = pictures.Save(world, docs ? name + ".png" : $"{world.WindowWidth}x{world.WindowHeight}/{name}.png", readme: docs);
         var shot = Texture2D.Decode(File.ReadAllBytes(png), name)!;
         faults.AddRange(ScreenChecks.Faults(shot, roots).Select(f => $"{name}: {f}"));
+    }
+
+    // A fire tournament's slot of fourteen players, the player at the given rank.
+    private static void TournamentRows(int own = 3)
+    {
+        var fire = Glimmerdew.Tournaments.OnfireTournamentController.Instance;
+        UserProfile.uniqueId = "us-west-2:gallery";
+        Engine.Storage.Prefs.SetInt("OnFireTournamentSlotNo", 1);
+        fire.TournamentPlayersDetails.Clear();
+        string[] names = ["Mia", "Leo", "Ava", "Max", "Zoe", "Sam", "Ivy", "Noah", "Emma", "Liam", "Ella", "Finn", "Nora", "Theo"];
+        fire.MergeSlotRows(names.Select((n, i) => new Glimmerdew.Tournaments.OnFireTournamentPlayersDetails(
+            i == own - 1 ? UserProfile.uniqueId : "us-west-2:g" + i, 1, 1, 420 - 25 * i, i == own - 1 ? "You" : n)));
+        fire.OnfireTournamentTotalScore = 420 - 25 * (own - 1);
+        Engine.Storage.Prefs.SetInt("OnFireTournamentUserRank", own);
     }
 
     /// <summary>A screen of the gallery: its name on the stack, its picture's name, and how it opens (by name when none).</summary>
