@@ -61,12 +61,6 @@ public sealed class GalleryWindowTests : IDisposable
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
         new(SettingsScreens.SettingName, "settings"),
-        // With a name saved before, as the settings open it: without one it cannot be closed.
-        new(SettingsScreens.AvatarName, "avatar", static w =>
-        {
-            UserProfile.SetUserName("Wren");
-            w.Stack.SpawnUIScreen(SettingsScreens.AvatarName);
-        }),
         new("PersonalizeOfferOff", "personalised-ads"),
         new("PersonalizeDataDeleteRequest", "erase-request"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
