@@ -176,7 +176,9 @@ public sealed class GalleryWindowTests : IDisposable
             else world.Stack.SpawnUIScreen(screen.Name);
             world.UntilTop(screen.Name, 900);
             Picture(world, docs, screen.File);
-            world.Stack.DespawnUIScreen(true);
+            // The VIP gift pack is a screen that hides itself: the stack alone would leave it over the map.
+            if (world.Stack.PeekScreen()?.GetComponent<Glimmerdew.Offers.VIPGiftPack>() is { } pack) pack.OnClose();
+            else world.Stack.DespawnUIScreen(true);
             world.UntilTop("EpisodeScreen", 900);
         }
         // The map list opens in the map's side panel, from its tab, and closes through its own close button.
