@@ -59,6 +59,10 @@ public static class CloudProvisioner
         new("bubble_onfire_slot", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
         new("bubble_seasontournaments", new Key("Tournament_Id", ScalarAttributeType.S)),
         new("bubble_seasontournament_slots", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
+        new("bubble_gift_tournament_details", new Key("Id", ScalarAttributeType.N)),
+        new("bubble_bigblast_tournament", new Key("Tournament_Id", ScalarAttributeType.N)),
+        new("BigBlastEventDetails", new Key("GameName", ScalarAttributeType.S)),
+        new("bubble_events", new Key("Tournament_Id", ScalarAttributeType.S)),
         // The star tournament server's own records (tools/LocalService).
         new(StarTournamentTable, new Key("Tournament_Id", ScalarAttributeType.N)),
         new(StarPlayerTable, new Key("Tournament_Id", ScalarAttributeType.N), UniqueIdText),

@@ -70,16 +70,6 @@ public sealed partial class DataBaseManager
     {
     }
 
-    /// <summary>Reports the gift event's completed gifts; the gift event's rows are not kept here yet.</summary>
-    public void UpdateGiftEventCompleteUser(string giftEventId, bool lookUpAfter)
-    {
-    }
-
-    /// <summary>Looks up or resumes the gift event; the gift event's rows are not kept here yet.</summary>
-    public void GetEpisodeLevelEventDetails()
-    {
-    }
-
     /// <summary>Reports the level tournament's completion; the level tournament's rows are not kept here yet.</summary>
     public void UpdateLevelTournamentCompleteUser(string levelTournamentId, bool lookUpAfter)
     {

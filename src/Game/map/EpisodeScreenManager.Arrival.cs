@@ -98,6 +98,7 @@ public sealed partial class EpisodeScreenManager
             stack!.SpawnUIScreen(Gifts.DailyRewards.ScreenName, false, 1.75f);
             return;
         }
+        if (EventPopup()) return;
         // The replay mark stays until the next level starts: the booster screen offers its video on it.
         if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })
         {

@@ -93,7 +93,11 @@ public sealed partial class EpisodeScreenManager : Behaviour
         }
         if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
             yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
+        bool delayManage = false;
+        yield return EventProgressWidgets(d => delayManage |= d);
+        if (delayManage && !isEventLevel) yield return new WaitForSeconds(2f);
         PopupStep();
+        if (!isEventLevel) SetLevelGiftboxes(0.5f, false);
     }
 
     /// <summary>Clears the one-shot flags of the map state.</summary>
@@ -195,12 +199,14 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
+        AddEventListeners();
         StartCoroutine(nameof(StateManager));
     }
 
     protected override void OnDisable()
     {
         GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
+        RemoveEventListeners();
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }

@@ -160,6 +160,7 @@ public static class MapScreenView
         jump.GameObject.SetActive(false);
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
+        EventMapButtons.Build(map, manager);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

@@ -54,6 +54,7 @@ public static class ScreenTemplates
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
+        Events.EventManagers.RegisterScreens(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;
