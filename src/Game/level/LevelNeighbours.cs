@@ -14,14 +14,10 @@ public static class LevelNeighbours
     /// <summary>The level tournament's map from level numbers to the level files to play.</summary>
     public static Func<IReadOnlyDictionary<int, int>> TournamentRandomLevels = null!;
 
-    /// <summary>The colour the running bubble-collect event collects, or none.</summary>
-    public static Func<int?> BubbleCollectColour = null!;
-
     /// <summary>Puts every answer back to its plain behaviour.</summary>
     public static void Reset()
     {
         LevelTournamentSlot = static () => null;
         TournamentRandomLevels = static () => new Dictionary<int, int>();
-        BubbleCollectColour = static () => null;
     }
 }
