@@ -309,7 +309,7 @@ public sealed class LevelGiftEventWinner : Behaviour, IBackButtonHook
         RewardPowers.Clear();
         var gift = LevelGiftEventController.Instance;
         levelGiftDetails = gift.GetCompletedLevelRewardDetails("");
-        if (levelGiftDetails is null) GiftScreenClose.Of(GameObject);
+        if (levelGiftDetails is null) Invoke(nameof(CloseSelf), 0f);
         else
         {
             foreach (var reward in levelGiftDetails.Rewards)
@@ -328,7 +328,7 @@ public sealed class LevelGiftEventWinner : Behaviour, IBackButtonHook
         }
         FB_Share = Transform.Find("Main-Content/Bottom-Panel/btn-share")?.GameObject;
         FB_Share?.SetActive(Constants.isFacebookAvaiable);
-        StartCoroutine(RewardAnim());
+        if (levelGiftDetails is not null) StartCoroutine(RewardAnim());
         Cloud.FirebaseController.analytics?.SetUserProperty(Cloud.UserProperty.EventPlayers, "Gift");
     }
 
@@ -339,6 +339,9 @@ public sealed class LevelGiftEventWinner : Behaviour, IBackButtonHook
     }
 
     public bool OnBackButton() => isClaimed;
+
+    /// <summary>A screen whose box is gone closes itself once it is shown.</summary>
+    public void CloseSelf() => GiftScreenClose.Of(GameObject);
 
     public void OnClaimButton(Transform? button)
     {
