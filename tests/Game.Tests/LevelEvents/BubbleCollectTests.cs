@@ -221,6 +221,61 @@ public sealed class BubbleCollectTests : IDisposable
         Assert.Equal(paid > 2, third.Find("background/img_checkmark")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_kill_during_the_payment_animations_leaves_the_tier_paid_once()
+    {
+        var c = Start(RewardsFile);
+        Prefs.Save();
+        int coins = UserProfile.CoinBalance;
+        var widget = Widget();
+        c.Current_Collected_Bubble = 30;
+        widget.StartCoroutine(widget.ProgressIncrease(30, false));
+        world.RunUntil(() => UserProfile.CoinBalance == coins + 50, 5, "the first tier pays its 50 coins");
+        world.Run(0.5);
+        Assert.False(widget.IsDone);
+        // What a kill now leaves on disk: the tier is paid and the track has moved on, in one committed write.
+        var disk = SettingsOnDisk();
+        Assert.Equal(1, disk["Tournament_Active_Reward"]);
+        Assert.Equal(0, disk["Previous_Collected_Bubble"]);
+
+        // The relaunch reads the track back; the carried count died with the app, and a new one goes to the next tier.
+        EngineObject.Destroy(widget.GameObject);
+        EngineObject.Destroy(c.GameObject);
+        world.Run(0.1);
+        var again = new GameObject("Collect").AddComponent<Bubble_Collection_Tournament_Controller>();
+        again.RewardCsv = RewardsFile;
+        again.CheckForTournament();
+        Assert.Equal(1, again.Tournament_Active_Reward);
+        Pass(Widget(), 30);
+        Assert.Equal(coins + 50, UserProfile.CoinBalance);
+        Assert.Equal("30/150", Bubble_Collection_Tournament_Controller.instance!.Previous_Collected_Bubble + "/" + again.CurrentTarget);
+    }
+
+    // The stored settings as a copy of the settings files reads them, integers by key.
+    private Dictionary<string, long> SettingsOnDisk()
+    {
+        var copy = Directory.CreateTempSubdirectory("glimmerdew-kill-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(world.DataDir, Prefs.FileName + "*"))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            var values = new Dictionary<string, long>(StringComparer.Ordinal);
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(copy, Prefs.FileName)};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT key, value FROM prefs WHERE typeof(value) = 'integer'";
+                using var reader = command.ExecuteReader();
+                while (reader.Read()) values[reader.GetString(0)] = reader.GetInt64(1);
+            }
+            return values;
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
     private BubbleCollect_Episdoe Widget()
     {
         var widget = BubbleCollectScreens.BuildWidget(world.Canvas.Transform, null, null, _ => { }).GetComponent<BubbleCollect_Episdoe>()!;
