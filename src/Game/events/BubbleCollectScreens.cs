@@ -302,12 +302,18 @@ public sealed class BubbleCollectTournamentIntro : Behaviour
 /// <summary>Shows the bubble of the event's colour wherever a template places it.</summary>
 public sealed class BubbleColletTournament_BubbleSet : Behaviour
 {
-    public Sprite?[] bubbleSprite = ((string[])["ball_blue", "ball_green", "ball_red", "ball_violet", "ball_yellow"]).Select(Sprites.Get).ToArray();
+    private static readonly string[] UiBubbles = ["ball_blue", "ball_green", "ball_red", "ball_purple", "ball_yellow"];
+
+    public Sprite?[] bubbleSprite = UiBubbles.Select(Sprites.Get).ToArray();
+
+    /// <summary>The picture of the event colour's bubble in the screens (red for an id of no colour).</summary>
+    public static string UiBubble(int colourId) => Slot(colourId) is var slot and >= 0 ? UiBubbles[slot] : "ball_red";
+
+    private static int Slot(int colourId) => colourId switch { 1 => 0, 2 => 1, 4 => 2, 5 => 3, 6 => 4, _ => -1 };
 
     protected override void Start()
     {
         if (Bubble_Collection_Tournament_Controller.instance is not { } c || GameObject.GetComponent<Image>() is not { } image) return;
-        int slot = c.Tournament_Bubble_Id switch { 1 => 0, 2 => 1, 4 => 2, 5 => 3, 6 => 4, _ => -1 };
-        if (slot >= 0) image.Sprite = bubbleSprite[slot];
+        if (Slot(c.Tournament_Bubble_Id) is var slot and >= 0) image.Sprite = bubbleSprite[slot];
     }
 }

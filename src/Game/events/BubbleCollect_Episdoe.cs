@@ -173,7 +173,7 @@ public sealed class BubbleCollect_Episdoe : Behaviour
     {
         var parent = Transform.Parent ?? Transform;
         if (twice) StartCoroutine(BlackBgEnable(1.5f));
-        var bubble = UiNode.Create("CollectBubble", parent).Size(90, 90).Image(Controller?.Bubble_Sprite_Name1 is { Length: > 0 } s ? s : "ball_red", raycastTarget: false)
+        var bubble = UiNode.Create("CollectBubble", parent).Size(90, 90).Image(BubbleColletTournament_BubbleSet.UiBubble(Controller?.Tournament_Bubble_Id ?? 0), raycastTarget: false)
             .Child("Text", x => x.Stretch().Label(Number(twice ? count / 2 : count), 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline));
         var obj = bubble.GameObject;
         obj.Transform.LocalScale = Vector3.One;
