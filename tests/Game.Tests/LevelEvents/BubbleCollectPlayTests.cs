@@ -7,6 +7,7 @@ using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Profile;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.LevelEvents;
 
@@ -74,6 +75,34 @@ public sealed class BubbleCollectPlayTests : IDisposable
         {
             GameController.OnScreenStatusChangedEvent -= OnScreen;
         }
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 1, 30)]
+    public void The_map_arrival_adds_the_carried_count_twice_during_the_double_reward_period(bool twice, int paid, int progress)
+    {
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        Prefs.SetInt("BubbleCollectTournament_Intro_ShowDone", 1);
+        world.UntilTop("EpisodeScreen");
+        if (FirebaseController.remoteConfig is { } remote) remote.bubblecollect_tournament_minlevel = 1;
+        var collect = Bubble_Collection_Tournament_Controller.instance!;
+        var now = IpAddressManager.Instance.newServerTime;
+        collect.Fill_Bubble_Collect_table_Data(new()
+        {
+            ["Tournament_Id"] = "78", ["Tournament_Name"] = "bubble_collect", ["Tournament_Type"] = "blue",
+            ["StartDate"] = Text(now.AddHours(-1)), ["EndDate"] = Text(now.AddDays(3)),
+            ["Rewards_Range"] = Bubble_Collection_Tournament_Controller.DefaultThresholds,
+        });
+        if (twice) BubbleCollection_Double_Reward_Controller.instance.AddTimeInDoubleReward(15);
+        collect.Current_Collected_Bubble = 30;
+        Glimmerdew.Map.EpisodeScreenManager.instance!.callStatemanager();
+        world.Host.RunUntil(() => collect.Current_Collected_Bubble == 0 && InputController.canInput, 1200, "the arrival adds the carried count");
+        Assert.Equal(paid, collect.Tournament_Active_Reward);
+        Assert.Equal(progress, collect.Previous_Collected_Bubble);
+        Assert.True(Glimmerdew.Map.EpisodeScreenManager.instance!.BubbleCollect_Tourn_Btn!.ActiveSelf);
     }
 
     private static string Text(DateTime time) => time.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
