@@ -153,6 +153,56 @@ public sealed class EventRowTests
         Assert.Equal("1", world.GiftRow(id)!["GiftButtonClick"].N);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bubble_collect_event_starts_from_its_row_with_the_rewards_file_of_the_content_storage(bool fileInStorage)
+    {
+        using var world = new World(emulator);
+        UserProfile.SetLastUnlokedLevel(40);
+        var id = "bc" + Interlocked.Increment(ref nextId).ToString(CultureInfo.InvariantCulture);
+        world.Cloud.Put(Bubble_Collection_Tournament_Controller.TableName, new()
+        {
+            ["Tournament_Id"] = new() { S = id },
+            ["Tournament_Name"] = new() { S = "bubble_collect" },
+            ["Tournament_Type"] = new() { S = "green" },
+            ["StartDate"] = new() { S = World.Text(world.Now.AddHours(-1)) },
+            ["EndDate"] = new() { S = World.Text(world.Now.AddDays(2)) },
+            ["Rewards_Range"] = new() { S = Bubble_Collection_Tournament_Controller.DefaultThresholds },
+        });
+        var key = Bubble_Collection_Tournament_Controller.RewardsFolder + "/" + Bubble_Collection_Tournament_Controller.RewardsFileName;
+        using var s3 = new Amazon.S3.AmazonS3Client(new Amazon.Runtime.BasicAWSCredentials("local", "local"),
+            new Amazon.S3.AmazonS3Config { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2", ForcePathStyle = true });
+        // The file as the content team writes it: the last line without its line feed.
+        var file = "Coin_999\n" + string.Join("\n", BubbleCollectTests.RewardsFile.TrimEnd('\n').Split('\n').Skip(1));
+        if (fileInStorage)
+            Task.Run(() => s3.PutObjectAsync(new Amazon.S3.Model.PutObjectRequest { BucketName = CloudSettings.LiveContentBucket, Key = key, ContentBody = file })).GetAwaiter().GetResult();
+        Prefs.SetString("Bubble_Collect_csv_date", "2026-02-01 10:00:00");
+        try
+        {
+            var collect = new GameObject("Collect").AddComponent<Bubble_Collection_Tournament_Controller>();
+            world.Cloud.Settle(5);
+            collect.CheckForTournament();
+            world.Cloud.RunUntil(() => collect.Bubble_Collect_Tournament_Running, "the event starts");
+            world.Cloud.Settle(40);
+            Assert.Equal(id, Prefs.GetString("BubbleCollect_TournamentId", ""));
+            Assert.Equal(2, collect.Tournament_Bubble_Id);
+            Assert.Equal(25, collect.BubbleCollectTournamentReward.Count);
+            Assert.Equal(fileInStorage ? 999 : 50, collect.BubbleCollectTournamentReward[0].Rewars[0].RewardCount);
+            Assert.Equal(fileInStorage ? "2026-02-01 10:00:00" : Bubble_Collection_Tournament_Controller.DefaultCsvDate,
+                Prefs.GetString("BubbleCollect_rewards_csv_New", Bubble_Collection_Tournament_Controller.DefaultCsvDate));
+            var local = Path.Combine(Constants.PersistentPath, Bubble_Collection_Tournament_Controller.RewardsFileName);
+            Assert.Equal(fileInStorage, File.Exists(local));
+            if (fileInStorage) Assert.DoesNotContain("Coin_999", File.ReadAllText(local), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Task.Run(() => s3.DeleteObjectAsync(CloudSettings.LiveContentBucket, key)).GetAwaiter().GetResult();
+            Task.Run(() => world.Cloud.Db.DeleteItemAsync(Bubble_Collection_Tournament_Controller.TableName,
+                new() { ["Tournament_Id"] = new AttributeValue { S = id } })).GetAwaiter().GetResult();
+        }
+    }
+
     [Fact]
     public void Emptying_the_big_blast_bar_counts_one_player_in_the_bucket_of_the_levels_played_full()
     {
