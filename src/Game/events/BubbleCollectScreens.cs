@@ -32,9 +32,9 @@ public static class BubbleCollectScreens
         BubbleCollect_Episdoe? widget = null;
         var node = UiNode.Create("BubbleCollect_Tourn_Btn", parent).Size(300, 110).With<BubbleCollect_Episdoe>(w => widget = w);
         node.Child("Background", b => b.Stretch().Image("panel_dark", sliced: true).Button(() => onPress(node.GameObject.Transform))
-                .Child("TimeBg", tb => tb.Anchors(new Vector2(0.5f, 1)).Pos(0, 8).Size(170, 32).Image("panel_inset", sliced: true, raycastTarget: false)
-                    .Child("txt_timer", x => x.Stretch(4, 2, 4, 2).Label("", 20, TextAnchor.MiddleCenter, Color.White).With<BubbleCollection_Tournament_Timer>())
-                    .Child("Finished", x => x.Stretch(4, 2, 4, 2).Label("Finished", 20, TextAnchor.MiddleCenter, Color.White, textId: "txtFinished").Active(false)))
+                .Child("TimeBg", tb => tb.Anchors(new Vector2(0.5f, 1)).Pos(0, 8).Size(170, 32).Image("panel_dark", sliced: true, raycastTarget: false)
+                    .Child("txt_timer", x => x.Stretch(4, 2, 4, 2).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline).With<BubbleCollection_Tournament_Timer>())
+                    .Child("Finished", x => x.Stretch(4, 2, 4, 2).Label("Finished", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txtFinished").Active(false)))
                 .Child("Reward_Round", r => r.Anchors(new Vector2(1, 0.5f)).Pos(-44, 0).Size(76, 76).Image("button_round_blue", raycastTarget: false)
                     .Child("img_powercount", p => p.Stretch()
                         .Child("txt_PowerCount", x => x.Anchors(new Vector2(0.5f, 0)).Pos(0, -4).Size(90, 28).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
@@ -69,18 +69,18 @@ public static class BubbleCollectScreens
     {
         var screen = ScreenKit.FullScreen(Info);
         var info = screen.GameObject.AddComponent<BubbleCollectTournamentInfo>();
-        var content = ScreenKit.Content(screen);
-        content.Child("Panel", p => p.Size(600, 900).Image("panel_cream", sliced: true))
-            .Header("Bubble Collect", "txt_SpecialEvent_Title")
-            .CloseButton(() => info.OnCloseButtonClick(info.Transform.Find("Main-Content/btn-Close")))
-            .Child("btn-Info", b => b.Anchors(new Vector2(0, 1)).Pos(70, -40).Size(70, 70).Image("button_round_blue")
-                .Button(() => info.OnInforButtonClick(info.Transform.Find("Main-Content/btn-Info")))
+        ScreenKit.Content(screen).Child("Panel", p => p.Size(600, 860).Image("panel_cream", sliced: true));
+        var panel = UiNode.Of(screen.GameObject.Transform.Find("Main-Content/Panel")!.GameObject);
+        panel.Header("Bubble Collect", "txt_SpecialEvent_Title")
+            .CloseButton(() => info.OnCloseButtonClick(info.Transform.Find(InfoPanel + "btn-Close")))
+            .Child("btn-Info", b => b.Anchors(new Vector2(0, 1)).Pos(60, -40).Size(70, 70).Image("button_round_blue")
+                .Button(() => info.OnInforButtonClick(info.Transform.Find(InfoPanel + "btn-Info")))
                 .Child("icon", i => i.Stretch(14, 14, 14, 14).Image("icon_question", raycastTarget: false)))
-            .Child("btn-TopReward", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -110).Size(260, 70).Image("panel_dark", sliced: true)
-                .Button(() => info.OnRewardButtonClick_Top(info.Transform.Find("Main-Content/btn-TopReward")!))
+            .Child("btn-TopReward", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -120).Size(280, 70).Image("panel_dark", sliced: true)
+                .Button(() => info.OnRewardButtonClick_Top(info.Transform.Find(InfoPanel + "btn-TopReward")!))
                 .Child("BubbleSet", s => s.Anchors(new Vector2(0, 0.5f)).Pos(40, 0).Size(54, 54).Image("ball_red", raycastTarget: false).With<BubbleColletTournament_BubbleSet>())
-                .Child("Text", x => x.Stretch(80, 6, 10, 6).Label("Collect bubbles!", 24, TextAnchor.MiddleCenter, Color.White, textId: "txt_SpecialEvent_Collect")))
-            .Child("Scroll", s => s.Stretch(40, 60, 40, 200).With<RectMask2D>()
+                .Child("Text", x => x.Stretch(80, 6, 10, 6).Label("Collect bubbles!", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_SpecialEvent_Collect")))
+            .Child("Scroll", s => s.Stretch(30, 30, 30, 170).With<RectMask2D>()
                 .Child("Container", c => c.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, RowHeight * Bubble_Collection_Tournament_Controller.TierCount)
                     .With<VerticalLayoutGroup>(v =>
                     {
@@ -90,15 +90,18 @@ public static class BubbleCollectScreens
                     })))
             .Child("DummyContent", d => Row(d).Active(false));
         var t = screen.GameObject.Transform;
-        var scroll = t.Find("Main-Content/Scroll")!.GameObject.AddComponent<ScrollRect>();
+        var scroll = t.Find(InfoPanel + "Scroll")!.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        scroll.Content = t.Find("Main-Content/Scroll/Container")!.GameObject.GetComponent<RectTransform>();
-        info.Container = t.Find("Main-Content/Scroll/Container");
-        info.DummyContent = t.Find("Main-Content/DummyContent")!.GameObject;
+        scroll.Content = t.Find(InfoPanel + "Scroll/Container")!.GameObject.GetComponent<RectTransform>();
+        info.Container = t.Find(InfoPanel + "Scroll/Container");
+        info.DummyContent = t.Find(InfoPanel + "DummyContent")!.GameObject;
         info.Sprite_Green = Sprites.Get("button_round_green");
         info.Green_Outline = ScreenKit.ButtonOutline;
         return screen.GameObject;
     }
+
+    /// <summary>Where the info screen's parts hang.</summary>
+    public const string InfoPanel = "Main-Content/Panel/";
 
     // One tier row: its number badge with the link to the next tier, and the reward box, lock, check mark or gift.
     private static UiNode Row(UiNode row) => row.Size(520, RowHeight)
@@ -175,10 +178,11 @@ public sealed class BubbleCollectTournamentInfo : Behaviour
                 continue;
             }
             var reward = tier.Rewars[0];
+            // The row keeps the image in its box: the game's reward pictures are larger than a row.
             if (r.Find("background/PowerCount/img_power")?.GameObject.GetComponent<Image>() is { } power)
             {
                 power.Sprite = reward.RewardImage;
-                power.SetNativeSize();
+                power.PreserveAspect = true;
             }
             if (reward.IsMinutes)
             {
@@ -244,7 +248,7 @@ public sealed class BubbleCollectTournamentInfo : Behaviour
 
     public void ScollIncreaseWindows()
     {
-        if (Transform.Find("Main-Content/Scroll")?.GameObject.GetComponent<ScrollRect>() is { } scroll) scroll.ScrollSensitivity = 25;
+        if (Transform.Find(BubbleCollectScreens.InfoPanel + "Scroll")?.GameObject.GetComponent<ScrollRect>() is { } scroll) scroll.ScrollSensitivity = 25;
     }
 
     private void Paid(Transform r)

@@ -37,7 +37,8 @@ public sealed class GiftBarSetMainMenu : Behaviour
     protected override void OnEnable()
     {
         checkForExmlenation();
-        if (LevelGiftEventController.InstanceIfExists?.isShowGiftEpisodeAnimation != true) StartCoroutine(nameof(SetGiftBar));
+        // The bar fixes its segments at its first display of an event: not before the event has boxes.
+        if (LevelGiftEventController.InstanceIfExists is { isShowGiftEpisodeAnimation: false, lstLevelGiftDetails.Count: > 0 }) StartCoroutine(nameof(SetGiftBar));
     }
 
     /// <summary>Fills the bar toward the next box; the segments are fixed once per event, at the bar's first display.</summary>

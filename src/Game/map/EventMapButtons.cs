@@ -17,18 +17,26 @@ public static class EventMapButtons
     {
         var side = UiNode.Create("Event-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-10, -220).Size(300, 560);
         var blast = BubbleBlastScreens.BuildButton(side.GameObject.Transform, OnBlastPressed);
-        Place(blast, new Vector2(-90, -90));
+        Place(blast, new Vector2(-80, -80));
         blast.SetActive(false);
         manager.btn_BlastBubble = blast;
 
         var top = map.Transform.Find("Top-Panel/Panel");
         var collect = BubbleCollectScreens.BuildWidget(side.GameObject.Transform, top?.Find("life-button-panel"), top?.Find("btn-coins"), OnCollectPressed);
-        Place(collect, new Vector2(-150, -240));
+        Place(collect, new Vector2(-150, -265));
         collect.SetActive(false);
         manager.BubbleCollect_Tourn_Btn = collect;
 
+        var gift = BuildGiftBar(side.GameObject.Transform);
+        gift.SetActive(false);
+        manager.giftEventContainer = gift;
+    }
+
+    /// <summary>The gift event's bar: the levels done toward the next box, its countdown and its mark.</summary>
+    public static GameObject BuildGiftBar(Transform parent)
+    {
         GiftBarSetMainMenu? bar = null;
-        var gift = UiNode.Create("giftEventContainer", side.GameObject.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-10, -330).Size(280, 100)
+        var gift = UiNode.Create("giftEventContainer", parent).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-10, -360).Size(280, 100)
             .With<CanvasGroup>()
             .Child("btn-Gift", b => b.Stretch().Image("panel_dark", sliced: true).Button(() => bar!.OnGiftBarPressed(bar.Transform))
                 .Child("GiftImg", i => i.Anchors(new Vector2(0, 0.5f)).Pos(44, 4).Size(70, 64).Image("icon_gift", raycastTarget: false))
@@ -47,8 +55,7 @@ public static class EventMapButtons
         bar.GiftImg = t.Find("btn-Gift/GiftImg")!.GameObject.GetComponent<Image>();
         bar.GiftAnimationImg = t.Find("btn-Gift/GiftAnimation/Image")!.GameObject.GetComponent<Image>();
         bar.GiftIcon = [bar.GiftImg!.Sprite, bar.GiftImg.Sprite, bar.GiftImg.Sprite];
-        gift.GameObject.SetActive(false);
-        manager.giftEventContainer = gift.GameObject;
+        return gift.GameObject;
     }
 
     /// <summary>The blast button opens the event's intro and clears its mark.</summary>

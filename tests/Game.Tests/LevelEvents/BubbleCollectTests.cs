@@ -214,7 +214,7 @@ public sealed class BubbleCollectTests : IDisposable
         c.Tournament_Active_Reward = paid;
         world.Shell.SpawnUIScreen(BubbleCollectScreens.Info, false, 1.75f);
         world.Run(0.5);
-        var list = UiQuery.Get(BubbleCollectScreens.Info, "Main-Content/Scroll/Container").GetComponent<RectTransform>()!;
+        var list = UiQuery.Get(BubbleCollectScreens.Info, BubbleCollectScreens.InfoPanel + "Scroll/Container").GetComponent<RectTransform>()!;
         Assert.Equal(offset, list.AnchoredPosition.Y, 1);
         Assert.Equal(25, list.Transform.ChildCount);
         var third = list.Transform.Find("3")!;

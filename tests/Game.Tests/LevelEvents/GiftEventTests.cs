@@ -207,6 +207,22 @@ public sealed class GiftEventTests : IDisposable
     public void Infinite_lives_read_thirty_minutes_in_the_wood_box_and_hours_in_the_others(LevelGiftEventController.GiftboxType box, int count, string label) =>
         Assert.Equal(label, LevelGiftEventScreens.Label(new RewardDetails(GameRewardType.InfiniteLife, count), box));
 
+    [Fact]
+    public void The_gift_bar_counts_the_levels_toward_the_next_box_from_where_the_event_was_first_seen()
+    {
+        LevelGiftEventController.DrawOffset = static (low, high) => low switch { 2 => 3, 7 => 7, _ => 12 };
+        Assign(50, "2_4", "7_10", "12_13");
+        Assert.Equal([53, 57, 62], Gift.lstLevelGiftDetails.Select(g => g.Level));
+        var bar = Glimmerdew.Map.EventMapButtons.BuildGiftBar(world.Canvas.Transform).GetComponent<GiftBarSetMainMenu>()!;
+        world.Run(1.5);
+        Assert.Equal([50, 54, 58], new[] { "Gift_First", "Gift_SecondLevel", "Gift_ThirdLevel" }.Select(k => Prefs.GetInt(k, 0)));
+        UserProfile.SetLastUnlokedLevel(52);
+        bar.StartCoroutine(bar.SetGiftBar());
+        world.Run(1.5);
+        Assert.Equal("2/4", bar.lvlNo!.Value);
+        Assert.Equal(0.5f, bar.Progressbar!.FillAmount, 3);
+    }
+
     private void Win(int level)
     {
         Gift.CheckIfGiftLevelCompleted(level);
