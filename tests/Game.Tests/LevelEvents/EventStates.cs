@@ -23,6 +23,8 @@ public static class EventStates
         UserProfile.SetLastUnlokedLevel(newest);
         gift.doShowStartScreen = false;
         Engine.Storage.Prefs.SetInt("LevelGiftEventStart_ShowDone", 1);
+        // As the map's arrival does: the bar takes the new event's boxes.
+        if (GiftBarSetMainMenu.instance is { } bar) bar.StartCoroutine(bar.SetGiftBar());
         return gift;
     }
 
