@@ -56,6 +56,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds whatever time it took, so a capture of N frames
+    /// shows the same moment on a busy machine as on an idle one; the loop is paced as before.
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> ran; saves the last frame when asked.</summary>
     public void Run(int maxFrames = int.MaxValue, string? screenshotPath = null)
     {
@@ -63,7 +69,8 @@ public sealed class WindowHost : IDisposable
         pacer.Restart();
         while (!Raylib.WindowShouldClose() && !App.IsQuitting && frames < maxFrames)
         {
-            float dt = Math.Clamp(pacer.BeginFrame(Time.TargetFrameRate), 0f, 0.1f);
+            float measured = pacer.BeginFrame(Time.TargetFrameRate);
+            float dt = FixedFrameTime ?? Math.Clamp(measured, 0f, 0.1f);
             UpdateViewport();
             SampleInput();
             TrackFocus();

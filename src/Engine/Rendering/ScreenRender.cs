@@ -20,7 +20,7 @@ public static class ScreenRender
         if (!Available) return false;
         EngineRuntime.Reset();
         if (File.Exists(pngPath)) File.Delete(pngPath);
-        using (var host = new WindowHost(width, height, "Glimmerdew capture", aspect ?? width / (float)height))
+        using (var host = new WindowHost(width, height, "Glimmerdew capture", aspect ?? width / (float)height) { FixedFrameTime = 1f / 60 })
         {
             buildScene();
             host.Run(Math.Max(1, frames), pngPath);

@@ -151,6 +151,7 @@ public sealed class BannerAdListener : AdListener
         var root = UiNode.Canvas(BackdropName, sortingOrder: 399);
         root.Child("img-Backdrop", b => b.Anchors(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Size(0, DesktopBanner.Height + 10)
             .Image("white", new Color(0.1f, 0.08f, 0.2f, 1f), sliced: true, raycastTarget: false));
+        root.GameObject.AddComponent<UICanvas>();
         BannerBG = root.GameObject;
         BannerBG.SetActive(false);
     }

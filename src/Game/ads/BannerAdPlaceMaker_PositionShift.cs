@@ -34,11 +34,12 @@ public sealed class BannerAdPlaceMaker_PositionShift : Behaviour
         else Invoke(nameof(SetRectSize), Delay);
     }
 
-    /// <summary>Without a loaded banner, or with ads removed, the element sits low; otherwise above the banner.</summary>
+    /// <summary>Without a loaded banner or a house ad to take its place, or with ads removed, the element sits low; otherwise above the banner.</summary>
     public void SetRectSize()
     {
         if (thisRect is null) return;
-        bool banner = BannerAdListener.Instance is { isBannerAdLoaded: true } && Prefs.GetInt("RemoveAdsPref", 0) == 0;
+        bool bottomAd = BannerAdListener.Instance is { isBannerAdLoaded: true } || HouseAds.SpotAdController.instance is { IsSpotAdAvailable: true };
+        bool banner = bottomAd && Prefs.GetInt("RemoveAdsPref", 0) == 0;
         thisRect.AnchoredPosition = banner ? pos_Portrait_WithBanner : pos_Portrait_WithoutBanner;
     }
 

@@ -26,6 +26,8 @@ public sealed class DesktopBanner : IHeldAd
         root.Child("img-Banner", b => b.Anchors(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0).Pos(0, 0).Size(0, Height)
                 .Image("white", new Color(0.96f, 0.96f, 0.9f, 1f), sliced: true, raycastTarget: false)
                 .Child("txt-Ad", t => t.Stretch(10, 10, 10, 10).Text("Ad  ·  Glimmerdew's friends' games", 28, TextAnchor.MiddleCenter, new Color(0.2f, 0.2f, 0.3f, 1f))));
+        // Scaled as the screens are, so the room they keep for it fits it on extra-tall screens too.
+        root.GameObject.AddComponent<Core.UICanvas>();
         view = root.GameObject;
         view.SetActive(false);
     }

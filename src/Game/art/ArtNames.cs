@@ -43,6 +43,9 @@ namespace Glimmerdew.Art;
 /// (white pieces are meant to be tinted); hud_moves_badge, hud_drop_line (one dash, repeated along the line).</item>
 /// <item>Map: map_tree, map_tree_pine, map_bush, map_rock, map_flower, map_cloud, map_path_dot, map_sign (pivots at their
 /// feet); level_button_locked, level_button_current, level_button_open_0 to level_button_open_3 (stars earned).</item>
+/// <item>Hard levels' HUD: star1_hard, star2_hard, star3_hard, star_bar_hard (9-sliced), img_objective1_hard,
+/// img_objective2_hard, img_objective3_hard, img_objective5_hard, img_objective6_hard, img_objective8_hard,
+/// img_objective11_hard.</item>
 /// <item>Rescue wheel: spin_wheel_blue (free), spin_wheel_pink (paid), 512 px; spin_pointer, spin_hub, spin_light.</item>
 /// </list>
 /// </para>

@@ -100,6 +100,7 @@ public sealed class ArtPainter
         FxArt.Register(c);
         HelpArt.Register(c);
         SpinWheelArt.Register(c);
+        HardLevelArt.Register(c);
         return c;
     }
 }

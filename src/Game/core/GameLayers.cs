@@ -7,15 +7,22 @@ namespace Glimmerdew.Core;
 /// <summary>The game's physics layers and sorting layers, named in the engine as soon as the game's code is loaded.</summary>
 public static class GameLayers
 {
-    /// <summary>The physics layers by number; 13 and 16 are among the layers the aiming masks leave out.</summary>
+    /// <summary>
+    /// The physics layers by number; 13, 16 and 18 are among the layers the aiming masks leave out. 18 holds the
+    /// spiders themselves, which the passing fire ball meets and no aim stops at.
+    /// </summary>
     public static readonly IReadOnlyDictionary<int, string> Physics = new Dictionary<int, string>
     {
         [9] = "Ball",
         [13] = "FallingBall",
         [16] = "TopBorder",
         [17] = "NewBall",
+        [SpiderLayer] = "Spider",
         [24] = "Leaf",
     };
+
+    /// <summary>The layer of the painted spider of a spider cell.</summary>
+    public const int SpiderLayer = 18;
 
     /// <summary>The sorting layers, back to front.</summary>
     public static readonly IReadOnlyList<string> Sorting = ["Background", "Default", "Board", "Balls", "Effects", "UI", "UI layer", "Overlay"];

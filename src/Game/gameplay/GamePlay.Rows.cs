@@ -169,13 +169,8 @@ public sealed partial class GamePlay
         var anchor = HexGrid.At(info._BubbleList, spider.rowID, spider.columnID);
         if (anchor is not null) anchor._Bubble = spider.GameObject;
         foreach (var (r, c) in SpiderFootprint(spider.typeID, spider.rowID, spider.columnID)) removeMovableBubble(r, c);
-        var copy = Instantiate(spider.GameObject);
-        copy.Transform.SetParent(Transform, worldPositionStays: false);
-        copy.Transform.Position = spider.Transform.Position;
-        copy.Name = "block-36(Clone)";
-        if (copy.GetComponent<CircleCollider2D>() is { } col) col.Enabled = true;
-        if (copy.GetComponent<Block>() is { } b) b.typeID = 36;
-        MakeFall(copy, 0.75f);
+        var copy = MovableBlock2.DropCopy(spider.GameObject, Transform);
+        FallingCell.Track(this, copy, 36);
         removeMovableBubble(spider.rowID, spider.columnID);
     }
 

@@ -356,8 +356,8 @@ public sealed partial class GamePlay
         foreach (var child in Board.Transform.Children.ToList())
         {
             if (child.GetComponent<Block>() is not { typeID: 94 or 95 or 98 or 99 } spider) continue;
-            foreach (var (r, c) in SpiderFootprint(spider.typeID, spider.rowID, spider.columnID))
-                findSpider99(r, c, spider.typeID);
+            foreach (var (dr, dc) in SpiderRules.Web(spider.typeID, spider.rowID))
+                findSpider99(spider.rowID + dr, spider.columnID + dc, spider.typeID);
         }
     }
 

@@ -12,11 +12,18 @@ using Glimmerdew.Level;
 namespace Glimmerdew.Grid;
 
 /// <summary>
-/// The mover of a spider cell, on its child "obj": a shot that flies into the spider catches it (the cell becomes a
-/// spider bubble and the spider throws bubbles around it); a blast knocks it off the board.
+/// The mover of a spider cell, on its child "obj": a shot that flies into the spider, or a ball resting in its web that
+/// the walking spider runs into, catches it (the cell becomes a spider bubble and the spider throws bubbles around
+/// it); a blast knocks it off the board.
 /// </summary>
-public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
+public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2D
 {
+    /// <summary>The child of "obj" whose trigger area meets the resting balls of the web.</summary>
+    public const string FeetName = "feet";
+
+    /// <summary>The layer of the feet: that of the web's resting balls, which the board's layer does not meet.</summary>
+    public const int FeetLayer = 17;
+
     /// <summary>The draw (0 to 99) of a thrown bubble's weighted colour.</summary>
     public static Func<int> ColourDraw { get; set; } = static () => Random.Shared.Next(0, 100);
 
@@ -42,7 +49,26 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
         if (other.GetComponent<Ball>() is not { isFlying: true }) return;
         if (Cell is null || Cell.GetComponent<Block>() is not { } block || block.typeID is < 94 or > 99) return;
         if (GamePlay.instance is not { } play) return;
-        StartCoroutine(Catch(other, block, play));
+        StartCoroutine(Catch(other, block, play, walkedInto: false));
+    }
+
+    /// <summary>
+    /// The walking spider ran into a ball resting in its web: it is caught. Only while the cannon waits for a shot: a
+    /// catch in the middle of a turn would end that turn a second time, so the spider catches the ball on a later
+    /// pass of its walk instead.
+    /// </summary>
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        var ball = other.GameObject;
+        if (ball is null || !ball || !GamePlay.isFire) return;
+        if (ball.Name.Contains("bottom_dead_line", StringComparison.Ordinal) || ball.Name.Contains("bomb_tracker", StringComparison.Ordinal)
+            || ball.Name.Contains("top", StringComparison.Ordinal)) return;
+        if (Cell is null || Cell.GetComponent<Block>() is not { } block || block.typeID is < 94 or > 99) return;
+        if (GamePlay.instance is not { } play || LevelInfo.instance is not { } info) return;
+        bool inWeb = SpiderRules.Web(block.typeID, block.rowID).Any(o =>
+            HexGrid.At(info._BubbleList, block.rowID + o.Row, block.columnID + o.Column) is { } cell && ReferenceEquals(cell._Bubble, ball));
+        if (!inWeb || ball.GetComponent<Ball>() is { isFlying: true }) return;
+        StartCoroutine(Catch(ball, block, play, walkedInto: true));
     }
 
     /// <summary>Knocks the spider off: part of its web clears and a spider bubble falls off the board.</summary>
@@ -53,7 +79,7 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
         if (HexGrid.At(info._BubbleList, r, c) is { } home) home._Bubble = cellObj;
         foreach (var (dr, dc) in SpiderRules.Cleared(kind, r))
             if (HexGrid.At(info._BubbleList, r + dr, c + dc) is not null) removeMovableBubble(r + dr, c + dc);
-        if (GamePlay.instance?.Board is { } board) DropCopy(cellObj, board);
+        if (GamePlay.instance?.Board is { } board) DropCopy(cellObj, board.Transform);
         removeMovableBubble(r, c);
     }
 
@@ -138,9 +164,10 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
 
     public void idle() => Spider?.OnWalkIdle();
 
-    // The catch by a shot. The turn ends only after the last throw has landed, and the board counts the catch as one
-    // process until then, so the end of turn never starts under the throws.
-    private IEnumerator Catch(GameObject ball, Block block, GamePlay play)
+    // The catch. The turn ends only after the last throw has landed, and the board counts the catch as one process
+    // until then, so the end of turn never starts under the throws; no shot is fired meanwhile. A spider that walked
+    // into a resting ball leaves its web ends until its throws are over and starts no generator pass.
+    private IEnumerator Catch(GameObject ball, Block block, GamePlay play, bool walkedInto)
     {
         using var process = play.BeginProcess("spider catch");
         GamePlay.isFire = false;
@@ -170,15 +197,18 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
             if (cellObj.Transform.Find(end) is { } point)
             {
                 ParticleSpawner.Spawn("spider web_bolt", point.Position);
-                Destroy(point.GameObject);
+                if (!walkedInto) Destroy(point.GameObject);
             }
         if (throws is not null) yield return throws;
-        yield return new WaitForSeconds(0.5f);
+        if (!walkedInto) yield return new WaitForSeconds(0.5f);
         setLayer();
+        if (walkedInto)
+            foreach (var end in new[] { "startPoint", "endPoint" })
+                if (cellObj.Transform.Find(end) is { } point) Destroy(point.GameObject);
         cellObj.Transform.Find("bolt")?.GameObject.SetActive(false);
         Strip(GameObject);
         Transform.LocalPosition = Vector3.Zero;
-        play.callCheckForBubbleGenerator();
+        if (!walkedInto) play.callCheckForBubbleGenerator();
         play.callAfterThrow("ball_");
     }
 
@@ -217,16 +247,21 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
         _ => "gameplay_bubble_blast_blue",
     };
 
-    // What is left of "obj" after a catch or a fall: its placement and this mover.
+    // What is left of "obj" after a catch or a fall: its placement and this mover (the feet go with the walk).
     private static void Strip(GameObject obj)
     {
         foreach (var component in obj.GetComponents<Component>().ToList())
             if (component is not Engine.Transform and not MovableBlock2) Destroy(component);
+        if (obj.Transform.Find(FeetName) is { } feet) Destroy(feet.GameObject);
     }
 
-    private static void DropCopy(GameObject cellObj, GameObject board)
+    /// <summary>
+    /// A falling copy of a spider cell under <paramref name="parent"/>: a spider bubble (36) that plays its fall, with
+    /// no web and nothing left of its walk.
+    /// </summary>
+    public static GameObject DropCopy(GameObject cellObj, Transform parent)
     {
-        var copy = Instantiate(cellObj, board.Transform);
+        var copy = Instantiate(cellObj, parent);
         copy.Transform.Position = cellObj.Transform.Position;
         copy.Name = "block-36(Clone)";
         if (copy.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = true;
@@ -250,5 +285,6 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D
             Strip(obj.GameObject);
             obj.TweenLocalMove(Vector3.Zero, 0.5f);
         }
+        return copy;
     }
 }

@@ -43,6 +43,23 @@ public static class SpiderRules
     }
 
     /// <summary>
+    /// The cells of a spider's web, its home cell first, as offsets on a row of parity <paramref name="row"/>: a ball
+    /// that comes to rest in one of them lets the spider walk into it. The short kinds keep no web.
+    /// </summary>
+    public static (int Row, int Column)[] Web(int kind, int row)
+    {
+        int d = row % 2 != 0 ? 1 : -1;
+        return kind switch
+        {
+            94 => [(0, 0), (-3, 0), (3, 0), (-2, 0), (2, 0), (-1, 0), (1, 0), (-1, d), (1, d), (-3, d), (3, d)],
+            95 => [(0, 0), (0, -1), (0, -2), (0, -3), (0, 1), (0, 2), (0, 3)],
+            98 => [(0, 0), (-2, 0), (2, 0), (-1, 0), (1, 0), (-1, d), (1, d)],
+            99 => [(0, 0), (0, -1), (0, -2), (0, 1), (0, 2)],
+            _ => [],
+        };
+    }
+
+    /// <summary>
     /// The five weights: an entry of 1 or more weighs itself; the others share what the entries leave of 100 (whole
     /// division), or take that rest as it is when it is below 1.
     /// </summary>

@@ -83,8 +83,35 @@ public sealed partial class GamePlay_UI
     /// <summary>Remove-ads was bought: the bottom area goes back down to where the banner was.</summary>
     public void RemoveBannerads_on_removeads(bool granted)
     {
-        if (granted && IsLiveHud && Transform.Find("BottomContent") is RectTransform bottom) bottom.AnchoredPosition = System.Numerics.Vector2.Zero;
+        if (granted && IsLiveHud) PlaceBottomArea(0);
     }
+
+    /// <summary>
+    /// The room for the banner below the bottom area: on an extra-tall screen, online and past the age gate, the extra
+    /// height plus 35; the bottom area rises by it while banners may show.
+    /// </summary>
+    public void SetUpBannerRoom()
+    {
+        float help = UserProfile.instance?.CalculateHelpPosition() ?? 0f;
+        PositionChange = help > 70 && Constants.isAgeAbove13 && Connectivity.isInternetAvailable() ? help + 35 : 0;
+        bool banners = (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).display_bannerads_in_long_device != 0 && Prefs.GetInt("RemoveAdsPref", 0) == 0;
+        bool tall = ResolutionManager.Instance is { isExtraTallResolutionDetected: true };
+        PlaceBottomArea(tall && PositionChange > 100 && banners ? PositionChange : 0);
+    }
+
+    // The display is kept from level to level, so each set-up places the bottom area from its own place, never from
+    // where the level before left it.
+    private void PlaceBottomArea(float rise)
+    {
+        foreach (var path in HudLayout.BottomArea)
+        {
+            if (Transform.Find(path) is not RectTransform part) continue;
+            if (!bottomHome.TryGetValue(path, out var home)) bottomHome[path] = home = part.AnchoredPosition;
+            part.AnchoredPosition = home with { Y = home.Y + rise };
+        }
+    }
+
+    private readonly Dictionary<string, System.Numerics.Vector2> bottomHome = new(StringComparer.Ordinal);
 
     private void SubscribeAdReactions(bool on)
     {

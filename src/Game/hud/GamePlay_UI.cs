@@ -100,6 +100,7 @@ public sealed partial class GamePlay_UI : Behaviour
         Constants.isLaunchGamePlay = true;
         FindParts();
         SubscribePopupReactions(true);
+        SetUpBannerRoom();
         SubscribePowerVideos(true);
         SetUpOnFire();
         SetUpPowerBar();

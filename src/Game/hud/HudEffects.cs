@@ -70,6 +70,7 @@ public static class HudEffects
         Add(GamePlay_UI.FanEffect, GamePlay_UI.BuildFan);
         StarEffects.Register();
         PowerEffects.Register();
+        PowerBarEffects.Register();
         BossEffects.Register();
         CakeEffects.Register();
         EveryTurnEffects.Register();

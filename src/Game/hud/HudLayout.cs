@@ -19,6 +19,12 @@ public static class HudLayout
     /// <summary>Path of the level's name under the HUD.</summary>
     public const string LevelTextPath = "ScorePanel/txtLevel";
 
+    /// <summary>
+    /// The parts along the bottom of the screen, which rise together to make room for the banner: the bottom content
+    /// with the power bar, the moves badge and the score panel.
+    /// </summary>
+    public static readonly string[] BottomArea = ["BottomContent", "MovesBadge", "ScorePanel"];
+
     /// <summary>Width of the score bar: the star marks sit from −110 to 110 along it.</summary>
     public const float BarWidth = 220f;
 
@@ -43,10 +49,12 @@ public static class HudLayout
         BossHealthPanel.Build(hud.GameObject.Transform);
     }
 
-    // The bar with its fill and three star marks, each with its lit star "star_enable" as first child.
+    // The bar with its back "mask" (which a hard level paints over), its fill and three star marks, each with its lit
+    // star "star_enable" as first child.
     private static void ScoreBarNode(UiNode bar)
     {
-        bar.Anchors(new(0.5f, 1)).Pos(0, -104).Size(BarWidth, 26).Scale(0.9f).Image("bar_back", sliced: true, raycastTarget: false)
+        bar.Anchors(new(0.5f, 1)).Pos(0, -104).Size(BarWidth, 26).Scale(0.9f)
+            .Child("mask", m => m.Stretch().Image("bar_back", sliced: true, raycastTarget: false))
             .Child("front_bar", f => Filled(f.Stretch(3, 3, 3, 3).Image("bar_fill_orange", raycastTarget: false)));
         for (int star = 1; star <= 3; star++)
             bar.Child("star_disable_" + star.ToString(System.Globalization.CultureInfo.InvariantCulture), s => s.Pos(0, 0).Size(40, 40).Image("star_empty", raycastTarget: false)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Physics;
@@ -40,8 +41,19 @@ public static class SpiderParts
         obj.AddComponent<CircleCollider2D>().Radius = 0.24f;
         obj.AddComponent<MovableBlock2>();
         obj.AddComponent<SpiderWalk>();
+        // The walk's own body, kept awake, so that the spider meets a resting ball of its web (a trigger on the
+        // flying layer) as it walks into it: its "feet" report those contacts to the mover.
+        var walkBody = obj.AddComponent<Rigidbody2D>();
+        walkBody.BodyType = RigidbodyType2D.Kinematic;
+        walkBody.SleepMode = RigidbodySleepMode2D.NeverSleep;
+        var feet = new GameObject(MovableBlock2.FeetName) { Layer = MovableBlock2.FeetLayer };
+        feet.Transform.SetParent(obj.Transform, false);
+        var feetArea = feet.AddComponent<CircleCollider2D>();
+        feetArea.Radius = 0.2f;
+        feetArea.IsTrigger = true;
 
-        var spider = new GameObject("spider");
+        // On a layer of its own, which the passing fire ball meets and the aiming line passes through.
+        var spider = new GameObject("spider") { Layer = GameLayers.SpiderLayer };
         spider.Transform.SetParent(obj.Transform, false);
         var renderer = spider.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

@@ -120,6 +120,8 @@ public sealed class Pause : Behaviour
         {
             var hud = GamePlay_UI.instance;
             if (hud is { PositionChange: <= 100 }) hud.StaticBannerAds?.SetActive(false);
+            else if (hud is not null && Connectivity.isInternetAvailable()) Ads.BannerAdListener.Instance?.ShowBannerAdOnGamePlay();
+            else if (hud is not null && Prefs.GetInt("RemoveAdsPref", 0) == 0) hud.StaticBannerAds?.SetActive(true);
             if (Transform is RectTransform button)
             {
                 button.TweenAnchorPos(new Vector2(-4.5f, 4.7f), 0.1f);
@@ -216,7 +218,8 @@ public sealed class Pause : Behaviour
         float help = UserProfile.instance?.CalculateHelpPosition() ?? 0f;
         var remote = FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
         PositionChange = help <= 70 ? 0 : remote.display_bannerads_in_long_device != 0 ? help + 35 : 0;
-        if (PowerBar is { } bar) bar.AnchoredPosition = new Vector2(-20, bar.AnchoredPosition.Y - PositionChange);
+        // The bar rises with the HUD's bottom area above the banner; lowered by the banner's room it would lie under it.
+        if (PowerBar is { } bar) bar.AnchoredPosition = bar.AnchoredPosition with { X = -20 };
     }
 
     protected override void OnEnable()

@@ -33,6 +33,33 @@ public sealed class RenderWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_capture_advances_one_sixtieth_of_a_second_a_frame_however_slow_its_frames_are()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        double start = 0, end = 0;
+        var png = Path.Combine(dir, "slow.png");
+        Assert.True(ScreenRender.Capture(() =>
+        {
+            start = Time.Elapsed;
+            new GameObject("slow").AddComponent<SlowFrames>();
+        }, png, frames: 30));
+        end = SlowFrames.LastElapsed;
+        Assert.Equal(30 / 60.0, end - start, 3);
+    }
+
+    // Each frame takes a busy machine's 50 ms of real time.
+    private sealed class SlowFrames : Behaviour
+    {
+        public static double LastElapsed;
+
+        protected override void Update()
+        {
+            Thread.Sleep(50);
+            LastElapsed = Time.Elapsed;
+        }
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
 

@@ -79,6 +79,8 @@ public sealed class ProfileRowTests
         world.Identity();
         world.Sync();
         for (int level = 1; level <= 4; level++) world.Result(level, 500, 2);
+        // The results' profile writes go out before the coins change, so the device's 100 is still its own, unsent.
+        world.Settle();
         world.Profile.CreatenodeWithDefaultValue(5, "");
         UserProfile.SetLastUnlokedLevel(5);
         world.Profile.ResetPurchasedCoin(100, false);

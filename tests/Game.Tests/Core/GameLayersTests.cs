@@ -12,6 +12,7 @@ public sealed class GameLayersTests
     [InlineData("FallingBall", 13)]
     [InlineData("TopBorder", 16)]
     [InlineData("NewBall", 17)]
+    [InlineData("Spider", 18)]
     [InlineData("Leaf", 24)]
     public void The_game_layers_are_named_after_every_engine_reset(string name, int layer)
     {

@@ -218,4 +218,93 @@ public sealed class SpiderTests
         Assert.Equal([0, 4, 5, 10], w.Info._BubbleList[2].Where(ReactionWorld.Holds).Select(static c => c._ColumnID).Order());
         Assert.Equal(0, w.Play.processcounter);
     }
+    // A ball shot into the web while the spider walks away from it; the spider walks back into it after the turn. The
+    // web's cells are empty, the straight shot lands in (1, 4), and two bubbles of row 2 keep the rows from the bottom.
+    public static TheoryData<int, int, int, float, (int, int)[]> WalkedInto => new()
+    {
+        // A horizontal spider whose web reaches the landing cell from the right; the shot goes while it is right of home.
+        { 99, 1, 6, 0f, [(1, 4), (1, 5), (1, 7), (1, 8), (2, 6), (2, 7)] },
+        // A vertical spider of the top row whose web hangs down through the landing cell; the shot goes while it is up,
+        // a little to the left so that it meets (0, 4) and not the spider's empty home.
+        { 98, 0, 5, -0.3f, [(1, 4), (1, 5), (2, 5)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalkedInto))]
+    public void A_walking_spider_that_runs_into_a_ball_resting_in_its_web_is_caught_and_throws_before_the_turn_ends(
+        int kind, int row, int column, float aimX, (int, int)[] thrown)
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.Row(2, 1), ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        rows[row][column] = kind;
+        foreach (var (dr, dc) in SpiderRules.Web(kind, row).Skip(1))
+            if (row + dr is >= 0 and < 3) rows[row + dr][column + dc] = 0;
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, row, column);
+        var obj = cellObj.Transform.Find("obj")!;
+        bool vertical = SpiderRules.IsVertical(kind);
+        w.Host.RunUntil(() => vertical ? obj.LocalPosition.Y > 0.3f : obj.LocalPosition.X > 0.5f, 600, "until the spider is away from the landing cell");
+        w.ShootUp(1, aimX);
+        w.UntilLanded();
+        var ball = w.Landed!._Bubble!;
+        var before = w.Info._BubbleList.SelectMany(static r => r).Where(ReactionWorld.Holds).Select(static c => c._Bubble!).ToHashSet();
+        var home = w.Cell(row, column);
+
+        w.Host.RunUntil(() => home._BubbleType == 36, 60 * 30, "until the spider walks into the ball");
+        w.UntilTurnEnds();
+
+        Assert.False(ball, "the ball the spider walked into is gone");
+        Assert.Equal("block-36(Clone)", cellObj.Name);
+        Assert.Same(cellObj, home._Bubble);
+        Assert.Null(cellObj.Transform.Find("startPoint"));
+        Assert.Null(obj.Find(MovableBlock2.FeetName));
+        var placed = w.Info._BubbleList.SelectMany(static r => r).Where(c => ReactionWorld.Holds(c) && !before.Contains(c._Bubble!) && c != home)
+            .Select(static c => (c._RowID, c._ColumnID)).Order().ToArray();
+        Assert.Equal(thrown, placed);
+        Assert.Equal(0, w.Play.processcounter);
+    }
+    [Fact]
+    public void A_fire_ball_shot_up_through_a_spider_on_the_rows_in_view_knocks_it_off()
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 1, 4);
+        var obj = cellObj.Transform.Find("obj")!;
+        // The spider waits at home, on the fire ball's straight path.
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        w.Host.Frames(2);
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        w.Host.Frames(1);
+
+        w.ShootUp(80);
+        w.UntilTurnEnds();
+
+        Assert.False(cellObj, "the spider cell is gone");
+        Assert.Equal(0, w.Cell(1, 4)._BubbleType);
+        Assert.Contains(w.Play.Board!.Transform.Children, static t => t.GameObject.Name == "block-36(Clone)");
+        Assert.Equal(0, w.Play.processcounter);
+    }
+    [Fact]
+    public void A_spider_whose_row_becomes_the_bottom_row_falls_as_a_spider_bubble_that_no_longer_walks()
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 1, 4);
+        w.Play.removeMovableBubble(2, 0);
+        w.Play.removeMovableBubble(2, 10);
+        w.Host.Frames(1);
+
+        w.Play.CheckDestroyRow();
+        w.Host.Frames(1);
+
+        Assert.Equal(2, w.Info.RowCount);
+        Assert.False(cellObj, "the spider cell is gone");
+        var copy = Assert.Single(w.Play.Transform.Children, static t => t.GameObject.Name == "block-36(Clone)").GameObject;
+        Assert.Equal(36, copy.GetComponent<Block>()!.typeID);
+        Assert.Null(copy.Transform.Find("startPoint"));
+        Assert.Null(copy.Transform.Find("bolt"));
+        var obj = copy.Transform.Find("obj")!;
+        Assert.Null(obj.GetComponent<SpiderWalk>());
+        Assert.Null(obj.Find(MovableBlock2.FeetName));
+        Assert.Contains(obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!.Current, new[] { "F_Down", "F_Down_1" });
+    }
 }

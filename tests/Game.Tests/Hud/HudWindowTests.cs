@@ -5,6 +5,7 @@ using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.LevelHud;
 
@@ -67,6 +68,55 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(TestPictures.Colourful(shot, 270, 480), "the level-complete screen is drawn");
     }
 
+    [Fact]
+    public void On_an_extra_tall_screen_the_banner_shows_below_the_risen_hud()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        // 19.5:9, small enough for the usual virtual screen.
+        const int width = 444, height = 962;
+        float room = 0;
+        bool banner = false, hidden = false, back = false;
+        var covered = new List<string>();
+        Engine.Platform.AppInfo.ReachabilityOverride = Engine.Platform.Reachability.ReachableViaLocalAreaNetwork;
+        try
+        {
+            var shot = LevelWindow.Run(Level, Path.Combine(temp, "level-tall.png"), 1500, s => s
+                .Until("the cannon is armed", Armed)
+                .Until("the banner shows", () => banner = Ads.BannerAdListener.Instance is { isBannerShowing: true })
+                .Wait("the level settles", 1.0)
+                .Then("the bottom is read", Armed, () =>
+                {
+                    var ui = GamePlay_UI.instance!;
+                    room = ui.PositionChange;
+                    var strip = (RectTransform)Ads.BannerAdListener.Instance!.BannerBG!.Transform.Find("img-Backdrop")!;
+                    foreach (var path in new[] { "MovesBadge", "ScorePanel", PowerBarLayout.ButtonPath(7) })
+                        if (strip.ScreenRect.Overlaps(((RectTransform)ui.Transform.Find(path)!).ScreenRect)) covered.Add(path);
+                    // As the booster screen does before some levels: the pause panel's close brings the banner back.
+                    Ads.BannerAdListener.Instance!.HideBanner();
+                    hidden = !Ads.BannerAdListener.Instance.isBannerShowing;
+                })
+                .Tap("the pause button", Armed, "GamePlayParent", "GamePlay_UI/SettingButton/icon")
+                .Until("the pause panel is open", () => Pause.isPauseScreenOpen)
+                .Wait("the panel settles", 1.0)
+                .Tap("the pause button again", () => InputController.canInput, "GamePlayParent", "GamePlay_UI/SettingButton/icon")
+                .Until("the panel has closed", () => !Pause.isPauseScreenOpen)
+                .Until("the banner is back", () => back = Ads.BannerAdListener.Instance!.isBannerShowing)
+                .Until("the panel is gone", () => GamePlay_UI.instance!.Transform.Find("BottomContent/PauseScreen") is { GameObject.ActiveSelf: false })
+                .Until("the level goes on", Armed), width: width, height: height);
+            Assert.True(banner, "the banner shows over the level");
+            Assert.True(room > 100, $"the HUD keeps {room} for the banner");
+            Assert.Empty(covered);
+            Assert.True(hidden && back, $"hidden {hidden}, back after the pause {back}");
+            // The banner's light strip along the bottom, the HUD's cream panel above it.
+            Assert.True(Near(shot, width / 2, height - 30, 0xF5, 0xF5, 0xE6, 30, reach: 20) > 100, "the banner is drawn at the bottom");
+            Assert.True(Near(shot, width - 100, height - 190, 0xFF, 0xEC, 0xC8, 40) > 40, "the HUD panel is drawn above the banner");
+        }
+        finally
+        {
+            Engine.Platform.AppInfo.ReachabilityOverride = null;
+        }
+    }
+
     // A level of the first episode with a full board, and a few shots into it.
     private static readonly int Level = int.Parse(Environment.GetEnvironmentVariable("HUD_SHOT_LEVEL") ?? "7", System.Globalization.CultureInfo.InvariantCulture);
     private const int Shots = 3;
@@ -108,11 +158,11 @@ public sealed class HudWindowTests : IDisposable
     private string PicturePath(string name)
         => writeDocs ? Path.Combine(TestPictures.RepositoryRoot(), "docs", "screenshots", name) : Path.Combine(temp, name);
 
-    // How many sampled pixels around (x, y from the top) are within a distance of a colour.
-    private static int Near(Texture2D t, int x, int y, int r, int g, int b, int tolerance)
+    // How many sampled pixels around (x, y from the top; up to reach rows above and below) are within a distance of a colour.
+    private static int Near(Texture2D t, int x, int y, int r, int g, int b, int tolerance, int reach = 40)
     {
         int n = 0;
-        for (int dy = -40; dy <= 40; dy += 4)
+        for (int dy = -reach; dy <= reach; dy += 4)
         for (int dx = -80; dx <= 80; dx += 4)
         {
             int i = ((y + dy) * t.Width + x + dx) * 4;

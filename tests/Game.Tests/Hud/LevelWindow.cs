@@ -39,9 +39,11 @@ public static class LevelWindow
 
     /// <summary>
     /// Runs level <paramref name="level"/> (the generated one, or what <paramref name="fixture"/> writes) in a window for
-    /// <paramref name="frames"/> frames and returns the last one's picture.
+    /// <paramref name="frames"/> frames and returns the last one's picture; the window is 540 x 960 unless
+    /// <paramref name="width"/> and <paramref name="height"/> say otherwise.
     /// </summary>
-    public static Texture2D Run(int level, string png, int frames, Action<WindowScript> script, Action<LevelResources>? fixture = null)
+    public static Texture2D Run(int level, string png, int frames, Action<WindowScript> script, Action<LevelResources>? fixture = null,
+        int width = 540, int height = 960)
     {
         string data = Directory.CreateTempSubdirectory("glimmerdew-hud-window-").FullName;
         var steps = new WindowScript();
@@ -69,7 +71,7 @@ public static class LevelWindow
                 script(steps);
                 Systems.Add(steps);
                 SceneManager.LoadScene(GameScenes.Loader);
-            }, png, frames);
+            }, png, frames, width, height);
             Assert.True(ok, "the window frame was saved");
         }
         finally

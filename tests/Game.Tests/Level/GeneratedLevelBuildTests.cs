@@ -1,11 +1,18 @@
+using Glimmerdew.Boot;
 using Glimmerdew.Level;
 using Glimmerdew.LevelGen;
 using Glimmerdew.Profile;
 
 namespace Glimmerdew.Game.Tests.Level;
 
+/// <summary>
+/// Generated levels build their boards without an error. The test run builds a sample (the first 200 levels in both
+/// variants and every eleventh file after them, every folder included); GLIMMERDEW_EVERY_LEVEL=1 builds every file.
+/// </summary>
 public sealed class GeneratedLevelBuildTests : IDisposable
 {
+    private static readonly bool EveryLevel = Environment.GetEnvironmentVariable("GLIMMERDEW_EVERY_LEVEL") == "1";
+
     private readonly LevelWorld world = new();
 
     public void Dispose() => world.Dispose();
@@ -13,9 +20,11 @@ public sealed class GeneratedLevelBuildTests : IDisposable
     [Fact]
     public void Every_generated_level_builds_its_board_without_an_error()
     {
+        // The boards look their sprites up as the game's start-up installed them.
+        GameArt.Install(diskCache: false);
         var failures = new List<string>();
         var modes = new Dictionary<LevelMode, int>();
-        var files = ContentSet.All().ToList();
+        var files = ContentSet.All().Where(static (_, i) => EveryLevel || i < 400 || i % 11 == 0).ToList();
         var documents = new LevelDocument[files.Count];
         Parallel.For(0, files.Count, i => documents[i] = ContentSet.Generate(files[i]));
         for (var i = 0; i < files.Count; i++)

@@ -18,10 +18,10 @@ namespace Glimmerdew.Game.Tests.LevelEndTests;
 /// </summary>
 public sealed class LevelEndWorld : IDisposable
 {
-    public LevelEndWorld(int level = 12, int lastUnlocked = 12, int coins = 100)
+    public LevelEndWorld(int level = 12, int lastUnlocked = 12, int coins = 100, int width = 540, int height = 960)
     {
         Constants._PersistentPath = "";
-        Shell = new ShellWorld();
+        Shell = new ShellWorld(width: width, height: height);
         // The level-end screens are tested over the plain level screen, with no level file played under them.
         LevelScreen.Register();
         UserProfile.SetCurrentLevel(level);

@@ -15,27 +15,54 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
 {
     private const int SpiderLevel = 88;
 
+    // The level's draws differ from run to run: the spider may fall with its row or walk into a resting ball before an
+    // aim reaches its body; the level is then played again from its start, a bounded number of times.
+    private const int Attempts = 4;
+
     [Fact]
     public void The_spider_walks_its_web_and_a_shot_into_it_makes_it_throw()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        using var world = MapRoad.LaunchAtLevel(SpiderLevel);
-        var mover = Assert.Single(EngineObject.FindObjectsOfType<MovableBlock2>());
-        var home = mover.Transform.Parent!.GetComponent<Block>()!;
-        var start = mover.Transform.Position;
-        float walked = 0;
-        for (int frame = 0; frame < 240; frame++)
+        var outcomes = new List<string>();
+        for (int attempt = 1; attempt <= Attempts; attempt++)
         {
-            world.Frame();
-            walked = MathF.Max(walked, Vector3.Distance(start, mover.Transform.Position));
-        }
-        Assert.True(walked > 0.3f, $"the spider walked {walked} along its web");
+            using var world = MapRoad.LaunchAtLevel(SpiderLevel);
+            var mover = Assert.Single(EngineObject.FindObjectsOfType<MovableBlock2>());
+            var home = mover.Transform.Parent!.GetComponent<Block>()!;
+            var start = mover.Transform.Position;
+            float walked = 0;
+            for (int frame = 0; frame < 240; frame++)
+            {
+                world.Frame();
+                walked = MathF.Max(walked, Vector3.Distance(start, mover.Transform.Position));
+            }
+            Assert.True(walked > 0.3f, $"the spider walked {walked} along its web");
 
+            var (caught, aimedAtSpider, before, shots) = PlayUntilCaught(world, mover, home);
+            if (!caught || !aimedAtSpider)
+            {
+                outcomes.Add(caught ? $"walked into a resting ball after {shots} shots" : $"gone or not caught after {shots} shots");
+                continue;
+            }
+            world.RunUntil(() => GamePlay.instance is { } p && MapRoad.Armed(p), 1800, "the turn after the catch ends");
+            var shot = Pictures.Save(world, "spider-caught.png", readme: false);
+            Output.WriteLine($"attempt {attempt}: caught after {shots} shots; {before} cells before the catch, {Occupied()} after; picture {shot}");
+            Assert.True(Occupied() > before, "the caught spider threw bubbles into the board");
+            return;
+        }
+        Assert.Fail("no shot caught the spider: " + string.Join("; ", outcomes));
+    }
+
+    // Shoots, at the spider's body once an aim reaches it and with the automatic player's aims until then, until the
+    // spider is caught, is gone (fallen with its row or knocked off) or the level is over.
+    private static (bool Caught, bool AimedAtSpider, int Before, int Shots) PlayUntilCaught(WindowWorld world, MovableBlock2 mover, Block home)
+    {
         int before = 0, shots = 0;
         bool aimedAtSpider = false;
-        for (int end = world.FrameCount + 60 * 300; world.FrameCount < end && home.typeID != 36;)
+        for (int end = world.FrameCount + 60 * 300; world.FrameCount < end && home && home.typeID != 36;)
         {
-            if (GamePlay.instance is { } play && MapRoad.Armed(play))
+            if (GamePlay.instance is not { } play) break;
+            if (MapRoad.Armed(play))
             {
                 var at = AimAtSpider(mover);
                 aimedAtSpider = at is not null;
@@ -49,12 +76,7 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
             }
             world.Frame();
         }
-        Assert.Equal(36, home.typeID);
-        Assert.True(aimedAtSpider, "the catching shot was aimed at the spider");
-        world.RunUntil(() => GamePlay.instance is { } p && MapRoad.Armed(p), 1800, "the turn after the catch ends");
-        var shot = Pictures.Save(world, "spider-caught.png", readme: false);
-        Output.WriteLine($"caught after {shots} shots; {before} cells before the catch, {Occupied()} after; picture {shot}");
-        Assert.True(Occupied() > before, "the caught spider threw bubbles into the board");
+        return (home && home.typeID == 36, aimedAtSpider, before, shots);
     }
 
     // An aim whose path ends on the spider's body, swept as the automatic player sweeps its aims.

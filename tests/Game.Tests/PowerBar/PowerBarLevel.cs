@@ -38,9 +38,11 @@ public static class PowerBarLevel
     /// <summary>The combo's introduction shown by the level start, or none.</summary>
     public static GameObject? Intro() => GamePlay.instance?.ComboPower?.Transform.Parent?.Find("ComboContent")?.GameObject;
 
-    // With videoFirst the ads layer has a rewarded video loaded before the level starts, as on any level after the
-    // session's first.
-    private static MapWorld Launch(int level, int lastUnlocked, (int Id, int Count)[]? stock, bool closeIntro, Action? before, bool videoFirst = false)
+    /// <summary>
+    /// As <see cref="Start"/>, on a level file already written. With <paramref name="videoFirst"/> the ads layer has a
+    /// rewarded video loaded before the level starts, as on any level after the session's first.
+    /// </summary>
+    public static MapWorld Launch(int level, int lastUnlocked, (int Id, int Count)[]? stock, bool closeIntro, Action? before, bool videoFirst = false)
     {
         MainScreen.LaunchLevel = level;
         var world = new MapWorld();

@@ -38,6 +38,23 @@ public sealed class PowerBarTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, "<Row>1,2,3,1,2,3,1,2,3,1,2</Row><Row>2,3,33,2,3,1,2,3,1,2</Row>", "false,false,true,false,false,false,false,false,false,false,false", "img_objective3_hard")]
+    [InlineData(true, LevelResources.ThreeRows, "true,false,false,false,false,false,false,false,false,false,false", "img_objective1_hard")]
+    [InlineData(false, LevelResources.ThreeRows, "true,false,false,false,false,false,false,false,false,false,false", "objective_bubbles")]
+    public void A_hard_level_paints_its_star_marks_score_bar_and_objective_icon_in_the_hard_look(bool hard, string rows, string objectives, string icon)
+    {
+        levels.Level(12, rows, objectives: objectives);
+        using var world = Launch(12, 40, null, true, hard ? () => Glimmerdew.Profile.UserProfile.instance!.HardLevelDataFromList.Add(12) : null);
+        world.Host.Seconds(1f);
+        string Picture(string path) => Ui.Transform.Find(GamePlay_UI.ScoreProgressPath + "/" + path)!.GetComponent<Image>()!.Sprite!.Name;
+        for (int star = 1; star <= 3; star++)
+            Assert.Equal(hard ? $"star{star}_hard" : "star_empty", Picture("star_disable_" + star));
+        Assert.Equal(hard ? "star_bar_hard" : "bar_back", Picture("mask"));
+        Assert.Equal(icon, Ui.img_objective!.Name);
+        Assert.Equal(icon, Ui.Transform.Find(GamePlay_UI.ObjectivePath + "/img_objective")!.GetComponent<Image>()!.Sprite!.Name);
+    }
+
     [Fact]
     public void The_next_level_on_the_kept_level_screen_starts_with_no_power_dimmed_or_free()
     {

@@ -41,12 +41,24 @@ public sealed class PowerPurchaseTests : IDisposable
         world.Host.RunUntil(() => !GamePlay_UI.IsInGamePowerOpen, 120, "the popup has gone");
         Assert.Equal(0, UserProfile.CoinBalance);
         Assert.Equal(powers, Stock(power));
-        // The bar plays its purchase effect first; the count follows it about 1.8 s after the purchase.
+        // The bar plays its purchase effect first, dropping the bought power's own picture into its button; the count
+        // follows with its sparkle about 1.8 s after the purchase, and both effects then go back to the pool.
         Assert.True(Part(power, "Enable/btn-Shop").ActiveSelf);
-        world.Host.Seconds(2f);
+        var button = Ui.Transform.Find(PowerBarLayout.ButtonPath(power))!;
+        world.Host.RunUntil(() => Effect(button, PowerBarEffects.Purchase) is { ActiveInHierarchy: true }, 120, "the purchase effect is on the button");
+        world.Host.Seconds(0.4f);
+        foreach (var (id, _, _) in PowerBarEffects.Powers)
+        {
+            var icon = Effect(button, PowerBarEffects.Purchase)!.Transform.Find("RainBow_Power/" + PowerBarEffects.IconName(id))!.GetComponent<Image>()!;
+            Assert.True(id == power ? icon.Color.A > 0.8f : icon.Color.A == 0, $"power {id}'s picture at opacity {icon.Color.A}");
+        }
+        world.Host.RunUntil(() => Effect(button, PowerBarEffects.Increment) is { ActiveInHierarchy: true }, 120, "the count's sparkle is on the button");
         Assert.Equal(powers.ToString(System.Globalization.CultureInfo.InvariantCulture), Badge(power));
         Assert.True(Part(power, "Enable/Img-PowerCountBg").ActiveSelf);
         Assert.False(Part(power, "Enable/btn-Shop").ActiveSelf);
+        world.Host.Seconds(1f);
+        Assert.Null(Effect(button, PowerBarEffects.Purchase));
+        Assert.Null(Effect(button, PowerBarEffects.Increment));
         world.Host.RunUntil(Armed, 300, "play goes on");
     }
 
@@ -126,4 +138,12 @@ public sealed class PowerPurchaseTests : IDisposable
     private static Glimmerdew.Engine.GameObject Find(string path) => Glimmerdew.Core.GameController.instance!.PeekScreen()!.Transform.Find(path)!.GameObject;
 
     private static string TierText(int tier, string path) => UiQuery.TextOf(Find(Layer(tier) + "/" + path)) ?? "";
+
+    // A pooled effect placed directly on a button, whatever the pool named its copy.
+    private static Engine.GameObject? Effect(Engine.Transform button, string name)
+    {
+        for (int i = 0; i < button.ChildCount; i++)
+            if (button.GetChild(i).GameObject.Name.StartsWith(name, StringComparison.Ordinal)) return button.GetChild(i).GameObject;
+        return null;
+    }
 }

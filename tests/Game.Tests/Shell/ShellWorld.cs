@@ -16,10 +16,10 @@ public sealed class ShellWorld : IDisposable
 {
     private readonly List<LogEntry> lines = new();
 
-    public ShellWorld(bool open = true)
+    public ShellWorld(bool open = true, int width = 540, int height = 960)
     {
         DataDir = Directory.CreateTempSubdirectory("glimmerdew-shell-").FullName;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width, height);
         PersistentFolder.Resolve(DataDir);
         // The game caches the folder once; a world of its own must not write into an earlier world's.
         Glimmerdew.Core.Constants._PersistentPath = "";
