@@ -74,10 +74,7 @@ public sealed class BubbleBlast_Controller : Behaviour
             return;
         }
         instance = this;
-    }
-
-    protected override void Start()
-    {
+        // The bar as stored reads at once on waking, before anything asks whether the blast is active.
         BubbleBlast_Current_Stage = Prefs.GetInt("BubbleBlast_Current_Stage", 0);
         BubbleBlast_Fill_Count = Prefs.GetInt("BubbleBlast_fillcount", 7);
         BubbleBlast_Activated = BubbleBlast_Current_Stage == BubbleBlast_Fill_Count;

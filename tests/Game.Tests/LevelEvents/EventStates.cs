@@ -28,6 +28,14 @@ public static class EventStates
         return gift;
     }
 
+    /// <summary>A big-blast controller woken on a full, stored bar of ten stages, as the start finds it after the activating level.</summary>
+    public static BubbleBlast_Controller FullBar()
+    {
+        Engine.Storage.Prefs.SetInt("BubbleBlast_fillcount", 10);
+        Engine.Storage.Prefs.SetInt("BubbleBlast_Current_Stage", 10);
+        return new Engine.GameObject("big blast").AddComponent<BubbleBlast_Controller>();
+    }
+
     /// <summary>A big-blast event of ten stages with three of them filled.</summary>
     public static BubbleBlast_Controller Blast(int stages = 3)
     {
