@@ -21,17 +21,20 @@ public sealed partial class KillDuringPlayTests : IDisposable
     public void Fifty_kills_during_play_lose_no_completed_level_and_every_relaunch_reaches_the_map()
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        var clock = Stopwatch.StartNew();
         var first = GameProcess.Run("--headless", "--data-dir", dir, "--level", "1", "--autoplay");
         Assert.True(first.Code == 0, first.Errors);
+        // The kills fall anywhere within a few seconds, or within one and a half plays of the first level where this
+        // machine is slower than that, so that some levels still end between two kills on a busy machine.
+        var window = Math.Max(3.2, 1.5 * clock.Elapsed.TotalSeconds);
         var won = new SortedSet<int>(WonLevels(first.Output));
         var random = new Random(1919);
-        var clock = Stopwatch.StartNew();
 
         for (var kill = 1; kill <= Kills; kill++)
         {
             using (var play = GameProcess.Start("--headless", "--data-dir", dir, "--autoplay"))
             {
-                Thread.Sleep(TimeSpan.FromSeconds(0.3 + random.NextDouble() * 3.2));
+                Thread.Sleep(TimeSpan.FromSeconds(0.3 + random.NextDouble() * window));
                 play.Kill();
                 won.UnionWith(WonLevels(play.Output));
             }
