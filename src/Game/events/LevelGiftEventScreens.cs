@@ -86,7 +86,7 @@ public static class LevelGiftEventScreens
             .CloseButton(() => info.OnOkButton(info.Transform.Find("Main-Content/btn-Close")))
             .Child("txt-LevelInfo", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -140).Size(480, 80).Label("", 30, TextAnchor.MiddleCenter, ScreenKit.Ink));
         Boxes(content);
-        content.Child("PowerContainer", p => Items_(p, 0, -60))
+        content.Child("PowerContainer", p => Items_(p, 0, -110))
             .Action("btn-OK", "OK", "txt_ok", 0, 70, () => info.OnOkButton(info.Transform.Find("Main-Content/btn-OK")));
         var t = screen.GameObject.Transform;
         info.levelInfoText = t.Find("Main-Content/txt-LevelInfo")!.GameObject.GetComponent<Text>();
@@ -104,7 +104,7 @@ public static class LevelGiftEventScreens
         var content = ScreenKit.Content(screen).Header("Congratulations!", "txt_congratulations")
             .CloseButton(() => winner.OnCloseButton(winner.Transform.Find("Main-Content/btn-Close")));
         Boxes(content);
-        content.Child("PowerMainObject", p => p.Pos(0, -70).Size(520, 130).Child("PowerContainer", c => Items_(c, 0, 0)))
+        content.Child("PowerMainObject", p => p.Pos(0, -110).Size(520, 130).Child("PowerContainer", c => Items_(c, 0, 0)))
             .Action("btn-Claim", "Claim", "txt_claim", 0, 70, () => winner.OnClaimButton(winner.Transform.Find("Main-Content/btn-Claim")))
             .Child("Bottom-Panel", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, -60).Size(300, 90)
                 .Child("btn-share", s => s.Stretch().Image("button_blue", sliced: true).Button(() => winner.OnShareButton(winner.Transform.Find("Main-Content/Bottom-Panel/btn-share")))
@@ -163,7 +163,7 @@ public static class LevelGiftEventScreens
         for (int box = 0; box < 3; box++)
         {
             int b = box;
-            content.Child("Giftbox_" + (b + 1), g => g.Pos(0, 90).Size(170, 150).Image("icon_gift", BoxTints[b], raycastTarget: false).Active(false)
+            content.Child("Giftbox_" + (b + 1), g => g.Pos(0, 40).Size(150, 130).Image("icon_gift", BoxTints[b], raycastTarget: false).Active(false)
                 .Child("particlse", p => p.Pos(0, 20).Size(10, 10)));
         }
     }
