@@ -45,7 +45,11 @@ fi
 # The jobs, longest first so that the workers end close together: the game's namespaces (the cloud ones together),
 # then the engine's tests.
 game_exe=tests/Game.Tests/Game.Tests.csproj
-cloud_ns="CloudCore CloudSync Leaderboards Social HouseAds"
+# The namespaces whose tests reach the local cloud (they name its emulator, its service or its settings) share it,
+# so they run one after another in one job.
+cloud_ns=$(grep -rlE "CloudEmulator|LocalService|GLIMMERDEW_TEST_CLOUD" tests/Game.Tests --include=*.cs \
+  | xargs -r grep -h "^namespace Glimmerdew\.Game\.Tests\." | sed -E 's/^namespace Glimmerdew\.Game\.Tests\.([A-Za-z0-9_]+).*/\1/' \
+  | sort -u | tr '\n' ' ')
 mapfile -t namespaces < <(dotnet "tests/Game.Tests/bin/Debug/net10.0/Glimmerdew.Game.Tests.dll" -list classes 2>/dev/null \
   | awk -F. '/^Glimmerdew\.Game\.Tests\./ { print $4 }' | sort -u)
 # What each long namespace took on a loaded machine (seconds), so that it starts early; the others count 30.

@@ -101,6 +101,7 @@ public sealed class ArtPainter
         HelpArt.Register(c);
         SpinWheelArt.Register(c);
         HardLevelArt.Register(c);
+        TournamentArt.Register(c);
         return c;
     }
 }

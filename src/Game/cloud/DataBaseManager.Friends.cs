@@ -16,6 +16,18 @@ public sealed partial class DataBaseManager
     /// <summary>Every friend asked for a level's score has answered, or nobody was to be asked.</summary>
     public static event Action<bool>? OnFriendsLevelScoreCompleted;
 
+    /// <summary>
+    /// The friends' events are static and outlive their listeners: an engine reset, which ends every object, also drops
+    /// the listeners. Every listener calls this when it starts listening.
+    /// </summary>
+    public static void HookFriendsReset() => StaticRegistrations.OnReset(ForgetFriendsListeners);
+
+    private static void ForgetFriendsListeners()
+    {
+        OnFriendsLastUnlockedLevelFetched = null;
+        OnFriendsLevelScoreCompleted = null;
+    }
+
     /// <summary>Finds each friend's best profile row (highest level, then most coins): their level and cloud unique id.</summary>
     public void GetFriendsLastUnlockedLevels()
     {

@@ -196,17 +196,23 @@ public sealed partial class GamePlay
     /// </summary>
     private void FlyPieceToBoss(Transform piece, Vector3 target, float grow, float growDelay, float delay, float shrink, float growTime, Action arrived)
     {
+        piece.TweenScale(grow, growTime).SetEase(Ease.OutSine).SetDelay(growDelay);
+        SpinAndFly(piece, target, delay);
+        piece.TweenScale(shrink, 0.8f).SetEase(Ease.Linear).SetDelay(delay).OnComplete(arrived);
+    }
+
+    // The piece trails white, spins and flies to the target after the delay; the background flashes with it.
+    private void SpinAndFly(Transform piece, Vector3 target, float delay)
+    {
         if (BackgroundUpdator.instance is { } background) background.StartCoroutine(nameof(BackgroundUpdator.PowerBacklay));
         if (ParticleSpawner.Spawn("color_cake_trail_white", piece.Position) is { } trail)
         {
             trail.Transform.SetParent(piece, worldPositionStays: false);
             trail.Transform.LocalPosition = Vector3.Zero;
         }
-        piece.TweenScale(grow, growTime).SetEase(Ease.OutSine).SetDelay(growDelay);
         piece.TweenRotate(360, 0.3f).SetLoops(50, LoopType.Incremental).SetEase(Ease.Linear).SetDelay(delay);
         var flight = piece.GameObject.AddComponent<SlerpTestStand>();
         flight.startAnimation(piece.Position, target, delay);
-        piece.TweenScale(shrink, 0.8f).SetEase(Ease.Linear).SetDelay(delay).OnComplete(arrived);
     }
 
     private void PinHit(GameObject pin, Transform t)

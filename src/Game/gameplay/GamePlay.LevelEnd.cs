@@ -111,7 +111,9 @@ public sealed partial class GamePlay
             }
             write = true;
         }
-        if (write) Store(profile, record, theme);
+        if (!write) return;
+        Social.FacebookManager.InstanceIfExists?.KeepOwnLevelScore(level, record.LevelScore);
+        Store(profile, record, theme);
     }
 
     /// <summary>Hides the display and the level's own figures and opens the level-complete screen.</summary>

@@ -78,7 +78,7 @@ public sealed partial class GamePlay
             // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a
             // bubble, and a walking spider's body like a cell, so the shot catches it.
             if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)
-                    || aimed.GetComponent<MovableBlock2>() is not null))
+                    || aimed.GetComponent<SpiderMover>() is not null))
             {
                 aimed.Layer = 17;
                 if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;
@@ -137,10 +137,12 @@ public sealed partial class GamePlay
             case 80:
                 OnFireUseCount++;
                 profile?.updatePowerDataInLevelXml("OnfireFireBall", "");
+                ui?.SpawnOnFireTournamentsParticle();
                 break;
             case 79:
                 OnFireUseCount++;
                 profile?.updatePowerDataInLevelXml("OnfireStripe", "");
+                ui?.SpawnOnFireTournamentsParticle();
                 break;
             case 77 when ui is { isFromGameplayPower: true }:
                 ui.isFromGameplayPower = false;
@@ -152,6 +154,7 @@ public sealed partial class GamePlay
             case 77:
                 OnFireUseCount++;
                 profile?.updatePowerDataInLevelXml("OnfireBomb", "");
+                ui?.SpawnOnFireTournamentsParticle();
                 if (ball.Transform.Find("ball_shine") is { } shine) Destroy(shine.GameObject);
                 break;
             case 76:

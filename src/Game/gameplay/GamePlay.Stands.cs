@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
@@ -59,11 +60,7 @@ public sealed partial class GamePlay
         }
         using (BeginProcess(nameof(AddRigidBodyStand), bubble))
         {
-            if (bubble.Transform.ChildCount > 0) DestroyImmediate(bubble.Transform.GetChild(0).GameObject);
-            foreach (var component in bubble.GetComponents<Component>().Where(static c => c is not Engine.Transform).ToList()) DestroyImmediate(component);
-            var pieces = Enumerable.Range(0, bubble.Transform.ChildCount).Select(bubble.Transform.GetChild).ToList();
-            if (pieces.Count > 0) ParticleSpawner.Spawn("cake_free_particle", new Vector3(pieces[0].Position.X, pieces[0].Position.Y, -1));
-            PlayClip(cake_release_blast_sound);
+            var pieces = FreeStand(bubble, cake_release_blast_sound);
             var target = BossPosition + new Vector3(0, 2, 0);
             string name = bubble.Name;
             bool one = Enumerable.Range(192, 7).Any(k => name.Contains(K(k), StringComparison.Ordinal));
@@ -83,6 +80,47 @@ public sealed partial class GamePlay
             onCompleteStand(bubble);
         }
         yield return null;
+    }
+
+    /// <summary>
+    /// The older release of a stand: only its first piece, shown whole, spins up to the boss without growing or
+    /// striking, and the stand's hit follows 1.9 s later. Holds the turn until then.
+    /// </summary>
+    public IEnumerator AddRigidBodyStandOld(GameObject? bubble)
+    {
+        if (bubble is null || !bubble || bubble.GetComponent<Block>() is not { typeID: 192 })
+        {
+            yield return null;
+            yield break;
+        }
+        var pieces = FreeStand(bubble, cake_release_sound3);
+        if (pieces.Count > 0)
+        {
+            var piece = pieces[0];
+            if (piece.GameObject.GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = 3;
+            if (piece.ChildCount > 0) piece.GetChild(0).GameObject.SetActive(true);
+            bubble.Transform.SetParent(Transform, worldPositionStays: true);
+            SpinAndFly(piece, BossPosition + new Vector3(0, 1.4f, 0), 1f);
+        }
+        using (BeginProcess(nameof(AddRigidBodyStandOld), bubble))
+        {
+            yield return new WaitForSeconds(1f);
+            yield return new WaitForSeconds(0.9f);
+            onCompleteStand(bubble);
+        }
+        yield return null;
+    }
+
+    // The first steps of a release: the base and the stand's own components go, and the pieces left are returned
+    // after the release effect at the first one and the sound.
+    private List<Transform> FreeStand(GameObject bubble, AudioClip? sound)
+    {
+        if (bubble.Transform.ChildCount > 0) DestroyImmediate(bubble.Transform.GetChild(0).GameObject);
+        foreach (var component in bubble.GetComponents<Component>().Where(static c => c is not Engine.Transform).ToList()) DestroyImmediate(component);
+        var pieces = Enumerable.Range(0, bubble.Transform.ChildCount).Select(bubble.Transform.GetChild).ToList();
+        if (pieces.Count > 0) ParticleSpawner.Spawn("cake_free_particle", new Vector3(pieces[0].Position.X, pieces[0].Position.Y, -1));
+        PlayClip(sound);
+        return pieces;
     }
 
     /// <summary>The strike of one piece: the boss's small hit, the hit effect and sound; the piece is switched off.</summary>

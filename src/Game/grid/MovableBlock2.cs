@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Physics;
-using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -16,7 +14,7 @@ namespace Glimmerdew.Grid;
 /// the walking spider runs into, catches it (the cell becomes a spider bubble and the spider throws bubbles around
 /// it); a blast knocks it off the board.
 /// </summary>
-public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2D
+public sealed class MovableBlock2 : SpiderMover, ITriggerEnter2D
 {
     /// <summary>The child of "obj" whose trigger area meets the resting balls of the web.</summary>
     public const string FeetName = "feet";
@@ -24,33 +22,20 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2
     /// <summary>The layer of the feet: that of the web's resting balls, which the board's layer does not meet.</summary>
     public const int FeetLayer = 17;
 
-    /// <summary>The draw (0 to 99) of a thrown bubble's weighted colour.</summary>
-    public static Func<int> ColourDraw { get; set; } = static () => Random.Shared.Next(0, 100);
+    // A shot's catch: the web ends burst at once, a second wait follows the throws, then the generator pass.
+    private static readonly CatchForm Shot = new(Bolts: true, EndsKeptUntilThrown: false, SecondWait: true, GeneratorPass: true);
 
-    /// <summary>The fallback draw among the colours in play (0 to count − 1).</summary>
-    public static Func<int, int> FallbackDraw { get; set; } = static count => Random.Shared.Next(count);
+    // A walk-in's catch: the web ends burst but stay until the throws are over; no second wait, no generator pass.
+    private static readonly CatchForm WalkIn = new(Bolts: true, EndsKeptUntilThrown: true, SecondWait: false, GeneratorPass: false);
 
-    /// <summary>Seconds before each throw of a caught spider.</summary>
-    public const float ThrowGap = 0.1f;
+    protected override CatchForm ShotCatch => Shot;
 
-    private string blockName = "";
-    private BubbleManager? current_block;
+    protected override bool WeightedThrows => true;
 
-    private GameObject? Cell => Transform.Parent?.GameObject;
+    protected override (int Row, int Column)[] ThrowCells(int kind, int row) => SpiderRules.Throws(kind, row);
 
-    private SpiderAnimationGameplay? Spider => Transform.Find("spider")?.GetComponent<SpiderAnimationGameplay>();
-
-    /// <summary>A shot flew into the spider: it is caught.</summary>
-    public void OnCollisionEnter2D(Collision2D collision)
-    {
-        var other = collision.OtherGameObject;
-        if (other is null || !other || other.Name.Contains("bottom_dead_line", StringComparison.Ordinal)) return;
-        // Only a shot in flight catches the spider; resting neighbours touching its walk do not.
-        if (other.GetComponent<Ball>() is not { isFlying: true }) return;
-        if (Cell is null || Cell.GetComponent<Block>() is not { } block || block.typeID is < 94 or > 99) return;
-        if (GamePlay.instance is not { } play) return;
-        StartCoroutine(Catch(other, block, play, walkedInto: false));
-    }
+    protected override string BallBlast(int type, string sprite) => type == 77 && !sprite.Contains("onfire2", StringComparison.Ordinal)
+        ? "purchsed_bomb_blast" : base.BallBlast(type, sprite);
 
     /// <summary>
     /// The walking spider ran into a ball resting in its web: it is caught. Only while the cannon waits for a shot: a
@@ -68,7 +53,7 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2
         bool inWeb = SpiderRules.Web(block.typeID, block.rowID).Any(o =>
             HexGrid.At(info._BubbleList, block.rowID + o.Row, block.columnID + o.Column) is { } cell && ReferenceEquals(cell._Bubble, ball));
         if (!inWeb || ball.GetComponent<Ball>() is { isFlying: true }) return;
-        StartCoroutine(Catch(ball, block, play, walkedInto: true));
+        StartCoroutine(Catch(ball, block, play, WalkIn));
     }
 
     /// <summary>Knocks the spider off: part of its web clears and a spider bubble falls off the board.</summary>
@@ -100,160 +85,52 @@ public sealed class MovableBlock2 : Behaviour, ICollisionEnter2D, ITriggerEnter2
 
     public IEnumerator SetAdjecentBubbles94Old(BubbleManager main_bubble) => Throws(main_bubble, 94);
 
+    /// <summary>How near "obj" comes to the object before the spider catches it in the proximity form.</summary>
+    public const float CatchReach = 0.45f;
+
     /// <summary>
-    /// One throw: a bubble of a weighted colour into an empty cell, or a web over a plain bubble there. A cell off the
-    /// regular board, or no colour in play, places nothing.
+    /// The proximity form of the catch: the spider is caught once it has walked within reach of
+    /// <paramref name="coll"/>; the kinds are read from the spider cell's name, and a short kind is never caught so.
     /// </summary>
-    public IEnumerator SetBlock(BubbleManager main_bubble, int rowID, int colID)
+    public void callMovable(GameObject coll)
     {
-        yield return new WaitForSeconds(ThrowGap);
-        if (LevelInfo.instance is not { } info || GamePlay.instance is not { } play) yield break;
-        if (rowID < 0 || rowID > info._BubbleList.Count - 1 || colID < 0 || colID > (rowID % 2 == 0 ? 10 : 9) || colID >= info._BubbleList[rowID].Count) yield break;
-        var cell = info._BubbleList[rowID][colID];
-        if (cell._Bubble is { } held && held)
-        {
-            if (cell._BubbleType <= 6 && HexGrid.SpriteName(held).Contains("ball_", StringComparison.Ordinal))
-            {
-                Web(held);
-                play.PlayClip(play.spider_throw_web_sound, 0);
-            }
-            yield break;
-        }
-        int colour = SpiderRules.Colour(play.SpiderProb1List, ColourDraw(), info.usedIDs, info.usedIDs.Count == 0 ? 0 : FallbackDraw(info.usedIDs.Count));
-        // The spider cell's own object is the home cell's object once caught; it is also there while the spider walks.
-        var home = main_bubble._Bubble is { } held2 && held2 ? held2 : Cell;
-        if (colour == 0 || home is null || !home) yield break;
-        if (info.LoadFromResources("block-" + colour.ToString(CultureInfo.InvariantCulture)) is not { } obj) yield break;
-        if (obj.GetComponent<Block>() is { } b)
-        {
-            b.typeID = colour;
-            b.rowID = rowID;
-            b.columnID = colID;
-        }
-        cell._Bubble = obj;
-        cell._RowID = rowID;
-        cell._ColumnID = colID;
-        cell._BubbleType = colour;
-        obj.Transform.SetParent(home.Transform.Parent, false);
-        var from = home.Transform.Position;
-        obj.Transform.Position = new Vector3(from.X, from.Y, obj.Transform.Position.Z);
-        obj.Transform.TweenLocalMove(new Vector3(cell._PosX, cell._PosY, 0), 0.5f).SetEase(Ease.OutBack);
-        Web(obj);
-        play.PlayClip(play.spider_throw_bubble_sound, 0);
-        play.PlayClip(play.spider_throw_web_sound, 0);
+        if (Cell is not { } cellObj || cellObj.GetComponent<Block>() is not { } block || LevelInfo.instance is not { } info) return;
+        if (HexGrid.At(info._BubbleList, block.rowID, block.columnID) is not { } home) return;
+        string name = cellObj.Name;
+        IEnumerator? approach = name.Contains("block-99(Clone)", StringComparison.Ordinal) ? SetAdjecentBubbles99(home, coll)
+            : name.Contains("block-98(Clone)", StringComparison.Ordinal) ? SetAdjecentBubbles98(home, coll)
+            : name.Contains("block-95(Clone)", StringComparison.Ordinal) ? SetAdjecentBubbles95(home, coll)
+            : name.Contains("block-94(Clone)", StringComparison.Ordinal) ? SetAdjecentBubbles94(home, coll)
+            : null;
+        if (approach is not null) StartCoroutine(approach);
     }
 
-    /// <summary>Puts the first bubble still on the new-ball layer, lowest row first, on the board's ball layer.</summary>
-    public void setLayer()
+    public IEnumerator SetAdjecentBubbles99(BubbleManager main_bubble, GameObject coll) => Approach(coll);
+
+    public IEnumerator SetAdjecentBubbles98(BubbleManager main_bubble, GameObject coll) => Approach(coll);
+
+    public IEnumerator SetAdjecentBubbles95(BubbleManager main_bubble, GameObject coll) => Approach(coll);
+
+    public IEnumerator SetAdjecentBubbles94(BubbleManager main_bubble, GameObject coll) => Approach(coll);
+
+    // Waits until the walk brings the spider within reach, then catches it as a walk-in does: its throws land before
+    // the turn ends (ending it first would run the end of turn under the throws). An object gone meanwhile, or a
+    // spider caught another way, ends the wait.
+    private IEnumerator Approach(GameObject coll)
     {
-        if (LevelInfo.instance is not { } info) return;
-        int newBall = Physics2D.NameToLayer("NewBall"), ball = Physics2D.NameToLayer("Ball");
-        for (int r = Math.Min(info.RowCount, info._BubbleList.Count) - 1; r >= 0; r--)
-            for (int c = 0; c <= (r % 2 == 0 ? 10 : 9) && c < info._BubbleList[r].Count; c++)
-                if (info._BubbleList[r][c]._Bubble is { } o && o && o.Layer == newBall)
-                {
-                    o.Layer = ball;
-                    if (o.GetComponent<CircleCollider2D>() is { } collider) collider.Radius = 0.258f;
-                    return;
-                }
+        while (coll && Vector2.Distance(Flat(Transform.Position), Flat(coll.Transform.Position)) > CatchReach)
+            yield return new WaitForSeconds(0.01f);
+        if (!coll || Cell?.GetComponent<Block>() is not { typeID: >= 94 and <= 99 } block || GamePlay.instance is not { } play) yield break;
+        yield return Catch(coll, block, play, WalkIn);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     public void right() => Spider?.OnWalkRight();
 
     public void left() => Spider?.OnWalkLeft();
 
     public void idle() => Spider?.OnWalkIdle();
-
-    // The catch. The turn ends only after the last throw has landed, and the board counts the catch as one process
-    // until then, so the end of turn never starts under the throws; no shot is fired meanwhile. A spider that walked
-    // into a resting ball leaves its web ends until its throws are over and starts no generator pass.
-    private IEnumerator Catch(GameObject ball, Block block, GamePlay play, bool walkedInto)
-    {
-        using var process = play.BeginProcess("spider catch");
-        GamePlay.isFire = false;
-        var spider = Spider;
-        if (SpiderRules.IsVertical(block.typeID)) spider?.OnSpiderHitVerticleAnimation();
-        else spider?.OnSpiderHitHorizontalAnimation();
-        var cellObj = Cell!;
-        blockName = cellObj.Name;
-        current_block = LevelInfo.instance is { } info ? HexGrid.At(info._BubbleList, block.rowID, block.columnID) : null;
-        if (current_block is not null)
-        {
-            current_block._Bubble = cellObj;
-            current_block._BubbleType = 36;
-        }
-        block.typeID = 36;
-        cellObj.Name = "block-36(Clone)";
-        if (cellObj.GetComponent<CircleCollider2D>() is { } own) own.Enabled = true;
-        int ballType = ball.GetComponent<Block>()?.typeID ?? 0;
-        play.PlayParticle(BallBlast(ballType, HexGrid.SpriteName(ball)), ball.Transform.Position);
-        Destroy(ball);
-        if (GetComponent<SpiderWalk>() is { } walk) Destroy(walk);
-        Transform.TweenLocalMove(Vector3.Zero, 0.5f);
-        yield return new WaitForSeconds(0.5f);
-        if (Transform.Find("spider")?.GetComponent<SpriteRenderer>() is { } look) look.SortingOrder = 1;
-        IEnumerator? throws = current_block is null ? null : ThrowsByName(blockName, current_block);
-        foreach (var end in new[] { "startPoint", "endPoint" })
-            if (cellObj.Transform.Find(end) is { } point)
-            {
-                ParticleSpawner.Spawn("spider web_bolt", point.Position);
-                if (!walkedInto) Destroy(point.GameObject);
-            }
-        if (throws is not null) yield return throws;
-        if (!walkedInto) yield return new WaitForSeconds(0.5f);
-        setLayer();
-        if (walkedInto)
-            foreach (var end in new[] { "startPoint", "endPoint" })
-                if (cellObj.Transform.Find(end) is { } point) Destroy(point.GameObject);
-        cellObj.Transform.Find("bolt")?.GameObject.SetActive(false);
-        Strip(GameObject);
-        Transform.LocalPosition = Vector3.Zero;
-        if (!walkedInto) play.callCheckForBubbleGenerator();
-        play.callAfterThrow("ball_");
-    }
-
-    private IEnumerator? ThrowsByName(string name, BubbleManager home)
-    {
-        if (name.Contains("block-99(Clone)", StringComparison.Ordinal)) return SetAdjecentBubbles99Old(home);
-        if (name.Contains("block-98(Clone)", StringComparison.Ordinal)) return SetAdjecentBubbles98Old(home);
-        if (name.Contains("block-95(Clone)", StringComparison.Ordinal)) return SetAdjecentBubbles95Old(home);
-        if (name.Contains("block-94(Clone)", StringComparison.Ordinal)) return SetAdjecentBubbles94Old(home);
-        return null;
-    }
-
-    private IEnumerator Throws(BubbleManager main_bubble, int kind)
-    {
-        int r = main_bubble._RowID, c = main_bubble._ColumnID;
-        foreach (var (dr, dc) in SpiderRules.Throws(kind, r)) yield return SetBlock(main_bubble, r + dr, c + dc);
-        yield return new WaitForSeconds(0f);
-    }
-
-    private static void Web(GameObject bubble)
-    {
-        if (bubble.Transform.Find("ball_shine") is not { } shine) return;
-        if (ParticleSpawner.Spawn("spider_web image", shine.Position, shine) is { } web)
-            web.Transform.LocalPosition = new Vector3(0, 0, -0.0002f);
-    }
-
-    private static string BallBlast(int type, string sprite) => type switch
-    {
-        2 => "gameplay_bubble_blast_green",
-        4 => "gameplay_bubble_blast_red",
-        5 => "gameplay_bubble_blast_purple",
-        6 => "gameplay_bubble_blast_yellow",
-        76 => "rainbow_hit",
-        77 => sprite.Contains("onfire2", StringComparison.Ordinal) ? "cake_mold_blast_onfire" : "purchsed_bomb_blast",
-        78 => "blast_chimney_updated",
-        _ => "gameplay_bubble_blast_blue",
-    };
-
-    // What is left of "obj" after a catch or a fall: its placement and this mover (the feet go with the walk).
-    private static void Strip(GameObject obj)
-    {
-        foreach (var component in obj.GetComponents<Component>().ToList())
-            if (component is not Engine.Transform and not MovableBlock2) Destroy(component);
-        if (obj.Transform.Find(FeetName) is { } feet) Destroy(feet.GameObject);
-    }
 
     /// <summary>
     /// A falling copy of a spider cell under <paramref name="parent"/>: a spider bubble (36) that plays its fall, with

@@ -26,6 +26,23 @@ public static class SpiderRules
         };
     }
 
+    /// <summary>
+    /// The cells the earlier spider mover throws into: the six neighbours first for every kind but the long ones
+    /// (95 and 94 throw as <see cref="Throws"/>), then two cells further along the web for 99 and 98.
+    /// </summary>
+    public static (int Row, int Column)[] OlderThrows(int kind, int row)
+    {
+        int d = row % 2 != 0 ? 1 : -1;
+        (int, int)[] around = [(-1, 0), (-1, d), (1, 0), (1, d), (0, 1), (0, -1)];
+        return kind switch
+        {
+            96 or 97 => around,
+            99 => [.. around, (0, 2), (0, -2)],
+            98 => [.. around, (2, 0), (-2, 0)],
+            _ => Throws(kind, row),
+        };
+    }
+
     /// <summary>The web cells a knocked-off spider clears, in order (for vertical kinds only those above it).</summary>
     public static (int Row, int Column)[] Cleared(int kind, int row)
     {

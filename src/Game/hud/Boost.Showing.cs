@@ -176,6 +176,7 @@ public sealed partial class Boost
         if (GameController.instance?.SpawnUIScreen("Tournament_Help", false, 1.75f) is { } help)
         {
             help.Transform.SetParent(Transform, worldPositionStays: false);
+            if (help.GetComponent<Tournaments.Tournament_Help>() is { } record) record.thisLevelData = ld;
             if (help.Transform is RectTransform rect) rect.SizeDelta = new Vector2(600, 740);
         }
     }

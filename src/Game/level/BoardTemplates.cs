@@ -58,6 +58,7 @@ public static class BoardTemplates
         renderer.SortingLayerName = Layer;
         go.AddComponent<CircleCollider2D>().Radius = 0.24f;
         AddChildren(go, id);
+        if (id is 203 or 308 or 309) go.AddComponent<OptimizeOff>();
         if (go.Transform.Find("ball_shine") is null && go.Transform.ChildCount == 0) Shine(go, null);
         return go;
     }

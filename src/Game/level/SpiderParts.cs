@@ -66,6 +66,10 @@ public static class SpiderParts
         foreach (var (name, length, loop) in Animations) player.AddClip(new AnimationClip(name, length, loop));
         player.SetAnimation(0, "Idle", false);
         spider.AddComponent<SpiderAnimationGameplay>().skeletonAnimation = player;
+
+        // Each end of the web faces the spider along its thread as it walks.
+        foreach (var point in new[] { "startPoint", "endPoint" })
+            cell.Transform.Find(point)!.GameObject.AddComponent<LookUpSpider>().spider = spider;
     }
 
     // The two ends of the web, in the cell's own space: across for the horizontal kinds, up and down for the others.

@@ -208,18 +208,20 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
     /// <summary>Schedules the house-ad strip step 2 s later.</summary>
     public void CallMoreGames() => Invoke(nameof(MoreGamesHelper), 2f);
 
-    /// <summary>Hides the friends panel and places the house-ad strip when house ads are ready.</summary>
+    /// <summary>Makes room for the house-ad strip and places it when house ads are ready.</summary>
     public void MoreGamesHelper()
     {
-        if (FbListContent is not null) FbListContent.SetActive(false);
+        // The strip is only ever placed for a player who is not logged in; a logged-in player keeps the friends' scores.
+        if (FbListContent is not null && !Social.FacebookManager.IsConnected) FbListContent.SetActive(false);
         HouseAds.SpotAdController.instance?.SpawnLevelCompleteBannerAds(Transform);
     }
 
-    /// <summary>A banner showed: the friends panel and any house-ad strip make room.</summary>
+    /// <summary>The bottom area changed: any house-ad strip goes, and the friends panel makes room while a banner shows.</summary>
     public void OnBannerAdLoaded()
     {
         Transform.Find("HouseAds_Levelcomplete")?.GameObject.SetActive(false);
-        FbListContent?.SetActive(false);
+        // The event also comes when the banner is hidden; the panel then keeps its place.
+        if (BannerAdListener.Instance is { isBannerShowing: true }) FbListContent?.SetActive(false);
     }
 
     /// <summary>The tournament panel, 2 s after show: the running tournament's icon and score, else hidden.</summary>
@@ -408,10 +410,31 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
                 if (stars > record.LevelStar) record.LevelStar = stars;
                 profile.UpdateLevelData(record, true, theme);
             }
-            SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", record.LevelScore.ToString(CultureInfo.InvariantCulture));
+            ShowOwnScore(record.LevelScore);
         }
         SetText("Main-Content/ScoreBord/txt-ScoreCount", LevelEndLinks.LevelScore().ToString(CultureInfo.InvariantCulture));
         InputController.Instance.EnableInput();
+    }
+
+    // Logged in, the player's row among the friends gets the new best score (a cut name still matches the player's
+    // social name); otherwise the connect prompt does.
+    private void ShowOwnScore(int score)
+    {
+        var value = score.ToString(CultureInfo.InvariantCulture);
+        if (Social.FacebookManager.InstanceIfExists is not { } social || !social.isUserLoggedIn())
+        {
+            SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", value);
+            return;
+        }
+        if (Transform.Find("FaceBook-FriendList")?.GameObject.GetComponent<Social.FacebookPanel>()?.FacebookFriendsPanel is not { } rows) return;
+        foreach (var row in rows.Children)
+        {
+            if (row.Find("Text-name")?.GameObject.GetComponent<Text>() is not { } name) continue;
+            var shown = name.Value.Contains("...", StringComparison.Ordinal) ? name.Value[..^3] : name.Value;
+            if (!social.MeName.Contains(shown, StringComparison.Ordinal)) continue;
+            if (row.Find("Text-score")?.GameObject.GetComponent<Text>() is { } text) text.Value = value;
+            return;
+        }
     }
 
     private IEnumerator SparkleRoutine()

@@ -4,6 +4,7 @@ using Glimmerdew.Ads;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
@@ -121,11 +122,12 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         GamePlay.IsLevelComplete = true;
     }
 
-    /// <summary>A banner showed: the friends panel and any house-ad strip make room.</summary>
+    /// <summary>The bottom area changed: any house-ad strip goes, and the friends panel makes room while a banner shows.</summary>
     public void OnBannerAdLoaded()
     {
         Transform.Find("HouseAds_Levelcomplete")?.GameObject.SetActive(false);
-        FbListContent?.SetActive(false);
+        // The event also comes when the banner is hidden; the panel then keeps its place.
+        if (BannerAdListener.Instance is { isBannerShowing: true }) FbListContent?.SetActive(false);
     }
 
     /// <summary>Waits 0.3 s, then plays the heart-break sound.</summary>
@@ -166,6 +168,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         SetText("FaceBook-FriendList/FriendList-Panel/FB_Connect/Text-score", (record?.LevelScore ?? 0).ToString(CultureInfo.InvariantCulture));
         // The friends strip offers nothing but a connect button while no social network is connected.
         FbListContent?.SetActive(Social.FacebookManager.IsConnected);
+        if (FbListContent is not null) TweenAnimation.RestartById(FbListContent, "0");
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;

@@ -32,14 +32,7 @@ public static class LevelFailScreen
                 .Label("Don't give up, try again!", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("panel_purple"), "txtTryAgain"))
             .Action("btn-Replay", "Replay", "txt_replay", 0, 60,
                 () => c!.OnReplayButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/btn-Replay")), "button_green", 280);
-        screen.Child("FaceBook-FriendList", f => f.Anchors(new Vector2(0.5f, 0)).Pos(0, 70).Size(560, 110)
-            .Child("FriendList-Panel", p => p.Stretch().Image("panel_cream", sliced: true)
-                .Child("FB_Connect", r => r.Stretch(10, 10, 10, 10)
-                    .Child("Text-name", t => t.Anchors(new Vector2(0, 0.5f)).Pos(240, 0).Size(260, 60).Label("Your best", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
-                    .Child("Text-score", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-100, 0).Size(180, 60).Label("0", 32, TextAnchor.MiddleRight, ScreenKit.Ink))
-                    .Child("btn-Connect", b => b.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("button_round_blue")
-                        .Button(() => c!.OnFBConnectButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "FaceBook-FriendList/FriendList-Panel/FB_Connect/btn-Connect")))
-                        .Child("icon", i => i.Stretch(16, 16, 16, 16).Image("icon_plus", raycastTarget: false))))));
+        Social.FriendListView.Build(screen, b => c!.OnFBConnectButtonPressed(b?.GameObject.GetComponent<Engine.UI.Button>()));
         var t = screen.GameObject.Transform;
         c!.DescText = t.Find("Main-Content/txt-Desc")!.GameObject.GetComponent<Text>();
         c.FbListContent = t.Find("FaceBook-FriendList")!.GameObject;

@@ -13,7 +13,7 @@ namespace Glimmerdew.Map;
 /// The map's heads-up display and the only road from the map into a level: a level button opens the booster screen
 /// of the newest level, or the no-lives screen without lives. Also the HUD's buttons and the newest level's number.
 /// </summary>
-public sealed class EpisodeScreen : Behaviour, IBackButtonHook
+public sealed partial class EpisodeScreen : Behaviour, IBackButtonHook
 {
     private static EpisodeScreen? _instance;
 

@@ -88,6 +88,7 @@ public sealed partial class EpisodeScreenManager
             if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1f);
             return;
         }
+        if (TournamentEndChainStep()) return;
         // The day is checked again here: a map shown right after the start may come before the manager's own check.
         var daily = Gifts.DailyRewardManager.Instance;
         daily.CheckForDailyReward();
@@ -98,6 +99,7 @@ public sealed partial class EpisodeScreenManager
             stack!.SpawnUIScreen(Gifts.DailyRewards.ScreenName, false, 1.75f);
             return;
         }
+        if (TournamentStartChainStep()) return;
         if (EventPopup()) return;
         // The replay mark stays until the next level starts: the booster screen offers its video on it.
         if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })

@@ -27,12 +27,6 @@ public sealed partial class EpisodeScreenManager
     /// <summary>The gift boxes placed on the level buttons.</summary>
     public List<GameObject> levelGiftBoxes = new();
 
-    /// <summary>The gift boxes are being placed.</summary>
-    public bool isGiftAnimationRunning;
-
-    /// <summary>The level tournament's own map is shown instead of the regular one.</summary>
-    public bool isEventLevel => Events.TournamentManager.InstanceIfExists?.IsTournamentLevelRunning == true;
-
     /// <summary>Places the gift boxes again (the old ones go first).</summary>
     public void SetLevelGiftboxes(float delay, bool doAnimateBoxes)
     {

@@ -82,6 +82,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (EpisodeData._unlockEpisode)
         {
             InputController.Instance.EnableInput();
+            ShowFriendsOnMap();
             yield break;
         }
         if (!IntroDone && (EpisodeData._currentEpisodeNumber > 1 || Prefs.GetInt("introDone_Episode", 0) == 1 || UserProfile.LastUnlokedLevel >= 13))
@@ -96,6 +97,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
         bool delayManage = false;
         yield return EventProgressWidgets(d => delayManage |= d);
         if (delayManage && !isEventLevel) yield return new WaitForSeconds(2f);
+        yield return TournamentWidgetSteps();
+        ShowFriendsOnMap();
         PopupStep();
         if (!isEventLevel) SetLevelGiftboxes(0.5f, false);
     }
@@ -200,6 +203,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
         AddEventListeners();
+        ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));
     }
 
@@ -207,6 +211,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
         RemoveEventListeners();
+        ListenToTournaments(false);
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);
     }

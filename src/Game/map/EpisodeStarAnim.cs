@@ -48,9 +48,22 @@ public sealed class EpisodeStarAnim : Behaviour
         {
             stars[i].TweenScale(Vector3.One, 0.35f);
             yield return new WaitForSeconds(0.175f);
+            if (!special) FlyTournamentStar(stars[i], i + 1);
             if (AudioManager.SoundStatus && (!special || i == 0))
                 GameUIController.instance?.OnPlayAudioOneShot(Glimmerdew.Audio.SoundBank.Get(StarSounds[Math.Min(i, 2)]));
         }
         yield return new WaitForSeconds(1f);
+    }
+
+    // While the star tournament runs, each won star also flies from the level to the tournament's button.
+    private static void FlyTournamentStar(Transform star, int count)
+    {
+        if ((Tournaments.TournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) <= 0) return;
+        if (EpisodeScreenManager.instance is not { btnStarTournament: { } button } map) return;
+        var flying = Tournaments.SlerpTournamentStar.Create(map.TournamentStarPrefab, map.Transform);
+        var from = star.Position;
+        flying.Transform.Position = new Vector3(from.X, from.Y, -1);
+        flying.Transform.LocalScale = Vector3.Zero;
+        flying.GetComponent<Tournaments.SlerpTournamentStar>()!.startAnimation(flying.Transform.Position, button.Position, 1, 1, count, count == 1);
     }
 }

@@ -161,6 +161,8 @@ public static class MapScreenView
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
         EventMapButtons.Build(map, manager);
+        MapTournamentButtons.Build(map, hud, manager);
+        SidePanelView.Build(map);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

@@ -55,6 +55,7 @@ public static class ScreenTemplates
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
         Events.EventManagers.RegisterScreens(Add);
+        Tournaments.TournamentScreenTemplates.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

@@ -20,6 +20,9 @@ public static class SocialScreens
         add("FacebookConnection", BuildConnection);
         add("ConnectToFacebook", BuildConnectInvitation);
         add("InviteFriends", BuildInvite);
+        add(FriendsProgressView.ScreenName, FriendsProgressView.Build);
+        add(InviteFriend.ScreenName, InviteFriend.Build);
+        add(AheadFriend.ScreenName, AheadFriend.Build);
     }
 
     /// <summary>The invitations: one list of rows (invitable friends to select, friends who play by name), select-all and send.</summary>

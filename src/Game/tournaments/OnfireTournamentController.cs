@@ -25,6 +25,16 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
     public static event Action? OnTournamentRankUpdate;
     public static event Action? OnTournamentScoreUpdate;
 
+    // The screens' subscriptions do not outlive a fresh world.
+    static OnfireTournamentController() => StaticRegistrations.OnReset(static () =>
+    {
+        OnFireTournamentDataFetched = null;
+        OnFireTournamentScreenStatus = null;
+        OnTournamentUserListFetched = null;
+        OnTournamentRankUpdate = null;
+        OnTournamentScoreUpdate = null;
+    });
+
     public string OnfireTournamentId = "0";
     public int OnfireTournamentSlotId, OnfireTournamentRewardClaimStatus, OnfireTournamentTotalScore;
     public string OnfireTournamentStartTime = "";

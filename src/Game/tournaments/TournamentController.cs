@@ -31,6 +31,16 @@ public sealed class TournamentController : Singleton<TournamentController>
     public static event Action? OnTournamentScoreUpdate;
     public static event Action<TournamentScreen>? OnTournamentScreenStatus;
 
+    // The screens' subscriptions do not outlive a fresh world.
+    static TournamentController() => StaticRegistrations.OnReset(static () =>
+    {
+        OnTournamentDataFetched = null;
+        OnTournamentUserListFetched = null;
+        OnTournamentRankUpdate = null;
+        OnTournamentScoreUpdate = null;
+        OnTournamentScreenStatus = null;
+    });
+
     public int TournamentId, TournamentSlotId, TournamentRewardClaimStatus, TournamentTotalScore;
     public string TournamentStartTime = "";
     public List<TournamentPlayersDetails> lstTournamentPlayersDetails = new();

@@ -11,6 +11,8 @@ public abstract class TournamentCountdown<T> : Singleton<T> where T : Tournament
     /// <summary>Raised every second with the time left as hours, minutes and seconds.</summary>
     public static event Action<string>? OnTimerUpdate;
 
+    static TournamentCountdown() => StaticRegistrations.OnReset(static () => OnTimerUpdate = null);
+
     /// <summary>Restarts the countdown from the time left.</summary>
     public void StartTimer()
     {

@@ -46,6 +46,16 @@ public sealed class ValentineTournamentController : Singleton<ValentineTournamen
     public static event Action? OnTournamentRankUpdate;
     public static event Action? OnTournamentScoreUpdate;
 
+    // The screens' subscriptions do not outlive a fresh world.
+    static ValentineTournamentController() => StaticRegistrations.OnReset(static () =>
+    {
+        ValentineTournamentScreenStatus = null;
+        ValentineTournamentDataFetched = null;
+        ValentineTournamentUserListFetched = null;
+        OnTournamentRankUpdate = null;
+        OnTournamentScoreUpdate = null;
+    });
+
     public bool DoShowStartScreen;
     public string UserName = "";
     public bool IsValentineTournamentRunning, isValentineTournamentCompleted, doShowValentineRewardScreen, doShowValentineCloseScreen;

@@ -2,6 +2,7 @@ using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Game.Tests.Shot;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
+using Glimmerdew.Grid;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.Boss;
@@ -55,6 +56,35 @@ public sealed class BossPlayTests : IDisposable
         Assert.Equal(2000f, play.boss2TotalScore);
     }
 
+    [Fact]
+    public void The_older_release_flies_one_unscaled_piece_without_a_strike_and_hits_1_9_s_later()
+    {
+        var play = BossLevels.Start(world, StandLevel((200, 1, 6)));
+        var info = LevelInfo.instance!;
+        world.Host.Seconds(1f);
+        var anchor = info._BubbleList[1][6];
+        var stand = anchor._Bubble!;
+        var pieces = Enumerable.Range(1, stand.Transform.ChildCount - 1).Select(stand.Transform.GetChild).ToList();
+        var scale = pieces[0].LocalScale;
+        anchor._BubbleType = 0;
+        play.StartCoroutine(play.AddRigidBodyStandOld(stand));
+        anchor._Bubble = null;
+        world.Host.Frames(1);
+        Assert.Equal(1, play.processcounter);
+        Assert.NotNull(pieces[0].GetComponent<SlerpTestStand>());
+        Assert.All(pieces.Skip(1), p => Assert.Null(p.GetComponent<SlerpTestStand>()));
+
+        world.Host.Seconds(1.75f);
+        Assert.Equal(scale, pieces[0].LocalScale);
+        Assert.True(pieces[0].GameObject.ActiveSelf, "no strike switches the piece off");
+        Assert.Equal(0f, play.boss2TotalScore);
+        Assert.Equal(1, play.processcounter);
+
+        world.Host.RunUntil(() => play.processcounter == 0, 120, "until the stand hits");
+        Assert.False(stand);
+        Assert.Equal(1000f, play.boss2TotalScore);
+    }
+
     [Theory]
     [InlineData(1, true, 2f)]
     [InlineData(4, true, 3f)]
@@ -94,6 +124,56 @@ public sealed class BossPlayTests : IDisposable
         world.Host.Seconds(1.3f);
         Assert.Equal(before + 2, Thrown());
         Assert.Equal(0, play.bossThrowObstacleCounter);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_older_boss_arms_his_gun_on_the_second_call_and_throws_two_bubbles_beside_the_cluster_on_the_third(bool waitingForShot)
+    {
+        var rows = LevelXml.Plain(6, 1, 2, 4);
+        rows[0][5] = 51;
+        rows[2][3] = 0;
+        rows[2][4] = 0;
+        rows[4][7] = 0;
+        var play = BossLevels.Start(world, LevelXml.Of(rows, moves: 25, objectives: [3],
+            extra: "<Boss-Obstacles movescount=\"9\" obstaclescount=\"2\">0,0,0,0,0,0,0,0</Boss-Obstacles>"));
+        var info = LevelInfo.instance!;
+        world.Host.Seconds(1f);
+        var holder = new Engine.GameObject("boss group");
+        holder.Transform.SetParent(play.Board!.Transform, false);
+        var bossObject = new Engine.GameObject("boss");
+        bossObject.Transform.SetParent(holder.Transform, false);
+        var boss = bossObject.AddComponent<Gameplay.Boss>();
+        var empty = new[] { (2, 3), (2, 4), (4, 7) };
+        var villain = BossAnimationVillan.instance!;
+
+        boss.ThrowObstacles();
+        Assert.DoesNotContain("Ready", villain.CurrentAnimation);
+        boss.ThrowObstacles();
+        Assert.Equal("Ready", villain.CurrentAnimation);
+        Assert.All(empty, p => Assert.Null(info._BubbleList[p.Item1][p.Item2]._Bubble));
+
+        GamePlay.isFire = waitingForShot;
+        boss.ThrowObstacles();
+        Assert.Equal(0, boss.counter);
+        var thrown = empty.Select(p => info._BubbleList[p.Item1][p.Item2]).Where(static c => c._Bubble is { } o && o).ToList();
+        Assert.Equal(2, thrown.Count);
+        world.Host.Frames(2);
+        Assert.Equal("Push_Trigger", villain.CurrentAnimation);
+        Assert.False(GamePlay.isFire);
+
+        world.Host.Seconds(1.2f);
+        Assert.Equal(waitingForShot, GamePlay.isFire);
+        foreach (var cell in thrown)
+        {
+            var ball = cell._Bubble!;
+            Assert.Same(play.Board.Transform, ball.Transform.Parent);
+            Assert.Equal(new System.Numerics.Vector2(cell._PosX, cell._PosY), new System.Numerics.Vector2(ball.Transform.LocalPosition.X, ball.Transform.LocalPosition.Y));
+            Assert.Contains(cell._BubbleType, info.usedIDs);
+            Assert.Equal((cell._BubbleType, cell._RowID, cell._ColumnID), (ball.GetComponent<Block>()!.typeID, ball.GetComponent<Block>()!.rowID, ball.GetComponent<Block>()!.columnID));
+            Assert.Single(ball.Transform.Children, static t => t.GameObject.Name == "ball_shine");
+        }
     }
 
     [Fact]

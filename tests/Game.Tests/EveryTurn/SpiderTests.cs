@@ -307,4 +307,77 @@ public sealed class SpiderTests
         Assert.Null(obj.Find(MovableBlock2.FeetName));
         Assert.Contains(obj.Find("spider")!.GetComponent<SpiderAnimationGameplay>()!.Current, new[] { "F_Down", "F_Down_1" });
     }
+    [Theory]
+    [InlineData(98)]
+    [InlineData(99)]
+    public void Both_ends_of_a_walking_spiders_web_keep_facing_the_spider(int kind)
+    {
+        var rows = Enumerable.Range(0, 5).Select(static r => ReactionWorld.Row(2, r)).ToArray();
+        rows[2][5] = kind;
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 2, 5);
+        var spider = cellObj.Transform.Find("obj/spider")!;
+        int checkedFrames = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            w.Host.Frames(1);
+            foreach (var end in new[] { "startPoint", "endPoint" })
+            {
+                var point = cellObj.Transform.Find(end)!;
+                var to = spider.Position - point.Position;
+                // At the end itself the spider gives no direction.
+                if (to.Length() < 0.05f) continue;
+                float expected = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
+                Assert.True(MathF.Abs(point.LocalRotation - expected) < 6f, $"{end} turned {point.LocalRotation}, spider at {expected} (frame {frame})");
+                checkedFrames++;
+            }
+        }
+        Assert.True(checkedFrames > 200);
+    }
+    [Fact]
+    public void Called_by_proximity_the_spider_is_caught_only_once_it_walks_within_reach_and_the_turn_ends_after_its_throws()
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, 99))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        using var w = new ReactionWorld(rows);
+        var cellObj = SpiderAt(w, 1, 4);
+        var home = w.Cell(1, 4);
+        var near = w.Cell(0, 5)._Bubble!;
+        var mover = cellObj.Transform.Find("obj")!.GetComponent<MovableBlock2>()!;
+        w.Info.usedIDs = [1];
+
+        mover.callMovable(near);
+        w.Host.Frames(2);
+        Assert.Equal(99, home._BubbleType);
+
+        w.Host.RunUntil(() => home._BubbleType == 36, 60 * 10, "until the spider walks within reach");
+        Assert.False(GamePlay.isFire);
+        w.UntilTurnEnds();
+
+        Assert.False(near, "the object the spider reached is gone");
+        Assert.Same(cellObj, home._Bubble);
+        foreach (var (r, c) in new[] { (1, 5), (1, 3), (1, 6), (1, 2), (0, 5), (2, 4), (2, 5) })
+            Assert.True(ReactionWorld.Holds(w.Cell(r, c)), $"({r}, {c}) thrown before the turn ended");
+        Assert.Null(cellObj.Transform.Find("startPoint"));
+        Assert.Equal(0, w.Play.processcounter);
+    }
+
+    [Theory]
+    [InlineData(97, false)]
+    [InlineData(99, true)]
+    public void Called_by_proximity_a_short_spider_or_one_whose_object_went_first_is_never_caught(int kind, bool objectGoes)
+    {
+        var rows = new[] { ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, kind))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2)) };
+        using var w = new ReactionWorld(rows);
+        var home = w.Cell(1, 4);
+        var near = w.Cell(0, 5)._Bubble!;
+        var mover = SpiderAt(w, 1, 4).Transform.Find("obj")!.GetComponent<MovableBlock2>()!;
+
+        mover.callMovable(near);
+        if (objectGoes) EngineObject.Destroy(near);
+        w.Host.Seconds(8f);
+
+        Assert.Equal(kind, home._BubbleType);
+        Assert.True(GamePlay.isFire);
+        Assert.Equal(0, w.Play.processcounter);
+    }
 }

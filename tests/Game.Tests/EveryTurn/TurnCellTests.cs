@@ -80,6 +80,27 @@ public sealed class TurnCellTests
     }
 
     [Fact]
+    public void A_ball_crossing_an_open_leaf_meets_its_watcher_and_leaves_leaf_and_ball_as_they_were()
+    {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(2, (9, OpenShutterLeaf)), ReactionWorld.Row(1, 1)]);
+        var leaf = w.Cell(0, 9)._Bubble!;
+        var watcher = Assert.Single(leaf.GetComponents<OptimizeOff>());
+        Assert.True(watcher.isOff);
+        var ball = w.Cell(1, 8);
+        var ballObj = ball._Bubble!;
+        var bare = new Glimmerdew.Engine.GameObject("top").AddComponent<CircleCollider2D>();
+
+        watcher.OnTriggerEnter2D(ballObj.GetComponent<CircleCollider2D>()!);
+        watcher.OnTriggerEnter2D(bare);
+        w.Host.Frames(2);
+
+        Assert.Equal((203, Shutter.LeafLayer, true), (leaf.GetComponent<Block>()!.typeID, leaf.Layer, leaf.GetComponent<CircleCollider2D>()!.IsTrigger));
+        Assert.Same(leaf, w.Cell(0, 9)._Bubble);
+        Assert.True(ballObj);
+        Assert.Equal((1, ballObj), (ball._BubbleType, ball._Bubble));
+    }
+
+    [Fact]
     public void A_colour_clone_given_only_its_own_colour_does_nothing()
     {
         using var w = new ReactionWorld([ReactionWorld.RowWith(2, (0, RedClone))]);

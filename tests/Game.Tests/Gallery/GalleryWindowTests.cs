@@ -60,6 +60,8 @@ public sealed class GalleryWindowTests : IDisposable
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
+        new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
+        new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
@@ -70,6 +72,18 @@ public sealed class GalleryWindowTests : IDisposable
             UserProfile.SetLastUnlokedLevel(newest);
             w.Seconds(3);
         }),
+        new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", static w =>
+        {
+            w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName);
+            TournamentRows();
+            Glimmerdew.Tournaments.OnfireTournamentController.Instance.InvokeOnTournamentUserListFetched();
+        }),
+        new(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName, "tournament-closed", static w =>
+        {
+            TournamentRows(own: 12);
+            w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName);
+        }),
+        new("TournamentSetName", "tournament-name"),
         new(Glimmerdew.Events.BubbleBlastScreens.Intro, "big-blast", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.Intro, () => LevelEvents.EventStates.Blast())),
         new(Glimmerdew.Events.BubbleBlastScreens.IntroFirstTime, "big-blast-first", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.IntroFirstTime, () => LevelEvents.EventStates.Blast())),
         new(Glimmerdew.Events.BubbleBlastScreens.Help, "big-blast-help", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.Help, () => LevelEvents.EventStates.Blast())),
@@ -181,6 +195,12 @@ public sealed class GalleryWindowTests : IDisposable
             world.Stack.DespawnUIScreen(true);
             world.UntilTop("EpisodeScreen", 900);
         }
+        // The map list opens in the map's side panel, from its tab, and closes through its own close button.
+        world.Tap("EpisodeScreen", "right-side-panel-main/" + Glimmerdew.Map.RightSide_Panel.MapListButton);
+        world.UntilTop(Glimmerdew.Social.FriendsProgressView.ScreenName, 900);
+        Picture(world, docs, "map-list");
+        world.Tap(Glimmerdew.Social.FriendsProgressView.ScreenName, "Main-Content/btn-Close");
+        world.UntilTop("EpisodeScreen", 900);
         Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
     }
 
@@ -200,6 +220,20 @@ public sealed class GalleryWindowTests : IDisposable
         start();
         world.Stack.SpawnUIScreen(screen);
         if (settle > 0) world.Seconds(settle);
+    }
+
+    // A fire tournament's slot of fourteen players, the player at the given rank.
+    private static void TournamentRows(int own = 3)
+    {
+        var fire = Glimmerdew.Tournaments.OnfireTournamentController.Instance;
+        UserProfile.uniqueId = "us-west-2:gallery";
+        Engine.Storage.Prefs.SetInt("OnFireTournamentSlotNo", 1);
+        fire.TournamentPlayersDetails.Clear();
+        string[] names = ["Mia", "Leo", "Ava", "Max", "Zoe", "Sam", "Ivy", "Noah", "Emma", "Liam", "Ella", "Finn", "Nora", "Theo"];
+        fire.MergeSlotRows(names.Select((n, i) => new Glimmerdew.Tournaments.OnFireTournamentPlayersDetails(
+            i == own - 1 ? UserProfile.uniqueId : "us-west-2:g" + i, 1, 1, 420 - 25 * i, i == own - 1 ? "You" : n)));
+        fire.OnfireTournamentTotalScore = 420 - 25 * (own - 1);
+        Engine.Storage.Prefs.SetInt("OnFireTournamentUserRank", own);
     }
 
     /// <summary>A screen of the gallery: its name on the stack, its picture's name, and how it opens (by name when none).</summary>

@@ -1,0 +1,287 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Glimmerdew.Cloud;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Map;
+using Glimmerdew.Profile;
+using Glimmerdew.Social;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Tournaments;
+
+/// <summary>
+/// A tournament's reward screen: it claims the reward from the tournament's service at once and, once the service
+/// confirms, grants the rank's rewards and shows them flying out of the medal or badge into their slots, then the
+/// final score. A run's rewards are granted once, whatever the number of confirmations; the claim button goes once
+/// the claim has succeeded and stays to try again after a failure. One design for the three tournaments.
+/// </summary>
+public abstract class TournamentWinner : Behaviour
+{
+    public int CurrentRank, blastCount;
+    public Transform? ObjectsContainer, Content;
+    public GameObject? loadingBar, FB_Share, ClaimButton;
+    public bool isLoginClick;
+
+    // The run the screen opened for: the claim resets the controller, the grant must still name the ended run.
+    private string claimedRun = "";
+
+    protected abstract TournamentBoard Board { get; }
+
+    /// <summary>The rank's rewards (the seasonal tournament asks its controller).</summary>
+    protected virtual TournamentRewardDetails? RewardsOf(int rank) => TournamentRewardRule.Tournament_Reward.FirstOrDefault(r => r.Rank == rank);
+
+    protected virtual float StartInputBlock => 4f;
+    protected virtual bool Seasonal => false;
+
+    /// <summary>The stored setting that remembers the last run whose rewards were granted.</summary>
+    public string GrantedKey => "TournamentRewardGranted_" + Board.Kind;
+
+    protected override void Start()
+    {
+        InputController.Instance.DisableInputForDelay(StartInputBlock);
+        CurrentRank = Board.UserRank;
+        blastCount = Board.TotalScore;
+        claimedRun = Board.TournamentId;
+        Prepare();
+        OnClaim();
+    }
+
+    public void OnClaimPressed(Transform button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button, ButtonType.close_button, true, true);
+        Invoke(nameof(OnClaim), 0.5f);
+    }
+
+    public void OnClaim()
+    {
+        if (!Connectivity.isInternetAvailable())
+        {
+            InputController.Instance.EnableInput();
+            GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
+            return;
+        }
+        ShowLoading();
+        Board.Claim(OnClaimAnswered);
+    }
+
+    public void ShowLoading()
+    {
+        if (loadingBar is null) return;
+        Invoke(nameof(FinishLoading), 15f);
+        loadingBar.SetActive(true);
+    }
+
+    public void FinishLoading()
+    {
+        if (loadingBar is null) return;
+        loadingBar.SetActive(false);
+        CancelInvoke(nameof(FinishLoading));
+    }
+
+    /// <summary>Grants a rank's rewards; a run already granted on this device gets nothing more.</summary>
+    public void Grant()
+    {
+        if (CurrentRank == 0 || RewardsOf(CurrentRank) is not { } entry) return;
+        if (claimedRun.Length > 0)
+        {
+            if (Prefs.GetString(GrantedKey, "") == claimedRun)
+            {
+                Log.Info($"{Board.Kind} tournament {claimedRun}: its rewards were granted already");
+                return;
+            }
+            Prefs.SetString(GrantedKey, claimedRun);
+        }
+        foreach (var reward in entry.RewardList)
+        {
+            if (reward.PowerId == TournamentRewardRule.InfiniteLives)
+                LifeController.Instance.StartInfiniteTimer(TournamentRewardRule.LifeSeconds(CurrentRank, reward.Count, Seasonal));
+            else if (reward.PowerId == TournamentRewardRule.Coins) UserProfile.AddCoins(reward.Count, false, "Free");
+            else if (UserProfile.instance is { } profile)
+                profile.SetPowerCount(reward.PowerId, profile.GetPowerCount(reward.PowerId) + reward.Count, PowerSetOperation.ReceivedFree, false);
+        }
+    }
+
+    /// <summary>The reward show: badge, icons flying into their slots, then the score.</summary>
+    public IEnumerator RewardScreenOpen()
+    {
+        InputController.Instance.DisableInput();
+        yield return null;
+        if (CurrentRank == 0)
+        {
+            yield return new WaitForSeconds(0.9f);
+            InputController.Instance.EnableInput();
+            yield break;
+        }
+        if (RewardsOf(CurrentRank) is { } entry && Content is not null && ObjectsContainer is not null)
+        {
+            var medal = Content.Find("img-banner/badge");
+            var plain = Content.Find("img-banner/badge-4");
+            bool top = CurrentRank <= 3;
+            if (top && medal is not null)
+            {
+                medal.GameObject.SetActive(true);
+                if (medal.Find("medal")?.GameObject.GetComponent<Image>() is { } image)
+                    image.Sprite = Sprites.Get(CurrentRank == 1 ? "medal_gold" : CurrentRank == 2 ? "medal_silver" : "medal_bronze");
+                TournamentRowView.SetText(medal.Find("Text"), CurrentRank is 1 or 2 ? CurrentRank.ToString(CultureInfo.InvariantCulture) : "3");
+            }
+            else plain?.GameObject.SetActive(true);
+            if (CurrentRank <= 2) ObjectsContainer.LocalScale = new Vector3(CurrentRank == 1 ? 0.7f : 0.8f);
+            foreach (var reward in entry.RewardList) ObjectsContainer.Find("Reward-" + reward.PowerId)?.GameObject.SetActive(true);
+            if (top)
+            {
+                PlayAudio(Audio.SoundBank.Star3, 0);
+                yield return new WaitForSeconds(0.3f);
+            }
+            else
+            {
+                PlayAudio(Audio.SoundBank.Chime, 0.5f);
+                yield return new WaitForSeconds(1.6f);
+            }
+            PlayAudio(Audio.SoundBank.Coin, 0.4f);
+            var shown = top ? medal : plain;
+            foreach (var reward in entry.RewardList)
+            {
+                if (ObjectsContainer.Find("Reward-" + reward.PowerId) is not { } slot || slot.Find("power_bg/img-power") is not { } icon) continue;
+                bool lives = reward.PowerId == TournamentRewardRule.InfiniteLives;
+                TournamentRowView.SetText(lives || Seasonal ? icon.Find("text") : slot.Find("icon/text"),
+                    lives ? TournamentRewardRule.LifeText(CurrentRank, reward.Count, Seasonal) : reward.Count.ToString(CultureInfo.InvariantCulture));
+                var copy = Instantiate(icon.GameObject, ObjectsContainer.Parent);
+                copy.Transform.Position = new Vector3(medal?.Position.X ?? 0, (shown?.Position.Y ?? 0) + 1, 0);
+                copy.Transform.LocalScale = new Vector3(0.5f);
+                if (copy.GetComponent<Image>() is { } picture) picture.Color = new Color(1, 1, 1, 0.4f);
+                copy.Transform.SetAsFirstSibling();
+                copy.SetActive(true);
+                icon.GameObject.SetActive(false);
+                if (slot.Find("power_bg")?.GameObject.GetComponent<Image>() is { } bg)
+                {
+                    bg.Color = bg.Color with { A = 0 };
+                    bg.TweenFade(1f, 0.9f).SetDelay(0.3f);
+                }
+                copy.AddComponent<Slerp_OnFireTournament>().startAnimation(copy.Transform.Position, icon.Position, icon.GameObject, 0.9f, CurrentRank);
+                if (!top)
+                {
+                    var sorting = copy.GetComponent<Canvas>() ?? copy.AddComponent<Canvas>();
+                    sorting.OverrideSorting = true;
+                    sorting.SortingOrder = 5;
+                }
+                yield return new WaitForSeconds(0.15f);
+            }
+        }
+        TournamentRowView.SetText(Content?.Find("img-banner/reward-panel/txt-blastCount"), blastCount.ToString(CultureInfo.InvariantCulture));
+        yield return new WaitForSeconds(0.9f);
+        InputController.Instance.EnableInput();
+    }
+
+    public void OnClosePressed(Transform button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button, ButtonType.close_button, true, false);
+        OnClose();
+    }
+
+    public void OnClose()
+    {
+        if (GameController.instance?.PeekScreenName() == "FacebookConnection")
+        {
+            GameController.instance.DespawnUIScreen(true);
+            Invoke(nameof(OnCloseAgain), 0.6f);
+            return;
+        }
+        GameController.instance?.DespawnUIScreen(true);
+    }
+
+    public void OnCloseAgain() => GameController.instance?.DespawnUIScreen(true);
+
+    public void OnshareButtonPressed(Transform button)
+    {
+        if (!InputController.canInput) return;
+        GameUIController.instance?.OnButtonTap(button, ButtonType.close_button, true, true);
+        InputController.Instance.DisableInputForDelay(0.7f);
+        Invoke(nameof(OnshareButton), 0.5f);
+    }
+
+    /// <summary>Offline the notice; logged out the social network's connect screen first.</summary>
+    public void OnshareButton()
+    {
+        if (!Connectivity.isInternetAvailable())
+        {
+            GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
+            return;
+        }
+        if (FacebookManager.IsConnected)
+        {
+            ShareDialogCalled();
+            return;
+        }
+        isLoginClick = true;
+        GameController.instance?.SpawnUIScreen("FacebookConnection", false, 1.75f);
+    }
+
+    public void OnLoginCompleted(bool loggedIn)
+    {
+        if (isLoginClick && loggedIn) Invoke(nameof(ShareDialogCalled), 1f);
+        isLoginClick = false;
+    }
+
+    /// <summary>The social network has no share dialog here: the share is logged and counts as done.</summary>
+    public void ShareDialogCalled()
+    {
+        if (!FacebookManager.IsConnected) return;
+        Log.Info($"{Board.Kind} tournament reward shared: rank {CurrentRank}, score {blastCount}");
+        OnShareCompleted(true);
+    }
+
+    public void OnShareCompleted(bool done)
+    {
+        if (!done) return;
+        OnClose();
+        FB_Share?.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        FacebookManager.OnLoginCompleted += OnLoginCompleted;
+        FB_Share ??= Transform.Find("Main-Content/Bottom-Panel/btn-share")?.GameObject;
+        if (!Constants.isFacebookAvaiable) FB_Share?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        EpisodeScreenManager.instance?.CheckForTournamentPopup();
+    }
+
+    /// <summary>What a screen sets up before its first claim (the star screen scales its slots).</summary>
+    protected virtual void Prepare() { }
+
+    private void OnClaimAnswered(DataBaseManager.RequestStatus status)
+    {
+        FinishLoading();
+        if (status != DataBaseManager.RequestStatus.Success)
+        {
+            GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
+            return;
+        }
+        ClaimButton?.SetActive(false);
+        StartCoroutine(nameof(RewardScreenOpen));
+        Grant();
+    }
+
+    private void PlayAudio(string sound, float delay) => StartCoroutine(PlayAudioAfter(sound, delay));
+
+    private static IEnumerator PlayAudioAfter(string sound, float delay)
+    {
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        GameUIController.instance?.OnPlayAudioOneShot(Audio.SoundBank.Get(sound));
+    }
+}
