@@ -15,7 +15,8 @@ public static class EventMapButtons
 {
     public static void Build(GameObject map, EpisodeScreenManager manager)
     {
-        var side = UiNode.Create("Event-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-10, -220).Size(300, 560);
+        // Left of the side panel's tab strip along the right edge.
+        var side = UiNode.Create("Event-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-SidePanelView.TabStrip - 10, -220).Size(300, 560);
         var blast = BubbleBlastScreens.BuildButton(side.GameObject.Transform, OnBlastPressed);
         Place(blast, new Vector2(-80, -80));
         blast.SetActive(false);
