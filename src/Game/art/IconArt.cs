@@ -46,6 +46,8 @@ internal static class IconArt
         Icon(c, "icon_info", cv => Badge(cv, new SKColor(0x3A, 0x9A, 0xF0), new SKColor(0x10, 0x4C, 0xA0), "i"));
         Icon(c, "icon_question", cv => Badge(cv, new SKColor(0xA0, 0x5A, 0xE8), new SKColor(0x50, 0x1C, 0x98), "?"));
         Icon(c, "icon_back", Back);
+        Icon(c, "icon_vip", Vip);
+        Icon(c, "icon_minimize", Minimize);
         c.Add("cannon_base", 256, 176, CannonBase, 0.5f, 0.3f, ArtCatalog.BoardPixelsPerUnit);
         c.Add("cannon_barrel", 128, 208, CannonBarrel, 0.5f, 0.22f, ArtCatalog.BoardPixelsPerUnit);
         c.Add("queue_frame", 176, 176, QueueFrame, 0.5f, 0.5f, ArtCatalog.BoardPixelsPerUnit);
@@ -350,6 +352,33 @@ internal static class IconArt
         using (var p = Linear(0, 8, 0, 120, [Mix(fill, SKColors.White, 0.4f), fill, dark], [0, 0.5f, 1]))
             Shape(c, circle, p, dark, 5);
         Text(c, glyph, 64, 66, 70, SKColors.White, dark, 6);
+    }
+
+    // A purple shield with the gold crown above "VIP": the subscriber's badge.
+    private static void Vip(SKCanvas c)
+    {
+        using (var shield = new SKPath())
+        {
+            shield.MoveTo(20, 34); shield.LineTo(108, 34); shield.LineTo(108, 76); shield.QuadTo(108, 108, 64, 122); shield.QuadTo(20, 108, 20, 76); shield.Close();
+            using var p = Linear(0, 34, 0, 122, [new SKColor(0xC8, 0x80, 0xFF), new SKColor(0x8A, 0x34, 0xE0), new SKColor(0x52, 0x12, 0x9A)], [0, 0.5f, 1]);
+            Shape(c, shield, p, new SKColor(0x3A, 0x0A, 0x70), 5);
+        }
+        using (var crown = new SKPath())
+        {
+            crown.MoveTo(36, 36); crown.LineTo(32, 8); crown.LineTo(50, 22); crown.LineTo(64, 4); crown.LineTo(78, 22); crown.LineTo(96, 8); crown.LineTo(92, 36); crown.Close();
+            using var g = Linear(0, 4, 0, 36, [GoldLight, Gold, GoldDark], [0, 0.5f, 1]);
+            Shape(c, crown, g, Outline, 3);
+        }
+        Text(c, "VIP", 64, 80, 40, SKColors.White, new SKColor(0x3A, 0x0A, 0x70), 5);
+    }
+
+    // A bar at the foot of a box: shrink the window to a small view.
+    private static void Minimize(SKCanvas c)
+    {
+        using var o = Stroke(new SKColor(0x10, 0x4C, 0xA0), 30);
+        using var f = Stroke(SKColors.White, 16);
+        foreach (var p in new[] { o, f })
+            c.DrawLine(28, 92, 100, 92, p);
     }
 
     private static void Back(SKCanvas c)

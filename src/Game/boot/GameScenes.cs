@@ -50,6 +50,7 @@ public static class GameScenes
         Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
         new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
         new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
+        new GameObject(nameof(Offers.SubscriptionController)).AddComponent<Offers.SubscriptionController>();
         new GameObject(nameof(HouseAds.SpotAdController)).AddComponent<HouseAds.SpotAdController>();
         HouseAds.SpotAdsManager.Instance.init();
         _ = HouseAds.CrossPromotionBannerManager.Instance;

@@ -45,6 +45,10 @@ public sealed class Analytics
     public void LogVirtualCurrencySpent(VirtualCurrency currency, VirtualItem item, int value) =>
         LogEvent("spend_virtual_currency", ("item_name", item.ToString()), ("virtual_currency_name", currency.ToString()), ("value", Number(value)));
 
+    /// <summary>A subscription offer opened: where from and which colour of offer.</summary>
+    public void LogSubScriptionPopupOpen(string screen, string type) =>
+        LogEvent("subscription_popup_open", ("screen", screen), ("type", type));
+
     /// <summary>"level_start" once per new highest level started.</summary>
     public void LogLevelStart(int level)
     {

@@ -244,9 +244,6 @@ public sealed partial class DataBaseManager
         InLane(done => SendPlayerRequest(UserProfileTableName, c => c.UpdateItemAsync(update), _ => done(), _ => done(), needsIdentity: false));
     }
 
-    /// <summary>The offer row of the player's running dynamic offer; the offers' cloud tables come later, so it reads nothing.</summary>
-    public void GetUserOfferData() => isFetchingOfferData = false;
-
     /// <summary>The row a first write creates from the device's profile.</summary>
     public UsersProfileData NewProfileRow(UserProfile profile)
     {

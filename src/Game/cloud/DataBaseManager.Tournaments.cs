@@ -27,8 +27,7 @@ public sealed partial class DataBaseManager
                 UpdateLevelTournamentCompleteUser(Prefs.GetString("LevelTournamentId", "0"), true);
             else GetLevelTournamentDetails();
         }
-        if (UserProfile.LastUnlokedLevel > Constants.CrownTournament_MinLevel && CrownTournamentManager.InstanceIfExists is { } crown)
-            crown.InitCrownTournamnet();
+        if (UserProfile.LastUnlokedLevel > Constants.CrownTournament_MinLevel) CrownTournamentManager.Instance.InitCrownTournamnet();
         var onFire = Prefs.GetString("OnFireTournamentId", "");
         Log.Info($" onfire test tournament id = {onFire} : {onFire.Length > 0} : {Constants.OnFireTournament_MinLevel}");
         if (UserProfile.LastUnlokedLevel > Constants.OnFireTournament_MinLevel)
@@ -65,18 +64,21 @@ public sealed partial class DataBaseManager
     /// <summary>Reward texts (a reward kind, "_" and a count) as rewards; a count that is not a number counts 1, an unknown kind is skipped.</summary>
     public static List<RewardDetails> GetRewardsList(string[] rewards) => RewardDetails.ParseAll(rewards);
 
+    /// <summary>The crown rewards of one trophy: the kind before each text's first "_", by its exact name; an unknown kind is skipped with a logged line.</summary>
+    public static List<GameRewardType> GetCrownRewardsList(string[] rewards)
+    {
+        var kinds = new List<GameRewardType>();
+        foreach (var text in rewards)
+        {
+            var name = text.Split('_')[0];
+            if (Enum.GetNames<GameRewardType>().Contains(name)) kinds.Add(Enum.Parse<GameRewardType>(name));
+            else Log.Error($"Crown reward \"{text}\" names no reward kind; that trophy gives nothing");
+        }
+        return kinds;
+    }
+
     /// <summary>Counts a player entering a tournament of the kind; the statistics row is not kept here.</summary>
     public void UpdateUserTournamentCount(string tournamentType)
-    {
-    }
-
-    /// <summary>Reports the level tournament's completion; the level tournament's rows are not kept here yet.</summary>
-    public void UpdateLevelTournamentCompleteUser(string levelTournamentId, bool lookUpAfter)
-    {
-    }
-
-    /// <summary>Looks up or resumes the level tournament; the level tournament's rows are not kept here yet.</summary>
-    public void GetLevelTournamentDetails()
     {
     }
 }

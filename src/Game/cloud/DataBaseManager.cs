@@ -167,13 +167,4 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
         OnAWSUniqueIdFatched = null;
         ForgetDownloadListeners();
     });
-
-    /// <summary>The conditional offer chosen for the player; its data is fetched with the offers' cloud tables.</summary>
-    public int userOfferId;
-
-    /// <summary>Keeps the conditional offer chosen for the player.</summary>
-    public void SetUserOfferId(int offerId) => userOfferId = offerId;
-
-    /// <summary>The reasoning of the conditional offer for the cloud's offer table; the table's write comes with the cloud sync.</summary>
-    public void UpdateConditionalOfferData(Profile.OfferDecision decision) { }
 }

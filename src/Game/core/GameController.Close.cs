@@ -172,7 +172,7 @@ public sealed partial class GameController
         }
         else if (screen.Name == "EpisodeScreen")
         {
-            ShellLinks.ClearTournamentLevelRunning();
+            if (Events.TournamentManager.InstanceIfExists is { } tournaments) tournaments.IsTournamentLevelRunning = false;
             if (EpisodeScreenManager.instance is { } map)
             {
                 map.EpisodeData._currentEpisodeNumber = 0;

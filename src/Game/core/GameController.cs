@@ -132,7 +132,7 @@ public sealed partial class GameController : Behaviour
     /// <summary>Opens the coin shop: the offer shop at once while an offer is on sale, else "SilverCoinShop_2" after the delay.</summary>
     public void OpenShopScreen(float loadTime, float delay, bool doRequiredLoading)
     {
-        if (ShellLinks.IsOfferAvailable())
+        if (Offers.OfferController.isOfferAvailable)
         {
             var shop = SpawnUIScreen("ShopScreen_Offer", false, 1.75f);
             if (shop is not null) shop.Name = "SilverCoinShop_2_Offer";

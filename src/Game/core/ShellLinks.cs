@@ -30,17 +30,11 @@ public static class ShellLinks
     /// <summary>The lives left, or none while there is no lives manager.</summary>
     public static Func<int?> LivesCount { get; set; } = DefaultLives;
 
-    /// <summary>Clears the level tournament's "inside a tournament" flag when its manager exists.</summary>
-    public static Action ClearTournamentLevelRunning { get; set; } = DefaultClearTournament;
-
     /// <summary>Whether a level (its controller) exists.</summary>
     public static Func<bool> LevelExists { get; set; } = static () => false;
 
     /// <summary>Whether the running level's help overlay is open.</summary>
     public static Func<bool> IsHelpOpen { get; set; } = static () => false;
-
-    /// <summary>Whether the per-user dynamic offer is on sale now.</summary>
-    public static Func<bool> IsOfferAvailable { get; set; } = static () => false;
 
     /// <summary>Makes sure an engine reset (a new test world) puts the default answers back.</summary>
     public static void EnsureReset()
@@ -55,10 +49,8 @@ public static class ShellLinks
             SetCurrentLevel = UserProfile.SetCurrentLevel;
             LastUnlockedLevel = DefaultLastUnlocked;
             LivesCount = DefaultLives;
-            ClearTournamentLevelRunning = DefaultClearTournament;
             LevelExists = static () => false;
             IsHelpOpen = static () => false;
-            IsOfferAvailable = static () => false;
             registered = false;
         });
     }
@@ -70,9 +62,4 @@ public static class ShellLinks
     private static int DefaultLastUnlocked() => UserProfile.LastUnlokedLevel;
 
     private static int? DefaultLives() => LifeController.InstanceIfExists?.livesCount;
-
-    private static void DefaultClearTournament()
-    {
-        if (TournamentManager.InstanceIfExists is { } tournaments) tournaments.IsTournamentLevelRunning = false;
-    }
 }

@@ -1,22 +1,87 @@
+using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Hud;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Events;
 
-/// <summary>The crown tournament as the booster screen and the quit confirmation use it. Stand-in: it does not run until the events arrive.</summary>
+/// <summary>
+/// The crown tournament: each win of the newest level earns a trophy (up to three), each trophy a free booster on the
+/// next newest level, and a newest level started and not won costs them all. It runs from the hub's start until the app ends.
+/// </summary>
 public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
 {
+    /// <summary>The trophies' rewards, one trophy each: bronze, silver, gold.</summary>
+    public const string Rewards = "RainbowBubbleFusion;OnfirePowerPumper;SurpriseBubbleBlower";
+
+    /// <summary>Trophies at most.</summary>
+    public const int MaxTrophies = 3;
+
     /// <summary>Whether the crown tournament runs.</summary>
     public static bool IsCrownTournamentRunning;
 
-    /// <summary>Starts or resumes the crown tournament from the hub; nothing runs until the events arrive.</summary>
+    /// <summary>Raised with true when the tournament starts.</summary>
+    public static event Action<bool>? OnCrownTournamentStartEvent;
+
+    static CrownTournamentManager() => StaticRegistrations.OnReset(static () =>
+    {
+        IsCrownTournamentRunning = false;
+        OnCrownTournamentStartEvent = null;
+    });
+
+    /// <summary>One list per trophy of its rewards, in trophy order; only the first of each is used.</summary>
+    public List<List<GameRewardType>> RewardsList = new();
+
+    /// <summary>The map's crown widget plays its fill animation (set by the level-complete screen on the regular map).</summary>
+    public bool isShowCrownTournamentAnimation;
+
+    /// <summary>Starts the tournament (again at every hub run): the trophies of an abandoned newest level go, the rewards are read.</summary>
     public void InitCrownTournamnet()
     {
+        // Older builds could store more trophies than there are.
+        if (Prefs.GetInt("CrownTournamentLevel", 0) > MaxTrophies)
+        {
+            Prefs.SetInt("CrownTournamentLevel", MaxTrophies);
+            Prefs.SetInt("patchForTournament", 1);
+        }
+        Prefs.SetString("CrownTournamentRewards", Rewards);
+        var stored = Prefs.GetString("CrownTournamentRewards", "");
+        if (UserProfile.LastUnlokedLevel <= Constants.CrownTournament_MinLevel || stored.Length == 0) return;
+        RewardsList.Clear();
+        CheckForCrownTournamentProgress(1);
+        foreach (var trophy in stored.Split(';'))
+            RewardsList.Add(DataBaseManager.GetCrownRewardsList(trophy.Split(',')));
+        if (Prefs.GetInt("CrownTournamentFirstTime", 0) == 0)
+        {
+            Prefs.SetInt("CrownTournamentFirstTime", 1);
+            Prefs.SetInt("CrownExclamation", 1);
+        }
+        IsCrownTournamentRunning = true;
+        InvokeTournamentStartEvent();
     }
 
-    /// <summary>One list per trophy (up to three) of its rewards.</summary>
-    public List<List<GameRewardType>> RewardsList = new();
+    /// <summary>
+    /// The loss test: a newest level started and neither won nor the game's last costs every trophy. At the start
+    /// (<paramref name="id"/> 1) the loss is not animated later; from the level-failed screen (0) it is.
+    /// </summary>
+    public void CheckForCrownTournamentProgress(int id)
+    {
+        if (id == 0) Prefs.SetInt("CrownFull", 0);
+        int started = Prefs.GetInt("CrownTournament_LevelStarted", 1);
+        if (started == Prefs.GetInt("CrownTournament_LevelCompleted", 1) || started == Prefs.GetInt("LastPlayedLevel", 0)) return;
+        if (id == 1) Prefs.SetInt("CurrentProgressStatus", 0);
+        Prefs.SetInt("CrownTournamentLevel", 0);
+    }
+
+    /// <summary>The level-failed screen's part: a failed newest level (not the game's last) loses the trophies, and the map shows it.</summary>
+    public static void OnNewestLevelFailed(int level)
+    {
+        if (Map.EpisodeScreenManager.instance is not { } map || level != UserProfile.LastUnlokedLevel
+            || Prefs.GetInt("LastPlayedLevel", 0) == UserProfile.TotalLevels) return;
+        map.IsCrownTournamentPopup = true;
+        Instance.CheckForCrownTournamentProgress(0);
+    }
 
     /// <summary>Stores the level started and, when completed, the level completed.</summary>
     public void SetLevelStatus(int level, bool completed)
@@ -25,13 +90,16 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
         if (completed) Prefs.SetInt("CrownTournament_LevelCompleted", level);
     }
 
-    /// <summary>Ends the tournament's progress; nothing runs to end yet.</summary>
-    public void CloseTournamentProgress() => IsCrownTournamentRunning = false;
-
-    /// <summary>Tells the map that the tournament closed; nobody listens yet.</summary>
-    public void InvokeTournamentCloseEvent()
+    /// <summary>Nothing to close: the tournament runs until the app ends.</summary>
+    public void CloseTournamentProgress()
     {
     }
+
+    /// <summary>Tells the map that the tournament started.</summary>
+    public void InvokeTournamentStartEvent() => OnCrownTournamentStartEvent?.Invoke(true);
+
+    /// <summary>Tells the map that the tournament closed.</summary>
+    public void InvokeTournamentCloseEvent() => OnCrownTournamentStartEvent?.Invoke(false);
 
     /// <summary>True when the tournament runs, trophies are held and the current level is at or beyond the last unlocked one.</summary>
     public bool CheckForCrownSymbol()

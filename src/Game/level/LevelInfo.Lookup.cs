@@ -156,7 +156,7 @@ public sealed partial class LevelInfo
 
     private string? TournamentLevel(string theme)
     {
-        var slot = LevelNeighbours.LevelTournamentSlot();
+        var slot = Events.LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails?.levelSlot;
         if (slot is null || !SlotForm.IsMatch(slot))
         {
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level tournament slot \"{slot}\" is not of the form digits_digits; no tournament level served"));
@@ -164,8 +164,8 @@ public sealed partial class LevelInfo
         }
         var kind = theme == "Level_5" ? "Level5" : "Level10";
         var m = UserProfile.CurrentLevel;
-        var random = LevelNeighbours.TournamentRandomLevels();
-        if (random.Count > 0 && random.TryGetValue(m, out var mapped)) m = mapped;
+        var random = Events.TournamentManager.InstanceIfExists?.RandomlevelDetails;
+        if (random is { Count: > 0 } && random.TryGetValue(m, out var mapped)) m = mapped;
         if (Prefs.GetInt("RepeatTournamentCount", 0) < 1)
             return Resource("TournamentLevels/" + kind + "_" + slot + "/Level-" + N(m));
         var first = slot[..slot.IndexOf('_')];

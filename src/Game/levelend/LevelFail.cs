@@ -170,6 +170,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         FbListContent?.SetActive(Social.FacebookManager.IsConnected);
         if (FbListContent is not null) TweenAnimation.RestartById(FbListContent, "0");
         LevelFailMusic = GameUIController.InstanceIfExists?.UISound;
+        Events.CrownTournamentManager.OnNewestLevelFailed(level);
         var lives = LifeController.Instance;
         var full = lives.isInfiniteTimer || lives.livesCount == 5;
         SetActive("Main-Content/Board/Cloud/1/Heart/img_infinite", full);
@@ -191,8 +192,22 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
         StartCoroutine(HeartFailAnim());
         if (profile is not null) BookAttempt(profile, level, theme, record);
         if (theme.Length == 0 && level == UserProfile.LastUnlokedLevel) SlotLevelController.SlotLevelDataPass(false);
-        if (OfferController.isOfferAvailable) Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
+        if (OfferController.isOfferAvailable) ShowOfferBanner();
         ShowAds = InterstitalAdListener.isShowInterstitialInLevel;
+    }
+
+    // The dynamic offer's banner takes the friends' strip's place at the screen's foot.
+    private void ShowOfferBanner()
+    {
+        if (Transform is RectTransform rect) rect.OffsetMax = new System.Numerics.Vector2(0, 95);
+        Transform.Find("FaceBook-FriendList")?.GameObject.SetActive(false);
+        if (Templates.Instantiate(GameController.TemplateFolder + OfferScreen.ScreenName) is not { } banner) return;
+        banner.Transform.SetParent(Transform, true);
+        banner.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (banner.Transform is RectTransform placed) placed.AnchoredPosition = System.Numerics.Vector2.Zero;
+        banner.Transform.Find("img-Blackout")?.GameObject.SetActive(false);
+        banner.SetActive(true);
+        if (banner.GetComponent<OfferScreen>() is { } offer) offer.lastScreen = ScreenName;
     }
 
     protected override void OnDisable()

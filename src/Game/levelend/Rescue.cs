@@ -63,20 +63,24 @@ public sealed partial class Rescue : Behaviour
         if (isOtherBtnClick) CheckForCoinValue();
     }
 
-    /// <summary>The paid continue: with too few coins the coin shop, else the coins are taken and the level goes on with the moves.</summary>
+    /// <summary>The paid continue: free for a subscriber shown so, else with too few coins the coin shop, else the coins are taken; the level goes on with the moves.</summary>
     public void CheckForCoinValue()
     {
         GameUIController.InstanceIfExists?.PlayGameMusic(ScreenType.GamePlay);
-        if (!UserProfile.DeductCoin(coinsToRescue, true))
+        if (FreeRescueCounter.Length > 0) UseFreeRescue();
+        else if (!UserProfile.DeductCoin(coinsToRescue, true))
         {
             GoToCoinShop();
             return;
         }
-        UserProfile.UpdateCoinBalance();
-        UserProfile.instance?.UB_UpdateRescueAfterBuy();
+        else
+        {
+            UserProfile.UpdateCoinBalance();
+            UserProfile.instance?.UB_UpdateRescueAfterBuy();
+        }
         CountContinue("RescueCoinUsed");
         LevelEndStats.Increment("fbase_rescue_coins");
-        FirebaseController.analytics?.LogVirtualCurrencySpent(VirtualCurrency.Coin, VirtualItem.Rescue, coinsToRescue);
+        if (FreeRescueCounter.Length == 0) FirebaseController.analytics?.LogVirtualCurrencySpent(VirtualCurrency.Coin, VirtualItem.Rescue, coinsToRescue);
         if (GameController.instance is { } shell) shell.LastScreen_Object = "";
         OnRescuePressed = true;
         if (LevelInfo.instance is { } level) level.MovesCount = ExtraBubbleValue;
@@ -144,6 +148,18 @@ public sealed partial class Rescue : Behaviour
         Gameplay.GamePlay.isFire = true;
         Gameplay.GamePlay.IsLevelComplete = false;
         if (moves > 3) LevelEndLinks.OnLevelFailPurchaseAnimation();
+    }
+
+    /// <summary>The minimise button: the offer shrinks to the small view, which brings it back when tapped.</summary>
+    public void OnMinimizeButtonPressed(UIButton? button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(1.1f);
+        GameUIController.instance?.OnButtonTap(button?.Transform, ButtonType.close_button, true, true);
+        IsRescueClosePress = true;
+        GameController.instance?.DespawnUIScreen(true);
+        if (GameController.instance is { } shell) shell.LastScreen_Object = "1";
+        GameController.instance?.SpawnUIScreenWithDealy(Rescue_Minimize.ScreenName, 1, 0.2f, false);
     }
 
     /// <summary>The spin button: closes the offer and opens the spin wheel 0.2 s later.</summary>
@@ -231,16 +247,19 @@ public sealed partial class Rescue : Behaviour
         var returning = GameController.instance is { LastScreen_Object.Length: > 0 };
         FillTournamentList(false);
         SetObjectiveData();
+        GameController.instance?.SubscriptionTimerCheckOnLaunch();
         RewardedAdListener.Hook();
         RewardedAdListener.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
         coinsToRescue = RescueRules.Price(LevelEndLinks.RescueUseCountInLevel, Vip_badge?.GameObject.ActiveSelf == true);
-        SetVipState(returning);
+        sub_offer_rescue_mincount = RescueRules.ParseMinCount((FirebaseController.remoteConfig ?? RemoteConfig.Defaults).sub_offer_rescue_mincount);
+        SetSubscriberState(returning);
         Transform.Find("LifeContent")?.GameObject.SetActive(LifeController.Instance.livesCount == 0);
         SetSpinUI();
         IsRescueClosePress = false;
         rescueMusic = GameUIController.InstanceIfExists?.UISound;
         TextMsg?.GameObject.SetActive(true);
         SetTitleAndStake();
+        OfferSubscription(returning);
         ApplyRetryBonus();
         if (Obj_Description_Moves is not null)
             Obj_Description_Moves.Value = LevelCompleteFinish.Localised("txtNonStopPlay", "Get ### more bubbles and keep playing!")
@@ -319,12 +338,7 @@ public sealed partial class Rescue : Behaviour
         LevelEndStats.Publish(UserProperty.ACC_RescueVideoP, UserProfile.Percent(Prefs.GetInt("RescueVideoUsed", 0), shows));
     }
 
-    private void ShowPrice()
-    {
-        var pay = Content?.Parent?.Find("btn-PlayON/btn-PlayON");
-        if (pay?.Find("img-CoinBg/txt")?.GameObject.GetComponent<Text>() is { } price) price.Value = coinsToRescue.ToString(CultureInfo.InvariantCulture);
-        SetCount(ExtraBubbleValue);
-    }
+    private void ShowPrice() => SetCount(ExtraBubbleValue);
 
     private void SetCount(int moves)
     {
@@ -334,18 +348,6 @@ public sealed partial class Rescue : Behaviour
     private void PlayPanelDestroySound()
     {
         if (AudioManager.SoundStatus && TournamentButtonDestroy is not null) GameUIController.InstanceIfExists?.UISound.PlayOneShot(TournamentButtonDestroy);
-    }
-
-    private void SetVipState(bool returning)
-    {
-        sub_offer_rescue_mincount = RescueRules.ParseMinCount((FirebaseController.remoteConfig ?? RemoteConfig.Defaults).sub_offer_rescue_mincount);
-        if (!SubscriptionController.isSubscriptionAvailable) return;
-        if (returning)
-        {
-            Vip_badge?.GameObject.SetActive(true);
-            StartCoroutine(PlayAudio(VipBatch, 0));
-        }
-        else StartCoroutine(SubscriptionVipIconAnim(1.5f));
     }
 
     internal static void Trace(string line) => Log.Error(line);

@@ -52,7 +52,8 @@ public static class RescueScreen
                         .Label("Play On", 38, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline, "txt_playon"))
                     .Child("img-CoinBg", cb => cb.Anchors(new Vector2(1, 0.5f)).Pos(-70, 4).Size(110, 70).Image("panel_inset", sliced: true)
                         .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(22, 0).Size(44, 44).Image("icon_coin", raycastTarget: false))
-                        .Child("txt", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-30, 0).Size(60, 56).Label("12", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)))
+                        .Child("txt", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-30, 0).Size(60, 56).Label("12", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)
+                            .With<RescueCoinValue>()))
                     .Child("img-Tag", tag => tag.Anchors(new Vector2(0, 1)).Pos(10, -6).Size(96, 96).Image("button_round_orange", raycastTarget: false)
                         .Child("count", k => k.Stretch()
                             .Child("Text", t => t.Stretch(8, 10, 8, 8).Label("+5", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))))
@@ -62,7 +63,13 @@ public static class RescueScreen
                     .Child("icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(54, 2).Size(64, 64).Image("icon_video", raycastTarget: false))
                     .Child("Text", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-100, 4).Size(180, 60)
                         .Label("+3 free", 32, TextAnchor.MiddleCenter, Color.White, Color.FromRgba(0x80, 0x30, 0x00, 0xFF), "txt_rescue_video"))))
-            .Child("Vip_badge", b => b.Anchors(new Vector2(0, 1)).Pos(70, -70).Size(96, 96).Image("icon_crown", raycastTarget: false).Active(false))
+            .Child("Vip", v => v.Anchors(new Vector2(0, 1)).Pos(66, -165).Size(110, 140)
+                .Child("Vip_badge", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -44).Size(88, 88).Image("icon_vip", raycastTarget: false).Active(false))
+                .Child("txt-count", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 22).Size(110, 40)
+                    .Label("", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline).Active(false)))
+            .Child("btn-Minimize", b => b.Anchors(new Vector2(0, 0)).Pos(70, 50).Size(84, 86).Image("button_round_blue")
+                .Button(() => c!.OnMinimizeButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/btn-Minimize")))
+                .Child("icon", i => i.Stretch(20, 22, 20, 18).Image("icon_minimize", raycastTarget: false)))
             .Child("Spin", s => s.Anchors(new Vector2(1, 0)).Pos(-70, 50).Size(96, 96)
                 .Child("btn-Spin", b => b.Stretch().Image("button_round_blue")
                     .Button(() => c!.OnSpinButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/Spin/btn-Spin")))
@@ -95,7 +102,7 @@ public static class RescueScreen
         c.MainContent = t.Find("Main-Content");
         c.Content = t.Find("Main-Content/Main-Content");
         c.buttonspin = t.Find("Main-Content/Spin/btn-Spin");
-        c.Vip_badge = t.Find("Main-Content/Vip_badge");
+        c.Vip_badge = t.Find("Main-Content/Vip/Vip_badge");
         c.obj_movesCount = t.Find("Main-Content/btn-PlayON/btn-PlayON/img-Tag/count");
         c.ExtraMoveParticle = BuildFlight(t);
         c.Move_Add = SoundBank.Get(SoundBank.Collect);

@@ -171,10 +171,15 @@ public sealed partial class EpisodeScreen : Behaviour, IBackButtonHook
         map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
     }
 
-    /// <summary>One episode back, never below 1.</summary>
+    /// <summary>One episode back, never below 1; on a tournament's map the way back to the regular map.</summary>
     public void onpreviousButton()
     {
         if (EpisodeScreenManager.instance is not { } map) return;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        {
+            LeaveSpecialMap(map);
+            return;
+        }
         map.EpisodeData._currentEpisodeNumber = Math.Max(1, map.EpisodeData._currentEpisodeNumber - 1);
         EpisodeScrollManager.Instance?.MoveEpisodeToLevel1(40 * map.EpisodeData._currentEpisodeNumber - 39);
     }

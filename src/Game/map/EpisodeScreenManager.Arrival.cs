@@ -68,6 +68,7 @@ public sealed partial class EpisodeScreenManager
             InputController.Instance.DisableInputForDelay(3f);
             return;
         }
+        if (SalePopupStep()) return;
         if (EpisodeData._callBoostScreen)
         {
             OnCallBoostEnable();
@@ -88,6 +89,7 @@ public sealed partial class EpisodeScreenManager
             if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1f);
             return;
         }
+        if (SaleChainRow()) return;
         if (TournamentEndChainStep()) return;
         // The day is checked again here: a map shown right after the start may come before the manager's own check.
         var daily = Gifts.DailyRewardManager.Instance;

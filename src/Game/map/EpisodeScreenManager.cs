@@ -70,6 +70,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
         StateRuns++;
         InputController.Instance.DisableInput();
         if (GameUIController.instance?.UIBGMusic is { } music) music.Pitch = 1f;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) SetStatusForSaleButton();
+        else ThemeSaleContainer?.SetActive(false);
         LoadEpisodeDataIfNull();
         if (isStateManagerCalledFromDataBase) isStateManagerCalledFromDataBase = false;
         if (UserProfile.instance is { isloadingRequired: true } profile)
@@ -202,6 +204,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
     {
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
+        GameController.instance?.SubscriptionTimerCheckOnLaunch();
+        SetStatusForSaleButton();
         AddEventListeners();
         ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));

@@ -161,8 +161,10 @@ public static class MapScreenView
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
         EventMapButtons.Build(map, manager);
+        Offers.VipMapButton.Build(map.Transform);
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);
+        LevelTournamentMapButtons.Build(map.Transform, hud, manager);
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

@@ -54,7 +54,7 @@ public sealed class RightSide_Panel : Behaviour
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
     }
 
-    private void OnSubscription()
+    private void OnSubscription(SubscriptionTypes _)
     {
     }
 

@@ -117,7 +117,8 @@ public sealed partial class UserProfile
     {
         yield return new WaitForSeconds(0.5f);
         InputController.Instance.EnableInput();
-        GameController.instance?.SpawnUIScreen("CommonMessageNew", false, 1.75f);
+        var subscription = skuData is null ? SubscriptionTypes.None : SubscriptionController.KindOf(skuData.sku);
+        GameController.instance?.SpawnUIScreen(subscription == SubscriptionTypes.None ? "CommonMessageNew" : SubscriptionController.SuccessScreen(subscription), false, 1.75f);
     }
 
     /// <summary>Shows the remove-ads success screen.</summary>

@@ -25,7 +25,8 @@ public sealed partial class UserProfile
         if (decision is null)
             return null;
         cloud.SetUserOfferId(decision.OfferId);
-        cloud.UpdateConditionalOfferData(decision);
+        cloud.UpdateConditionalOfferData(decision.OfferId, decision.Purchases, decision.SharePercent, decision.Highest, decision.Examined,
+            decision.PaidHighestLately, decision.ConditionId, decision.Shown);
         return decision;
     }
 

@@ -51,11 +51,13 @@ public static class ScreenTemplates
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
         Gifts.GiftScreens.Register(Add);
+        Offers.OfferScreens.Register(Add);
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
         Events.EventManagers.RegisterScreens(Add);
         Tournaments.TournamentScreenTemplates.Register(Add);
+        Events.CrownScreens.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))
         {
             var n = name;

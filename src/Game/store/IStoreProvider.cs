@@ -19,4 +19,7 @@ public interface IStoreProvider
 
     /// <summary>The order is granted and recorded: the store may close it.</summary>
     void FinishPurchase(string orderId);
+
+    /// <summary>Whether the store holds a running (bought and not expired) subscription of that product.</summary>
+    bool IsSubscriptionActive(string sku);
 }

@@ -10,5 +10,9 @@ public sealed class SkuData
     public string inappdescription = "";
     public string rewardtext = "";
     public int isconsumable = 1;
+
+    /// <summary>The discount in percent a running offer gives on the product, and its price before the discount.</summary>
+    public int discount;
+    public string actualprice = "";
     public List<PurchaseRewards> purchaserewardsdata = new();
 }

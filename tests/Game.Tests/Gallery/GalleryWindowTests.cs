@@ -62,6 +62,8 @@ public sealed class GalleryWindowTests : IDisposable
         new(SaveYourProgress.ScreenName, "save-progress"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
         new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
+        new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),
+        new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
@@ -72,6 +74,13 @@ public sealed class GalleryWindowTests : IDisposable
             UserProfile.SetLastUnlokedLevel(newest);
             w.Seconds(3);
         }),
+        new("SubscriptionRed1", "vip-offer"),
+        new("SubscriptionSuccess3", "vip-thanks"),
+        new(Glimmerdew.Offers.VIPGiftPack.ScreenName, "vip-gift-pack"),
+        new(Glimmerdew.Offers.SpecialSaleOfferScreen.ScreenName, "festival-sale"),
+        new(Glimmerdew.Offers.PreviousOfferScreen.ScreenName, "offer-countdown"),
+        new(Glimmerdew.Offers.StartupScreen.ScreenName, "starter-pack"),
+        new("ConnectionLostPopup", "connection-lost"),
         new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", static w =>
         {
             w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName);

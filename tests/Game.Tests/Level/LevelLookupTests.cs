@@ -19,7 +19,7 @@ public sealed class LevelLookupTests : IDisposable
         var manager = TournamentManager.Instance;
         manager.IsTournamentLevelRunning = true;
         manager.CurrentActiveTournaments.Add(TournamentTypes.Level_5);
-        LevelNeighbours.LevelTournamentSlot = () => slot;
+        LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament(TournamentTypes.Level_5, 5, slot, "", new(), "");
         Prefs.SetInt("RepeatTournamentCount", repeat);
     }
 
@@ -58,7 +58,7 @@ public sealed class LevelLookupTests : IDisposable
     {
         world.Level("TournamentLevels/Level5_1_1/Level-7", Level(17));
         Tournament("1_1", 0);
-        LevelNeighbours.TournamentRandomLevels = () => new Dictionary<int, int> { [2] = 7 };
+        TournamentManager.Instance.RandomlevelDetails[2] = 7;
         world.Start(2);
         Assert.Equal(17, world.Info.MovesCount);
     }

@@ -13,16 +13,8 @@ public sealed class EventCountdownTests : IDisposable
 
     public EventCountdownTests()
     {
-        world.Resource("Locale.xml", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Locale.xml")));
-        world.Resource("Locales/strings-EN.xml", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Locales", "strings-EN.xml")));
-        var locale = new GameObject("LocaleManager").AddComponent<LocaleManager>();
-        // The string table is read on a worker thread.
-        for (int i = 0; i < 3000 && !locale.IsTableReady; i++)
-        {
-            world.Host.RunFrame();
-            Thread.Sleep(2);
-        }
-        Assert.Equal("Finished", locale.GetTextFromID("txtFinished"));
+        EnglishStrings.Load(world);
+        Assert.Equal("Finished", EventCountdownText.Finished);
     }
 
     public void Dispose() => world.Dispose();

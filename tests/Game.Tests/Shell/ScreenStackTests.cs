@@ -111,7 +111,7 @@ public sealed class ScreenStackTests
     }
 
     [Theory]
-    [InlineData("Festivalsale_SaleScreen")]
+    [InlineData("Halloween_SaleScreen")]
     [InlineData("../../etc/passwd")]
     [InlineData("")]
     public void A_name_without_a_template_logs_and_opens_nothing(string name)
@@ -167,7 +167,7 @@ public sealed class ScreenStackTests
     public void The_offer_shop_opens_at_once_under_its_other_name()
     {
         using var w = new ShellWorld();
-        ShellLinks.IsOfferAvailable = static () => true;
+        Glimmerdew.Offers.OfferController.isOfferAvailable = true;
         var names = new List<string>();
         GameController.OnScreenStatusChangedEvent += (on, n) => names.Add(n);
         w.Stack.OpenShopScreen(1f, 2f, true);

@@ -30,7 +30,7 @@ public sealed class StoreOrderTests : IDisposable
     {
         var product = world.Store.GetSkuDataForKey(Coins2)!;
         Assert.Equal(("4.99", "coins", 700), (product.baseprice, product.purchaserewardsdata[0].rewardtype, product.purchaserewardsdata[0].rewardvalue));
-        Assert.Equal(8, world.Store.InAppData.Count);
+        Assert.Equal(17, world.Store.InAppData.Count);
         Assert.Equal(["pack1", "pack2", "pack3"], world.Store.GoldsData.Select(p => p.sku));
         Assert.Equal(Coins2, world.Store.GetSkuDataForDescriptions("Bag of Coins")!.sku);
         Assert.Equal(Coins2, world.Store.GetSkuDataForDescriptions("Big Bag of")!.sku);

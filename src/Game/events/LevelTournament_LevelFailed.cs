@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerdew.Core;
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Audio;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Map;
+using Glimmerdew.Profile;
+using Glimmerdew.Screens;
+using Moxbury.Controllers;
+
+namespace Glimmerdew.Events;
+
+/// <summary>
+/// "LevelTournament_5_LevelFailed": a lost level of the level-5 tournament costs the run. The track shows the levels
+/// won, the lost one crossed out, and the map is told to walk the track back to its first level.
+/// </summary>
+public sealed class LevelTournament_LevelFailed : Behaviour
+{
+    public const string ScreenName = "LevelTournament_5_LevelFailed";
+
+    private static readonly Color HardOutline = Color.FromRgba(52, 0, 108, 255), DoneOutline = Color.FromRgba(148, 91, 0, 255),
+        GreyOutline = Color.FromRgba(89, 89, 89, 255);
+
+    public Transform? LevelContainer;
+    public Sprite? icon_CurrentLevel, icon_CompletedLevel, icon_HardLevel;
+    public AudioClip? CrossMarkAudio;
+
+    protected override void OnEnable()
+    {
+        GamePlay.isFire = false;
+        GamePlay.IsLevelComplete = true;
+        GameController.IsfirstLevelUnlock = false;
+        if (GameController.instance is { } shell) shell.LastScreen_Object = "";
+        SessionManager.InstanceIfExists?.UpdateTotalRetries();
+        if (LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails is { tournamentType: TournamentTypes.Level_5 }
+            && EpisodeScreenManager.instance is { } map)
+            map.ResetEventProgress = UserProfile.CurrentLevel;
+        Invoke(nameof(DisplayLevelStatus), 0.1f);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        GamePlay.IsLevelComplete = false;
+    }
+
+    /// <summary>The track: the levels behind done (hard ones in their own look), the lost level crossed, the rest grey.</summary>
+    public void DisplayLevelStatus()
+    {
+        if (LevelContainer?.Find("Level-Back") is not { } back) return;
+        int current = UserProfile.CurrentLevel;
+        var hard = SetHardLevelData.instance?.HardThemeLevelList ?? new List<int>();
+        foreach (Transform entry in back.Children)
+        {
+            var name = entry.GameObject.Name;
+            if (!name.Contains("level-", StringComparison.Ordinal)) continue;
+            int n = name[(name.IndexOf('-') + 1)..].TryParseInt(0);
+            if (n == 0) continue;
+            var enable = entry.Find("enable")?.GameObject;
+            if (n < current)
+            {
+                bool isHard = hard.Contains(n);
+                enable?.SetActive(true);
+                if (enable?.GetComponent<Image>() is { } image && (isHard ? icon_HardLevel : icon_CompletedLevel) is { } sprite) image.Sprite = sprite;
+                entry.Find("checkMark")?.GameObject.SetActive(true);
+                Outline(entry, isHard ? HardOutline : DoneOutline);
+                continue;
+            }
+            enable?.SetActive(false);
+            Outline(entry, GreyOutline);
+            if (n == current) StartCoroutine(StartCrossAnimation(entry));
+        }
+    }
+
+    /// <summary>After 1.2 s the cross lands on the lost level.</summary>
+    public IEnumerator StartCrossAnimation(Transform entry)
+    {
+        var cross = LevelContainer?.Find("Level-Back/failParticle");
+        if (cross is RectTransform rect && entry is RectTransform place) rect.AnchoredPosition = place.AnchoredPosition;
+        yield return new WaitForSeconds(1.2f);
+        if (CrossMarkAudio is not null && AudioManager.SoundStatus) GameUIController.InstanceIfExists?.UISound.PlayOneShot(CrossMarkAudio);
+        cross?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Replay and close both lead back to the tournament's map.</summary>
+    public void OnReplayButtonPressed(Button? button) => Leave(button, ButtonType.Green_type_1);
+
+    public void OnCloseButtonPressed(Button? button) => Leave(button, ButtonType.close_button);
+
+    /// <summary>Closes the screen.</summary>
+    public void OnClose() => GameController.instance?.DespawnUIScreen(true);
+
+    private void Leave(Button? button, ButtonType look)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTap(button?.Transform, look, true, true);
+        Invoke(nameof(OnClose), 0.3f);
+    }
+
+    private static void Outline(Transform entry, Color colour)
+    {
+        if (entry.Find("txt-level")?.GameObject is { } text)
+            foreach (var outline in text.GetComponents<Outline>()) outline.EffectColor = colour;
+    }
+
+    /// <summary>The screen's template: the five-level track, the cross and the two buttons.</summary>
+    public static GameObject Build()
+    {
+        var screen = ScreenKit.Popup(ScreenName, 580, 660);
+        var failed = screen.GameObject.AddComponent<LevelTournament_LevelFailed>();
+        var content = ScreenKit.Content(screen);
+        content.Header("Level failed", "txt_levelFailed_LT")
+            .CloseButton(() => failed.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")?.GameObject.GetComponent<Button>()))
+            .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -150).Size(480, 90)
+                .Label("The tournament starts again from its first level.", 28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_LT_LevelFailed"))
+            .Child("LevelContainer", c => c.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 10).Size(520, 140)
+                .Child("Level-Back", b =>
+                {
+                    b.Stretch();
+                    for (int n = 1; n <= 5; n++)
+                    {
+                        int k = n;
+                        b.Child("level-" + k, e => e.Anchors(new Vector2(0.5f, 0.5f)).Pos((k - 3) * 100, 0).Size(84, 84).Image("button_round_blue", Color.FromRgba(150, 150, 150, 255), raycastTarget: false)
+                            .Child("enable", i => i.Stretch().Image("button_round_green", raycastTarget: false).Active(false))
+                            .Child("checkMark", i => i.Anchors(new Vector2(1, 0)).Pos(-10, 10).Size(36, 36).Image("icon_check", raycastTarget: false).Active(false))
+                            .Child("txt-level", t => t.Stretch().Label(k.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, TextAnchor.MiddleCenter, Color.White, GreyOutline)));
+                    }
+                    b.Child("failParticle", f => f.Anchors(new Vector2(0.5f, 0.5f)).Size(70, 70).Image("icon_close", raycastTarget: false).Active(false));
+                }))
+            .Action("btn-Replay", "Continue", "txt_continue", 0, 70,
+                () => failed.OnReplayButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Replay")?.GameObject.GetComponent<Button>()), width: 260);
+        failed.LevelContainer = screen.GameObject.Transform.Find("Main-Content/LevelContainer");
+        failed.icon_CompletedLevel = Sprites.Get("button_round_green");
+        failed.icon_HardLevel = Sprites.Get("button_round_red");
+        failed.icon_CurrentLevel = Sprites.Get("button_round_green");
+        failed.CrossMarkAudio = Audio.SoundBank.Get(Audio.SoundBank.Thud);
+        return screen.GameObject;
+    }
+}

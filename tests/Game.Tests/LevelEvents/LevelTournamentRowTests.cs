@@ -1,0 +1,170 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Glimmerdew.Cloud;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Events;
+using Glimmerdew.Game.Tests.CloudCore;
+using Glimmerdew.Game.Tests.CloudSync;
+using Glimmerdew.Profile;
+using Glimmerdew.Tournaments;
+
+namespace Glimmerdew.Game.Tests.LevelEvents;
+
+/// <summary>The level tournament's rows against the local cloud: the look-up of the open window, the join and the counters.</summary>
+[Collection(CloudEmulatorCollection.Name)]
+public sealed class LevelTournamentRowTests : IDisposable
+{
+    private static int nextId = (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() % 1_000_000) * 100;
+    private readonly SyncWorld cloud;
+    private readonly List<int> rows = new();
+
+    public LevelTournamentRowTests(CloudEmulator emulator)
+    {
+        emulator.RequireRunning();
+        cloud = new SyncWorld(emulator);
+        cloud.Device.Resource("DataFiles/LevelTables.xml", TournamentWorld.Tables);
+        cloud.Identity();
+        UserProfile.SetLastUnlokedLevel(30);
+        UserProfile.SetCurrentLevel(30);
+        TournamentController.Instance.isTournamentAvailable = false;
+        // Rows left by an earlier run would count as open windows.
+        foreach (var id in OpenRows()) Delete(id);
+    }
+
+    public void Dispose()
+    {
+        foreach (var id in rows) Delete(id);
+        cloud.Dispose();
+    }
+
+    private DateTime Now => cloud.Clock.newServerTime;
+
+    private static string Text(DateTime t) => t.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
+
+    private int PutRow(DateTime start, DateTime end, string kind = "Level_5", string rewards = "Coin_250")
+    {
+        int id = Interlocked.Increment(ref nextId);
+        rows.Add(id);
+        cloud.Put(DataBaseManager.LevelTournamentTableName, new()
+        {
+            ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) },
+            ["EventType"] = new() { S = kind },
+            ["StartDate"] = new() { S = Text(start) },
+            ["EndDate"] = new() { S = Text(end) },
+            ["Rewards"] = new() { S = rewards },
+            ["TotalUsers"] = new() { N = "4" },
+            ["UserLimit"] = new() { N = "1000" },
+        });
+        return id;
+    }
+
+    private Dictionary<string, AttributeValue>? Row(int id) =>
+        cloud.Row(DataBaseManager.LevelTournamentTableName, new() { ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) } });
+
+    private void Delete(int id) => Task.Run(() => cloud.Db.DeleteItemAsync(DataBaseManager.LevelTournamentTableName,
+        new() { ["Id"] = new AttributeValue { N = id.ToString(CultureInfo.InvariantCulture) } })).GetAwaiter().GetResult();
+
+    private IEnumerable<int> OpenRows() =>
+        Task.Run(() => cloud.Db.ScanAsync(new ScanRequest { TableName = DataBaseManager.LevelTournamentTableName })).GetAwaiter().GetResult()
+            .Items.Select(i => int.Parse(i["Id"].N, CultureInfo.InvariantCulture)).ToList();
+
+    private void Hub()
+    {
+        cloud.Manager.CheckForTournaments();
+        cloud.Settle(120);
+    }
+
+    [Fact]
+    public void The_hub_joins_the_one_open_window_and_counts_the_player_in()
+    {
+        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        Hub();
+
+        Assert.True(LevelTournamentManager.Instance.IsTournamentActivated);
+        Assert.Equal(id.ToString(CultureInfo.InvariantCulture), Prefs.GetString("LevelTournamentId", ""));
+        Assert.Equal("5", Row(id)!["TotalUsers"].N);
+    }
+
+    [Fact]
+    public void Two_open_windows_start_nothing_and_keep_a_pending_repeat()
+    {
+        PutRow(Now.AddHours(-1), Now.AddHours(20));
+        PutRow(Now.AddHours(-2), Now.AddHours(30), "Level_10");
+        Prefs.SetString("RepeatTournament_LevelTournamentDetails", "Level_5:5:1_1:a:b");
+        Hub();
+
+        Assert.False(LevelTournamentManager.Instance.IsTournamentActivated);
+        Assert.Equal("", Prefs.GetString("LevelTournamentId", ""));
+        Assert.True(Prefs.HasKey("RepeatTournament_LevelTournamentDetails"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_is_open_from_its_start_and_closed_at_its_end(bool endsNow)
+    {
+        var now = Now;
+        int id = endsNow ? PutRow(now.AddHours(-5), now) : PutRow(now, now.AddHours(20));
+        Hub();
+
+        Assert.Equal(endsNow ? "" : id.ToString(CultureInfo.InvariantCulture), Prefs.GetString("LevelTournamentId", ""));
+    }
+
+    [Fact]
+    public void A_running_tournament_holds_back_the_look_up()
+    {
+        PutRow(Now.AddHours(-1), Now.AddHours(20));
+        Prefs.SetString("LevelTournamentStatus", Text(Now.AddMinutes(1)));
+        Hub();
+        Assert.Equal("", Prefs.GetString("LevelTournamentId", ""));
+    }
+
+    [Fact]
+    public void A_row_delivered_twice_counts_once()
+    {
+        var item = new Dictionary<string, AttributeValue> { ["Id"] = new() { N = "12" }, ["EndDate"] = new() { S = "x" }, ["UserLimit"] = new() { N = "many" } };
+        cloud.Manager.lstLevelTournamentEvents.Clear();
+        cloud.Manager.FillLevelTournamentData(item);
+        cloud.Manager.FillLevelTournamentData(item);
+        Assert.Single(cloud.Manager.lstLevelTournamentEvents);
+        Assert.Equal(0, cloud.Manager.lstLevelTournamentEvents[0].UserLimit);
+    }
+
+    [Fact]
+    public void A_completion_is_reported_once_with_the_retries()
+    {
+        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        Prefs.SetString("LevelTournamentId", id.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetInt("LevelTournamentCompleted", 1);
+        Prefs.SetInt("TournamentRetries", 2);
+        Prefs.SetString("LevelTournamentStatus", Text(Now.AddHours(20)));
+        Hub();
+        Hub();
+
+        Assert.Equal("1", Row(id)!["Total_Completed"].N);
+        Assert.Equal(0, Prefs.GetInt("LevelTournamentCompleted", 1));
+        Assert.Equal(0, Prefs.GetInt("TournamentRetries", 1));
+        var profile = cloud.ProfileRow()!;
+        Assert.Equal("2", profile["Level_5_Tournament_Retries"].N);
+        Assert.Equal("2", profile["Level_5_Tournament_Total_Retries"].N);
+    }
+
+    [Fact]
+    public void A_failed_completion_report_is_kept_for_the_next_hub_run()
+    {
+        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        // A counter the database cannot add to: the report is refused.
+        cloud.Put(DataBaseManager.LevelTournamentTableName, new()
+        {
+            ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) },
+            ["Total_Completed"] = new() { S = "many" },
+        });
+        Prefs.SetString("LevelTournamentId", id.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetInt("LevelTournamentCompleted", 1);
+        Prefs.SetInt("TournamentRetries", 2);
+        Hub();
+
+        Assert.Equal(1, Prefs.GetInt("LevelTournamentCompleted", 0));
+        Assert.Equal(2, Prefs.GetInt("TournamentRetries", 0));
+    }
+}
