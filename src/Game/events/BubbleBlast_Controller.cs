@@ -107,7 +107,7 @@ public sealed class BubbleBlast_Controller : Behaviour
     /// <summary>Scans the event rows whose window holds the app clock; every row that comes back is taken at once.</summary>
     public void GetDataFromAws()
     {
-        if (!Connectivity.isInternetAvailable() || !CloudSettings.HasCloud) return;
+        if (!Connectivity.isInternetAvailable() || !CloudSettings.HasCloud || DataBaseManager.InstanceIfExists is null) return;
         var request = new ScanRequest
         {
             TableName = TableName,

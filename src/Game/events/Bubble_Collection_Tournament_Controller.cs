@@ -134,10 +134,11 @@ public sealed class Bubble_Collection_Tournament_Controller : Behaviour
     /// <summary>Refreshes the rewards file when the cloud has a newer one, then scans the rows that run now.</summary>
     public IEnumerator GetDataFromAws()
     {
-        if (!Connectivity.isInternetAvailable()) yield break;
+        // Without the cloud's data manager (no cloud set up) there is nothing to fetch from.
+        if (!Connectivity.isInternetAvailable() || !CloudSettings.HasCloud || DataBaseManager.InstanceIfExists is not { } db) yield break;
         WaitforDownloadCsc = false;
         var wanted = Prefs.GetString("Bubble_Collect_csv_date", DefaultCsvDate);
-        if (wanted != Prefs.GetString("BubbleCollect_rewards_csv_New", DefaultCsvDate) && DataBaseManager.InstanceIfExists is { } db)
+        if (wanted != Prefs.GetString("BubbleCollect_rewards_csv_New", DefaultCsvDate))
         {
             WaitforDownloadCsc = true;
             db.Download_Bubble_Collect_Csv(RewardsFileName, wanted);
