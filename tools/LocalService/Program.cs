@@ -6,7 +6,7 @@ using Glimmerdew.LocalCloud;
 using Glimmerdew.LocalService;
 
 // The game's own web services for development and tests: the token pages that hand out temporary cloud credentials,
-// the server-time page, the campaign and comment reports, and the social network. It listens on the loopback address
+// the server-time page, the campaign and comment reports, the social network and the personal-data erasure. It listens on the loopback address
 // only and keeps its data in the local cloud emulator, the social network's in memory.
 //   LocalService --cloud URL [--port N]
 // On start it creates what the game needs in the emulator and prints "service URL ...", "live pool ..." and
@@ -84,6 +84,7 @@ app.MapPost("/zelgames/fernhollow/fh_api/insertfbcampaign.php", async (HttpReque
 app.MapPost("/serverdata/brindlecove/usercomments.php", () => Results.Text("true"));
 
 app.MapStarTournament(cloud);
+app.StartErasureSweep(cloud);
 
 await app.StartAsync();
 var address = app.Urls.First();

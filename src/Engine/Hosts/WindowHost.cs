@@ -39,6 +39,7 @@ public sealed class WindowHost : IDisposable
         RenderSystem.Backend = backend;
         RenderSystem.EnsureRegistered();
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
+        Platform.Clipboard.SystemSetter = static text => Raylib.SetClipboardText(text);
     }
 
     /// <summary>The figures of the frames run so far.</summary>
@@ -90,6 +91,7 @@ public sealed class WindowHost : IDisposable
         App.RunQuit();
         StorageSystem.Shutdown();
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
+        Platform.Clipboard.SystemSetter = null;
         if (open)
         {
             backend.Unload();

@@ -34,7 +34,7 @@ namespace Glimmerdew.Art;
 /// button_red, button_purple, button_grey; frame_gold, frame_wood; ribbon_red, ribbon_blue, ribbon_green; bar_back,
 /// bar_fill_green, bar_fill_orange, bar_fill_red; hud_top_bar, input_field, tooltip, shade, white. Not sliced:
 /// button_round_green, button_round_blue, button_round_orange, button_round_red, toggle_on, toggle_off, avatar_frame,
-/// avatar_frame_gold, avatar_placeholder.</item>
+/// avatar_frame_gold, avatar_placeholder; the player's avatars avatar_1 to avatar_12.</item>
 /// <item>Screens (640 x 1136): bg_meadow, bg_sunset, bg_ocean, bg_candy, bg_night, loading_screen, map_background;
 /// the title logo.</item>
 /// <item>Characters (pivots at their feet): character_girl_idle, character_girl_happy, character_girl_scared,

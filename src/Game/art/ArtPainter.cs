@@ -94,6 +94,7 @@ public sealed class ArtPainter
         IconArt.Register(c);
         HouseAdArt.Register(c);
         UiArt.Register(c);
+        AvatarArt.Register(c);
         SceneArt.Register(c);
         MapArt.Register(c);
         CharacterArt.Register(c);

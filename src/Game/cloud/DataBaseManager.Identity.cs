@@ -1,4 +1,5 @@
 using Glimmerdew.Core;
+using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Profile;
@@ -47,16 +48,60 @@ public sealed partial class DataBaseManager
             callback(RequestStatus.Success);
             return;
         }
+        // A second ask while the pool is being asked waits for the same answer: two asks would give the device two identities.
+        if (identityWaiters is not null)
+        {
+            identityWaiters.Add(callback);
+            return;
+        }
+        identityWaiters = [callback];
+        int run = RunNumber;
         CloudCall.Run(() => credentials.RequestIdentityIdAsync(), id =>
         {
+            // A run that has ended keeps no identity: the player it was asked for is gone.
+            if (run != RunNumber) return;
             credentials.KeepIdentityId(id);
             KeepUniqueId(id);
-            callback(RequestStatus.Success);
+            AnswerIdentityWaiters(RequestStatus.Success);
         }, ex =>
         {
+            if (run != RunNumber) return;
             LogCloudFailure("Eception===" + ex.Message, ex);
-            callback(RequestStatus.Exception);
+            AnswerIdentityWaiters(RequestStatus.Exception);
         });
+    }
+
+    private List<Action<RequestStatus>>? identityWaiters;
+
+    private static int runNumber;
+    private static bool runCounted;
+
+    /// <summary>
+    /// The number of the engine's run: an answer to a request sent in an earlier run (before an engine reset) belongs to
+    /// a world that has gone and is dropped.
+    /// </summary>
+    internal static int RunNumber
+    {
+        get
+        {
+            if (!runCounted)
+            {
+                runCounted = true;
+                StaticRegistrations.OnReset(static () =>
+                {
+                    runNumber++;
+                    runCounted = false;
+                });
+            }
+            return runNumber;
+        }
+    }
+
+    private void AnswerIdentityWaiters(RequestStatus status)
+    {
+        var waiting = identityWaiters ?? [];
+        identityWaiters = null;
+        foreach (var callback in waiting) callback(status);
     }
 
     /// <summary>Forgets the cached identity of the pool and drops the cloud client's credentials; the unique id stays.</summary>
@@ -81,8 +126,8 @@ public sealed partial class DataBaseManager
         return Credentials is { } current && current.PoolId == poolId ? current : CreatePoolCredentials(pool);
     }
 
-    /// <summary>Cloud sync is on, the game has an endpoint and the device is online.</summary>
-    internal static bool IsOnline => Constants.AWSSync && CloudSettings.HasCloud && Connectivity.isInternetAvailable();
+    /// <summary>Cloud sync is on, the game has an endpoint and the device is online; never after this run erased the player's data.</summary>
+    internal static bool IsOnline => Constants.AWSSync && CloudSettings.HasCloud && Connectivity.isInternetAvailable() && !GDPRController.IsDataErased;
 
     /// <summary>
     /// The gate of a cloud operation: online, the player type known, and (when <paramref name="needsIdentity"/>) the

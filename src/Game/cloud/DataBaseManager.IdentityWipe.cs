@@ -1,5 +1,6 @@
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Profile;
 
@@ -9,8 +10,12 @@ namespace Glimmerdew.Cloud;
 // nothing in the game calls.
 public sealed partial class DataBaseManager
 {
-    /// <summary>Empties the lists and the local progress for the new unique id (empty: the next cloud write fetches a new one).</summary>
-    public void ClearAllLists(string uniqueId)
+    /// <summary>
+    /// Empties the lists and the local progress for the new unique id (empty: the next cloud write fetches a new one).
+    /// The id is stored only once the wiped files are saved, so the new id never lands on the old player's data; false
+    /// (logged) when a file could not be saved and the stored id stays.
+    /// </summary>
+    public bool ClearAllLists(string uniqueId)
     {
         Prefs.SetInt("FirstTimeUserDataUpdate", 0);
         UploadLevelListFromPref.Clear();
@@ -18,18 +23,26 @@ public sealed partial class DataBaseManager
         else lstUserLocalLevelsData = new List<LevelData>();
         lstUserServerLevelsData.Clear();
         lstUserServerSelectedLevelsData.Clear();
-        UserProfile.uniqueId = uniqueId;
-        Prefs.SetString("UserUniqueId", uniqueId);
         var profile = UserProfile.instance;
         UserProfile.ResetCoin(0, false);
         profile?.ResetFreeCoin(0, false);
         profile?.ResetPurchasedCoin(0, false);
         profile?.ResetSpentCoin(0, false);
         for (int power = 1; power <= 10; power++) Prefs.SetInt("TotalPower" + power.ToString(CultureInfo.InvariantCulture) + "Used", 0);
-        if (profile is null) return;
-        profile.DeleteSessionData();
-        profile.DeleteUserData();
-        profile.DeleteLevelData();
+        if (profile is not null)
+        {
+            bool saved = profile.DeleteSessionData();
+            saved &= profile.DeleteUserData();
+            saved &= profile.DeleteLevelData();
+            if (!saved)
+            {
+                Log.Error("The local progress could not be wiped for the new player; the device keeps its identity");
+                return false;
+            }
+        }
+        UserProfile.uniqueId = uniqueId;
+        Prefs.SetString("UserUniqueId", uniqueId);
+        return true;
     }
 
     /// <summary>Saves a row holding only the current unique id and the record's level number, score and stars.</summary>

@@ -95,6 +95,7 @@ public sealed partial class DataBaseManager
     {
         var profile = UserProfile.instance;
         if (profile is null) return;
+        GDPRController.CheckForServerData(row);
         bool idsDiffer = false;
         if (Prefs.GetInt("IsDefaultLogin", 0) == 1)
         {

@@ -28,8 +28,14 @@ public sealed partial class DataBaseManager
                 failed(new InvalidOperationException("no database client"));
                 return;
             }
-            CloudCall.Run(() => request(client), done, ex =>
+            // An answer that arrives after the engine's run has ended would write into whatever runs now.
+            int run = RunNumber;
+            CloudCall.Run(() => request(client), response =>
             {
+                if (run == RunNumber) done(response);
+            }, ex =>
+            {
+                if (run != RunNumber) return;
                 if (ex is ConditionalCheckFailedException) { }
                 else if (ex is AmazonServiceException service) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
                 else LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);

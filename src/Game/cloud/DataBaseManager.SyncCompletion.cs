@@ -16,6 +16,7 @@ public sealed partial class DataBaseManager
         EnableSyncSuccessIcon();
         DisableCommonSync(true);
         isSyncBefore = true;
+        if (Social.FacebookManager.InstanceIfExists is { } social) social.isUserChanged = false;
 
         int last = UserProfile.LastUnlokedLevel;
         int total = UserProfile.TotalLevels;

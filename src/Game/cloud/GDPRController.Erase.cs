@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Glimmerdew.Core;
 using Glimmerdew.Profile;
+using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 
@@ -13,15 +14,28 @@ public sealed partial class GDPRController
     private const string Plain = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const string Disguised = "q7w3e9r1t5y0u2i8o4p6asdfghjklzxcvbnm";
 
+    private static bool erased;
+
     /// <summary>
-    /// Wipes the device of what the game itself keeps there, by name: the profile files (not the quest and social logs)
-    /// with their backups and leftovers, the downloaded level files and folders, the service logs and the log; then every
-    /// stored setting, through the settings store. Anything else in the data folder (it may be a folder the player also
-    /// uses) stays. Marks that the social login must be closed.
+    /// True once this run wiped the device: the profile, the social-request log and the cloud writes then keep what
+    /// they hold in memory to themselves, so the erased data never come back. The next launch starts as new.
+    /// </summary>
+    public static bool IsDataErased => erased;
+
+    /// <summary>
+    /// Wipes the device of what the game itself keeps there, by name: the profile files and the social-request log
+    /// (not the quest log) with their backups and leftovers, the downloaded level files and folders, the service logs
+    /// and the log; then every stored setting, through the settings store. Anything else in the data folder (it may be
+    /// a folder the player also uses) stays. Marks that the social login must be closed.
     /// </summary>
     public static void DeleteAllPrefeerenceAndXml()
     {
         Log.Debug("Delete All Preference calling....1111");
+        if (!erased)
+        {
+            erased = true;
+            StaticRegistrations.OnReset(static () => erased = false);
+        }
         string root = PersistentFolder.Path;
         try
         {
@@ -59,7 +73,7 @@ public sealed partial class GDPRController
     {
         UserProfile.level_XML_Name, UserProfile.Theme_level_XML_Name, UserProfile.userData_XML_Name,
         UserProfile.purchaseDetails_XML_Name, UserProfile.session_XML_Name, UserProfile.spotAd_XML_Name,
-        Log.FileName, Log.OldFileName,
+        GameDataManager.RequestLogFileName, Log.FileName, Log.OldFileName,
     };
 
     private static Regex DownloadedLevel => new("^Level-[0-9]+" + Regex.Escape(Constants.level_adder) + @"\.xml$", RegexOptions.CultureInvariant);

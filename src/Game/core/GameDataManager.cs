@@ -11,7 +11,10 @@ namespace Glimmerdew.Core;
 /// </summary>
 public sealed class GameDataManager : Singleton<GameDataManager>
 {
-    public readonly string FbData_XML_Name = "FacebookData.xml";
+    /// <summary>The file of the social-request log in the data folder.</summary>
+    public const string RequestLogFileName = "FacebookData.xml";
+
+    public readonly string FbData_XML_Name = RequestLogFileName;
     private const string TemplatePath = "DataFiles/FacebookData";
     private const string Element = "FBReqData";
 
@@ -95,6 +98,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
             unsaved = true;
             return;
         }
+        if (Cloud.GDPRController.IsDataErased) return;
         XMLParser.SaveXML(xdoc_fbData!, FbData_XML_Name, false);
     }
 

@@ -92,13 +92,13 @@ public sealed partial class UserProfile
             CoinBalance = coin.GetAttribute("value").TryParseInt(0);
     }
 
-    public void CommitLevelDataXML() => Save(xdoc_levelData, level_XML_Name);
+    public bool CommitLevelDataXML() => Save(xdoc_levelData, level_XML_Name);
 
     public void CommitThemeLevelDataXML() => Save(Theme_xdoc_levelData, Theme_level_XML_Name);
 
-    public void CommitUserDataXML() => Save(xdoc_userData, userData_XML_Name);
+    public bool CommitUserDataXML() => Save(xdoc_userData, userData_XML_Name);
 
-    public void CommitSessionDataXML() => Save(xdoc_sessionDetails, session_XML_Name);
+    public bool CommitSessionDataXML() => Save(xdoc_sessionDetails, session_XML_Name);
 
     /// <summary>Saves the user file, the level file, both, or those and the theme file.</summary>
     public void SaveAllXML(XmlToSave which)
@@ -124,11 +124,11 @@ public sealed partial class UserProfile
     }
 
     /// <summary>Replaces the user document with its template and saves it (another player's data replaces the local data).</summary>
-    public void DeleteUserData()
+    public bool DeleteUserData()
     {
         xdoc_userData = XMLParser.ParseXML(TemplateFolder + "UserData", FileLocation.ApplicationResource, false);
         copiedValues = null;
-        CommitUserDataXML();
+        return CommitUserDataXML();
     }
 
     /// <summary>Deletes the user, level and purchase files (theme, session and quest files stay) and opens everything again.</summary>
@@ -216,7 +216,7 @@ public sealed partial class UserProfile
     // file damaged later falls back to the latest progress rather than to the state one save before it.
     private static bool Save(XmlDocument? document, string fileName)
     {
-        if (document is null)
+        if (document is null || Cloud.GDPRController.IsDataErased)
             return false;
         if (XMLParser.SaveXML(document, fileName, true, backupSaved: true))
             return true;

@@ -250,15 +250,15 @@ public sealed partial class UserProfile
     }
 
     /// <summary>Resets all regular level progress to level 1.</summary>
-    public void DeleteLevelData()
+    public bool DeleteLevelData()
     {
         if (xdoc_levelData?.DocumentElement is { } root)
             foreach (var element in root.GetElementsByTagName(LevelRecordXml.ElementName).OfType<XmlElement>().ToList())
                 element.ParentNode?.RemoveChild(element);
         levelDetails = new List<LevelData>();
         CreatenodeWithDefaultValue(1, "");
-        CommitLevelDataXML();
         lastUnlokedLevel = 1;
+        return CommitLevelDataXML();
     }
 
     /// <summary>A downloaded, enciphered level file of that folder, or none.</summary>

@@ -108,11 +108,12 @@ public sealed partial class UserProfile
     }
 
     /// <summary>Replaces the session file by its template and reloads the list.</summary>
-    public void DeleteSessionData()
+    public bool DeleteSessionData()
     {
         xdoc_sessionDetails = CreateXMl(null, session_XML_Name, TemplatePath(session_XML_Name));
-        CommitSessionDataXML();
+        bool saved = CommitSessionDataXML();
         LoadSessionData();
+        return saved;
     }
 
     private static void WriteSession(XmlElement element, SessionData s, bool includeId, bool includeGems)

@@ -230,7 +230,7 @@ public sealed partial class UserProfile : Behaviour
     private static DateTime AppClockNow() => IpAddressManager.InstanceIfExists?.newServerTime ?? Clock.UtcNow;
 
     private static List<AvatarDetails> DefaultAvatars() =>
-        Enumerable.Range(1, 12).Select(id => new AvatarDetails { avatarId = id }).ToList();
+        Enumerable.Range(1, 12).Select(id => new AvatarDetails { avatarId = id, picture = "avatar_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) }).ToList();
 
     private static void ResetShared()
     {

@@ -55,6 +55,8 @@ public static class ScreenTemplates
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);
         Gameplay.BoosterTemplates.Register();
         Social.SocialScreens.Register(Add);
+        PrivacyScreens.Register(Add);
+        SettingsScreens.Register(Add);
         Events.EventManagers.RegisterScreens(Add);
         Tournaments.TournamentScreenTemplates.Register(Add);
         Events.CrownScreens.Register(Add);

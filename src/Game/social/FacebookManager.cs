@@ -238,7 +238,14 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
         if (!isInternetAvailable()) return;
         GraphGet("me?fields=id,name", "the player's data", reply =>
         {
-            if (reply is null || Text(reply, "id") is not { Length: > 0 } id) return;
+            // An answer that comes back after this manager's run has ended belongs to nobody any more.
+            if (!ReferenceEquals(InstanceIfExists, this)) return;
+            // Only the network's own answer for this session's token names the player; the login reply alone does not.
+            if (reply is null || Text(reply, "id") is not { Length: > 0 } id)
+            {
+                Engine.Diagnostics.Log.Error("Social: the network did not confirm the login; the player's identity stays");
+                return;
+            }
             string previousId = MeId;
             MeName = Text(reply, "name") ?? "";
             MeId = id;
@@ -248,10 +255,23 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
             OnLoginCompleted?.Invoke(SessionLoggedIn);
             Prefs.SetString("FacebookId", MeId);
             Prefs.SetString("FacebookName", MeName);
-            if (previousId != DefaultId && previousId != MeId) isUserChanged = true;
+            if (Constants.AWSSync) ContinueIdentity(previousId);
             if (isUserFriendsPermission) GetPlayingFriendsList();
             else FetchImageFromUserId();
         });
+    }
+
+    // A new or returning social id decides the cloud profile; the same id after a finished switch just reads it again.
+    private void ContinueIdentity(string previousId)
+    {
+        var cloud = DataBaseManager.Instance;
+        if (previousId == DefaultId || previousId != MeId || Prefs.GetInt("FacebookProcessCompleted", 0) == 0)
+        {
+            cloud.CheckIfUserProfileExist(MeId, previousId);
+            return;
+        }
+        GetOtherDataAfterVarification();
+        cloud.GetUserProfileData(UserProfile.uniqueId);
     }
 
     /// <summary>With friends permission, stamps "now" and fetches the inbox; else nothing.</summary>

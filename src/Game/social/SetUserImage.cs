@@ -21,6 +21,7 @@ public sealed class SetUserImage : Behaviour
         FacebookManager.HookReset();
         FacebookManager.OnImageDownloadCompleted += OnImageDownloaded;
         FacebookManager.OnLogoutCompleted += OnLogout;
+        SelectAvatar.OnDataChanged += Draw;
         Draw();
     }
 
@@ -28,6 +29,7 @@ public sealed class SetUserImage : Behaviour
     {
         FacebookManager.OnImageDownloadCompleted -= OnImageDownloaded;
         FacebookManager.OnLogoutCompleted -= OnLogout;
+        SelectAvatar.OnDataChanged -= Draw;
     }
 
     private void OnImageDownloaded(string id)
@@ -52,7 +54,7 @@ public sealed class SetUserImage : Behaviour
         var social = FacebookManager.InstanceIfExists;
         if (social is null || !social.isUserLoggedIn() || social.lstPlayingFriendsData.Count == 0)
         {
-            if (UserProfile.instance?.AvatarDetails.Find(a => a.avatarId == UserProfile.avatarId) is { picture.Length: > 0 } avatar)
+            if (UserProfile.instance is { } profile && SelectAvatar.AvatarOrFirst(profile.AvatarDetails, UserProfile.avatarId) is { picture.Length: > 0 } avatar)
                 imgUser.Sprite = Sprites.Get(avatar.picture);
             return;
         }

@@ -60,6 +60,9 @@ public sealed class GalleryWindowTests : IDisposable
             w.Tap("EpisodeScreen", MapRoad.Levels + "Level-2");
         }),
         new(SaveYourProgress.ScreenName, "save-progress"),
+        new(SettingsScreens.SettingName, "settings"),
+        new("PersonalizeOfferOff", "personalised-ads"),
+        new("PersonalizeDataDeleteRequest", "erase-request"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
         new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
         new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),

@@ -129,6 +129,13 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         Frames(2);
     }
 
+    /// <summary>Types text into the focused field, as the keyboard would in one frame.</summary>
+    public void Type(string text)
+    {
+        input.Enqueue(new InputFrame { PointerPosition = new Vector2(-100, -100), Text = text });
+        Frames(2);
+    }
+
     /// <summary>Whether the object is shown and a tap on its centre reaches it or one of its children.</summary>
     public static bool Uncovered(string screen, string path) => UiQuery.Find(screen, path) is { } target && Uncovered(target);
 

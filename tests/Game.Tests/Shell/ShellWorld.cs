@@ -43,6 +43,9 @@ public sealed class ShellWorld : IDisposable
     /// <summary>Error lines logged so far.</summary>
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    /// <summary>Warning lines logged so far.</summary>
+    public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
     /// <summary>The names on the stack, bottom first.</summary>
     public string[] StackNames => Stack.GameWindowStack.Select(s => s.Name).ToArray();
 

@@ -14,9 +14,9 @@ namespace Glimmerdew.Game.Tests.Social;
 /// </summary>
 public sealed class SocialWorld : IDisposable
 {
-    public SocialWorld(CloudEmulator emulator, string accountKey, string name)
+    public SocialWorld(CloudEmulator emulator, string accountKey, string name, string? cloudUrl = null)
     {
-        Sync = new SyncWorld(emulator);
+        Sync = new SyncWorld(emulator, cloudUrl);
         Prefs.SetString("SocialAccountKey", accountKey);
         Prefs.SetString("FacebookName", name);
         Manager = FacebookManager.Instance;
@@ -43,6 +43,9 @@ public sealed class SocialWorld : IDisposable
         Assert.Equal([true], results);
         Assert.True(Manager.isUserLoggedIn());
         Assert.NotEqual("1", Manager.MeId);
+        // The login's cloud identity is decided behind the loading overlay, which holds the input until it hides.
+        Sync.RunUntil(() => Prefs.GetInt("FacebookProcessCompleted", 0) == 1 && Moxbury.Controllers.InputController.canInput,
+            "the login's identity is decided and the input is open");
         return Manager.MeId;
     }
 
