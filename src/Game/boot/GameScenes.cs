@@ -56,6 +56,7 @@ public static class GameScenes
         _ = HouseAds.CrossPromotionBannerManager.Instance;
         new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
         new GameObject(nameof(Social.FrequencyManager)).AddComponent<Social.FrequencyManager>();
+        Events.EventManagers.CreateAll();
         Map.MapScreenView.Install();
     }
 }

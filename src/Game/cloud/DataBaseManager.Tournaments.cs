@@ -81,14 +81,4 @@ public sealed partial class DataBaseManager
     public void UpdateUserTournamentCount(string tournamentType)
     {
     }
-
-    /// <summary>Reports the gift event's completed gifts; the gift event's rows are not kept here yet.</summary>
-    public void UpdateGiftEventCompleteUser(string giftEventId, bool lookUpAfter)
-    {
-    }
-
-    /// <summary>Looks up or resumes the gift event; the gift event's rows are not kept here yet.</summary>
-    public void GetEpisodeLevelEventDetails()
-    {
-    }
 }

@@ -72,6 +72,7 @@ public sealed partial class GamePlay
         }
         CookieManMood(moves);
         if (moves == 3) GirlAnimationGameplayNew.instance?.OnLast3MoveAnimation();
+        if (Events.Bubble_Collection_Tournament_Controller.instance is { } collect) BubbleCollectTurnament(collect.MoveWiseCount);
         yield return StartCoroutine(nameof(bossThrowObstacles));
         if (isThrowPowers && moves >= 4 && ThrowPowersCount <= 0)
         {

@@ -81,6 +81,7 @@ public sealed partial class GamePlay
         bool write = false;
         if (record.LevelScore == 0)
         {
+            Events.LevelGiftEventController.InstanceIfExists?.CheckIfGiftLevelCompleted(level);
             if (theme.Length == 0)
             {
                 TournamentController.InstanceIfExists?.IncreamentTournamentScore(stars);
@@ -123,6 +124,7 @@ public sealed partial class GamePlay
         if (!LevelEndLinks.IsRewardedVideoWatch && level == last
             && LevelInfo.InReductionRange(FirebaseController.remoteConfig?.movesreduce_lvlno_start_end ?? "10,500", level))
             Prefs.SetInt("LevelWithoutRewardedVideo", Prefs.GetInt("LevelWithoutRewardedVideo", 0) + 1);
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) Events.BubbleBlast_Controller.instance?.Increase_BubbleBlast_CurrentStage();
         GirlSpine?.SetActive(false);
         Transform.Find("BG/MiddlePanel/color_cake_box")?.GameObject.SetActive(false);
         Log.Debug($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");

@@ -95,6 +95,7 @@ public sealed partial class GamePlay
         {
             b._BubbleType = 0;
             b._BubbleType2 = 0;
+            if (type <= 6) Events.Bubble_Collection_Tournament_Controller.instance?.ScoreIncreaseTemp(obj);
             Destroy(obj);
             b._Bubble = null;
             if (gift is not null)

@@ -167,6 +167,7 @@ public sealed partial class GamePlay
 
     protected override void Start()
     {
+        if (Events.Bubble_Collection_Tournament_Controller.instance is { } collect) collect.TempScoreCount = collect.MoveWiseCount = 0;
         ShotLinks.EnsureReset();
         Invoke(nameof(EventCallWithDelay), GetCurrentLevel == 1 ? 4f : 3f);
         IsStripeUsed = IsRewardedIntertialAlreadyShow = ComboPowerUse = IsGameplayInitialize = false;

@@ -61,8 +61,9 @@ public sealed class DeadLine : Behaviour, ITriggerEnter2D, ICollisionEnter2D
             var at = o.Transform.Position;
             ParticleSpawner.Spawn("gameplay_Small_blast_white", at with { Z = at.Z - 0.0007f });
             play.PlayClip(SoundBank.Get(SoundBank.Pop1));
-            // The bubble-collect event would take bubbles of its colour here; it runs only with the cloud.
-            play.AddTurnScore(Points(o), at);
+            // A bubble of the bubble-collect event's colour shows its "+1" instead of its points.
+            Events.Bubble_Collection_Tournament_Controller.instance?.ScoreIncreaseTemp_DownFall(o);
+            if (!play.BubbleCollectTurnamentBottom(1, new System.Numerics.Vector3(at.X, at.Y - 0.2f, 0), o)) play.AddTurnScore(Points(o), at);
         }
         falling?.Land();
         if (play is not null && o.Name.Contains("FireBall", StringComparison.Ordinal)) play.callAfterThrow(HexGrid.SpriteName(o));

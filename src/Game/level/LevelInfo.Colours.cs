@@ -25,7 +25,7 @@ public sealed partial class LevelInfo
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level {Profile.UserProfile.CurrentLevel}: \"Colors\" {wanted} is outside 1 to 5; played with {Math.Clamp(wanted, 1, Palette.Length)}"));
             wanted = Math.Clamp(wanted, 1, Palette.Length);
         }
-        if (LevelNeighbours.BubbleCollectColour() is { } eventColour
+        if (Events.Bubble_Collection_Tournament_Controller.RunningColour() is { } eventColour
             && (usedIDs.Count == 0 || (usedIDs.Count < wanted && !usedIDs.Contains(eventColour))))
             usedIDs.Add(eventColour);
         if (usedIDs.Count < wanted) Fill(wanted);

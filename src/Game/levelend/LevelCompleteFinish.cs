@@ -272,6 +272,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         BannerAdListener.OnAdBannerShowing += OnBannerAdLoaded;
         Invoke(nameof(CallMoreGames), 0.2f);
         BubbleCollect_Event_Obj?.SetActive(false);
+        EventsAtLevelEnd(newest, noTheme);
         var rc = FirebaseController.remoteConfig ?? RemoteConfig.Defaults;
         if (rc.first_review_lv_no < UserProfile.CurrentLevel) AdsAttemptCounter.IncreaseAttemptCount();
         if (UserProfile.CurrentLevel == UserProfile.TotalLevels) Prefs.SetInt("LastPlayedLevel", UserProfile.CurrentLevel);

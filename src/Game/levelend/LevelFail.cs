@@ -141,6 +141,7 @@ public sealed class LevelFail : Behaviour, IBackButtonHook
     {
         LevelEndLinks.Hook();
         var level = UserProfile.CurrentLevel;
+        Events.BubbleBlast_Controller.instance?.NewestLevelFailed(level);
         var analytics = FirebaseController.analytics;
         if (FirebaseController.instance is not null && analytics is not null)
         {

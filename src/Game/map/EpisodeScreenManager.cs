@@ -96,9 +96,13 @@ public sealed partial class EpisodeScreenManager : Behaviour
         }
         if (EpisodeData._unlockLevel && UserProfile.LastUnlokedLevel > 1 && _movingObject is not null && !GameController.IsfirstLevelUnlock)
             yield return _movingObject.StartCoroutine(_movingObject.MoveToPath(UserProfile.LastUnlokedLevel));
+        bool delayManage = false;
+        yield return EventProgressWidgets(d => delayManage |= d);
+        if (delayManage && !isEventLevel) yield return new WaitForSeconds(2f);
         yield return TournamentWidgetSteps();
         ShowFriendsOnMap();
         PopupStep();
+        if (!isEventLevel) SetLevelGiftboxes(0.5f, false);
     }
 
     /// <summary>Clears the one-shot flags of the map state.</summary>
@@ -202,6 +206,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         GameController.OnScreenStatusChangedEvent += OnGiftPopupClosed;
         GameController.instance?.SubscriptionTimerCheckOnLaunch();
         SetStatusForSaleButton();
+        AddEventListeners();
         ListenToTournaments(true);
         StartCoroutine(nameof(StateManager));
     }
@@ -209,6 +214,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
     protected override void OnDisable()
     {
         GameController.OnScreenStatusChangedEvent -= OnGiftPopupClosed;
+        RemoveEventListeners();
         ListenToTournaments(false);
         EpisodeData._callBoostScreen = false;
         if (EpisodeScrollManager.Instance?.episodeContent is { } content) Tweens.Kill(content);

@@ -165,6 +165,7 @@ public static class MapScreenView
         jump.GameObject.SetActive(false);
         manager.GoToLastUnlock = jump.GameObject;
         HouseAds.SpotAdButtonView.Build(map.Transform);
+        EventMapButtons.Build(map, manager);
         Offers.VipMapButton.Build(map.Transform);
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);

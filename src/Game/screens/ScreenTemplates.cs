@@ -57,6 +57,7 @@ public static class ScreenTemplates
         Social.SocialScreens.Register(Add);
         PrivacyScreens.Register(Add);
         SettingsScreens.Register(Add);
+        Events.EventManagers.RegisterScreens(Add);
         Tournaments.TournamentScreenTemplates.Register(Add);
         Events.CrownScreens.Register(Add);
         foreach (var name in ScreenNames.Concat(RuleScreenNames))

@@ -56,8 +56,8 @@ public sealed class LevelBoosterTests : IDisposable
     {
         using var level = new BoosterLevel(world);
         world.Player(level: BoosterLevel.Number, lastUnlocked: lastUnlocked, coins: 0);
-        var blast = new GameObject("BubbleBlast").AddComponent<Events.BubbleBlast_Controller>();
-        blast.BubbleBlast_Runnig = blast.BubbleBlast_Activated = true;
+        var blast = LevelEvents.EventStates.FullBar();
+        blast.BubbleBlast_Runnig = true;
         level.Take(0, BoostPowerFrom.IsFromDirectBoost);
         level.Start();
 

@@ -96,6 +96,26 @@ public sealed class GalleryWindowTests : IDisposable
             w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName);
         }),
         new("TournamentSetName", "tournament-name"),
+        new(Glimmerdew.Events.BubbleBlastScreens.Intro, "big-blast", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.Intro, () => LevelEvents.EventStates.Blast())),
+        new(Glimmerdew.Events.BubbleBlastScreens.IntroFirstTime, "big-blast-first", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.IntroFirstTime, () => LevelEvents.EventStates.Blast())),
+        new(Glimmerdew.Events.BubbleBlastScreens.Help, "big-blast-help", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.Help, () => LevelEvents.EventStates.Blast())),
+        new(Glimmerdew.Events.BubbleCollectScreens.Info, "bubble-collect", static w => Open(w, Glimmerdew.Events.BubbleCollectScreens.Info, () => LevelEvents.EventStates.Collect())),
+        new(Glimmerdew.Events.BubbleCollectScreens.Intro, "bubble-collect-intro", static w => Open(w, Glimmerdew.Events.BubbleCollectScreens.Intro, () => LevelEvents.EventStates.Collect())),
+        new(Glimmerdew.Events.LevelGiftEventScreens.Start, "gift-event", static w => Open(w, Glimmerdew.Events.LevelGiftEventScreens.Start, () => LevelEvents.EventStates.Gift())),
+        new(Glimmerdew.Events.LevelGiftEventScreens.Info, "gift-box", static w =>
+        {
+            var gift = LevelEvents.EventStates.Gift();
+            w.Stack.SpawnUIScreen(Glimmerdew.Events.LevelGiftEventScreens.Info)!.GetComponent<Glimmerdew.Events.LevelGiftEventScreen>()!.levelNo =
+                gift.lstLevelGiftDetails[1].Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }),
+        new(Glimmerdew.Events.LevelGiftEventScreens.Winner, "gift-won", static w => Open(w, Glimmerdew.Events.LevelGiftEventScreens.Winner, () =>
+        {
+            var gift = LevelEvents.EventStates.Gift();
+            gift.CheckIfGiftLevelCompleted(gift.lstLevelGiftDetails[0].Level);
+            // The map clears the flag as it opens the screen.
+            gift.doShowRewardScreen = false;
+        }, 5)),
+        new(Glimmerdew.Events.LevelGiftEventScreens.Close, "gift-event-over", static w => Open(w, Glimmerdew.Events.LevelGiftEventScreens.Close, () => LevelEvents.EventStates.Gift())),
         // Last: its infinite lives would keep the no-lives screen away.
         new(Glimmerdew.Gifts.WellComeBack.ScreenName, "welcome-back"),
     ];
@@ -170,6 +190,14 @@ public sealed class GalleryWindowTests : IDisposable
         if (world.Top != "EpisodeScreen") faults.Add($"map: '{world.Top}' opened over the map after the failed level was closed");
         if (UiQuery.Find("EpisodeScreen", MapRoad.Levels + "level_selected") is null) faults.Add("map: the current-level marker is not shown");
 
+        // The map with the three events running: their buttons down the side and the gift boxes on the levels ahead.
+        LevelEvents.EventStates.Blast();
+        LevelEvents.EventStates.Collect();
+        LevelEvents.EventStates.Gift();
+        Glimmerdew.Map.EpisodeScreenManager.instance!.SetLevelGiftboxes(0, false);
+        world.UntilTop("EpisodeScreen", 900);
+        Picture(world, docs, "map-events", UiQuery.Get("EpisodeScreen"));
+
         foreach (var screen in OverTheMap)
         {
             if (screen.Open is { } open) open(world);
@@ -198,6 +226,14 @@ public sealed class GalleryWindowTests : IDisposable
         string png = pictures.Save(world, docs ? name + ".png" : $"{world.WindowWidth}x{world.WindowHeight}/{name}.png", readme: docs);
         var shot = Texture2D.Decode(File.ReadAllBytes(png), name)!;
         faults.AddRange(ScreenChecks.Faults(shot, roots).Select(f => $"{name}: {f}"));
+    }
+
+    // An event's screen once the event it shows runs.
+    private static void Open(WindowWorld world, string screen, Action start, double settle = 0)
+    {
+        start();
+        world.Stack.SpawnUIScreen(screen);
+        if (settle > 0) world.Seconds(settle);
     }
 
     // A fire tournament's slot of fourteen players, the player at the given rank.

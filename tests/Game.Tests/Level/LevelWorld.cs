@@ -26,7 +26,6 @@ public sealed class LevelWorld : IDisposable
         AppResources.Root = ResourceDir;
         CopyProfileTemplates();
         LevelRandom.Seed(7);
-        LevelNeighbours.Reset();
         Constants.isStory = false;
         UserProfile.SetCurrentLevel(1);
         UserProfile.SetLastUnlokedLevel(1);
@@ -79,7 +78,6 @@ public sealed class LevelWorld : IDisposable
         Log.OnLine -= lines.Add;
         Host.Dispose();
         EngineRuntime.Reset();
-        LevelNeighbours.Reset();
         Constants.GAME_MODE = 1;
         Constants.CURRENT_SCREEN = 0;
         AppResources.Root = null!;

@@ -84,7 +84,7 @@ public sealed class MoveRuleTests : IDisposable
     [InlineData(0, 1, false, 20)]
     public void The_big_blast_bonus_adds_its_moves(int bonus, int bonusOnHard, bool hard, int expected)
     {
-        new Engine.GameObject("big blast").AddComponent<Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        LevelEvents.EventStates.FullBar();
         video.Destroy();
         Prefs.SetInt("BubbleBlast_ExtraMovesAdd", bonus);
         Prefs.SetInt("BubbleBlast_ExtraMovesAdd_Default", bonusOnHard);

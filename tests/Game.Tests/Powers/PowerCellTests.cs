@@ -56,7 +56,7 @@ public sealed class PowerCellTests
     public void A_power_in_the_middle_of_a_full_board_gathers_its_area(int kind, string sprite, bool boost, int cells)
     {
         using var world = new ReactionWorld(Enumerable.Range(0, 11).Select(static r => ReactionWorld.Row(2, r)).ToArray());
-        if (boost) new GameObject("big blast").AddComponent<Glimmerdew.Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        if (boost) LevelEvents.EventStates.FullBar();
         var power = world.Cell(5, 5);
         power._BubbleType = kind;
         power._Bubble!.GetComponent<SpriteRenderer>()!.Sprite = BoardSprites.Get(sprite);
@@ -115,7 +115,7 @@ public sealed class PowerCellTests
     public void An_onfire_stripe_under_the_big_blast_boost_clears_three_rows(bool boost, int[] cleared)
     {
         using var world = new ReactionWorld(Enumerable.Range(0, 9).Select(static r => ReactionWorld.Row(2, r)).ToArray());
-        if (boost) new GameObject("big blast").AddComponent<Glimmerdew.Events.BubbleBlast_Controller>().BubbleBlast_Activated = true;
+        if (boost) LevelEvents.EventStates.FullBar();
         var stripe = world.Cell(5, 3);
         stripe._BubbleType = 79;
         world.Play.StartCoroutine(world.Play.DestroyThisPower(stripe, null, 0f, 0, false));

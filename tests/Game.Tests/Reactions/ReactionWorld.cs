@@ -34,7 +34,6 @@ public sealed class ReactionWorld : IDisposable
         AppResources.Root = Path.Combine(Root, "resources");
         File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(rows, moves: moves, colors: 3, objectives: objectives ?? [1], extra: extra));
         LevelRandom.Seed(7);
-        LevelNeighbours.Reset();
         Constants.isStory = false;
         UserProfile.SetLastUnlokedLevel(1);
         Constants.GAME_MODE = 1;
@@ -118,7 +117,6 @@ public sealed class ReactionWorld : IDisposable
     {
         Host.Dispose();
         EngineRuntime.Reset();
-        LevelNeighbours.Reset();
         Constants.GAME_MODE = 1;
         GamePlay.GiftDraw = static () => Random.Shared.Next(0, 100);
         AppResources.Root = null!;

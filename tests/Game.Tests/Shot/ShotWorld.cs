@@ -31,7 +31,6 @@ public sealed class ShotWorld : IDisposable
         AppResources.Root = Path.Combine(Root, "resources");
         File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
         LevelRandom.Seed(7);
-        LevelNeighbours.Reset();
         Constants.isStory = false;
         UserProfile.SetLastUnlokedLevel(1);
         Constants.GAME_MODE = 1;
@@ -103,7 +102,6 @@ public sealed class ShotWorld : IDisposable
     {
         Host.Dispose();
         EngineRuntime.Reset();
-        LevelNeighbours.Reset();
         AppResources.Root = null!;
         Prefs.DeleteAll();
         Prefs.Close();
