@@ -19,7 +19,7 @@ public sealed class ScreenStackTests
         w.Tap("CommonMessageNew", "Main-Content/btn-Ok");
         w.Settle();
         Assert.Equal(["MainScreen", "EpisodeScreen", "Setting"], w.StackNames);
-        w.Tap("Setting", "Main-Content/Panel/btn-Close");
+        w.Tap("Setting", "Main-Content/btn-Close");
         w.Settle();
         Assert.Equal(["MainScreen", "EpisodeScreen"], w.StackNames);
         Assert.Null(GameObject.Find("Setting"));
