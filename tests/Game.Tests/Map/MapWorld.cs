@@ -35,7 +35,7 @@ public sealed class MapWorld : IDisposable
 
     /// <summary>Runs until a screen is on top and input is allowed.</summary>
     public void UntilTop(string screen, int frames = 900)
-        => Host.RunUntil(() => Top == screen && InputController.canInput, frames, screen + " is on top with input allowed");
+        => Host.RunUntil(() => Top == screen && InputController.canInput, frames, screen + " is on top with input allowed (top " + Top + ", input " + InputController.canInput + ")");
 
     /// <summary>A first launch: the consent popup accepted, until the level it opens has its cannon armed.</summary>
     public void AcceptConsentUntilArmed()

@@ -62,6 +62,9 @@ public sealed class FriendsWindowTests
             world.RunUntil(() => world.Top == "GamePlayParent", 900, "level 1 starts at once on the first launch");
             FacebookManager.Instance.Login();
             world.RunUntil(() => FacebookManager.Instance.isUserLoggedIn() && FacebookManager.Instance.MeId != "1", 3000, "the player is logged in");
+            // The login's cloud identity is decided behind the loading overlay, which holds the input until it hides.
+            world.RunUntil(() => Prefs.GetInt("FacebookProcessCompleted", 0) == 1 && Moxbury.Controllers.InputController.canInput, 1200,
+                "the login's identity is decided and the input is open");
             // The lives and inbox screens are what ask for the friends list; here the test asks as they do.
             FacebookManager.Instance.GetPlayingFriendsList();
             world.RunUntil(() => FacebookManager.Instance.lstPlayingFriendsData.Exists(f => f.id == friendId && f.LastUnlockedLevel == 5), 3000,

@@ -78,6 +78,9 @@ public sealed class MapTournamentHookTests
         world.UntilTop(TournamentStartScreen.ScreenName);
         world.Host.Tap(TournamentStartScreen.ScreenName, "Main-Content/btn-Play");
         world.Host.RunUntil(() => world.Top == "UserAvatarSelection", 200, "the name screen opens for a guest");
+        // The player names himself there (as the name screen stores it); the screen then closes like any other.
+        Glimmerdew.Profile.UserProfile.SetUserName("Wren");
+        world.UntilTop("UserAvatarSelection");
         world.Stack.DespawnUIScreen(true);
         world.UntilTop("EpisodeScreen");
         map.ShowTournamentStartScreen();
