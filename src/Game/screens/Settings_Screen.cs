@@ -93,7 +93,9 @@ public sealed class Settings_Screen : Behaviour
     public void OnBackButtonPressed(UIButton? button)
     {
         if (!Tap(button, 0.7f, ButtonType.close_button)) return;
-        CloseTop();
+        // Opened in the map's side panel, the panel closes with it; opened on its own, only the screen closes.
+        if (HoldingPanel() is { } panel) panel.onExitEpisode();
+        else CloseTop();
     }
 
     public void OnRestoreInAppButtonPressed(UIButton? button)
@@ -218,8 +220,13 @@ public sealed class Settings_Screen : Behaviour
 
     public void CloseTop() => GameController.instance?.DespawnUIScreen(true);
 
+    // The map's side panel when it is open with this screen in it.
+    private static Map.RightSide_Panel? HoldingPanel() =>
+        GameController.instance is { isSidePanelOpen: true } ? FindObjectOfType<Map.RightSide_Panel>() : null;
+
     public void RestorePurchases()
     {
+        HoldingPanel()?.Close_Restart();
         if (Online) CorvanePurchaseManager.Instance.RestorePurchases(true);
         else GameController.instance?.SpawnUIScreenWithDealy("NoInternetAvailable", 1f, 0.15f, false);
     }

@@ -59,6 +59,22 @@ public sealed class SidePanelTests
     }
 
     [Fact]
+    public void The_settings_screen_s_way_back_to_the_map_closes_the_panel_that_holds_it()
+    {
+        using var world = OnTheMap();
+        Press(world, Settings);
+        world.Host.Frames(30);
+        Assert.Equal("Setting", world.Top);
+        world.Host.RunUntil(() => InputController.canInput, 200, "input is allowed");
+
+        UiQuery.Get("Setting").GetComponent<Glimmerdew.Screens.Settings_Screen>()!.OnBackButtonPressed(null);
+        world.Host.RunUntil(() => UiQuery.Find("Setting") is null, 120, "the settings screen is removed");
+        Assert.False(Open);
+        Assert.Equal("EpisodeScreen", world.Top);
+        Assert.False(Part("img-SidePanelBackdrop").ActiveSelf);
+    }
+
+    [Fact]
     public void The_map_list_button_while_settings_is_open_swaps_the_screens_and_their_arrows()
     {
         using var world = OnTheMap();
