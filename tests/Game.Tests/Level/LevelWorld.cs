@@ -26,6 +26,8 @@ public sealed class LevelWorld : IDisposable
         AppResources.Root = ResourceDir;
         CopyProfileTemplates();
         LevelRandom.Seed(7);
+        // The level's pictures are looked up as the game's start-up installed them.
+        Glimmerdew.Boot.GameArt.Install(diskCache: false);
         Constants.isStory = false;
         UserProfile.SetCurrentLevel(1);
         UserProfile.SetLastUnlokedLevel(1);
