@@ -15,7 +15,7 @@ namespace Glimmerdew.Events;
 /// activates the blast, and the newest level is then played with big OnFire powers. Failing the newest level with an
 /// activated bar empties it, and so does a start after a level that was left unfinished with an activated bar.
 /// </summary>
-public sealed class BubbleBlast_Controller : Behaviour
+public sealed class BubbleBlast_Controller : OneLive<BubbleBlast_Controller>
 {
     public const string TableName = "bubble_bigblast_tournament";
 
@@ -23,7 +23,7 @@ public sealed class BubbleBlast_Controller : Behaviour
     public const double MaximumHoursAhead = 588;
 
     /// <summary>The controller; none until one wakes.</summary>
-    public static BubbleBlast_Controller? instance { get; private set; }
+    public static BubbleBlast_Controller? instance => Live;
 
     /// <summary>True when the event runs after a start or resume, false when it has ended.</summary>
     public static event Action<bool>? BubbleBlastStartEventInvoke;
@@ -60,7 +60,6 @@ public sealed class BubbleBlast_Controller : Behaviour
 
     static BubbleBlast_Controller() => StaticRegistrations.OnReset(static () =>
     {
-        instance = null;
         BubbleBlastStartEventInvoke = null;
         BubbleBlastDataReset = null;
         BubbleBlastDataStart = null;
@@ -68,24 +67,13 @@ public sealed class BubbleBlast_Controller : Behaviour
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!TakeLive()) return;
         // The bar as stored reads at once on waking, before anything asks whether the blast is active.
         BubbleBlast_Current_Stage = Prefs.GetInt("BubbleBlast_Current_Stage", 0);
         BubbleBlast_Fill_Count = Prefs.GetInt("BubbleBlast_fillcount", 7);
         BubbleBlast_Activated = BubbleBlast_Current_Stage == BubbleBlast_Fill_Count;
         // A level with an activated blast was left without an end.
         if (Prefs.GetInt("BubbleBlast_Reset_Progress", 0) == 1) ResetProgress();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
     }
 
     /// <summary>Resumes the joined event, or looks for one 5 s later once the player has reached the event's level.</summary>

@@ -10,30 +10,13 @@ using Glimmerdew.Engine.UI;
 namespace Glimmerdew.Events;
 
 /// <summary>The big-blast energy bar on the map's blast button: stage "/" fill count, filling as levels are completed.</summary>
-public sealed class BubbleBlast_EpisodeProgress : Behaviour
+public sealed class BubbleBlast_EpisodeProgress : OneLive<BubbleBlast_EpisodeProgress>
 {
-    public static BubbleBlast_EpisodeProgress? instance { get; private set; }
+    public static BubbleBlast_EpisodeProgress? instance => Live;
 
     public Image? Progress_bar;
     public Text? Collect_Count;
     public AudioClip? BarFull, EneryAdd, ReverseBar;
-
-    static BubbleBlast_EpisodeProgress() => StaticRegistrations.OnReset(static () => instance = null);
-
-    protected override void Awake()
-    {
-        if (instance)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
 
     protected override void OnEnable()
     {

@@ -17,9 +17,9 @@ namespace Glimmerdew.Events;
 /// countdown. The map hands it the carried count; <see cref="ProgressIncrease"/> adds it tier by tier, paying each
 /// tier it crosses, with input blocked until it is done.
 /// </summary>
-public sealed class BubbleCollect_Episdoe : Behaviour
+public sealed class BubbleCollect_Episdoe : OneLive<BubbleCollect_Episdoe>
 {
-    public static BubbleCollect_Episdoe? instance { get; private set; }
+    public static BubbleCollect_Episdoe? instance => Live;
 
     public GameObject? Black_Bg;
     public Text? txt_TargetCount;
@@ -33,23 +33,6 @@ public sealed class BubbleCollect_Episdoe : Behaviour
 
     /// <summary>The current pass of <see cref="ProgressIncrease"/> has finished.</summary>
     public bool IsDone;
-
-    static BubbleCollect_Episdoe() => StaticRegistrations.OnReset(static () => instance = null);
-
-    protected override void Awake()
-    {
-        if (instance)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
 
     protected override void OnEnable()
     {

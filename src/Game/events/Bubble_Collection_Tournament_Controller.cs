@@ -17,7 +17,7 @@ namespace Glimmerdew.Events;
 /// The bubble-collect event: bubbles of the event's colour popped or dropped in levels are kept when the newest level
 /// (or a special-theme level) is completed, and on the map they advance a track of 25 tiers, each paying at once.
 /// </summary>
-public sealed class Bubble_Collection_Tournament_Controller : Behaviour
+public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Collection_Tournament_Controller>
 {
     public const string TableName = "bubble_events";
     public const string RewardsFileName = "Glimmerdew_BubbleCollect_Events_Rewards.csv";
@@ -44,7 +44,7 @@ public sealed class Bubble_Collection_Tournament_Controller : Behaviour
     };
 
     /// <summary>The registered controller.</summary>
-    public static Bubble_Collection_Tournament_Controller? instance { get; private set; }
+    public static Bubble_Collection_Tournament_Controller? instance => Live;
 
     /// <summary>True when the event starts or resumes, false when it is reset.</summary>
     public static event Action<bool>? BubbleCollectionEventStart;
@@ -89,25 +89,13 @@ public sealed class Bubble_Collection_Tournament_Controller : Behaviour
 
     static Bubble_Collection_Tournament_Controller() => StaticRegistrations.OnReset(static () =>
     {
-        instance = null;
         BubbleCollectionEventStart = null;
     });
 
     protected override void Awake()
     {
-        if (instance)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!TakeLive()) return;
         if (RewardCsv.Length == 0) RewardCsv = AppResources.LoadText(BuiltInRewards) ?? "";
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-            instance = null;
     }
 
     /// <summary>The colour the running event collects, or none.</summary>
