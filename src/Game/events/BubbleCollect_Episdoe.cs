@@ -31,6 +31,9 @@ public sealed class BubbleCollect_Episdoe : OneLive<BubbleCollect_Episdoe>
     public GameObject? LifeButton, CoinBtn;
     public GameObject? DoubleReward;
 
+    /// <summary>The longest a fill of the track is waited for: all 25 tiers crossed, each with its reward.</summary>
+    public const float FillBound = 150f;
+
     /// <summary>The current pass of <see cref="ProgressIncrease"/> has finished.</summary>
     public bool IsDone;
 
@@ -51,7 +54,9 @@ public sealed class BubbleCollect_Episdoe : OneLive<BubbleCollect_Episdoe>
         IsDone = false;
         InputController.Instance.DisableInput();
         StartCoroutine(Pass(IncreaseBubbleCount, DoubleReward));
-        while (!IsDone) yield return null;
+        // Every tier of the track crossed with its reward takes a few seconds; a pass that never ends must not keep the
+        // map's input blocked.
+        yield return Gameplay.GamePlay.WaitAtMost(() => IsDone, FillBound, "the collect track's fill waited");
         InputController.Instance.EnableInput();
     }
 
