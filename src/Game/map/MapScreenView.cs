@@ -20,6 +20,8 @@ public static class MapScreenView
         Register(EnterYourAge.ScreenName, EnterYourAge.Build);
         Register(GetMoreLives.ScreenName, GetMoreLives.Build);
         Register(MoreLives.ScreenName, MoreLives.Build);
+        Register("Story2", StoryCharacter.Build);
+        Register("FreeGiftBox", StoryCharacter.BuildFreeGiftBox);
     }
 
     /// <summary>Fills the scene's title and map objects and lets the title start.</summary>
@@ -102,6 +104,9 @@ public static class MapScreenView
         manager.contentContainer = content.GameObject.Transform;
         manager._container_episodeLevel = levels.GameObject.Transform;
         manager._movingObject = frame.GameObject.GetComponent<EpisodeScreenFrameMove>();
+        manager.FreeCoinBoxSound = Audio.SoundBank.Get(Audio.SoundBank.Coin);
+        scrollManager.PipingBoss = Audio.SoundBank.Get(Audio.SoundBank.Splash);
+        scrollManager.Bosslaugh = Audio.SoundBank.Get(Audio.SoundBank.BossLaugh);
 
         BuildHud(map, hud, manager);
     }
