@@ -1,5 +1,8 @@
+using System.Collections;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Moxbury.Controllers;
@@ -9,15 +12,22 @@ namespace Glimmerdew.HouseAds;
 
 /// <summary>
 /// The round spot-ad button: the icon of the promoted game at the rotating index, swapped from its "Disabled" to its
-/// "Enabled" look; a tap opens the more-games screen.
+/// "Enabled" look, with the game's name beneath it in English only; a tap opens the more-games screen. While it is
+/// shown it draws the eye: its shine and name pop every 9 s, and it bounces once 2 s after it appears.
 /// </summary>
 public sealed class SpotAdButton : Behaviour
 {
+    public const string HighlightRoutine = nameof(HighlightCycle);
+    public const string TapOutRoutine = nameof(TapOutAnimation);
+
     public int NavigateURLIndex;
     public Sprite? DefaultSprite;
+    public List<Sprite> spotAdParticleMaterial = new();
     public bool isCallMainScreen = true;
     public bool animationCalledFromEnable;
     public Image? ButtonImage;
+    public GameObject? GameName;
+    public GameObject? ButtonShine;
 
     protected override void OnEnable()
     {
@@ -31,10 +41,58 @@ public sealed class SpotAdButton : Behaviour
             SpotAdsManager.InstanceIfExists?.DisplayIndexinScreen(false);
             ChangeSpotAds();
         }
+        LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
+        GameName?.SetActive(false);
+        Invoke(nameof(ShowNameForLanguage), 1.05f);
         animationCalledFromEnable = true;
+        StartCoroutine(HighlightRoutine);
+        StartCoroutine(TapOutRoutine);
     }
 
-    protected override void OnDisable() => SpotAdsManager.OnSpotAdsUpdate -= ChangeSpotAds;
+    protected override void OnDisable()
+    {
+        SpotAdsManager.OnSpotAdsUpdate -= ChangeSpotAds;
+        LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
+    }
+
+    /// <summary>The name label is an English text: it shows only while the language is English.</summary>
+    public void OnLocaleChanged(Locale locale)
+    {
+        GameName?.SetActive(false);
+        GameName?.SetActive(locale.languageLocale == "EN");
+    }
+
+    public void ShowNameForLanguage() => GameName?.SetActive(LocaleManager.Instance?.GetCurrentLocale()?.languageLocale == "EN");
+
+    /// <summary>Every 9 s while the button lives: its shine and its name pop for 2 s, and the name settles 2 s later.</summary>
+    public IEnumerator HighlightCycle()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(1f);
+            ButtonShine?.SetActive(true);
+            PlayOn(GameName, "circle_popup");
+            yield return new WaitForSeconds(2f);
+            ButtonShine?.SetActive(false);
+            yield return new WaitForSeconds(2f);
+            PlayOn(GameName, "Default");
+            yield return new WaitForSeconds(4f);
+        }
+    }
+
+    /// <summary>The button bounces, then its name: 2 s after the button appeared, at once otherwise.</summary>
+    public IEnumerator TapOutAnimation()
+    {
+        yield return new WaitForSeconds(animationCalledFromEnable ? 2f : 0f);
+        PlayOn(GameObject, "circle_out");
+        yield return new WaitForSeconds(0.3f);
+        PlayOn(GameName, "circle_out");
+    }
+
+    private static void PlayOn(GameObject? target, string state)
+    {
+        if (target is { ActiveInHierarchy: true } && target.GetComponent<Animator>() is { } animator) animator.Play(state);
+    }
 
     /// <summary>Shows the game at the current index in its "Disabled" look, and its "Enabled" look 1.3 s later.</summary>
     public void ChangeSpotAds()
@@ -53,6 +111,10 @@ public sealed class SpotAdButton : Behaviour
         if (icons.FirstOrDefault(e => e.GameName == game.ApplicationName) is not { } entry) return;
         if (entry.ImageList.FirstOrDefault(s => s.Name.Contains("Disabled", StringComparison.Ordinal)) is { } disabled && ButtonImage is not null)
             ButtonImage.Sprite = disabled;
+        if (GameName?.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = game.ApplicationName;
+        if (spotAdParticleMaterial.FirstOrDefault(m => m.Name.Contains(game.ApplicationName, StringComparison.Ordinal)) is { } shine
+            && Transform.Parent?.Find("ParticleParent/spot_ad/spot_ad_shine")?.GameObject.GetComponent<ParticleSystem>() is { } particles)
+            particles.Sprite = shine;
         Invoke(nameof(ChangeImage), 1.3f);
     }
 
@@ -73,6 +135,7 @@ public sealed class SpotAdButton : Behaviour
         InputController.Instance.DisableInputForDelay(1f);
         GameUIController.InstanceIfExists?.OnButtonTap(button, ButtonType.Blue_Circle, true);
         Invoke(nameof(NavigateToURL), 0.5f);
+        PlayOn(button?.GameObject, "circle_click");
     }
 
     /// <summary>The downloaded house ads' screen when their pictures are cached, else the built-in list's.</summary>
