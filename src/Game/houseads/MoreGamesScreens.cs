@@ -64,7 +64,11 @@ public static class MoreGamesScreens
                 for (int s = 0; s < 4; s++)
                 {
                     int slot = s;
-                    rn.Child("Slot" + slot, sl => sl.Anchors(new Vector2(0, 0.5f)).Pos(80 + slot * 150, 0).Size(105, 105).With<RawImage>().Button().Active(false));
+                    rn.Child("Slot" + slot, sl =>
+                    {
+                        sl.Anchors(new Vector2(0, 0.5f)).Pos(80 + slot * 150, 0).Size(105, 105).With<RawImage>().Button().Active(false);
+                        if (online) sl.With<GameSelection>();
+                    });
                 }
             });
         }

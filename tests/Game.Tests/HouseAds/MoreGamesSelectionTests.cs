@@ -111,4 +111,21 @@ public sealed class MoreGamesSelectionTests : IDisposable
         Assert.Equal(HouseAdScreens.PlayStoreRedirectConfirm, w.Stack.PeekScreenName());
         Assert.Equal(link, w.Stack.PeekScreen()!.GetComponent<PlayStoreRedirectConfirm>()!.googleUrl);
     }
+
+    [Theory]
+    [InlineData("G1", "KID", false, "G1", "KID")]
+    [InlineData("G1", "KID", true, "G1", "KID")]
+    [InlineData("g1", "KID", false, "G1", "KID")]
+    public void Each_lists_icons_take_their_own_lists_frame_for_the_stored_game_whatever_tab_is_shown(string games, string kids, bool kidsTab,
+        string gamesFrameOn, string kidsFrameOn)
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0", "G1"], "KID");
+        Prefs.SetString("MoreGames_LastSelectedTab", kidsTab ? "Child" : "Parent");
+        Prefs.SetString("MoreGames_LastSelectedGameParent", games);
+        Prefs.SetString("MoreGames_LastSelectedGameChild", kids);
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        w.Host.Seconds(0.5f);
+        Assert.Equal(gamesFrameOn, screen.Parent.SelectedFrame!.Parent!.Name);
+        Assert.Equal(kidsFrameOn, screen.Child.SelectedFrame!.Parent!.Name);
+    }
 }
