@@ -254,15 +254,36 @@ public abstract class MoreGamesScreen : Behaviour
     }
 
     /// <summary>Puts both lists back on their current pages and restarts their routines.</summary>
-    public virtual void AdjestPaggingPortraightOriChg()
+    public void AdjestPaggingPortraightOriChg()
     {
         foreach (var section in new[] { Child, Parent })
         {
             section.Content?.TweenAnchorPosX(MoreGamesSection.PageX(section.CurrentPage), 0.01f);
-            StopCoroutine(section.RoutineName);
-            if (SelectedSectionName.Length > 0 && section == Current) StartCoroutine(section.RoutineName);
-            section.MarkDots(EnablePage, DisablePage);
+            Resnap(section);
         }
+    }
+
+    /// <summary>
+    /// The landscape twin of the re-snap, asked for when the icon groups change their scale. The game area is always
+    /// portrait, so no landscape page is ever built and none moves: the routines restart and the dots are marked.
+    /// </summary>
+    public void AdjestPaggingLandScapeOriChg()
+    {
+        foreach (var section in new[] { Child, Parent }) Resnap(section);
+    }
+
+    /// <summary>Re-snaps every more-games screen that exists.</summary>
+    public static void ResnapAllLandscape()
+    {
+        MoreGamesMainMenu.instance?.AdjestPaggingLandScapeOriChg();
+        MoreGamesMainMenu1.instance?.AdjestPaggingLandScapeOriChg();
+    }
+
+    private void Resnap(MoreGamesSection section)
+    {
+        StopCoroutine(section.RoutineName);
+        if (SelectedSectionName.Length > 0 && section == Current) StartCoroutine(section.RoutineName);
+        section.MarkDots(EnablePage, DisablePage);
     }
 }
 

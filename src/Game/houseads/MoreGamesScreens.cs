@@ -81,6 +81,7 @@ public static class MoreGamesScreens
             menu.Parent.SelectionTab = panel.Find("Tabs/ParentTab/Text")!.GameObject.GetComponent<Text>();
             menu.Child.SelectionTab = panel.Find("Tabs/ChildTab/Text")!.GameObject.GetComponent<Text>();
             menu.BadgePortrait = panel.Find("Tabs/ChildTab/Badge")!.GameObject;
+            menu.MoreLevelsComming = panel.Find("TopPanel")!.GameObject;
         }
         if (c is MoreGamesMainMenu1 offline)
         {

@@ -128,4 +128,32 @@ public sealed class MoreGamesSelectionTests : IDisposable
         Assert.Equal(gamesFrameOn, screen.Parent.SelectedFrame!.Parent!.Name);
         Assert.Equal(kidsFrameOn, screen.Child.SelectedFrame!.Parent!.Name);
     }
+
+    [Fact]
+    public void An_icon_group_fitting_its_scale_restarts_the_pages_wait_so_the_page_turns_a_whole_period_later()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, Enumerable.Range(0, 13).Select(i => "G" + i).ToList(), "KID");
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        screen.SwipAnimationSpeed = 6;
+        screen.AdjestPaggingPortraightOriChg();
+        w.Host.Seconds(5);
+        Engine.UI.UiNode.Create("Icons").With<Glimmerdew.Core.IconSizeHandler>();
+        w.Host.Seconds(1.5f);
+        Assert.Equal(0, screen.Parent.CurrentPage);
+        w.Host.Seconds(6);
+        Assert.Equal(1, screen.Parent.CurrentPage);
+    }
+
+    [Fact]
+    public void With_all_levels_complete_the_online_screen_shows_the_more_levels_panel_above_a_smaller_games_panel()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0"], "KID");
+        var screen = w.Stack.SpawnUIScreen(HouseAdScreens.MoreGamesMainMenu)!.GetComponent<MoreGamesMainMenu>()!;
+        Assert.False(screen.MoreLevelsComming!.ActiveSelf);
+        screen.IsAllLevelComplete = true;
+        w.Settle();
+        Assert.True(screen.MoreLevelsComming.ActiveInHierarchy);
+        var panel = (Engine.UI.RectTransform)screen.Parent.MainContent!.Transform;
+        Assert.Equal((new System.Numerics.Vector2(15, 50), new System.Numerics.Vector2(-15, -110)), (panel.OffsetMin, panel.OffsetMax));
+    }
 }
