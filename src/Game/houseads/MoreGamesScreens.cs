@@ -24,6 +24,8 @@ public static class MoreGamesScreens
         Add(HouseAdScreens.RedirectHouseAdPopup, HouseAdPopupScreens.BuildRedirect);
         Add(HouseAdScreens.PlayStoreRedirectConfirm, HouseAdPopupScreens.BuildConfirm);
         Add(HouseAdScreens.NoInternetAvailable, HouseAdPopupScreens.BuildNoInternet);
+        Add(TryOtherGameScreen.LevelCompleteVariant, TryOtherGameScreens.BuildLevelComplete);
+        Add(TryOtherGameScreen.MapVariant, TryOtherGameScreens.BuildMap);
         HouseAdStrips.Register();
     }
 
