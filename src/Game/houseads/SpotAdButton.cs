@@ -55,14 +55,17 @@ public sealed class SpotAdButton : Behaviour
         LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
     }
 
-    /// <summary>The name label is an English text: it shows only while the language is English.</summary>
+    /// <summary>The name label is an English text: it shows only while the language is English (and a game is named).</summary>
     public void OnLocaleChanged(Locale locale)
     {
         GameName?.SetActive(false);
-        GameName?.SetActive(locale.languageLocale == "EN");
+        ShowName(locale.languageLocale);
     }
 
-    public void ShowNameForLanguage() => GameName?.SetActive(LocaleManager.Instance?.GetCurrentLocale()?.languageLocale == "EN");
+    public void ShowNameForLanguage() => ShowName(LocaleManager.Instance?.GetCurrentLocale()?.languageLocale);
+
+    private void ShowName(string? language)
+        => GameName?.SetActive(language == "EN" && GameName.GetComponentInChildren<Text>(includeInactive: true) is { Value.Length: > 0 });
 
     /// <summary>Every 9 s while the button lives: its shine and its name pop for 2 s, and the name settles 2 s later.</summary>
     public IEnumerator HighlightCycle()
@@ -144,10 +147,13 @@ public sealed class SpotAdButton : Behaviour
             ? HouseAdScreens.MoreGamesMainMenu : HouseAdScreens.MoreGamesOfflineFinal, false, 1.75f);
 }
 
-/// <summary>The map's house-ad icon: a random promoted game's round icon.</summary>
+/// <summary>The map's house-ad icon: a random promoted game's round icon, and its name where the widget has a label.</summary>
 public sealed class SpotAdMainScreen : Behaviour
 {
     public RawImage? IconObj;
+
+    /// <summary>The label that names the shown game, when the widget has one.</summary>
+    public Text? GameNameText;
 
     /// <summary>The draws of the random game (cosmetic).</summary>
     public Random Random { get; set; } = Random.Shared;
@@ -159,6 +165,9 @@ public sealed class SpotAdMainScreen : Behaviour
         if (SpotAdController.instance is not { } ads) return;
         var games = ads.IsSpotAdAvailable ? ads.ParentGameList : ads.SpotAdDataList_Local;
         if (games.Count == 0) return;
-        if (ads.LoadSpotAdRoundIcon(games[Random.Next(games.Count)].IconName) is { } icon && IconObj is not null) IconObj.Texture = icon;
+        var game = games[Random.Next(games.Count)];
+        if (ads.LoadSpotAdRoundIcon(game.IconName) is not { } icon || IconObj is null) return;
+        IconObj.Texture = icon;
+        if (GameNameText is not null) GameNameText.Value = game.GameName ?? "";
     }
 }

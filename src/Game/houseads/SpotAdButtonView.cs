@@ -48,7 +48,9 @@ public static class SpotAdButtonView
         button.GameName = t.Find("GameName")!.GameObject;
         button.GameName.AddComponent<Animator>().Controller = NameMoves();
         var icon = t.Find("Icon")!.GameObject;
-        icon.GetComponent<SpotAdMainScreen>()!.IconObj = icon.GetComponent<RawImage>();
+        var random = icon.GetComponent<SpotAdMainScreen>()!;
+        random.IconObj = icon.GetComponent<RawImage>();
+        random.GameNameText = button.GameName.Transform.Find("Text")!.GameObject.GetComponent<Text>();
         node.Button(() => button.OnDownloadPressed(node.GameObject.GetComponent<UIButton>()));
         node.GameObject.SetActive(true);
         return node.GameObject;

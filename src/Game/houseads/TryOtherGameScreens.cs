@@ -102,16 +102,15 @@ public static class TryOtherGameScreens
             .Child("Image-Header", h => h.Stretch().Image("ribbon_blue", sliced: true)
                 .Child("Text", x => x.Stretch(60, 30, 60, 18).Label("Try Our Games", 40, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_try_other_games"))));
 
-    // The hidden banner and dot that the popup copies for each game.
+    // The banner and dot that the popup copies for each game, kept in a hidden holder so that the copies show.
     private static void Templates(UiNode screen, TryOtherGameScreen c, Action<UiNode> banner)
     {
-        screen.Child("GameBanner", b => banner(b.Size(BannerWidth, BannerHeight)))
-            .Child("IndexCircle", d => d.Size(24, 24).Image("button_round_blue", raycastTarget: false));
+        screen.Child("Templates", h => h.Active(false)
+            .Child("GameBanner", b => banner(b.Size(BannerWidth, BannerHeight)))
+            .Child("IndexCircle", d => d.Size(24, 24).Image("button_round_blue", raycastTarget: false)));
         var t = screen.GameObject.Transform;
-        c.GameBanner = t.Find("GameBanner")!.GameObject;
-        c.IndexCircle = t.Find("IndexCircle")!.GameObject;
-        c.GameBanner.SetActive(false);
-        c.IndexCircle.SetActive(false);
+        c.GameBanner = t.Find("Templates/GameBanner")!.GameObject;
+        c.IndexCircle = t.Find("Templates/IndexCircle")!.GameObject;
         c.circleEnable = Sprites.Get("button_round_orange");
         c.circleDisable = Sprites.Get("button_round_blue");
     }

@@ -56,6 +56,7 @@ public sealed class TryOtherGamePopupTests : IDisposable
         var popup = w.Open(TryOtherGameScreen.LevelCompleteVariant);
         var dots = popup.Transform.Find("Main-Content/CirclePanel")!;
         Assert.Equal(["Circle0", "Circle1", "Circle2"], Enumerable.Range(0, dots.ChildCount).Select(i => dots.GetChild(i).Name));
+        Assert.All(Enumerable.Range(0, dots.ChildCount), i => Assert.True(dots.GetChild(i).GameObject.ActiveInHierarchy));
         Assert.Equal("Download", UiQuery.TextOf(UiQuery.Get(TryOtherGameScreen.LevelCompleteVariant, "Main-Content/btn-download")));
         w.Tap(TryOtherGameScreen.LevelCompleteVariant, "Main-Content/btn-download");
         w.Settle();
