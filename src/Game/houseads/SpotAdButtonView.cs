@@ -38,7 +38,7 @@ public static class SpotAdButtonView
             .Child("Icon", i => i.Stretch(14, 14, 14, 14).With<RawImage>(r => r.RaycastTarget = false).With<SpotAdMainScreen>())
             .Child("GameName", g => g.Anchors(new Vector2(0.5f, 0)).Pos(0, -12).Size(136, 30)
                 .Image("button_purple", sliced: true, raycastTarget: false)
-                .Child("Text", t => t.Stretch(6, 2, 6, 2).Label("", 18, TextAnchor.MiddleCenter, Color.White)));
+                .Child("Text", t => t.Stretch(6, 2, 6, 2).Label("", 18, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_purple"))));
         node.GameObject.AddComponent<Animator>().Controller = ButtonMoves();
         var button = node.GameObject.GetComponent<SpotAdButton>()!;
         button.ButtonImage = node.GameObject.GetComponent<Image>();
