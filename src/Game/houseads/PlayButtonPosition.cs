@@ -15,7 +15,7 @@ public sealed class PlayButtonPosition : Behaviour
     public void OnButtonPositionChange(BannerAdDetails game, BannerAdType shape)
     {
         var look = game.buttonProperties;
-        // A game without a button picture keeps the current one: a native size of nothing would hide the button.
+        // A game without a button picture (or font) keeps the current one: a native size of nothing would hide the button.
         if (look.spriteImages is not null && GetComponent<Image>() is { } image)
         {
             image.Sprite = look.spriteImages;
@@ -43,7 +43,7 @@ public sealed class PlayButtonPosition : Behaviour
         if (Transform.Find("Text") is not { } label) return;
         if (label.GameObject.GetComponent<Text>() is { } text)
         {
-            text.Font = look.fontType;
+            if (look.fontType is not null) text.Font = look.fontType;
             text.FontSize = look.fontSize;
             text.Color = look.fontColor;
             text.ResizeTextMaxSize = look.fontSize;
