@@ -14,12 +14,12 @@ public static partial class BandReport
     /// <summary>Levels in a band.</summary>
     public const int BandSize = 200;
 
-    /// <summary>The report's lines, bands first.</summary>
-    public static IEnumerable<string> Lines(IReadOnlyCollection<LevelRun> runs, Func<int, LevelMode> modeOf, Func<int, bool> isHard)
+    /// <summary>The report's lines, bands first; the last band ends at <paramref name="lastLevel"/>.</summary>
+    public static IEnumerable<string> Lines(IReadOnlyCollection<LevelRun> runs, int lastLevel, Func<int, LevelMode> modeOf, Func<int, bool> isHard)
     {
         foreach (var band in runs.GroupBy(static r => (r.Level - 1) / BandSize).OrderBy(static g => g.Key))
         {
-            int from = band.Key * BandSize + 1, to = from + BandSize - 1;
+            int from = band.Key * BandSize + 1, to = Math.Min(lastLevel, from + BandSize - 1);
             yield return Share($"levels {from}-{to}", band.ToList());
         }
         yield return Share("ghost levels", runs.Where(r => modeOf(r.Level) == LevelMode.Ghost).ToList());

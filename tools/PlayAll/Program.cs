@@ -43,7 +43,7 @@ finally
     try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
 }
 var catalogue = LevelCatalogue.Of(game.Directory);
-foreach (var line in BandReport.Lines(report.Runs, catalogue.ModeOf, catalogue.IsHard))
+foreach (var line in BandReport.Lines(report.Runs, count, catalogue.ModeOf, catalogue.IsHard))
     Console.WriteLine(line);
 var summary = report.Summary(clock.Elapsed, options.Jobs);
 Console.WriteLine(summary);
