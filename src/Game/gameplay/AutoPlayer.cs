@@ -203,10 +203,13 @@ public static class AutoPlayer
         return cell._BubbleType == ball ? BagCountValue : WastedBall;
     }
 
-    // Every ball but the cannon bomb, which blasts where it lands, counts a lock down when it strikes it.
+    // Every ball but the cannon bomb, which blasts where it lands, counts a lock down when it strikes it. As with a hit
+    // object, only a lock with an open side below is met by the ball itself: the thinner aiming line may slip between
+    // the cells under it.
     private static bool StrikesLock(GameObject aimed, int ball) =>
         ball != 77 && aimed.GetComponent<Block>() is { typeID: Lock } block
-        && HexGrid.At(HexGrid.BoardOf(aimed), block.rowID, block.columnID) is { _BubbleType: Lock } cell && cell._Bubble == aimed;
+        && HexGrid.At(HexGrid.BoardOf(aimed), block.rowID, block.columnID) is { _BubbleType: Lock } cell && cell._Bubble == aimed
+        && OpenBelow(aimed, block);
 
     private static bool OpenBelow(GameObject aimed, Block block)
     {

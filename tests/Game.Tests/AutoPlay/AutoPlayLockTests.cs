@@ -30,6 +30,20 @@ public sealed class AutoPlayLockTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_covered_from_below_is_worth_no_strike()
+    {
+        using var world = new ReactionWorld([ReactionWorld.Row(1), ReactionWorld.Row(2, 1), ReactionWorld.RowWith(0, (5, AutoPlayer.Lock)),
+            [0, 0, 0, 2, 2, 2, 2, 0, 0, 0]], "<ChainHolder>3</ChainHolder>");
+        world.Play.Transform.Find("Walls/Ball1")!.GetComponent<Ball>()!.ApplyColour(3);
+        var line = DrawLine3.instance!;
+        var cam = Glimmerdew.Engine.Rendering.Camera.Main!;
+
+        var values = Enumerable.Range(0, 65).Select(i => AutoPlayer.Judge(world.Play, line, AutoPlayer.Press(line, cam, -80 + i * AutoPlayer.AngleStep), 3));
+
+        Assert.DoesNotContain(AutoPlayer.LockStrikeValue, values.OfType<double>());
+    }
+
+    [Fact]
     public void A_top_row_behind_a_lock_is_won()
     {
         using var levels = new Wire.LevelResources();
