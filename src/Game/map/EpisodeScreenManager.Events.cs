@@ -270,6 +270,7 @@ public sealed partial class EpisodeScreenManager
         BubbleBlast_TournamentStatEvent(true);
         giftEventContainer?.SetActive(false);
         CheckForGiftEventStatus();
+        AddSaleListeners();
     }
 
     private void RemoveEventListeners()
@@ -279,6 +280,7 @@ public sealed partial class EpisodeScreenManager
         Bubble_Collection_Tournament_Controller.BubbleCollectionEventStart -= BubbleCollect_OnTournamentStartEvent;
         BubbleBlast_Controller.BubbleBlastStartEventInvoke -= BubbleBlast_TournamentStatEvent;
         BubbleBlast_Controller.BubbleBlastDataStart -= BubbleBlastController_onBubbleStart;
+        RemoveSaleListeners();
     }
 
     private static bool MapOnTop => GameController.instance?.PeekScreenName() == "EpisodeScreen";

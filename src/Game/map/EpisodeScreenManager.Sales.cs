@@ -49,6 +49,18 @@ public sealed partial class EpisodeScreenManager
         if (SingleDaySaleController.runnungSale == RunnungSale.SingleDay) btnSingleDaySale.Transform.Find("SingleDay_Content")?.GameObject.SetActive(true);
     }
 
+    /// <summary>The map listens to the timed offer, then has it checked.</summary>
+    public void AddSaleListeners()
+    {
+        InAppoffersManager.InAppOfferStatus += OnInAppOfferStatus;
+        InAppoffersManager.CheckOffers();
+    }
+
+    public void RemoveSaleListeners() => InAppoffersManager.InAppOfferStatus -= OnInAppOfferStatus;
+
+    /// <summary>Whatever the timed offer does, the side panel's sale button goes.</summary>
+    public void OnInAppOfferStatus(bool active, int kind) => Transform.Find("left-side-panel/sale-container")?.GameObject.SetActive(false);
+
     /// <summary>The single-day sale's button: its screen, then a short input block.</summary>
     public void OnSingleDaySaleButtonPress(Transform button)
     {
