@@ -44,7 +44,7 @@ public sealed partial class EpisodeScreenManager
     /// <summary>Shows the single-day sale button while the sale runs with time left; never hides anything.</summary>
     public void EnableSingledaySaleButton()
     {
-        if (!SingleDaySaleController.isSingleDaySaleAvailable || btnSingleDaySale is null) return;
+        if (!SingleDaySaleRuns || btnSingleDaySale is null) return;
         btnSingleDaySale.SetActive(true);
         if (SingleDaySaleController.runnungSale == RunnungSale.SingleDay) btnSingleDaySale.Transform.Find("SingleDay_Content")?.GameObject.SetActive(true);
     }
@@ -69,6 +69,16 @@ public sealed partial class EpisodeScreenManager
         SingleDaySaleController.ShowSingleDaySale("", false);
         InputController.Instance.DisableInputForDelay(0.7f);
     }
+
+    /// <summary>Hides the single-day sale button, and shows it again when asked while the sale runs with time left.</summary>
+    public void EnableDisableSale(bool isEnable)
+    {
+        btnSingleDaySale?.SetActive(false);
+        if (isEnable && SingleDaySaleRuns) btnSingleDaySale?.SetActive(true);
+    }
+
+    private static bool SingleDaySaleRuns =>
+        SingleDaySaleController.isSingleDaySaleAvailable && SingleDaySale_TimerController.instance.OfferRemainingTime > 0;
 
     // The popup step's sale rule: true when the sale took the step (its screen opens for the kinds that have one).
     private bool SalePopupStep()

@@ -78,12 +78,21 @@ public sealed class SaleRoadTests
         SingleDaySaleController.runnungSale = RunnungSale.SingleDay;
         var map = Glimmerdew.Map.EpisodeScreenManager.instance!;
         map.EnableSingledaySaleButton();
-        Assert.True(map.btnSingleDaySale!.Transform.Find("SingleDay_Content")!.GameObject.ActiveSelf);
+        Assert.False(map.btnSingleDaySale!.ActiveSelf);
+        var countdown = SingleDaySale_TimerController.instance;
+        countdown.OfferRemainingTime = 30;
+        countdown.StartTimer();
+        map.EnableSingledaySaleButton();
+        Assert.True(map.btnSingleDaySale.Transform.Find("SingleDay_Content")!.GameObject.ActiveSelf);
 
         Tap(world.World, "EpisodeScreen", "btnSingleDaySale/btn-sale");
 
         // This game has no template for the single-day sale's screen: its opening by name is logged.
         world.World.Host.RunUntil(() => world.Lines.Any(e => e.Contains("SingleDay_SaleScreen", StringComparison.Ordinal)), 60, "the sale's screen is asked for");
+        // The countdown's end closes the sale and takes its button away.
+        world.World.Host.Seconds(31);
+        Assert.False(SingleDaySaleController.isSingleDaySaleAvailable);
+        Assert.False(map.btnSingleDaySale.ActiveSelf);
     }
 
     private static void Tap(Glimmerdew.Game.Tests.Store.StoreWorld world, string screen, string path)
