@@ -236,6 +236,10 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         else if (noTheme && justUnlocked && onfire is { IsOnFireTournamentRunning: true }
                  && (OnfireTournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0)
             ShowTournament("OnFire-Icon", onfire.OnfireTournamentTotalScore);
+        else if (GamePlay.instance is { isValentineSpecialLevel: true } play && play.objectivesCountListStatic.ElementAtOrDefault(2) > 0
+                 && noTheme && justUnlocked && ValentineTournamentController.InstanceIfExists is { IsValentineTournamentRunning: true } seasonal
+                 && (ValentineTournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0)
+            ShowTournament("Valentine-Icon", seasonal.ValentineTournamentTotalScore);
         else TournamentContent.SetActive(false);
     }
 
