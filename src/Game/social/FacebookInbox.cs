@@ -42,7 +42,23 @@ public sealed class FacebookInbox : Behaviour
             InboxDialog?.SetActive(online);
             SendLivesDialog?.SetActive(false);
         }
+        if (LoginDialog is { ActiveSelf: true }) ShowLoginTexts(LoginDialog.Transform);
     }
+
+    // The login page offers the free coins until the player has once logged in, then only play with friends; outside
+    // English the coin offer is a text of its own with the amount set off in red.
+    private static void ShowLoginTexts(Transform page)
+    {
+        var english = LocaleManager.Instance?.GetCurrentLocale()?.languageLocale == "EN";
+        var loggedInBefore = Prefs.GetInt("isFacebookLoginSucessfully", 0) == 1;
+        Show(page, "MainContent/Text-playwithfrined", loggedInBefore);
+        Show(page, "MainContent/free-coins", english && !loggedInBefore);
+        Show(page, "MainContent/Text-coinsFree-other", !english && !loggedInBefore);
+        if (!english && !loggedInBefore && page.Find("MainContent/Text-coinsFree-other")?.GameObject.GetComponent<Text>() is { } other)
+            other.Value = other.Value.Replace("15", "<color=#FF0505FF><size=50>+15</size></color>", StringComparison.Ordinal);
+    }
+
+    private static void Show(Transform page, string path, bool on) => page.Find(path)?.GameObject.SetActive(on);
 
     protected override void OnEnable()
     {
