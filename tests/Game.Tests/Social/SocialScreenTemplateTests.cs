@@ -18,6 +18,8 @@ public sealed class SocialScreenTemplateTests
     [InlineData("FriendsProgress", typeof(FriendsProgress))]
     [InlineData("InviteFriend", typeof(InviteFriend))]
     [InlineData("AheadFriend", typeof(AheadFriend))]
+    [InlineData("DisconnectFromFacebookMsg", typeof(DisconnectFromFacebookMsg))]
+    [InlineData("DisconnectFromApple", typeof(DisconnectFromApple))]
     public void The_social_screens_open_with_their_own_design_not_the_placeholder(string name, Type component)
     {
         using var world = new ShellWorld();
