@@ -109,6 +109,16 @@ public sealed class SocialService(string serviceUrl) : IDisposable
         return answer["data"]!.AsArray().Select(r => (r!["id"]!.GetValue<string>(), r["from"]!["id"]!.GetValue<string>(), r["data"]!.GetValue<string>())).ToList();
     }
 
+    /// <summary>The links the player shared, as the service holds them: (link, name, description, picture).</summary>
+    public List<(string Link, string Name, string Description, string Picture)> Feed(string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "graph/me/feed");
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        var answer = Send(request);
+        return answer["data"]!.AsArray().Select(p => (p!["link"]!.GetValue<string>(), p["name"]!.GetValue<string>(),
+            p["description"]!.GetValue<string>(), p["picture"]!.GetValue<string>())).ToList();
+    }
+
     public void Dispose() => http.Dispose();
 
     private JsonObject Post(string path, string? token, Dictionary<string, string> form)
