@@ -14,6 +14,8 @@ namespace Glimmerdew.LocalService;
 ///   GET  graph/{id}/picture?type=large        the player's picture (PNG)
 ///   POST graph/me/feed (form: link, name, description, picture)   a shared link; {"id"}
 ///   GET  graph/me/feed                        the caller's shared links, newest last
+///   POST social/applink (form: advertiser_id, ref, target_url, url)   the install link a device's player followed
+///   GET  graph/app/deferred_applink?advertiser_id=   that link once ({"ref", "target_url", "url"}), then {}
 /// </summary>
 public static class SocialGraph
 {
@@ -30,6 +32,7 @@ public static class SocialGraph
     private static readonly Dictionary<string, HashSet<string>> Friends = new();
     private static readonly List<AppRequest> Requests = new();
     private static readonly List<Post> Posts = new();
+    private static readonly Dictionary<string, Dictionary<string, string>> InstallLinks = new();
     private static long nextId = 100000;
 
     // A 2 x 2 picture, one colour per player id, made on request.
@@ -173,6 +176,26 @@ public static class SocialGraph
                 form["name"].ToString(), form["description"].ToString(), form["picture"].ToString());
             lock (Gate) Posts.Add(post);
             return Results.Json(new Dictionary<string, string> { ["id"] = post.Id });
+        });
+
+        // The network's own ad records the link a device's player followed before installing; the game asks once.
+        app.MapPost("/social/applink", async (HttpRequest request) =>
+        {
+            if (!request.HasFormContentType) return Results.BadRequest();
+            var form = await request.ReadFormAsync();
+            string device = form["advertiser_id"].ToString();
+            if (device.Length == 0) return Results.BadRequest(new { error = new { message = "no advertiser_id" } });
+            lock (Gate)
+                InstallLinks[device] = new() { ["ref"] = form["ref"].ToString(), ["target_url"] = form["target_url"].ToString(), ["url"] = form["url"].ToString() };
+            return Results.Ok();
+        });
+
+        app.MapGet("/graph/app/deferred_applink", (string? advertiser_id) =>
+        {
+            lock (Gate)
+                return advertiser_id is { Length: > 0 } device && InstallLinks.Remove(device, out var link)
+                    ? Results.Json(link)
+                    : Results.Json(new Dictionary<string, string>());
         });
 
         app.MapGet("/graph/me/feed", (HttpRequest request) =>
