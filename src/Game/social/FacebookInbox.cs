@@ -280,7 +280,18 @@ public sealed class FacebookInbox : Behaviour
 
     public void OnCloseButtonPressed(Transform? button) => Press(button, nameof(OnClose), 0.3f, 0.7f);
 
-    public void OnClose() => GameController.instance?.DespawnUIScreen(true);
+    /// <summary>Closes the side panel that holds the inbox; an inbox opened on its own goes at once and is made again next time.</summary>
+    public void OnClose()
+    {
+        if (GetComponentInParent<Map.RightSide_Panel>() is { } panel)
+        {
+            panel.onClosePresses(false);
+            return;
+        }
+        // The stack leaves a screen that hides itself in sight when it pops it: it goes once the stack has let it go.
+        GameController.instance?.DespawnUIScreen(true);
+        Destroy(Transform.Parent?.GameObject ?? GameObject, 0.1f);
+    }
 
     public void OnInviteButtonPressed(Transform? button) => Press(button, nameof(OnInviteClick), 0.5f, 0.7f);
 

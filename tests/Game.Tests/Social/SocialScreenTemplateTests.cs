@@ -67,4 +67,17 @@ public sealed class SocialScreenTemplateTests
         if (shown == "Text-coinsFree-other")
             Assert.Contains("<color=#FF0505FF><size=50>+15</size></color>", page.Find(shown)!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_inbox_opened_on_its_own_goes_from_sight_when_closed()
+    {
+        using var world = new ShellWorld();
+        world.Open(SocialScreens.InboxName);
+
+        world.Tap(SocialScreens.InboxName, "Main-Content/btn-Close");
+        world.Settle();
+
+        Assert.Equal("MainScreen", world.Stack.PeekScreenName());
+        Assert.Null(UiQuery.Find(SocialScreens.InboxName, "Main-Content"));
+    }
 }
