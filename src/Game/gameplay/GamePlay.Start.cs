@@ -129,6 +129,7 @@ public sealed partial class GamePlay
         if (theme.Length != 0 || !isValentineSpecialLevel || GamePlay_UI.instance is not { } ui
             || Tournaments.ValentineTournamentController.InstanceIfExists is not { IsValentineTournamentRunning: true, isValentineTournamentCompleted: false } seasonal
             || GetCurrentLevel != UserProfile.LastUnlokedLevel || objectivesCountListStatic.ElementAtOrDefault(2) <= 0) return;
+        ui.ValentineScorePanel?.GameObject.SetActive(true);
         ui.ValentineScorePanelAnim(-HudLayout.SeasonalPanelHiddenY, 0f, 0.3f);
         CakeCollectCountForValentine = seasonal.ValentineTournamentTotalScore;
         WriteSeasonalScore(ui);

@@ -54,10 +54,11 @@ public static class HudLayout
     /// <summary>Anchored y of the seasonal score panel while it waits below the screen; it slides up to the opposite.</summary>
     public const float SeasonalPanelHiddenY = -212f;
 
-    // The seasonal event's cake count, left above the power bar; it waits below the screen until a seasonal level starts.
+    // The seasonal event's cake count, between the power bar and the cannon; it waits below the screen, switched off, until a
+    // seasonal level starts.
     private static void SeasonalScoreNode(UiNode panel)
     {
-        panel.Anchors(new(0, 0)).Pivot(0, 0).Pos(6, SeasonalPanelHiddenY).Size(150, 72).Image("panel_cream", sliced: true, raycastTarget: false)
+        panel.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-108, SeasonalPanelHiddenY).Size(150, 72).Image("panel_cream", sliced: true, raycastTarget: false).Active(false)
             .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(36, 0).Size(54, 54).Image("icon_heart", raycastTarget: false))
             .Child("ScoreText", t => t.Anchors(new(0, 0.5f)).Pos(104, 0).Size(84, 56).Text("0", 36, color: Ink));
     }

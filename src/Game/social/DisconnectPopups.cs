@@ -107,8 +107,8 @@ internal static class DisconnectPopup
             .Header("Disconnect", "txt_disconnect")
             .CloseButton(() => close(popup!)())
             .Child("txt-Body", t => t.Stretch(40, 150, 40, 120).Label(question, 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
-            .Action("btn-Disconnect", "Disconnect", "txt_disconnect", -120, 50, () => disconnect(popup!)(), "button_orange", 220)
-            .Action("btn-Cancel", "Cancel", "txt_cancel", 120, 50, () => cancel(popup!)(), "button_blue", 220);
+            .Action("btn-Disconnect", "Disconnect", "txt_disconnect", -122, 50, () => disconnect(popup!)(), "button_orange", 240)
+            .Action("btn-Cancel", "Cancel", "txt_cancel", 122, 50, () => cancel(popup!)(), "button_blue", 200);
         return screen.GameObject;
     }
 }
