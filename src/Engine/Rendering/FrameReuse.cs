@@ -18,7 +18,7 @@ internal sealed class FrameReuse
     // A picture is made anew (the whole frame into it) only once frames repeat this closely.
     private const double StartAtMost = 0.3;
     // What is drawn over the copy stays small: a few quads over a small part of the screen.
-    private const int OnTopAtMost = 48;
+    private const int OnTopAtMost = 256;
     private const double OnTopShareAtMost = 0.3;
 
     // More separate areas than this are redrawn as the one rectangle around them.
