@@ -60,7 +60,7 @@ public static class WindowBench
             }
             floor ??= stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, after {SteadyFrom:0} s {stats.SteadyCpuPerSecond:0.00} = {stats.SteadyCpuPerSecond / floor.SteadyCpuPerSecond:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
+                $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, after {SteadyFrom:0} s {stats.SteadyCpuPerSecond:0.00} = {stats.SteadyCpuPerSecond / floor.SteadyCpuPerSecond:0.00}x, cpu-ms/frame {stats.CpuMsPerFrame:0.0} = {stats.CpuMsPerFrame / floor.CpuMsPerFrame:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
         }
         Delete(template);
     }
@@ -164,8 +164,9 @@ public static class WindowBench
     }
 
     // CPU per second of the process's whole life, start-up included, as a player's machine pays it; and of its steady
-    // part, after the start-up (NaN when the run ended before).
-    private sealed record Stats(double CpuPerSecond, double SteadyCpuPerSecond, double RssMb)
+    // part, after the start-up (NaN when the run ended before). Per frame as well: on a machine too busy for a run to
+    // hold 60 frames per second, its CPU per second looks the lower for the frames it dropped.
+    private sealed record Stats(double CpuPerSecond, double SteadyCpuPerSecond, double CpuMsPerFrame, double RssMb)
     {
         public static Stats? Parse(string line, double wallSeconds, double? cpuAtSteady)
         {
@@ -173,7 +174,7 @@ public static class WindowBench
             if (f.Length != 13 || f[0] != "frames") return null;
             double Num(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
             double steady = cpuAtSteady is { } at && wallSeconds > SteadyFrom ? (Num(10) - at) / (wallSeconds - SteadyFrom) : double.NaN;
-            return new Stats(Num(10) / wallSeconds, steady, Num(12));
+            return new Stats(Num(10) / wallSeconds, steady, Num(10) * 1000 / Math.Max(1, Num(1)), Num(12));
         }
     }
 }

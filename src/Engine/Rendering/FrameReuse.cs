@@ -17,7 +17,7 @@ internal sealed class FrameReuse
     private const double RedrawAtMost = 0.6;
     // A picture is made anew (the whole frame into it) only once frames repeat this closely.
     private const double StartAtMost = 0.3;
-    // What is drawn over the copy stays small: a few quads over a small part of the screen.
+    // What is drawn over the copy stays small: a character and the buttons over it, not half the screen.
     private const int OnTopAtMost = 256;
     private const double OnTopShareAtMost = 0.3;
 
