@@ -52,6 +52,7 @@ public static class FrameProfileBench
             host.Stats.Reset();
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
             int fromPicture = host.FramesFromPicture, onTop = host.FramesWithStepsOnTop;
+            var uploads = host.TextureUploads;
             var redrawn = host.FramesRedrawn;
             host.Run(300);
             cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
@@ -59,7 +60,7 @@ public static class FrameProfileBench
             int copies = host.FramesFromPicture - fromPicture, redraws = host.FramesRedrawn.Frames - redrawn.Frames;
             double screens = host.FramesRedrawn.Screens - redrawn.Screens;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    {copies} from the kept picture ({redraws} redrawing {(redraws > 0 ? screens / redraws : 0):0.000} screens of it first, {host.FramesWithStepsOnTop - onTop} with steps drawn over its copy), {300 - copies} drawn directly"));
+                $"    {copies} from the kept picture ({redraws} redrawing {(redraws > 0 ? screens / redraws : 0):0.000} screens of it first, {host.FramesWithStepsOnTop - onTop} with steps drawn over its copy), {300 - copies} drawn directly; {host.TextureUploads.Count - uploads.Count} texture uploads ({(host.TextureUploads.Bytes - uploads.Bytes) / 1048576.0:0.0} MB)"));
             var (count, memory, gpu) = host.ResidentTextures;
             var gc = GC.GetGCMemoryInfo();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -54,14 +54,17 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames that came to the screen as a copy of the kept picture of the last one.</summary>
     internal int FramesFromPicture => backend.PictureFrames;
 
-    /// <summary>The textures on the GPU: how many, and the bytes of their pixels in memory and on the GPU.</summary>
-    internal (int Count, long MemoryBytes, long GpuBytes) ResidentTextures => backend.Resident();
-
     /// <summary>Of those, the frames that drew steps over the copy.</summary>
     internal int FramesWithStepsOnTop => backend.OnTopFrames;
 
     /// <summary>Of those, the frames that first redrew part of the picture, and how many screens of pixels in all.</summary>
     internal (int Frames, double Screens) FramesRedrawn => backend.Redrawn;
+
+    /// <summary>The textures on the GPU: how many, and the bytes of their pixels in memory and on the GPU.</summary>
+    internal (int Count, long MemoryBytes, long GpuBytes) ResidentTextures => backend.Resident();
+
+    /// <summary>Texture uploads so far and the bytes they sent.</summary>
+    internal (int Count, long Bytes) TextureUploads => backend.Uploads;
 
     /// <summary>The colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;

@@ -103,8 +103,8 @@ internal sealed class FrameReuse
     /// <summary>Forgets the picture (it was lost or could not be made).</summary>
     public void Invalidate() => pictureValid = false;
 
-    // Draws what changed over the copy: the changed steps, what stood over the picture last frame, and every later
-    // step over any of them. The picture then lacks them: where it showed them (or what now goes on top) it is redrawn.
+    // Puts over the copy what changed: the changed steps, what stood over the copy last frame, and every later step
+    // over any of them. The picture then lacks them: where it showed them it is redrawn. False when that is too much.
     private bool Float(Rect whole, double screen)
     {
         foreach (int i in changedCurrent)
