@@ -23,43 +23,22 @@ public sealed partial class Boost
 
     protected override void OnEnable()
     {
-        visiting = true;
+        BeginShowing();
         CrownContent?.SetActive(CrownTournamentManager.IsCrownTournamentRunning);
         ObjectiveContent?.SetActive(!CrownTournamentManager.IsCrownTournamentRunning);
 
-        PurchasedPowers = new();
         IsCrownGet = false;
         IshelpPowerClicked = false;
-        directSelectedBoost = new();
         crownPowerID = new();
-        TimerBoostPowerId = new();
 
         ApplyLook(Profile?.HardLevelDataFromList.Contains(CurrentLevel) == true);
-
-        watchVideoPowerId = -1;
-        isWatchVideoAvailable = true;
         SetWatchVideoButtonOpasity("Enable");
-
-        totalPowerAvailableForBoost = 0;
-        foreach (var entry in GameController.instance?.boost_seq_list ?? new()) entry.Count = 0;
-
-        TimerDataSet();
-
         ld = Profile?.GetLevelData(CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme());
-        if (GameController.instance is { } shell) shell.PopUpScreen = "";
-
-        BoostInfiniteController.RainbowPower_BoostEnd += RainbowTimeEnd;
-        BoostInfiniteController.OnfirePowerPumper_BoostEnd += OnfireFillTimeEnd;
-        BoostInfiniteController.SurprisePower_BoostEnd += SurpriseBubbleBlowerTimeEnd;
-        Ads.RewardedAdListener.Hook();
-        Ads.RewardedAdListener.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
-        Ads.RewardedAdListener.OnAdVideoFailed += AdMobController_OnAdVideoFailed;
 
         Invoke(nameof(CrownTournamentPowerSet), 0f);
         Invoke(nameof(SetOnfirePowerData), 0f);
         Invoke(nameof(SetTitleText), 0.15f);
 
-        GamePlay_UI.OnFireId = 0;
         GetPowerData();
 
         for (int i = 1; i <= 3; i++) Show("Main-Content/Stars/Disable_" + i, true);
@@ -77,52 +56,11 @@ public sealed partial class Boost
 
     protected override void OnDisable()
     {
-        if (!visiting) return;
-        visiting = false;
-        if (PurchasedPowers.Count > 0) Profile?.logPurchasedPowers(PurchasedPowers);
-        HideBoostScreenHelp();
         crownPowerID.Clear();
-
-        AddDataToSeqList();
-
-        foreach (var slot in BoosterSlot.All)
-        {
-            var slotObject = Find(SlotPath(slot));
-            if (slotObject is null) continue;
-            slotObject.SetActive(false);
-            Show(SlotPath(slot) + "/CrownImage", false);
-            if (slotObject.GetComponent<Button>() is { } button) button.Interactable = true;
-            if (Find(SlotPath(slot) + "/checkmark") is { } check)
-            {
-                check.SetActive(false);
-                check.Transform.LocalScale = Vector3.Zero;
-            }
-        }
+        if (!EndShowing()) return;
+        foreach (var slot in BoosterSlot.All) Show(SlotPath(slot) + "/CrownImage", false);
         if (Find("Main-Content/powerContainer/blackbg/BoostHelpBox/Btn-Continue")?.GetComponent<Button>() is { } cont) cont.Interactable = false;
-        if (Find("Main-Content")?.Transform is RectTransform main) main.AnchoredPosition = new Vector2(-800, 0);
         for (int i = 1; i <= 3; i++) Show("Main-Content/Stars/Star_" + i, false);
-        for (int i = 1; i <= 11; i++) Show("Main-Content/TargetBord/Content_" + i, false);
-
-        var shell = GameController.instance;
-        if (IsShopOpen)
-        {
-            Offers.SubscriptionController.Instance.isShopFrom = "gameplay-power";
-            shell?.OpenShopScreen(1f, 0.2f, false);
-            if (shell is not null) shell.LastScreen_Object = "Boost";
-        }
-        else if (shell is not null)
-        {
-            shell.LastScreen_Object = "";
-        }
-        IsShopOpen = false;
-
-        BoostInfiniteController.RainbowPower_BoostEnd -= RainbowTimeEnd;
-        BoostInfiniteController.OnfirePowerPumper_BoostEnd -= OnfireFillTimeEnd;
-        BoostInfiniteController.SurprisePower_BoostEnd -= SurpriseBubbleBlowerTimeEnd;
-        Ads.RewardedAdListener.OnAdVideoCompleted -= AdMobController_OnAdVideoCompleted;
-        Ads.RewardedAdListener.OnAdVideoFailed -= AdMobController_OnAdVideoFailed;
-        StopAllCoroutines();
-        CancelInvoke();
         foreach (var clone in Transform.GetComponentsInChildren<RectTransform>(true).Where(t => t.Name == "Image(Clone)").ToList())
             Destroy(clone.GameObject);
     }
