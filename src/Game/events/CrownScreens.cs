@@ -20,6 +20,7 @@ public static class CrownScreens
         add(LevelTournament_closed.ScreenName, LevelTournament_closed.Build);
         LevelTournamentScreens.Register(add);
         add(LevelTournament_LevelFailed.ScreenName, LevelTournament_LevelFailed.Build);
+        LevelTournamentBoostTemplate.Register(add);
     }
 
     private static GameObject BuildStatus()

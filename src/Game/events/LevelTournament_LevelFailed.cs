@@ -21,9 +21,6 @@ public sealed class LevelTournament_LevelFailed : Behaviour
 {
     public const string ScreenName = "LevelTournament_5_LevelFailed";
 
-    private static readonly Color HardOutline = Color.FromRgba(52, 0, 108, 255), DoneOutline = Color.FromRgba(148, 91, 0, 255),
-        GreyOutline = Color.FromRgba(89, 89, 89, 255);
-
     public Transform? LevelContainer;
     public Sprite? icon_CurrentLevel, icon_CompletedLevel, icon_HardLevel;
     public AudioClip? CrossMarkAudio;
@@ -53,12 +50,8 @@ public sealed class LevelTournament_LevelFailed : Behaviour
         if (LevelContainer?.Find("Level-Back") is not { } back) return;
         int current = UserProfile.CurrentLevel;
         var hard = SetHardLevelData.instance?.HardThemeLevelList ?? new List<int>();
-        foreach (Transform entry in back.Children)
+        foreach (var (n, entry) in LevelTrack.Entries(back))
         {
-            var name = entry.GameObject.Name;
-            if (!name.Contains("level-", StringComparison.Ordinal)) continue;
-            int n = name[(name.IndexOf('-') + 1)..].TryParseInt(0);
-            if (n == 0) continue;
             var enable = entry.Find("enable")?.GameObject;
             if (n < current)
             {
@@ -66,11 +59,11 @@ public sealed class LevelTournament_LevelFailed : Behaviour
                 enable?.SetActive(true);
                 if (enable?.GetComponent<Image>() is { } image && (isHard ? icon_HardLevel : icon_CompletedLevel) is { } sprite) image.Sprite = sprite;
                 entry.Find("checkMark")?.GameObject.SetActive(true);
-                Outline(entry, isHard ? HardOutline : DoneOutline);
+                LevelTrack.SetOutline(entry, isHard ? LevelTrack.HardOutline : LevelTrack.DoneOutline);
                 continue;
             }
             enable?.SetActive(false);
-            Outline(entry, GreyOutline);
+            LevelTrack.SetOutline(entry, LevelTrack.GreyOutline);
             if (n == current) StartCoroutine(StartCrossAnimation(entry));
         }
     }
@@ -101,12 +94,6 @@ public sealed class LevelTournament_LevelFailed : Behaviour
         Invoke(nameof(OnClose), 0.3f);
     }
 
-    private static void Outline(Transform entry, Color colour)
-    {
-        if (entry.Find("txt-level")?.GameObject is { } text)
-            foreach (var outline in text.GetComponents<Outline>()) outline.EffectColor = colour;
-    }
-
     /// <summary>The screen's template: the five-level track, the cross and the two buttons.</summary>
     public static GameObject Build()
     {
@@ -121,14 +108,7 @@ public sealed class LevelTournament_LevelFailed : Behaviour
                 .Child("Level-Back", b =>
                 {
                     b.Stretch();
-                    for (int n = 1; n <= 5; n++)
-                    {
-                        int k = n;
-                        b.Child("level-" + k, e => e.Anchors(new Vector2(0.5f, 0.5f)).Pos((k - 3) * 100, 0).Size(84, 84).Image("button_round_blue", Color.FromRgba(150, 150, 150, 255), raycastTarget: false)
-                            .Child("enable", i => i.Stretch().Image("button_round_green", raycastTarget: false).Active(false))
-                            .Child("checkMark", i => i.Anchors(new Vector2(1, 0)).Pos(-10, 10).Size(36, 36).Image("icon_check", raycastTarget: false).Active(false))
-                            .Child("txt-level", t => t.Stretch().Label(k.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, TextAnchor.MiddleCenter, Color.White, GreyOutline)));
-                    }
+                    LevelTrack.Build(b);
                     b.Child("failParticle", f => f.Anchors(new Vector2(0.5f, 0.5f)).Size(70, 70).Image("icon_close", raycastTarget: false).Active(false));
                 }))
             .Action("btn-Replay", "Continue", "txt_continue", 0, 70,

@@ -67,21 +67,10 @@ public sealed partial class Boost
 
     private void ApplyLook(bool hard)
     {
-        SetSprite(Find("Main-Content/img-Header"), hard ? HardLevelHeaderImg : NormalLevelHeaderImg);
-        SetSprite(Find("Main-Content"), hard ? HardLevelMainPatternImg : NormalLevelMainPatternImg);
-        Show("Main-Content/img-Header/Hard-level", hard);
+        ApplyLevelLook(hard);
         SetSprite(Find("Main-Content/btn-Close"), hard ? CloseButton : CloseButtonBlue);
-        var outline = hard ? new Color(115 / 255f, 62 / 255f, 169 / 255f, 1) : Color.FromRgba(0x34, 0x77, 0xAE, 0xFF);
-        foreach (var o in Find("Main-Content/img-Header/txt-Title")?.GetComponentsInChildren<Outline>(true) ?? [])
-            o.EffectColor = outline;
         foreach (var star in new[] { "Disable_1", "Disable_2", "Disable_3" })
             SetSprite(Find("Main-Content/Stars/" + star), hard ? DisableStar : DisableStar1_Normal);
-        // The panel slides in from the left each visit.
-        if (Find("Main-Content")?.Transform is RectTransform main)
-        {
-            main.AnchoredPosition = new Vector2(-800, 0);
-            main.TweenAnchorPos(Vector2.Zero, 0.35f).SetEase(Ease.OutBack);
-        }
     }
 
     private IEnumerator StarRoutine()

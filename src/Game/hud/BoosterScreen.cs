@@ -11,6 +11,7 @@ using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
+using Color = Glimmerdew.Engine.Color;
 
 namespace Glimmerdew.Hud;
 
@@ -403,6 +404,22 @@ public abstract partial class BoosterScreen : Behaviour, IBackButtonHook
         StopAllCoroutines();
         CancelInvoke();
         return true;
+    }
+
+    /// <summary>The hard level's look or the normal one: header, panel, the "Hard-level" badge and the title's outline; the panel slides in.</summary>
+    protected void ApplyLevelLook(bool hard)
+    {
+        SetSprite(Find("Main-Content/img-Header"), hard ? HardLevelHeaderImg : NormalLevelHeaderImg);
+        SetSprite(Find("Main-Content"), hard ? HardLevelMainPatternImg : NormalLevelMainPatternImg);
+        Show("Main-Content/img-Header/Hard-level", hard);
+        var outline = hard ? new Color(115 / 255f, 62 / 255f, 169 / 255f, 1) : Color.FromRgba(0x34, 0x77, 0xAE, 0xFF);
+        foreach (var o in Find("Main-Content/img-Header/txt-Title")?.GetComponentsInChildren<Outline>(true) ?? [])
+            o.EffectColor = outline;
+        if (Find("Main-Content")?.Transform is RectTransform main)
+        {
+            main.AnchoredPosition = new Vector2(-800, 0);
+            main.TweenAnchorPos(Vector2.Zero, 0.35f).SetEase(Ease.OutBack);
+        }
     }
 
     /// <summary>A button of the screen: input held 0.7 s, its tap, and the action 0.3 s later.</summary>
