@@ -19,16 +19,16 @@ public static class LevelTournamentBoostTemplate
     {
         var root = BoostTemplate.Screen<LevelTournament_Boost>(name, out var screen, (m, s) =>
         {
-            m.Size(580, track ? 850 : 770);
+            m.Size(580, track ? 880 : 800);
             if (track)
-                m.Child("LevelContainer", c => c.Anchors(new(0.5f, 1)).Pos(0, -195).Size(520, 110)
+                m.Child("LevelContainer", c => c.Anchors(new(0.5f, 1)).Pos(0, -180).Size(520, 110)
                     .Child("Level-Back", b =>
                     {
                         b.Stretch();
                         LevelTrack.Build(b);
                     }));
-            m.Child("TargetBord", t => BoostTemplate.TargetBoard(t, track ? -345 : -215))
-                .Child("powerContainer", p => BoostTemplate.PowerContainer(p, s, track ? -590 : -440));
+            m.Child("TargetBord", t => BoostTemplate.TargetBoard(t, track ? -318 : -200))
+                .Child("powerContainer", p => BoostTemplate.PowerContainer(p, s, track ? -500 : -390));
         });
         screen.LevelContainer = root.Rect.Find("Main-Content/LevelContainer");
         screen.icon_CompletedLevel = Sprites.Get("button_round_green");

@@ -222,14 +222,14 @@ public sealed class LevelTournament_Boost : BoosterScreen
     public void BubbleCollectTournamentLayoutSetup()
     {
         if (Bubble_Collection_Tournament_Controller.instance is not { Bubble_Collect_Tournament_Running: true, Tournament_Active_Reward: <= 24 }) return;
-        if (Find("Main-Content")?.Transform is RectTransform main) main.SizeDelta = new Vector2(604, TenLevels ? 770 : 850);
+        if (Find("Main-Content")?.Transform is RectTransform main) main.SizeDelta = new Vector2(604, TenLevels ? 800 : 880);
         Show("Main-Content/Bar_Parent", true);
     }
 
     /// <summary>The panel without the bubble-collect bar.</summary>
     public void LayoutResetBubbleCollectTournament()
     {
-        if (Find("Main-Content")?.Transform is RectTransform main) main.SizeDelta = new Vector2(604, 770);
+        if (Find("Main-Content")?.Transform is RectTransform main) main.SizeDelta = new Vector2(604, TenLevels ? 800 : 880);
         Show("Main-Content/Bar_Parent", false);
     }
 }
