@@ -21,6 +21,7 @@ public static class CrownScreens
         LevelTournamentScreens.Register(add);
         add(LevelTournament_LevelFailed.ScreenName, LevelTournament_LevelFailed.Build);
         LevelTournamentBoostTemplate.Register(add);
+        LevelTournamentEndTemplates.Register(add);
         Map.EventMapContent.Register();
     }
 

@@ -153,28 +153,8 @@ public sealed class LevelTournament_Boost : BoosterScreen
     /// <summary>The track of a level-5 tournament: levels behind done (hard ones in their own look), the newest current, the rest grey.</summary>
     public void DisplayLevelStatus()
     {
-        if (LevelContainer?.Find("Level-Back") is not { } back) return;
-        int newest = UserProfile.Theme_LastUnlokedLevel;
-        var hard = SetHardLevelData.instance?.HardThemeLevelList ?? new List<int>();
-        foreach (var (n, entry) in LevelTrack.Entries(back))
-        {
-            var enable = entry.Find("enable")?.GameObject;
-            var check = entry.Find("checkMark")?.GameObject;
-            if (n > newest)
-            {
-                enable?.SetActive(false);
-                check?.SetActive(false);
-                LevelTrack.SetOutline(entry, LevelTrack.GreyOutline);
-                continue;
-            }
-            bool isHard = hard.Contains(n);
-            enable?.SetActive(true);
-            check?.SetActive(n < newest);
-            var (sprite, outline) = isHard ? (icon_HardLevel, LevelTrack.HardOutline)
-                : n < newest ? (icon_CompletedLevel, LevelTrack.DoneOutline) : (icon_CurrentLevel, LevelTrack.CurrentOutline);
-            if (enable?.GetComponent<Image>() is { } image && sprite is not null) image.Sprite = sprite;
-            LevelTrack.SetOutline(entry, outline);
-        }
+        if (LevelContainer?.Find("Level-Back") is { } back)
+            LevelTrack.DrawAround(back, UserProfile.Theme_LastUnlokedLevel, icon_CompletedLevel, icon_CurrentLevel, icon_HardLevel);
     }
 
     /// <summary>The tournament level's file: the running set's folder and slot, the level number mapped through the shuffled order.</summary>

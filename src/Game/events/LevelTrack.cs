@@ -46,4 +46,31 @@ public static class LevelTrack
         if (entry.Find("txt-level")?.GameObject is { } text)
             foreach (var outline in text.GetComponents<Outline>()) outline.EffectColor = colour;
     }
+
+    /// <summary>
+    /// Draws the track around its newest level: the levels behind done (the hard ones in their own look), the newest
+    /// current, the levels ahead grey.
+    /// </summary>
+    public static void DrawAround(Transform back, int newest, Sprite? completed, Sprite? current, Sprite? hardLook)
+    {
+        var hard = Profile.SetHardLevelData.instance?.HardThemeLevelList ?? new List<int>();
+        foreach (var (n, entry) in Entries(back))
+        {
+            var enable = entry.Find("enable")?.GameObject;
+            var check = entry.Find("checkMark")?.GameObject;
+            if (n > newest)
+            {
+                enable?.SetActive(false);
+                check?.SetActive(false);
+                SetOutline(entry, GreyOutline);
+                continue;
+            }
+            bool isHard = hard.Contains(n);
+            enable?.SetActive(true);
+            check?.SetActive(n < newest);
+            var (sprite, outline) = isHard ? (hardLook, HardOutline) : n < newest ? (completed, DoneOutline) : (current, CurrentOutline);
+            if (enable?.GetComponent<Image>() is { } image && sprite is not null) image.Sprite = sprite;
+            SetOutline(entry, outline);
+        }
+    }
 }
