@@ -102,6 +102,7 @@ public sealed partial class EpisodeScreenManager
             return;
         }
         if (TournamentStartChainStep()) return;
+        if (LevelTournamentChainRows(mapOnTop)) return;
         if (EventPopup()) return;
         // The replay mark stays until the next level starts: the booster screen offers its video on it.
         if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })
