@@ -117,7 +117,7 @@ public static class BoostTemplate
         m.Child("btnWatchVideo", v => v.Anchors(new(0.5f, 0)).Pos(0, 196).Size(290, 80).Image("button_orange", sliced: true).Active(false)
                 .Button().With<BoostButton>(b => b.Bind(btn => screen.OnWatchAddButton(btn)))
                 .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(50, 0).Size(56, 56).Image("icon_video", raycastTarget: false))
-                .Child("txt", t => t.Stretch(80, 0, 10, 0).Text(LocalText.Get("txt_free_booster", "Free booster"), 28).Outlined(ScreenKit.OutlineOf("button_orange"))))
+                .Child("txt", t => t.Stretch(80, 0, 10, 0).Label(LocalText.Get("txt_free_booster", "Free booster"), 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_orange"))))
             .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 74).Size(320, 106).Image("button_green", sliced: true)
                 .Button().With<BoostButton>(x => x.Bind(btn => screen.OnLevelPlay(btn)))
                 .Child("txt", t => t.Stretch(0, 8, 0, 0).Text(LocalText.Get("txt_play", "Play"), 52).Outlined(ScreenKit.ButtonOutline)));
