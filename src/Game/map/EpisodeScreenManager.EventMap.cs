@@ -47,6 +47,8 @@ public sealed partial class EpisodeScreenManager
     {
         isEventLevel = TournamentManager.InstanceIfExists?.IsTournamentLevelRunning == true;
         EpisodeData._isSpecialEpisode = isEventLevel;
+        if (isEventLevel) EpisodeScreen.instance?.DisableButtonForTournament();
+        else EpisodeScreen.instance?.enableButtonsAfterTournament();
         foreach (var part in new[] { "Right-side-panel", "Background", "LevelButton" })
             Transform.Find(part)?.GameObject.SetActive(!isEventLevel);
         if (isEventLevel == ShowsEventContent)

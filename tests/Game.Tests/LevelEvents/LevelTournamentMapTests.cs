@@ -95,16 +95,21 @@ public sealed class LevelTournamentMapTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_the_track_by_the_arrow_brings_the_regular_map_back()
+    public void Leaving_the_track_by_the_arrow_brings_the_regular_map_back_with_its_side_panel()
     {
+        Assert.True(SidePanelShown);
         Open();
+        Assert.False(SidePanelShown);
         EpisodeScreen.instance!.onpreviousButton();
         world.Host.RunUntil(() => UiQuery.Find("EpisodeScreen", "EpisodeScreen-Content-1") is { ActiveInHierarchy: true }, 600, "the regular map comes back");
         world.Host.Frames(5);
         Assert.Null(UiQuery.Find("EpisodeScreen", "EpisodeScreen-Content-1-Level_5"));
         Assert.Equal("LevelContainer", EpisodeScreenManager.instance!._container_episodeLevel!.GameObject.Name);
         Assert.Equal("EpisodeScreen-Content-1", EpisodeScreenManager.instance.contentContainer!.GameObject.Name);
+        Assert.True(SidePanelShown);
     }
+
+    private static bool SidePanelShown => UiQuery.Find("EpisodeScreen", "right-side-panel-main") is { ActiveSelf: true };
 
     private static void Won(int level, int stars)
     {
