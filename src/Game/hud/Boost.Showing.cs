@@ -26,6 +26,7 @@ public sealed partial class Boost
         BeginShowing();
         CrownContent?.SetActive(CrownTournamentManager.IsCrownTournamentRunning);
         ObjectiveContent?.SetActive(!CrownTournamentManager.IsCrownTournamentRunning);
+        BoostCollectBar.Layout(Transform);
 
         IsCrownGet = false;
         IshelpPowerClicked = false;

@@ -36,6 +36,8 @@ public static class BoostTemplate
         boost.Star1 = root.Rect.Find("Main-Content/Stars/Star_1")?.GameObject;
         boost.Star2 = root.Rect.Find("Main-Content/Stars/Star_2")?.GameObject;
         boost.Star3 = root.Rect.Find("Main-Content/Stars/Star_3")?.GameObject;
+        // The bubble-collect bar lies over the panel, after its buttons.
+        BoostCollectBar.Build(UiNode.Of(root.Rect.Find("Main-Content")!.GameObject), boost);
         return root.GameObject;
     }
 

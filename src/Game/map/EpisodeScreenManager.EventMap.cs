@@ -32,13 +32,6 @@ public sealed partial class EpisodeScreenManager
     /// <summary>The shown content is the level tournament's own.</summary>
     public bool ShowsEventContent => contentContainer is { } shown && shown.GameObject.Name.StartsWith("EpisodeScreen-Content-1-Level_", StringComparison.Ordinal);
 
-    /// <summary>Hides the single-day sale button; shows it again when asked and the sale runs.</summary>
-    public void EnableDisableSale(bool isEnable)
-    {
-        btnSingleDaySale?.SetActive(false);
-        if (isEnable) EnableSingledaySaleButton();
-    }
-
     /// <summary>
     /// The arrival's content step: the track map's content comes in while the tournament's levels are played and goes
     /// again when they are left; the regular map's parts are hidden on the track map.

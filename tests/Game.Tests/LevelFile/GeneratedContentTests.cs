@@ -11,8 +11,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // got the simulated player's check; then merged with the powers and the objects that go off; then the first
     // boss's throws; then the spreading clouds, metal, power switches and shuttered objects, bags kept a row below
     // the top row, the simulated player's metal that no pop breaks, a little less slack on the last levels and second
-    // boss levels that count nothing else.
-    private const string PinnedDigest = "e6a1e1fd48cea40cd23536210114d7c6c8b57247da0fbbc74cdef83d21d8f95a";
+    // boss levels that count nothing else; then stars fitted to the automatic player's wins (three for about three
+    // quarters of the moves left, one for any win), the simulated player's checks asking for more wins, more moves for
+    // locks, counters, pies, chocolate, cookie generators and hexagon cakes, and more moves and fewer five-colour boards
+    // on the last milestones, so that every band of 200 levels is won by the automatic player about seven times in ten.
+    private const string PinnedDigest = "3aa1849cac7da8677be86f32f0773001c8aa9ab15eb0eeafabdbfe5699b5454d";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
