@@ -59,13 +59,7 @@ public sealed partial class GamePlay_UI
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (theme != "Level_5" && UserProfile.instance is { } profile && profile.GetLevelData(UserProfile.CurrentLevel, theme) is { } record)
         {
-            int rescues = LevelEndLinks.RescueUseCountInLevel;
-            if (rescues > 0)
-            {
-                record.MaxRescueCount = Math.Max(record.MaxRescueCount, rescues);
-                record.TotalRescueCount += rescues;
-                if (rescues > 1) record.TotalMultiRescueCount++;
-            }
+            record.CountRescues(LevelEndLinks.RescueUseCountInLevel);
             profile.UpdateLevelData(record, true, theme);
         }
         if (TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true } tournaments

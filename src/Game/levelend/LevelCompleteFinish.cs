@@ -78,6 +78,15 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         SetActive(Bottom_Panel.Transform, "btn-share", false);
     }
 
+    /// <summary>A newest level won while the crown tournament can still change: the map's chain shows the crown's status.</summary>
+    private static void CrownPopupDue()
+    {
+        if (EpisodeScreenManager.instance is { } map
+            && (Prefs.GetInt("CrownTournamentLevel", 0) < 5 || Prefs.GetInt("CrownTournamentLoosePopup", 0) == 0)
+            && UserProfile.CurrentLevel >= UserProfile.LastUnlokedLevel && Prefs.GetInt("LastPlayedLevel", 0) != UserProfile.TotalLevels)
+            map.IsCrownTournamentPopup = true;
+    }
+
     /// <summary>The Next button: asks the map for the next level's booster screen and closes.</summary>
     public void OnNextButtonPressed(UIButton? button)
     {
@@ -286,6 +295,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         InputController.Instance.DisableInput();
         if (SingleDaySaleController.isSingleDaySaleAvailable && !SingleDaySaleController.doShowFromLevelComplete)
             SingleDaySaleController.doShowFromLevelComplete = SingleDaySaleController.doShowPopup = true;
+        CrownPopupDue();
         pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {

@@ -71,6 +71,19 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.Social.DisconnectFromFacebookMsg.ScreenName, "social-disconnect"),
         new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),
         new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed"),
+        new(Glimmerdew.Events.CrownTournamentLoose.ScreenName, "crown-lost"),
+        new(Glimmerdew.Events.LevelTournament_Boost.Level5Name, "level-tournament-boost", static w =>
+        {
+            // The track drawn at its third level, as in a running level-5 tournament.
+            var active = Glimmerdew.Events.TournamentManager.Instance.CurrentActiveTournaments;
+            int newest = UserProfile.Theme_LastUnlokedLevel;
+            UserProfile.SetThemeLastUnlokedLevel(3);
+            active.Add(Glimmerdew.Events.TournamentTypes.Level_5);
+            w.Stack.SpawnUIScreen(Glimmerdew.Events.LevelTournament_Boost.Level5Name);
+            active.Remove(Glimmerdew.Events.TournamentTypes.Level_5);
+            UserProfile.SetThemeLastUnlokedLevel(newest);
+            w.Seconds(1);
+        }),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
