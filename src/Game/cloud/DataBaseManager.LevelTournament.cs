@@ -81,8 +81,9 @@ public sealed partial class DataBaseManager
         {
             if (!ok) return;
             Prefs.SetInt("LevelTournamentCompleted", 0);
-            UpdateUserTournamentRetries();
-            UpdateUserTournamentTotalRetries();
+            // Both writes change the player's profile row: the total goes once the current count has landed, so
+            // neither write can race the other on a row that does not exist yet.
+            UpdateRetries("SET #a = :val", "Level_5_Tournament_Retries", _ => UpdateUserTournamentTotalRetries());
             if (doCheckForEvent) GetLevelTournamentDetails();
         });
 
