@@ -11,8 +11,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // got the simulated player's check; then merged with the powers and the objects that go off; then the first
     // boss's throws; then the spreading clouds, metal, power switches and shuttered objects, bags kept a row below
     // the top row, the simulated player's metal that no pop breaks, a little less slack on the last levels and second
-    // boss levels that count nothing else.
-    private const string PinnedDigest = "e6a1e1fd48cea40cd23536210114d7c6c8b57247da0fbbc74cdef83d21d8f95a";
+    // boss levels that count nothing else; then first bosses (and big bosses) beaten by falling, so hung from a full
+    // board where cutting them loose takes a few pops, with more moves (only the levels with one of them changed, and
+    // the level tables that list them).
+    private const string PinnedDigest = "278509c72c5a86ebd4e8fb1521189c2e93d250b7c8f3e47e5fa92addca800c1d";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
