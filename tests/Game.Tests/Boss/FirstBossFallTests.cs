@@ -46,4 +46,25 @@ public sealed class FirstBossFallTests
         Assert.Equal(won, !boss);
         if (!won) Assert.Same(boss, world.Cell(1, 6)._Bubble);
     }
+
+    [Fact]
+    public void With_no_colour_left_but_a_boss_a_chocolate_holds_up_the_cannon_still_gets_balls_to_fire()
+    {
+        var board = Board(heldByRed: false);
+        board[1][7] = 36;
+        using var world = new ReactionWorld(board, objectives: [3], extra:
+            "<Boss-Obstacles movescount=\"9\" obstaclescount=\"1\">0,0,0,0,0,0,0,0</Boss-Obstacles>");
+        world.ShootUp(Green);
+        world.UntilTurnEnds();
+        Assert.DoesNotContain(world.Info._BubbleList.SelectMany(static r => r), static c => c._BubbleType is >= 1 and <= 6);
+        Assert.Equal(1, world.Play.objectivesCountList[3]);
+        int moves = world.Info.MovesCount;
+        world.Host.Seconds(2f);
+
+        Assert.InRange(world.Play.Transform.Find("Walls/Ball1")?.GetComponent<Glimmerdew.Level.Block>()?.typeID ?? 0, 1, 6);
+        world.ShootUp(Green);
+        world.UntilTurnEnds();
+        Assert.Equal(moves - 1, world.Info.MovesCount);
+        Assert.Equal(0, world.Play.checkLevelStatus());
+    }
 }
