@@ -48,6 +48,7 @@ public static class GameScenes
         ProfileManagers.CreateAll();
         ScreenShell.CreateStack();
         Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
+        HouseAds.StaticBannerView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
         new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
         new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
         new GameObject(nameof(Offers.SubscriptionController)).AddComponent<Offers.SubscriptionController>();

@@ -8,10 +8,11 @@ public sealed class IconSizeHandler : Behaviour
 {
     protected override void OnEnable() => Invoke(nameof(FitGroup), 0.2f);
 
-    // The more-games menus re-snap their landscape pages when the scale changes; they join once the house-ad screens exist.
+    // The more-games screens re-snap their pages when the scale changes.
     private void FitGroup()
     {
-        if (ScreenFitting.IconGroupScale(Screen.Width, Screen.Height) is { } scale)
-            Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (ScreenFitting.IconGroupScale(Screen.Width, Screen.Height) is not { } scale) return;
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        HouseAds.MoreGamesScreen.ResnapAllLandscape();
     }
 }

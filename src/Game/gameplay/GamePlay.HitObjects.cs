@@ -203,7 +203,7 @@ public sealed partial class GamePlay
     {
         if (!clone) return;
         var at = clone.Transform.Position;
-        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5));
+        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5), HouseAds.GamePlayParticleHide.Container);
         PlayClip(obj_collect_sound);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class GamePlay
         yield return null;
         if (cake is null || !cake) yield break;
         var at = cake.Transform.Position;
-        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5));
+        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5), HouseAds.GamePlayParticleHide.Container);
         PlayClip(obj_collect_sound);
         checkLevelStatusShow(true);
         Destroy(cake);

@@ -101,6 +101,7 @@ public sealed class LevelScreen : Behaviour
         hud.GameObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         HudLayout.Build(hud.With<GamePlay_UI>());
         PausePanels.Create(hud.Rect);
+        HouseAds.GamePlayParticleHide.Place(root);
     }
 
     private void BuildLevel()

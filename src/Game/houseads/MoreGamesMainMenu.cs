@@ -1,8 +1,10 @@
 using Glimmerdew.Core;
 using System.Collections;
+using System.Numerics;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.HouseAds;
@@ -12,6 +14,8 @@ public sealed class MoreGamesMainMenu : MoreGamesScreen<MoreGamesMainMenu>
 {
     public GameObject? BadgePortrait;
     public GameObject? BadgeLandscape;
+    public GameObject? MoreLevelsComming;
+    public bool IsAllLevelComplete;
 
     public override int IconsPerPage => 12;
 
@@ -33,6 +37,25 @@ public sealed class MoreGamesMainMenu : MoreGamesScreen<MoreGamesMainMenu>
         yield return new WaitForSeconds(0.1f);
         InstantiateIcon(ListOf(Parent), Parent);
         InstantiateIcon(ListOf(Child), Child);
+        if (IsAllLevelComplete) MakeRoomForMoreLevels();
+    }
+
+    // The more-levels panel shows above the games, whose panel shrinks below it.
+    private void MakeRoomForMoreLevels()
+    {
+        MoreLevelsComming?.SetActive(true);
+        if (Parent.MainContent?.Transform is not RectTransform panel) return;
+        panel.OffsetMin = new Vector2(15, 50);
+        panel.OffsetMax = new Vector2(-15, -110);
+        Place(panel.Find("TopParent"), new Vector2(0, -100), new Vector2(0, 356));
+        Place(panel.Find("BottomPart"), new Vector2(0, -490), new Vector2(0, 480));
+    }
+
+    private static void Place(Transform? part, Vector2 position, Vector2 size)
+    {
+        if (part is not RectTransform rect) return;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
     }
 
     protected override List<SpotAdDetails> ListOf(MoreGamesSection section)

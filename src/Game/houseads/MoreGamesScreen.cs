@@ -21,9 +21,6 @@ public abstract class MoreGamesScreen : Behaviour
 
     public static readonly string[] Rows = ["TopPart", "BottomPart", "BottomPart1", "BottomPart2"];
 
-    /// <summary>Raised with a game id and the section when the selection should be shown on listening icons.</summary>
-    public static event Action<string, string>? GameSelection;
-
     public MoreGamesSection Parent = new("Parent");
     public MoreGamesSection Child = new("Child");
     public Transform? DummyIconContent;
@@ -144,11 +141,18 @@ public abstract class MoreGamesScreen : Behaviour
         frame.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Tells the listening icons each list's stored game, each with its own list's frame: naming the shown section for
+    /// both would take the shown list's frame over to the other list's icon.
+    /// </summary>
     public void GameIconSelection()
     {
-        GameSelection?.Invoke(Prefs.GetString(Parent.StoredKey), SelectedSectionName);
-        GameSelection?.Invoke(Prefs.GetString(Child.StoredKey), SelectedSectionName);
+        RaiseGameSelection(Prefs.GetString(Parent.StoredKey), Parent.Name);
+        RaiseGameSelection(Prefs.GetString(Child.StoredKey), Child.Name);
     }
+
+    /// <summary>Raises this design's own selection event.</summary>
+    protected abstract void RaiseGameSelection(string gameId, string sectionName);
 
     public void OnIconButonClick(Transform icon)
     {
@@ -250,15 +254,36 @@ public abstract class MoreGamesScreen : Behaviour
     }
 
     /// <summary>Puts both lists back on their current pages and restarts their routines.</summary>
-    public virtual void AdjestPaggingPortraightOriChg()
+    public void AdjestPaggingPortraightOriChg()
     {
         foreach (var section in new[] { Child, Parent })
         {
             section.Content?.TweenAnchorPosX(MoreGamesSection.PageX(section.CurrentPage), 0.01f);
-            StopCoroutine(section.RoutineName);
-            if (SelectedSectionName.Length > 0 && section == Current) StartCoroutine(section.RoutineName);
-            section.MarkDots(EnablePage, DisablePage);
+            Resnap(section);
         }
+    }
+
+    /// <summary>
+    /// The landscape twin of the re-snap, asked for when the icon groups change their scale. The game area is always
+    /// portrait, so no landscape page is ever built and none moves: the routines restart and the dots are marked.
+    /// </summary>
+    public void AdjestPaggingLandScapeOriChg()
+    {
+        foreach (var section in new[] { Child, Parent }) Resnap(section);
+    }
+
+    /// <summary>Re-snaps every more-games screen that exists.</summary>
+    public static void ResnapAllLandscape()
+    {
+        MoreGamesMainMenu.instance?.AdjestPaggingLandScapeOriChg();
+        MoreGamesMainMenu1.instance?.AdjestPaggingLandScapeOriChg();
+    }
+
+    private void Resnap(MoreGamesSection section)
+    {
+        StopCoroutine(section.RoutineName);
+        if (SelectedSectionName.Length > 0 && section == Current) StartCoroutine(section.RoutineName);
+        section.MarkDots(EnablePage, DisablePage);
     }
 }
 
@@ -269,6 +294,11 @@ public abstract class MoreGamesScreen : Behaviour
 public abstract class MoreGamesScreen<T> : MoreGamesScreen where T : MoreGamesScreen<T>
 {
     public static T? instance;
+
+    /// <summary>Raised with a game id and its section when the selection should be shown on listening icons.</summary>
+    public static event Action<string, string>? GameSelection;
+
+    protected override void RaiseGameSelection(string gameId, string sectionName) => GameSelection?.Invoke(gameId, sectionName);
 
     protected override void Awake()
     {

@@ -24,6 +24,8 @@ public static class MoreGamesScreens
         Add(HouseAdScreens.RedirectHouseAdPopup, HouseAdPopupScreens.BuildRedirect);
         Add(HouseAdScreens.PlayStoreRedirectConfirm, HouseAdPopupScreens.BuildConfirm);
         Add(HouseAdScreens.NoInternetAvailable, HouseAdPopupScreens.BuildNoInternet);
+        Add(TryOtherGameScreen.LevelCompleteVariant, TryOtherGameScreens.BuildLevelComplete);
+        Add(TryOtherGameScreen.MapVariant, TryOtherGameScreens.BuildMap);
         HouseAdStrips.Register();
     }
 
@@ -64,7 +66,11 @@ public static class MoreGamesScreens
                 for (int s = 0; s < 4; s++)
                 {
                     int slot = s;
-                    rn.Child("Slot" + slot, sl => sl.Anchors(new Vector2(0, 0.5f)).Pos(80 + slot * 150, 0).Size(105, 105).With<RawImage>().Button().Active(false));
+                    rn.Child("Slot" + slot, sl =>
+                    {
+                        sl.Anchors(new Vector2(0, 0.5f)).Pos(80 + slot * 150, 0).Size(105, 105).With<RawImage>().Button().Active(false);
+                        if (online) sl.With<GameSelection>();
+                    });
                 }
             });
         }
@@ -77,6 +83,7 @@ public static class MoreGamesScreens
             menu.Parent.SelectionTab = panel.Find("Tabs/ParentTab/Text")!.GameObject.GetComponent<Text>();
             menu.Child.SelectionTab = panel.Find("Tabs/ChildTab/Text")!.GameObject.GetComponent<Text>();
             menu.BadgePortrait = panel.Find("Tabs/ChildTab/Badge")!.GameObject;
+            menu.MoreLevelsComming = panel.Find("TopPanel")!.GameObject;
         }
         if (c is MoreGamesMainMenu1 offline)
         {

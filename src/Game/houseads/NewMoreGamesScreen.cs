@@ -127,6 +127,15 @@ public sealed class NewMoreGames_Layout : Behaviour
     public Transform? IconGrid;
     public Text? PanelTitle_current;
     public Text? PanelTitle_other;
+    public RectTransform? Kids_message_banner;
+    public RectTransform? iconArea;
+    public RectTransform? MainContent;
+    public RectTransform? Content_MoreGames;
+    public GameObject? LevelCompleteBanner;
+    public bool IsRequiredToShowAllLevelComplete;
+
+    // The grid of the last count that has one: other counts leave the icons where they were.
+    private NewMoreGamesGrid.Settings? grid;
 
     private bool IsKids => GameObject.Name == NewMoreGamesScreen.KidsName;
 
@@ -159,7 +168,51 @@ public sealed class NewMoreGames_Layout : Behaviour
         if (Prefs.GetInt(IsKids ? "more_Games_GamesLayoutOpend" : "more_Games_KidsLayoutOpend") == 0) PanelTitle_other?.Transform.Find("img_badge")?.GameObject.SetActive(true);
         PanelTitle_current?.Transform.Find("img_badge")?.GameObject.SetActive(false);
         Prefs.SetInt(IsKids ? "more_Games_KidsLayoutOpend" : "more_Games_GamesLayoutOpend", 1);
-        if (NewMoreGamesGrid.For(shown) is { } grid) PlaceGrid(grid);
+        grid = NewMoreGamesGrid.For(shown) ?? grid;
+        ChangeLayout();
+    }
+
+    /// <summary>Sizes the layout's parts for the portrait screen, then places the grid 0.05 s later, once they are laid out.</summary>
+    public void ChangeLayout()
+    {
+        LevelCompleteBanner?.SetActive(IsRequiredToShowAllLevelComplete);
+        if (Content_MoreGames is { } container)
+        {
+            container.OffsetMin = container.OffsetMax = Vector2.Zero;
+            container.AnchorMin = container.AnchorMax = container.Pivot = new Vector2(0.5f, 0.5f);
+            container.AnchoredPosition = Vector2.Zero;
+            container.SizeDelta = new Vector2(640, 1136);
+        }
+        if (MainContent is not null) MainContent.OffsetMin = MainContent.OffsetMin with { Y = 90 };
+        var banner = gamebanner?.Transform as RectTransform;
+        if (banner is not null) banner.SizeDelta = new Vector2(576, 356);
+        if (Kids_message_banner is not null) Kids_message_banner.SizeDelta = new Vector2(588, 100);
+        if (IsKids) SetPosition(banner, -100);
+        else if (IsRequiredToShowAllLevelComplete)
+        {
+            if (Kids_message_banner?.Parent is RectTransform message) message.OffsetMax = new Vector2(0, -10);
+            if (Transform is RectTransform layout) layout.OffsetMin = Vector2.Zero;
+            SetPosition(banner, -100);
+        }
+        else SetPosition(banner, -60);
+        if (IconGrid is RectTransform icons && icons.GameObject.GetComponent<ContentSizeFitter>() is not null)
+        {
+            icons.Pivot = new Vector2(0.5f, 0);
+            icons.OffsetMin = icons.OffsetMin with { X = 0 };
+            icons.OffsetMax = icons.OffsetMax with { X = 0 };
+        }
+        if (iconArea is not null) iconArea.SizeDelta = iconArea.SizeDelta with { Y = 383 };
+        Invoke(nameof(ChangeGridSettings_New), 0.05f);
+    }
+
+    public void ChangeGridSettings_New()
+    {
+        if (grid is { } settings) PlaceGrid(settings);
+    }
+
+    private static void SetPosition(RectTransform? rect, float y)
+    {
+        if (rect is not null) rect.AnchoredPosition = new Vector2(0, y);
     }
 
     public void UpdateSelectedLayout(MoreAppsDetails current, MoreAppsDetails? next)

@@ -61,7 +61,7 @@ public sealed partial class GamePlay_UI
     /// <summary>A piece reached the icon: its sparkle, the icon's pulse and one more on the counter.</summary>
     public void ObjectiveArrived(Vector3 at)
     {
-        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5));
+        ParticleSpawner.Spawn(HudEffects.ObjectiveCollect, new Vector3(at.X, at.Y, -5), HouseAds.GamePlayParticleHide.Container);
         objectivePulse = 1f;
         Gameplay.GamePlay.instance?.checkLevelStatusShow(true);
     }

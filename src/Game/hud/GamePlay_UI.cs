@@ -91,7 +91,9 @@ public sealed partial class GamePlay_UI : Behaviour
         });
         HudEffects.Register();
         FindParts();
-        HouseAds.SpotAdController.instance?.SpawnGameplayBannerAds(Transform);
+        // The house-ad strip waits hidden until the banner's room is free for it.
+        StaticBannerAds = HouseAds.SpotAdController.instance?.SpawnGameplayBannerAds(Transform);
+        StaticBannerAds?.SetActive(false);
     }
 
     protected override void OnEnable()

@@ -19,6 +19,8 @@ public sealed class NewGdprPopup : Behaviour
         InputController.Instance.DisableInputForDelay(1f);
         GameUIController.instance?.OnButtonTap(Transform.Find("Main-Content/btn-Accept"), ButtonType.Green_type_big, true, true);
         GDPRController.RecordConsent();
+        HouseAds.StaticBannerAdsController.Instance?.ShowAds(HouseAds.BannerAdType.SquareBanner, HouseAds.MyVerticalAlignment.TOP,
+            HouseAds.MyHorizontalAlignment.RIGHT, 10, 10, 1, 1, 1);
         Cloud.FirebaseController.instance?.InitializeFirebase();
         StartCoroutine(nameof(AcceptDone));
     }

@@ -42,6 +42,8 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.HouseAds.HouseAdScreens.PlayStoreRedirectConfirm, "store-confirm"),
         new(Glimmerdew.HouseAds.HouseAdScreens.RedirectHouseAdPopup, "store-redirect"),
         new(Glimmerdew.HouseAds.HouseAdScreens.NoInternetAvailable, "no-internet"),
+        new(Glimmerdew.HouseAds.TryOtherGameScreen.MapVariant, "try-other-games", static w => Promoted(w, Glimmerdew.HouseAds.TryOtherGameScreen.MapVariant)),
+        new(Glimmerdew.HouseAds.TryOtherGameScreen.LevelCompleteVariant, "try-other-games-carousel", static w => Promoted(w, Glimmerdew.HouseAds.TryOtherGameScreen.LevelCompleteVariant)),
         new(Glimmerdew.Store.SilverCoinShopScreen2.ScreenName, "coin-shop"),
         new(Glimmerdew.Store.ShopScreen2.ScreenName, "shop"),
         new(Glimmerdew.Store.RemoveAdsPopup.ScreenName, "remove-ads"),
@@ -234,6 +236,13 @@ public sealed class GalleryWindowTests : IDisposable
         start();
         world.Stack.SpawnUIScreen(screen);
         if (settle > 0) world.Seconds(settle);
+    }
+
+    // A popup of our other games once three of them are promoted.
+    private static void Promoted(WindowWorld world, string screen)
+    {
+        HouseAds.HouseAdWorld.PromoteGames("Larkmoor", "Bramblewick", "Cobbleton");
+        world.Stack.SpawnUIScreen(screen);
     }
 
     // A fire tournament's slot of fourteen players, the player at the given rank.

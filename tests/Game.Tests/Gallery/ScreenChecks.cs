@@ -48,6 +48,8 @@ public static class ScreenChecks
         {
             if (!control.GameObject.ActiveInHierarchy || !control.IsInteractable() || Scrolled(control.Transform)) continue;
             var r = ((RectTransform)control.Transform).ScreenRect;
+            // A control wholly outside its mask (a carousel's other pages) is neither drawn nor tapped.
+            if (RectMask2D.ClipFor(control.Transform) is { } mask && !Overlap(r, mask, 0)) continue;
             if (!Inside(r, screen, 1)) yield return $"control {Path(control.Transform)} outside the screen {Show(r)}";
         }
     }

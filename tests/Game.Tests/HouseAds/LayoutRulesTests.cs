@@ -114,4 +114,51 @@ public sealed class LayoutRulesTests : IDisposable
     [InlineData("LevelFail_x;", "LevelFail", 0)]
     public void The_level_end_strip_type_comes_from_the_remote_text(string setting, string screen, int type)
         => Assert.Equal(type, SpotAdController.PopupStripType(setting, screen));
+
+    [Theory]
+    [InlineData(false, -60f)]
+    [InlineData(true, -100f)]
+    public void A_games_layout_takes_the_portrait_sizes_and_places_its_eleven_icons_a_moment_later(bool allLevels, float bannerY)
+    {
+        var canvas = UiNode.Canvas();
+        var names = Enumerable.Range(0, 11).Select(i => "Game " + i).ToList();
+        var screen = new GameObject("NewMoreGames").AddComponent<NewMoreGamesScreen>();
+        screen.lst_MoreappsData = names.Select(n => new MoreAppsDetails { appName = n }).ToList();
+        var node = UiNode.Create(NewMoreGamesScreen.GamesName, canvas.GameObject.Transform).Active(false).Stretch(0, 40, 0, 0)
+            .Child("Content_MoreGames", c => c.Stretch(10, 10, 10, 10))
+            .Child("MainContent", m => m.Stretch(0, 20, 0, 0))
+            .Child("Message", m => m.Stretch().Child("Kids_message_banner", k => k.Size(300, 50)))
+            .Child("LevelCompleteBanner", b => b.Size(100, 40))
+            .Child("gamebanner", b => b.Size(100, 100).Image((string?)null))
+            .Child("Icon_Area", a =>
+            {
+                a.Size(600, 300);
+                foreach (var n in names) a.Child(n, i => i.Size(50, 50).Child("txt_name").Child("img_border", b => b.Active(false)));
+            });
+        var t = node.GameObject.Transform;
+        var layout = node.GameObject.AddComponent<NewMoreGames_Layout>();
+        layout.mainScript = screen;
+        layout.IconGrid = t.Find("Icon_Area");
+        layout.iconArea = (RectTransform)t.Find("Icon_Area")!;
+        layout.gamebanner = t.Find("gamebanner")!.GameObject.GetComponent<Image>();
+        layout.Content_MoreGames = (RectTransform)t.Find("Content_MoreGames")!;
+        layout.MainContent = (RectTransform)t.Find("MainContent")!;
+        layout.Kids_message_banner = (RectTransform)t.Find("Message/Kids_message_banner")!;
+        layout.LevelCompleteBanner = t.Find("LevelCompleteBanner")!.GameObject;
+        layout.IsRequiredToShowAllLevelComplete = allLevels;
+        screen.GamesLayout = screen.selectedLayout = layout;
+        node.GameObject.SetActive(true);
+
+        var first = (RectTransform)layout.IconGrid!.GetChild(0);
+        Assert.Equal(Vector2.Zero, first.AnchoredPosition);
+        Assert.Equal(new Vector2(640, 1136), layout.Content_MoreGames.SizeDelta);
+        Assert.Equal(90, layout.MainContent.OffsetMin.Y);
+        Assert.Equal((new Vector2(0, bannerY), new Vector2(576, 356)), (((RectTransform)layout.gamebanner!.Transform).AnchoredPosition, ((RectTransform)layout.gamebanner.Transform).SizeDelta));
+        Assert.Equal(allLevels, layout.LevelCompleteBanner.ActiveSelf);
+        Assert.Equal(allLevels ? 0 : 40, ((RectTransform)t).OffsetMin.Y);
+        Assert.Equal(383, layout.iconArea.SizeDelta.Y);
+        world.Core.Host.Seconds(0.1f);
+        Assert.Equal((new Vector2(-240, 120), new Vector2(110, 110)), (first.AnchoredPosition, first.SizeDelta));
+        Assert.Equal(new Vector2(60, -120), ((RectTransform)layout.IconGrid.GetChild(10)).AnchoredPosition);
+    }
 }

@@ -111,4 +111,49 @@ public sealed class MoreGamesSelectionTests : IDisposable
         Assert.Equal(HouseAdScreens.PlayStoreRedirectConfirm, w.Stack.PeekScreenName());
         Assert.Equal(link, w.Stack.PeekScreen()!.GetComponent<PlayStoreRedirectConfirm>()!.googleUrl);
     }
+
+    [Theory]
+    [InlineData("G1", "KID", false, "G1", "KID")]
+    [InlineData("G1", "KID", true, "G1", "KID")]
+    [InlineData("g1", "KID", false, "G1", "KID")]
+    public void Each_lists_icons_take_their_own_lists_frame_for_the_stored_game_whatever_tab_is_shown(string games, string kids, bool kidsTab,
+        string gamesFrameOn, string kidsFrameOn)
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0", "G1"], "KID");
+        Prefs.SetString("MoreGames_LastSelectedTab", kidsTab ? "Child" : "Parent");
+        Prefs.SetString("MoreGames_LastSelectedGameParent", games);
+        Prefs.SetString("MoreGames_LastSelectedGameChild", kids);
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        w.Host.Seconds(0.5f);
+        Assert.Equal(gamesFrameOn, screen.Parent.SelectedFrame!.Parent!.Name);
+        Assert.Equal(kidsFrameOn, screen.Child.SelectedFrame!.Parent!.Name);
+    }
+
+    [Fact]
+    public void An_icon_group_fitting_its_scale_restarts_the_pages_wait_so_the_page_turns_a_whole_period_later()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, Enumerable.Range(0, 13).Select(i => "G" + i).ToList(), "KID");
+        var screen = Open<MoreGamesMainMenu>(HouseAdScreens.MoreGamesMainMenu);
+        screen.SwipAnimationSpeed = 6;
+        screen.AdjestPaggingPortraightOriChg();
+        w.Host.Seconds(5);
+        Engine.UI.UiNode.Create("Icons").With<Glimmerdew.Core.IconSizeHandler>();
+        w.Host.Seconds(1.5f);
+        Assert.Equal(0, screen.Parent.CurrentPage);
+        w.Host.Seconds(6);
+        Assert.Equal(1, screen.Parent.CurrentPage);
+    }
+
+    [Fact]
+    public void With_all_levels_complete_the_online_screen_shows_the_more_levels_panel_above_a_smaller_games_panel()
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, ["G0"], "KID");
+        var screen = w.Stack.SpawnUIScreen(HouseAdScreens.MoreGamesMainMenu)!.GetComponent<MoreGamesMainMenu>()!;
+        Assert.False(screen.MoreLevelsComming!.ActiveSelf);
+        screen.IsAllLevelComplete = true;
+        w.Settle();
+        Assert.True(screen.MoreLevelsComming.ActiveInHierarchy);
+        var panel = (Engine.UI.RectTransform)screen.Parent.MainContent!.Transform;
+        Assert.Equal((new System.Numerics.Vector2(15, 50), new System.Numerics.Vector2(-15, -110)), (panel.OffsetMin, panel.OffsetMax));
+    }
 }
