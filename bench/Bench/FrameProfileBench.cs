@@ -50,8 +50,21 @@ public static class FrameProfileBench
             host.Run(1);
             Changes(first, Snapshot());
             host.Stats.Reset();
-            host.Run(60);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  60 frames: {host.Stats.Line()}"));
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            int fromPicture = host.FramesFromPicture, onTop = host.FramesWithStepsOnTop;
+            var uploads = host.TextureUploads;
+            var redrawn = host.FramesRedrawn;
+            host.Run(300);
+            cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  300 frames: {host.Stats.Line()}, {cpu.TotalSeconds:0.00} CPU seconds of them"));
+            int copies = host.FramesFromPicture - fromPicture, redraws = host.FramesRedrawn.Frames - redrawn.Frames;
+            double screens = host.FramesRedrawn.Screens - redrawn.Screens;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {copies} from the kept picture ({redraws} redrawing {(redraws > 0 ? screens / redraws : 0):0.000} screens of it first, {host.FramesWithStepsOnTop - onTop} with steps drawn over its copy), {300 - copies} drawn directly; {host.TextureUploads.Count - uploads.Count} texture uploads ({(host.TextureUploads.Bytes - uploads.Bytes) / 1048576.0:0.0} MB)"));
+            var (count, memory, gpu) = host.ResidentTextures;
+            var gc = GC.GetGCMemoryInfo();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  memory: {count} textures on the GPU, {memory / 1048576.0:0.0} MB of their pixels kept in memory, {gpu / 1048576.0:0.0} MB on the GPU; managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB; peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
         }
         EngineRuntime.Reset();
         try { Directory.Delete(data, recursive: true); }

@@ -18,6 +18,8 @@ public static class WindowBench
     public const string BareWindowArgument = "bare-window";
 
     private const int Frames = 900, Width = 540, Height = 960;
+    // Seconds after which a run is past its start-up (the level on screen, its opening over): from here on it is steady.
+    private const double SteadyFrom = 7;
 
     /// <summary>Runs the four in turn; with <paramref name="pictures"/> each saves its last frame and its log there (to see what was measured).</summary>
     public static void Run(string? pictures = null)
@@ -46,19 +48,19 @@ public static class WindowBench
             var clock = Stopwatch.StartNew();
             var all = args.Concat(common).Append("--data-dir").Append(data);
             if (pictures is not null && args[0] == game) all = all.Append("--screenshot").Append(Path.Combine(pictures, name.Replace(' ', '-') + ".png"));
-            var line = RunOne(all);
+            var line = RunOne(all, out var cpuAtSteady);
             double wall = clock.Elapsed.TotalSeconds;
             if (pictures is not null && File.Exists(Path.Combine(data, "log.txt")))
                 File.Copy(Path.Combine(data, "log.txt"), Path.Combine(pictures, name.Replace(' ', '-') + ".log"), overwrite: true);
             Delete(data);
-            if (Stats.Parse(line, wall) is not { } stats)
+            if (Stats.Parse(line, wall, cpuAtSteady) is not { } stats)
             {
                 Console.WriteLine($"window {name}: no stats line ({line})");
                 continue;
             }
             floor ??= stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
+                $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, after {SteadyFrom:0} s {stats.SteadyCpuPerSecond:0.00} = {stats.SteadyCpuPerSecond / floor.SteadyCpuPerSecond:0.00}x, cpu-ms/frame {stats.CpuMsPerFrame:0.0} = {stats.CpuMsPerFrame / floor.CpuMsPerFrame:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
         }
         Delete(template);
     }
@@ -102,15 +104,24 @@ public static class WindowBench
         return Path.Combine(AppContext.BaseDirectory, "glimmerdew.dll");
     }
 
-    private static string RunOne(IEnumerable<string> args)
+    private static string RunOne(IEnumerable<string> args) => RunOne(args, out _);
+
+    // With the CPU seconds the process had used when SteadyFrom seconds had passed (null when it ended before).
+    private static string RunOne(IEnumerable<string> args, out double? cpuAtSteady)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEndAsync();
+        cpuAtSteady = null;
+        if (!process.WaitForExit(TimeSpan.FromSeconds(SteadyFrom)))
+        {
+            try { cpuAtSteady = process.TotalProcessorTime.TotalSeconds; }
+            catch (InvalidOperationException) { }
+        }
         process.WaitForExit();
-        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal))?.Trim();
+        var line = output.Result.Split('\n').LastOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal))?.Trim();
         return line ?? $"exit {process.ExitCode}: {errors.Result.Split('\n').FirstOrDefault(l => l.Length > 0)}";
     }
 
@@ -126,6 +137,11 @@ public static class WindowBench
         Prefs.Close();
         RunOne(new[] { game, "--headless", "--frames", "60", "--data-dir", data });
         RunOne(new[] { game, "--level", "1", "--autoplay", "--data-dir", data });
+        // The map's and the measured levels' art as well: a returning player has seen them.
+        var brief = new[] { "--window", $"{Width}x{Height}", "--frames", "240", "--data-dir", data };
+        RunOne(brief.Prepend(game));
+        RunOne(brief.Prepend("5").Prepend("--level").Prepend(game));
+        RunOne(brief.Prepend("--autoplay").Prepend(game));
         return data;
     }
 
@@ -147,15 +163,18 @@ public static class WindowBench
         catch (IOException) { }
     }
 
-    // CPU per second of the process's whole life, start-up included, as a player's machine pays it.
-    private sealed record Stats(double CpuPerSecond, double RssMb)
+    // CPU per second of the process's whole life, start-up included, as a player's machine pays it; and of its steady
+    // part, after the start-up (NaN when the run ended before). Per frame as well: on a machine too busy for a run to
+    // hold 60 frames per second, its CPU per second looks the lower for the frames it dropped.
+    private sealed record Stats(double CpuPerSecond, double SteadyCpuPerSecond, double CpuMsPerFrame, double RssMb)
     {
-        public static Stats? Parse(string line, double wallSeconds)
+        public static Stats? Parse(string line, double wallSeconds, double? cpuAtSteady)
         {
             var f = line.Split(' ');
             if (f.Length != 13 || f[0] != "frames") return null;
             double Num(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
-            return new Stats(Num(10) / wallSeconds, Num(12));
+            double steady = cpuAtSteady is { } at && wallSeconds > SteadyFrom ? (Num(10) - at) / (wallSeconds - SteadyFrom) : double.NaN;
+            return new Stats(Num(10) / wallSeconds, steady, Num(10) * 1000 / Math.Max(1, Num(1)), Num(12));
         }
     }
 }

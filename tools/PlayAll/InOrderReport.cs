@@ -8,13 +8,22 @@ public sealed class InOrderReport
     private readonly Dictionary<int, LevelRun> waiting = [];
     private readonly List<LevelRun> all = [];
     private readonly object gate = new();
-    private readonly int expected;
+    private readonly IReadOnlyList<int> levels;
     private int next;
 
-    public InOrderReport(int first, int last)
+    /// <summary>A report of these levels, printed in this order.</summary>
+    public InOrderReport(IReadOnlyList<int> levels)
     {
-        next = first;
-        expected = last - first + 1;
+        this.levels = levels;
+    }
+
+    /// <summary>The runs taken so far.</summary>
+    public IReadOnlyCollection<LevelRun> Runs
+    {
+        get
+        {
+            lock (gate) return all.ToList();
+        }
     }
 
     /// <summary>Every level of the range ended, won or lost.</summary>
@@ -22,7 +31,7 @@ public sealed class InOrderReport
     {
         get
         {
-            lock (gate) return all.Count == expected && all.All(static r => r.Outcome is Outcome.Won or Outcome.Lost);
+            lock (gate) return all.Count == levels.Count && all.All(static r => r.Outcome is Outcome.Won or Outcome.Lost);
         }
     }
 
@@ -33,7 +42,7 @@ public sealed class InOrderReport
         {
             all.Add(run);
             waiting[run.Level] = run;
-            while (waiting.Remove(next, out var ready))
+            while (next < levels.Count && waiting.Remove(levels[next], out var ready))
             {
                 Console.WriteLine(ready.ToString());
                 next++;

@@ -2,16 +2,17 @@ using System.Globalization;
 
 namespace Glimmerdew.PlayAll;
 
-/// <summary>The tool's options; the range defaults to every level the game's build holds.</summary>
+/// <summary>The tool's options; the range defaults to every level the game's build holds, every level of it played.</summary>
 public sealed record Options
 {
     public int? From { get; init; }
     public int? To { get; init; }
+    public int Every { get; init; } = 1;
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public int TimeoutSeconds { get; init; } = 180;
     public string? GameDirectory { get; init; }
 
-    public const string Usage = "usage: PlayAll [--from N] [--to N] [--jobs N] [--timeout SECONDS] [--game DIR]";
+    public const string Usage = "usage: PlayAll [--from N] [--to N] [--every N] [--jobs N] [--timeout SECONDS] [--game DIR]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -25,10 +26,11 @@ public sealed record Options
             {
                 case "--from" when TryPositive(value, out var from): o = o with { From = from }; break;
                 case "--to" when TryPositive(value, out var to): o = o with { To = to }; break;
+                case "--every" when TryPositive(value, out var every): o = o with { Every = every }; break;
                 case "--jobs" when TryPositive(value, out var jobs): o = o with { Jobs = jobs }; break;
                 case "--timeout" when TryPositive(value, out var seconds): o = o with { TimeoutSeconds = seconds }; break;
                 case "--game" when !string.IsNullOrWhiteSpace(value): o = o with { GameDirectory = value }; break;
-                case "--from" or "--to" or "--jobs" or "--timeout": return (null, $"{a} needs a positive number");
+                case "--from" or "--to" or "--every" or "--jobs" or "--timeout": return (null, $"{a} needs a positive number");
                 case "--game": return (null, "--game needs the game's build folder");
                 default: return (null, $"unknown option '{a}'");
             }

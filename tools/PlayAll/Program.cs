@@ -3,7 +3,8 @@ using System.Globalization;
 using Glimmerdew.PlayAll;
 
 // Plays a range of levels with the game's automatic player, one headless game process per level and several at once,
-// and prints each level's line in level order, then a summary line. Exit 0 when every level reached an end.
+// and prints each level's line in level order, then the shares won by band, mode and hardness, then a summary line.
+// With --every N only every Nth level of the range is played, a sample. Exit 0 when every level played reached an end.
 var (options, error) = Options.Parse(args);
 if (options is null)
 {
@@ -29,10 +30,11 @@ var scratch = Path.Combine(Path.GetTempPath(), $"playall-{Environment.ProcessId.
 Directory.CreateDirectory(scratch);
 var timeout = TimeSpan.FromSeconds(options.TimeoutSeconds);
 var clock = Stopwatch.StartNew();
-var report = new InOrderReport(first, last);
+var levels = Enumerable.Range(first, last - first + 1).Where(n => (n - first) % options.Every == 0).ToList();
+var report = new InOrderReport(levels);
 try
 {
-    await Parallel.ForEachAsync(Enumerable.Range(first, last - first + 1),
+    await Parallel.ForEachAsync(levels,
         new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
         async (level, _) => report.Add(await LevelRun.PlayAsync(game, level, timeout, scratch)));
 }
@@ -40,6 +42,9 @@ finally
 {
     try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
 }
+var catalogue = LevelCatalogue.Of(game.Directory);
+foreach (var line in BandReport.Lines(report.Runs, count, catalogue.ModeOf, catalogue.IsHard))
+    Console.WriteLine(line);
 var summary = report.Summary(clock.Elapsed, options.Jobs);
 Console.WriteLine(summary);
 return report.AllEnded ? 0 : 1;

@@ -54,6 +54,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames that came to the screen as a copy of the kept picture of the last one.</summary>
     internal int FramesFromPicture => backend.PictureFrames;
 
+    /// <summary>Of those, the frames that drew steps over the copy.</summary>
+    internal int FramesWithStepsOnTop => backend.OnTopFrames;
+
+    /// <summary>Of those, the frames that first redrew part of the picture, and how many screens of pixels in all.</summary>
+    internal (int Frames, double Screens) FramesRedrawn => backend.Redrawn;
+
+    /// <summary>The textures on the GPU: how many, and the bytes of their pixels in memory and on the GPU.</summary>
+    internal (int Count, long MemoryBytes, long GpuBytes) ResidentTextures => backend.Resident();
+
+    /// <summary>Texture uploads so far and the bytes they sent.</summary>
+    internal (int Count, long Bytes) TextureUploads => backend.Uploads;
+
     /// <summary>The colour of the bars around the game area.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;
 
@@ -103,14 +115,18 @@ public sealed class WindowHost : IDisposable
     private void Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        var (r, g, b, a) = LetterboxColor.ToBytes();
-        Gl.ClearColour(r, g, b, a);
         var vp = Screen.Viewport;
         Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
         backend.DrawWhole = screenshotPath is not null && ScreenshotsDrawnDirectly;
         backend.Background = LetterboxColor;
+        backend.FrameEnded = false;
         Systems.ForEach(static s => s.Render());
         Raylib.EndScissorMode();
+        if (!backend.FrameEnded)
+        {
+            var (r, g, b, a) = LetterboxColor.ToBytes();
+            Gl.ClearColour(r, g, b, a);
+        }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
     }

@@ -8,6 +8,8 @@ namespace Glimmerdew.Engine.Rendering;
 /// the last frame as a picture; a frame that differs from it in a small area redraws only that area of the picture,
 /// replaying every step clipped to it, and then copies the picture to the screen (one opaque screen, the cheapest
 /// thing to draw). A frame with nothing changed is the copy alone. A frame that changes much is drawn directly.
+/// What keeps changing frame after frame (a character's idle, a ball in flight) and has nothing above it that stays is
+/// taken out of the picture and drawn over the copy instead, so such a frame costs the copy and those few quads.
 /// </summary>
 internal sealed class FrameReuse
 {
@@ -15,21 +17,40 @@ internal sealed class FrameReuse
     private const double RedrawAtMost = 0.6;
     // A picture is made anew (the whole frame into it) only once frames repeat this closely.
     private const double StartAtMost = 0.3;
+    // What is drawn over the copy stays small: a character and the buttons over it, not half the screen.
+    private const int OnTopAtMost = 256;
+    private const double OnTopShareAtMost = 0.3;
 
     // More separate areas than this are redrawn as the one rectangle around them.
     private const int MaxAreas = 4;
 
     private List<FrameOp> current = new(), last = new();
     private readonly List<Rect> areas = new();
-    private bool pictureValid;
+    // Which steps of the last frame, and of the one being planned, are drawn over the copy rather than in the picture.
+    private List<bool> floated = new(), onTop = new();
+    // The steps that differ between the last frame and this one, and where each step of the last one is now (-1: gone).
+    private readonly List<int> changedLast = new(), changedCurrent = new();
+    private readonly List<int> moved = new();
+    private readonly List<Rect> tops = new();
+    private bool pictureValid, changedBefore;
     private Rect pictureViewport;
 
     /// <summary>The steps of the frame being drawn, in order.</summary>
     public List<FrameOp> Current => current;
 
     /// <summary>
+    /// After <see cref="Plan"/>: for each step of <see cref="Current"/>, whether it is left out of the picture and drawn
+    /// over its copy on the screen (in order, after the copy). All false when the frame does not go through the picture.
+    /// </summary>
+    public IReadOnlyList<bool> OnTop => onTop;
+
+    /// <summary>Whether any step of the planned frame is drawn over the copy.</summary>
+    public bool AnyOnTop { get; private set; }
+
+    /// <summary>
     /// For the frame in <see cref="Current"/> over <paramref name="viewport"/>: whether it goes through the picture,
     /// and the areas of the picture to redraw first (viewport pixels; none when the picture already shows the frame).
+    /// The picture is redrawn with every step but those <see cref="OnTop"/>.
     /// </summary>
     public (bool UsePicture, IReadOnlyList<Rect> Redraw) Plan(Rect viewport, bool direct = false)
     {
@@ -37,9 +58,22 @@ internal sealed class FrameReuse
         if (viewport != pictureViewport) pictureValid = false;
         pictureViewport = viewport;
         double screen = whole.Width * (double)whole.Height;
-        Changed(whole);
-        double share = 0;
-        foreach (var r in areas) share += r.Width * (double)r.Height / screen;
+        Compare();
+        onTop.Clear();
+        for (int i = 0; i < current.Count; i++) onTop.Add(false);
+        bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
+        bool wasFloating = floated.Contains(true);
+        if (!direct && pictureValid && (changedBefore || wasFloating) && Float(whole, screen))
+        {
+            changedBefore = changed;
+            AnyOnTop = onTop.Contains(true);
+            return (true, areas);
+        }
+        AnyOnTop = false;
+        changedBefore = changed && pictureValid && !direct;
+        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
+        ChangedAreas(whole);
+        double share = Share(screen);
         if (direct) pictureValid = false;
         else if (pictureValid && share <= RedrawAtMost) return (true, areas);
         else if (!pictureValid && share <= StartAtMost)
@@ -60,40 +94,78 @@ internal sealed class FrameReuse
     {
         (last, current) = (current, last);
         current.Clear();
+        (floated, onTop) = (onTop, floated);
+        if (!pictureValid) floated.Clear();
+        while (floated.Count < last.Count) floated.Add(false);
+        onTop.Clear();
     }
 
     /// <summary>Forgets the picture (it was lost or could not be made).</summary>
     public void Invalidate() => pictureValid = false;
 
-    // The pixels where this frame can differ from the last: around every step that is new, gone or different, in a
-    // few areas (a ball in flight and a character's idle far apart stay two small areas). Steps equal at the start
-    // and at the end are matched up first, so one step added or removed does not shift the rest.
-    private void Changed(Rect whole)
+    // Puts over the copy what changed: the changed steps, what stood over the copy last frame, and every later step
+    // over any of them. The picture then lacks them: where it showed them it is redrawn. False when that is too much.
+    private bool Float(Rect whole, double screen)
+    {
+        foreach (int i in changedCurrent)
+        {
+            if (current[i].IsFill) return false;
+            onTop[i] = true;
+        }
+        for (int k = 0; k < last.Count; k++)
+            if (k < floated.Count && floated[k] && moved[k] >= 0) onTop[moved[k]] = true;
+        int count = 0, first = onTop.IndexOf(true);
+        if (first < 0) first = current.Count;
+        areas.Clear();
+        double share = 0;
+        tops.Clear();
+        for (int i = first; i < current.Count; i++)
+        {
+            var extent = Padded(current[i].Extent(), whole);
+            bool top = onTop[i];
+            if (!top && extent.Width > 0)
+                foreach (var t in tops)
+                    if (Touch(t, extent)) { top = true; break; }
+            if (!top) continue;
+            if (current[i].IsFill || ++count > OnTopAtMost) return false;
+            if (!onTop[i])
+            {
+                // It was in the picture: it leaves it.
+                onTop[i] = true;
+                Add(current[i].Extent(), whole);
+            }
+            if (extent.Width <= 0) continue;
+            tops.Add(extent);
+            share += extent.Width * (double)extent.Height / screen;
+            if (share > OnTopShareAtMost) return false;
+        }
+        foreach (int k in changedLast)
+            if (k >= floated.Count || !floated[k]) Add(last[k].Extent(), whole);
+        Merge();
+        return Share(screen) <= RedrawAtMost;
+    }
+
+    // The pixels where this frame can differ from the picture when all of it goes there: around every step that is
+    // new, gone or different, and where the steps drawn over the last copy were.
+    private void ChangedAreas(Rect whole)
     {
         areas.Clear();
-        var a = CollectionsMarshal.AsSpan(last);
-        var b = CollectionsMarshal.AsSpan(current);
-        int n = Math.Min(a.Length, b.Length);
-        int head = 0;
-        while (head < n && a[head].Same(b[head])) head++;
-        int tail = 0;
-        while (tail < n - head && a[a.Length - 1 - tail].Same(b[b.Length - 1 - tail])) tail++;
-        var midA = a[head..(a.Length - tail)];
-        var midB = b[head..(b.Length - tail)];
-        if (midA.Length == midB.Length)
-        {
-            for (int i = 0; i < midA.Length; i++)
-            {
-                if (midA[i].Same(midB[i])) continue;
-                Add(midA[i].Extent(), whole);
-                Add(midB[i].Extent(), whole);
-            }
-        }
-        else
-        {
-            foreach (ref readonly var op in midA) Add(op.Extent(), whole);
-            foreach (ref readonly var op in midB) Add(op.Extent(), whole);
-        }
+        foreach (int k in changedLast) Add(last[k].Extent(), whole);
+        foreach (int i in changedCurrent) Add(current[i].Extent(), whole);
+        for (int k = 0; k < last.Count && k < floated.Count; k++)
+            if (floated[k]) Add(last[k].Extent(), whole);
+        Merge();
+    }
+
+    private double Share(double screen)
+    {
+        double share = 0;
+        foreach (var r in areas) share += r.Width * (double)r.Height / screen;
+        return share;
+    }
+
+    private void Merge()
+    {
         if (areas.Count <= MaxAreas) return;
         var all = areas[0];
         foreach (var r in areas) all = Union(all, r);
@@ -101,12 +173,38 @@ internal sealed class FrameReuse
         areas.Add(all);
     }
 
+    // Which steps differ between the last frame and this one. Steps equal at the start and at the end are matched up
+    // first, so one step added or removed does not shift the rest; what is between is compared pairwise when both
+    // frames have as many steps there, and counted as gone and new when not.
+    private void Compare()
+    {
+        changedLast.Clear();
+        changedCurrent.Clear();
+        moved.Clear();
+        var a = CollectionsMarshal.AsSpan(last);
+        var b = CollectionsMarshal.AsSpan(current);
+        int n = Math.Min(a.Length, b.Length);
+        int head = 0;
+        while (head < n && a[head].Same(b[head])) head++;
+        int tail = 0;
+        while (tail < n - head && a[a.Length - 1 - tail].Same(b[b.Length - 1 - tail])) tail++;
+        int midA = a.Length - tail - head, midB = b.Length - tail - head;
+        for (int k = 0; k < a.Length; k++)
+            moved.Add(k < head ? k : k >= a.Length - tail ? k - a.Length + b.Length : midA == midB ? k : -1);
+        for (int k = head; k < head + midA; k++)
+        {
+            if (midA == midB && a[k].Same(b[k])) continue;
+            changedLast.Add(k);
+            if (midA == midB) changedCurrent.Add(k);
+        }
+        if (midA != midB)
+            for (int i = head; i < head + midB; i++) changedCurrent.Add(i);
+    }
+
     // Whole pixels, and one more around for the edges that smoothing reaches; merged with any area it touches.
     private void Add(Rect extent, Rect whole)
     {
-        if (extent.Width <= 0 || extent.Height <= 0) return;
-        var r = Rect.FromMinMax(new(MathF.Floor(extent.X) - 1, MathF.Floor(extent.Y) - 1), new(MathF.Ceiling(extent.XMax) + 1, MathF.Ceiling(extent.YMax) + 1));
-        r = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
+        var r = Padded(extent, whole);
         if (r.Width <= 0 || r.Height <= 0) return;
         for (int i = 0; i < areas.Count; i++)
         {
@@ -116,6 +214,14 @@ internal sealed class FrameReuse
             i = -1;
         }
         areas.Add(r);
+    }
+
+    private static Rect Padded(Rect extent, Rect whole)
+    {
+        if (extent.Width <= 0 || extent.Height <= 0) return default;
+        var r = Rect.FromMinMax(new(MathF.Floor(extent.X) - 1, MathF.Floor(extent.Y) - 1), new(MathF.Ceiling(extent.XMax) + 1, MathF.Ceiling(extent.YMax) + 1));
+        r = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
+        return r.Width > 0 && r.Height > 0 ? r : default;
     }
 
     private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;

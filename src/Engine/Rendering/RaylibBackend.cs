@@ -47,8 +47,20 @@ internal sealed class RaylibBackend : IRenderBackend
     /// <summary>Draws the next frame directly, every step anew: a frame whose picture is saved shows exactly what was drawn.</summary>
     public bool DrawWhole { get; set; }
 
+    /// <summary>Set when a frame was put on screen; the host clears the window itself for a frame that was not.</summary>
+    public bool FrameEnded { get; set; }
+
     /// <summary>Frames that came to the screen through the kept picture.</summary>
     public int PictureFrames { get; private set; }
+
+    /// <summary>Of those, the frames that drew steps over the copy.</summary>
+    public int OnTopFrames { get; private set; }
+
+    /// <summary>Of those, the frames that redrew part of the picture first, and the screens of pixels they redrew.</summary>
+    public (int Frames, double Screens) Redrawn { get; private set; }
+
+    /// <summary>Texture uploads so far (whole or in row bands) and the bytes they sent.</summary>
+    public (int Count, long Bytes) Uploads { get; private set; }
 
     /// <summary>The colour the window is cleared to before a frame (the letterbox bars).</summary>
     public Color Background { get; set; } = Color.Black;
@@ -82,16 +94,66 @@ internal sealed class RaylibBackend : IRenderBackend
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
+        if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
         if (usePicture)
         {
             Close();
+            if (!FillsWindow()) ClearWindow();
             picture.CopyToScreen();
+            if (reuse.AnyOnTop)
+            {
+                Replay(ops, Steps.OnTop);
+                OnTopFrames++;
+            }
             PictureFrames++;
         }
-        else Replay(ops);
+        else
+        {
+            ClearWindow();
+            Replay(ops, Steps.All);
+        }
         reuse.EndFrame();
+        FrameEnded = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(RlBlend.Alpha);
+    }
+
+    // The window is cleared to the bars' colour only where the frame will not cover it: after the picture is redrawn
+    // (so the software renderer does not finish the screen's clear before the picture's pass) and never under a copy
+    // of the picture that covers the whole window.
+    private void ClearWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        var (r, g, b, a) = Background.ToBytes();
+        Gl.ClearColour(r, g, b, a);
+        SetClip(null);
+    }
+
+    private bool FillsWindow()
+        => viewport.X <= 0 && viewport.Y <= 0 && viewport.Width >= Raylib.GetRenderWidth() && viewport.Height >= Raylib.GetRenderHeight();
+
+    /// <summary>The textures on the GPU now: how many, the bytes of their pixels kept in memory and on the GPU (mipmaps included).</summary>
+    public (int Count, long MemoryBytes, long GpuBytes) Resident()
+    {
+        int count = 0;
+        long memory = 0, gpu = 0;
+        foreach (var (weak, g) in live)
+        {
+            if (g.Id == 0) continue;
+            count++;
+            if (weak.TryGetTarget(out var tex)) memory += tex.Pixels.LongLength;
+            long bytes = g.Width * (long)g.Height * 4;
+            gpu += g.Mipmapped ? bytes * 4 / 3 : bytes;
+        }
+        return (count, memory, gpu);
+    }
+
+    private double Share(IReadOnlyList<Rect> areas)
+    {
+        double screen = viewport.Width * (double)viewport.Height, sum = 0;
+        foreach (var r in areas) sum += r.Width * (double)r.Height;
+        return screen > 0 ? sum / screen : 0;
     }
 
     /// <summary>Frees every GPU texture (the window is closing).</summary>
@@ -104,11 +166,17 @@ internal sealed class RaylibBackend : IRenderBackend
         uploaded.Clear();
     }
 
-    private void Replay(ReadOnlySpan<FrameOp> ops)
+    // Which of a frame's steps a replay draws: all (directly on screen), those kept in the picture, those over its copy.
+    private enum Steps { All, Picture, OnTop }
+
+    private void Replay(ReadOnlySpan<FrameOp> ops, Steps which)
     {
+        var onTop = reuse.OnTop;
         SetBlend(BlendMode.Alpha, force: true);
-        foreach (ref readonly var op in ops)
+        for (int i = 0; i < ops.Length; i++)
         {
+            if (which != Steps.All && (i < onTop.Count && onTop[i]) != (which == Steps.OnTop)) continue;
+            ref readonly var op = ref ops[i];
             ref readonly var c = ref op.Command;
             if (region is { } area && !op.Extent().Overlaps(area)) continue;
             if (op.IsFill)
@@ -156,7 +224,7 @@ internal sealed class RaylibBackend : IRenderBackend
             region = area;
             SetClip(null);
             Gl.ClearColour(r, g, b, a);
-            Replay(ops);
+            Replay(ops, Steps.Picture);
         }
         region = null;
         SetClip(null);
@@ -245,6 +313,7 @@ internal sealed class RaylibBackend : IRenderBackend
         int offset = first * tex.Width * 4, n = count * tex.Width * 4;
         if (scratch.Length < n) scratch = new byte[n];
         Premultiply(tex.Pixels.AsSpan(offset, n), scratch);
+        Uploads = (Uploads.Count + 1, Uploads.Bytes + n);
         fixed (byte* p = scratch)
         {
             if (inPlace)

@@ -43,7 +43,7 @@ public static class BubbleCollectScreens
                 .Child("fill", f => f.Stretch(5, 5, 5, 5).Image("bar_fill_green", raycastTarget: false))
                 .Child("txt_TargetCount", t => t.Stretch().Label("0/0", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline)))
             .Child("BubbleCollect", bc => bc.Anchors(new Vector2(0, 0.5f)).Pos(40, 0).Size(64, 64).Image("ball_red", raycastTarget: false).With<BubbleColletTournament_BubbleSet>())
-            .Child("RewardButton", rb => rb.Anchors(new Vector2(1, 0.5f)).Pos(-44, 6).Size(56, 56).Button(() => widget!.OnRewardButtonClick(widget.Transform.Find("RewardButton")!))
+            .Child("RewardButton", rb => rb.Anchors(new Vector2(1, 0.5f)).Pos(-44, 6).Size(56, 56).Image((string?)null, Color.Clear).Button(() => widget!.OnRewardButtonClick(widget.Transform.Find("RewardButton")!))
                 .Child("img_rewardimage", i => i.Stretch().Image("icon_gift", raycastTarget: false)))
             .Child("bar_parent_obj", p => p.Stretch()
                 .Child("Reward_Round", r => r.Stretch().Active(true))

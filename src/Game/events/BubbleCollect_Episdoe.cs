@@ -41,11 +41,31 @@ public sealed class BubbleCollect_Episdoe : OneLive<BubbleCollect_Episdoe>
     {
         BubbleCollection_Double_Reward_Controller.BubbleCollectDoubleReward += DoubleRewardEnableDisable;
         DoubleRewardEnableDisable();
+        LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
         RewardSet();
         if (Controller is { Tournament_Active_Reward: < Bubble_Collection_Tournament_Controller.TierCount } c) ShowProgress(c.Previous_Collected_Bubble, c.CurrentTarget);
     }
 
-    protected override void OnDisable() => BubbleCollection_Double_Reward_Controller.BubbleCollectDoubleReward -= DoubleRewardEnableDisable;
+    protected override void OnDisable()
+    {
+        BubbleCollection_Double_Reward_Controller.BubbleCollectDoubleReward -= DoubleRewardEnableDisable;
+        LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
+    }
+
+    /// <summary>A new language: the minutes text of the current single-reward tier is written again.</summary>
+    public void OnLocaleChanged(Locale locale)
+    {
+        if (Controller is not { Tournament_Active_Reward: < Bubble_Collection_Tournament_Controller.TierCount } c
+            || c.Tournament_Active_Reward >= c.BubbleCollectTournamentReward.Count) return;
+        var tier = c.BubbleCollectTournamentReward[c.Tournament_Active_Reward];
+        if (!tier.IsGiftReward && tier.Rewars.Count > 0 && txt_rewardCount is not null) txt_rewardCount.Value = RewardCountText(tier.Rewars[0]);
+    }
+
+    /// <summary>
+    /// A preview of the track's animations on tier 4: ten bubbles in double mode, the fill and the reward; nothing is
+    /// paid or stored, and the real tier comes back at its end so that a later pass pays the right one.
+    /// </summary>
+    public void ButtonClick() => StartCoroutine(Preview());
 
     /// <summary>Adds the count to the track; the caller waits for it.</summary>
     public IEnumerator ProgressIncrease(int IncreaseBubbleCount, bool DoubleReward)
@@ -153,6 +173,29 @@ public sealed class BubbleCollect_Episdoe : OneLive<BubbleCollect_Episdoe>
         }
         ShowProgress(P, T);
         IsDone = true;
+    }
+
+    private IEnumerator Preview()
+    {
+        if (Controller is not { } c) yield break;
+        int tier = c.Tournament_Active_Reward;
+        c.Tournament_Active_Reward = 3;
+        try
+        {
+            if (ProgreeBarObj is not null) ProgreeBarObj.FillAmount = 0;
+            yield return BubbleCollectAnimation(10, true);
+            ProgreeBarObj?.TweenFillAmount(1, 0.4f);
+            yield return new WaitForSeconds(0.4f);
+            ParticleSpawner.Spawn("power_increment", img_rewardimage?.Transform.Position ?? Transform.Position);
+            yield return new WaitForSeconds(0.3f);
+            yield return RewardCollectAnimation(3);
+        }
+        finally
+        {
+            c.Tournament_Active_Reward = tier;
+        }
+        RewardSet();
+        if (tier < Bubble_Collection_Tournament_Controller.TierCount) ShowProgress(c.Previous_Collected_Bubble, c.CurrentTarget);
     }
 
     // A bubble with the count flies from the widget's middle onto the widget's bubble; with the double-reward period it

@@ -326,6 +326,7 @@ public sealed class LevelGiftEventWinner : Behaviour, IBackButtonHook
             isClaimed = true;
             gift.ClaimLevelGift();
         }
+        Social.FacebookManager.OnLoginCompleted += OnLoginCompleted;
         FB_Share = Transform.Find("Main-Content/Bottom-Panel/btn-share")?.GameObject;
         FB_Share?.SetActive(Constants.isFacebookAvaiable);
         if (levelGiftDetails is not null) StartCoroutine(RewardAnim());
@@ -334,6 +335,7 @@ public sealed class LevelGiftEventWinner : Behaviour, IBackButtonHook
 
     protected override void OnDisable()
     {
+        Social.FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         Map.EpisodeScreenManager.instance?.CheckForGiftEventStatus();
         if (GiftBarSetMainMenu.instance is { } bar) bar.StartCoroutine(nameof(GiftBarSetMainMenu.SetGiftBar));
     }
@@ -383,11 +385,32 @@ public sealed class LevelGiftEventWinner : Behaviour, IBackButtonHook
             isLoginClick = true;
             stack?.SpawnUIScreen("FacebookConnection", false, 1.75f);
         }
-        else
+        else Share();
+    }
+
+    /// <summary>A login this screen asked for: once it succeeded the connection screen closes and the share follows a second later.</summary>
+    public void OnLoginCompleted(bool success)
+    {
+        if (isLoginClick && success)
         {
-            GiftScreenClose.Of(GameObject);
-            FB_Share?.SetActive(false);
+            GameController.instance?.DespawnUIScreen(true);
+            Invoke(nameof(Share), 1f);
         }
+        isLoginClick = false;
+    }
+
+    /// <summary>Shares the won gift with one of the ten share pictures; a done share closes the screen and hides its button.</summary>
+    public void Share()
+    {
+        if (Social.FacebookManager.InstanceIfExists is not { } social || !social.isUserLoggedIn()) return;
+        int n = Random.Shared.Next(1, 11);
+        social.ShareMessage(LocalText.Get("txtRewardFbTitle", "I won a gift!"), LocalText.Get("txtRewardFbMsgGift", "I opened a gift box in " + Constants.GameName + "!"),
+            social.FBStoreLink, social.FBBanner_Path + "banner_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg", done =>
+            {
+                if (!done || IsDestroyed) return;
+                GiftScreenClose.Of(GameObject);
+                FB_Share?.SetActive(false);
+            });
     }
 
     private IEnumerator RewardAnim()

@@ -67,6 +67,7 @@ public static class AutoPlayer
             return StrikeValue;
         // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
         if (BagWorth(aimed, ball) is { } bag) return bag;
+        if (StrikesLock(aimed, ball)) return LockStrikeValue;
         if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column, ball);
         // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
         return UnknownLanding;
@@ -86,6 +87,15 @@ public static class AutoPlayer
 
     /// <summary>The worth of a ball that a bag counts: about a small pop.</summary>
     public const double BagCountValue = 40;
+
+    /// <summary>The chain lock a ball counts down by striking it.</summary>
+    public const int Lock = 207;
+
+    /// <summary>
+    /// The worth of a ball that strikes a chain lock: the lock's row shuts off every cell above it until the lock opens,
+    /// so a strike comes before any pop that reaches no objective.
+    /// </summary>
+    public const double LockStrikeValue = 900;
 
     /// <summary>The worth of a ball that a bag of another colour swallows: below any landing on the grid.</summary>
     public const double WastedBall = -1e5;
@@ -192,6 +202,14 @@ public static class AutoPlayer
         if (cell._BubbleType is < 1 or > 6 || !HexGrid.SpriteName(aimed).Contains("Gloves", StringComparison.Ordinal)) return null;
         return cell._BubbleType == ball ? BagCountValue : WastedBall;
     }
+
+    // Every ball but the cannon bomb, which blasts where it lands, counts a lock down when it strikes it. As with a hit
+    // object, only a lock with an open side below is met by the ball itself: the thinner aiming line may slip between
+    // the cells under it.
+    private static bool StrikesLock(GameObject aimed, int ball) =>
+        ball != 77 && aimed.GetComponent<Block>() is { typeID: Lock } block
+        && HexGrid.At(HexGrid.BoardOf(aimed), block.rowID, block.columnID) is { _BubbleType: Lock } cell && cell._Bubble == aimed
+        && OpenBelow(aimed, block);
 
     private static bool OpenBelow(GameObject aimed, Block block)
     {

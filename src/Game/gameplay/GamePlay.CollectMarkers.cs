@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Events;
 using Glimmerdew.Grid;
@@ -60,6 +62,31 @@ public sealed partial class GamePlay
         return marker;
     }
 
+    // A puff of sparkles in the event's colour around the marker's bubble, started by the marker's own animation.
+    private static void AddColourSparkle(Transform power)
+    {
+        var sparkle = new GameObject("sparkle");
+        sparkle.Transform.SetParent(power, false);
+        var particles = sparkle.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        particles.Duration = 0.4f;
+        particles.Bursts = [new ParticleBurst(0f, 10)];
+        particles.StartSpeed = new RandomRange(1f, 2.5f);
+        particles.StartLifetime = new RandomRange(0.3f, 0.6f);
+        particles.StartSize = new RandomRange(0.15f, 0.3f);
+        particles.SizeOverLifetime = Curve.Linear(1f, 0f);
+        particles.Shape = ParticleShape.Circle(0.4f);
+        particles.Blend = BlendMode.Additive;
+        particles.SortingLayerName = "Overlay";
+        var tint = new GameObject("tint");
+        tint.Transform.SetParent(sparkle.Transform, false);
+        tint.AddComponent<enableparticle>().Particle = sparkle;
+        var start = new AnimationClip("marker_sparkle", 0.1f).AddEvent(0.05f, nameof(enableparticle.StartParticle));
+        var controller = new AnimatorController("marker_sparkle");
+        controller.AddState("Show", start);
+        tint.AddComponent<Animator>().Controller = controller;
+    }
+
     private static void EnsureMarkerTemplates()
     {
         foreach (var (name, size) in new[] { (CollectMarker, 0.5f), (CollectMarkerSmall, 0.3f) })
@@ -83,6 +110,7 @@ public sealed partial class GamePlay
                     var floating = go.AddComponent<FloatingText>();
                     floating.Life = 1f;
                     floating.Rise = 0.5f;
+                    AddColourSparkle(power.Transform);
                     return go;
                 });
     }

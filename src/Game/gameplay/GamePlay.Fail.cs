@@ -52,10 +52,19 @@ public sealed partial class GamePlay
         else GameController.instance?.SpawnUIScreen(LevelFail.ScreenName, false, 1.75f);
     }
 
-    /// <summary>Opens the continue offer: once per level, when the ads allow it, the rewarded interstitial's prompt instead.</summary>
+    /// <summary>
+    /// Opens the continue offer: first the on-fire tournament's warning when this level's points are at stake, and once
+    /// per level, when the ads allow it, the rewarded interstitial's prompt instead.
+    /// </summary>
     public void OpenRescue()
     {
         HookLevelEnd();
+        if (LevelEnd.OnFireTournamentRescueScreen.IsDue(LevelEndLinks.RescueUseCountInLevel))
+        {
+            GameController.instance?.SpawnUIScreen(LevelEnd.OnFireTournamentRescueScreen.ScreenName, false, 1.75f);
+            isFire = false;
+            return;
+        }
         if (RewardedInterstitialOffered())
         {
             IsRewardedIntertialAlreadyShow = true;

@@ -101,6 +101,20 @@ public sealed partial class Boost
         return reason.Length == 0;
     }
 
+    /// <summary>
+    /// The collect bar's reward button: the pop-over of the current gift tier under the button, or, when it is open
+    /// there, its close. It is looked for under the button it was made under, so a second tap closes it instead of
+    /// stacking a second one.
+    /// </summary>
+    public void OnRewardButtonClick_Top(Transform button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTapWithAnim();
+        if (Events.Bubble_Collection_Tournament_Controller.instance is { } collect)
+            Events.BubbleCollect_GiftRewardDetails.Toggle(button, collect.Tournament_Active_Reward, Events.BubbleCollect_GiftRewardDetails.Arrow.Top, new System.Numerics.Vector2(0, -118), 4);
+    }
+
     private void Press(Transform button, ButtonType look, string action, bool checkGate = true)
     {
         if (checkGate && !InputController.canInput) return;

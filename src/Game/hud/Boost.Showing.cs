@@ -26,6 +26,7 @@ public sealed partial class Boost
         visiting = true;
         CrownContent?.SetActive(CrownTournamentManager.IsCrownTournamentRunning);
         ObjectiveContent?.SetActive(!CrownTournamentManager.IsCrownTournamentRunning);
+        BoostCollectBar.Layout(Transform);
 
         PurchasedPowers = new();
         IsCrownGet = false;

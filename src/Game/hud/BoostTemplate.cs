@@ -66,6 +66,7 @@ public static class BoostTemplate
             .Child("btn-Play", b => b.Anchors(new(0.5f, 0)).Pos(0, 74).Size(320, 106).Image("button_green", sliced: true)
                 .Button().With<BoostButton>(x => x.Bind(btn => boost.OnLevelPlay(btn)))
                 .Child("txt", t => t.Stretch(0, 8, 0, 0).Text(LocalText.Get("txt_play", "Play"), 52).Outlined(ScreenKit.ButtonOutline)));
+        BoostCollectBar.Build(m, boost);
     }
 
     // The crown progress: the stage's crown, a bar of the three trophies and the stage text, with the info button.

@@ -19,6 +19,7 @@ public static class LevelEndScreens
         Add(NoLifeLeft.ScreenName, NoLifeLeftScreen.Build);
         Add(ExtraMoves.ScreenName, ExtraMovesScreen.Build);
         Add(InstantOnfire.ScreenName, InstantOnfireScreen.Build);
+        Add(OnFireTournamentRescueScreen.ScreenName, static () => TournamentWarningTemplate.Build<OnFireTournamentRescueScreen>(OnFireTournamentRescueScreen.ScreenName, "On Fire", "txt_onfire_warning_title"));
         Add(SpinScreen.ScreenName, SpinScreenTemplate.Build);
         Add(Spin_Reward.ScreenName, SpinRewardTemplate.Build);
         Add(RescueSpinHelp.ScreenName, SpinHelpTemplate.Build);

@@ -89,6 +89,8 @@ public sealed partial class EpisodeScreenManager
             if (!EpisodeScrollManager.isStoryAnim) InputController.Instance.DisableInputForDelay(1f);
             return;
         }
+        GiftStatusBeforeChain();
+        if (GiftWinnerChainRow()) return;
         if (SaleChainRow()) return;
         if (TournamentEndChainStep()) return;
         // The day is checked again here: a map shown right after the start may come before the manager's own check.
@@ -101,8 +103,8 @@ public sealed partial class EpisodeScreenManager
             stack!.SpawnUIScreen(Gifts.DailyRewards.ScreenName, false, 1.75f);
             return;
         }
+        if (EventIntroChainRows()) return;
         if (TournamentStartChainStep()) return;
-        if (EventPopup()) return;
         // The replay mark stays until the next level starts: the booster screen offers its video on it.
         if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })
         {

@@ -121,6 +121,32 @@ public sealed partial class EpisodeScreenManager
         CheckForGiftEventStatus();
     }
 
+    /// <summary>
+    /// The arrival's collect button: shown while the event runs with time left, in its slot's place for the running level
+    /// tournament (a little lower beside one, and smaller beside the 10-level one).
+    /// </summary>
+    public void PlaceCollectButton()
+    {
+        if (!CollectEventShows || BubbleCollect_Tourn_Btn?.GetComponent<RectTransform>() is not { } rect) return;
+        var active = TournamentManager.InstanceIfExists?.CurrentActiveTournaments ?? [];
+        bool running = active.Count > 0 && (LevelTournamentTimer.InstanceIfExists?.RemainingTime ?? 0) > 0;
+        string repeat = Prefs.GetString("RepeatTournamentType", "");
+        (float y, float scale) place = (EventMapButtons.CollectPlace.Y, 1f);
+        if (running || Prefs.HasKey("RepeatTournament_LevelTournamentDetails"))
+        {
+            if (active.Contains(TournamentTypes.Level_5) || repeat == "Level_5") place = (-83, 1f);
+            else if (active.Contains(TournamentTypes.Level_10) || repeat == "Level_10") place = (-94, 0.9f);
+        }
+        rect.AnchoredPosition = new Vector2(0, place.y);
+        rect.LocalScale = new Vector3(place.scale, place.scale, 1);
+        BubbleCollect_Tourn_Btn.SetActive(true);
+    }
+
+    /// <summary>The bubble-collect event runs with time left on its countdown.</summary>
+    public static bool CollectEventShows =>
+        Bubble_Collection_Tournament_Controller.instance is { Bubble_Collect_Tournament_Running: true }
+        && BubbleCollection_Tournament_TimerController.instance.BubbleCollect_TournamentRemainingTime > 0;
+
     /// <summary>Shows the collect button while the event runs; hides it when the event ends.</summary>
     public void BubbleCollect_OnTournamentStartEvent(bool Status)
     {
@@ -172,45 +198,65 @@ public sealed partial class EpisodeScreenManager
         }
     }
 
-    /// <summary>The event popups of the chain, in their order; true when one opened.</summary>
-    public bool EventPopup()
+    /// <summary>Before the chain's rows: a due gift start screen first brings the gift bar up to date.</summary>
+    public void GiftStatusBeforeChain()
     {
-        var stack = GameController.instance;
-        var gift = LevelGiftEventController.InstanceIfExists;
-        if (gift is { doShowStartScreen: true } && Prefs.GetInt("LevelGiftEventStart_ShowDone", 0) == 0)
-        {
-            Prefs.SetInt("LevelGiftEventStart_ShowDone", 1);
-            stack?.SpawnUIScreen(LevelGiftEventScreens.Start, false, 1.75f);
-            return true;
-        }
-        if (gift is { doShowRewardScreen: true })
+        if (LevelGiftEventController.InstanceIfExists is { doShowStartScreen: true } && !isEventLevel) CheckForGiftEventStatus();
+    }
+
+    /// <summary>The chain's first row: the gift event's winner screen; true when it opened.</summary>
+    public bool GiftWinnerChainRow()
+    {
+        if (LevelGiftEventController.InstanceIfExists is not { doShowRewardScreen: true } gift) return false;
+        return ChainStep(LevelGiftEventScreens.Winner, () =>
         {
             gift.doShowRewardScreen = false;
-            stack?.SpawnUIScreen(LevelGiftEventScreens.Winner, false, 1.75f);
-            return true;
-        }
-        if (gift is { doShowCloseScreen: true } && gift.lstLevelGiftDetails.Count > 0)
+            GameController.instance?.SpawnUIScreen(LevelGiftEventScreens.Winner, false, 1.75f);
+        });
+    }
+
+    /// <summary>The chain's rows after the daily reward: the big-blast and then the bubble-collect introduction; true when one opened.</summary>
+    public bool EventIntroChainRows()
+    {
+        var stack = GameController.instance;
+        if (Prefs.GetInt("BubbleBlastTournament_Intro_FirstTime_ShowDone", 0) == 0 && BubbleBlast_Controller.instance is { BubbleBlast_Runnig: true, BubbleBlast_Activated: true }
+            && Prefs.GetInt("BigBlastFirstTime_played", 0) == 1)
         {
-            stack?.SpawnUIScreen(LevelGiftEventScreens.Close, false, 1.75f);
-            return true;
-        }
-        if (BubbleBlast_Controller.instance is { BubbleBlast_Runnig: true, BubbleBlast_Activated: true } && Prefs.GetInt("BigBlastFirstTime_played", 0) == 1
-            && Prefs.GetInt("BubbleBlastTournament_Intro_FirstTime_ShowDone", 0) == 0)
-        {
+            stack?.SpawnUIScreen(BubbleBlastScreens.IntroFirstTime, false, 1.75f);
+            InputController.Instance.DisableInputForDelay(0.5f);
             Prefs.SetInt("BigBlastFirstTime_played", 2);
             Prefs.SetInt("BubbleBlastTournament_Intro_FirstTime_ShowDone", 1);
             Prefs.SetInt("BubbleBlast_Noti", 0);
-            stack?.SpawnUIScreen(BubbleBlastScreens.IntroFirstTime, false, 1.75f);
-            return true;
+            btn_BlastBubble?.Transform.Find("Explmenation")?.GameObject.SetActive(false);
+            return LogChainRow();
         }
-        if (Bubble_Collection_Tournament_Controller.instance is { Bubble_Collect_Tournament_Running: true }
-            && Prefs.GetInt("BubbleCollectTournament_Intro_ShowDone", 0) == 0)
+        if (!Prefs.HasKey("BubbleCollectTournament_Intro_ShowDone") && Bubble_Collection_Tournament_Controller.instance is { Bubble_Collect_Tournament_Running: true })
         {
-            Prefs.SetInt("BubbleCollectTournament_Intro_ShowDone", 1);
             stack?.SpawnUIScreen(BubbleCollectScreens.Intro, false, 1.75f);
-            return true;
+            InputController.Instance.DisableInputForDelay(0.5f);
+            Prefs.SetInt("BubbleCollectTournament_Intro_ShowDone", 1);
+            return LogChainRow();
         }
         return false;
+    }
+
+    /// <summary>The chain's row after the tournaments' start screens: the gift event's start screen; true when it opened.</summary>
+    public bool GiftStartChainRow()
+    {
+        if (Prefs.HasKey("LevelGiftEventStart_ShowDone") || LevelGiftEventController.InstanceIfExists is not { doShowStartScreen: true } || isEventLevel) return false;
+        return ChainStep(LevelGiftEventScreens.Start, () =>
+        {
+            GameController.instance?.SpawnUIScreen(LevelGiftEventScreens.Start, false, 1.75f);
+            Prefs.SetInt("LevelGiftEventStart_ShowDone", 1);
+            giftEventContainer?.GetComponent<GiftBarSetMainMenu>()?.checkForExmlenation();
+        });
+    }
+
+    // The introductions' rows carry no log name.
+    private static bool LogChainRow()
+    {
+        Cloud.FirebaseController.instance?.LogCrashlyticsLogs("OtherPopupCode_");
+        return true;
     }
 
     private void AddEventListeners()
@@ -220,11 +266,11 @@ public sealed partial class EpisodeScreenManager
         Bubble_Collection_Tournament_Controller.BubbleCollectionEventStart += BubbleCollect_OnTournamentStartEvent;
         BubbleBlast_Controller.BubbleBlastStartEventInvoke += BubbleBlast_TournamentStatEvent;
         BubbleBlast_Controller.BubbleBlastDataStart += BubbleBlastController_onBubbleStart;
-        BubbleCollect_OnTournamentStartEvent(Bubble_Collection_Tournament_Controller.instance is { Bubble_Collect_Tournament_Running: true }
-                                             && (BubbleCollection_Tournament_TimerController.instance.BubbleCollect_TournamentRemainingTime > 0));
+        BubbleCollect_OnTournamentStartEvent(CollectEventShows);
         BubbleBlast_TournamentStatEvent(true);
         giftEventContainer?.SetActive(false);
         CheckForGiftEventStatus();
+        AddSaleListeners();
     }
 
     private void RemoveEventListeners()
@@ -234,6 +280,7 @@ public sealed partial class EpisodeScreenManager
         Bubble_Collection_Tournament_Controller.BubbleCollectionEventStart -= BubbleCollect_OnTournamentStartEvent;
         BubbleBlast_Controller.BubbleBlastStartEventInvoke -= BubbleBlast_TournamentStatEvent;
         BubbleBlast_Controller.BubbleBlastDataStart -= BubbleBlastController_onBubbleStart;
+        RemoveSaleListeners();
     }
 
     private static bool MapOnTop => GameController.instance?.PeekScreenName() == "EpisodeScreen";

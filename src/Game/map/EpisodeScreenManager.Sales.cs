@@ -2,6 +2,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Offers;
 using Glimmerdew.Profile;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Map;
 
@@ -9,10 +10,10 @@ namespace Glimmerdew.Map;
 // the single-day sale's turn in the popup step and the chain.
 public sealed partial class EpisodeScreenManager
 {
-    /// <summary>The theme-sale container of the map, when the template has one.</summary>
+    /// <summary>The theme-sale container of the map.</summary>
     public GameObject? ThemeSaleContainer;
 
-    /// <summary>The single-day sale button of the map, when the template has one.</summary>
+    /// <summary>The single-day sale button of the map.</summary>
     public GameObject? btnSingleDaySale;
 
     /// <summary>Shows or hides the theme-sale container and the side panel's sale button.</summary>
@@ -43,10 +44,41 @@ public sealed partial class EpisodeScreenManager
     /// <summary>Shows the single-day sale button while the sale runs with time left; never hides anything.</summary>
     public void EnableSingledaySaleButton()
     {
-        if (!SingleDaySaleController.isSingleDaySaleAvailable || btnSingleDaySale is null) return;
+        if (!SingleDaySaleRuns || btnSingleDaySale is null) return;
         btnSingleDaySale.SetActive(true);
         if (SingleDaySaleController.runnungSale == RunnungSale.SingleDay) btnSingleDaySale.Transform.Find("SingleDay_Content")?.GameObject.SetActive(true);
     }
+
+    /// <summary>The map listens to the timed offer, then has it checked.</summary>
+    public void AddSaleListeners()
+    {
+        InAppoffersManager.InAppOfferStatus += OnInAppOfferStatus;
+        InAppoffersManager.CheckOffers();
+    }
+
+    public void RemoveSaleListeners() => InAppoffersManager.InAppOfferStatus -= OnInAppOfferStatus;
+
+    /// <summary>Whatever the timed offer does, the side panel's sale button goes.</summary>
+    public void OnInAppOfferStatus(bool active, int kind) => Transform.Find("left-side-panel/sale-container")?.GameObject.SetActive(false);
+
+    /// <summary>The single-day sale's button: its screen, then a short input block.</summary>
+    public void OnSingleDaySaleButtonPress(Transform button)
+    {
+        if (!InputController.canInput) return;
+        GameUIController.instance?.OnButtonTap(button, ButtonType.Blue_type_1, true, true);
+        SingleDaySaleController.ShowSingleDaySale("", false);
+        InputController.Instance.DisableInputForDelay(0.7f);
+    }
+
+    /// <summary>Hides the single-day sale button, and shows it again when asked while the sale runs with time left.</summary>
+    public void EnableDisableSale(bool isEnable)
+    {
+        btnSingleDaySale?.SetActive(false);
+        if (isEnable && SingleDaySaleRuns) btnSingleDaySale?.SetActive(true);
+    }
+
+    private static bool SingleDaySaleRuns =>
+        SingleDaySaleController.isSingleDaySaleAvailable && SingleDaySale_TimerController.instance.OfferRemainingTime > 0;
 
     // The popup step's sale rule: true when the sale took the step (its screen opens for the kinds that have one).
     private bool SalePopupStep()

@@ -191,7 +191,7 @@ public sealed partial class EpisodeScreenManager
         return false;
     }
 
-    /// <summary>The chain's start-screen rows of the three tournaments, then the seasonal reward.</summary>
+    /// <summary>The chain's start-screen rows of the three tournaments and of the gift event, then the seasonal reward.</summary>
     public bool TournamentStartChainStep()
     {
         if (!Prefs.HasKey("TournamentStartScreen_ShowDone") && TournamentController.InstanceIfExists is { doShowStartScreen: true })
@@ -210,6 +210,7 @@ public sealed partial class EpisodeScreenManager
             });
         if (!Prefs.HasKey("ValentineTournamentStartScreen_ShowDone") && ValentineTournamentController.InstanceIfExists is { DoShowStartScreen: true })
             return ChainStep("ShowValentineTournamentStartScreen", ShowValentineTournamentStartScreen);
+        if (GiftStartChainRow()) return true;
         if (ValentineTournamentController.InstanceIfExists is { doShowValentineRewardScreen: true, isRewardpopupViewed: true })
             return ChainStep("ValentineTournamentLeaderBoardOnLaunch", () => EpisodeScreen.instance?.ValentineTournamentLeaderBoardOnLaunch(false));
         return false;

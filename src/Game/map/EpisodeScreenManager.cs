@@ -72,6 +72,7 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (GameUIController.instance?.UIBGMusic is { } music) music.Pitch = 1f;
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) SetStatusForSaleButton();
         else ThemeSaleContainer?.SetActive(false);
+        PlaceCollectButton();
         LoadEpisodeDataIfNull();
         if (isStateManagerCalledFromDataBase) isStateManagerCalledFromDataBase = false;
         if (UserProfile.instance is { isloadingRequired: true } profile)

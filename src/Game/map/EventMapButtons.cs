@@ -13,22 +13,32 @@ namespace Glimmerdew.Map;
 /// <summary>The map HUD's buttons of the gift, big-blast and bubble-collect events, down the right side, hidden until their event runs.</summary>
 public static class EventMapButtons
 {
+    /// <summary>Width of the events' column: the strip right of the levels of the first map.</summary>
+    public const float ColumnWidth = 235;
+
+    /// <summary>Top of the collect button inside its slot on the regular map (the level tournaments move it lower).</summary>
+    public static readonly Vector2 CollectPlace = new(0, -77);
+
     public static void Build(GameObject map, EpisodeScreenManager manager)
     {
-        // Left of the side panel's tab strip along the right edge.
-        var side = UiNode.Create("Event-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-SidePanelView.TabStrip - 10, -220).Size(300, 560);
+        // A column along the right edge under the top panel, scaled to the strip that the level path leaves free, so no
+        // widget stands over a level button of the map; the tournaments' column and the side tabs start below it.
+        var side = UiNode.Create("Event-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-2, -124).Size(ColumnWidth / Scale, 600)
+            .Scale(Scale);
         var blast = BubbleBlastScreens.BuildButton(side.GameObject.Transform, OnBlastPressed);
-        Place(blast, new Vector2(-80, -80));
+        Place(blast, new Vector2(0.5f, 1), new Vector2(0, -22));
         blast.SetActive(false);
         manager.btn_BlastBubble = blast;
 
+        var slot = UiNode.Create("BubbleCollect_Slot", side.GameObject.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -135).Size(300, 200);
         var top = map.Transform.Find("Top-Panel/Panel");
-        var collect = BubbleCollectScreens.BuildWidget(side.GameObject.Transform, top?.Find("life-button-panel"), top?.Find("btn-coins"), OnCollectPressed);
-        Place(collect, new Vector2(-150, -265));
+        var collect = BubbleCollectScreens.BuildWidget(slot.GameObject.Transform, top?.Find("life-button-panel"), top?.Find("btn-coins"), OnCollectPressed);
+        Place(collect, new Vector2(0.5f, 1), CollectPlace);
         collect.SetActive(false);
         manager.BubbleCollect_Tourn_Btn = collect;
 
         var gift = BuildGiftBar(side.GameObject.Transform);
+        Place(gift, new Vector2(0.5f, 1), new Vector2(0, -345));
         gift.SetActive(false);
         manager.giftEventContainer = gift;
     }
@@ -79,10 +89,13 @@ public static class EventMapButtons
         GameController.instance?.SpawnUIScreen(BubbleCollectScreens.Info, false, 1.75f);
     }
 
-    private static void Place(GameObject button, Vector2 at)
+    private const float Scale = 0.75f;
+
+    private static void Place(GameObject widget, Vector2 anchor, Vector2 at)
     {
-        if (button.GetComponent<RectTransform>() is not { } rect) return;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1, 1);
+        if (widget.GetComponent<RectTransform>() is not { } rect) return;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, 1);
         rect.AnchoredPosition = at;
     }
 }

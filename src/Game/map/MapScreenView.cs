@@ -167,6 +167,7 @@ public static class MapScreenView
         HouseAds.SpotAdButtonView.Build(map.Transform);
         EventMapButtons.Build(map, manager);
         Offers.VipMapButton.Build(map.Transform);
+        MapSaleButtons.Build(map.Transform, hud, manager);
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);
         LevelTournamentMapButtons.Build(map.Transform, hud, manager);

@@ -48,7 +48,9 @@ public static class ScreenAnimations
     private static AnimatorController Build(string name, AnimationClip spawn, AnimationClip despawn)
     {
         var c = new AnimatorController(name).AddBool("doAnimateOnSpawn").AddBool("doAnimatedOnDespawn").AddTrigger("OnSpawn").AddTrigger("OnDespawn");
-        c.AddState("Idle");
+        // A screen waits for its spawn (fired at the end of its first frame) in the spawn's first pose: shown at its
+        // final layout for that frame, it would jump away under a press and lose the tap.
+        c.AddState("Idle", FirstPose(spawn));
         c.AddState("Spawn", spawn).AddTransition("Shown").WithExitTime(1f);
         c.AddState("Shown").AddTransition("Spawn").If("OnSpawn");
         c.AddState("Despawn", despawn).AddBehaviour(new UIScreenBehaviour()).AddTransition("Hidden").WithExitTime(1f);
@@ -57,5 +59,17 @@ public static class ScreenAnimations
         c.AddAnyStateTransition("Despawn").If("OnDespawn");
         c.DefaultState = "Idle";
         return c;
+    }
+
+    private static AnimationClip FirstPose(AnimationClip clip)
+    {
+        var pose = new AnimationClip(clip.Name + "_start", 0f);
+        foreach (var curve in clip.Curves)
+        {
+            var start = AnimationCurve.Steps((0f, curve.Curve.Evaluate(0f)));
+            if (curve.Setter is { } setter) pose.Animate(curve.Path, setter, start);
+            else pose.Animate(curve.Path, curve.Property, start);
+        }
+        return pose;
     }
 }

@@ -161,6 +161,7 @@ public sealed class InAppDataManager : Singleton<InAppDataManager>
         profile.UpdateInappInAWS(product, fromAwake);
         RemovePending(orderId);
         Provider.FinishPurchase(orderId);
+        Offers.InAppoffersManager.EndOffer();
     }
 
     private IEnumerator ReportFailure(string sku, bool offerVideo)

@@ -23,9 +23,15 @@ public sealed class FrameReuseTests
     private static FrameOp Quad(Texture2D? t, Rect r) => FrameOp.Quad(DrawCommand.Quad(r, t, Vector2.Zero, Vector2.One, Color.White));
 
     private static (bool UsePicture, Rect[] Redraw) Frame(FrameReuse reuse, List<FrameOp> ops, Rect? viewport = null, bool direct = false)
+        => Frame(reuse, ops, out _, viewport, direct);
+
+    // With the indices of the steps drawn over the copy of the picture.
+    private static (bool UsePicture, Rect[] Redraw) Frame(FrameReuse reuse, List<FrameOp> ops, out int[] onTop, Rect? viewport = null, bool direct = false)
     {
         reuse.Current.AddRange(ops);
         var (usePicture, redraw) = reuse.Plan(viewport ?? Viewport, direct);
+        onTop = [.. Enumerable.Range(0, ops.Count).Where(i => reuse.OnTop[i])];
+        Assert.Equal(onTop.Length > 0, reuse.AnyOnTop);
         reuse.EndFrame();
         return (usePicture, redraw.ToArray());
     }
@@ -132,5 +138,72 @@ public sealed class FrameReuseTests
         Assert.True(usePicture);
         Assert.Equal(2, areas.Length);
         Assert.All(areas, r => Assert.True(r.Width * r.Height < 50 * 50, $"{r} is more than one ball's old and new place"));
+    }
+
+    private static Rect Around(Rect r) => Rect.FromMinMax(new(MathF.Floor(r.X) - 1, MathF.Floor(r.Y) - 1), new(MathF.Ceiling(r.XMax) + 1, MathF.Ceiling(r.YMax) + 1));
+
+    [Fact]
+    public void A_quad_that_keeps_moving_leaves_the_picture_and_is_drawn_over_its_copy()
+    {
+        var reuse = new FrameReuse();
+        var places = Enumerable.Range(0, 5).Select(i => new Rect(100 + i * 7, 400, 48, 48)).ToArray();
+        Settle(reuse, Screen(places[0]));
+        // The first move is redrawn into the picture as any change.
+        AssertPlan(true, [Rect.FromMinMax(new(99, 399), new(156, 449))], Frame(reuse, Screen(places[1]), out var onTop));
+        Assert.Empty(onTop);
+        // Moving on: the picture loses it (its place there is redrawn without it) and it is drawn over the copy.
+        AssertPlan(true, [Around(places[1])], Frame(reuse, Screen(places[2]), out onTop));
+        Assert.Equal([10], onTop);
+        AssertPlan(true, [], Frame(reuse, Screen(places[3]), out onTop));
+        Assert.Equal([10], onTop);
+        // At rest it stays over the copy; the picture needs nothing.
+        AssertPlan(true, [], Frame(reuse, Screen(places[3]), out onTop));
+        Assert.Equal([10], onTop);
+        // Gone: nothing of it is in the picture, so nothing is redrawn.
+        AssertPlan(true, [], Frame(reuse, Screen(), out onTop));
+        Assert.Empty(onTop);
+    }
+
+    [Fact]
+    public void What_is_drawn_after_a_moving_quad_and_over_it_goes_over_the_copy_with_it()
+    {
+        var reuse = new FrameReuse();
+        // Passing under the panel along the bottom.
+        Settle(reuse, Screen(new Rect(100, 90, 48, 48)));
+        Frame(reuse, Screen(new Rect(104, 90, 48, 48)));
+        var (usePicture, redraw) = Frame(reuse, Screen(new Rect(108, 90, 48, 48)), out var onTop);
+        Assert.True(usePicture);
+        Assert.Equal([10, 11], onTop);
+        // The panel leaves the picture too: its place there is redrawn.
+        Assert.Contains(redraw, r => r.X <= 0 && r.Y <= 0 && r.XMax >= 540 && r.YMax >= 120);
+        // A new ball over the row: the row is drawn before it and stays in the picture; the panel stays over the copy.
+        var row = Screen();
+        row.Insert(10, Quad(ball, new Rect(110, 710, 48, 48)));
+        Frame(reuse, row, out onTop);
+        Assert.Equal([10, 11], onTop);
+    }
+
+    public static TheoryData<string> Kept => new() { "large cover", "camera fill" };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void A_moving_quad_under_much_or_under_a_fill_stays_in_the_picture(string what)
+    {
+        var reuse = new FrameReuse();
+        List<FrameOp> At(float x)
+        {
+            var ops = Screen(new Rect(x, 400, 48, 48));
+            ops.Add(what == "camera fill" ? FrameOp.Fill(new Rect(0, 380, 540, 100), Color.Black) : Quad(backdrop, new Rect(0, 300, 540, 400)));
+            return ops;
+        }
+        Settle(reuse, At(100));
+        for (int i = 1; i <= 3; i++)
+        {
+            var (usePicture, redraw) = Frame(reuse, At(100 + i * 7), out var onTop);
+            Assert.True(usePicture, what);
+            Assert.Empty(onTop);
+            var area = Assert.Single(redraw);
+            Assert.True(area.X <= 100 + (i - 1) * 7 && area.XMax >= 148 + i * 7, $"{what}: {area} misses the old or the new place");
+        }
     }
 }

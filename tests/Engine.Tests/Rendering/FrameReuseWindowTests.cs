@@ -14,13 +14,16 @@ public sealed class FrameReuseWindowTests : IDisposable
         Directory.Delete(dir, true);
     }
 
-    [Fact]
-    public void A_frame_from_the_picture_after_two_balls_moved_matches_the_frame_drawn_anew()
+    public static TheoryData<bool> Covers => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_frame_from_the_picture_after_two_balls_moved_matches_the_frame_drawn_anew(bool covered)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         EngineRuntime.Reset();
         string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
-        int copied;
+        int copied, onTop;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
             var cam = new GameObject("Main Camera").AddComponent<Camera>();
@@ -44,6 +47,17 @@ public sealed class FrameReuseWindowTests : IDisposable
             label.Size = 0.6f;
             label.Transform.LocalPosition = new Vector3(0, -3, 0);
 
+            if (covered)
+            {
+                // A glow over the first ball's way: drawn after it, so it must stay over it wherever the ball is drawn.
+                var cover = new GameObject("cover").AddComponent<SpriteRenderer>();
+                cover.Sprite = glow;
+                cover.Color = new Color(0.4f, 1, 0.6f, 0.7f);
+                cover.SortingOrder = 3;
+                cover.Transform.Position = new Vector3(-0.6f, 0.4f, 0);
+                cover.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            }
+
             host.Run(5);
             // The balls move for five frames (each redraws the areas they left and entered), then rest.
             for (int i = 0; i < 5; i++)
@@ -56,10 +70,13 @@ public sealed class FrameReuseWindowTests : IDisposable
             host.ScreenshotsDrawnDirectly = false;
             host.Run(1, fromPicture);
             copied = host.FramesFromPicture;
+            onTop = host.FramesWithStepsOnTop;
             host.ScreenshotsDrawnDirectly = true;
             host.Run(1, drawn);
         }
         Assert.True(copied >= 8, $"only {copied} frames came from the picture");
+        // From the second frame of moving on, the balls (and what covers them) were drawn over the copy.
+        Assert.True(onTop >= 6, $"only {onTop} frames drew the balls over the copy");
         var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
         var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
         int differ = 0, most = 0;

@@ -120,6 +120,12 @@ public sealed class GalleryWindowTests : IDisposable
         new(Glimmerdew.Events.LevelGiftEventScreens.Close, "gift-event-over", static w => Open(w, Glimmerdew.Events.LevelGiftEventScreens.Close, () => LevelEvents.EventStates.Gift())),
         // Last: its infinite lives would keep the no-lives screen away.
         new(Glimmerdew.Gifts.WellComeBack.ScreenName, "welcome-back"),
+        // After the welcome-back's infinite lives: the booster screen opens without a life left.
+        new("Boost", "boost-collect", static w =>
+        {
+            LevelEvents.EventStates.Collect();
+            Glimmerdew.Map.EpisodeScreen.instance!.OpenBoostScreen(UserProfile.CurrentLevel);
+        }),
     ];
 
     private readonly LevelResources levels = new();
@@ -179,7 +185,16 @@ public sealed class GalleryWindowTests : IDisposable
         world.Tap("QuitLevel", "Main-Content/btn-Play");
         world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 900, "the level goes on");
 
+        // An on-fire tournament runs and the level's two on-fire uses are at stake: the warning comes before the offer.
+        var onFire = Glimmerdew.Tournaments.OnfireTournamentController.Instance;
+        onFire.IsOnFireTournamentRunning = true;
+        GamePlay.instance!.OnFireUseCount = 2;
         world.ShootUp();
+        world.UntilTop(OnFireTournamentRescueScreen.ScreenName, 1800);
+        Picture(world, docs, "onfire-warning");
+        world.Tap(OnFireTournamentRescueScreen.ScreenName, "Main-Content/btn-Continue");
+        onFire.IsOnFireTournamentRunning = false;
+        GamePlay.instance.OnFireUseCount = 0;
         world.UntilTop(Rescue.ScreenName, 1800);
         Picture(world, docs, "continue-offer");
         world.Tap(Rescue.ScreenName, "Main-Content/btn-Close");

@@ -45,5 +45,10 @@ public sealed class CollectMarkerTests : IDisposable
             .Select(static t => t.Text).ToList();
         Assert.Equal(shown ? ["+" + popped] : [], markers);
         Assert.Equal(shown ? 0 : popped, collect.MoveWiseCount);
+        // The marker's sparkles burst in the event's red.
+        var sparkles = EngineObject.FindObjectsOfType<Engine.Effects.ParticleSystem>()
+            .Where(static p => p.GameObject.Name == "sparkle" && p.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(shown ? 1 : 0, sparkles.Count);
+        if (shown) Assert.Equal(Color.FromRgba(0xFF, 0x4D, 0x4D), sparkles[0].StartColor.Min);
     }
 }

@@ -11,10 +11,13 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // got the simulated player's check; then merged with the powers and the objects that go off; then the first
     // boss's throws; then the spreading clouds, metal, power switches and shuttered objects, bags kept a row below
     // the top row, the simulated player's metal that no pop breaks, a little less slack on the last levels and second
-    // boss levels that count nothing else; then first bosses (and big bosses) beaten by falling, so hung from a full
-    // board where cutting them loose takes a few pops, with more moves (only the levels with one of them changed, and
-    // the level tables that list them).
-    private const string PinnedDigest = "278509c72c5a86ebd4e8fb1521189c2e93d250b7c8f3e47e5fa92addca800c1d";
+    // boss levels that count nothing else; then stars fitted to the automatic player's wins (three for about three
+    // quarters of the moves left, one for any win), the simulated player's checks asking for more wins, more moves for
+    // locks, counters, pies, chocolate, cookie generators and hexagon cakes, and more moves and fewer five-colour boards
+    // on the last milestones, so that every band of 200 levels is won by the automatic player about seven times in ten;
+    // then first bosses (and big bosses) beaten by falling, so hung from a full board where cutting them loose takes a
+    // few pops, with more moves (only the levels with one of them changed, and the level tables that list them).
+    private const string PinnedDigest = "613f013e7037a48a2680c068c073da769686f04a60c09af2faf19bdd33bbdd0c";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -67,7 +67,7 @@ public sealed class EventsWindowTests : IDisposable
         using var world = OnTheMap();
         var collect = EventStates.Collect(paid: 0, progress: 0);
         world.RunUntil(() => EpisodeScreenManager.instance!.BubbleCollect_Tourn_Btn is { ActiveInHierarchy: true }, 120, "the collect widget shows");
-        var text = UiQuery.Get("EpisodeScreen", "Event-side-panel/BubbleCollect_Tourn_Btn/bar/txt_TargetCount").GetComponent<Text>()!;
+        var text = UiQuery.Get("EpisodeScreen", "Event-side-panel/BubbleCollect_Slot/BubbleCollect_Tourn_Btn/bar/txt_TargetCount").GetComponent<Text>()!;
         // What a won newest level leaves for the map: its red bubbles, kept at its end.
         collect.Current_Collected_Bubble = 12;
         EpisodeScreenManager.instance!.callStatemanager();

@@ -1,3 +1,4 @@
+using Glimmerdew.Engine.UI;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Offers;
 using Glimmerdew.Store;
@@ -42,6 +43,65 @@ public sealed class SaleRoadTests
         Assert.Equal(asked, lines.Any(e => e.Contains("SingleDay_SaleScreen", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_maps_theme_sale_button_shows_while_the_sale_is_not_over_and_opens_the_theme_sale()
+    {
+        using var world = new Glimmerdew.Game.Tests.Store.StoreWorld();
+        try
+        {
+            // The profile marks the theme's sale as sold out when it wakes: a test seeds a running one.
+            Glimmerdew.Core.Constants.IsThemeAvailable = true;
+            Engine.Storage.Prefs.SetInt("ThemeSpecialSale_" + Glimmerdew.Profile.UserProfile.CurrentTheme, 0);
+            var map = Glimmerdew.Map.EpisodeScreenManager.instance!;
+            map.SetStatusForSaleButton();
+            Assert.True(map.ThemeSaleContainer!.ActiveSelf);
+            Tap(world, "EpisodeScreen", "ThemeSaleContainer/btn-sale");
+            world.Map.UntilTop(ThemeSale_paying_nonpaying.ScreenName);
+
+            world.Map.Stack.DespawnUIScreen(true);
+            world.Map.UntilTop("EpisodeScreen");
+            Engine.Storage.Prefs.SetInt("ThemeSpecialSale_" + Glimmerdew.Profile.UserProfile.CurrentTheme, 5);
+            map.SetStatusForSaleButton();
+            Assert.False(map.ThemeSaleContainer.ActiveSelf);
+        }
+        finally
+        {
+            Glimmerdew.Core.Constants.IsThemeAvailable = false;
+        }
+    }
+
+    [Fact]
+    public void The_maps_single_day_button_shows_with_its_day_mark_and_opens_the_running_sale()
+    {
+        using var world = new StoreWorldScope();
+        SingleDaySaleController.isSingleDaySaleAvailable = true;
+        SingleDaySaleController.runnungSale = RunnungSale.SingleDay;
+        var map = Glimmerdew.Map.EpisodeScreenManager.instance!;
+        map.EnableSingledaySaleButton();
+        Assert.False(map.btnSingleDaySale!.ActiveSelf);
+        var countdown = SingleDaySale_TimerController.instance;
+        countdown.OfferRemainingTime = 30;
+        countdown.StartTimer();
+        map.EnableSingledaySaleButton();
+        Assert.True(map.btnSingleDaySale.Transform.Find("SingleDay_Content")!.GameObject.ActiveSelf);
+
+        Tap(world.World, "EpisodeScreen", "btnSingleDaySale/btn-sale");
+
+        // This game has no template for the single-day sale's screen: its opening by name is logged.
+        world.World.Host.RunUntil(() => world.Lines.Any(e => e.Contains("SingleDay_SaleScreen", StringComparison.Ordinal)), 60, "the sale's screen is asked for");
+        // The countdown's end closes the sale and takes its button away.
+        world.World.Host.Seconds(31);
+        Assert.False(SingleDaySaleController.isSingleDaySaleAvailable);
+        Assert.False(map.btnSingleDaySale.ActiveSelf);
+    }
+
+    private static void Tap(Glimmerdew.Game.Tests.Store.StoreWorld world, string screen, string path)
+    {
+        var button = UiQuery.Get(screen, path);
+        world.Host.RunUntil(() => UiQuery.IsTappable(button) && Moxbury.Controllers.InputController.canInput, 900, path + " can be tapped");
+        world.Host.Tap(button);
+    }
+
     private sealed class StoreWorldScope : IDisposable
     {
         private readonly Glimmerdew.Game.Tests.Store.StoreWorld world = new();
@@ -50,6 +110,8 @@ public sealed class SaleRoadTests
         public StoreWorldScope() => Engine.Diagnostics.Log.OnLine += l => lines.Add(l.Message);
 
         public IReadOnlyList<string> Lines => lines;
+
+        public Glimmerdew.Game.Tests.Store.StoreWorld World => world;
 
         public void Dispose() => world.Dispose();
     }

@@ -152,6 +152,7 @@ public sealed class SubscriberContinueTests : IDisposable
     public void Buying_the_rescue_subscription_over_the_offer_makes_that_continue_free()
     {
         SubscriptionController.Instance.doShowRescueSubscription = true;
+        var powers = new[] { 4, 5, 7 }.Select(id => UserProfile.instance!.GetPowerCount(id)).ToArray();
         Level.RunOutOfMoves();
         Level.Host.RunUntil(() => Level.Top == "SubscriptionRescue", 300, "the subscription offer opens");
         Level.UntilOnTop("SubscriptionRescue");
@@ -159,9 +160,12 @@ public sealed class SubscriberContinueTests : IDisposable
         Level.UntilOnTop("SubscriptionSuccess3");
         Assert.Equal(1, Prefs.GetInt("isSubscriptionAvail", 0));
         Assert.Equal([SubscriptionTypes.MonthlyRescue], world.Started);
+        Assert.Equal("4,5,7", Prefs.GetString(SubscriptionSuccessScreen.GamePlayRewardKey, ""));
 
         Level.Tap("SubscriptionSuccess3", "Main-Content/btn-Ok");
         Level.UntilOnTop(Rescue.ScreenName);
+        // During the level the subscription adds three of each level power.
+        Assert.Equal(powers.Select(static n => n + 3), new[] { 4, 5, 7 }.Select(id => UserProfile.instance!.GetPowerCount(id)));
         Assert.True(Level.Find(Rescue.ScreenName, "Main-Content/Vip/Vip_badge").ActiveSelf);
         Assert.Equal("1/3", Text("Main-Content/Vip/txt-count"));
         Level.Tap(Rescue.ScreenName, Pay);

@@ -68,8 +68,6 @@ public sealed class ShopScreenTests : IDisposable
         world.Map.UntilTop(StoreConfirmation.ScreenName);
         Assert.Equal("Bag of Coins", UiQuery.TextOf(UiQuery.Get(StoreConfirmation.ScreenName, "Main-Content/txt_Product")));
         Assert.Equal("$4.99", UiQuery.TextOf(UiQuery.Get(StoreConfirmation.ScreenName, "Main-Content/txt_Price")));
-        // The confirmation settles before the answer: since the map events came, a tap in its first second is lost.
-        world.Host.Seconds(1);
         Tap(StoreConfirmation.ScreenName, "Main-Content/" + answer);
         world.Host.Seconds(2);
 

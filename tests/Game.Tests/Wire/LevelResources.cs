@@ -24,12 +24,15 @@ public sealed class LevelResources : IDisposable
 
     public string Root { get; }
 
-    /// <summary>Writes level <paramref name="number"/> with these rows, moves, colours and objective flags.</summary>
+    /// <summary>
+    /// Writes level <paramref name="number"/> with these rows, moves, colours and objective flags, and any further
+    /// elements (counters) given in <paramref name="extra"/>.
+    /// </summary>
     public void Level(int number, string rows = ThreeRows, int moves = 20, int colours = 3,
-        string objectives = "true,false,false,false,false,false,false,false,false,false,false")
+        string objectives = "true,false,false,false,false,false,false,false,false,false,false", string extra = "")
         => File.WriteAllText(Path.Combine(Root, $"Level-{number}.xml"),
             $"<Level><Level-Main><Blocks>{rows}</Blocks><Moves>{moves}</Moves><Colors>{colours}</Colors>" +
-            $"<Stars>100,200,300</Stars><Objectives>{objectives}</Objectives></Level-Main></Level>");
+            $"<Stars>100,200,300</Stars><Objectives>{objectives}</Objectives>{extra}</Level-Main></Level>");
 
     public void Dispose()
     {

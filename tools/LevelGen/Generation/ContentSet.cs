@@ -86,8 +86,8 @@ public static class ContentSet
     /// <summary>The share of simulated games a level's board should be won in, by its difficulty.</summary>
     public static double TargetWinRate(Difficulty difficulty) => difficulty switch
     {
-        Difficulty.Easy => 0.85,
-        Difficulty.Medium => 0.7,
+        Difficulty.Easy => 0.92,
+        Difficulty.Medium => 0.85,
         _ => 0.75,
     };
 
@@ -122,7 +122,7 @@ public static class ContentSet
         return Math.Min(16, extra);
     }
 
-    // A hard level gives up spare moves, two at a time, while the simulated player still wins three games in four.
+    // A hard level gives up spare moves, two at a time, while the simulated player still wins four games in five.
     private static int Tightened(LevelDocument doc, int moves)
     {
         var cut = 0;
@@ -130,7 +130,7 @@ public static class ContentSet
         while (moves - cut - 2 >= floor)
         {
             doc.Moves = moves - cut - 2;
-            if (WinEstimate.WinRate(doc, CheckGames, (ulong)doc.RandomId!.Value) < 0.75) break;
+            if (WinEstimate.WinRate(doc, CheckGames, (ulong)doc.RandomId!.Value) < 0.8) break;
             cut += 2;
         }
         doc.Moves = moves;

@@ -312,9 +312,9 @@ public static class LevelDesigner
     // to each pop beside it before it pops itself.
     private static readonly Dictionary<string, int> ExtraMoves = new()
     {
-        ["boss"] = 10, ["bigboss"] = 14, ["lock"] = 3, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
-        ["cookiegen"] = 3, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 3, ["spider"] = 3, ["stand"] = 2,
-        ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
+        ["boss"] = 10, ["bigboss"] = 14, ["lock"] = 4, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
+        ["cookiegen"] = 6, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 5, ["spider"] = 3, ["stand"] = 2,
+        ["storage"] = 4, ["bluepie"] = 3, ["redpie"] = 3, ["chocolate"] = 2, ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
         ["twolayers"] = 4, ["thrown"] = 4, ["spreadcloud"] = 3, ["metal"] = 1, ["shutteredpower"] = 1,
     };
 

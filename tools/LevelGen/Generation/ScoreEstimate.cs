@@ -41,16 +41,16 @@ public static class ScoreEstimate
         cleared * PerCell + (moves - left) * PerMovePlayed + left * PerMoveLeft + objectPoints;
 
     /// <summary>
-    /// The star thresholds: one star for any win (most of the board cleared, no move to spare); two for the whole board
-    /// with a quarter of the moves to spare; three for a quick, rich win with about two thirds of the moves left, which
-    /// under half of the automatic player's wins reach.
+    /// The star thresholds: one star for any win (a top row cleared with much of the board still hanging, no move to
+    /// spare); two for the whole board with a quarter of the moves to spare; three for a quick, rich win with about
+    /// three quarters of the moves left, which under half of the automatic player's wins reach.
     /// </summary>
     public static List<int> Stars(int cells, int moves, int objectPoints = 0)
     {
         static int Round(double v) => Math.Max(50, (int)Math.Round(v / 50) * 50);
-        var one = Round(Win(cells * 0.85, moves, 0, objectPoints));
+        var one = Round(Win(cells * 0.7, moves, 0, objectPoints));
         var two = Math.Max(one + 50, Round(Win(cells, moves, moves / 4.0, objectPoints)));
-        var three = Math.Max(two + 50, Round(Win(cells * 1.15, moves, moves * 0.65, objectPoints)));
+        var three = Math.Max(two + 50, Round(Win(cells * 1.15, moves, moves * 0.75, objectPoints)));
         return [one, two, three];
     }
 }

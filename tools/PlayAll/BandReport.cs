@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Glimmerdew.Level;
+
+namespace Glimmerdew.PlayAll;
+
+/// <summary>
+/// Adds a run's levels up the way the game's difficulty is judged: the share won in each band of 200 levels, in the
+/// ghost and physics levels, on the hard levels against the two rests after each and the rest, and the stars the wins
+/// of the first band earned. A level that hung or failed counts as played and not won.
+/// </summary>
+public static partial class BandReport
+{
+    /// <summary>Levels in a band.</summary>
+    public const int BandSize = 200;
+
+    /// <summary>The report's lines, bands first; the last band ends at <paramref name="lastLevel"/>.</summary>
+    public static IEnumerable<string> Lines(IReadOnlyCollection<LevelRun> runs, int lastLevel, Func<int, LevelMode> modeOf, Func<int, bool> isHard)
+    {
+        foreach (var band in runs.GroupBy(static r => (r.Level - 1) / BandSize).OrderBy(static g => g.Key))
+        {
+            int from = band.Key * BandSize + 1, to = Math.Min(lastLevel, from + BandSize - 1);
+            yield return Share($"levels {from}-{to}", band.ToList());
+        }
+        yield return Share("ghost levels", runs.Where(r => modeOf(r.Level) == LevelMode.Ghost).ToList());
+        yield return Share("physics levels", runs.Where(r => modeOf(r.Level) == LevelMode.Physics).ToList());
+        var hard = runs.Where(r => isHard(r.Level)).ToList();
+        var after = runs.Where(r => !isHard(r.Level) && (isHard(r.Level - 1) || isHard(r.Level - 2))).ToList();
+        yield return Share("hard levels", hard);
+        yield return Share("the two levels after a hard one", after);
+        yield return Share("other levels", runs.Except(hard).Except(after).ToList());
+        yield return Stars(runs.Where(static r => r.Level <= BandSize).ToList());
+    }
+
+    /// <summary>The stars of a result line, or null when the line has none.</summary>
+    public static int? StarsOf(string resultLine) =>
+        StarsField().Match(resultLine) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    private static string Share(string what, List<LevelRun> runs)
+    {
+        var won = runs.Count(static r => r.Outcome == Outcome.Won);
+        return string.Create(CultureInfo.InvariantCulture, $"{what}: {runs.Count} played, {won} won{Percent(won, runs.Count)}");
+    }
+
+    private static string Stars(List<LevelRun> firstBand)
+    {
+        var wins = firstBand.Where(static r => r.Outcome == Outcome.Won).ToList();
+        int With(int stars) => wins.Count(r => StarsOf(r.Detail) == stars);
+        var starredLosses = firstBand.Count(static r => r.Outcome == Outcome.Lost && StarsOf(r.Detail) > 0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"stars on levels 1-{BandSize}: of {wins.Count} wins {With(3)} three{Percent(With(3), wins.Count)}, {With(2)} two{Percent(With(2), wins.Count)}, " +
+            $"{With(1)} one{Percent(With(1), wins.Count)}; losses with a star: {starredLosses}");
+    }
+
+    private static string Percent(int part, int whole) => whole == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $" ({100.0 * part / whole:0}%)");
+
+    [GeneratedRegex(@" stars (\d+)")]
+    private static partial Regex StarsField();
+}
