@@ -12,7 +12,10 @@ namespace Glimmerdew.LocalService;
 ///   POST graph/apprequests (form: to, title, message, data)   one request to each recipient; {"request", "to"}
 ///   DELETE graph/{request id}                 the recipient removes a request
 ///   GET  graph/{id}/picture?type=large        the player's picture (PNG)
-///   POST graph/me/feed (form: link)           a shared link
+///   POST graph/me/feed (form: link, name, description, picture)   a shared link; {"id"}
+///   GET  graph/me/feed                        the caller's shared links, newest last
+///   POST social/applink (form: advertiser_id, ref, target_url, url)   the install link a device's player followed
+///   GET  graph/app/deferred_applink?advertiser_id=   that link once ({"ref", "target_url", "url"}), then {}
 /// </summary>
 public static class SocialGraph
 {
@@ -20,12 +23,16 @@ public static class SocialGraph
 
     private sealed record AppRequest(string Id, string From, string To, string Title, string Message, string Data);
 
+    private sealed record Post(string Id, string From, string Link, string Name, string Description, string Picture);
+
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, Account> ByKey = new();
     private static readonly Dictionary<string, Account> ByToken = new();
     private static readonly Dictionary<string, Account> ById = new();
     private static readonly Dictionary<string, HashSet<string>> Friends = new();
     private static readonly List<AppRequest> Requests = new();
+    private static readonly List<Post> Posts = new();
+    private static readonly Dictionary<string, Dictionary<string, string>> InstallLinks = new();
     private static long nextId = 100000;
 
     // A 2 x 2 picture, one colour per player id, made on request.
@@ -162,10 +169,44 @@ public static class SocialGraph
         app.MapPost("/graph/me/feed", async (HttpRequest request) =>
         {
             if (Caller(request) is not { } me || !request.HasFormContentType) return Results.Unauthorized();
-            string link = (await request.ReadFormAsync())["link"].ToString();
-            return link.Length == 0
-                ? Results.BadRequest(new { error = new { message = "no link" } })
-                : Results.Json(new Dictionary<string, string> { ["id"] = me.Id + "_" + (Interlocked.Increment(ref nextId)).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            var form = await request.ReadFormAsync();
+            string link = form["link"].ToString();
+            if (link.Length == 0) return Results.BadRequest(new { error = new { message = "no link" } });
+            var post = new Post(me.Id + "_" + Interlocked.Increment(ref nextId).ToString(System.Globalization.CultureInfo.InvariantCulture), me.Id, link,
+                form["name"].ToString(), form["description"].ToString(), form["picture"].ToString());
+            lock (Gate) Posts.Add(post);
+            return Results.Json(new Dictionary<string, string> { ["id"] = post.Id });
+        });
+
+        // The network's own ad records the link a device's player followed before installing; the game asks once.
+        app.MapPost("/social/applink", async (HttpRequest request) =>
+        {
+            if (!request.HasFormContentType) return Results.BadRequest();
+            var form = await request.ReadFormAsync();
+            string device = form["advertiser_id"].ToString();
+            if (device.Length == 0) return Results.BadRequest(new { error = new { message = "no advertiser_id" } });
+            lock (Gate)
+                InstallLinks[device] = new() { ["ref"] = form["ref"].ToString(), ["target_url"] = form["target_url"].ToString(), ["url"] = form["url"].ToString() };
+            return Results.Ok();
+        });
+
+        app.MapGet("/graph/app/deferred_applink", (string? advertiser_id) =>
+        {
+            lock (Gate)
+                return advertiser_id is { Length: > 0 } device && InstallLinks.Remove(device, out var link)
+                    ? Results.Json(link)
+                    : Results.Json(new Dictionary<string, string>());
+        });
+
+        app.MapGet("/graph/me/feed", (HttpRequest request) =>
+        {
+            if (Caller(request) is not { } me) return Results.Unauthorized();
+            lock (Gate)
+                return Results.Json(new
+                {
+                    data = Posts.Where(p => p.From == me.Id)
+                        .Select(p => new { id = p.Id, link = p.Link, name = p.Name, description = p.Description, picture = p.Picture }).ToList(),
+                });
         });
     }
 

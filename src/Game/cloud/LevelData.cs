@@ -56,4 +56,13 @@ public sealed class LevelData
     public int MovesCount;
     public int IsRewardedVideoWatch;
     public int IsLevelSeen;
+
+    /// <summary>Adds one attempt's rescues: the most in one attempt, the total, and the attempts with more than one.</summary>
+    public void CountRescues(int rescues)
+    {
+        if (rescues <= 0) return;
+        MaxRescueCount = Math.Max(MaxRescueCount, rescues);
+        TotalRescueCount += rescues;
+        if (rescues > 1) TotalMultiRescueCount++;
+    }
 }

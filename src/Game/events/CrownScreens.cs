@@ -17,9 +17,25 @@ public static class CrownScreens
     public static void Register(Action<string, Func<GameObject>> add)
     {
         add(StatusName, BuildStatus);
+        add(CrownTournamentLoose.ScreenName, BuildLoss);
         add(LevelTournament_closed.ScreenName, LevelTournament_closed.Build);
         LevelTournamentScreens.Register(add);
         add(LevelTournament_LevelFailed.ScreenName, LevelTournament_LevelFailed.Build);
+        LevelTournamentBoostTemplate.Register(add);
+        LevelTournamentEndTemplates.Register(add);
+        Map.EventMapContent.Register();
+    }
+
+    private static GameObject BuildLoss()
+    {
+        var screen = ScreenKit.Popup(CrownTournamentLoose.ScreenName, 560, 560);
+        var loss = screen.GameObject.AddComponent<CrownTournamentLoose>();
+        ScreenKit.Content(screen).Header("Crown Tournament", "txt_CR_Title")
+            .Child("img-Crown", i => i.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 70).Size(150, 148).Image("icon_crown", new Color(0.55f, 0.55f, 0.6f, 1), raycastTarget: false))
+            .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -60).Size(480, 90)
+                .Label("You lost your crowns! Win the newest level to earn them again.", 28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_CR_Lost"))
+            .Action("btn-Ok", "OK", "txt_ok", 0, 70, () => loss.OkButton(ButtonOf(screen, "Main-Content/btn-Ok")), width: 240);
+        return screen.GameObject;
     }
 
     private static GameObject BuildStatus()

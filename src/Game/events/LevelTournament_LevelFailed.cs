@@ -17,28 +17,46 @@ namespace Glimmerdew.Events;
 /// "LevelTournament_5_LevelFailed": a lost level of the level-5 tournament costs the run. The track shows the levels
 /// won, the lost one crossed out, and the map is told to walk the track back to its first level.
 /// </summary>
-public sealed class LevelTournament_LevelFailed : Behaviour
+public sealed class LevelTournament_LevelFailed : TournamentLevelEndScreen
 {
     public const string ScreenName = "LevelTournament_5_LevelFailed";
 
-    private static readonly Color HardOutline = Color.FromRgba(52, 0, 108, 255), DoneOutline = Color.FromRgba(148, 91, 0, 255),
-        GreyOutline = Color.FromRgba(89, 89, 89, 255);
-
     public Transform? LevelContainer;
     public Sprite? icon_CurrentLevel, icon_CompletedLevel, icon_HardLevel;
-    public AudioClip? CrossMarkAudio;
+    public AudioClip? CrossMarkAudio, HeartFail;
 
     protected override void OnEnable()
     {
-        GamePlay.isFire = false;
-        GamePlay.IsLevelComplete = true;
-        GameController.IsfirstLevelUnlock = false;
-        if (GameController.instance is { } shell) shell.LastScreen_Object = "";
-        SessionManager.InstanceIfExists?.UpdateTotalRetries();
+        LevelLost();
+        ShowLives("Main-Content/Heart/Image/Text", "Main-Content/Heart/Image/Infinite", true);
+        BreakHeart();
         if (LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails is { tournamentType: TournamentTypes.Level_5 }
             && EpisodeScreenManager.instance is { } map)
             map.ResetEventProgress = UserProfile.CurrentLevel;
         Invoke(nameof(DisplayLevelStatus), 0.1f);
+    }
+
+    /// <summary>The heart row: hearts beyond the lives left go, and the heart of the life lost breaks after 0.3 s.</summary>
+    public void BreakHeart()
+    {
+        if (Transform.Find("Main-Content/HeartPatterm") is not { } row) return;
+        var lives = LifeController.Instance;
+        int left = lives.livesCount;
+        for (int i = 0; i < row.Children.Count; i++)
+        {
+            bool gone = i > left && i <= 4;
+            row.Children[i].Find("0")?.GameObject.SetActive(!gone);
+            row.Children[i].Find("1")?.GameObject.SetActive(false);
+        }
+        if (!lives.isInfiniteTimer && left < row.Children.Count) StartCoroutine(HeartFailAnim(row.Children[left]));
+    }
+
+    private IEnumerator HeartFailAnim(Transform heart)
+    {
+        yield return new WaitForSeconds(0.3f);
+        heart.Find("0")?.GameObject.SetActive(false);
+        heart.Find("1")?.GameObject.SetActive(true);
+        if (HeartFail is not null && AudioManager.SoundStatus) GameUIController.InstanceIfExists?.UISound.PlayOneShot(HeartFail);
     }
 
     protected override void OnDisable()
@@ -53,12 +71,8 @@ public sealed class LevelTournament_LevelFailed : Behaviour
         if (LevelContainer?.Find("Level-Back") is not { } back) return;
         int current = UserProfile.CurrentLevel;
         var hard = SetHardLevelData.instance?.HardThemeLevelList ?? new List<int>();
-        foreach (Transform entry in back.Children)
+        foreach (var (n, entry) in LevelTrack.Entries(back))
         {
-            var name = entry.GameObject.Name;
-            if (!name.Contains("level-", StringComparison.Ordinal)) continue;
-            int n = name[(name.IndexOf('-') + 1)..].TryParseInt(0);
-            if (n == 0) continue;
             var enable = entry.Find("enable")?.GameObject;
             if (n < current)
             {
@@ -66,11 +80,11 @@ public sealed class LevelTournament_LevelFailed : Behaviour
                 enable?.SetActive(true);
                 if (enable?.GetComponent<Image>() is { } image && (isHard ? icon_HardLevel : icon_CompletedLevel) is { } sprite) image.Sprite = sprite;
                 entry.Find("checkMark")?.GameObject.SetActive(true);
-                Outline(entry, isHard ? HardOutline : DoneOutline);
+                LevelTrack.SetOutline(entry, isHard ? LevelTrack.HardOutline : LevelTrack.DoneOutline);
                 continue;
             }
             enable?.SetActive(false);
-            Outline(entry, GreyOutline);
+            LevelTrack.SetOutline(entry, LevelTrack.GreyOutline);
             if (n == current) StartCoroutine(StartCrossAnimation(entry));
         }
     }
@@ -86,25 +100,11 @@ public sealed class LevelTournament_LevelFailed : Behaviour
     }
 
     /// <summary>Replay and close both lead back to the tournament's map.</summary>
-    public void OnReplayButtonPressed(Button? button) => Leave(button, ButtonType.Green_type_1);
+    public void OnReplayButtonPressed(Button? button) => Press(button, ButtonType.Green_type_1, nameof(OnClose));
 
-    public void OnCloseButtonPressed(Button? button) => Leave(button, ButtonType.close_button);
-
-    /// <summary>Closes the screen.</summary>
-    public void OnClose() => GameController.instance?.DespawnUIScreen(true);
-
-    private void Leave(Button? button, ButtonType look)
+    public void OnCloseButtonPressed(Button? button)
     {
-        if (!InputController.canInput) return;
-        InputController.Instance.DisableInputForDelay(0.7f);
-        GameUIController.instance?.OnButtonTap(button?.Transform, look, true, true);
-        Invoke(nameof(OnClose), 0.3f);
-    }
-
-    private static void Outline(Transform entry, Color colour)
-    {
-        if (entry.Find("txt-level")?.GameObject is { } text)
-            foreach (var outline in text.GetComponents<Outline>()) outline.EffectColor = colour;
+        if (Press(button, ButtonType.close_button, nameof(OnClose))) GamePlay.IsLevelComplete = true;
     }
 
     /// <summary>The screen's template: the five-level track, the cross and the two buttons.</summary>
@@ -117,18 +117,26 @@ public sealed class LevelTournament_LevelFailed : Behaviour
             .CloseButton(() => failed.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")?.GameObject.GetComponent<Button>()))
             .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -150).Size(480, 90)
                 .Label("The tournament starts again from its first level.", 28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_LT_LevelFailed"))
+            .Child("Heart", h => h.Anchors(new Vector2(0.5f, 1)).Pos(-200, -60).Size(90, 86)
+                .Child("Image", i => i.Stretch().Image("icon_heart", raycastTarget: false)
+                    .Child("Text", t => t.Stretch().Label("5", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
+                    .Child("Infinite", x => x.Stretch(14, 14, 14, 14).Image("icon_heart_infinite", raycastTarget: false).Active(false))))
+            .Child("HeartPatterm", r =>
+            {
+                r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 130).Size(400, 70);
+                for (int i = 0; i < 5; i++)
+                {
+                    float x = (i - 2) * 76;
+                    r.Child("Heart_" + i, h => h.Pos(x, 0).Size(64, 60)
+                        .Child("0", w => w.Stretch().Image("icon_heart", raycastTarget: false))
+                        .Child("1", b => b.Stretch().Image("icon_heart_empty", raycastTarget: false).Active(false)));
+                }
+            })
             .Child("LevelContainer", c => c.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 10).Size(520, 140)
                 .Child("Level-Back", b =>
                 {
                     b.Stretch();
-                    for (int n = 1; n <= 5; n++)
-                    {
-                        int k = n;
-                        b.Child("level-" + k, e => e.Anchors(new Vector2(0.5f, 0.5f)).Pos((k - 3) * 100, 0).Size(84, 84).Image("button_round_blue", Color.FromRgba(150, 150, 150, 255), raycastTarget: false)
-                            .Child("enable", i => i.Stretch().Image("button_round_green", raycastTarget: false).Active(false))
-                            .Child("checkMark", i => i.Anchors(new Vector2(1, 0)).Pos(-10, 10).Size(36, 36).Image("icon_check", raycastTarget: false).Active(false))
-                            .Child("txt-level", t => t.Stretch().Label(k.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, TextAnchor.MiddleCenter, Color.White, GreyOutline)));
-                    }
+                    LevelTrack.Build(b);
                     b.Child("failParticle", f => f.Anchors(new Vector2(0.5f, 0.5f)).Size(70, 70).Image("icon_close", raycastTarget: false).Active(false));
                 }))
             .Action("btn-Replay", "Continue", "txt_continue", 0, 70,
@@ -138,6 +146,7 @@ public sealed class LevelTournament_LevelFailed : Behaviour
         failed.icon_HardLevel = Sprites.Get("button_round_red");
         failed.icon_CurrentLevel = Sprites.Get("button_round_green");
         failed.CrossMarkAudio = Audio.SoundBank.Get(Audio.SoundBank.Thud);
+        failed.HeartFail = Audio.SoundBank.Get(Audio.SoundBank.FailJingle);
         return screen.GameObject;
     }
 }

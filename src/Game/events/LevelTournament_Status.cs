@@ -91,12 +91,44 @@ public sealed class LevelTournament_Status : Behaviour
         yield return new WaitForSeconds(0.5f);
         if (!IsCompletePopup) yield break;
 
+        yield return IconFlights();
         Complete();
         yield return new WaitForSeconds(0.5f);
         while (IsAnimationRunningCount > 0) yield return null;
         InputController.Instance.EnableInput();
         if (CurrentActiveType is TournamentTypes.Level_5 or TournamentTypes.Level_10)
             FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, CurrentActiveType.ToString());
+    }
+
+    // Each reward's icon flies from the trophy to its place in the row, one every 0.3 s; its count and plus sign fade in.
+    private IEnumerator IconFlights()
+    {
+        if (rewardsContainer is null) yield break;
+        var crown = Transform.Find("Main-Content/img-banner/crown");
+        float scale = rewards.Count >= 7 ? 0.7f : rewards.Count >= 5 ? 0.78f : 1f;
+        foreach (var reward in rewards)
+        {
+            if (rewardsContainer.Find(reward.RewardType.ToString()) is not { } item || item.Find("Image") is not { } place) continue;
+            var copy = Instantiate(place.GameObject, rewardsContainer.Parent);
+            if (copy.GetComponent<Image>() is { } icon) icon.Enabled = true;
+            if (place.GameObject.GetComponent<Image>() is { } own) own.Enabled = false;
+            copy.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0);
+            var from = crown?.Position ?? place.Position;
+            copy.Transform.Position = new Vector3(from.X, from.Y + 0.5f, 0);
+            FadeIn(item.Find("Image-plus"), 1.1f, 0.1f);
+            FadeIn(place.Find("Text"), 0.4f, 0.9f);
+            var to = place.Position;
+            copy.AddComponent<Slerp_LevelTournament>().startAnimation(copy.Transform.Position.X, copy.Transform.Position.Y, 0, to.X, to.Y, to.Z,
+                place.GameObject, 0.9f, scale);
+            yield return new WaitForSeconds(0.3f);
+        }
+    }
+
+    private static void FadeIn(Transform? part, float delay, float duration)
+    {
+        if (part?.GameObject.GetComponent<Graphic>() is not { } graphic) return;
+        graphic.Alpha = 0;
+        graphic.TweenFade(1f, duration).SetDelay(delay);
     }
 
     private static string Count(RewardDetails reward) => reward.Count.ToString(CultureInfo.InvariantCulture);

@@ -202,6 +202,11 @@ public sealed partial class GamePlay
     /// <summary>A cake has arrived in the box: its splash, one less on the box's count and one more on the objective counter.</summary>
     public void onCompleteSimpleCake(GameObject g, int type)
     {
+        if (GamePlay_UI.instance is { ValentineScorePanel: { } panel } ui && panel.Find("ScoreText") is not null)
+        {
+            CakeCollectCountForValentine++;
+            WriteSeasonalScore(ui);
+        }
         string? splash = type switch
         {
             1 => "color_cake_in_splash_blue", 2 => "color_cake_in_splash_green", 4 => "color_cake_in_splash_red",

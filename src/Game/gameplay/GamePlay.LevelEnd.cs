@@ -162,7 +162,11 @@ public sealed partial class GamePlay
         UserProfile.instance?.CreatenodeWithDefaultValue(UserProfile.CurrentLevel + 1, UserProfile.GetCurrentRunningSpecialTheme());
         int moves = LevelInfo.instance?.MovesCount ?? 0;
         remainingMovesCount = moves;
-        CakeCollectCountForValentine = 0;
+        if (GamePlay_UI.instance is { } hud)
+        {
+            hud.ValentineScorePanelAnim(HudLayout.SeasonalPanelHiddenY, 0.1f, 0.5f);
+            CakeCollectCountForValentine = 0;
+        }
         Log.Info($"Level {GetCurrentLevel} complete with {moves} moves left");
         StartCoroutine(OnLevelComplete());
         Invoke(nameof(AddRigidbodyToAll), 0f);

@@ -86,6 +86,7 @@ public sealed partial class GamePlay
             Transform.Find("BG/MiddlePanel/cannon-animation2")?.GameObject.SetActive(true);
             PlayClip(cannon_appear_sound);
             WriteCakeBoxCount();
+            ShowSeasonalScore();
             yield return new WaitForSeconds(1.4f);
         }
         else
@@ -119,6 +120,26 @@ public sealed partial class GamePlay
         StartCoroutine(nameof(IfUserDoNothing));
         ShowBossHealthPanel();
         yield return new WaitForSeconds(0.1f);
+    }
+
+    /// <summary>On a seasonal level of a running seasonal tournament the score panel slides in with the tournament's score.</summary>
+    private void ShowSeasonalScore()
+    {
+        var theme = ShotLinks.SpecialTheme();
+        if (theme.Length != 0 || !isValentineSpecialLevel || GamePlay_UI.instance is not { } ui
+            || Tournaments.ValentineTournamentController.InstanceIfExists is not { IsValentineTournamentRunning: true, isValentineTournamentCompleted: false } seasonal
+            || GetCurrentLevel != UserProfile.LastUnlokedLevel || objectivesCountListStatic.ElementAtOrDefault(2) <= 0) return;
+        ui.ValentineScorePanel?.GameObject.SetActive(true);
+        ui.ValentineScorePanelAnim(-HudLayout.SeasonalPanelHiddenY, 0f, 0.3f);
+        CakeCollectCountForValentine = seasonal.ValentineTournamentTotalScore;
+        WriteSeasonalScore(ui);
+    }
+
+    // The panel's count shows the cakes counted for the seasonal tournament so far.
+    private void WriteSeasonalScore(GamePlay_UI ui)
+    {
+        if (ui.ValentineScorePanel?.Find("ScoreText")?.GameObject.GetComponent<Engine.UI.Text>() is { } text)
+            text.Value = CakeCollectCountForValentine.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The combo button slides in at the side when the combo is offered in this level.</summary>

@@ -70,8 +70,9 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(StoryEndSeconds);
         var shell = GameController.instance;
         shell?.PopScreeen()?.SetActive(false);
-        shell?.SpawnUIScreen("EpisodeScreen", true, 1f);
+        // Set first: the map's content starts its story intro as it is enabled.
         EpisodeScrollManager.isStoryAnim = true;
+        shell?.SpawnUIScreen("EpisodeScreen", true, 1f);
         GameUIController.instance?.PauseGameMusic(ScreenType.GamePlay);
         GameUIController.instance?.PlayGameMusic(ScreenType.EpisodeScreen);
     }

@@ -58,11 +58,8 @@ public static class ShotLinks
     /// <summary>The help picture ids the help list adds for board objects without a picture help of the game's own.</summary>
     public static Func<IReadOnlySet<string>> ExtraPictureHelps { get; set; } = DefaultExtraPictureHelps;
 
-    /// <summary>
-    /// The help entry the running level event names for this level's slot, or none. No level event runs its own help
-    /// list yet, so there is none.
-    /// </summary>
-    public static Func<string?> LevelEventHelp { get; set; } = static () => null;
+    /// <summary>The help entry the running level tournament's help list names for this level's slot, or none.</summary>
+    public static Func<string?> LevelEventHelp { get; set; } = Events.TournamentHelpLookup.Find;
 
     /// <summary>Sets the level to play (the command line's "--level N").</summary>
     public static void SetCurrentLevel(int level)
@@ -93,7 +90,7 @@ public static class ShotLinks
             LogLevelStart = static _ => { };
             HelpTable = static () => HelpTables.Entries;
             ExtraPictureHelps = DefaultExtraPictureHelps;
-            LevelEventHelp = static () => null;
+            LevelEventHelp = Events.TournamentHelpLookup.Find;
             registered = false;
         });
     }

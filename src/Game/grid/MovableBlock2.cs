@@ -141,6 +141,7 @@ public sealed class MovableBlock2 : SpiderMover, ITriggerEnter2D
         var copy = Instantiate(cellObj, parent);
         copy.Transform.Position = cellObj.Transform.Position;
         copy.Name = "block-36(Clone)";
+        Level.SpiderParts.ShowGum(copy);
         if (copy.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = true;
         if (copy.GetComponent<Block>() is { } block) block.typeID = 36;
         var body = copy.GetComponent<Rigidbody2D>() ?? copy.AddComponent<Rigidbody2D>();

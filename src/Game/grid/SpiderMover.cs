@@ -160,6 +160,7 @@ public abstract class SpiderMover : Behaviour, ICollisionEnter2D
         }
         block.typeID = 36;
         cellObj.Name = "block-36(Clone)";
+        Level.SpiderParts.ShowGum(cellObj);
         if (cellObj.GetComponent<CircleCollider2D>() is { } own) own.Enabled = true;
         int ballType = ball.GetComponent<Block>()?.typeID ?? 0;
         play.PlayParticle(BallBlast(ballType, HexGrid.SpriteName(ball)), ball.Transform.Position);

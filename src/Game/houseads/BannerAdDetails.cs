@@ -17,6 +17,9 @@ public sealed class BannerAdDetails
     public string AndroidUrl = "";
     public string IosUrl = "";
 
+    /// <summary>The look and place of the banner's play button while this game shows.</summary>
+    public BannerButtonProperties buttonProperties = new();
+
     public Sprite? PictureFor(BannerAdType shape) => shape switch
     {
         BannerAdType.SquareBanner => squareBannerImages,

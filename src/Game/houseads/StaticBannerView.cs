@@ -26,7 +26,7 @@ public static class StaticBannerView
                 .Child("AdViewPanel", p => p.Anchors(new Vector2(1, 1)).Pivot(1, 1).Size(153, 153).Image("panel_inset", sliced: true).With<BannerAdsPosition>()
                     .Child("Banner", b => b.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, 0).Size(128, 128).Image((string?)null))
                     .Child("BannerDummy", b => b.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, 0).Size(128, 128).Image((string?)null, raycastTarget: false))
-                    .Child("btnPlay", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -104).Size(110, 40).Image("button_green", sliced: true)
+                    .Child("btnPlay", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -104).Size(110, 40).Image("button_green", sliced: true).With<PlayButtonPosition>()
                         .Child("Text", t => t.Stretch(6, 4, 6, 4).Label("PLAY NOW", 18, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_green"))))
                     .Child("btnRemoveAds", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, 12).Size(140, 24).Image("button_grey", sliced: true)
                         .Child("Text", t => t.Stretch(4, 2, 4, 2).Label("Remove Ads", 14, TextAnchor.MiddleCenter, Color.White)))
@@ -45,8 +45,20 @@ public static class StaticBannerView
             gameName = name,
             setPriority = i + 1,
             squareBannerImages = Sprites.Get("Icons/" + name),
+            buttonProperties = PlayButtonLook(),
         }).ToList();
         root.GameObject.SetActive(true);
         return banner;
+    }
+
+    // Every game's play button sits under its picture in the panel's green look.
+    private static BannerButtonProperties PlayButtonLook()
+    {
+        var underPicture = new BannerButtonAlignment { verticalAlignment = MyVerticalAlignment.TOP, horizontalAlignment = MyHorizontalAlignment.CENTER, position = new Vector2(0, 84) };
+        return new BannerButtonProperties
+        {
+            fontSize = 18, fontColor = Color.White, HasStrock = true, strockColor = ScreenKit.OutlineOf("button_green"), strockSize = new Vector2(3, -3),
+            squareBannerButtonAlignment = underPicture, verticalBannerButtonAlignment = underPicture, horizontalBannerButtonAlignment = underPicture,
+        };
     }
 }

@@ -12,18 +12,7 @@ namespace Glimmerdew.Hud;
 public sealed partial class Boost
 {
     /// <summary>The play button.</summary>
-    public void OnLevelPlay(Button button) => Press(button.Transform, ButtonType.Green_type_1, nameof(StartGame));
-
-    /// <summary>The close button.</summary>
-    public void OnCloseButtonPressed(Button button) => Press(button.Transform, ButtonType.close_button, nameof(OnClose));
-
-    /// <summary>The video button: hidden at once, the video asked for 0.3 s later.</summary>
-    public void OnWatchAddButton(Button button)
-    {
-        if (!InputController.canInput) return;
-        button.GameObject.SetActive(false);
-        Press(button.Transform, ButtonType.Orange_type_1, nameof(OnWatchAdd), checkGate: false);
-    }
+    public override void OnLevelPlay(Button button) => Press(button.Transform, ButtonType.Green_type_1, nameof(StartGame));
 
     /// <summary>The booster information button: opens "BoostHelp" at once.</summary>
     public void SelectBoosterButtonPressed(Button button)
@@ -39,29 +28,13 @@ public sealed partial class Boost
         Press(button.Transform, ButtonType.Green_type_1, nameof(StartGame), checkGate: false);
     }
 
-    /// <summary>A tap on the dark overlay: closes the watch-video help, or the overlay.</summary>
-    public void OnWatchVideoHelpBgClicked()
+    /// <summary>Hides the helps: the watch-video help, the first-use help and the slot lifted above the overlay.</summary>
+    public override void HideBoostScreenHelp()
     {
-        if (IsShown("Main-Content/powerContainer/blackbg/WatchVideoHelp")) { HideBoostScreenHelp(); return; }
-        Show("Main-Content/powerContainer/blackbg", false);
-        InputController.Instance.EnableInput();
-    }
-
-    /// <summary>Hides the helps.</summary>
-    public void HideBoostScreenHelp()
-    {
-        bool video = IsShown("Main-Content/powerContainer/blackbg/WatchVideoHelp");
-        if (video) Invoke(nameof(SetHelpdata), 0.5f);
-        else Show("Main-Content/powerContainer/blackbg", false);
+        base.HideBoostScreenHelp();
         Show("Main-Content/powerContainer/blackbg/BoostHelpBox", false);
         foreach (var slot in BoosterSlot.All)
             if (Find(SlotPath(slot))?.GetComponent<Canvas>() is { } raised) DestroyImmediate(raised);
-    }
-
-    private void SetHelpdata()
-    {
-        Show("Main-Content/powerContainer/blackbg", false);
-        Show("Main-Content/powerContainer/blackbg/WatchVideoHelp", false);
     }
 
     private IEnumerator ShowBoostScreenHelp()
@@ -113,13 +86,5 @@ public sealed partial class Boost
         GameUIController.instance?.OnButtonTapWithAnim();
         if (Events.Bubble_Collection_Tournament_Controller.instance is { } collect)
             Events.BubbleCollect_GiftRewardDetails.Toggle(button, collect.Tournament_Active_Reward, Events.BubbleCollect_GiftRewardDetails.Arrow.Top, new System.Numerics.Vector2(0, -118), 4);
-    }
-
-    private void Press(Transform button, ButtonType look, string action, bool checkGate = true)
-    {
-        if (checkGate && !InputController.canInput) return;
-        InputController.Instance.DisableInputForDelay(0.7f);
-        GameUIController.instance?.OnButtonTap(button, look, true, true);
-        Invoke(action, 0.3f);
     }
 }

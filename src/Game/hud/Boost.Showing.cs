@@ -23,44 +23,23 @@ public sealed partial class Boost
 
     protected override void OnEnable()
     {
-        visiting = true;
+        BeginShowing();
         CrownContent?.SetActive(CrownTournamentManager.IsCrownTournamentRunning);
         ObjectiveContent?.SetActive(!CrownTournamentManager.IsCrownTournamentRunning);
         BoostCollectBar.Layout(Transform);
 
-        PurchasedPowers = new();
         IsCrownGet = false;
         IshelpPowerClicked = false;
-        directSelectedBoost = new();
         crownPowerID = new();
-        TimerBoostPowerId = new();
 
         ApplyLook(Profile?.HardLevelDataFromList.Contains(CurrentLevel) == true);
-
-        watchVideoPowerId = -1;
-        isWatchVideoAvailable = true;
         SetWatchVideoButtonOpasity("Enable");
-
-        totalPowerAvailableForBoost = 0;
-        foreach (var entry in GameController.instance?.boost_seq_list ?? new()) entry.Count = 0;
-
-        TimerDataSet();
-
         ld = Profile?.GetLevelData(CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme());
-        if (GameController.instance is { } shell) shell.PopUpScreen = "";
-
-        BoostInfiniteController.RainbowPower_BoostEnd += RainbowTimeEnd;
-        BoostInfiniteController.OnfirePowerPumper_BoostEnd += OnfireFillTimeEnd;
-        BoostInfiniteController.SurprisePower_BoostEnd += SurpriseBubbleBlowerTimeEnd;
-        Ads.RewardedAdListener.Hook();
-        Ads.RewardedAdListener.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
-        Ads.RewardedAdListener.OnAdVideoFailed += AdMobController_OnAdVideoFailed;
 
         Invoke(nameof(CrownTournamentPowerSet), 0f);
         Invoke(nameof(SetOnfirePowerData), 0f);
         Invoke(nameof(SetTitleText), 0.15f);
 
-        GamePlay_UI.OnFireId = 0;
         GetPowerData();
 
         for (int i = 1; i <= 3; i++) Show("Main-Content/Stars/Disable_" + i, true);
@@ -78,73 +57,21 @@ public sealed partial class Boost
 
     protected override void OnDisable()
     {
-        if (!visiting) return;
-        visiting = false;
-        if (PurchasedPowers.Count > 0) Profile?.logPurchasedPowers(PurchasedPowers);
-        HideBoostScreenHelp();
         crownPowerID.Clear();
-
-        AddDataToSeqList();
-
-        foreach (var slot in BoosterSlot.All)
-        {
-            var slotObject = Find(SlotPath(slot));
-            if (slotObject is null) continue;
-            slotObject.SetActive(false);
-            Show(SlotPath(slot) + "/CrownImage", false);
-            if (slotObject.GetComponent<Button>() is { } button) button.Interactable = true;
-            if (Find(SlotPath(slot) + "/checkmark") is { } check)
-            {
-                check.SetActive(false);
-                check.Transform.LocalScale = Vector3.Zero;
-            }
-        }
+        if (!EndShowing()) return;
+        foreach (var slot in BoosterSlot.All) Show(SlotPath(slot) + "/CrownImage", false);
         if (Find("Main-Content/powerContainer/blackbg/BoostHelpBox/Btn-Continue")?.GetComponent<Button>() is { } cont) cont.Interactable = false;
-        if (Find("Main-Content")?.Transform is RectTransform main) main.AnchoredPosition = new Vector2(-800, 0);
         for (int i = 1; i <= 3; i++) Show("Main-Content/Stars/Star_" + i, false);
-        for (int i = 1; i <= 11; i++) Show("Main-Content/TargetBord/Content_" + i, false);
-
-        var shell = GameController.instance;
-        if (IsShopOpen)
-        {
-            Offers.SubscriptionController.Instance.isShopFrom = "gameplay-power";
-            shell?.OpenShopScreen(1f, 0.2f, false);
-            if (shell is not null) shell.LastScreen_Object = "Boost";
-        }
-        else if (shell is not null)
-        {
-            shell.LastScreen_Object = "";
-        }
-        IsShopOpen = false;
-
-        BoostInfiniteController.RainbowPower_BoostEnd -= RainbowTimeEnd;
-        BoostInfiniteController.OnfirePowerPumper_BoostEnd -= OnfireFillTimeEnd;
-        BoostInfiniteController.SurprisePower_BoostEnd -= SurpriseBubbleBlowerTimeEnd;
-        Ads.RewardedAdListener.OnAdVideoCompleted -= AdMobController_OnAdVideoCompleted;
-        Ads.RewardedAdListener.OnAdVideoFailed -= AdMobController_OnAdVideoFailed;
-        StopAllCoroutines();
-        CancelInvoke();
         foreach (var clone in Transform.GetComponentsInChildren<RectTransform>(true).Where(t => t.Name == "Image(Clone)").ToList())
             Destroy(clone.GameObject);
     }
 
     private void ApplyLook(bool hard)
     {
-        SetSprite(Find("Main-Content/img-Header"), hard ? HardLevelHeaderImg : NormalLevelHeaderImg);
-        SetSprite(Find("Main-Content"), hard ? HardLevelMainPatternImg : NormalLevelMainPatternImg);
-        Show("Main-Content/img-Header/Hard-level", hard);
+        ApplyLevelLook(hard);
         SetSprite(Find("Main-Content/btn-Close"), hard ? CloseButton : CloseButtonBlue);
-        var outline = hard ? new Color(115 / 255f, 62 / 255f, 169 / 255f, 1) : Color.FromRgba(0x34, 0x77, 0xAE, 0xFF);
-        foreach (var o in Find("Main-Content/img-Header/txt-Title")?.GetComponentsInChildren<Outline>(true) ?? [])
-            o.EffectColor = outline;
         foreach (var star in new[] { "Disable_1", "Disable_2", "Disable_3" })
             SetSprite(Find("Main-Content/Stars/" + star), hard ? DisableStar : DisableStar1_Normal);
-        // The panel slides in from the left each visit.
-        if (Find("Main-Content")?.Transform is RectTransform main)
-        {
-            main.AnchoredPosition = new Vector2(-800, 0);
-            main.TweenAnchorPos(Vector2.Zero, 0.35f).SetEase(Ease.OutBack);
-        }
     }
 
     private IEnumerator StarRoutine()

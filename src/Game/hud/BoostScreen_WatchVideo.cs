@@ -120,8 +120,8 @@ public sealed class BoostScreen_WatchVideo : Behaviour, IBackButtonHook
         return true;
     }
 
-    // The tournament booster screens arrive with the events; until then the regular screen is the owner.
-    private Boost? OwningBoost() => ObjBoostScreen?.GetComponent<Boost>();
+    // The regular booster screen or a level tournament's.
+    private BoosterScreen? OwningBoost() => ObjBoostScreen?.GetComponent<BoosterScreen>();
 
     private static void SetText(Text? text, string id)
     {

@@ -15,7 +15,7 @@ namespace Glimmerdew.Hud;
 // The level-5 tournament's bookkeeping when one of its levels is completed or quit, and the seasonal event's score panel.
 public sealed partial class GamePlay_UI
 {
-    /// <summary>The seasonal event's score panel; none on other levels.</summary>
+    /// <summary>The seasonal event's score panel, child "ScoreText"; it waits below the screen except on a seasonal level.</summary>
     public RectTransform? ValentineScorePanel;
 
     /// <summary>A tournament level was completed: the level-5 tournament moves on and the player goes back to the map.</summary>
@@ -59,13 +59,7 @@ public sealed partial class GamePlay_UI
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (theme != "Level_5" && UserProfile.instance is { } profile && profile.GetLevelData(UserProfile.CurrentLevel, theme) is { } record)
         {
-            int rescues = LevelEndLinks.RescueUseCountInLevel;
-            if (rescues > 0)
-            {
-                record.MaxRescueCount = Math.Max(record.MaxRescueCount, rescues);
-                record.TotalRescueCount += rescues;
-                if (rescues > 1) record.TotalMultiRescueCount++;
-            }
+            record.CountRescues(LevelEndLinks.RescueUseCountInLevel);
             profile.UpdateLevelData(record, true, theme);
         }
         if (TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true } tournaments

@@ -45,8 +45,22 @@ public static class HudLayout
                     .Child("img_objective", i => i.Pos(-66, 0).Size(58, 58).Image((string?)null, raycastTarget: false))
                     .Child("txtObjective", t => t.Pos(42, 0).Size(130, 56).Text("0/0", 38, TextAnchor.MiddleLeft, Ink)))
                 .Child("OnFire", OnFireNode));
+        hud.Child("ValentineScorePanel", SeasonalScoreNode);
+        if (hud.GameObject.GetComponent<GamePlay_UI>() is { } ui) ui.ValentineScorePanel = hud.GameObject.Transform.Find("ValentineScorePanel") as RectTransform;
         PowerBarLayout.Build(hud, hud.GameObject.GetComponent<GamePlay_UI>());
         BossHealthPanel.Build(hud.GameObject.Transform);
+    }
+
+    /// <summary>Anchored y of the seasonal score panel while it waits below the screen; it slides up to the opposite.</summary>
+    public const float SeasonalPanelHiddenY = -212f;
+
+    // The seasonal event's cake count, between the power bar and the cannon; it waits below the screen, switched off, until a
+    // seasonal level starts.
+    private static void SeasonalScoreNode(UiNode panel)
+    {
+        panel.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-108, SeasonalPanelHiddenY).Size(150, 72).Image("panel_cream", sliced: true, raycastTarget: false).Active(false)
+            .Child("icon", i => i.Anchors(new(0, 0.5f)).Pos(36, 0).Size(54, 54).Image("icon_heart", raycastTarget: false))
+            .Child("ScoreText", t => t.Anchors(new(0, 0.5f)).Pos(104, 0).Size(84, 56).Text("0", 36, color: Ink));
     }
 
     // The bar with its back "mask" (which a hard level paints over), its fill and three star marks, each with its lit

@@ -44,6 +44,8 @@ public static class BoardTemplates
         InfectionLayers.Register();
         Templates.Register("glu-temp", () => Overlay("glu-temp", BoardSprites.Get("choco_shine"), 1));
         Templates.Register("Prefabs/Gameplay/piping-bag", () => Overlay("piping-bag", BoardSprites.Get("piping_bag-power"), 2));
+        // The web a spider's throw or its bubble gum leaves on a ball, drawn over the ball's shine.
+        Templates.Register("spider_web image", () => Overlay("spider_web image", BoardSprites.Get("board_web"), 3));
         LevelObjectTemplate.Register();
     }
 

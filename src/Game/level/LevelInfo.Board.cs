@@ -16,7 +16,7 @@ public sealed partial class LevelInfo
         FinalCustomerRnd = LevelRandom.Range(0, 5);
         SelectColours(BlockData);
         var build = new BoardBuild(LevelMode.Regular, RandomID);
-        var valentine = UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && Tournaments.ValentineTournamentController.InstanceIfExists is { IsValentineTournamentRunning: true }
+        var valentine = UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && Tournaments.ValentineTournamentController.InstanceIfExists is { IsValentineTournamentRunning: true, isValentineTournamentCompleted: false }
             && UserProfile.CurrentLevel == UserProfile.LastUnlokedLevel;
         build.CakePool = valentine ? Enumerable.Range(17, 9).ToList() : Enumerable.Range(7, 10).ToList();
         if (GamePlay.instance is { } play) play.isValentineSpecialLevel = valentine;

@@ -24,14 +24,25 @@ public static class SpiderParts
         ("Walk_R", 0.8f, true), ("Walk_L", 0.8f, true), ("Walk_Idle", 0.8f, true), ("F_Down", 1.0f, false), ("F_Down_1", 1.0f, false),
     ];
 
+    /// <summary>The look of the spider bubble, the bubble gum a caught spider leaves on its cell.</summary>
+    public const string GumSprite = "board_bubblegum";
+
+    /// <summary>Shows a spider cell's own look: the bubble gum, now that the cell is a spider bubble.</summary>
+    public static void ShowGum(GameObject cell)
+    {
+        if (cell.GetComponent<SpriteRenderer>() is { } gum) gum.Enabled = true;
+    }
+
     /// <summary>Adds the web ends, the mover and the spider to a spider cell of kind <paramref name="kind"/>.</summary>
     public static void Add(GameObject cell, int kind)
     {
         // The cell's own collider is switched on by the catch; until then the shot meets the walking body "obj".
         if (cell.GetComponent<CircleCollider2D>() is { } own) own.Enabled = false;
+        // The cell's own look is the bubble gum the spider sits on; it shows once the spider is caught.
         var look = cell.GetComponent<SpriteRenderer>()!;
         var sprite = look.Sprite;
-        look.Sprite = null;
+        look.Sprite = BoardSprites.Get(GumSprite);
+        look.Enabled = false;
         var (start, end) = WebEnds(kind);
         Point(cell, "startPoint", start);
         Point(cell, "endPoint", end);

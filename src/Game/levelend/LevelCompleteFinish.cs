@@ -78,6 +78,15 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         SetActive(Bottom_Panel.Transform, "btn-share", false);
     }
 
+    /// <summary>A newest level won while the crown tournament can still change: the map's chain shows the crown's status.</summary>
+    private static void CrownPopupDue()
+    {
+        if (EpisodeScreenManager.instance is { } map
+            && (Prefs.GetInt("CrownTournamentLevel", 0) < 5 || Prefs.GetInt("CrownTournamentLoosePopup", 0) == 0)
+            && UserProfile.CurrentLevel >= UserProfile.LastUnlokedLevel && Prefs.GetInt("LastPlayedLevel", 0) != UserProfile.TotalLevels)
+            map.IsCrownTournamentPopup = true;
+    }
+
     /// <summary>The Next button: asks the map for the next level's booster screen and closes.</summary>
     public void OnNextButtonPressed(UIButton? button)
     {
@@ -198,11 +207,14 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         isShareButtonClick = false;
     }
 
-    /// <summary>Shares "Level N Completed" through the social network (logged in only).</summary>
+    /// <summary>Shares "Level N Completed" through the social network (logged in only) with one of the ten banner pictures.</summary>
     public void ShareDialogCalled()
     {
-        if (FacebookManager.InstanceIfExists?.isUserLoggedIn() != true) return;
-        Engine.Diagnostics.Log.Info($"Share: Level {GetCurrentLevel} Completed, I've completed Level {GetCurrentLevel} in {Constants.GameName} by Moxbury!");
+        if (FacebookManager.InstanceIfExists is not { } social || !social.isUserLoggedIn()) return;
+        string level = GetCurrentLevel.ToString(CultureInfo.InvariantCulture);
+        string photo = social.FBBanner_Path + "banner_" + Random.Shared.Next(1, 11).ToString(CultureInfo.InvariantCulture) + ".jpg";
+        social.ShareMessage("Level " + level + " Completed", "I've completed Level " + level + " in " + Constants.GameName + " by Moxbury!",
+            social.FBStoreLink, photo, static _ => { });
     }
 
     /// <summary>Schedules the house-ad strip step 2 s later.</summary>
@@ -236,6 +248,10 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         else if (noTheme && justUnlocked && onfire is { IsOnFireTournamentRunning: true }
                  && (OnfireTournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0)
             ShowTournament("OnFire-Icon", onfire.OnfireTournamentTotalScore);
+        else if (GamePlay.instance is { isValentineSpecialLevel: true } play && play.objectivesCountListStatic.ElementAtOrDefault(2) > 0
+                 && noTheme && justUnlocked && ValentineTournamentController.InstanceIfExists is { IsValentineTournamentRunning: true } seasonal
+                 && (ValentineTournamentTimerController.InstanceIfExists?.TournamentRemainingTime ?? 0) > 0)
+            ShowTournament("Valentine-Icon", seasonal.ValentineTournamentTotalScore);
         else TournamentContent.SetActive(false);
     }
 
@@ -279,6 +295,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         InputController.Instance.DisableInput();
         if (SingleDaySaleController.isSingleDaySaleAvailable && !SingleDaySaleController.doShowFromLevelComplete)
             SingleDaySaleController.doShowFromLevelComplete = SingleDaySaleController.doShowPopup = true;
+        CrownPopupDue();
         pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {

@@ -3,6 +3,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Events;
+using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Map;
@@ -51,6 +52,43 @@ public sealed partial class EpisodeScreen
         GameController.instance?.SpawnUIScreenWithDealy(CrownScreens.StatusName, 1f, 0.2f, false);
         button.Find("Explmenation")?.GameObject.SetActive(false);
         Prefs.SetInt("CrownExclamation", 0);
+    }
+
+    /// <summary>The track map's arrival: the side panels and the go-to-newest-level button go.</summary>
+    public void DisableButtonForTournament()
+    {
+        foreach (var part in SidePanels)
+            if (Transform.Find(part)?.GameObject is { ActiveSelf: true } panel)
+            {
+                panel.SetActive(false);
+                hiddenForTrack.Add(part);
+            }
+        EpisodeScreenManager.instance?.GoToLastUnlock?.SetActive(false);
+    }
+
+    /// <summary>The regular map's arrival: the side panels the track map hid are back.</summary>
+    public void enableButtonsAfterTournament()
+    {
+        // The right panel comes back too: the track map hid it, and nothing else would show it again.
+        foreach (var part in hiddenForTrack) Transform.Find(part)?.GameObject.SetActive(true);
+        hiddenForTrack.Clear();
+    }
+
+    private static readonly string[] SidePanels = ["left-side-panel", "right-side-panel-main"];
+    private readonly List<string> hiddenForTrack = new();
+
+    // After a screen closes over the track map once the tournament's time is up: its buttons go and its closed screen opens.
+    private void TournamentCloseCheck()
+    {
+        var shell = GameController.instance;
+        if (shell is not { DoCheckTournamentCloseFlow: true } || UserProfile.GetCurrentRunningSpecialTheme().Length == 0
+            || (LevelTournamentTimer.InstanceIfExists?.RemainingTime ?? 0) > 0 || shell.PeekScreenName() != GameObject.Name)
+            return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        EpisodeScreenManager.instance?.LevelTournamentManager_OnTournamentStartEvent(
+            LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails?.tournamentType ?? TournamentTypes.None, false);
+        shell.DoCheckTournamentCloseFlow = false;
+        if (shell.PeekScreenName() != LevelTournament_closed.ScreenName) shell.SpawnUIScreen(LevelTournament_closed.ScreenName, false, 1.75f);
     }
 
     // The tournament's level set is left: the regular map is built again, at the newest level.

@@ -211,6 +211,7 @@ public sealed partial class EpisodeScreen : Behaviour, IBackButtonHook
     {
         if (isSpawned && SlideOutScreens.Contains(screen.Name)) SlideTop(true);
         else if (!isSpawned && SlideInScreens.Contains(screen.Name)) SlideTop(false);
+        if (!isSpawned) TournamentCloseCheck();
     }
 
     // The top panel slides up out of view while a lives, shop or booster screen covers the map.

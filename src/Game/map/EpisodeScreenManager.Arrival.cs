@@ -105,6 +105,7 @@ public sealed partial class EpisodeScreenManager
         }
         if (EventIntroChainRows()) return;
         if (TournamentStartChainStep()) return;
+        if (LevelTournamentChainRows(mapOnTop)) return;
         // The replay mark stays until the next level starts: the booster screen offers its video on it.
         if (UserProfile.CurrentLevel <= UserProfile.TotalLevels && UserProfile.instance is { isClickOnLevelFailRetryBtn: true })
         {

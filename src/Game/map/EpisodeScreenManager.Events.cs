@@ -190,6 +190,7 @@ public sealed partial class EpisodeScreenManager
             }
             else yield return bar.StartCoroutine(bar.CheckForCurrentProgress(false));
         }
+        yield return CrownWidgetStep(delayManage);
         if (!isEventLevel && GiftBarSetMainMenu.instance is { } giftBar && giftBar.GameObject.ActiveInHierarchy)
         {
             if (LevelGiftEventController.InstanceIfExists?.isShowGiftEpisodeAnimation == true) delayManage(true);

@@ -8,7 +8,10 @@ namespace Glimmerdew.Map;
 public sealed partial class EpisodeScreenManager
 {
     /// <summary>Opens the next red subscription offer of the rotation (or always the fourth under the A/B switch 1).</summary>
-    public void CallsubscriptionPopup()
+    public void CallsubscriptionPopup() => OpenRedSubscriptionOffer("session");
+
+    /// <summary>The rotation's next red offer, logged as opened at <paramref name="place"/>.</summary>
+    public void OpenRedSubscriptionOffer(string place)
     {
         var test = (FirebaseController.remoteConfig ?? RemoteConfig.Defaults).sub_offer_freq_ab_test;
         var (screen, type, next) = test == 1 ? ("SubscriptionRed4", "red_white", -1) : Prefs.GetInt("SubscriptionRedSpawnCount", 0) switch
@@ -22,6 +25,6 @@ public sealed partial class EpisodeScreenManager
         if (screen.Length == 0) return;
         if (next >= 0) Prefs.SetInt("SubscriptionRedSpawnCount", next);
         GameController.instance?.SpawnUIScreen(screen, false, 1.75f);
-        FirebaseController.analytics?.LogSubScriptionPopupOpen("session", type);
+        FirebaseController.analytics?.LogSubScriptionPopupOpen(place, type);
     }
 }

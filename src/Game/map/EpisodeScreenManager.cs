@@ -80,8 +80,14 @@ public sealed partial class EpisodeScreenManager : Behaviour
             while (GameUIController.instance?.loadingScreen is { ActiveSelf: true }) yield return null;
             profile.isloadingRequired = false;
         }
-        SetEpisodeEnvironment(EpisodeData._currentEpisodeNumber);
+        yield return PlaceEventContent();
+        if (!isEventLevel) SetEpisodeEnvironment(EpisodeData._currentEpisodeNumber);
         yield return null;
+        if (isEventLevel)
+        {
+            yield return EventMapArrival();
+            yield break;
+        }
         if (EpisodeData._unlockEpisode)
         {
             InputController.Instance.EnableInput();

@@ -97,12 +97,10 @@ public sealed partial class EpisodeScrollManager : Behaviour
     public void MoveEpisodeToLevel1(int CurrentLevel)
     {
         if (episodeContent is null) return;
-        float s = episodeContent.LocalScale.Y;
-        float y = EpisodeLayout.LevelPosition(Math.Clamp(CurrentLevel, 1, Math.Max(1, UserProfile.TotalLevels))).Y;
-        float target = EpisodeLayout.ScrollTarget(s, y, episodeContent.SizeDelta.Y);
+        float target = ScrollTargetOf(CurrentLevel);
         episodeScroll?.StopMovement();
         episodeContent.AnchoredPosition = new Vector2(0, target);
-        GetEpisodeInScrollRange(EpisodeLayout.ScrollPosition(target, s));
+        GetEpisodeInScrollRange(EpisodeLayout.ScrollPosition(target, episodeContent.LocalScale.Y));
     }
 
     /// <summary>The episode at a quarter of the screen above the bottom of the view, where a scroll to a level puts it.</summary>
@@ -174,6 +172,7 @@ public sealed partial class EpisodeScrollManager : Behaviour
         Prefs.SetInt("FreeCoins4Given", 0);
         GiftPowerFrequency = [4, 7, 13, 17, 22];
         PrepareRuntimeEpisodes();
+        if (StoryIntroDue) StartStoryIntro();
         if (!IsInvoking(nameof(ObserveEpisodeScroll))) InvokeRepeating(nameof(ObserveEpisodeScroll), 0.1f, 0.3f);
         SyncMapProgress(false);
         if (!isStoryAnim)
@@ -183,6 +182,8 @@ public sealed partial class EpisodeScrollManager : Behaviour
         }
         Invoke(nameof(NoteContentPosition), 1f);
     }
+
+    protected override void Start() => Prefs.SetInt("IsIntroStoryDone", 0);
 
     protected override void OnDisable()
     {

@@ -34,11 +34,35 @@ public sealed class LevelTournamentMapButtons : Behaviour
         manager.btn_5LevelTournament = Button("btn_5LevelTournament", -60, "icon_trophy", "5 Levels", hud.OnLevelTournamentPressed);
         manager.btn_10LevelTournament = Button("btn_10LevelTournament", -60, "icon_trophy", "10 Levels", hud.OnLevelTournamentPressed);
         manager.CrownTournamentButtom = Button("CrownTournamentButtom", -200, "icon_crown", "Crown", hud.OnCrownTournamentPressed);
+        CrownBar(manager.CrownTournamentButtom);
         Progress<Level5ProgressIncrease>(manager.btn_5LevelTournament);
         Progress<Level10ProgressIncrease>(manager.btn_10LevelTournament);
         manager.Level5Sprite = manager.Level10Sprite = Sprites.Get("icon_trophy");
         manager.Level5RepeatSprite = manager.Level10RepeatSprite = Sprites.Get("icon_trophy");
         column.GameObject.AddComponent<LevelTournamentMapButtons>().Manager = manager;
+    }
+
+    // The crown button's bar of trophies and the crown that plays a trophy's gain.
+    private static void CrownBar(GameObject button)
+    {
+        UiNode.Of(button)
+            .Child("BacksideBg", b => b.Anchors(new Vector2(0.5f, 0)).Pos(0, -12).Size(110, 20).Image("panel_dark", sliced: true, raycastTarget: false)
+                .Child("progress", f => f.Stretch(3, 3, 3, 3).Image("bar_fill_orange", raycastTarget: false)))
+            .Child("CrownAnim", a => a.Stretch().Active(false)
+                .Child("Image", i => i.Stretch(6, 6, 6, 6).Image("icon_crown", raycastTarget: false)));
+        var t = button.Transform;
+        t.Find("txt")?.SetAsLastSibling();
+        if (t.Find("BacksideBg/progress")?.GameObject.GetComponent<Image>() is { } bar)
+        {
+            bar.Type = ImageType.Filled;
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0;
+        }
+        var crown = button.AddComponent<CrownSetMainMenu>();
+        crown.CrownImgObj = t.Find("btn-offer")?.GameObject.GetComponent<Image>();
+        crown.CrownAnimationImg = t.Find("CrownAnim/Image")?.GameObject.GetComponent<Image>();
+        var sprite = Sprites.Get("icon_crown");
+        crown.CrownArray = [sprite, sprite, sprite];
     }
 
     // The bar under the button's picture, the two ribbons behind its label and the badge of a rematch.
@@ -71,7 +95,6 @@ public sealed class LevelTournamentMapButtons : Behaviour
         CrownTournamentManager.OnCrownTournamentStartEvent += map.CrownTournament_OnCrownTournamentStartEvent;
         if (TournamentManager.InstanceIfExists?.isLevelTournamentRunning() == true) map.LevelTournamentManager_OnTournamentStartEvent(TournamentTypes.None, true);
         map.CrownTournament_OnCrownTournamentStartEvent(true);
-        map.CrownTournamentButtom?.Transform.Find("Explmenation")?.GameObject.SetActive(Engine.Storage.Prefs.GetInt("CrownExclamation", 0) == 1);
         map.LevelTournamentIconChange();
     }
 

@@ -86,6 +86,26 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
         GameObject.OnUIScreenDespawn();
     }
 
+    /// <summary>The save-progress button: the sign-in popup after the tap, told it came from the title.</summary>
+    public void OnSaveProgressButtonClicked()
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.7f);
+        GameUIController.instance?.OnButtonTapWithAnim();
+        Invoke(nameof(OpenSaveProgress), 0.4f);
+    }
+
+    /// <summary>Opens the save-progress popup over the title.</summary>
+    public void OpenSaveProgress()
+    {
+        if (GameController.instance?.SpawnUIScreen(Screens.SaveYourProgress.ScreenName, false, 1.75f) is not { } popup) return;
+        if (popup.GetComponentInChildren<Screens.SaveYourProgress>(includeInactive: true) is { } save)
+        {
+            save.LastScreenName = "MainScreen";
+            save.LastScreen = GameObject;
+        }
+    }
+
     /// <summary>Opens the age gate from the title.</summary>
     public void AskForUserAgeConfirmation()
     {

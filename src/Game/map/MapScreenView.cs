@@ -20,6 +20,8 @@ public static class MapScreenView
         Register(EnterYourAge.ScreenName, EnterYourAge.Build);
         Register(GetMoreLives.ScreenName, GetMoreLives.Build);
         Register(MoreLives.ScreenName, MoreLives.Build);
+        Register("Story2", StoryCharacter.Build);
+        Register("FreeGiftBox", StoryCharacter.BuildFreeGiftBox);
     }
 
     /// <summary>Fills the scene's title and map objects and lets the title start.</summary>
@@ -78,7 +80,29 @@ public static class MapScreenView
         var marker = UiNode.Create("level_selected", levels.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Size(56, 56)
             .Image("fx_star", raycastTarget: false);
         marker.GameObject.SetActive(false);
-        var frame = UiNode.Create("MovingObject", levels.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Size(96, 96)
+        var frame = BuildFrame(levels.GameObject.Transform);
+
+        var scrollManager = container.GameObject.AddComponent<EpisodeScrollManager>();
+        scrollManager.episodeContent = container.Rect;
+        scrollManager.episodeScroll = scroll;
+        scrollManager.levelContainer = levels.GameObject.Transform;
+        scrollManager.background = background.GameObject.Transform;
+        scrollManager.CurrentLevelParticle = marker.GameObject;
+
+        manager.contentContainer = content.GameObject.Transform;
+        manager._container_episodeLevel = levels.GameObject.Transform;
+        manager._movingObject = frame;
+        manager.FreeCoinBoxSound = Audio.SoundBank.Get(Audio.SoundBank.Coin);
+        scrollManager.PipingBoss = Audio.SoundBank.Get(Audio.SoundBank.Splash);
+        scrollManager.Bosslaugh = Audio.SoundBank.Get(Audio.SoundBank.BossLaugh);
+
+        BuildHud(map, hud, manager);
+    }
+
+    /// <summary>The player's frame "MovingObject" on a map content's level container: the player's own picture and name tag.</summary>
+    public static EpisodeScreenFrameMove BuildFrame(Transform levels)
+    {
+        var frame = UiNode.Create("MovingObject", levels).Anchors(new Vector2(0.5f, 0)).Size(96, 96)
             .Child("Content", c => c.Stretch()
                 .Child("user_fb_Image", i => i.Stretch(10, 10, 10, 10).Image("avatar_placeholder", raycastTarget: false))
                 .Child("regular-frame", f => f.Stretch().Image("avatar_frame", raycastTarget: false))
@@ -91,19 +115,7 @@ public static class MapScreenView
         player.imgUser = frame.GameObject.Transform.Find("Content/user_fb_Image")!.GameObject.GetComponent<Image>();
         player.txtUserName = frame.GameObject.Transform.Find("Content/user-tag/Text")!.GameObject.GetComponent<Text>();
         player.doWrapName = true;
-
-        var scrollManager = container.GameObject.AddComponent<EpisodeScrollManager>();
-        scrollManager.episodeContent = container.Rect;
-        scrollManager.episodeScroll = scroll;
-        scrollManager.levelContainer = levels.GameObject.Transform;
-        scrollManager.background = background.GameObject.Transform;
-        scrollManager.CurrentLevelParticle = marker.GameObject;
-
-        manager.contentContainer = content.GameObject.Transform;
-        manager._container_episodeLevel = levels.GameObject.Transform;
-        manager._movingObject = frame.GameObject.GetComponent<EpisodeScreenFrameMove>();
-
-        BuildHud(map, hud, manager);
+        return frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
     }
 
     private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)

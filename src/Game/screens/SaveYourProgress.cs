@@ -40,6 +40,8 @@ public sealed class SaveYourProgress : Behaviour
                 .Label("Sign in to keep your levels and coins on every device.", 30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_save_progress_message"))
             .Action("btn-FB", "Social network", "txt_facebook", 0, 190, () => popup.OnFBbuttonPressed(popup.Transform.Find("Main-Content/btn-FB")), "button_blue", 320)
             .Action("btn-Apple", "Apple", "txt_apple", 0, 70, popup.OnApplebuttonPressed, "button_grey", 320);
+        // The social button goes once the player has ever logged in: the progress is kept with that account.
+        screen.GameObject.Transform.Find("Main-Content/btn-FB")!.GameObject.AddComponent<Social.UpdateFacebookButton>();
         return screen.GameObject;
     }
 }

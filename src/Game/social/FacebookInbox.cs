@@ -42,7 +42,23 @@ public sealed class FacebookInbox : Behaviour
             InboxDialog?.SetActive(online);
             SendLivesDialog?.SetActive(false);
         }
+        if (LoginDialog is { ActiveSelf: true }) ShowLoginTexts(LoginDialog.Transform);
     }
+
+    // The login page offers the free coins until the player has once logged in, then only play with friends; outside
+    // English the coin offer is a text of its own with the amount set off in red.
+    private static void ShowLoginTexts(Transform page)
+    {
+        var english = LocaleManager.Instance?.GetCurrentLocale()?.languageLocale == "EN";
+        var loggedInBefore = Prefs.GetInt("isFacebookLoginSucessfully", 0) == 1;
+        Show(page, "MainContent/Text-playwithfrined", loggedInBefore);
+        Show(page, "MainContent/free-coins", english && !loggedInBefore);
+        Show(page, "MainContent/Text-coinsFree-other", !english && !loggedInBefore);
+        if (!english && !loggedInBefore && page.Find("MainContent/Text-coinsFree-other")?.GameObject.GetComponent<Text>() is { } other)
+            other.Value = other.Value.Replace("15", "<color=#FF0505FF><size=50>+15</size></color>", StringComparison.Ordinal);
+    }
+
+    private static void Show(Transform page, string path, bool on) => page.Find(path)?.GameObject.SetActive(on);
 
     protected override void OnEnable()
     {
@@ -264,7 +280,18 @@ public sealed class FacebookInbox : Behaviour
 
     public void OnCloseButtonPressed(Transform? button) => Press(button, nameof(OnClose), 0.3f, 0.7f);
 
-    public void OnClose() => GameController.instance?.DespawnUIScreen(true);
+    /// <summary>Closes the side panel that holds the inbox; an inbox opened on its own goes at once and is made again next time.</summary>
+    public void OnClose()
+    {
+        if (GetComponentInParent<Map.RightSide_Panel>() is { } panel)
+        {
+            panel.onClosePresses(false);
+            return;
+        }
+        // The stack leaves a screen that hides itself in sight when it pops it: it goes once the stack has let it go.
+        GameController.instance?.DespawnUIScreen(true);
+        Destroy(Transform.Parent?.GameObject ?? GameObject, 0.1f);
+    }
 
     public void OnInviteButtonPressed(Transform? button) => Press(button, nameof(OnInviteClick), 0.5f, 0.7f);
 

@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Glimmerdew.Cloud;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Social;
 
@@ -126,6 +127,43 @@ public sealed partial class FacebookManager
             Log.Error($"Social: the picture of {id} failed: {ex.Message}");
             done(null);
         });
+    }
+
+    private static readonly string[] InstallLinkKeys = ["Facebook_Ref", "Facebook_TargetUrl", "Facebook_Url"];
+
+    // The link that brought the player is asked for until it has come; the campaign report goes once without the
+    // player's id and, once the id is known, once with it.
+    private void InstallLinkStep()
+    {
+        if (InstallLinkKeys.All(k => Prefs.GetString(k, "NA") == "NA"))
+        {
+            FetchInstallLink();
+            return;
+        }
+        int reported = Prefs.GetInt("FetchDeferredAppLinkData", 0);
+        if (reported == 0) ReportCampaign();
+        else if (reported == 1 && UserProfile.uniqueId.Length > 0) UserProfile.instance?.SendCampaignData(true);
+    }
+
+    private void FetchInstallLink()
+    {
+        if (CloudSettings.ServiceUrl is not { } service || !isInternetAvailable()) return;
+        string device = "";
+        Engine.Platform.AdvertisingId.Request((id, _, _) => device = id);
+        string address = service + "graph/app/deferred_applink?advertiser_id=" + Uri.EscapeDataString(device);
+        CloudCall.Run(() => SendAsync(HttpMethod.Get, address, null, null), reply =>
+        {
+            Prefs.SetString("Facebook_Ref", Text(reply, "ref") ?? "");
+            Prefs.SetString("Facebook_TargetUrl", Text(reply, "target_url") ?? "");
+            Prefs.SetString("Facebook_Url", Text(reply, "url") ?? "");
+            ReportCampaign();
+        }, ex => Log.Info("Social: the install link was not fetched: " + ex.Message));
+    }
+
+    private static void ReportCampaign()
+    {
+        if (InstallLinkKeys.All(k => Prefs.GetString(k, "NA").Length == 0)) Prefs.SetInt("FetchDeferredAppLinkData", 2);
+        else UserProfile.instance?.SendCampaignData(false);
     }
 
     private static string? Text(JsonObject? node, string name) =>

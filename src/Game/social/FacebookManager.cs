@@ -158,6 +158,7 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
         isFBInitialized = sessionStarted;
         if (Prefs.GetInt("isFacebookLoginDone", 0) == 0) OnInitCompleted?.Invoke(SessionLoggedIn);
         if (!SessionLoggedIn && Constants.AWSSync && isInternetAvailable()) DataBaseManager.Instance.GetProfileWithDelay(1f);
+        InstallLinkStep();
         if (Prefs.GetInt("isFacebookLoginDone", 0) == 1) Invoke(nameof(MeHandler), 0.5f);
     }
 

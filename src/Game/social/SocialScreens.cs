@@ -23,6 +23,8 @@ public static class SocialScreens
         add(FriendsProgressView.ScreenName, FriendsProgressView.Build);
         add(InviteFriend.ScreenName, InviteFriend.Build);
         add(AheadFriend.ScreenName, AheadFriend.Build);
+        add(DisconnectFromFacebookMsg.ScreenName, DisconnectFromFacebookMsg.Build);
+        add(DisconnectFromApple.ScreenName, DisconnectFromApple.Build);
     }
 
     /// <summary>The invitations: one list of rows (invitable friends to select, friends who play by name), select-all and send.</summary>

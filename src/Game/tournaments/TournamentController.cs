@@ -69,7 +69,9 @@ public sealed class TournamentController : Singleton<TournamentController>
             Prefs.SetInt("StarTournamenrExclamation", 1);
         UserRank = 1;
         if (IpAddressManager.InstanceIfExists?.gameUserType is not GameUser.Live) API_URL = TestPath;
-        if (!isTournamentAvailable || isTournamentStarted) return;
+        // The sync end and the level end may both run the hub: a second check while one is on its way would find the
+        // run started by the first and reset it.
+        if (!isTournamentAvailable || isTournamentStarted || checkPending) return;
         int last = UserProfile.LastUnlokedLevel;
         if (Prefs.GetInt("TournamentId", 0) == 0 && last >= UserProfile.TotalLevels
             && last >= Prefs.GetInt("LevelUpdateForVersion_" + AppInfo.AppVersion, 0))
@@ -81,7 +83,23 @@ public sealed class TournamentController : Singleton<TournamentController>
         TournamentStartTime = Prefs.GetString("TournamentStartTime", "");
         TournamentRewardClaimStatus = Prefs.GetInt("TournamentRewardClaimStatus", 0);
         TournamentTotalScore = Prefs.GetInt("TournamentTotalScore", 0);
-        StartCoroutine(TournamentId != 0 ? CheckForTournamentTime() : CheckTournamentEntry(0));
+        StartCoroutine(OneCheck(TournamentId != 0 ? CheckForTournamentTime() : CheckTournamentEntry(0)));
+    }
+
+    private bool checkPending;
+
+    // An entry or time check, with no second one sent while it runs.
+    private IEnumerator OneCheck(IEnumerator check)
+    {
+        checkPending = true;
+        try
+        {
+            yield return check;
+        }
+        finally
+        {
+            checkPending = false;
+        }
     }
 
     /// <summary>The player's name in a tournament: the short unique id in place of a guest's or the default name.</summary>

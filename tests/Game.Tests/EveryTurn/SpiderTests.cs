@@ -218,6 +218,39 @@ public sealed class SpiderTests
         Assert.Equal([0, 4, 5, 10], w.Info._BubbleList[2].Where(ReactionWorld.Holds).Select(static c => c._ColumnID).Order());
         Assert.Equal(0, w.Play.processcounter);
     }
+    // A kind that throws nothing leaves the cells around its spider bubble open to the next shot.
+    [Theory]
+    [InlineData(96)]
+    [InlineData(97)]
+    public void A_caught_spider_leaves_bubble_gum_which_webs_a_ball_that_lands_on_it_without_a_match(int kind)
+    {
+        using var w = new ReactionWorld([ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, kind))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2))]);
+        var cellObj = SpiderAt(w, 1, 4);
+        var gum = cellObj.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.False(gum.Enabled, "the gum stays hidden under a free spider");
+        var obj = cellObj.Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        w.Host.Frames(2);
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        w.Host.Frames(1);
+        var home = w.Cell(1, 4);
+        w.ShootUp(1, aimX: -0.25f);
+        w.Host.RunUntil(() => home._BubbleType == 36 || GamePlay.isFire, 600, "until the spider is caught");
+        w.UntilTurnEnds();
+        Assert.True(gum.Enabled);
+        Assert.Contains("bubblegum", HexGrid.SpriteName(cellObj), StringComparison.Ordinal);
+
+        // A blue ball on green and gum, aimed as the catch was: no match, and the gum's web takes the ball.
+        w.Host.RunUntil(static () => Moxbury.Controllers.InputController.canInput, 600, "until input is open");
+        w.Host.Frames(30);
+        w.ShootUp(1, aimX: -0.25f);
+        w.UntilTurnEnds();
+        var landed = w.Info._BubbleList[2].Where(ReactionWorld.Holds).Single(c => c._BubbleType == 1);
+        Assert.Contains(HexGrid.SearchOrder(landed._RowID, landed._ColumnID), p => p == (1, 4));
+        var shine = landed._Bubble!.Transform.Find("ball_shine")!;
+        Assert.Contains(shine.Children, c => c.GameObject.Name.StartsWith("spider_web image", StringComparison.Ordinal));
+    }
+
     // A ball shot into the web while the spider walks away from it; the spider walks back into it after the turn. The
     // web's cells are empty, the straight shot lands in (1, 4), and two bubbles of row 2 keep the rows from the bottom.
     public static TheoryData<int, int, int, float, (int, int)[]> WalkedInto => new()

@@ -67,8 +67,23 @@ public sealed class GalleryWindowTests : IDisposable
         new("PersonalizeDataDeleteRequest", "erase-request"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend"),
         new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead"),
+        new(Glimmerdew.Social.SocialScreens.InboxName, "inbox"),
+        new(Glimmerdew.Social.DisconnectFromFacebookMsg.ScreenName, "social-disconnect"),
         new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status"),
         new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed"),
+        new(Glimmerdew.Events.CrownTournamentLoose.ScreenName, "crown-lost"),
+        new(Glimmerdew.Events.LevelTournament_Boost.Level5Name, "level-tournament-boost", static w =>
+        {
+            // The track drawn at its third level, as in a running level-5 tournament.
+            var active = Glimmerdew.Events.TournamentManager.Instance.CurrentActiveTournaments;
+            int newest = UserProfile.Theme_LastUnlokedLevel;
+            UserProfile.SetThemeLastUnlokedLevel(3);
+            active.Add(Glimmerdew.Events.TournamentTypes.Level_5);
+            w.Stack.SpawnUIScreen(Glimmerdew.Events.LevelTournament_Boost.Level5Name);
+            active.Remove(Glimmerdew.Events.TournamentTypes.Level_5);
+            UserProfile.SetThemeLastUnlokedLevel(newest);
+            w.Seconds(1);
+        }),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
@@ -221,8 +236,9 @@ public sealed class GalleryWindowTests : IDisposable
             else world.Stack.SpawnUIScreen(screen.Name);
             world.UntilTop(screen.Name, 900);
             Picture(world, docs, screen.File);
-            // The VIP gift pack is a screen that hides itself: the stack alone would leave it over the map.
+            // The VIP gift pack and the inbox are screens that hide themselves: the stack alone would leave them over the map.
             if (world.Stack.PeekScreen()?.GetComponent<Glimmerdew.Offers.VIPGiftPack>() is { } pack) pack.OnClose();
+            else if (world.Stack.PeekScreen()?.GetComponentInChildren<Glimmerdew.Social.FacebookInbox>() is { } inbox) inbox.OnClose();
             else world.Stack.DespawnUIScreen(true);
             world.UntilTop("EpisodeScreen", 900);
         }

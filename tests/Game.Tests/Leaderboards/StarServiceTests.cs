@@ -25,6 +25,18 @@ public sealed class StarServiceTests
         Assert.NotNull(world.OwnRow());
     }
 
+    [Fact]
+    public void Two_hub_runs_at_once_send_one_entry_check_and_keep_the_run()
+    {
+        using var world = new StarWorld(emulator, 3600);
+        world.Star.InitTournament();
+        world.Join();
+        world.Cloud.Settle(60);
+        Assert.True(world.Star.isTournamentStarted);
+        Assert.Equal(world.Id, Prefs.GetInt("TournamentId", 0));
+        Assert.Equal(world.Id, world.Star.TournamentId);
+    }
+
     [Theory]
     [InlineData(3, 20, 20)]
     [InlineData(2, 7, 12)]

@@ -89,7 +89,7 @@ public sealed class StarTournamentRulesTests
         world.WakeProfile();
         var star = RunningStar();
         var shown = new List<string>();
-        TournamentTimerController.OnTimerUpdate += shown.Add;
+        TournamentTimerController.OnTournamentTimerUpdateEvent += shown.Add;
         try
         {
             var timer = TournamentTimerController.Instance;
@@ -104,7 +104,7 @@ public sealed class StarTournamentRulesTests
         }
         finally
         {
-            TournamentTimerController.OnTimerUpdate -= shown.Add;
+            TournamentTimerController.OnTournamentTimerUpdateEvent -= shown.Add;
         }
     }
 

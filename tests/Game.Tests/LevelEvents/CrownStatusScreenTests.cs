@@ -85,4 +85,18 @@ public sealed class CrownStatusScreenTests : IDisposable
         Assert.NotEqual(CrownScreens.StatusName, world.Shell.PeekScreenName());
         Assert.Equal(1, Prefs.GetInt("CurrentProgressStatus", -1));
     }
+
+    [Fact]
+    public void The_loss_popup_notes_its_showing_and_its_ok_records_the_trophies_as_seen()
+    {
+        Prefs.SetInt("CurrentProgressStatus", 2);
+        Prefs.SetInt("CrownTournamentLevel", 0);
+        world.Shell.SpawnUIScreen(CrownTournamentLoose.ScreenName, false, 1.75f);
+        world.Run(1.0);
+        Assert.Equal(1, Prefs.GetInt("CrownTournamentLoosePopup", 0));
+
+        world.Tap(CrownTournamentLoose.ScreenName, "Main-Content/btn-Ok", settle: 1.0);
+        Assert.NotEqual(CrownTournamentLoose.ScreenName, world.Shell.PeekScreenName());
+        Assert.Equal(0, Prefs.GetInt("CurrentProgressStatus", -1));
+    }
 }

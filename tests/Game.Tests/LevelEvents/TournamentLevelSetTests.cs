@@ -26,7 +26,7 @@ public sealed class TournamentLevelSetTests : IDisposable
     [Fact]
     public void Winning_every_track_gives_each_set_in_order_then_the_sets_shuffled_starting_easy()
     {
-        var easyStart = new Dictionary<string, int[]> { ["1_1"] = [1], ["1_2"] = [2, 4], ["1_3"] = [3] };
+        var easyStart = new Dictionary<string, int[]> { ["1_1"] = [1], ["1_2"] = [1, 3], ["1_3"] = [1] };
         var slots = new List<string>();
         for (int i = 0; i < 7; i++)
         {
@@ -60,8 +60,8 @@ public sealed class TournamentLevelSetTests : IDisposable
 
     [Theory]
     [InlineData(250, "2_1")]
-    [InlineData(1500, "3_2")]
-    [InlineData(90000, "3_2")]
+    [InlineData(1500, "3_1")]
+    [InlineData(90000, "3_1")]
     public void Later_tournaments_take_the_sequence_of_the_player_s_progress(int progress, string expected)
     {
         Prefs.SetInt("firstTimeUser_Level_5", 1);

@@ -8,57 +8,13 @@ using Glimmerdew.Profile;
 namespace Glimmerdew.Game.Tests.LevelEvents;
 
 /// <summary>
-/// A headless world for the level tournament: the profile and screens of <see cref="BoostWorld"/>, level tables holding
-/// three sequences of level sets, the app clock on whole seconds and a player past the tournament's minimum level.
+/// A headless world for the level tournament: the profile and screens of <see cref="BoostWorld"/>, the generated level
+/// tables, the app clock on whole seconds and a player past the tournament's minimum level.
 /// </summary>
 public sealed class TournamentWorld : IDisposable
 {
-    // The level-set section as the level generator writes it: three sequences, three sets of each kind in the first.
-    public const string Tables = """
-        <?xml version="1.0" encoding="utf-8"?>
-        <LevelTables>
-          <TournamentLevelSlots>
-            <Sequence seqId="1" userProgress_Min="1" userProgress_Max="199">
-              <Slot slotId="1" slotName="Level5_1_1" tournamentType="1" totalLevels="5">
-                <Difficulty Levels="1" levelDifficulty="2" />
-                <Difficulty Levels="2,3,4" levelDifficulty="3" />
-                <Difficulty Levels="5" levelDifficulty="5" />
-              </Slot>
-              <Slot slotId="2" slotName="Level5_1_2" tournamentType="1" totalLevels="5">
-                <Difficulty Levels="2,4" levelDifficulty="2" />
-                <Difficulty Levels="1,3" levelDifficulty="3" />
-                <Difficulty Levels="5" levelDifficulty="5" />
-              </Slot>
-              <Slot slotId="3" slotName="Level5_1_3" tournamentType="1" totalLevels="5">
-                <Difficulty Levels="3" levelDifficulty="2" />
-                <Difficulty Levels="1,2,4" levelDifficulty="3" />
-                <Difficulty Levels="5" levelDifficulty="5" />
-              </Slot>
-              <Slot slotId="1" slotName="Level10_1_1" tournamentType="2" totalLevels="10">
-                <Difficulty Levels="1" levelDifficulty="2" />
-                <Difficulty Levels="2,3,4,5,6,7,8,9" levelDifficulty="3" />
-                <Difficulty Levels="10" levelDifficulty="5" />
-              </Slot>
-            </Sequence>
-            <Sequence seqId="2" userProgress_Min="200" userProgress_Max="1099">
-              <Slot slotId="1" slotName="Level5_2_1" tournamentType="1" totalLevels="5">
-                <Difficulty Levels="1" levelDifficulty="2" />
-              </Slot>
-              <Slot slotId="1" slotName="Level10_2_1" tournamentType="2" totalLevels="10">
-                <Difficulty Levels="1" levelDifficulty="2" />
-              </Slot>
-            </Sequence>
-            <Sequence seqId="3" userProgress_Min="1100" userProgress_Max="4920">
-              <Slot slotId="2" slotName="Level5_3_2" tournamentType="1" totalLevels="5">
-                <Difficulty Levels="1" levelDifficulty="2" />
-              </Slot>
-              <Slot slotId="1" slotName="Level10_3_1" tournamentType="2" totalLevels="10">
-                <Difficulty Levels="1" levelDifficulty="2" />
-              </Slot>
-            </Sequence>
-          </TournamentLevelSlots>
-        </LevelTables>
-        """;
+    /// <summary>The level tables the level generator writes into the game's resources: three sequences of three sets of each kind.</summary>
+    public static string Tables => File.ReadAllText(Path.Combine(Turn.TurnLevels.GameResources(), "DataFiles", "LevelTables.xml"));
 
     public TournamentWorld()
     {

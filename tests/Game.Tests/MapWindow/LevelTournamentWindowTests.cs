@@ -11,7 +11,11 @@ public sealed class LevelTournamentWindowTests : IDisposable
 {
     private readonly DocPictures pictures = new();
 
-    public void Dispose() => pictures.Dispose();
+    public void Dispose()
+    {
+        pictures.Dispose();
+        Glimmerdew.Engine.Storage.AppResources.Root = null!;
+    }
 
     [Fact]
     public void The_crown_button_opens_the_status_screen_and_the_level_tournament_button_opens_its_levels()
@@ -21,6 +25,8 @@ public sealed class LevelTournamentWindowTests : IDisposable
         Prefs.SetInt("GDPRShow", 1);
         Prefs.SetInt("1stTimePlayGame", 1);
         world.UntilTop("EpisodeScreen", 1200);
+        // The generated levels, the tournament's tracks among them.
+        Glimmerdew.Engine.Storage.AppResources.Root = Glimmerdew.Game.Tests.Turn.TurnLevels.GameResources();
         UserProfile.SetLastUnlokedLevel(40);
         Prefs.SetInt("CrownTournamentLevel", 1);
         CrownTournamentManager.Instance.InitCrownTournamnet();
@@ -64,10 +70,46 @@ public sealed class LevelTournamentWindowTests : IDisposable
         world.Tap("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament");
         world.RunUntil(() => TournamentManager.Instance.IsTournamentLevelRunning, 120, "the track's levels open");
         Assert.Equal(1, LevelTournamentManager.Instance.CurrentLevelProgress);
+        var first = OpenTrackMap(world);
+        pictures.Save(world, "level-tournament-map.png", readme: false);
+        // The current-level marker stands on the current level's button, 13 units above its origin.
+        var marker = Glimmerdew.Map.EpisodeScrollManager_Event.Instance!.CurrentLevelParticle!;
+        Assert.Same(first, marker.Parent);
+        Assert.Equal(new System.Numerics.Vector3(0, 13, 0), marker.LocalPosition);
+
+        world.Tap("EpisodeScreen", Track + "Level-1");
+        world.UntilTop(LevelTournament_Boost.Level5Name, 300);
+        world.Seconds(1);
+        pictures.Save(world, "level-tournament-boost.png", readme: false);
+        world.Tap(LevelTournament_Boost.Level5Name, "Main-Content/btn-Close");
+        world.UntilTop("EpisodeScreen");
 
         // The map's previous-episode arrow leads back from the tournament's levels to the regular map.
         Glimmerdew.Map.EpisodeScreen.instance!.onpreviousButton();
         Assert.False(TournamentManager.Instance.IsTournamentLevelRunning);
         Assert.Equal(40, UserProfile.CurrentLevel);
+        world.RunUntil(() => UiQuery.Find("EpisodeScreen", "EpisodeScreen-Content-1") is { ActiveInHierarchy: true }
+            && UiQuery.Find("EpisodeScreen", "EpisodeScreen-Content-1-Level_5") is null, 300, "the regular map comes back");
+
+        // Again into the track, and a level played from its booster screen.
+        world.Tap("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament");
+        OpenTrackMap(world);
+        world.Tap("EpisodeScreen", Track + "Level-1");
+        world.UntilTop(LevelTournament_Boost.Level5Name, 300);
+        world.Seconds(1);
+        world.Tap(LevelTournament_Boost.Level5Name, "Main-Content/btn-Play");
+        world.RunUntil(() => world.Top == "GamePlayParent" && Glimmerdew.Gameplay.GamePlay.isFire, 1200, "the track's first level starts");
+        Assert.StartsWith("TournamentLevels/Level5_", Glimmerdew.Level.LevelInfo.instance!.LevelSource);
+        Assert.True(TournamentManager.Instance.IsTournamentLevelRunning);
+    }
+
+    private const string Track = "EpisodeScreen-Content-1-Level_5/EpisodeContainer/LevelContainer/";
+
+    // Waits for the track map's content and its first level's button.
+    private static Glimmerdew.Engine.Transform OpenTrackMap(WindowWorld world)
+    {
+        world.RunUntil(() => WindowWorld.Uncovered("EpisodeScreen", Track + "Level-1"), 600, "the track map shows");
+        world.Seconds(2);
+        return UiQuery.Get("EpisodeScreen", Track + "Level-1").Transform;
     }
 }

@@ -109,6 +109,23 @@ public sealed class SocialService(string serviceUrl) : IDisposable
         return answer["data"]!.AsArray().Select(r => (r!["id"]!.GetValue<string>(), r["from"]!["id"]!.GetValue<string>(), r["data"]!.GetValue<string>())).ToList();
     }
 
+    /// <summary>Records the install link a device's player followed, as the network's ad does.</summary>
+    public void InstallLink(string device, string reference, string target, string url) =>
+        Send(new HttpRequestMessage(HttpMethod.Post, "social/applink")
+        {
+            Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["advertiser_id"] = device, ["ref"] = reference, ["target_url"] = target, ["url"] = url }),
+        }, json: false);
+
+    /// <summary>The links the player shared, as the service holds them: (link, name, description, picture).</summary>
+    public List<(string Link, string Name, string Description, string Picture)> Feed(string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "graph/me/feed");
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        var answer = Send(request);
+        return answer["data"]!.AsArray().Select(p => (p!["link"]!.GetValue<string>(), p["name"]!.GetValue<string>(),
+            p["description"]!.GetValue<string>(), p["picture"]!.GetValue<string>())).ToList();
+    }
+
     public void Dispose() => http.Dispose();
 
     private JsonObject Post(string path, string? token, Dictionary<string, string> form)
@@ -118,11 +135,11 @@ public sealed class SocialService(string serviceUrl) : IDisposable
         return Send(request);
     }
 
-    private JsonObject Send(HttpRequestMessage request)
+    private JsonObject Send(HttpRequestMessage request, bool json = true)
     {
         using var response = Task.Run(() => http.SendAsync(request)).GetAwaiter().GetResult();
         var text = Task.Run(() => response.Content.ReadAsStringAsync()).GetAwaiter().GetResult();
         Assert.True(response.IsSuccessStatusCode, $"{request.RequestUri}: {(int)response.StatusCode} {text}");
-        return JsonNode.Parse(text)!.AsObject();
+        return json ? JsonNode.Parse(text)!.AsObject() : new JsonObject();
     }
 }

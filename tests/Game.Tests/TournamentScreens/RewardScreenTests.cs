@@ -6,6 +6,7 @@ using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Game.Tests.Leaderboards;
 using Glimmerdew.Profile;
 using Glimmerdew.Screens;
+using Glimmerdew.Social;
 using Glimmerdew.Tournaments;
 
 namespace Glimmerdew.Game.Tests.TournamentScreens;
@@ -77,6 +78,42 @@ public sealed class RewardScreenTests
         Assert.Equal(coins + 35, UserProfile.CoinBalance);
         Assert.Equal("30m", UiQuery.TextOf(screen.Transform.Find("ObjectsContainer/Reward-20/power_bg/img-power/text")!.GameObject));
         Assert.True(screen.Transform.Find("Content/img-banner/badge-4")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_logged_in_share_posts_the_reward_with_a_banner_picture_and_closes_the_screen()
+    {
+        using var world = new OnFireWorld(emulator);
+        string key = "reward-share-" + Guid.NewGuid().ToString("N");
+        Prefs.SetString("SocialAccountKey", key);
+        Constants.isFacebookAvaiable = true;
+        try
+        {
+            FacebookManager.Instance.FB_Init();
+            FacebookManager.Instance.Login();
+            world.Cloud.RunUntil(() => FacebookManager.Instance.isUserLoggedIn() && Prefs.GetInt("FacebookProcessCompleted", 0) == 1, "the player is logged in");
+            string id = world.PutTournament(-5);
+            world.PutSlotRow(id, UserProfile.uniqueId, 1, 40, minutesLeft: -5);
+            EndedWithReward(world, id, rank: 1);
+            var screen = Open(world);
+            world.Cloud.RunUntil(() => Prefs.GetString("TournamentRewardGranted_OnFire", "") == id, "the claim is confirmed and granted");
+            world.Cloud.Settle(200);
+            Assert.True(screen.Transform.Find("Bottom-Panel/btn-share")!.GameObject.ActiveSelf);
+
+            screen.GetComponent<OnFireTournament_winner>()!.OnshareButton();
+            world.Cloud.RunUntil(() => GameController.instance!.PeekScreenName() != OnFireTournament_winner.ScreenName, "the shared screen closes");
+
+            using var service = new Social.SocialService(emulator.ServiceUrl);
+            var post = Assert.Single(service.Feed(service.Account(key, "").Token));
+            Assert.Equal(FacebookManager.Instance.FBStoreLink, post.Link);
+            Assert.Matches(@"^fbimages/banner_([1-9]|10)\.jpg$", post.Picture);
+            Assert.NotEmpty(post.Name);
+            Assert.NotEmpty(post.Description);
+        }
+        finally
+        {
+            Constants.isFacebookAvaiable = false;
+        }
     }
 
     private static void EndedWithReward(OnFireWorld world, string id, int rank)

@@ -4,7 +4,7 @@ using Glimmerdew.Engine.UI;
 
 namespace Glimmerdew.Tournaments;
 
-/// <summary>A text that shows a tournament's countdown while it is shown: "HH:MM:SS", or the finished text at 0.</summary>
+/// <summary>A text that shows a tournament's countdown while it is shown: "HH:MM:SS", or the finished text at 0 where its countdown ends on it.</summary>
 public abstract class TournamentTimerText<T> : Behaviour where T : TournamentCountdown<T>, new()
 {
     public Text? txtTimer;
@@ -12,12 +12,14 @@ public abstract class TournamentTimerText<T> : Behaviour where T : TournamentCou
     protected override void OnEnable()
     {
         txtTimer ??= GameObject.GetComponent<Text>();
-        TournamentCountdown<T>.OnTimerUpdate += Show;
-        double left = TournamentCountdown<T>.InstanceIfExists?.TournamentRemainingTime ?? 0;
-        Show(left <= 0 ? LocalizationExtention.GetTextFromID("txtFinished") : TournamentRanking.Countdown(left));
+        TournamentCountdown<T>.OnTournamentTimerUpdateEvent += Show;
+        var countdown = TournamentCountdown<T>.InstanceIfExists;
+        double left = countdown?.TournamentRemainingTime ?? 0;
+        bool finished = left <= 0 && (countdown?.FinishedTextAtEnd ?? true);
+        Show(finished ? LocalizationExtention.GetTextFromID("txtFinished") : TournamentRanking.Countdown(left));
     }
 
-    protected override void OnDisable() => TournamentCountdown<T>.OnTimerUpdate -= Show;
+    protected override void OnDisable() => TournamentCountdown<T>.OnTournamentTimerUpdateEvent -= Show;
 
     private void Show(string text)
     {

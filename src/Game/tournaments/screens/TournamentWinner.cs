@@ -38,6 +38,9 @@ public abstract class TournamentWinner : Behaviour
     protected virtual TournamentRewardDetails? RewardsOf(int rank) => TournamentRewardRule.Tournament_Reward.FirstOrDefault(r => r.Rank == rank);
 
     protected virtual float StartInputBlock => 4f;
+
+    /// <summary>The text id of the share's message.</summary>
+    protected abstract string ShareMessageId { get; }
     protected virtual bool Seasonal => false;
 
     /// <summary>The stored setting that remembers the last run whose rewards were granted.</summary>
@@ -233,12 +236,14 @@ public abstract class TournamentWinner : Behaviour
         isLoginClick = false;
     }
 
-    /// <summary>The social network has no share dialog here: the share is logged and counts as done.</summary>
+    /// <summary>Shares the reward as a link post with one of the ten banner pictures; the screen closes once it is shared.</summary>
     public void ShareDialogCalled()
     {
         if (!FacebookManager.IsConnected) return;
-        Log.Info($"{Board.Kind} tournament reward shared: rank {CurrentRank}, score {blastCount}");
-        OnShareCompleted(true);
+        var social = FacebookManager.Instance;
+        string photo = social.FBBanner_Path + "banner_" + Random.Shared.Next(1, 11).ToString(CultureInfo.InvariantCulture) + ".jpg";
+        social.ShareMessage(Hud.LocalText.Get("txtRewardFbTitle", "Tournament reward"), Hud.LocalText.Get(ShareMessageId, "I won a tournament reward!"),
+            social.FBStoreLink, photo, OnShareCompleted);
     }
 
     public void OnShareCompleted(bool done)

@@ -7,6 +7,7 @@ public sealed class OnFireTournament_winner : TournamentWinner
 {
     public const string ScreenName = "OnFireTournament_Winner";
     protected override TournamentBoard Board => TournamentBoard.OnFire;
+    protected override string ShareMessageId => "txtRewardFbMsg";
 }
 
 /// <summary>The star tournament's reward screen, "Tournament_Winner": a short input block and its slots scaled before the claim.</summary>
@@ -15,6 +16,7 @@ public sealed class Tournament_winner : TournamentWinner
     public const string ScreenName = "Tournament_Winner";
     protected override TournamentBoard Board => TournamentBoard.Star;
     protected override float StartInputBlock => 1f;
+    protected override string ShareMessageId => "txtSTR_RewardFbMsg";
 
     protected override void Prepare()
     {
@@ -28,6 +30,7 @@ public sealed class ValentineTournament_winner : TournamentWinner
     public const string ScreenName = "ValentineTournament_Winner";
     protected override TournamentBoard Board => TournamentBoard.Seasonal;
     protected override bool Seasonal => true;
+    protected override string ShareMessageId => "txtFestiveQuestFbShare";
 
     protected override TournamentRewardDetails? RewardsOf(int rank)
     {
