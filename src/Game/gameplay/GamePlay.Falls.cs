@@ -97,8 +97,9 @@ public sealed partial class GamePlay
 
     /// <summary>
     /// Takes a cell's object off the board: an ordinary object becomes a falling body (scored and counted where it reaches
-    /// the drop line); a cake flies into the cake box; a cookie man is counted, and the last one starts the finish ribbon;
-    /// chocolate rings and pies burst for points. The caller clears the cell's kinds before and its object after.
+    /// the drop line; a boss cut loose counts for his level's objective); a cake flies into the cake box; a cookie man is
+    /// counted, and the last one starts the finish ribbon; chocolate rings and pies burst for points. The caller clears
+    /// the cell's kinds before and its object after.
     /// </summary>
     public void AddRigidBody(BubbleManager block)
     {
@@ -106,7 +107,7 @@ public sealed partial class GamePlay
         if (obj is null || !obj) return;
         int kind = obj.GetComponent<Block>()?.typeID ?? 0;
         bool cake = kind is 33 or 34 or 37 or 38 or 39;
-        if (!cake && kind != 51 && !MakeFallingBody(obj, kind)) return;
+        if (!cake && !MakeFallingBody(obj, kind)) return;
         if (cake)
         {
             StartCoroutine(AddRigidBodyCake(obj));
@@ -236,7 +237,8 @@ public sealed partial class GamePlay
         rb.AddForce(new Vector2(FallRandom.Next(-200, 200), FallRandom.Next(100, 300)));
         if (obj.Transform.ChildCount > 0 && obj.Transform.Find("ball_shine")?.GetComponent<LookUp>() is { } look) look.Enabled = true;
         if (kind is >= 1 and <= 6) obj.Transform.LocalPosition = obj.Transform.LocalPosition with { Z = -0.001f * kind };
-        int slot = -1;
+        // Nothing else lowers the first boss's objective: he is beaten once the board no longer holds him up.
+        int slot = kind == 51 && Total(3) >= 1 ? 3 : -1;
         if (kind <= 6)
         {
             string sprite = HexGrid.SpriteName(obj);

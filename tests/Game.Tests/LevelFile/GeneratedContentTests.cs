@@ -14,8 +14,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // boss levels that count nothing else; then stars fitted to the automatic player's wins (three for about three
     // quarters of the moves left, one for any win), the simulated player's checks asking for more wins, more moves for
     // locks, counters, pies, chocolate, cookie generators and hexagon cakes, and more moves and fewer five-colour boards
-    // on the last milestones, so that every band of 200 levels is won by the automatic player about seven times in ten.
-    private const string PinnedDigest = "3aa1849cac7da8677be86f32f0773001c8aa9ab15eb0eeafabdbfe5699b5454d";
+    // on the last milestones, so that every band of 200 levels is won by the automatic player about seven times in ten;
+    // then first bosses (and big bosses) beaten by falling, so hung from a full board where cutting them loose takes a
+    // few pops, with more moves (only the levels with one of them changed, and the level tables that list them).
+    private const string PinnedDigest = "613f013e7037a48a2680c068c073da769686f04a60c09af2faf19bdd33bbdd0c";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -13,6 +13,9 @@ public static class LevelDesigner
     // The objective of bubble generators, counted as they pop.
     private const int GeneratorObjective = 9;
 
+    // The objective of the first boss, counted when he falls.
+    private const int FirstBossObjective = 3;
+
     /// <summary>The level document of a plan in one of its variants; a variant keeps the board and changes the numbers.</summary>
     public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0, int extraMoves = 0)
     {
@@ -59,9 +62,14 @@ public static class LevelDesigner
 
     private static int[][] Regular(LevelPlan plan, Prng rng)
     {
-        var mask = ShapeMask.Draw(plan.Shape, plan.Rows, rng);
-        var letters = plan.Shape == Shape.Word ? ShapeMask.Letters(plan.Rows, plan.Word) : null;
-        var slots = Colouring.Paint(mask, plan.Scheme, plan.Colours, plan.GroupSize, rng, letters);
+        // A first boss must hang from the top row by several groups (FirstBosses): his board is full up there, and not
+        // coloured in rows, one of which would hold everything below it.
+        var boss = plan.Objects.Any(o => o.Kind.Objective == FirstBossObjective);
+        var shape = boss ? Shape.Block : plan.Shape;
+        var scheme = boss && plan.Scheme is ColourScheme.Word or ColourScheme.Bands ? ColourScheme.Groups : plan.Scheme;
+        var mask = ShapeMask.Draw(shape, plan.Rows, rng);
+        var letters = shape == Shape.Word ? ShapeMask.Letters(plan.Rows, plan.Word) : null;
+        var slots = Colouring.Paint(mask, scheme, plan.Colours, plan.GroupSize, rng, letters);
         var rows = slots.Length;
         while (rows > 1 && slots[rows - 1].All(s => s < 0)) rows--;
         return slots.Take(rows).Select(row => row.Select(s => s >= 0 ? 7 + s : 0).ToArray()).ToArray();
@@ -164,25 +172,63 @@ public static class LevelDesigner
             .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind, p.Row, rows))
             .OrderBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5) + rng.NextDouble() * 3)
             .ToList();
+        if (kind.Objective == FirstBossObjective) return FirstBosses(board, claimed, kind, count, rng, candidates);
         var done = 0;
-        foreach (var (r, c) in candidates)
+        foreach (var anchor in candidates)
         {
             if (done >= count) break;
             var id = rng.Pick(kind.Ids);
-            var cells = web ? LevelGrid.Web(id, r, c) : LevelGrid.Footprint(id, r, c);
-            if (claimed[r][c] || !cells.All(p => p.Row >= 1 && LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
-                && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) continue;
-            if (cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]))) continue;
-            board[r][c] = id;
-            claimed[r][c] = true;
-            foreach (var (fr, fc) in cells)
-            {
-                if (!web) board[fr][fc] = Filler;
-                claimed[fr][fc] = true;
-            }
+            if (!Fits(board, claimed, anchor, id, web)) continue;
+            Place(board, claimed, anchor, id, web);
             done++;
         }
         return done;
+    }
+
+    // A first boss is beaten once he falls, so he takes the first place in the candidates' order where cutting him
+    // loose takes a few pops (BossHold), else the place that takes the most: the villain throws a few times first,
+    // and a boss held by more is rarely freed within the moves.
+    private const int BossPops = 3;
+
+    private static int FirstBosses(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, List<(int Row, int Column)> candidates)
+    {
+        var placements = candidates.Select(p => (Anchor: p, Id: rng.Pick(kind.Ids))).ToList();
+        var done = 0;
+        while (done < count)
+        {
+            var fits = placements.Where(p => Fits(board, claimed, p.Anchor, p.Id, web: false))
+                .Select(p => (p.Anchor, p.Id, Hold: BossHold.Of(board, [p.Anchor, .. LevelGrid.Footprint(p.Id, p.Anchor.Row, p.Anchor.Column)])))
+                .ToList();
+            if (fits.Count == 0) break;
+            var want = Math.Min(BossPops, fits.Max(f => f.Hold));
+            var best = fits.First(f => f.Hold >= want);
+            Place(board, claimed, best.Anchor, best.Id, web: false);
+            done++;
+        }
+        return done;
+    }
+
+    private static IReadOnlyList<(int Row, int Column)> Cells((int Row, int Column) anchor, int id, bool web) =>
+        web ? LevelGrid.Web(id, anchor.Row, anchor.Column) : LevelGrid.Footprint(id, anchor.Row, anchor.Column);
+
+    private static bool Fits(int[][] board, bool[][] claimed, (int Row, int Column) anchor, int id, bool web)
+    {
+        var rows = board.Length;
+        var cells = Cells(anchor, id, web);
+        if (claimed[anchor.Row][anchor.Column] || !cells.All(p => p.Row >= 1 && LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
+            && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) return false;
+        return !cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]));
+    }
+
+    private static void Place(int[][] board, bool[][] claimed, (int Row, int Column) anchor, int id, bool web)
+    {
+        board[anchor.Row][anchor.Column] = id;
+        claimed[anchor.Row][anchor.Column] = true;
+        foreach (var (fr, fc) in Cells(anchor, id, web))
+        {
+            if (!web) board[fr][fc] = Filler;
+            claimed[fr][fc] = true;
+        }
     }
 
     private static int LockRow(int[][] board, bool[][] claimed, Prng rng)
@@ -266,7 +312,7 @@ public static class LevelDesigner
     // to each pop beside it before it pops itself.
     private static readonly Dictionary<string, int> ExtraMoves = new()
     {
-        ["boss"] = 6, ["bigboss"] = 10, ["lock"] = 4, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
+        ["boss"] = 10, ["bigboss"] = 14, ["lock"] = 4, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
         ["cookiegen"] = 6, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 5, ["spider"] = 3, ["stand"] = 2,
         ["storage"] = 4, ["bluepie"] = 3, ["redpie"] = 3, ["chocolate"] = 2, ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
         ["twolayers"] = 4, ["thrown"] = 4, ["spreadcloud"] = 3, ["metal"] = 1, ["shutteredpower"] = 1,
