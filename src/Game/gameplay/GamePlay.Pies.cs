@@ -25,6 +25,7 @@ public sealed partial class GamePlay
     public IEnumerator BluePieStep(PumpkinRun run, int i, int j)
     {
         if (BluePieCountersList.Count == 0 || FirstBoardCell(i, j) is not { } pie || !IsPie(pie, 209)) yield break;
+        if (!run.VisitedPies.Add(pie._Bubble!)) yield break;
         yield return WaitForStill(pie._Bubble, PieName(pie));
         if (!IsPie(pie, 209)) yield break;
         var t = pie._Bubble!.Transform;
@@ -53,6 +54,7 @@ public sealed partial class GamePlay
     public IEnumerator RedPieStep(PumpkinRun run, int i, int j)
     {
         if (RedPieCountersList.Count == 0 || FirstBoardCell(i, j) is not { } pie || !IsPie(pie, 210)) yield break;
+        if (!run.VisitedPies.Add(pie._Bubble!)) yield break;
         yield return WaitForStill(pie._Bubble, PieName(pie));
         if (!IsPie(pie, 210)) yield break;
         var t = pie._Bubble!.Transform;
