@@ -176,4 +176,41 @@ public sealed class PassStepTests
         Assert.Equal(210, world.Cell(row, 2)._BubbleType);
         Assert.Equal(0, world.Play.processcounter);
     }
+
+    [Fact]
+    public void A_red_pie_taken_off_the_board_during_its_half_turn_ends_its_turn_where_it_got_to()
+    {
+        using var world = new ReactionWorld(Rows((2, 5, 210)), extra: "<RedPie>0</RedPie>");
+        var pie = world.Cell(2, 5);
+        var ring = world.Play.PieRing(pie, 0)!;
+        var before = ring.Select(static c => c._Bubble).ToList();
+        var lines = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        try
+        {
+            bool done = false;
+            IEnumerator Wrapped()
+            {
+                yield return world.Play.RedPieStep(new PumpkinRun(), 2, 5);
+                done = true;
+            }
+            world.Play.StartCoroutine(Wrapped());
+            // Past the wind-up and into the first of the three steps, the way a fall elsewhere in the turn takes it.
+            world.Host.RunUntil(() => Time.Elapsed > 0, 1, "one frame");
+            double start = Time.Elapsed;
+            world.Host.RunUntil(() => Time.Elapsed - start > 0.23 + GamePlay.RedPieStepTime / 2, 120, "into the first step");
+            GameObject.DestroyImmediate(pie._Bubble);
+            pie._Bubble = null;
+            pie._BubbleType = 0;
+            world.Host.RunUntil(() => done, 600, "until the step ends");
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
+        Assert.DoesNotContain(lines, static l => l.Contains("threw", StringComparison.Ordinal));
+        for (int k = 0; k < 6; k++) Assert.Same(before[k], ring[(k + 1) % 6]._Bubble);
+        Assert.Equal(0, world.Play.processcounter);
+    }
 }
