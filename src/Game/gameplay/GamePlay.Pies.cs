@@ -25,6 +25,7 @@ public sealed partial class GamePlay
     public IEnumerator BluePieStep(PumpkinRun run, int i, int j)
     {
         if (BluePieCountersList.Count == 0 || FirstBoardCell(i, j) is not { } pie || !IsPie(pie, 209)) yield break;
+        if (!run.VisitedPies.Add(pie._Bubble!)) yield break;
         yield return WaitForStill(pie._Bubble, PieName(pie));
         if (!IsPie(pie, 209)) yield break;
         var t = pie._Bubble!.Transform;
@@ -53,6 +54,7 @@ public sealed partial class GamePlay
     public IEnumerator RedPieStep(PumpkinRun run, int i, int j)
     {
         if (RedPieCountersList.Count == 0 || FirstBoardCell(i, j) is not { } pie || !IsPie(pie, 210)) yield break;
+        if (!run.VisitedPies.Add(pie._Bubble!)) yield break;
         yield return WaitForStill(pie._Bubble, PieName(pie));
         if (!IsPie(pie, 210)) yield break;
         var t = pie._Bubble!.Transform;
@@ -69,7 +71,9 @@ public sealed partial class GamePlay
             if (cell._Bubble is { } o && o) IBlockManager_instance?.GetSixAdjecentBlocks(cell, ref check);
         for (int step = 0; step < 3; step++)
         {
-            if (t) TurnPicture(t, flag, RedPieStepTime);
+            // A fall elsewhere in the turn can take the pie away between its steps: the ring stays as far as it got.
+            if (!t || !ReferenceEquals(pie._Bubble, t.GameObject)) break;
+            TurnPicture(t, flag, RedPieStepTime);
             for (int k = 0; k < 6; k++)
                 if (ring[k]._Bubble is { } o && o) MoveAlongRing(pie, o, ring[(k + 1) % 6], RedPieStepTime);
             ShiftRing(ring);

@@ -153,4 +153,64 @@ public sealed class PassStepTests
         Assert.Equal(objects, world.Info._BubbleList.Take(4).SelectMany(static r => r).Select(static c => c._Bubble).ToList());
         Assert.Equal(0, world.Play.processcounter);
     }
+
+    [Theory]
+    // An even row and an odd row: the pie on the edge column cannot turn; its neighbour's half turn carries it to the
+    // far side, into a cell the pass has not reached yet.
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_pie_carried_ahead_of_the_pass_by_another_pie_does_not_act_again_in_the_same_turn(int row)
+    {
+        var rows = Enumerable.Range(0, 6).Select(r => Enumerable.Range(0, r % 2 == 0 ? 11 : 10).Select(c => 1 + (r * 11 + c) % 3 switch { 0 => 0, 1 => 1, _ => 3 }).ToArray()).ToArray();
+        rows[row][0] = rows[row][1] = 210;
+        using var world = new ReactionWorld(rows, extra: "<RedPie>3,4</RedPie>");
+        var edge = world.Cell(row, 0)._Bubble;
+        var turning = world.Cell(row, 1)._Bubble;
+        var far = world.Cell(row, 2)._Bubble;
+        world.Play.StartCoroutine(world.Play.checkForBubbleGenerator());
+        world.Host.RunUntil(() => world.Play.processcounter == 0, 1200, "until the pass has ended");
+        world.Host.Frames(30);
+        Assert.Same(far, world.Cell(row, 0)._Bubble);
+        Assert.Same(turning, world.Cell(row, 1)._Bubble);
+        Assert.Same(edge, world.Cell(row, 2)._Bubble);
+        Assert.Equal(210, world.Cell(row, 2)._BubbleType);
+        Assert.Equal(0, world.Play.processcounter);
+    }
+
+    [Fact]
+    public void A_red_pie_taken_off_the_board_during_its_half_turn_ends_its_turn_where_it_got_to()
+    {
+        using var world = new ReactionWorld(Rows((2, 5, 210)), extra: "<RedPie>0</RedPie>");
+        var pie = world.Cell(2, 5);
+        var ring = world.Play.PieRing(pie, 0)!;
+        var before = ring.Select(static c => c._Bubble).ToList();
+        var lines = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e) => lines.Add(e.Message);
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        try
+        {
+            bool done = false;
+            IEnumerator Wrapped()
+            {
+                yield return world.Play.RedPieStep(new PumpkinRun(), 2, 5);
+                done = true;
+            }
+            world.Play.StartCoroutine(Wrapped());
+            // Past the wind-up and into the first of the three steps, the way a fall elsewhere in the turn takes it.
+            world.Host.RunUntil(() => Time.Elapsed > 0, 1, "one frame");
+            double start = Time.Elapsed;
+            world.Host.RunUntil(() => Time.Elapsed - start > 0.23 + GamePlay.RedPieStepTime / 2, 120, "into the first step");
+            GameObject.DestroyImmediate(pie._Bubble);
+            pie._Bubble = null;
+            pie._BubbleType = 0;
+            world.Host.RunUntil(() => done, 600, "until the step ends");
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
+        Assert.DoesNotContain(lines, static l => l.Contains("threw", StringComparison.Ordinal));
+        for (int k = 0; k < 6; k++) Assert.Same(before[k], ring[(k + 1) % 6]._Bubble);
+        Assert.Equal(0, world.Play.processcounter);
+    }
 }
