@@ -107,7 +107,10 @@ public sealed class SeasonalTableTests
         string id = world.PutSeasonalTournament(600, 1);
         world.PutSlotRow(id, world.PlayerId, 1, 40);
         var outcomes = new List<DataBaseManager.RequestStatus>();
+        // The emulator does not keep two writes to one row apart as the database does, so the second claim goes
+        // once the first has landed.
         world.Cloud.Manager.UpdateValentineTournamentUserClaimStatus(id, outcomes.Add);
+        world.Cloud.RunUntil(() => outcomes.Count == 1, "the first claim reports");
         world.Cloud.Manager.UpdateValentineTournamentUserClaimStatus(id, outcomes.Add);
         world.Cloud.RunUntil(() => outcomes.Count == 2, "both claims report");
         Assert.Equal(1, outcomes.Count(o => o == DataBaseManager.RequestStatus.Success));
