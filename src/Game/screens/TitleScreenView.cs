@@ -2,6 +2,8 @@ using System.Numerics;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
@@ -22,7 +24,9 @@ public static class TitleScreenView
         MainScreen? title = null;
         var root = UiNode.Create("MainScreen", canvas).Stretch().With<MainScreen>(s => title = s)
             .Child("img-Background", b => b.Stretch().Picture("bg_meadow", Color.FromRgba(0x6C, 0xB8, 0xF0, 0xFF)))
-            .Child("img-Logo", l => l.Anchors(new Vector2(0.5f, 1)).Pos(0, -250).Size(560, 224).Image("logo", raycastTarget: false))
+            .Child("img-Logo", l => l.Anchors(new Vector2(0.5f, 1)).Pos(0, -250).Size(560, 224).Image("logo", raycastTarget: false)
+                .With<AudioSource>().With<MainMenuSound>(m => m.LogoSound = Audio.SoundBank.Get(Audio.SoundBank.Chime))
+                .With<Animator>(a => a.Controller = MainMenuSound.LogoAnimation()))
             .Child("btn-SaveProgress", b => b.Anchors(new Vector2(1, 1)).Pos(-110, -64).Size(180, 76).Image("button_blue", sliced: true)
                 .Button(() => title!.OnSaveProgressButtonClicked())
                 .Child("Text", t => t.Stretch(12, 12, 12, 6).Label("Save", 32, TextAnchor.MiddleCenter, Color.White, Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF), "txt_save_progress")))

@@ -91,6 +91,30 @@ public sealed class HudWidgetTests
         Assert.False(shadow.Enabled);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_title_logos_animation_sounds_only_with_the_music_on_whatever_the_sound_effects(bool music, bool heard)
+    {
+        using var w = new ShellWorld();
+        AudioManager.SoundStatus = true;
+        AudioManager.MusicStatus = music;
+        var logo = UiQuery.Get("MainScreen", "img-Logo");
+        var source = logo.GetComponent<AudioSource>()!;
+        source.Stop();
+
+        logo.GetComponent<Animator>()!.Play("Enter");
+        bool sounded = false;
+        for (int i = 0; i < 50; i++)
+        {
+            w.Host.Frames(1);
+            sounded |= source.IsPlaying;
+        }
+
+        Assert.Equal(heard, sounded);
+        AudioManager.MusicStatus = true;
+    }
+
     [Fact]
     public void The_titles_save_button_opens_the_save_progress_popup_that_knows_it_came_from_the_title()
     {
