@@ -127,6 +127,8 @@ public sealed class HelpWorld : IDisposable
     public void TapHelp(string path)
     {
         Host.RunUntil(() => InputController.canInput && GamePlay.instance?.Help?.Transform.Find(path)?.GameObject is { ActiveInHierarchy: true }, 300, path + " shows");
+        // The help pops in over 0.3 s as a player sees it; a tap on a button still moving can slip off it.
+        Host.Seconds(0.5f);
         Host.Tap("GamePlayParent", "GamePlay_UI/HelpObject/" + path);
         Host.Frames(2);
     }
