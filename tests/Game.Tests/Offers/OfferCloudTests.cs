@@ -220,7 +220,10 @@ public sealed class OfferCloudTests
         world.Identity();
         var condition = "Non_Paying_" + Guid.NewGuid().ToString("N");
 
+        // The emulator does not keep two writes to one row apart as the database does, so the second player comes
+        // once the first one's row is there.
         world.Manager.InsertThemeSaleConditionData(condition);
+        world.RunUntil(() => ThemeRow(world, condition) is { } row && row["TotalAffectedUsers"].N == "1", "the first player is counted");
         world.Manager.InsertThemeSaleConditionData(condition);
         world.RunUntil(() => ThemeRow(world, condition) is { } row && row["TotalAffectedUsers"].N == "2", "both players are counted");
         world.Settle();
