@@ -218,6 +218,8 @@ public static class MapRoad
     {
         if (GamePlay.instance?.Help is not { } shown || !shown || world.Top != "GamePlayParent") return false;
         world.Seconds(1);
+        // A board that falls as the help comes in can end the level meanwhile: then the level-end screen is on top.
+        if (world.Top != "GamePlayParent") return true;
         if (GamePlay.instance is not { } play || play.Help is not { } help || !help) return true;
         if (AutoPlayDriver.HelpCloser(play, help) is { } closer) world.Tap(closer);
         world.Seconds(1);
