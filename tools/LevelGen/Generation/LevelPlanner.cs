@@ -116,6 +116,6 @@ public static class LevelPlanner
     {
         Placement.LockRow or Placement.Web => 1,
         Placement.Footprint => intro ? 1 : rng.Range(1, 2),
-        _ => intro ? rng.Range(2, 4) : rng.Range(2, (int)Math.Round(curve.Objects * 1.5) + (difficulty == Difficulty.Hard ? 2 : 0)),
+        _ => Math.Min(kind.MaxCount, intro ? rng.Range(2, 4) : rng.Range(2, (int)Math.Round(curve.Objects * 1.5) + (difficulty == Difficulty.Hard ? 2 : 0))),
     };
 }
