@@ -202,7 +202,7 @@ public static class LevelDesigner
                 .ToList();
             if (fits.Count == 0) break;
             var want = Math.Min(BossPops, fits.Max(f => f.Hold));
-            var best = fits.Where(f => f.Hold >= want).OrderBy(f => f.Anchor.Row).ThenBy(f => f.Hold).First();
+            var best = fits.Where(f => f.Hold >= want).OrderBy(f => f.Hold).ThenBy(f => f.Anchor.Row).First();
             Place(board, claimed, best.Anchor, best.Id, web: false);
             done++;
         }

@@ -27,8 +27,9 @@ public sealed record ObjectKind(string Key, string Name, Placement Placement, Re
     public IReadOnlyList<CounterRange> Counters { get; init; } = [];
 
     /// <summary>
-    /// The most objects of this kind on one board: each generator adds to the board every few turns and hangs
-    /// from the top until it is cut loose, so a handful of them outgrow what the player clears.
+    /// The most objects of this kind on one board: a generator adds to the board every few turns and hangs from the
+    /// top until it is cut loose, and a boss throws into it until he falls, so a handful of them outgrow what the
+    /// player clears.
     /// </summary>
     public int MaxCount { get; init; } = int.MaxValue;
 

@@ -44,7 +44,7 @@ public static class ObjectKinds
         (55, Family("mixer", "bubble mixer", 266, Region.Any, -1, true, true)),
         (58, Fixed("plusmoves", "plus-moves bubble", Region.Lower, -1, true, true, [231], new CounterRange(LevelCounterList.MovesBooster, 2, 5))),
         (61, Family("bag", "colour bubble bag", 357, Region.Upper, -1, false, false, new CounterRange(LevelCounterList.ColorBubbleStorage, 3, 6))),
-        (64, new ObjectKind("boss", "boss", Placement.Footprint, Region.Any, 3, false, false) { Ids = [51] }),
+        (64, new ObjectKind("boss", "boss", Placement.Footprint, Region.Any, 3, false, false) { Ids = [51], MaxCount = 1 }),
         (67, new ObjectKind("lock", "chain lock", Placement.LockRow, Region.Any, -1, false, false)
             { Ids = [207], Counters = [new CounterRange(LevelCounterList.ChainHolder, 3, 6)] }),
         (70, Fixed("bluepie", "blue pie", Region.Any, -1, false, false, [209], new CounterRange(LevelCounterList.BluePie, 2, 4))),
@@ -60,7 +60,7 @@ public static class ObjectKinds
         (97, new ObjectKind("cake7", "hexagon cake", Placement.Footprint, Region.Upper, 2, false, false) { Ids = [37] }),
         (100, Fixed("cookiegen", "cookie generator", Region.Top, -1, false, false, [326],
             new CounterRange(LevelCounterList.CookieGeneratorCount, 4, 6), new CounterRange(LevelCounterList.CookieGeneratorThrowCount, 1, 2)) with { MaxCount = 2 }),
-        (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Any, 3, false, false) { Ids = [52] }),
+        (104, new ObjectKind("bigboss", "big boss", Placement.Footprint, Region.Any, 3, false, false) { Ids = [52], MaxCount = 1 }),
         (108, new ObjectKind("boss2", "second boss", Placement.Single, Region.Any, 10, false, false)),
         (112, Fixed("bomb", "bomb", Region.Any, -1, true, false, [14])),
         (114, Family("cloudcover", "cloud-covered bubble", 23, Region.Any, -1, true, true)),
