@@ -28,8 +28,8 @@ public sealed record ObjectKind(string Key, string Name, Placement Placement, Re
 
     /// <summary>
     /// The most objects of this kind on one board: a generator adds to the board every few turns and hangs from the
-    /// top until it is cut loose, and a boss throws into it until he falls, so a handful of them outgrow what the
-    /// player clears.
+    /// top until it is cut loose, a boss throws into it until he falls, and a pie holds up all it touches while it
+    /// turns its ring, so a handful of them outgrow what the player clears.
     /// </summary>
     public int MaxCount { get; init; } = int.MaxValue;
 

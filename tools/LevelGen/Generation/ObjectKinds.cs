@@ -47,11 +47,11 @@ public static class ObjectKinds
         (64, new ObjectKind("boss", "boss", Placement.Footprint, Region.Any, 3, false, false) { Ids = [51], MaxCount = 1 }),
         (67, new ObjectKind("lock", "chain lock", Placement.LockRow, Region.Any, -1, false, false)
             { Ids = [207], Counters = [new CounterRange(LevelCounterList.ChainHolder, 3, 6)] }),
-        (70, Fixed("bluepie", "blue pie", Region.Any, -1, false, false, [209], new CounterRange(LevelCounterList.BluePie, 2, 4))),
+        (70, Fixed("bluepie", "blue pie", Region.Any, -1, false, false, [209], new CounterRange(LevelCounterList.BluePie, 2, 4)) with { MaxCount = 4 }),
         (73, new ObjectKind("cake6", "big cake", Placement.Footprint, Region.Upper, 2, false, false) { Ids = [38] }),
         (76, Family("powergen", "power generator", 369, Region.Upper, -1, false, false,
             new CounterRange(LevelCounterList.PowerGeneratorCount, 3, 6), new CounterRange(LevelCounterList.PowerGeneratorPowerSeq, 1, 4))),
-        (79, Fixed("redpie", "red pie", Region.Any, -1, false, false, [210], new CounterRange(LevelCounterList.RedPie, 2, 4))),
+        (79, Fixed("redpie", "red pie", Region.Any, -1, false, false, [210], new CounterRange(LevelCounterList.RedPie, 2, 4)) with { MaxCount = 4 }),
         (82, Family("obstaclegen", "obstacle generator", 345, Region.Top, -1, false, false, new CounterRange(LevelCounterList.ObstacleGenerator, 2, 4))),
         (85, Fixed("instantfire", "instant OnFire bubble", Region.Lower, -1, true, true, [297], new CounterRange(LevelCounterList.InstantOnfireMoves, 3, 5))),
         (88, new ObjectKind("spider", "spider", Placement.Web, Region.Upper, -1, false, false) { Ids = [99, 97, 96, 95, 98, 94] }),
