@@ -80,18 +80,8 @@ public sealed partial class DataBaseManager
     };
 
     /// <summary>Changes the tournament's player count in the database itself, so that joins at once are all counted.</summary>
-    internal void AddToUserCount(string table, string tournamentId, int delta)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
-        {
-            TableName = table,
-            Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } },
-            UpdateExpression = "ADD #a :val",
-            ExpressionAttributeNames = new() { ["#a"] = "UserCount" },
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = delta.ToString(CultureInfo.InvariantCulture) } },
-        }, _ => { });
-    }
+    internal void AddToUserCount(string table, string tournamentId, int delta) =>
+        AddToSharedCounter(table, new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } }, "UserCount", static _ => { }, delta);
 
     /// <summary>Updates attributes of the player's existing slot row; false when there is none or the write failed.</summary>
     internal void UpdateOwnSlotRow(string table, string tournamentId, string expression, Dictionary<string, AttributeValue> values, Action<bool> done) =>
