@@ -31,21 +31,13 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>Scans the event rows whose window holds the app clock; each row is read, then the decision runs once.</summary>
-    public void GetEpisodeLevelEventDetailsHelper(Dictionary<string, AttributeValue>? startKey)
-    {
-        var request = new ScanRequest
+    public void GetEpisodeLevelEventDetailsHelper(Dictionary<string, AttributeValue>? startKey) =>
+        ScanRunningTournaments(GiftEventTableName, rows =>
         {
-            TableName = GiftEventTableName,
-            FilterExpression = "StartDate <= :val AND EndDate > :val",
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = ServerTimeText() } },
-            ExclusiveStartKey = startKey,
-        };
-        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (rows, last, failed) =>
-        {
+            if (rows is null) return;
             foreach (var row in rows) FillEpisodeLevelEventData(row);
-            if (last && !failed) AfterEpisodeLevelEventDetailFill();
-        });
-    }
+            AfterEpisodeLevelEventDetailFill();
+        }, startKey);
 
     /// <summary>Reads one event row; a second row with the same id is dropped.</summary>
     public void FillEpisodeLevelEventData(Dictionary<string, AttributeValue> row)

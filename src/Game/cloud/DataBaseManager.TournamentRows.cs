@@ -14,14 +14,19 @@ public sealed partial class DataBaseManager
     public const string SlotIndexName = "SlotNo-StartTime-index";
     public const string CloudTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
-    /// <summary>The tournament rows whose window holds the server time, all pages; none when the scan failed.</summary>
-    internal void ScanRunningTournaments(string table, Action<List<Dictionary<string, AttributeValue>>?> done)
+    /// <summary>
+    /// The tournament or event rows whose window holds the server time, all pages (from the start key given, if any);
+    /// none when the scan failed.
+    /// </summary>
+    internal void ScanRunningTournaments(string table, Action<List<Dictionary<string, AttributeValue>>?> done,
+        Dictionary<string, AttributeValue>? startKey = null)
     {
         var request = new ScanRequest
         {
             TableName = table,
             FilterExpression = "StartDate <= :val AND EndDate > :val",
             ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = ServerTimeText() } },
+            ExclusiveStartKey = startKey,
         };
         var rows = new List<Dictionary<string, AttributeValue>>();
         AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (page, last, failed) =>

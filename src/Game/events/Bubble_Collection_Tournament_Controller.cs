@@ -133,15 +133,9 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         }
         yield return new WaitForSeconds(0.5f);
         while (WaitforDownloadCsc) yield return null;
-        var request = new ScanRequest
+        db.ScanRunningTournaments(TableName, rows =>
         {
-            TableName = TableName,
-            FilterExpression = "StartDate <= :val AND EndDate > :val",
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = DataBaseManager.ServerTimeText() } },
-        };
-        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (rows, _, _) =>
-        {
-            foreach (var row in rows)
+            foreach (var row in rows ?? [])
                 Fill_Bubble_Collect_table_Data(row.ToDictionary(a => a.Key, a => AttributeMapping.Text(a.Value), StringComparer.Ordinal));
         });
     }
