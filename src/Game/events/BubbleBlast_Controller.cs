@@ -160,9 +160,7 @@ public sealed class BubbleBlast_Controller : OneLive<BubbleBlast_Controller>
     public void InitTournament()
     {
         var appClockEnd = Prefs.GetString("BubbleBlast_EndDate", EventEndTimes.Text(DataBaseManager.ServerTime()));
-        // This start counts down the whole time left; a far end is pulled in for the next start.
-        double left = (UserProfile.GetEventCompletionTime(appClockEnd, "BubbleBlast_TournamentCompleteUnbiased") - EventEndTimes.Now).TotalSeconds;
-        EventEndTimes.SecondsLeft(appClockEnd, "BubbleBlast_TournamentCompleteUnbiased", MaximumHoursAhead);
+        double left = EventEndTimes.SecondsLeftPullingInForNextStart(appClockEnd, "BubbleBlast_TournamentCompleteUnbiased", MaximumHoursAhead);
         if (left <= 0)
         {
             ResetTournament();

@@ -189,9 +189,7 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         }
         FillRewardData_New(RewardCsv);
         var appClockEnd = Prefs.GetString("BubbleCollect_EndDate", EventEndTimes.Text(DataBaseManager.ServerTime()));
-        // This start counts down the whole time left; a far end is pulled in for the next start.
-        double left = (UserProfile.GetEventCompletionTime(appClockEnd, "BubbleCollect_TournamentCompleteUnbiased") - EventEndTimes.Now).TotalSeconds;
-        EventEndTimes.SecondsLeft(appClockEnd, "BubbleCollect_TournamentCompleteUnbiased", MaximumHoursAhead);
+        double left = EventEndTimes.SecondsLeftPullingInForNextStart(appClockEnd, "BubbleCollect_TournamentCompleteUnbiased", MaximumHoursAhead);
         if (left <= 0)
         {
             ResetTournament();

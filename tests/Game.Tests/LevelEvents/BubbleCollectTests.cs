@@ -112,6 +112,19 @@ public sealed class BubbleCollectTests : IDisposable
     }
 
     [Fact]
+    public void A_resumed_end_far_ahead_counts_down_whole_now_and_is_pulled_in_for_the_next_start()
+    {
+        var c = Start(RewardsFile);
+        var far = EventEndTimes.Now.AddHours(Bubble_Collection_Tournament_Controller.MaximumHoursAhead + 100);
+        EventEndTimes.Store("BubbleCollect_TournamentCompleteUnbiased", far);
+        c.InitTournament();
+        double hours = BubbleCollection_Tournament_TimerController.instance.BubbleCollect_TournamentRemainingTime / 3600;
+        Assert.InRange(hours, Bubble_Collection_Tournament_Controller.MaximumHoursAhead + 99.9, Bubble_Collection_Tournament_Controller.MaximumHoursAhead + 100);
+        var stored = EventEndTimes.Read(Prefs.GetString("BubbleCollect_TournamentCompleteUnbiased", ""));
+        Assert.InRange((stored - EventEndTimes.Now).TotalHours, Bubble_Collection_Tournament_Controller.MaximumHoursAhead - 0.1, Bubble_Collection_Tournament_Controller.MaximumHoursAhead);
+    }
+
+    [Fact]
     public void A_threshold_that_does_not_read_counts_nought()
     {
         var c = Start(RewardsFile, thresholds: Bubble_Collection_Tournament_Controller.DefaultThresholds.Replace("250,200", "lots,200", StringComparison.Ordinal));
