@@ -48,10 +48,27 @@ internal sealed class ScreenCopy
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>The picture onto the screen: one quad, texel for pixel, no blending (stored bottom row first, so flipped).</summary>
+    // Whether the GL library copies framebuffers for us; when not, the picture is drawn as a quad.
+    private static bool blit = true;
+
+    /// <summary>The picture onto the screen, pixel for pixel, inside the scissor.</summary>
     public void CopyToScreen()
     {
         Rlgl.DrawRenderBatchActive();
+        if (blit)
+        {
+            try
+            {
+                Gl.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height);
+                return;
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                Diagnostics.Log.Warning($"Repeated frames drawn as a quad ({ex.Message})");
+                blit = false;
+            }
+        }
+        // One quad, texel for pixel, no blending (stored bottom row first, so flipped).
         Rlgl.DisableColorBlend();
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
