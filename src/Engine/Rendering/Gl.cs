@@ -45,16 +45,23 @@ internal static class Gl
     /// Copies the framebuffer's pixels onto the window's, row for row, inside the scissor: a copy of memory for the
     /// software renderer rather than a screen of shaded texels.
     /// </summary>
-    public static void CopyToWindow(uint framebuffer, int width, int height)
+    /// <returns>False when the GL library refused it (it raised an error).</returns>
+    public static bool CopyToWindow(uint framebuffer, int width, int height)
     {
+        // Earlier errors are not this copy's (GL keeps a few flags, each read once).
+        for (int i = 0; i < 8 && glGetError() != 0; i++) { }
         glBindFramebuffer(ReadFramebuffer, framebuffer);
         glBindFramebuffer(DrawFramebuffer, 0);
         glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit, Nearest);
         glBindFramebuffer(Framebuffer, 0);
+        return glGetError() == 0;
     }
 
     [DllImport("libGL.so.1")]
     private static extern void glClear(uint mask);
+
+    [DllImport("libGL.so.1")]
+    private static extern uint glGetError();
 
     [DllImport("libGL.so.1")]
     private static extern void glBindFramebuffer(uint target, uint framebuffer);

@@ -16,6 +16,8 @@ internal sealed class ScreenCopy
     private bool loaded;
     // The size no picture could be had at: not asked for again, which would cost every repeating frame an attempt.
     private (int Width, int Height)? refused;
+    // Whether the GL library copies framebuffers for us; when not, the picture is drawn as a quad.
+    private static bool blit = true;
 
     /// <summary>Whether the picture is there, <paramref name="width"/> x <paramref name="height"/>.</summary>
     public bool Fits(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
@@ -48,9 +50,6 @@ internal sealed class ScreenCopy
         Rlgl.DisableBackfaceCulling();
     }
 
-    // Whether the GL library copies framebuffers for us; when not, the picture is drawn as a quad.
-    private static bool blit = true;
-
     /// <summary>The picture onto the screen, pixel for pixel, inside the scissor.</summary>
     public void CopyToScreen()
     {
@@ -59,14 +58,14 @@ internal sealed class ScreenCopy
         {
             try
             {
-                Gl.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height);
-                return;
+                if (Gl.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height)) return;
+                Diagnostics.Log.Warning("Repeated frames drawn as a quad (the GL library refused the framebuffer copy)");
             }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
             {
                 Diagnostics.Log.Warning($"Repeated frames drawn as a quad ({ex.Message})");
-                blit = false;
             }
+            blit = false;
         }
         // One quad, texel for pixel, no blending (stored bottom row first, so flipped).
         Rlgl.DisableColorBlend();
