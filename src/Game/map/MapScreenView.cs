@@ -109,13 +109,16 @@ public static class MapScreenView
                 // The name tag hangs below the frame's circle, clear of it.
                 .Child("user-tag", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -22).Size(112, 40).Image("ribbon_blue", sliced: true, raycastTarget: false)
                     .Child("Text", x => x.Stretch(10, 5, 10, 5).Label("You", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline))))
-            .With<EpisodeScreenFrameMove>();
+            .With<EpisodeFrameCurve>()
+            .With<EpisodeScreenFrameMove>(m => m.LevelUnlockSound = Audio.SoundBank.Get(Audio.SoundBank.Chime));
         // The frame shows the player's own picture and name, and follows the avatar screen's changes.
         var player = frame.GameObject.Transform.Find("Content")!.GameObject.AddComponent<Social.SetUserImage>();
         player.imgUser = frame.GameObject.Transform.Find("Content/user_fb_Image")!.GameObject.GetComponent<Image>();
         player.txtUserName = frame.GameObject.Transform.Find("Content/user-tag/Text")!.GameObject.GetComponent<Text>();
         player.doWrapName = true;
-        return frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
+        var move = frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
+        move.Curvedpath = frame.GameObject.GetComponent<EpisodeFrameCurve>();
+        return move;
     }
 
     private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
