@@ -95,6 +95,7 @@ public sealed partial class EpisodeScreenFrameMove : Behaviour
             face.Find("disable")?.GameObject.SetActive(false);
             face.TweenScale(new Vector3(1.2f, 1.2f, 1), 0.15f).OnComplete(() => face.TweenScale(Vector3.One, 0.15f));
             map?.SetCurrentLevelParticle(next);
+            map?.CrownSetOnFreame(Prefs.GetInt("CrownTournamentLevel", 0));
         }
     }
 
