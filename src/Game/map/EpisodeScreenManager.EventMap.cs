@@ -134,7 +134,7 @@ public sealed partial class EpisodeScreenManager
             StartCoroutine(AfterResetLevelProgress(TournamentCompleted));
             yield break;
         }
-        yield return EventLevelUnlock();
+        yield return LevelUnlockAnimation();
         if (TournamentCompleted) StartCoroutine(nameof(CallLevelTournamentCompletePopup));
         else PopupStep();
     }
@@ -226,9 +226,8 @@ public sealed partial class EpisodeScreenManager
         GameController.instance?.SpawnUIScreen(five ? "LevelTournament_5_Complete" : "LevelTournament_10_Complete", false, 1.75f);
     }
 
-    // The unlock on the track map: the frame jumps from the level won to the new one, which opens; without an unlock it
-    // stands at the tournament's current level.
-    private IEnumerator EventLevelUnlock()
+    /// <summary>The unlock on the track map: the frame jumps from the level won to the new one, which opens; without an unlock it stands at the tournament's current level.</summary>
+    public IEnumerator LevelUnlockAnimation()
     {
         SetRefrencesForEpsiodeContainer(false);
         yield return null;
