@@ -15,9 +15,9 @@ namespace Glimmerdew.Gameplay;
 /// <summary>
 /// The automatic player at work on the real level screen, frame by frame, on either host: it settles the consent
 /// popup, waits until the cannon is armed, fires the aim <see cref="AutoPlayer"/> chooses with a real press and
-/// release, and records each level once the continue offer or a level-end screen opens (declining the offer), or once a
-/// won level of the level-5 tournament has gone back to its track map. It then opens the next level of its range
-/// through the map and the booster screen (the tournament's own on its track), or stops.
+/// release, and records each level once its result is stored (a win: a level-5 tournament level then goes straight back
+/// to its track map) or the continue offer or a level-end screen opens (declining the offer). It then opens the next
+/// level of its range through the map and the booster screen (the tournament's own on its track), or stops.
 /// </summary>
 public sealed class AutoPlayDriver : Behaviour
 {
