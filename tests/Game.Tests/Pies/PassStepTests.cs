@@ -84,6 +84,31 @@ public sealed class PassStepTests
         Assert.True(ReactionWorld.Holds(world.Cell(0, 8)));
     }
 
+    // Device cultures whose minus is not the plain one (Swedish writes U+2212; Persian marks its signs with a
+    // direction character): a bonus that went below 0 is still written "+-1", and read back, "+-2".
+    [Theory]
+    [InlineData("sv-SE")]
+    [InlineData("fa-IR")]
+    public void Counter_texts_are_written_and_read_the_same_whatever_the_devices_culture(string culture)
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var world = new ReactionWorld(Rows((0, 8, 231), (0, 2, 297)), extra: "<MovesBooster>x</MovesBooster><InstantOnfireMoves>3</InstantOnfireMoves>");
+            Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+            Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+            Assert.Equal("+-2", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Run(world, world.Play.InstantOnfireStep(new PumpkinRun(), 0, 2));
+            Assert.Equal("2", Text(world.Cell(0, 2), "InstOnfireBoostMove/InstantOnfireText"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
     [Theory]
     // Blue, clockwise: the upper-left neighbour's object goes to the upper-right cell, each one cell on.
     [InlineData(209, "0", 1)]
