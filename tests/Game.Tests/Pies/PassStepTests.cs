@@ -76,12 +76,26 @@ public sealed class PassStepTests
     [Fact]
     public void A_count_that_does_not_read_as_a_whole_number_counts_as_0_and_the_level_still_loads()
     {
-        using var world = new ReactionWorld(Rows((0, 8, 231)), extra: "<MovesBooster>x</MovesBooster>");
-        Assert.Equal([0], world.Play.BoostMoveList);
-        Assert.Equal("+0", Text(world.Cell(0, 8), "BoostMovesCount"));
-        Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
-        Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
-        Assert.True(ReactionWorld.Holds(world.Cell(0, 8)));
+        var errors = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Glimmerdew.Engine.Diagnostics.LogLevel.Error) errors.Add(e.Message);
+        }
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        try
+        {
+            using var world = new ReactionWorld(Rows((0, 8, 231)), extra: "<MovesBooster>x</MovesBooster>");
+            Assert.Contains(errors, static l => l.Contains("MovesBooster entry \"x\" is not a whole number, counted as 0", StringComparison.Ordinal));
+            Assert.Equal([0], world.Play.BoostMoveList);
+            Assert.Equal("+0", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+            Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Assert.True(ReactionWorld.Holds(world.Cell(0, 8)));
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
     }
 
     // Device cultures whose minus is not the plain one (Swedish writes U+2212; Persian marks its signs with a
