@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Game.Tests.Reactions;
 using Glimmerdew.Game.Tests.Shot;
@@ -32,13 +33,9 @@ public sealed class LaunchedLevelTests : IDisposable
         levels.Dispose();
     }
 
-    private static string Rows(int[][] rows) => string.Concat(rows.Select(static r => "<Row>" + string.Join(",", r) + "</Row>"));
-
-    private static string Objectives(params int[] on) => string.Join(",", Enumerable.Range(0, 11).Select(k => on.Contains(k) ? "true" : "false"));
-
-    private MapWorld Launch(int[][] rows, string objectives, string extra = "")
+    private MapWorld Launch(int[][] rows, int[] objectives, string extra = "")
     {
-        levels.Level(Number, Rows(rows), moves: 20, colours: 3, objectives, extra);
+        File.WriteAllText(Path.Combine(levels.Root, $"Level-{Number}.xml"), LevelXml.Of(rows, objectives: objectives, extra: extra));
         MainScreen.LaunchLevel = Number;
         var w = world = new MapWorld();
         w.AcceptConsentUntilArmed();
@@ -72,7 +69,7 @@ public sealed class LaunchedLevelTests : IDisposable
         rows[2][4] = rows[2][5] = 16;
         rows[2][8] = 33;
         rows[0][0] = 32;
-        var w = Launch(rows, Objectives(1, 2));
+        var w = Launch(rows, [1, 2]);
         var play = GamePlay.instance!;
         Assert.Equal((1, 1), (play.objectivesCountList[1], play.objectivesCountList[2]));
         var count = play.Transform.Find(GamePlay.CakeCountPath)!.GetComponent<TextMesh>()!;
@@ -112,7 +109,7 @@ public sealed class LaunchedLevelTests : IDisposable
         rows[2][5] = kind;
         // A cake out of the ring's way keeps the level in play.
         rows[0][0] = 33;
-        var w = Launch(rows, Objectives(2), $"<{list}>0</{list}>");
+        var w = Launch(rows, [2], $"<{list}>0</{list}>");
         var play = GamePlay.instance!;
         var ring = play.PieRing(LevelInfo.instance!.Cell(2, 5)!, 0)!;
         var before = ring.Select(static c => c._Bubble).ToList();
