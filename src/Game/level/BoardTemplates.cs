@@ -58,7 +58,9 @@ public static class BoardTemplates
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = BoardSprites.ForType(id);
         renderer.SortingLayerName = Layer;
-        go.AddComponent<CircleCollider2D>().Radius = 0.24f;
+        // The resting radius of a landed ball: neighbours overlap, so the thin aiming line never slips between two of
+        // them to a cell behind, where the ball would find no free cell and be dropped.
+        go.AddComponent<CircleCollider2D>().Radius = Ball.SettledRadius;
         AddChildren(go, id);
         if (id is 203 or 308 or 309) go.AddComponent<OptimizeOff>();
         if (go.Transform.Find("ball_shine") is null && go.Transform.ChildCount == 0) Shine(go, null);

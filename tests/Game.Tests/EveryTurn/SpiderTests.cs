@@ -251,6 +251,36 @@ public sealed class SpiderTests
         Assert.Contains(shine.Children, c => c.GameObject.Name.StartsWith("spider_web image", StringComparison.Ordinal));
     }
 
+    // Straight up the middle runs along the join of the gum and the bubble beside it: the ball lands under them.
+    [Theory]
+    [InlineData(96)]
+    [InlineData(97)]
+    public void A_straight_shot_beside_a_caught_spiders_gum_lands_under_it(int kind)
+    {
+        using var w = new ReactionWorld([ReactionWorld.Row(2), ReactionWorld.RowWith(2, (4, kind))[..10], ReactionWorld.RowWith(0, (0, 2), (10, 2))]);
+        var cellObj = SpiderAt(w, 1, 4);
+        var obj = cellObj.Transform.Find("obj")!;
+        EngineObject.Destroy(obj.GetComponent<SpiderWalk>()!);
+        w.Host.Frames(2);
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        w.Host.Frames(1);
+        var home = w.Cell(1, 4);
+        w.ShootUp(1, aimX: -0.25f);
+        w.Host.RunUntil(() => home._BubbleType == 36 || GamePlay.isFire, 600, "until the spider is caught");
+        w.UntilTurnEnds();
+        Assert.Equal(36, home._BubbleType);
+        w.Host.RunUntil(static () => Moxbury.Controllers.InputController.canInput, 600, "until input is open");
+        w.Host.Frames(30);
+        int moves = w.Info.MovesCount;
+
+        w.ShootUp(1);
+        w.UntilTurnEnds();
+
+        Assert.Equal(moves - 1, w.Info.MovesCount);
+        var landed = Assert.Single(w.Info._BubbleList[2].Where(ReactionWorld.Holds), c => c._BubbleType == 1);
+        Assert.Contains(landed._ColumnID, new[] { 4, 5 });
+    }
+
     // A ball shot into the web while the spider walks away from it; the spider walks back into it after the turn. The
     // web's cells are empty, the straight shot lands in (1, 4), and two bubbles of row 2 keep the rows from the bottom.
     public static TheoryData<int, int, int, float, (int, int)[]> WalkedInto => new()
