@@ -17,8 +17,11 @@ public sealed class MapTournamentButtons : Behaviour
 
     public static void Build(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
     {
+        // The right button column hangs from the top right at (-5, -140), where the map's logo places it (lower beside
+        // the bubble-collect button); tall enough that its middle stands 60 above the screen's.
         var column = map.Transform.Find("Right-side-panel")
-            ?? UiNode.Create("Right-side-panel", map.Transform).Anchors(new Vector2(1, 0.5f)).Pos(-70, 60).Size(120, 420).GameObject.Transform;
+            ?? UiNode.Create("Right-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-5, -140)
+                .Size(130, 2 * (EpisodeLayout.ReferenceHeight / 2 - 60 - 140)).GameObject.Transform;
         var node = UiNode.Of(column.GameObject);
         node.Child("btn_tournament", b => Button(b, 140, "star_full", "Stars"))
             .Child("OnFireBtn_Tournamnet", b => Button(b, 0, "icon_power_fireball", "Fire"))
