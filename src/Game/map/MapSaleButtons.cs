@@ -25,7 +25,8 @@ public static class MapSaleButtons
         var saleButton = sale.Transform.Find("btn-sale")!;
         saleButton.GameObject.GetComponent<Button>()!.OnClick.AddListener(() => hud.OnThemeSaleButtonPressed(saleButton));
 
-        var single = Button(map, "btnSingleDaySale", -550, "Sale", "txt_sale");
+        // Low enough that the side panel's sale button keeps clear of it when its column stands lower.
+        var single = Button(map, "btnSingleDaySale", -640, "Sale", "txt_sale");
         UiNode.Of(single).Child("SingleDay_Content", c => c.Anchors(new Vector2(0.5f, 1)).Pos(0, 4).Size(130, 32).Image("ribbon_green", sliced: true, raycastTarget: false).Active(false)
             .Child("Text", t => t.Stretch(4, 2, 4, 2).Label("1 day", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline)));
         var singleButton = single.Transform.Find("btn-sale")!;

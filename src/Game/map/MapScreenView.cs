@@ -122,7 +122,7 @@ public static class MapScreenView
     {
         // The game's name between the level ribbon and the events' column, under every button; it lets taps through to
         // the levels beneath.
-        var logo = UiNode.Create("img-Logo", map.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -128).Size(145, 58)
+        var logo = UiNode.Create("img-Logo", map.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -128).Size(150, 60)
             .Image("logo", raycastTarget: false);
         var top = UiNode.Create("Top-Panel", map.Transform).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120)
             .Image("hud_top_bar", sliced: true)
@@ -187,7 +187,8 @@ public static class MapScreenView
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);
         LevelTournamentMapButtons.Build(map.Transform, hud, manager);
-        var place = map.AddComponent<LogoPositionSet>();
+        // Last of the map's children, so that it places the logo once every button column has shown its buttons.
+        var place = UiNode.Create("LogoPosition", map.Transform).Size(0, 0).GameObject.AddComponent<LogoPositionSet>();
         place.Logo = logo.Rect;
         place.BubbleCollectTournament = manager.BubbleCollect_Tourn_Btn;
         place.LeftSidePanel = map.Transform.Find("left-side-panel") as RectTransform;

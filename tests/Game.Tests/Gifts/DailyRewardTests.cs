@@ -5,7 +5,9 @@ using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Shell;
 using Glimmerdew.Gifts;
 using Glimmerdew.Hud;
+using Glimmerdew.Offers;
 using Glimmerdew.Profile;
+using Glimmerdew.Store;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Gifts;
@@ -35,7 +37,16 @@ public sealed class DailyRewardTests
 
         public DailyRewardManager Manager => DailyRewardManager.Instance;
 
-        public void Subscribe(bool on) => Prefs.SetInt("isSubscriptionAvail", on ? 1 : 0);
+        /// <summary>The store holds the monthly VIP subscription (bought on another run) or no longer does, and the VIP controller's check finds it.</summary>
+        public void Subscribe(bool on)
+        {
+            string sku = SubscriptionController.ProductId(SubscriptionTypes.MonthlyOffer);
+            Prefs.SetString(DesktopStoreProvider.SubscriptionsKey, on
+                ? sku + "|" + SecureClock.UtcNow.AddDays(DesktopStoreProvider.SubscriptionDays).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : "");
+            SubscriptionController.Instance.CheckSubscription();
+            Assert.Equal(on, SubscriptionController.isSubscriptionAvailable);
+        }
 
         /// <summary>A gift collected on an earlier day (1 March), through the manager as the screen records it.</summary>
         public void CollectedEarlier()
@@ -48,11 +59,13 @@ public sealed class DailyRewardTests
         }
 
         /// <summary>Opens the gift, taps a box and waits until the boxes have opened; the gift granted.</summary>
-        public (GameRewardType Kind, int Amount) Pick(int box = 5)
+        public (GameRewardType Kind, int Amount) Pick(int box = 5, Action? whileOpening = null)
         {
             var screen = Shell.Open(Screen);
             Shell.Tap(Screen, "Main-Content/BoxContainer/Box-" + box);
-            Shell.Host.Seconds(4);
+            Shell.Host.Seconds(0.6f);
+            whileOpening?.Invoke();
+            Shell.Host.Seconds(3.4f);
             var granted = screen.GetComponent<DailyRewards>()!.Granted ?? throw new InvalidOperationException("nothing granted");
             Shell.Stack.DespawnUIScreen(true);
             Shell.Settle();
@@ -83,10 +96,13 @@ public sealed class DailyRewardTests
     [InlineData(false, GameRewardType.Coin, 10, 5, 10)]
     [InlineData(true, GameRewardType.Coin, 20, 10, 20)]
     [InlineData(false, GameRewardType.InfiniteLife, 30, 60, 30)]
+    // A subscriber's pool holds no lives: the subscription starts while the box opens on them, and ends before the next day.
+    [InlineData(true, GameRewardType.InfiniteLife, 60, 120, 60)]
     public void Gifts_alternate_and_a_subscriber_gets_twice_as_much(bool subscribed, GameRewardType kind, int first, int second, int third)
     {
         using var w = new World();
-        w.Subscribe(subscribed);
+        bool lives = kind == GameRewardType.InfiniteLife;
+        if (subscribed && !lives) w.Subscribe(true);
         // Not the very first gift.
         w.CollectedEarlier();
         var amounts = new List<int>();
@@ -95,7 +111,8 @@ public sealed class DailyRewardTests
             int coins = UserProfile.CoinBalance;
             var pool = DailyRewards.BuildPool();
             DailyRewards.RandomSource = () => new FirstDraw(pool.IndexOf(kind));
-            var (got, amount) = w.Pick();
+            var (got, amount) = w.Pick(whileOpening: subscribed && lives ? () => w.Subscribe(true) : null);
+            if (subscribed && lives) w.Subscribe(false);
             Assert.Equal(kind, got);
             if (kind == GameRewardType.Coin) Assert.Equal(coins + amount, UserProfile.CoinBalance);
             amounts.Add(amount);
