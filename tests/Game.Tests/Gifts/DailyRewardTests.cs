@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
@@ -42,7 +43,7 @@ public sealed class DailyRewardTests
         {
             string sku = SubscriptionController.ProductId(SubscriptionTypes.MonthlyOffer);
             Prefs.SetString(DesktopStoreProvider.SubscriptionsKey, on
-                ? sku + "|" + SecureClock.UtcNow.AddDays(DesktopStoreProvider.SubscriptionDays).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                ? sku + "|" + SecureClock.UtcNow.AddDays(DesktopStoreProvider.SubscriptionDays).Ticks.ToString(CultureInfo.InvariantCulture)
                 : "");
             SubscriptionController.Instance.CheckSubscription();
             Assert.Equal(on, SubscriptionController.isSubscriptionAvailable);
@@ -148,11 +149,36 @@ public sealed class DailyRewardTests
     public void A_new_calendar_day_brings_the_gift_again(string collected, string opened, bool available)
     {
         using var w = new World();
-        w.Device.UtcNow = DateTime.Parse(collected, System.Globalization.CultureInfo.InvariantCulture);
+        w.Device.UtcNow = DateTime.Parse(collected, CultureInfo.InvariantCulture);
         w.Manager.DailyRewardCollected();
-        w.Device.UtcNow = DateTime.Parse(opened, System.Globalization.CultureInfo.InvariantCulture);
+        w.Device.UtcNow = DateTime.Parse(opened, CultureInfo.InvariantCulture);
         w.Manager.CheckForDailyReward();
         Assert.Equal(available, w.Manager.DailyRewardAvailable());
+    }
+
+    [Theory]
+    [InlineData("th-TH")] // a Buddhist-era calendar
+    [InlineData("ar-SA")] // the Umm al-Qura calendar
+    [InlineData("de-DE")]
+    public void The_collection_day_is_stored_in_one_form_whatever_the_players_culture(string culture)
+    {
+        using var w = new World();
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            w.Manager.DailyRewardCollected();
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+        Assert.Equal(69, Prefs.GetInt(DailyRewardManager.DayKey));
+        Assert.Equal(2026, Prefs.GetInt(DailyRewardManager.YearKey));
+        Assert.Equal(new DateTime(2026, 3, 11),
+            DateTime.FromBinary(long.Parse(Prefs.GetString(DailyRewardManager.NextDateKey), CultureInfo.InvariantCulture)).Date);
+        w.Manager.CheckForDailyReward();
+        Assert.False(w.Manager.DailyRewardAvailable());
+        w.Device.Advance(TimeSpan.FromDays(1));
+        w.Manager.CheckForDailyReward();
+        Assert.True(w.Manager.DailyRewardAvailable());
     }
 
     [Theory]
