@@ -1,7 +1,6 @@
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Core;
-using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Events;
 using Glimmerdew.Profile;
@@ -32,21 +31,13 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>Scans the event rows whose window holds the app clock; each row is read, then the decision runs once.</summary>
-    public void GetEpisodeLevelEventDetailsHelper(Dictionary<string, AttributeValue>? startKey)
-    {
-        var request = new ScanRequest
+    public void GetEpisodeLevelEventDetailsHelper(Dictionary<string, AttributeValue>? startKey) =>
+        ScanRunningTournaments(GiftEventTableName, rows =>
         {
-            TableName = GiftEventTableName,
-            FilterExpression = "StartDate <= :val AND EndDate > :val",
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = ServerTimeText() } },
-            ExclusiveStartKey = startKey,
-        };
-        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (rows, last, failed) =>
-        {
+            if (rows is null) return;
             foreach (var row in rows) FillEpisodeLevelEventData(row);
-            if (last && !failed) AfterEpisodeLevelEventDetailFill();
-        });
-    }
+            AfterEpisodeLevelEventDetailFill();
+        }, startKey);
 
     /// <summary>Reads one event row; a second row with the same id is dropped.</summary>
     public void FillEpisodeLevelEventData(Dictionary<string, AttributeValue> row)
@@ -120,28 +111,6 @@ public sealed partial class DataBaseManager
             if (!ok) return;
             Prefs.SetInt("CompletedGifts", 0);
             if (doCheckForEvent) GetEpisodeLevelEventDetails();
-        });
-    }
-
-    /// <summary>Adds 1 to a counter of a shared row in the database itself; a missing row or attribute starts at 0.</summary>
-    internal void AddToSharedCounter(string table, Dictionary<string, AttributeValue> key, string counter, Action<bool> done)
-    {
-        if (!IsOnline)
-        {
-            done(false);
-            return;
-        }
-        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
-        {
-            TableName = table,
-            Key = key,
-            UpdateExpression = "ADD #a :val",
-            ExpressionAttributeNames = new() { ["#a"] = counter },
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } },
-        }, ok =>
-        {
-            if (!ok) Log.Error($"The counter {counter} of {table} was not raised");
-            done(ok);
         });
     }
 

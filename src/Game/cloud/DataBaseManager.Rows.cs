@@ -1,3 +1,4 @@
+using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Engine.Diagnostics;
 
@@ -17,6 +18,31 @@ public sealed partial class DataBaseManager
             AWSManagerNew.Instance.InsertData(request, callback);
             if (fetched) RaiseIdentityFetched();
         }, () => callback(false));
+    }
+
+    /// <summary>
+    /// Adds to a counter of a shared row in the database itself, so that players updating at once are all counted; a
+    /// missing row or attribute starts at 0.
+    /// </summary>
+    internal void AddToSharedCounter(string table, Dictionary<string, AttributeValue> key, string counter, Action<bool> done, int amount = 1)
+    {
+        if (!IsOnline)
+        {
+            done(false);
+            return;
+        }
+        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
+        {
+            TableName = table,
+            Key = key,
+            UpdateExpression = "ADD #a :val",
+            ExpressionAttributeNames = new() { ["#a"] = counter },
+            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = amount.ToString(CultureInfo.InvariantCulture) } },
+        }, ok =>
+        {
+            if (!ok) Log.Error($"The counter {counter} of {table} was not raised");
+            done(ok);
+        });
     }
 
     /// <summary>Updates a row: SET replaces the values, ADD adds them to numeric attributes; true on success.</summary>

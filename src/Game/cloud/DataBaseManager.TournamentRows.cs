@@ -14,14 +14,19 @@ public sealed partial class DataBaseManager
     public const string SlotIndexName = "SlotNo-StartTime-index";
     public const string CloudTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
-    /// <summary>The tournament rows whose window holds the server time, all pages; none when the scan failed.</summary>
-    internal void ScanRunningTournaments(string table, Action<List<Dictionary<string, AttributeValue>>?> done)
+    /// <summary>
+    /// The tournament or event rows whose window holds the server time, all pages (from the start key given, if any);
+    /// none when the scan failed.
+    /// </summary>
+    internal void ScanRunningTournaments(string table, Action<List<Dictionary<string, AttributeValue>>?> done,
+        Dictionary<string, AttributeValue>? startKey = null)
     {
         var request = new ScanRequest
         {
             TableName = table,
             FilterExpression = "StartDate <= :val AND EndDate > :val",
             ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = ServerTimeText() } },
+            ExclusiveStartKey = startKey,
         };
         var rows = new List<Dictionary<string, AttributeValue>>();
         AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (page, last, failed) =>
@@ -80,18 +85,8 @@ public sealed partial class DataBaseManager
     };
 
     /// <summary>Changes the tournament's player count in the database itself, so that joins at once are all counted.</summary>
-    internal void AddToUserCount(string table, string tournamentId, int delta)
-    {
-        if (!Connectivity.isInternetAvailable()) return;
-        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
-        {
-            TableName = table,
-            Key = new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } },
-            UpdateExpression = "ADD #a :val",
-            ExpressionAttributeNames = new() { ["#a"] = "UserCount" },
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = delta.ToString(CultureInfo.InvariantCulture) } },
-        }, _ => { });
-    }
+    internal void AddToUserCount(string table, string tournamentId, int delta) =>
+        AddToSharedCounter(table, new() { ["Tournament_Id"] = new AttributeValue { S = tournamentId } }, "UserCount", static _ => { }, delta);
 
     /// <summary>Updates attributes of the player's existing slot row; false when there is none or the write failed.</summary>
     internal void UpdateOwnSlotRow(string table, string tournamentId, string expression, Dictionary<string, AttributeValue> values, Action<bool> done) =>

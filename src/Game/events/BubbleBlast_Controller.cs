@@ -95,16 +95,10 @@ public sealed class BubbleBlast_Controller : OneLive<BubbleBlast_Controller>
     /// <summary>Scans the event rows whose window holds the app clock; every row that comes back is taken at once.</summary>
     public void GetDataFromAws()
     {
-        if (!Connectivity.isInternetAvailable() || !CloudSettings.HasCloud || DataBaseManager.InstanceIfExists is null) return;
-        var request = new ScanRequest
+        if (!Connectivity.isInternetAvailable() || !CloudSettings.HasCloud || DataBaseManager.InstanceIfExists is not { } db) return;
+        db.ScanRunningTournaments(TableName, rows =>
         {
-            TableName = TableName,
-            FilterExpression = "StartDate <= :val AND EndDate > :val",
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = DataBaseManager.ServerTimeText() } },
-        };
-        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (rows, _, _) =>
-        {
-            foreach (var row in rows) Fill_Bubble_Collect_table_Data(row);
+            foreach (var row in rows ?? []) Fill_Bubble_Collect_table_Data(row);
         });
     }
 
@@ -166,9 +160,7 @@ public sealed class BubbleBlast_Controller : OneLive<BubbleBlast_Controller>
     public void InitTournament()
     {
         var appClockEnd = Prefs.GetString("BubbleBlast_EndDate", EventEndTimes.Text(DataBaseManager.ServerTime()));
-        // This start counts down the whole time left; a far end is pulled in for the next start.
-        double left = (UserProfile.GetEventCompletionTime(appClockEnd, "BubbleBlast_TournamentCompleteUnbiased") - EventEndTimes.Now).TotalSeconds;
-        EventEndTimes.SecondsLeft(appClockEnd, "BubbleBlast_TournamentCompleteUnbiased", MaximumHoursAhead);
+        double left = EventEndTimes.SecondsLeftPullingInForNextStart(appClockEnd, "BubbleBlast_TournamentCompleteUnbiased", MaximumHoursAhead);
         if (left <= 0)
         {
             ResetTournament();

@@ -133,15 +133,9 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         }
         yield return new WaitForSeconds(0.5f);
         while (WaitforDownloadCsc) yield return null;
-        var request = new ScanRequest
+        db.ScanRunningTournaments(TableName, rows =>
         {
-            TableName = TableName,
-            FilterExpression = "StartDate <= :val AND EndDate > :val",
-            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { S = DataBaseManager.ServerTimeText() } },
-        };
-        AWSManagerNew.Instance.ScanDataFromAWSTemp(request, (rows, _, _) =>
-        {
-            foreach (var row in rows)
+            foreach (var row in rows ?? [])
                 Fill_Bubble_Collect_table_Data(row.ToDictionary(a => a.Key, a => AttributeMapping.Text(a.Value), StringComparer.Ordinal));
         });
     }
@@ -174,25 +168,28 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
     }
 
     /// <summary>
-    /// Loads the tiers, the colour and the progress and starts the event and its countdown. A rewards file or a
-    /// threshold list of fewer than 25 tiers, or a colour other than the five, starts nothing: the stored event waits
-    /// for the next check.
+    /// Loads the tiers, the colour and the progress and starts the event and its countdown. A downloaded rewards file
+    /// that gives no whole track gives way to the built-in one; a track or threshold list of fewer than 25 tiers, or a
+    /// colour other than the five, starts nothing: the stored event waits for the next check.
     /// </summary>
     public void InitTournament()
     {
         var local = Path.Combine(Constants.PersistentPath, RewardsFileName);
-        string text;
         if (File.Exists(local))
         {
-            text = DataEncryptor.Decrypt(File.ReadAllText(local));
             BubbleCollectTournamentReward.Clear();
+            FillRewardData_New(DataEncryptor.Decrypt(File.ReadAllText(local)));
+            // The downloaded copy is not fetched again until its version moves: one that gives no whole track must
+            // not hold the event back until then.
+            if (BubbleCollectTournamentReward.Count < TierCount)
+            {
+                Log.Error($"Bubble collect: the downloaded rewards file gives {BubbleCollectTournamentReward.Count} tiers, not {TierCount}; the built-in file is used");
+                BubbleCollectTournamentReward.Clear();
+            }
         }
-        else text = RewardCsv;
-        FillRewardData_New(text);
+        FillRewardData_New(RewardCsv);
         var appClockEnd = Prefs.GetString("BubbleCollect_EndDate", EventEndTimes.Text(DataBaseManager.ServerTime()));
-        // This start counts down the whole time left; a far end is pulled in for the next start.
-        double left = (UserProfile.GetEventCompletionTime(appClockEnd, "BubbleCollect_TournamentCompleteUnbiased") - EventEndTimes.Now).TotalSeconds;
-        EventEndTimes.SecondsLeft(appClockEnd, "BubbleCollect_TournamentCompleteUnbiased", MaximumHoursAhead);
+        double left = EventEndTimes.SecondsLeftPullingInForNextStart(appClockEnd, "BubbleCollect_TournamentCompleteUnbiased", MaximumHoursAhead);
         if (left <= 0)
         {
             ResetTournament();

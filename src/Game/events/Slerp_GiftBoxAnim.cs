@@ -8,49 +8,36 @@ using Glimmerdew.Hud;
 namespace Glimmerdew.Events;
 
 /// <summary>A reward icon flying out of the opened gift box into its slot on the reward screen, on a bent path.</summary>
-public sealed class Slerp_GiftBoxAnim : Behaviour
+public sealed class Slerp_GiftBoxAnim : SlerpFlight
 {
-    public Vector3 startPos, endPos;
     public int GiftNo = 1;
     public GameObject? TragetObject;
-    public float timeToTravel = 1;
-    public Vector3 startPosition, endPosition;
-    public Vector3 bending = -Vector3.UnitY;
 
+    protected override float DefaultTime => 1f;
+
+    protected override StopRule Stop => StopRule.ComputedAtEnd;
+
+    protected override DepthRule Depth => DepthRule.Interpolated;
+
+    /// <summary>Flies the icon to its slot, starting next frame.</summary>
     public void startAnimation(Vector3 from, Vector3 to, GameObject target, float travelTime, int giftNo)
     {
-        startPos = from;
-        endPos = to;
         TragetObject = target;
-        timeToTravel = travelTime;
         GiftNo = giftNo;
-        StartCoroutine(MoveToPosition());
-    }
-
-    public IEnumerator MoveToPosition()
-    {
-        yield return null;
-        startPosition = startPos;
-        endPosition = endPos;
-        bending = new Vector3(0, 2.5f, 0);
-        double t0 = Time.Elapsed;
+        Begin(from, to, -1, travelTime);
         StartCoroutine(OnStartAnim());
-        while (Transform.Position != endPosition)
-        {
-            float t = Math.Clamp((float)((Time.Elapsed - t0) / timeToTravel), 0, 1);
-            var at = startPosition + (endPosition - startPosition) * t;
-            float bend = MathF.Sin(MathF.PI * t);
-            Transform.Position = t >= 1 ? endPosition : at + new Vector3(bending.X * bend, bending.Y * bend, 0);
-            yield return new WaitForSeconds(0.0001f);
-        }
-        StartCoroutine(OnCompleteAnim());
     }
 
+    protected override Vector3 Bend(Vector3 start, Vector3 end) => new(0, 2.5f, 0);
+
+    protected override IEnumerator OnArrived() => OnCompleteAnim();
+
+    /// <summary>The icon grows over the flight and its image fades in over the first half.</summary>
     public IEnumerator OnStartAnim()
     {
+        yield return null;
         Transform.TweenScale(GiftNo == 3 ? 0.8f : 1f, timeToTravel).SetEase(Ease.Linear);
         if (Transform.Find("Image")?.GameObject.GetComponent<Image>() is { } image) image.TweenFade(1, timeToTravel / 2).SetEase(Ease.Linear);
-        yield break;
     }
 
     public IEnumerator OnCompleteAnim()

@@ -104,17 +104,7 @@ public sealed partial class DataBaseManager
             CloudCall.Run(() => client.GetItemAsync(new GetItemRequest { TableName = spotAdIndividualDataTableName, Key = key, ConsistentRead = true }),
                 response =>
                 {
-                    if (response.Item is { Count: > 0 })
-                    {
-                        AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
-                        {
-                            TableName = spotAdIndividualDataTableName,
-                            Key = key,
-                            UpdateExpression = "ADD #a :val",
-                            ExpressionAttributeNames = new() { ["#a"] = attribute },
-                            ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } },
-                        }, static _ => { });
-                    }
+                    if (response.Item is { Count: > 0 }) AddToSharedCounter(spotAdIndividualDataTableName, key, attribute, static _ => { });
                     else if (insertWhenMissing) InsertIndividualDataForSpotAd(popupName, clickedBannerName);
                     else if (attemptsLeft > 1) CountSpotAd(popupName, clickedBannerName, attribute, false, attemptsLeft - 1);
                 },

@@ -29,13 +29,24 @@ public sealed class XMLSaveKillTests : IDisposable
             using var child = Process.Start(start)!;
             var errors = child.StandardError.ReadToEndAsync(cancel);
             var saved = new List<int>();
-            // Killed a random while after its second whole save, when a save is nearly always under way.
-            while (saved.Count < 2 && child.StandardOutput.ReadLine() is { } line)
-                if (line.StartsWith("saved ", StringComparison.Ordinal)) saved.Add(int.Parse(line[6..], CultureInfo.InvariantCulture));
+            // A child that hangs before its saves must not hold the run: it is given a minute, then killed all the same.
+            using (var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel))
+            {
+                patience.CancelAfter(TimeSpan.FromMinutes(1));
+                try
+                {
+                    // Killed a random while after its second whole save, when a save is nearly always under way.
+                    while (saved.Count < 2 && await child.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+                        if (line.StartsWith("saved ", StringComparison.Ordinal)) saved.Add(int.Parse(line[6..], CultureInfo.InvariantCulture));
+                }
+                catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+                {
+                }
+            }
             Thread.Sleep(random.Next(0, 40));
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
-            Assert.True(saved.Count == 2, $"kill {kill}: the child saved nothing:\n{await errors}");
+            Assert.True(saved.Count == 2, $"kill {kill}: the child did not save twice within a minute:\n{await errors}");
 
             var counter = ReadCounter(Path.Combine(dir, FileName));
 

@@ -134,7 +134,10 @@ public sealed class HouseAdCloudTests : IDisposable
         Assert.Equal("1", Count(row, SpotAdIndividualData.PopupViewedFromLC));
         Assert.Equal("0", Count(row, SpotAdIndividualData.PopupViewedFromEpisode));
 
+        // The emulator does not keep two writes to one row apart as the database does, so the click goes once the
+        // view has landed.
         world.Manager.UpdateIndividualDataForSpotAdPopupViewed(SpotAdIndividualData.PopupViewedFromEpisode, "");
+        world.RunUntil(() => Count(CountersRow(), SpotAdIndividualData.PopupViewedFromEpisode) == "1", "the second view lands");
         world.Manager.UpdateIndividualDataForSpotAdBannerClicked(SpotAdIndividualData.PopupViewedFromEpisode, "aaa_b.png");
         world.RunUntil(() => Count(CountersRow(), "aaa_b.png") == "2" && Count(CountersRow(), SpotAdIndividualData.PopupViewedFromEpisode) == "1",
             "the second view and click land in the row");

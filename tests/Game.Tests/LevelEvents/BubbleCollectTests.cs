@@ -94,6 +94,36 @@ public sealed class BubbleCollectTests : IDisposable
         Assert.Equal(25, c.BubbleCollectTournamentReward.Count);
     }
 
+    [Theory]
+    [InlineData("Coin_4x0")]
+    [InlineData("short")]
+    public void A_downloaded_rewards_file_that_gives_no_track_leaves_the_event_on_the_built_in_file(string fault)
+    {
+        var bad = fault == "short"
+            ? string.Join('\n', RewardsFile.Split('\n').Take(10)) + "\n"
+            : "Coin_999\n" + string.Join('\n', RewardsFile.Split('\n').Skip(1)).Replace("Coin_400", fault, StringComparison.Ordinal);
+        // Kept as the download keeps it; its version date has moved, so it is not fetched again.
+        File.WriteAllText(Path.Combine(Constants.PersistentPath, Bubble_Collection_Tournament_Controller.RewardsFileName), DataEncryptor.Encrypt(bad));
+        var c = Start();
+        Assert.True(c.Bubble_Collect_Tournament_Running);
+        Assert.Equal(25, c.BubbleCollectTournamentReward.Count);
+        Assert.Equal(50, c.BubbleCollectTournamentReward[0].Rewars[0].RewardCount);
+        Assert.Contains(world.Errors, e => e.Contains("built-in", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_resumed_end_far_ahead_counts_down_whole_now_and_is_pulled_in_for_the_next_start()
+    {
+        var c = Start(RewardsFile);
+        var far = EventEndTimes.Now.AddHours(Bubble_Collection_Tournament_Controller.MaximumHoursAhead + 100);
+        EventEndTimes.Store("BubbleCollect_TournamentCompleteUnbiased", far);
+        c.InitTournament();
+        double hours = BubbleCollection_Tournament_TimerController.instance.BubbleCollect_TournamentRemainingTime / 3600;
+        Assert.InRange(hours, Bubble_Collection_Tournament_Controller.MaximumHoursAhead + 99.9, Bubble_Collection_Tournament_Controller.MaximumHoursAhead + 100);
+        var stored = EventEndTimes.Read(Prefs.GetString("BubbleCollect_TournamentCompleteUnbiased", ""));
+        Assert.InRange((stored - EventEndTimes.Now).TotalHours, Bubble_Collection_Tournament_Controller.MaximumHoursAhead - 0.1, Bubble_Collection_Tournament_Controller.MaximumHoursAhead);
+    }
+
     [Fact]
     public void A_threshold_that_does_not_read_counts_nought()
     {

@@ -44,6 +44,17 @@ public static class EventEndTimes
         return left;
     }
 
+    /// <summary>
+    /// The seconds left to the end as it stands, for a start that counts down the whole time left; a far end is pulled
+    /// in (as <see cref="SecondsLeft"/> does) only for the next start.
+    /// </summary>
+    public static double SecondsLeftPullingInForNextStart(string appClockEnd, string unbiasedKey, double maxHours)
+    {
+        double left = (UserProfile.GetEventCompletionTime(appClockEnd, unbiasedKey) - Now).TotalSeconds;
+        SecondsLeft(appClockEnd, unbiasedKey, maxHours);
+        return left;
+    }
+
     /// <summary>Whether the trusted clock is the tamper-resistant one.</summary>
     public static bool OnTamperResistantClock => IpAddressManager.InstanceIfExists?.isLocalTimeUsed ?? true;
 }
