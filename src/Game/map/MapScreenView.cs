@@ -88,6 +88,7 @@ public static class MapScreenView
         scrollManager.levelContainer = levels.GameObject.Transform;
         scrollManager.background = background.GameObject.Transform;
         scrollManager.CurrentLevelParticle = marker.GameObject;
+        BuildFrameCrown(scrollManager, frame.Transform, levels.GameObject.Transform);
 
         manager.contentContainer = content.GameObject.Transform;
         manager._container_episodeLevel = levels.GameObject.Transform;
@@ -109,13 +110,34 @@ public static class MapScreenView
                 // The name tag hangs below the frame's circle, clear of it.
                 .Child("user-tag", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -22).Size(112, 40).Image("ribbon_blue", sliced: true, raycastTarget: false)
                     .Child("Text", x => x.Stretch(10, 5, 10, 5).Label("You", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline))))
-            .With<EpisodeScreenFrameMove>();
+            .With<EpisodeFrameCurve>()
+            .With<EpisodeScreenFrameMove>(m => m.LevelUnlockSound = Audio.SoundBank.Get(Audio.SoundBank.Chime));
         // The frame shows the player's own picture and name, and follows the avatar screen's changes.
         var player = frame.GameObject.Transform.Find("Content")!.GameObject.AddComponent<Social.SetUserImage>();
         player.imgUser = frame.GameObject.Transform.Find("Content/user_fb_Image")!.GameObject.GetComponent<Image>();
         player.txtUserName = frame.GameObject.Transform.Find("Content/user-tag/Text")!.GameObject.GetComponent<Text>();
         player.doWrapName = true;
-        return frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
+        var move = frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
+        move.Curvedpath = frame.GameObject.GetComponent<EpisodeFrameCurve>();
+        return move;
+    }
+
+    // The crown tournament's crown sits on top of the frame, hidden until the tournament gives it a stage; its sparkle
+    // is a one-shot effect kept hidden beside the buttons.
+    private static void BuildFrameCrown(EpisodeScrollManager scroll, Transform frame, Transform levels)
+    {
+        var crown = UiNode.Create("Crown", frame.Find("Content")!).Anchors(new Vector2(0.5f, 1)).Pos(0, 6).Size(128, 128)
+            .Image("crown_1", raycastTarget: false);
+        crown.GameObject.GetComponent<Image>()!.Sprite = null;
+        crown.GameObject.Transform.LocalScale = Vector3.Zero;
+        crown.GameObject.SetActive(false);
+        var sparkle = UiNode.Create("crown_star_particle", levels).Active(false).Anchors(new Vector2(0.5f, 0.5f)).Size(160, 160)
+            .Image("fx_star", raycastTarget: false).With<DestroyEpisodeParticle>();
+        scroll.CrownObject = crown.GameObject;
+        scroll.starParticle = sparkle.GameObject.Transform;
+        scroll.Bronze = Sprites.Get("crown_1");
+        scroll.silver = Sprites.Get("crown_2");
+        scroll.gold = Sprites.Get("crown_3");
     }
 
     private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)

@@ -84,6 +84,15 @@ public sealed class GalleryWindowTests : IDisposable
             UserProfile.SetThemeLastUnlokedLevel(newest);
             w.Seconds(1);
         }),
+        new(Glimmerdew.Events.LevelTournament_LevelFailed.ScreenName, "level-tournament-failed", static w =>
+        {
+            // Level 3 of the track lost: levels 1 and 2 done, level 3 crossed out.
+            int current = UserProfile.CurrentLevel;
+            UserProfile.SetCurrentLevel(3);
+            w.Stack.SpawnUIScreen(Glimmerdew.Events.LevelTournament_LevelFailed.ScreenName);
+            w.Seconds(1.5);
+            UserProfile.SetCurrentLevel(current);
+        }),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
