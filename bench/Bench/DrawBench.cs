@@ -14,6 +14,8 @@ namespace Glimmerdew.Bench;
 internal static class DrawBench
 {
     private const float Seconds = 5f;
+    // The world's layers, back to front, like a board's; the UI goes over them.
+    private static readonly string[] Layers = { "Board", "Balls", "Effects" };
 
     public static void Run(int w = 540, int h = 960)
     {
@@ -27,6 +29,7 @@ internal static class DrawBench
         EngineRuntime.Reset();
         Time.TargetFrameRate = 100_000; // effectively uncapped
         using var host = new WindowHost(w, h, "Glimmerdew draw bench", w / (float)h);
+        SortingLayers.Set(Layers.Append("UI"));
         var ui = Build();
         var clock = Stopwatch.StartNew();
         long renderTicks = 0;
@@ -37,19 +40,22 @@ internal static class DrawBench
         host.Run(30);
         clock.Restart();
         renderTicks = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         while (clock.Elapsed.TotalSeconds < seconds && !App.IsQuitting)
         {
             host.Run(60);
             frames += 60;
         }
         double elapsed = clock.Elapsed.TotalSeconds;
+        // CPU per frame, the renderer's threads included: on a busy machine the frame rate says little, this still does.
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, frames);
         // The CPU half alone: collecting and sorting both passes, no GPU.
         var collect = Stopwatch.StartNew();
         for (int i = 0; i < 100; i++) { RenderSystem.Collect(Camera.Main); RenderSystem.Collect(null); }
         double collectMs = collect.Elapsed.TotalMilliseconds / 100;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"draw: {600} sprites + {ui.Elements} UI elements, {w}x{h}: {frames / elapsed:F1} frames/s, " +
-            $"render {renderTicks * 1000.0 / Stopwatch.Frequency / frames:F2} ms/frame (of which building the queues {collectMs:F2} ms) over {frames} frames"));
+            $"render {renderTicks * 1000.0 / Stopwatch.Frequency / frames:F2} ms/frame (of which building the queues {collectMs:F2} ms), cpu {cpuMs:F1} ms/frame over {frames} frames"));
     }
 
     private static UiLoad Build()
@@ -63,12 +69,11 @@ internal static class DrawBench
             c.DrawCircle(64, 64, 62, paint);
         }), 128, name: "bench_ball");
         var rng = new Random(7);
-        string[] layers = { "Board", "Balls", "Effects" };
         for (int i = 0; i < 600; i++)
         {
             var r = new GameObject("b" + i).AddComponent<SpriteRenderer>();
             r.Sprite = ball;
-            r.SortingLayerName = layers[i % 3];
+            r.SortingLayerName = Layers[i % 3];
             r.SortingOrder = i % 7;
             r.Color = Color.Lerp(Color.White, new Color(1, 0.6f, 0.6f), (float)rng.NextDouble());
             r.Transform.Position = new Vector3((float)rng.NextDouble() * 5.6f - 2.8f, (float)rng.NextDouble() * 10 - 5, 0);

@@ -3,11 +3,12 @@ using Raylib_cs;
 
 namespace Glimmerdew.Engine.Rendering;
 
-/// <summary>The two OpenGL calls the drawing layer of the window library does not offer, made on its current context.</summary>
+/// <summary>The OpenGL calls the drawing layer of the window library does not offer, made on its current context.</summary>
 internal static class Gl
 {
     private static bool found = true;
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Nearest = 0x2600;
     private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401, ColourBufferBit = 0x4000;
 
     /// <summary>
@@ -40,8 +41,33 @@ internal static class Gl
         glBindTexture(Texture2D, 0);
     }
 
+    /// <summary>
+    /// Copies the framebuffer's pixels onto the window's, row for row, inside the scissor: a copy of memory for the
+    /// software renderer rather than a screen of shaded texels.
+    /// </summary>
+    /// <returns>False when the GL library refused it (it raised an error).</returns>
+    public static bool CopyToWindow(uint framebuffer, int width, int height)
+    {
+        // Earlier errors are not this copy's (GL keeps a few flags, each read once).
+        for (int i = 0; i < 8 && glGetError() != 0; i++) { }
+        glBindFramebuffer(ReadFramebuffer, framebuffer);
+        glBindFramebuffer(DrawFramebuffer, 0);
+        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit, Nearest);
+        glBindFramebuffer(Framebuffer, 0);
+        return glGetError() == 0;
+    }
+
     [DllImport("libGL.so.1")]
     private static extern void glClear(uint mask);
+
+    [DllImport("libGL.so.1")]
+    private static extern uint glGetError();
+
+    [DllImport("libGL.so.1")]
+    private static extern void glBindFramebuffer(uint target, uint framebuffer);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
 
     [DllImport("libGL.so.1")]
     private static extern void glBindTexture(uint target, uint texture);

@@ -16,6 +16,8 @@ internal sealed class ScreenCopy
     private bool loaded;
     // The size no picture could be had at: not asked for again, which would cost every repeating frame an attempt.
     private (int Width, int Height)? refused;
+    // Whether the GL library copies framebuffers for us; when not, the picture is drawn as a quad.
+    private static bool blit = true;
 
     /// <summary>Whether the picture is there, <paramref name="width"/> x <paramref name="height"/>.</summary>
     public bool Fits(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
@@ -48,10 +50,24 @@ internal sealed class ScreenCopy
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>The picture onto the screen: one quad, texel for pixel, no blending (stored bottom row first, so flipped).</summary>
+    /// <summary>The picture onto the screen, pixel for pixel, inside the scissor.</summary>
     public void CopyToScreen()
     {
         Rlgl.DrawRenderBatchActive();
+        if (blit)
+        {
+            try
+            {
+                if (Gl.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height)) return;
+                Diagnostics.Log.Warning("Repeated frames drawn as a quad (the GL library refused the framebuffer copy)");
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                Diagnostics.Log.Warning($"Repeated frames drawn as a quad ({ex.Message})");
+            }
+            blit = false;
+        }
+        // One quad, texel for pixel, no blending (stored bottom row first, so flipped).
         Rlgl.DisableColorBlend();
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);

@@ -28,7 +28,7 @@ namespace Glimmerdew.Art;
 /// icon_booster_rainbow_fusion, icon_power_big_bomb, icon_booster_onfire_pumper, icon_booster_surprise_blower,
 /// icon_booster_rolling_pin; star_full, star_empty; icon_heart, icon_heart_empty, icon_heart_infinite, icon_coin,
 /// icon_coin_stack, icon_gem, icon_lock, icon_check, icon_close, icon_plus, icon_settings, icon_pause, icon_play, icon_music,
-/// icon_sound, icon_crown, icon_gift, icon_clock, icon_trophy, icon_video, icon_info, icon_question, icon_back, icon_vip, icon_minimize.</item>
+/// icon_sound, icon_crown, crown_1, crown_2, crown_3 (the frame's bronze, silver and gold crowns), icon_gift, icon_clock, icon_trophy, icon_video, icon_info, icon_question, icon_back, icon_vip, icon_minimize.</item>
 /// <item>Cannon: cannon_base, cannon_barrel (pivot on its turning point), queue_frame.</item>
 /// <item>UI, 9-sliced: panel_blue, panel_cream, panel_purple, panel_dark, panel_inset; button_green, button_blue, button_orange,
 /// button_red, button_purple, button_grey; frame_gold, frame_wood; ribbon_red, ribbon_blue, ribbon_green; bar_back,

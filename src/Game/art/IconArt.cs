@@ -38,7 +38,11 @@ internal static class IconArt
         Icon(c, "icon_play", Play);
         Icon(c, "icon_music", Music);
         Icon(c, "icon_sound", Sound);
-        Icon(c, "icon_crown", Crown);
+        Icon(c, "icon_crown", cv => Crown(cv, GoldLight, Gold, GoldDark));
+        // The player's frame's crowns: bronze, silver and gold.
+        Icon(c, "crown_1", cv => Crown(cv, new SKColor(0xF2, 0xB8, 0x8A), new SKColor(0xC8, 0x78, 0x3C), new SKColor(0x7A, 0x40, 0x14)));
+        Icon(c, "crown_2", cv => Crown(cv, new SKColor(0xFA, 0xFA, 0xFF), new SKColor(0xB8, 0xC4, 0xD4), new SKColor(0x66, 0x72, 0x86)));
+        Icon(c, "crown_3", cv => Crown(cv, GoldLight, Gold, GoldDark));
         Icon(c, "icon_gift", Gift);
         Icon(c, "icon_clock", Clock);
         Icon(c, "icon_trophy", Trophy);
@@ -262,12 +266,12 @@ internal static class IconArt
         }
     }
 
-    private static void Crown(SKCanvas c)
+    private static void Crown(SKCanvas c, SKColor light, SKColor main, SKColor dark)
     {
         using var crown = new SKPath();
         crown.MoveTo(14, 104); crown.LineTo(8, 36); crown.LineTo(40, 64); crown.LineTo(64, 20); crown.LineTo(88, 64); crown.LineTo(120, 36); crown.LineTo(114, 104); crown.Close();
         using var rounded = SKPathEffect.CreateCorner(5);
-        using var p = Linear(0, 20, 0, 104, [GoldLight, Gold, GoldDark], [0, 0.5f, 1]);
+        using var p = Linear(0, 20, 0, 104, [light, main, dark], [0, 0.5f, 1]);
         p.PathEffect = rounded;
         Shape(c, crown, p, Outline, 4);
         using var gem = Fill(new SKColor(0xE8, 0x2A, 0x4A));
@@ -277,7 +281,7 @@ internal static class IconArt
         foreach (var (x, y) in new[] { (8f, 36f), (64f, 20f), (120f, 36f) })
         {
             using var ball = Circle(x, y, 7);
-            using var bp = Fill(GoldLight);
+            using var bp = Fill(light);
             Shape(c, ball, bp, Outline, 3, shadow: false);
         }
     }

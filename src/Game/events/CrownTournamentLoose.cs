@@ -24,6 +24,7 @@ public sealed class CrownTournamentLoose : Behaviour
     protected override void OnDisable()
     {
         EpisodeScreenManager.instance?.CheckForTournamentPopup();
+        if (Prefs.GetInt("CrownTournamentLevel", 0) == 0) EpisodeScrollManager.Instance?.CrownSetOnFreame(0);
         Prefs.SetInt("CurrentProgressStatus", Prefs.GetInt("CrownTournamentLevel", 0));
     }
 

@@ -14,7 +14,7 @@ namespace Glimmerdew.Events;
 /// "LevelTournament_10_LevelFailed": a lost level of the level-10 tournament costs only the attempt. The level's
 /// record counts one more retry (and the rescues of this attempt); the track stays where it is.
 /// </summary>
-public sealed class LevelTournament10_LevelFail : TournamentLevelEndScreen
+public sealed class LevelTournament10_LevelFail : TournamentLevelFailedScreen
 {
     public const string ScreenName = "LevelTournament_10_LevelFailed";
 
@@ -30,10 +30,10 @@ public sealed class LevelTournament10_LevelFail : TournamentLevelEndScreen
         if (DescText is not null)
             DescText.Value = movesLeft ? LocalText.Get("txtTryAgain", "Don't give up, try again!") : LocalText.Get("txt_FailMsg", "You ran out of moves!");
         ShowLives("Main-Content/Heart/Countbg/Text", "Main-Content/Heart/Countbg/Inifinite", true);
+        ShowFriendsStrip();
+        CountSessionRetry();
         CountRetry();
     }
-
-    protected override void OnDisable() => GamePlay.IsLevelComplete = false;
 
     /// <summary>The level's record in the running set: one more retry, this attempt's rescues and what was left of its objective.</summary>
     public static void CountRetry()
@@ -59,13 +59,5 @@ public sealed class LevelTournament10_LevelFail : TournamentLevelEndScreen
         created.TotalLevelRetry++;
         created.TotalCoins = UserProfile.CoinBalance;
         profile.UpdateLevelData(created, true, theme);
-    }
-
-    /// <summary>Replay and close both lead back to the tournament's map.</summary>
-    public void OnReplayButtonPressed(Button? button) => Press(button, ButtonType.Green_type_1, nameof(OnClose));
-
-    public void OnCloseButtonPressed(Button? button)
-    {
-        if (Press(button, ButtonType.close_button, nameof(OnClose))) GamePlay.IsLevelComplete = true;
     }
 }

@@ -27,6 +27,8 @@ public static class LevelTournamentEndTemplates
                 .Label("Don't give up, try again!", 30, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txtTryAgain"))
             .Child("Heart", h => CountHeart(h, -60))
             .Action("btn-Replay", "Replay", "txt_replay", 0, 70, () => failed.OnReplayButtonPressed(ButtonOf(screen, "Main-Content/btn-Replay")), width: 260);
+        Social.FriendListView.Build(screen, b => failed.OnFBConnectButtonPressed(b?.GameObject.GetComponent<Button>()));
+        screen.GameObject.AddComponent<Engine.Audio.AudioSource>().Clip = Audio.SoundBank.Get(Audio.SoundBank.FailJingle);
         failed.DescText = screen.GameObject.Transform.Find("Main-Content/txt-Desc")?.GameObject.GetComponent<Text>();
         return screen.GameObject;
     }

@@ -17,7 +17,7 @@ namespace Glimmerdew.Events;
 /// "LevelTournament_5_LevelFailed": a lost level of the level-5 tournament costs the run. The track shows the levels
 /// won, the lost one crossed out, and the map is told to walk the track back to its first level.
 /// </summary>
-public sealed class LevelTournament_LevelFailed : TournamentLevelEndScreen
+public sealed class LevelTournament_LevelFailed : TournamentLevelFailedScreen
 {
     public const string ScreenName = "LevelTournament_5_LevelFailed";
 
@@ -29,7 +29,9 @@ public sealed class LevelTournament_LevelFailed : TournamentLevelEndScreen
     {
         LevelLost();
         ShowLives("Main-Content/Heart/Image/Text", "Main-Content/Heart/Image/Infinite", true);
+        ShowFriendsStrip();
         BreakHeart();
+        CountSessionRetry();
         if (LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails is { tournamentType: TournamentTypes.Level_5 }
             && EpisodeScreenManager.instance is { } map)
             map.ResetEventProgress = UserProfile.CurrentLevel;
@@ -57,12 +59,6 @@ public sealed class LevelTournament_LevelFailed : TournamentLevelEndScreen
         heart.Find("0")?.GameObject.SetActive(false);
         heart.Find("1")?.GameObject.SetActive(true);
         if (HeartFail is not null && AudioManager.SoundStatus) GameUIController.InstanceIfExists?.UISound.PlayOneShot(HeartFail);
-    }
-
-    protected override void OnDisable()
-    {
-        CancelInvoke();
-        GamePlay.IsLevelComplete = false;
     }
 
     /// <summary>The track: the levels behind done (hard ones in their own look), the lost level crossed, the rest grey.</summary>
@@ -99,12 +95,11 @@ public sealed class LevelTournament_LevelFailed : TournamentLevelEndScreen
         cross?.GameObject.SetActive(true);
     }
 
-    /// <summary>Replay and close both lead back to the tournament's map.</summary>
-    public void OnReplayButtonPressed(Button? button) => Press(button, ButtonType.Green_type_1, nameof(OnClose));
-
-    public void OnCloseButtonPressed(Button? button)
+    /// <summary>Without lives the way back opens no booster screen of its own; the map opens the track's next one.</summary>
+    protected override void OnConnectPressed()
     {
-        if (Press(button, ButtonType.close_button, nameof(OnClose))) GamePlay.IsLevelComplete = true;
+        if (LifeController.Instance.livesCount < 1 && GameController.instance is { } shell) shell.CallBoost = false;
+        if (EpisodeScreenManager.instance is { } map) map.EpisodeData._callBoostScreen = true;
     }
 
     /// <summary>The screen's template: the five-level track, the cross and the two buttons.</summary>
@@ -141,12 +136,14 @@ public sealed class LevelTournament_LevelFailed : TournamentLevelEndScreen
                 }))
             .Action("btn-Replay", "Continue", "txt_continue", 0, 70,
                 () => failed.OnReplayButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Replay")?.GameObject.GetComponent<Button>()), width: 260);
+        Social.FriendListView.Build(screen, b => failed.OnFBConnectButtonPressed(b?.GameObject.GetComponent<Button>()));
         failed.LevelContainer = screen.GameObject.Transform.Find("Main-Content/LevelContainer");
         failed.icon_CompletedLevel = Sprites.Get("button_round_green");
         failed.icon_HardLevel = Sprites.Get("button_round_red");
         failed.icon_CurrentLevel = Sprites.Get("button_round_green");
         failed.CrossMarkAudio = Audio.SoundBank.Get(Audio.SoundBank.Thud);
-        failed.HeartFail = Audio.SoundBank.Get(Audio.SoundBank.FailJingle);
+        failed.HeartFail = Audio.SoundBank.Get(Audio.SoundBank.Break);
+        screen.GameObject.AddComponent<AudioSource>().Clip = Audio.SoundBank.Get(Audio.SoundBank.FailJingle);
         return screen.GameObject;
     }
 }

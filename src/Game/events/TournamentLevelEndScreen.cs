@@ -2,30 +2,19 @@ using System.Globalization;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
-using Glimmerdew.Gameplay;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Events;
 
 /// <summary>
-/// What the level tournament's failed screens and quit confirmations share: the level is out of play while they show,
-/// the lives sign, and buttons that act 0.3 s after their tap.
+/// What the level tournament's end screens and quit confirmations share: the lives sign, and buttons that act 0.3 s
+/// after their tap.
 /// </summary>
 public abstract class TournamentLevelEndScreen : Behaviour
 {
     /// <summary>Closes the screen; a failed screen's close also leaves the level for the tournament's map.</summary>
     public virtual void OnClose() => GameController.instance?.DespawnUIScreen(true);
-
-    /// <summary>The failed screens' opening: the level stops, nothing returns to a booster screen, a retry is counted.</summary>
-    protected static void LevelLost()
-    {
-        GamePlay.isFire = false;
-        GamePlay.IsLevelComplete = true;
-        GameController.IsfirstLevelUnlock = false;
-        if (GameController.instance is { } shell) shell.LastScreen_Object = "";
-        SessionManager.InstanceIfExists?.UpdateTotalRetries();
-    }
 
     /// <summary>The lives count, or the infinite sign while infinite lives run (and, when asked, with all five lives).</summary>
     protected void ShowLives(string textPath, string infinitePath, bool fullCountsAsInfinite)

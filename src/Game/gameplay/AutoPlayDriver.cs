@@ -3,6 +3,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Events;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
@@ -14,8 +15,9 @@ namespace Glimmerdew.Gameplay;
 /// <summary>
 /// The automatic player at work on the real level screen, frame by frame, on either host: it settles the consent
 /// popup, waits until the cannon is armed, fires the aim <see cref="AutoPlayer"/> chooses with a real press and
-/// release, and records each level once the continue offer or a level-end screen opens (declining the offer). It then
-/// opens the next level of its range through the map and the booster screen, or stops.
+/// release, and records each level once its result is stored (a win: a level-5 tournament level then goes straight back
+/// to its track map) or the continue offer or a level-end screen opens (declining the offer). It then opens the next
+/// level of its range through the map and the booster screen (the tournament's own on its track), or stops.
 /// </summary>
 public sealed class AutoPlayDriver : Behaviour
 {
@@ -74,6 +76,7 @@ public sealed class AutoPlayDriver : Behaviour
         driver.keptDraws = AutoPlayDraws.Keep();
         AutoPlayDraws.SeedFor(first);
         GamePlayParent.OnReturnToMap += driver.LevelNotLoaded;
+        GamePlay.OnResultStored += driver.ResultStored;
         AutoPlayInput.Start();
         return driver;
     }
@@ -95,7 +98,7 @@ public sealed class AutoPlayDriver : Behaviour
         }
         if (TapConsent()) return;
         var top = GameController.instance?.PeekScreenName() ?? ShotLinks.TopScreenName() ?? "";
-        if (phase < Phase.Declining && IsLevelEnd(top)) Record(top == LevelCompleteFinish.ScreenName, top);
+        if (phase < Phase.Declining && IsLevelEnd(top)) Record(top == LevelCompleteFinish.ScreenName, top, GamePlay.instance);
         switch (phase)
         {
             case Phase.Aiming: Aim(); break;
@@ -111,6 +114,7 @@ public sealed class AutoPlayDriver : Behaviour
     protected override void OnDestroy()
     {
         GamePlayParent.OnReturnToMap -= LevelNotLoaded;
+        GamePlay.OnResultStored -= ResultStored;
         AutoPlayInput.Stop();
         keptDraws?.Restore();
     }
@@ -118,6 +122,13 @@ public sealed class AutoPlayDriver : Behaviour
     private void LevelNotLoaded(string message)
     {
         if (!Done) Fail("cannot be played: " + message);
+    }
+
+    // A won level is recorded as its result is stored: a level-5 tournament level closes straight after, without a
+    // level-end screen.
+    private void ResultStored(GamePlay play)
+    {
+        if (!Done && phase < Phase.Declining) Record(true, LevelCompleteFinish.ScreenName, play);
     }
 
     private void Aim()
@@ -178,23 +189,28 @@ public sealed class AutoPlayDriver : Behaviour
         if (IsLevelEnd(top)) Enter(Phase.Closing);
     }
 
-    // The level-end screen's own button leads back to the map: "Next" after a win, the close button after a loss.
+    // The level-end screen's own button leads back to the map: "Next" after a win, the close button after a loss. A won
+    // level of the level-5 tournament is back on its track map already.
     private void Close(string top)
     {
         if (level >= lastLevel)
         {
-            Done = true;
+            Finish();
             return;
         }
         if (!InputController.canInput || phaseFrames < 60 || phaseFrames * Time.DeltaTime < endSeconds) return;
         var button = top switch
         {
             LevelCompleteFinish.ScreenName => UiQuery.Find(top, "Bottom_Panel/btn-next"),
-            LevelFail.ScreenName => UiQuery.Find(top, "Main-Content/btn-Close"),
+            LevelFail.ScreenName or LevelTournament_LevelFailed.ScreenName or LevelTournament10_LevelFail.ScreenName
+                => UiQuery.Find(top, "Main-Content/btn-Close"),
             _ => null,
         };
-        if (button is not { ActiveInHierarchy: true }) return;
-        Tap(button);
+        if (top != "EpisodeScreen" && !IsBoosterScreen(top))
+        {
+            if (button is not { ActiveInHierarchy: true }) return;
+            Tap(button);
+        }
         level++;
         framesInLevel = 0;
         shots = 0;
@@ -224,12 +240,12 @@ public sealed class AutoPlayDriver : Behaviour
             Tap(gift);
             return;
         }
-        if (top == "Boost")
+        if (IsBoosterScreen(top))
         {
             // The booster screen's help, when it has one, comes up within about a second and a half.
             if (phaseFrames < 100) return;
             UserProfile.SetCurrentLevel(level);
-            if (UiQuery.Find("Boost")?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
+            if (UiQuery.Find(top)?.Transform.FindDeep("btn-Play")?.GameObject is { ActiveInHierarchy: true } play)
             {
                 AutoPlayDraws.SeedFor(level);
                 Tap(play);
@@ -237,8 +253,8 @@ public sealed class AutoPlayDriver : Behaviour
             }
             return;
         }
-        if (top == "EpisodeScreen" && phaseFrames >= 120 && level <= UserProfile.LastUnlokedLevel
-            && UiQuery.Find(top, MapLevels + level.ToString(CultureInfo.InvariantCulture)) is { } button && UiQuery.IsTappable(button))
+        if (top == "EpisodeScreen" && phaseFrames >= 120 && level <= NewestLevel()
+            && MapButton(level) is { } button && UiQuery.IsTappable(button))
         {
             Tap(button);
             phaseFrames = 0;
@@ -266,12 +282,11 @@ public sealed class AutoPlayDriver : Behaviour
     {
         if (top == "GamePlayParent") Enter(Phase.Aiming);
         // A press the booster screen did not take (its first-use help came up over it) is made again.
-        else if (top == "Boost" && phaseFrames > 120) Enter(Phase.Opening);
+        else if (IsBoosterScreen(top) && phaseFrames > 120) Enter(Phase.Opening);
     }
 
-    private void Record(bool won, string top)
+    private void Record(bool won, string top, GamePlay? play)
     {
-        var play = GamePlay.instance;
         var score = play?.TurnScore.levelScore ?? 0;
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
@@ -346,7 +361,22 @@ public sealed class AutoPlayDriver : Behaviour
            && (LevelInfo.instance?.MovesCount ?? 0) > 0;
 
     private static bool IsLevelEnd(string top)
-        => top is Rescue.ScreenName or LevelFail.ScreenName or LevelCompleteFinish.ScreenName;
+        => top is Rescue.ScreenName or LevelFail.ScreenName or LevelCompleteFinish.ScreenName
+            or LevelTournament_LevelFailed.ScreenName or LevelTournament10_LevelFail.ScreenName;
+
+    private static bool IsBoosterScreen(string top) => top is "Boost" or LevelTournament_Boost.Level5Name or LevelTournament_Boost.Level10Name;
+
+    private static bool OnTrack => UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
+
+    // Inside a special set the map shows that set's own track, numbered from 1.
+    private static int NewestLevel() => OnTrack ? UserProfile.Theme_LastUnlokedLevel : UserProfile.LastUnlokedLevel;
+
+    private static GameObject? MapButton(int level)
+    {
+        var name = level.ToString(CultureInfo.InvariantCulture);
+        return OnTrack ? Map.EpisodeScreenManager.instance?._container_episodeLevel?.Find("Level-" + name)?.GameObject
+            : UiQuery.Find("EpisodeScreen", MapLevels + name);
+    }
 
     private void Tap(GameObject button)
     {
@@ -364,6 +394,12 @@ public sealed class AutoPlayDriver : Behaviour
     {
         Failure = $"level {level.ToString(CultureInfo.InvariantCulture)}: {why}";
         Log.Error("Automatic player stopped: " + Failure);
+        Finish();
+    }
+
+    // The run is over: the pointer goes back to the host, so that what follows the run takes the host's own taps.
+    private void Finish()
+    {
         Done = true;
         AutoPlayInput.Stop();
     }

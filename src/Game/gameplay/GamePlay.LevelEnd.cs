@@ -6,6 +6,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Events;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.LevelEnd;
@@ -25,9 +26,13 @@ public sealed partial class GamePlay
     /// <summary>The result has been stored for this level.</summary>
     public bool IsResultStored { get; private set; }
 
+    /// <summary>Raised once a won level's result is stored, before the level closes (a level-5 tournament level closes at once).</summary>
+    public static event Action<GamePlay>? OnResultStored;
+
     /// <summary>
     /// Waits until the banner's ribbon has opened under "BG" (looking once a second) and the falling board has landed,
-    /// then stores the result and opens the level-complete screen.
+    /// then stores the result and opens the level-complete screen; a level-5 tournament level goes back to its track
+    /// map instead.
     /// </summary>
     public IEnumerator OnLevelComplete()
     {
@@ -40,6 +45,19 @@ public sealed partial class GamePlay
         InputController.InstanceIfExists?.DisableInputForDelay(0.7f);
         GameController.IsfirstLevelUnlock = false;
         AddLevelDataToAWS();
+        IsResultStored = true;
+        OnResultStored?.Invoke(this);
+        if (TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true } tournaments)
+        {
+            GamePlay_UI.instance?.OnLevelComplete();
+            GameUIController.InstanceIfExists?.StopGameMusic(ScreenType.GamePlay);
+            // The level-5 track closes its levels itself; only the level-10 one ends on the level-complete screen.
+            if (!tournaments.CurrentActiveTournaments.Contains(TournamentTypes.Level_10))
+            {
+                CountTournamentLevelCompleted();
+                yield break;
+            }
+        }
         LevelCompleteFinish();
     }
 
@@ -127,14 +145,34 @@ public sealed partial class GamePlay
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) Events.BubbleBlast_Controller.instance?.Increase_BubbleBlast_CurrentStage();
         GirlSpine?.SetActive(false);
         Transform.Find("BG/MiddlePanel/color_cake_box")?.GameObject.SetActive(false);
-        Log.Debug($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");
-        if (last == level + 1) Prefs.SetInt("RescueShowCount_OneLevel", 0);
+        bool levelTen = TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true } tournaments
+            && tournaments.CurrentActiveTournaments.Contains(TournamentTypes.Level_10);
+        if (levelTen) Prefs.SetInt("RescueShowCount_OneLevel_Level_10", 0);
+        else
+        {
+            Log.Debug($"Current Level---{level.ToString(CultureInfo.InvariantCulture)}==={last.ToString(CultureInfo.InvariantCulture)}");
+            if (last == level + 1) Prefs.SetInt("RescueShowCount_OneLevel", 0);
+        }
         if (UserProfile.instance is { } profile && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
             if (level == 1) profile.Firebase_Funnel(level, "Start");
             profile.Firebase_Funnel(level, "LevelComplete");
         }
+        if (levelTen) LevelTournamentManager.Instance.SetLevelStatus(level, true);
         LevelEndFlow.ShowLevelComplete();
+    }
+
+    // The accuracy counters of a tournament level won without the level-complete screen.
+    private static void CountTournamentLevelCompleted()
+    {
+        int combos = LevelEndStats.Increment("EventTotalCompletedLevelsForCombo");
+        int comboShare = UserProfile.Acc_ParacentCal("EventTotalCombosUsed", "EventTotalCompletedLevelsForCombo");
+        LevelEndStats.Publish(UserProperty.ACC_EventComboPerLevelP, comboShare);
+        int powers = LevelEndStats.Increment("TotalCompletedEventLevelsForPowers");
+        int powerShare = UserProfile.Acc_ParacentCal("TotalPowersUsedEvent", "TotalCompletedEventLevelsForPowers");
+        LevelEndStats.Publish(UserProperty.ACC_EventPowerPerLevelP, powerShare);
+        UserProfile.instance?.CallTestToast(string.Create(CultureInfo.InvariantCulture,
+            $"EventTotalCompletedLevelsForCombo : {combos}\n EventComboPerLevelPercent : {comboShare}%\n TotalCompletedEventLevelsForPowers : {powers}\n EventPowerPerLevelPercent : {powerShare}%"));
     }
 
     // The complete path of the end of a turn.

@@ -79,6 +79,7 @@ public sealed partial class GamePlay
             yield return WaitForStory();
         }
         IsGameplayLevelCompleted = false;
+        IsResultStored = false;
         if (Constants.CURRENT_SCREEN == 0)
         {
             if (GamePlay_UI.instance is { } ui) ui.RescueUseCountInLevel = 0;

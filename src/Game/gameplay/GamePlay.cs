@@ -181,6 +181,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
             OnPauseScreenAnimation = null;
             OnIntroScreenAnimation = null;
             OnShutterChanged = null;
+            OnResultStored = null;
             OnPowerChanged = null;
             OnColorCloneChanged = null;
             OnBubbleChanged = null;

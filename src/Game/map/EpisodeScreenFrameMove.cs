@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
@@ -10,7 +11,7 @@ using Moxbury.Controllers;
 namespace Glimmerdew.Map;
 
 /// <summary>The player's frame on the map: it stands beside the newest level and, after an unlock, jumps from the completed level to the new one.</summary>
-public sealed class EpisodeScreenFrameMove : Behaviour
+public sealed partial class EpisodeScreenFrameMove : Behaviour
 {
     /// <summary>How far the frame's centre stands from its level button's centre.</summary>
     public const float Distance = 112f;
@@ -18,8 +19,19 @@ public sealed class EpisodeScreenFrameMove : Behaviour
     /// <summary>Length of the unlock move.</summary>
     public float duration = 1.2f;
 
-    /// <summary>Travel time of a move on the regular map.</summary>
-    public float delay = 1.5f;
+    /// <summary>The curve component of the same object.</summary>
+    public EpisodeFrameCurve? Curvedpath;
+
+    /// <summary>Played once when the new level opens.</summary>
+    public AudioClip? LevelUnlockSound;
+
+    /// <summary>The unlock burst, moved onto the level it celebrates.</summary>
+    public Transform? LevelUnlockParticle;
+
+    /// <summary>The level content the frame currently stands at.</summary>
+    public Transform? LevelObj;
+
+    private float Delay => Curvedpath?.delay ?? 1.5f;
 
     /// <summary>
     /// The frame's place beside level <paramref name="level"/>'s button: across the road from it (at right angles to the
@@ -52,6 +64,12 @@ public sealed class EpisodeScreenFrameMove : Behaviour
     /// <summary>The unlock move to level <paramref name="CurrentUnlockedLevel"/>: the completed level's stars, the jump, the sound and the open face.</summary>
     public IEnumerator MoveToPath(int CurrentUnlockedLevel)
     {
+        if (EpisodeScreenManager.instance?.isEventLevel == true) return EventMoveToPath(CurrentUnlockedLevel);
+        return RegularMoveToPath(CurrentUnlockedLevel);
+    }
+
+    private IEnumerator RegularMoveToPath(int CurrentUnlockedLevel)
+    {
         var map = EpisodeScrollManager.Instance;
         int previous = CurrentUnlockedLevel - 1;
         var container = Transform.Parent;
@@ -65,18 +83,10 @@ public sealed class EpisodeScreenFrameMove : Behaviour
             if (completed.Find("enable/star") is { } stars && container!.GameObject.GetComponent<EpisodeStarAnim>() is { } anim)
                 anim.StartCoroutine(anim.StartStarAnimation(stars));
         }
-        if (next is not null)
-        {
-            var from = Transform.LocalPosition;
-            var to = PlaceBeside(CurrentUnlockedLevel);
-            float c = (to.X - from.X) / 4, h = (to.Y - from.Y) / 2;
-            var p1 = new Vector3(from.X + c, from.Y + h - 10, to.Z);
-            var p2 = new Vector3(to.X - c, to.Y + h + 10, to.Z);
-            Tweens.Value(0, 1, delay, t => Transform.LocalPosition = Bezier(from, p1, p2, to, t) + new Vector3(1.5f, 1.5f, 0) * MathF.Sin(MathF.PI * t));
-        }
+        if (next is not null) Curvedpath?.TransitObject(next.GameObject);
         yield return new WaitForSeconds(Math.Max(0.4f, duration - 0.8f));
         if (EpisodeScreenManager.instance?.EpisodeData._unlockEpisode == true) yield break;
-        yield return new WaitForSeconds(delay - 0.4f);
+        yield return new WaitForSeconds(Delay - 0.4f);
         if (AudioManager.SoundStatus) GameUIController.instance?.OnPlayAudioOneShot(Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.Chime));
         if (next?.Find("Level-Content") is { } face)
         {
@@ -85,6 +95,7 @@ public sealed class EpisodeScreenFrameMove : Behaviour
             face.Find("disable")?.GameObject.SetActive(false);
             face.TweenScale(new Vector3(1.2f, 1.2f, 1), 0.15f).OnComplete(() => face.TweenScale(Vector3.One, 0.15f));
             map?.SetCurrentLevelParticle(next);
+            map?.CrownSetOnFreame(Prefs.GetInt("CrownTournamentLevel", 0));
         }
     }
 
@@ -103,5 +114,11 @@ public sealed class EpisodeScreenFrameMove : Behaviour
         return new Vector2(v.X, v.Y);
     }
 
-    protected override void OnEnable() => PlaceAtNewestLevel();
+    protected override void Awake() => Curvedpath ??= GetComponent<EpisodeFrameCurve>();
+
+    protected override void OnEnable()
+    {
+        // The track map places its frame from its own arrival.
+        if (EpisodeScreenManager.instance?.isEventLevel != true) PlaceAtNewestLevel();
+    }
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
-using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
@@ -135,7 +134,7 @@ public sealed partial class EpisodeScreenManager
             StartCoroutine(AfterResetLevelProgress(TournamentCompleted));
             yield break;
         }
-        yield return EventLevelUnlock();
+        yield return LevelUnlockAnimation();
         if (TournamentCompleted) StartCoroutine(nameof(CallLevelTournamentCompletePopup));
         else PopupStep();
     }
@@ -145,7 +144,12 @@ public sealed partial class EpisodeScreenManager
     {
         yield return new WaitForSeconds(1.5f);
         var levels = _container_episodeLevel;
-        _movingObject?.GameObject.SetActive(true);
+        var frame = _movingObject;
+        frame?.GameObject.SetActive(true);
+        if (frame?.Curvedpath is { } path) path.delay = 1f;
+        // The walk starts where the player had got to.
+        if (frame is not null && levels?.Find("Level-" + ResetEventProgress.ToString(CultureInfo.InvariantCulture)) is { } reached)
+            frame.Transform.Position = reached.Position;
         var cover = levels?.Find("level_disactive")?.GameObject;
         var track = EpisodeScrollManager_Event.Instance;
         track?.CurrentLevelParticle?.GameObject.SetActive(false);
@@ -166,7 +170,7 @@ public sealed partial class EpisodeScreenManager
                 enable.GameObject.SetActive(false);
             }
             SetOutline(button, ResetOutline);
-            if (levels.Find("Level-" + (i - 1).ToString(CultureInfo.InvariantCulture)) is { } before) MoveFrameTo(before, 1f);
+            if (levels.Find("Level-" + (i - 1).ToString(CultureInfo.InvariantCulture)) is { } before) frame?.TransitObject(before.GameObject);
             yield return new WaitForSeconds(1f);
         }
         if (levels?.Find("Level-1") is { } first)
@@ -180,7 +184,6 @@ public sealed partial class EpisodeScreenManager
             }
             SetOutline(first, hard ? FirstHardOutline : FirstOutline);
             track?.SetCurrentLevelParticle(first);
-            MoveFrameTo(first, 0f);
         }
         UserProfile.SetCurrentLevel(1);
         if (cover is not null && levels is not null)
@@ -188,6 +191,7 @@ public sealed partial class EpisodeScreenManager
             cover.Transform.SetParent(levels, worldPositionStays: false);
             cover.SetActive(false);
         }
+        if (frame?.Curvedpath is { } walked) walked.delay = 1.5f;
         EpisodeData._callBoostScreen = true;
         Prefs.SetInt("TournamentRetries", Prefs.GetInt("TournamentRetries", 0) + 1);
         Cloud.DataBaseManager.InstanceIfExists?.UpdateUserTournamentRetries();
@@ -214,8 +218,7 @@ public sealed partial class EpisodeScreenManager
         InputController.Instance.DisableInputForDelay(7f);
         yield return new WaitForSeconds(1f);
         int total = LevelTournamentManager.InstanceIfExists?.totalLevels ?? 5;
-        if (_container_episodeLevel?.Find("Level-" + total.ToString(CultureInfo.InvariantCulture)) is { } last) MoveFrameTo(last, 1f);
-        yield return new WaitForSeconds(1f);
+        if (_movingObject is { } frame) yield return frame.StartCoroutine(frame.OnEventComplete(total));
         bool five = TournamentManager.InstanceIfExists?.CurrentActiveTournaments.Contains(TournamentTypes.Level_5) == true;
         contentContainer?.Find("EpisodeContainer/LevelContainer/GameObject/" + (five ? "tournament_5_flash" : "tournament_10_flash"))?.GameObject.SetActive(true);
         if (AudioManager.SoundStatus) GameUIController.InstanceIfExists?.OnPlayAudioOneShot(Audio.SoundBank.Get(Audio.SoundBank.WinFanfare));
@@ -223,48 +226,48 @@ public sealed partial class EpisodeScreenManager
         GameController.instance?.SpawnUIScreen(five ? "LevelTournament_5_Complete" : "LevelTournament_10_Complete", false, 1.75f);
     }
 
-    // The unlock on the track map: the frame goes from the level won to the new one, which opens; without an unlock the
-    // frame stands at the tournament's current level.
-    private IEnumerator EventLevelUnlock()
+    /// <summary>The unlock on the track map: the frame jumps from the level won to the new one, which opens; without an unlock it stands at the tournament's current level.</summary>
+    public IEnumerator LevelUnlockAnimation()
     {
         SetRefrencesForEpsiodeContainer(false);
         yield return null;
         int n = UserProfile.Theme_LastUnlokedLevel;
         int total = LevelTournamentManager.InstanceIfExists?.totalLevels ?? 5;
-        if (n > total || _container_episodeLevel?.Find("Level-" + n.ToString(CultureInfo.InvariantCulture) + "/Level-Content") is not { } face)
+        if (n > total || _container_episodeLevel?.Find("Level-" + n.ToString(CultureInfo.InvariantCulture) + "/Level-Content") is not { } face
+            || _movingObject is not { } frame)
         {
             _movingObject?.GameObject.SetActive(false);
             yield break;
         }
-        _movingObject?.GameObject.SetActive(true);
-        if (EpisodeData._unlockLevel && n > 1 && _container_episodeLevel.Find("Level-" + (n - 1).ToString(CultureInfo.InvariantCulture)) is { } from)
+        bool story = EpisodeScrollManager.isStoryAnim;
+        frame.GameObject.SetActive(!story);
+        if (EpisodeData._unlockLevel)
         {
-            face.Find("disable")?.GameObject.SetActive(true);
-            face.Find("enable")?.GameObject.SetActive(false);
-            MoveFrameTo(from, 0f);
-            yield return new WaitForSeconds(0.3f);
-            MoveFrameTo(face.Parent!, 1f);
-            yield return new WaitForSeconds(1f);
-            EpisodeScrollManager_Event.Instance?.SetCurrentUnlockLevelImage(n);
+            if (Prefs.GetInt("IntroAnimation", 0) >= 2)
+            {
+                face.Find("disable")?.GameObject.SetActive(true);
+                face.Find("enable")?.GameObject.SetActive(false);
+            }
+            if (n == 1) yield return frame.StartCoroutine(frame.SetPositionForFrame(n));
+            else if (!GameController.IsfirstLevelUnlock && !story)
+            {
+                // The frame waits at the level won until it jumps.
+                if (_container_episodeLevel.Find("Level-" + (n - 1).ToString(CultureInfo.InvariantCulture)) is { } won) frame.Transform.Position = won.Position;
+                yield return frame.StartCoroutine(frame.MoveToPath(n));
+            }
+            if (!story) OpenFace(face);
+            yield break;
         }
-        else
-        {
-            int current = LevelTournamentManager.InstanceIfExists?.CurrentLevelProgress ?? n;
-            if (_container_episodeLevel.Find("Level-" + current.ToString(CultureInfo.InvariantCulture)) is { } at) MoveFrameTo(at, 0f);
-        }
+        if (!GameController.IsfirstLevelUnlock && !story)
+            yield return frame.StartCoroutine(frame.SetPositionForFrame(LevelTournamentManager.InstanceIfExists?.CurrentLevelProgress ?? n));
+        OpenFace(face);
+    }
+
+    private static void OpenFace(Transform face)
+    {
         face.Find("disable")?.GameObject.SetActive(false);
         face.Find("txt-level")?.GameObject.SetActive(true);
         face.Find("enable")?.GameObject.SetActive(true);
-    }
-
-    private void MoveFrameTo(Transform button, float time)
-    {
-        if (_movingObject is not { } frame) return;
-        frame.Transform.KillTweens();
-        var place = EventMapContent.FramePlace(button);
-        if (time <= 0) frame.Transform.LocalPosition = place;
-        else frame.Transform.TweenLocalMove(place, time).SetEase(Ease.InOutSine);
-        frame.Transform.SetAsLastSibling();
     }
 
     private static void HideStars(Transform enable)

@@ -27,13 +27,12 @@ public static class EventMapContent
     public static Vector2 LevelPosition(int level, int levels)
     {
         float step = levels <= 5 ? 150 : 72;
-        float bottom = levels <= 5 ? 220 : 170;
+        float bottom = levels <= 5 ? 220 : 200;
         return new Vector2(level % 2 == 1 ? -130 : 130, bottom + (level - 1) * step);
     }
 
-    /// <summary>The frame's place beside a track button: towards the middle of the screen.</summary>
-    public static Vector3 FramePlace(Transform button) =>
-        new(button.LocalPosition.X - MathF.Sign(button.LocalPosition.X) * 150, button.LocalPosition.Y, 0);
+    /// <summary>Where the frame's look hangs from the button it stands on: below it, clear of the buttons beside.</summary>
+    public static readonly Vector2 FrameLookOffset = new(0, -104);
 
     private static GameObject Build(TournamentTypes kind, int levels)
     {
@@ -79,7 +78,14 @@ public static class EventMapContent
         var marker = UiNode.Create("level_selected", levelsNode.GameObject.Transform).Anchors(new Vector2(0.5f, 0)).Size(56, 56)
             .Image("fx_star", raycastTarget: false);
         marker.GameObject.SetActive(false);
+        levelsNode.Child("treasurePos", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, LevelPosition(levels, levels).Y + 130).Size(0, 0))
+            .Child("level_unlock_particle", p => p.Anchors(new Vector2(0.5f, 0.5f)).Size(160, 160).Image("fx_burst", raycastTarget: false).Active(false))
+            .With<EpisodeStarAnim>();
         var frame = MapScreenView.BuildFrame(levelsNode.GameObject.Transform);
+        // The frame stands on the buttons themselves; its look hangs in a container beside them.
+        var look = UiNode.Create("Container", frame.Transform).Anchors(new Vector2(0.5f, 0.5f)).Pos(FrameLookOffset.X, FrameLookOffset.Y).Size(96, 96);
+        frame.Transform.Find("Content")!.SetParent(look.GameObject.Transform, worldPositionStays: false);
+        frame.LevelUnlockParticle = levelsNode.GameObject.Transform.Find("level_unlock_particle");
         frame.GameObject.SetActive(false);
 
         var events = track.GameObject.AddComponent<EpisodeScrollManager_Event>();

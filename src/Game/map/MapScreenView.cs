@@ -88,6 +88,7 @@ public static class MapScreenView
         scrollManager.levelContainer = levels.GameObject.Transform;
         scrollManager.background = background.GameObject.Transform;
         scrollManager.CurrentLevelParticle = marker.GameObject;
+        BuildFrameCrown(scrollManager, frame.Transform, levels.GameObject.Transform);
 
         manager.contentContainer = content.GameObject.Transform;
         manager._container_episodeLevel = levels.GameObject.Transform;
@@ -109,17 +110,42 @@ public static class MapScreenView
                 // The name tag hangs below the frame's circle, clear of it.
                 .Child("user-tag", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, -22).Size(112, 40).Image("ribbon_blue", sliced: true, raycastTarget: false)
                     .Child("Text", x => x.Stretch(10, 5, 10, 5).Label("You", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline))))
-            .With<EpisodeScreenFrameMove>();
+            .With<EpisodeFrameCurve>()
+            .With<EpisodeScreenFrameMove>(m => m.LevelUnlockSound = Audio.SoundBank.Get(Audio.SoundBank.Chime));
         // The frame shows the player's own picture and name, and follows the avatar screen's changes.
         var player = frame.GameObject.Transform.Find("Content")!.GameObject.AddComponent<Social.SetUserImage>();
         player.imgUser = frame.GameObject.Transform.Find("Content/user_fb_Image")!.GameObject.GetComponent<Image>();
         player.txtUserName = frame.GameObject.Transform.Find("Content/user-tag/Text")!.GameObject.GetComponent<Text>();
         player.doWrapName = true;
-        return frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
+        var move = frame.GameObject.GetComponent<EpisodeScreenFrameMove>()!;
+        move.Curvedpath = frame.GameObject.GetComponent<EpisodeFrameCurve>();
+        return move;
+    }
+
+    // The crown tournament's crown sits on top of the frame, hidden until the tournament gives it a stage; its sparkle
+    // is a one-shot effect kept hidden beside the buttons.
+    private static void BuildFrameCrown(EpisodeScrollManager scroll, Transform frame, Transform levels)
+    {
+        var crown = UiNode.Create("Crown", frame.Find("Content")!).Anchors(new Vector2(0.5f, 1)).Pos(0, 6).Size(128, 128)
+            .Image("crown_1", raycastTarget: false);
+        crown.GameObject.GetComponent<Image>()!.Sprite = null;
+        crown.GameObject.Transform.LocalScale = Vector3.Zero;
+        crown.GameObject.SetActive(false);
+        var sparkle = UiNode.Create("crown_star_particle", levels).Active(false).Anchors(new Vector2(0.5f, 0.5f)).Size(160, 160)
+            .Image("fx_star", raycastTarget: false).With<DestroyEpisodeParticle>();
+        scroll.CrownObject = crown.GameObject;
+        scroll.starParticle = sparkle.GameObject.Transform;
+        scroll.Bronze = Sprites.Get("crown_1");
+        scroll.silver = Sprites.Get("crown_2");
+        scroll.gold = Sprites.Get("crown_3");
     }
 
     private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
     {
+        // The game's name between the level ribbon and the events' column, under every button; it lets taps through to
+        // the levels beneath.
+        var logo = UiNode.Create("img-Logo", map.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -128).Size(150, 60)
+            .Image("logo", raycastTarget: false);
         var top = UiNode.Create("Top-Panel", map.Transform).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120)
             .Image("hud_top_bar", sliced: true)
             .Child("Panel", p => p.Stretch()
@@ -183,6 +209,12 @@ public static class MapScreenView
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);
         LevelTournamentMapButtons.Build(map.Transform, hud, manager);
+        // Last of the map's children, so that it places the logo once every button column has shown its buttons.
+        var place = UiNode.Create("LogoPosition", map.Transform).Size(0, 0).GameObject.AddComponent<LogoPositionSet>();
+        place.Logo = logo.Rect;
+        place.BubbleCollectTournament = manager.BubbleCollect_Tourn_Btn;
+        place.LeftSidePanel = map.Transform.Find("left-side-panel") as RectTransform;
+        place.RightSidePane = map.Transform.Find("Right-side-panel") as RectTransform;
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

@@ -64,6 +64,42 @@ public sealed class CakeReleaseTests
         Assert.Equal(0, world.Play.processcounter);
     }
 
+    // A down cake anchored on row 1 over (2, 1) and (2, 2), and a single cake at (2, 8), against the stripe's own
+    // release check for a stripe on each row: one above all of a cake's cells, or below them, leaves it.
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(2, new[] { 1, 2 })]
+    public void The_stripes_release_check_leaves_the_cakes_with_no_cell_on_its_row(int stripeRow, int[] releasedRows)
+    {
+        using var world = new ReactionWorld(Board((1, 1, 34), (2, 1, 0), (2, 2, 0), (2, 8, 33)), moves: 25);
+        int before = world.Play.objectivesCountList[2];
+        var anchors = new[] { (Row: 1, Column: 1), (Row: 2, Column: 8) };
+        var falls = new List<BubbleManager>();
+        world.Play.checkForCakeRelease(world.Cell(stripeRow, 4), falls);
+        world.Host.Frames(2);
+        foreach (var (r, c) in anchors)
+            Assert.Equal(!releasedRows.Contains(r), Holds(world, r, c));
+        Assert.Equal(before - releasedRows.Length, world.Play.objectivesCountList[2]);
+    }
+
+    // The same two cakes both on the stripe's row 2: each lowers the count by one at once, and the one anchored on the
+    // bottom row is released first, so its picture reaches the cake box before the other's.
+    [Fact]
+    public void Two_cakes_released_by_one_stripe_each_count_once_bottom_row_first()
+    {
+        using var world = new ReactionWorld(Board((1, 1, 34), (2, 1, 0), (2, 2, 0), (2, 8, 33)), moves: 25);
+        int before = world.Play.objectivesCountList[2];
+        var upper = world.Cell(1, 1)._Bubble!.Transform.Find(GamePlay.CakePicture)!;
+        var lower = world.Cell(2, 8)._Bubble!.Transform.Find(GamePlay.CakePicture)!;
+        world.Play.checkForCakeRelease(world.Cell(2, 4), []);
+        Assert.Equal(before - 2, world.Play.objectivesCountList[2]);
+        world.Host.Frames(2);
+        var box = world.Play.Transform.Find(GamePlay.CakeBoxPath)!;
+        var order = box.Children.ToList();
+        Assert.True(order.IndexOf(lower) >= 0 && order.IndexOf(lower) < order.IndexOf(upper), "the bottom row's cake goes into the box first");
+    }
+
     [Theory]
     [InlineData(33, 1000)]
     [InlineData(34, 2000)]

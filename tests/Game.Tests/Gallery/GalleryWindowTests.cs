@@ -84,6 +84,15 @@ public sealed class GalleryWindowTests : IDisposable
             UserProfile.SetThemeLastUnlokedLevel(newest);
             w.Seconds(1);
         }),
+        new(Glimmerdew.Events.LevelTournament_LevelFailed.ScreenName, "level-tournament-failed", static w =>
+        {
+            // Level 3 of the track lost: levels 1 and 2 done, level 3 crossed out.
+            int current = UserProfile.CurrentLevel;
+            UserProfile.SetCurrentLevel(3);
+            w.Stack.SpawnUIScreen(Glimmerdew.Events.LevelTournament_LevelFailed.ScreenName);
+            w.Seconds(1.5);
+            UserProfile.SetCurrentLevel(current);
+        }),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", static w =>
         {
@@ -229,6 +238,18 @@ public sealed class GalleryWindowTests : IDisposable
         Glimmerdew.Map.EpisodeScreenManager.instance!.SetLevelGiftboxes(0, false);
         world.UntilTop("EpisodeScreen", 900);
         Picture(world, docs, "map-events", UiQuery.Get("EpisodeScreen"));
+
+        // The three leaderboard tournaments run as well. Back from a level, the button columns stand lower beside the
+        // collect button and the logo gives way to the tournaments' buttons.
+        Glimmerdew.Tournaments.TournamentTimerController.Instance.TournamentRemainingTime = 86400;
+        Glimmerdew.Tournaments.OnfireTournamentTimerController.Instance.TournamentRemainingTime = 86400;
+        Glimmerdew.Tournaments.ValentineTournamentTimerController.Instance.TournamentRemainingTime = 86400;
+        var map = UiQuery.Get("EpisodeScreen");
+        map.SetActive(false);
+        map.SetActive(true);
+        world.UntilTop("EpisodeScreen", 900);
+        Picture(world, docs, "map-tournaments", map);
+        if (UiQuery.Find("EpisodeScreen", "img-Logo") is not null) faults.Add("map-tournaments: the logo shows beside the tournaments' buttons");
 
         foreach (var screen in OverTheMap)
         {

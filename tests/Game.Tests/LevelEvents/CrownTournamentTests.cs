@@ -1,5 +1,6 @@
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
 using Glimmerdew.Game.Tests.LevelEndTests;
 using Glimmerdew.Hud;
@@ -94,5 +95,41 @@ public sealed class CrownTournamentTests
         Prefs.SetInt("CrownTournamentLevel", stored);
         CrownTournamentManager.Instance.InitCrownTournamnet();
         Assert.Equal(after, Prefs.GetInt("CrownTournamentLevel", 0));
+    }
+
+    private const string Boss = "false,false,false,false,false,false,false,false,false,false,true";
+    private const string Plain = "true,false,false,false,false,false,false,false,false,false,false";
+
+    [Theory]
+    [InlineData(Boss, 40, new[] { 6, 8, 10 })]
+    [InlineData(Plain, 40, new[] { 6, 8, 9 })]
+    [InlineData(Boss, 39, new int[0])]
+    public void Three_trophies_give_their_boosters_free_and_untappable_on_the_newest_level_only(string objectives, int level, int[] free)
+    {
+        using var world = new Boost.BoostWorld();
+        try
+        {
+            world.Level(level, "true", objectives);
+            world.Player(level, lastUnlocked: 40, coins: 0);
+            Prefs.SetInt("CrownTournamentLevel", 3);
+            CrownTournamentManager.Instance.InitCrownTournamnet();
+            world.Shell.SpawnUIScreen("Boost", false, 1.75f);
+            world.Run(1.0);
+
+            var boost = UiQuery.Get("Boost").GetComponent<Hud.Boost>()!;
+            Assert.Equal(free, boost.crownPowerID.Order());
+            foreach (int id in new[] { 6, 8, objectives == Boss ? 10 : 9 })
+            {
+                var slot = UiQuery.Get("Boost", "Main-Content/powerContainer/power-" + id);
+                bool crowned = free.Contains(id);
+                Assert.Equal(!crowned, slot.GetComponent<Button>()!.Interactable);
+                Assert.Equal(crowned, UiQuery.Find("Boost", "Main-Content/powerContainer/power-" + id + "/checkmark") is { ActiveSelf: true });
+            }
+            Assert.Equal(free.Length, world.Shell.boost_seq_list.Count(b => b is { Count: 1, boostpowerfrom: Gameplay.BoostPowerFrom.IsFromCrownTournament }));
+        }
+        finally
+        {
+            CrownTournamentManager.IsCrownTournamentRunning = false;
+        }
     }
 }

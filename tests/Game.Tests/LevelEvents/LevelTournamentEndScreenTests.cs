@@ -1,4 +1,6 @@
 using Glimmerdew.Core;
+using Glimmerdew.Engine.Audio;
+using Moxbury.Controllers;
 using Glimmerdew.Engine;
 using Glimmerdew.Events;
 using Glimmerdew.Gameplay;
@@ -88,6 +90,26 @@ public sealed class LevelTournamentEndScreenTests : IDisposable
         Open(LevelTournament10_LevelComplete.ScreenName);
         Assert.Equal(after, world.Manager.CurrentLevelProgress);
         Assert.Equal(after, UserProfile.Theme_LastUnlokedLevel);
+    }
+
+    [Theory]
+    [InlineData(LevelTournament_LevelFailed.ScreenName)]
+    [InlineData(LevelTournament10_LevelFail.ScreenName)]
+    public void Closing_a_failed_screen_gives_the_shared_sound_source_back_its_tap_sound_unlooped(string screen)
+    {
+        Join(screen == LevelTournament_LevelFailed.ScreenName ? "Level_5" : "Level_10");
+        var ui = GameUIController.instance!;
+        Open(screen);
+        // Whatever played on the shared source while the screen showed, looping.
+        ui.UISound.Clip = ui.Episode_Bg_Music;
+        ui.UISound.Loop = true;
+        ui.UISound.Play();
+        world.World.Tap(screen, "Main-Content/btn-Close", settle: 1.0);
+
+        Assert.NotEqual(screen, world.World.Shell.PeekScreenName());
+        Assert.False(ui.UISound.Loop);
+        Assert.Same(ui.Button, ui.UISound.Clip);
+        Assert.False(GamePlay.IsLevelComplete);
     }
 
     private void Join(string kind)

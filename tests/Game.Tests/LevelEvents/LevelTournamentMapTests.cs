@@ -77,6 +77,49 @@ public sealed class LevelTournamentMapTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("TournamentRetries", 0));
         Assert.Equal(0, map.ResetEventProgress);
         Assert.Equal("Level-1", EpisodeScrollManager_Event.Instance!.CurrentLevelParticle!.Parent!.GameObject.Name);
+        var frame = map._movingObject!;
+        Near(Button(1).Position, frame.Transform.Position);
+        Assert.Equal(1.5f, frame.Curvedpath!.delay);
+    }
+
+    [Fact]
+    public void A_won_level_moves_the_frame_straight_onto_the_new_level_slow_off_and_quick_in()
+    {
+        Won(1, 2);
+        Won(2, 3);
+        Newest(3);
+        Open(then: 0);
+        EpisodeScreenManager.instance!.EpisodeData._unlockLevel = true;
+        EpisodeScreenManager.instance.callStatemanager();
+        var frame = EpisodeScreenManager.instance._movingObject!;
+        var curve = frame.Curvedpath!;
+        world.Host.RunUntil(() => curve.TargetlevelObj?.Name == "Level-3", 600, "the frame sets off for level 3");
+        var from = Button(2).Position;
+        var to = Button(3).Position;
+        Near(from, frame.Transform.Position);
+
+        // Halfway through its time the frame is on the straight way between the two buttons, but not yet halfway along it.
+        Run(EpisodeFrameCurve.EventMoveTime / 2);
+        var at = frame.Transform.Position - from;
+        var way = to - from;
+        float along = Vector3.Dot(at, way) / way.LengthSquared();
+        Assert.InRange(along, 0.3f, 0.5f);
+        Assert.True((at - way * along).Length() < 1f, "the frame left the straight way: " + frame.Transform.Position);
+
+        Run(EpisodeFrameCurve.EventMoveTime);
+        Near(to, frame.Transform.Position);
+    }
+
+    [Fact]
+    public void A_won_track_walks_the_frame_from_the_last_level_to_the_treasure_before_the_complete_popup()
+    {
+        for (int n = 1; n <= 5; n++) Won(n, 3);
+        UserProfile.SetThemeLastUnlokedLevel(5);
+        TapTournamentButton();
+        world.Host.RunUntil(() => world.Top == "LevelTournament_5_Complete", 1200, "the complete popup opens");
+
+        var frame = EpisodeScreenManager.instance!._movingObject!;
+        Near(UiQuery.Get("EpisodeScreen", Track + "treasurePos").Transform.Position, frame.Transform.Position);
     }
 
     [Fact]
@@ -120,16 +163,26 @@ public sealed class LevelTournamentMapTests : IDisposable
 
     private static void Newest(int level) => UserProfile.instance!.CreatenodeWithDefaultValue(level, "Level_5");
 
+    private static Transform Button(int level) => UiQuery.Get("EpisodeScreen", Track + "Level-" + level).Transform;
+
     // The map's level-tournament button, until the track's first button can be tapped.
-    private void Open()
+    private void Open(double then = 2)
+    {
+        TapTournamentButton();
+        world.UntilTop("EpisodeScreen");
+        Run(then);
+    }
+
+    private void TapTournamentButton()
     {
         world.Host.RunUntil(() => UiQuery.Find("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament") is { ActiveInHierarchy: true }, 600, "the level-5 button shows");
         world.UntilTop("EpisodeScreen");
         world.Host.Tap("EpisodeScreen", "LevelTournamentButtons/btn_5LevelTournament");
         world.Host.RunUntil(() => UiQuery.Find("EpisodeScreen", Track + "Level-1") is { ActiveInHierarchy: true }, 600, "the track map shows");
-        world.UntilTop("EpisodeScreen");
-        Run(2);
     }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, "expected " + expected + ", the frame is at " + actual);
 
     private void Run(double seconds) => world.Host.Seconds((float)seconds);
 

@@ -16,7 +16,7 @@ public sealed class MapWorld : IDisposable
 {
     public MapWorld(string? dataDir = null)
     {
-        DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-map-").FullName;
+        DataDir = dataDir ?? Directory.CreateDirectory(Path.Combine(TempRoot.Value, "map-" + Guid.NewGuid().ToString("N"))).FullName;
         Host = new HeadlessHost();
         PersistentFolder.Resolve(DataDir);
         // The profile's level statics outlive an engine reset; a fresh process starts them at level 1.
@@ -27,6 +27,20 @@ public sealed class MapWorld : IDisposable
         GameScenes.Register();
         SceneManager.LoadScene(SceneLoader.MainScene);
     }
+
+    // Tests reopen the game on a world's folder after disposing it, so the folders live until the test process ends,
+    // all under one root that goes with it (thousands of worlds run in a suite).
+    private static readonly Lazy<string> TempRoot = new(() =>
+    {
+        string root = Directory.CreateTempSubdirectory("glimmerdew-maps-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        return root;
+    });
 
     public HeadlessHost Host { get; }
     public string DataDir { get; }

@@ -76,6 +76,10 @@ public sealed class LevelTournamentWindowTests : IDisposable
         var marker = Glimmerdew.Map.EpisodeScrollManager_Event.Instance!.CurrentLevelParticle!;
         Assert.Same(first, marker.Parent);
         Assert.Equal(new System.Numerics.Vector3(0, 13, 0), marker.LocalPosition);
+        // The player's frame stands on that button, its look hanging below it.
+        var frame = Glimmerdew.Map.EpisodeScreenManager.instance!._movingObject!.Transform;
+        Assert.True(System.Numerics.Vector3.Distance(first.Position, frame.Position) < 0.01f, "the frame stands at " + frame.Position);
+        Assert.True(UiQuery.Find("EpisodeScreen", Track + "MovingObject/Container/Content/user_fb_Image") is { ActiveInHierarchy: true });
 
         world.Tap("EpisodeScreen", Track + "Level-1");
         world.UntilTop(LevelTournament_Boost.Level5Name, 300);

@@ -26,10 +26,13 @@ public sealed class OnFirePowerShotTests : IDisposable
         levels.Dispose();
     }
 
-    // The fire ball burns the two cells of each of the seven full rows it crosses; the bomb takes the part of its two
-    // rings that lies on the board (8 of 18: half the rings are below the last row); the stripe the six cells of its row.
+    // The fire ball burns every bubble its collider meets on the way up: the shot leans a little right of the middle,
+    // so it meets two bubbles in each of the seven full rows, and in row 3, which it crosses almost over column 5's
+    // centre, the edges of both neighbours too (0.509 and 0.491 from its path, inside two resting radii, 0.516): 15.
+    // The bomb takes the part of its two rings that lies on the board (8 of 18: half the rings are below the last row);
+    // the stripe the six cells of its row.
     [Theory]
-    [InlineData(1, 14)]
+    [InlineData(1, 15)]
     [InlineData(2, 8)]
     [InlineData(3, 6)]
     public void The_power_on_the_cannon_goes_off_on_the_board_and_the_meter_starts_again(int kind, int cells)

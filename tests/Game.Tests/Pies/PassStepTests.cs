@@ -76,12 +76,51 @@ public sealed class PassStepTests
     [Fact]
     public void A_count_that_does_not_read_as_a_whole_number_counts_as_0_and_the_level_still_loads()
     {
-        using var world = new ReactionWorld(Rows((0, 8, 231)), extra: "<MovesBooster>x</MovesBooster>");
-        Assert.Equal([0], world.Play.BoostMoveList);
-        Assert.Equal("+0", Text(world.Cell(0, 8), "BoostMovesCount"));
-        Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
-        Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
-        Assert.True(ReactionWorld.Holds(world.Cell(0, 8)));
+        var errors = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Glimmerdew.Engine.Diagnostics.LogLevel.Error) errors.Add(e.Message);
+        }
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        try
+        {
+            using var world = new ReactionWorld(Rows((0, 8, 231)), extra: "<MovesBooster>x</MovesBooster>");
+            Assert.Contains(errors, static l => l.Contains("MovesBooster entry \"x\" is not a whole number, counted as 0", StringComparison.Ordinal));
+            Assert.Equal([0], world.Play.BoostMoveList);
+            Assert.Equal("+0", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+            Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Assert.True(ReactionWorld.Holds(world.Cell(0, 8)));
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
+    }
+
+    // Device cultures whose minus is not the plain one (Swedish writes U+2212; Persian marks its signs with a
+    // direction character): a bonus that went below 0 is still written "+-1", and read back, "+-2".
+    [Theory]
+    [InlineData("sv-SE")]
+    [InlineData("fa-IR")]
+    public void Counter_texts_are_written_and_read_the_same_whatever_the_devices_culture(string culture)
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var world = new ReactionWorld(Rows((0, 8, 231), (0, 2, 297)), extra: "<MovesBooster>x</MovesBooster><InstantOnfireMoves>3</InstantOnfireMoves>");
+            Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+            Assert.Equal("+-1", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Run(world, world.Play.PlusMovesStep(new PumpkinRun(), 0, 8));
+            Assert.Equal("+-2", Text(world.Cell(0, 8), "BoostMovesCount"));
+            Run(world, world.Play.InstantOnfireStep(new PumpkinRun(), 0, 2));
+            Assert.Equal("2", Text(world.Cell(0, 2), "InstOnfireBoostMove/InstantOnfireText"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
     }
 
     [Theory]
