@@ -15,6 +15,11 @@ public static class MainThread
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
+    /// <summary>Raised by every reset: work counted as posted before it will never run.</summary>
+    public static int Generation => Volatile.Read(ref generation);
+
+    private static int generation;
+
     /// <summary>Runs the action on the main thread at the start of the next frame.</summary>
     public static void Post(Action action)
     {
@@ -46,6 +51,7 @@ public static class MainThread
     internal static void Reset()
     {
         lock (gate) queue.Clear();
+        Interlocked.Increment(ref generation);
     }
 
     private sealed class MainThreadContext : SynchronizationContext

@@ -6,7 +6,8 @@ namespace Glimmerdew.Cloud;
 /// <summary>Runs a cloud request as a background task and hands its result or failure back to the main thread.</summary>
 internal static class CloudCall
 {
-    private static int pending;
+    private static readonly object gate = new();
+    private static int pending, generation;
 
     /// <summary>
     /// The longest an answer is waited for. The clients' own time-outs end a request that gets no answer, not one whose
@@ -16,17 +17,21 @@ internal static class CloudCall
     internal static TimeSpan AnswerLimit = DataBaseManager.RequestTimeout * 4;
 
     /// <summary>Requests sent whose continuation has not run yet; a continuation that sends the next request keeps it above 0.</summary>
-    public static int Pending => Volatile.Read(ref pending);
+    public static int Pending
+    {
+        get { lock (gate) { Follow(); return pending; } }
+    }
 
     public static void Run<T>(Func<Task<T>> work, Action<T> done, Action<Exception> failed)
     {
-        Interlocked.Increment(ref pending);
+        int counted;
+        lock (gate) { Follow(); pending++; counted = generation; }
         var limit = AnswerLimit;
         var request = Task.Run(work);
         request.WaitAsync(limit).ContinueWith(t =>
         {
-            if (t.IsCompletedSuccessfully) MainThread.Post(() => Finish(() => done(t.Result)));
-            else MainThread.Post(() => Finish(() =>
+            if (t.IsCompletedSuccessfully) MainThread.Post(() => Finish(counted, () => done(t.Result)));
+            else MainThread.Post(() => Finish(counted, () =>
             {
                 var ex = t.Exception?.GetBaseException() ?? new TaskCanceledException();
                 if (ex is TimeoutException && !request.IsCompleted) Log.Warning($"A cloud request had no whole answer within {limit.TotalSeconds:0} s; it counts as failed");
@@ -35,7 +40,7 @@ internal static class CloudCall
         }, TaskScheduler.Default);
     }
 
-    private static void Finish(Action continuation)
+    private static void Finish(int counted, Action continuation)
     {
         try
         {
@@ -43,7 +48,21 @@ internal static class CloudCall
         }
         finally
         {
-            Interlocked.Decrement(ref pending);
+            lock (gate)
+            {
+                Follow();
+                if (counted == generation) pending--;
+            }
         }
+    }
+
+    // An engine reset drops the continuations still queued for the main thread, so what they would have taken off the
+    // count is forgotten with them; requests of the old world that land later are not counted again.
+    private static void Follow()
+    {
+        int now = MainThread.Generation;
+        if (now == generation) return;
+        generation = now;
+        pending = 0;
     }
 }
