@@ -24,6 +24,12 @@ public static partial class Draw
         Span<float> us = stackalloc float[] { r.X / tex.Width, (r.X + bp.X) / tex.Width, (r.XMax - bp.Z) / tex.Width, r.XMax / tex.Width };
         // v runs down the rows: the bottom of the region is its largest v.
         Span<float> vs = stackalloc float[] { r.YMax / tex.Height, (r.YMax - bp.Y) / tex.Height, (r.Y + bp.W) / tex.Height, r.Y / tex.Height };
+        // A middle narrower than its texels would be squeezed across one axis only, and the filter, which picks its
+        // detail by the stronger squeeze, would blur the middle along the other axis too: a pale stripe across the
+        // image where its middle meets transparent rows. The middle stretches cleanly and is the same all along, so
+        // a narrow one shows the centre of its texels at the corners' scale instead.
+        KeepScale(us, (xs[2] - xs[1]) / (borderScale * sx), tex.Width);
+        KeepScale(vs, (ys[2] - ys[1]) / (borderScale * sy), tex.Height);
 
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
@@ -33,5 +39,15 @@ public static partial class Draw
             var cell = Rect.FromMinMax(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
             Quad(queue, state, cell, tex, new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), tint);
         }
+    }
+
+    // Narrows the middle of texture coordinates (inner pair) to the centre span of that many texels, when it is wider.
+    private static void KeepScale(Span<float> t, float texels, int size)
+    {
+        float middle = (t[2] - t[1]) * size;
+        if (!(texels >= 0) || MathF.Abs(middle) <= texels) return;
+        float centre = (t[1] + t[2]) / 2, half = MathF.CopySign(texels / 2 / size, t[2] - t[1]);
+        t[1] = centre - half;
+        t[2] = centre + half;
     }
 }
