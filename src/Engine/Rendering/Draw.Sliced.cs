@@ -28,8 +28,8 @@ public static partial class Draw
         // detail by the stronger squeeze, would blur the middle along the other axis too: a pale stripe across the
         // image where its middle meets transparent rows. The middle stretches cleanly and is the same all along, so
         // a narrow one shows the centre of its texels at the corners' scale instead.
-        KeepScale(us, (xs[2] - xs[1]) / (borderScale * sx), tex.Width);
-        KeepScale(vs, (ys[2] - ys[1]) / (borderScale * sy), tex.Height);
+        var mu = Middle(us[1], us[2], (xs[2] - xs[1]) / (borderScale * sx), tex.Width);
+        var mv = Middle(vs[1], vs[2], (ys[2] - ys[1]) / (borderScale * sy), tex.Height);
 
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
@@ -37,17 +37,17 @@ public static partial class Draw
             if (i == 1 && j == 1 && !fillCenter) continue;
             if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
             var cell = Rect.FromMinMax(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
-            Quad(queue, state, cell, tex, new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), tint);
+            float u0 = i == 1 ? mu.X : us[i], u1 = i == 1 ? mu.Y : us[i + 1];
+            float v0 = j == 1 ? mv.Y : vs[j + 1], v1 = j == 1 ? mv.X : vs[j];
+            Quad(queue, state, cell, tex, new Vector2(u0, v0), new Vector2(u1, v1), tint);
         }
     }
 
-    // Narrows the middle of texture coordinates (inner pair) to the centre span of that many texels, when it is wider.
-    private static void KeepScale(Span<float> t, float texels, int size)
+    // The texture coordinates of the middle, from a to b: the centre span of that many texels when they are fewer.
+    private static Vector2 Middle(float a, float b, float texels, int size)
     {
-        float middle = (t[2] - t[1]) * size;
-        if (!(texels >= 0) || MathF.Abs(middle) <= texels) return;
-        float centre = (t[1] + t[2]) / 2, half = MathF.CopySign(texels / 2 / size, t[2] - t[1]);
-        t[1] = centre - half;
-        t[2] = centre + half;
+        if (!(texels >= 0) || MathF.Abs(b - a) * size <= texels) return new Vector2(a, b);
+        float centre = (a + b) / 2, half = MathF.CopySign(texels / 2 / size, b - a);
+        return new Vector2(centre - half, centre + half);
     }
 }
