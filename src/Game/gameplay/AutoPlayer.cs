@@ -85,6 +85,18 @@ public static class AutoPlayer
     /// </summary>
     public const double ClearingValue = 120;
 
+    /// <summary>The objective a first boss counts for by falling.</summary>
+    public const int FirstBossObjective = 3;
+
+    /// <summary>A first boss's anchor once the board is built, and the hidden filler of his footprint.</summary>
+    public const int FirstBoss = 51, Filler = 13;
+
+    /// <summary>
+    /// The worth of each pop a landing takes from what still holds a first boss up (BossHold): above the largest
+    /// ordinary pops and drops, below any objective reached, so the player cuts him loose group by group.
+    /// </summary>
+    public const double BossCutValue = 300;
+
     /// <summary>The worth of a ball that a bag counts: about a small pop.</summary>
     public const double BagCountValue = 40;
 
@@ -161,6 +173,8 @@ public static class AutoPlayer
         var board = GamePlay.TurnBoardOf(grid);
         var topBefore = board.EmptyTopCells();
         var aroundBefore = AroundTargets(board);
+        var bossObjective = play.objectivesList.ElementAtOrDefault(FirstBossObjective);
+        var holdBefore = bossObjective ? BossHolds(board) : 0;
         board[row, column] = ball;
         var bordering = new List<(int Row, int Column)>();
         var popped = MatchSearch.PoppingGroup(board, row, column, bordering);
@@ -169,7 +183,8 @@ public static class AutoPlayer
         var objects = fallen.Count(p => !TurnBoard.IsPlainColour(board[p.Row, p.Column]));
         foreach (var (r, c) in fallen) board[r, c] = 0;
         var progress = objects + (play.objectivesList.ElementAtOrDefault(0) ? board.EmptyTopCells() - topBefore : 0);
-        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue;
+        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue
+            + (bossObjective ? (holdBefore - BossHolds(board)) * BossCutValue : 0);
         // A ball that sticks low brings the board nearer to the cannon; a higher landing keeps room to play.
         value -= row * 2;
         if (popped.Count == 0)
@@ -178,6 +193,29 @@ public static class AutoPlayer
             value += board.OccupiedNeighbours(row, column).Count(n => board[n.Row, n.Column] == ball) * 8;
         }
         return value;
+    }
+
+    // The pops still needed to cut every first boss on the board loose, summed. A boss is his anchor and the fillers
+    // of his footprint joined to it (a big boss's anchor is a first boss's once the board is built).
+    private static int BossHolds(TurnBoard board)
+    {
+        var rows = Enumerable.Range(0, board.RowCount).Select(r => Enumerable.Range(0, LevelGrid.RowLength(r)).Select(c => board[r, c]).ToArray()).ToArray();
+        var holds = 0;
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < rows[r].Length; c++)
+            {
+                if (rows[r][c] != FirstBoss) continue;
+                var cells = new HashSet<(int Row, int Column)> { (r, c) };
+                var stack = new Stack<(int Row, int Column)>([(r, c)]);
+                while (stack.Count > 0)
+                {
+                    var (cr, cc) = stack.Pop();
+                    foreach (var n in board.OccupiedNeighbours(cr, cc))
+                        if (board[n.Row, n.Column] == Filler && cells.Add(n)) stack.Push(n);
+                }
+                holds += BossHold.Of(rows, cells, TurnBoard.IsPlainColour);
+            }
+        return holds;
     }
 
     // The cells touching the ghosts of a ghost board or the hit objects of a physics board; none on a regular board.

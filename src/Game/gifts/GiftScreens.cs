@@ -174,8 +174,11 @@ public static class GiftScreens
                         .Child("txt-rVal", t => t.Pos(0, -46).Size(120, 40).Label("", 28, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink)));
                 }
             })
-            .Action("btn-Claim", "Claim", "txt_claim", 0, 70, () => popup.OnClaimButtonPressed(popup.Transform.Find("Main-Content/btn-Claim")));
+            .Action("btn-Claim", "Claim", "txt_claim", 0, 70, () => popup.OnClaimButtonPressed(popup.Transform.Find("Main-Content/btn-Claim")))
+            .Child("splesh_par", b => b.Size(110, 110).Image("fx_sparkle", raycastTarget: false).Active(false));
         var t = screen.GameObject.Transform;
+        popup.splesh_par = t.Find("Main-Content/splesh_par")?.GameObject;
+        popup.powerCollect = Audio.SoundBank.Get(Audio.SoundBank.Coin);
         popup.RewardsContainer = t.Find("Main-Content/RewardsContainer");
         popup.CoinObj = t.Find("Main-Content/RewardsContainer/Coin")?.GameObject;
         popup.Cointext = t.Find("Main-Content/RewardsContainer/Coin/txt")?.GameObject.GetComponent<Text>();

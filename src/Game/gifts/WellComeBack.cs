@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
@@ -47,6 +47,10 @@ public sealed class WellComeBack : Behaviour
     public Text? Cointext;
     public Transform? RewardsContainer;
     public Transform? powerGrid;
+
+    /// <summary>The burst shown where each collected reward rises, and the sound it makes.</summary>
+    public GameObject? splesh_par;
+    public AudioClip? powerCollect;
     public bool OnClaimButtonPress;
 
     /// <summary>The grid children by reward name, in the grid's order.</summary>
@@ -151,7 +155,7 @@ public sealed class WellComeBack : Behaviour
     private void LayOutGrid()
     {
         if (powerGrid is null) return;
-        var shown = Enumerable.Range(0, powerGrid.ChildCount).Select(powerGrid.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+        var shown = ShownInGrid();
         int count = RewardsValueList.Count, columns = count is 6 or 7 ? 3 : 4;
         for (int i = 0; i < shown.Count; i++)
         {
@@ -161,11 +165,15 @@ public sealed class WellComeBack : Behaviour
         StartCoroutine(PowerUIOffsetSet(count - 1));
     }
 
+    // The grid's rewards on show, in the grid's order.
+    private List<Transform> ShownInGrid() => powerGrid is null ? []
+        : Enumerable.Range(0, powerGrid.ChildCount).Select(powerGrid.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+
     public IEnumerator PowerUIOffsetSet(int last)
     {
         if (last is not (5 or 7) || powerGrid is null) yield break;
         yield return new WaitForSeconds(0.05f);
-        var shown = Enumerable.Range(0, powerGrid.ChildCount).Select(powerGrid.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+        var shown = ShownInGrid();
         foreach (var child in shown.Skip(shown.Count - (last == 7 ? 3 : 2)))
             if (child is RectTransform r) r.AnchoredPosition += new Vector2(50, 0);
     }
@@ -184,34 +192,52 @@ public sealed class WellComeBack : Behaviour
     {
         if (RewardsContainer is { ChildCount: > 0 } rewards && rewards.GetChild(0).GameObject.ActiveInHierarchy)
         {
-            Fly(rewards.GetChild(0), 50, 100, 0.8f);
+            var coin = Fly(rewards.GetChild(0), 50, 100, 0.8f);
             yield return new WaitForSeconds(0.15f);
+            Burst(coin, 2);
         }
-        if (powerGrid is not null)
-            for (int i = 0; i < powerGrid.ChildCount; i++)
-            {
-                var child = powerGrid.GetChild(i);
-                if (!child.GameObject.ActiveSelf) continue;
-                Fly(child, 0.5f, 1, 0.8f);
-                yield return new WaitForSeconds(0.15f);
-            }
+        // The rewards shown as the claim starts: the copies and bursts it adds to the grid are not rewards.
+        foreach (var child in ShownInGrid())
+        {
+            var copy = Fly(child, 0.5f, 1, 0.8f);
+            yield return new WaitForSeconds(0.15f);
+            Burst(copy, 1);
+        }
         yield return new WaitForSeconds(1.1f);
         OnClaimButtonPress = true;
         GameController.instance?.DespawnUIScreen(true);
     }
 
-    // A copy of the reward pops up above it, rises and fades, with the collect sound.
-    private void Fly(Transform source, float above, float rise, float scale)
+    // A copy of the reward pops up above it over the whole popup, rises and fades, with the collect sound.
+    private Transform Fly(Transform source, float above, float rise, float scale)
     {
         var copy = Instantiate(source.GameObject, source.Parent);
+        var canvas = copy.GetComponent<Canvas>() ?? copy.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = "UI layer";
+        canvas.SortingOrder = 2;
         copy.Transform.Find("ray")?.GameObject.SetActive(false);
         copy.Transform.LocalPosition = source.LocalPosition + new Vector3(0, above, 0);
         copy.Transform.LocalScale = Vector3.Zero;
         copy.Transform.TweenScale(scale, 0.3f).SetEase(Ease.OutBack);
         copy.Transform.TweenLocalMoveY(copy.Transform.LocalPosition.Y + rise, 0.4f).SetDelay(0.3f).SetEase(Ease.OutSine);
         if (copy.Transform.Find("img_Icon")?.GameObject.GetComponent<Image>() is { } icon) icon.TweenFade(0f, 0.4f).SetDelay(0.4f);
-        GameUIController.instance?.OnPlayAudioOneShot(SoundBank.Get(SoundBank.Coin));
+        GameUIController.instance?.OnPlayAudioOneShot(powerCollect);
         Destroy(copy, 1f);
+        return copy.Transform;
+    }
+
+    // The burst where a copy rises, at the given multiple of its size.
+    private void Burst(Transform at, float size)
+    {
+        if (splesh_par is null || at.Parent is null) return;
+        var burst = Instantiate(splesh_par, at.Parent);
+        burst.Transform.LocalPosition = at.LocalPosition;
+        burst.Transform.LocalScale = new Vector3(size, size, 1);
+        burst.SetActive(true);
+        burst.Transform.TweenScale(size * 1.5f, 0.6f).SetEase(Ease.OutSine);
+        if (burst.GetComponent<Image>() is { } image) image.TweenFade(0f, 0.6f);
+        Destroy(burst, 0.8f);
     }
 
     public void OnCloseButtonPressed(Transform? button)

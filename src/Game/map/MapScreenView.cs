@@ -142,6 +142,10 @@ public static class MapScreenView
 
     private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
     {
+        // The game's name between the level ribbon and the events' column, under every button; it lets taps through to
+        // the levels beneath.
+        var logo = UiNode.Create("img-Logo", map.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -128).Size(150, 60)
+            .Image("logo", raycastTarget: false);
         var top = UiNode.Create("Top-Panel", map.Transform).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120)
             .Image("hud_top_bar", sliced: true)
             .Child("Panel", p => p.Stretch()
@@ -205,6 +209,12 @@ public static class MapScreenView
         MapTournamentButtons.Build(map, hud, manager);
         SidePanelView.Build(map);
         LevelTournamentMapButtons.Build(map.Transform, hud, manager);
+        // Last of the map's children, so that it places the logo once every button column has shown its buttons.
+        var place = UiNode.Create("LogoPosition", map.Transform).Size(0, 0).GameObject.AddComponent<LogoPositionSet>();
+        place.Logo = logo.Rect;
+        place.BubbleCollectTournament = manager.BubbleCollect_Tourn_Btn;
+        place.LeftSidePanel = map.Transform.Find("left-side-panel") as RectTransform;
+        place.RightSidePane = map.Transform.Find("Right-side-panel") as RectTransform;
         map.GetComponent<EpisodeScreenManager>()!.contentContainer!.GameObject.AddComponent<Scrolling>();
     }
 

@@ -17,12 +17,14 @@ public sealed class MapTournamentButtons : Behaviour
 
     public static void Build(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
     {
+        // The right button column hangs from the top right at (-5, -140), where the map's logo places it (lower beside
+        // the bubble-collect button). Its buttons stand below the events' column and left of the side panel's tabs.
         var column = map.Transform.Find("Right-side-panel")
-            ?? UiNode.Create("Right-side-panel", map.Transform).Anchors(new Vector2(1, 0.5f)).Pos(-70, 60).Size(120, 420).GameObject.Transform;
+            ?? UiNode.Create("Right-side-panel", map.Transform).Anchors(new Vector2(1, 1)).Pivot(1, 1).Pos(-5, -140).Size(250, 800).GameObject.Transform;
         var node = UiNode.Of(column.GameObject);
-        node.Child("btn_tournament", b => Button(b, 140, "star_full", "Stars"))
-            .Child("OnFireBtn_Tournamnet", b => Button(b, 0, "icon_power_fireball", "Fire"))
-            .Child("ValentineTournamentBtn", b => Button(b, -140, "icon_heart", "Festive"));
+        node.Child("btn_tournament", b => Button(b, -405, "star_full", "Stars"))
+            .Child("OnFireBtn_Tournamnet", b => Button(b, -530, "icon_power_fireball", "Fire"))
+            .Child("ValentineTournamentBtn", b => Button(b, -655, "icon_heart", "Festive"));
         hud.btn_tournament = column.Find("btn_tournament")!.GameObject;
         hud.OnFireBtn_Tournamnet = column.Find("OnFireBtn_Tournamnet")!.GameObject;
         hud.ValentineTournamentBtn = column.Find("ValentineTournamentBtn")!.GameObject;
@@ -85,7 +87,7 @@ public sealed class MapTournamentButtons : Behaviour
     }
 
     private static void Button(UiNode b, float y, string icon, string label) =>
-        b.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, y).Size(110, 120).Image("button_round_orange").Button().Active(false)
+        b.Anchors(new Vector2(1, 1)).Pos(-130, y).Size(110, 120).Image("button_round_orange").Button().Active(false)
             .Child("btn-offer", o => o.Stretch()
                 .Child("img-star", i => i.Stretch(18, 30, 18, 14).Image(icon, raycastTarget: false)))
             .Child("txt", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 6).Size(110, 34).Label(label, 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_orange")))

@@ -24,7 +24,7 @@ public static class SidePanelView
         var node = UiNode.Create("right-side-panel-main", map.Transform).Anchors(new Vector2(1, 0), new Vector2(1, 1)).Pivot(0, 0.5f).Size(TabStrip + Width, 0).Pos(-TabStrip, 0)
             .With<RightSide_Panel>(p => panel = p)
             .Child("img-Panel", p => p.Stretch(TabStrip).Image("panel_blue", sliced: true))
-            // Low on the edge: the tournament buttons take the middle of the same edge.
+            // Low on the edge, right of the tournaments' buttons.
             .Child(RightSide_Panel.SettingsButton, b => Tab(b, -300, "icon_settings"))
             .Child(RightSide_Panel.MapListButton, b => Tab(b, -190, "icon_trophy"));
         foreach (var name in new[] { RightSide_Panel.SettingsButton, RightSide_Panel.MapListButton })

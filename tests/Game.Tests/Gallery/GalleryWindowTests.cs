@@ -239,6 +239,18 @@ public sealed class GalleryWindowTests : IDisposable
         world.UntilTop("EpisodeScreen", 900);
         Picture(world, docs, "map-events", UiQuery.Get("EpisodeScreen"));
 
+        // The three leaderboard tournaments run as well. Back from a level, the button columns stand lower beside the
+        // collect button and the logo gives way to the tournaments' buttons.
+        Glimmerdew.Tournaments.TournamentTimerController.Instance.TournamentRemainingTime = 86400;
+        Glimmerdew.Tournaments.OnfireTournamentTimerController.Instance.TournamentRemainingTime = 86400;
+        Glimmerdew.Tournaments.ValentineTournamentTimerController.Instance.TournamentRemainingTime = 86400;
+        var map = UiQuery.Get("EpisodeScreen");
+        map.SetActive(false);
+        map.SetActive(true);
+        world.UntilTop("EpisodeScreen", 900);
+        Picture(world, docs, "map-tournaments", map);
+        if (UiQuery.Find("EpisodeScreen", "img-Logo") is not null) faults.Add("map-tournaments: the logo shows beside the tournaments' buttons");
+
         foreach (var screen in OverTheMap)
         {
             if (screen.Open is { } open) open(world);

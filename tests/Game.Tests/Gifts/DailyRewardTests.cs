@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
@@ -5,7 +6,9 @@ using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Shell;
 using Glimmerdew.Gifts;
 using Glimmerdew.Hud;
+using Glimmerdew.Offers;
 using Glimmerdew.Profile;
+using Glimmerdew.Store;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Gifts;
@@ -35,7 +38,16 @@ public sealed class DailyRewardTests
 
         public DailyRewardManager Manager => DailyRewardManager.Instance;
 
-        public void Subscribe(bool on) => Prefs.SetInt("isSubscriptionAvail", on ? 1 : 0);
+        /// <summary>The store holds the monthly VIP subscription (bought on another run) or no longer does, and the VIP controller's check finds it.</summary>
+        public void Subscribe(bool on)
+        {
+            string sku = SubscriptionController.ProductId(SubscriptionTypes.MonthlyOffer);
+            Prefs.SetString(DesktopStoreProvider.SubscriptionsKey, on
+                ? sku + "|" + SecureClock.UtcNow.AddDays(DesktopStoreProvider.SubscriptionDays).Ticks.ToString(CultureInfo.InvariantCulture)
+                : "");
+            SubscriptionController.Instance.CheckSubscription();
+            Assert.Equal(on, SubscriptionController.isSubscriptionAvailable);
+        }
 
         /// <summary>A gift collected on an earlier day (1 March), through the manager as the screen records it.</summary>
         public void CollectedEarlier()
@@ -48,11 +60,13 @@ public sealed class DailyRewardTests
         }
 
         /// <summary>Opens the gift, taps a box and waits until the boxes have opened; the gift granted.</summary>
-        public (GameRewardType Kind, int Amount) Pick(int box = 5)
+        public (GameRewardType Kind, int Amount) Pick(int box = 5, Action? whileOpening = null)
         {
             var screen = Shell.Open(Screen);
             Shell.Tap(Screen, "Main-Content/BoxContainer/Box-" + box);
-            Shell.Host.Seconds(4);
+            Shell.Host.Seconds(0.6f);
+            whileOpening?.Invoke();
+            Shell.Host.Seconds(3.4f);
             var granted = screen.GetComponent<DailyRewards>()!.Granted ?? throw new InvalidOperationException("nothing granted");
             Shell.Stack.DespawnUIScreen(true);
             Shell.Settle();
@@ -83,10 +97,13 @@ public sealed class DailyRewardTests
     [InlineData(false, GameRewardType.Coin, 10, 5, 10)]
     [InlineData(true, GameRewardType.Coin, 20, 10, 20)]
     [InlineData(false, GameRewardType.InfiniteLife, 30, 60, 30)]
+    // A subscriber's pool holds no lives: the subscription starts while the box opens on them, and ends before the next day.
+    [InlineData(true, GameRewardType.InfiniteLife, 60, 120, 60)]
     public void Gifts_alternate_and_a_subscriber_gets_twice_as_much(bool subscribed, GameRewardType kind, int first, int second, int third)
     {
         using var w = new World();
-        w.Subscribe(subscribed);
+        bool lives = kind == GameRewardType.InfiniteLife;
+        if (subscribed && !lives) w.Subscribe(true);
         // Not the very first gift.
         w.CollectedEarlier();
         var amounts = new List<int>();
@@ -95,7 +112,8 @@ public sealed class DailyRewardTests
             int coins = UserProfile.CoinBalance;
             var pool = DailyRewards.BuildPool();
             DailyRewards.RandomSource = () => new FirstDraw(pool.IndexOf(kind));
-            var (got, amount) = w.Pick();
+            var (got, amount) = w.Pick(whileOpening: subscribed && lives ? () => w.Subscribe(true) : null);
+            if (subscribed && lives) w.Subscribe(false);
             Assert.Equal(kind, got);
             if (kind == GameRewardType.Coin) Assert.Equal(coins + amount, UserProfile.CoinBalance);
             amounts.Add(amount);
@@ -131,11 +149,36 @@ public sealed class DailyRewardTests
     public void A_new_calendar_day_brings_the_gift_again(string collected, string opened, bool available)
     {
         using var w = new World();
-        w.Device.UtcNow = DateTime.Parse(collected, System.Globalization.CultureInfo.InvariantCulture);
+        w.Device.UtcNow = DateTime.Parse(collected, CultureInfo.InvariantCulture);
         w.Manager.DailyRewardCollected();
-        w.Device.UtcNow = DateTime.Parse(opened, System.Globalization.CultureInfo.InvariantCulture);
+        w.Device.UtcNow = DateTime.Parse(opened, CultureInfo.InvariantCulture);
         w.Manager.CheckForDailyReward();
         Assert.Equal(available, w.Manager.DailyRewardAvailable());
+    }
+
+    [Theory]
+    [InlineData("th-TH")] // a Buddhist-era calendar
+    [InlineData("ar-SA")] // the Umm al-Qura calendar
+    [InlineData("de-DE")]
+    public void The_collection_day_is_stored_in_one_form_whatever_the_players_culture(string culture)
+    {
+        using var w = new World();
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            w.Manager.DailyRewardCollected();
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+        Assert.Equal(69, Prefs.GetInt(DailyRewardManager.DayKey));
+        Assert.Equal(2026, Prefs.GetInt(DailyRewardManager.YearKey));
+        Assert.Equal(new DateTime(2026, 3, 11),
+            DateTime.FromBinary(long.Parse(Prefs.GetString(DailyRewardManager.NextDateKey), CultureInfo.InvariantCulture)).Date);
+        w.Manager.CheckForDailyReward();
+        Assert.False(w.Manager.DailyRewardAvailable());
+        w.Device.Advance(TimeSpan.FromDays(1));
+        w.Manager.CheckForDailyReward();
+        Assert.True(w.Manager.DailyRewardAvailable());
     }
 
     [Theory]

@@ -37,4 +37,35 @@ public sealed class WellComeBackTests
         Assert.DoesNotContain(WellComeBack.ScreenName, w.StackNames);
         Assert.Equal(balance + coins, UserProfile.CoinBalance);
     }
+
+    [Theory]
+    // purchases, coins, in-level powers (Rainbow + Swap + BigBomb), levels left to play -> three extra moves stored
+    [InlineData(0, 20, 3, 500, false)]
+    [InlineData(0, 20, 2, 500, true)]
+    [InlineData(0, 11, 9, 500, true)]
+    [InlineData(1, 20, 9, 500, true)]
+    [InlineData(1, 5, 0, 200, true)]
+    [InlineData(1, 5, 0, 199, false)]
+    public void A_player_short_of_coins_or_powers_or_who_paid_gets_extra_moves_unless_near_the_last_level(
+        int purchases, int balance, int powers, int levelsLeft, bool extra)
+    {
+        using var w = new ShellWorld();
+        int total = UserProfile.TotalLevels;
+        try
+        {
+            UserProfile.SetTotalLevel(UserProfile.LastUnlokedLevel + levelsLeft);
+            Prefs.SetInt("UB_TotalInAppCount", purchases);
+            UserProfile.ResetCoin(balance, true);
+            var profile = UserProfile.instance!;
+            // The three in-level powers, ids 4, 5 and 7, share the count.
+            foreach (var (id, count) in new[] { (4, powers), (5, 0), (7, 0) }) profile.SetPowerCount(id, count, PowerSetOperation.ReceivedFree, false);
+            Prefs.DeleteKey("DayNotification_ExtraMovesAdd");
+
+            w.Stack.SpawnUIScreen(WellComeBack.ScreenName);
+            w.Settle();
+
+            Assert.Equal(extra, Prefs.HasKey("DayNotification_ExtraMovesAdd"));
+        }
+        finally { UserProfile.SetTotalLevel(total); }
+    }
 }

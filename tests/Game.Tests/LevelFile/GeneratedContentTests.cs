@@ -16,8 +16,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // locks, counters, pies, chocolate, cookie generators and hexagon cakes, and more moves and fewer five-colour boards
     // on the last milestones, so that every band of 200 levels is won by the automatic player about seven times in ten;
     // then first bosses (and big bosses) beaten by falling, so hung from a full board where cutting them loose takes a
-    // few pops, with more moves (only the levels with one of them changed, and the level tables that list them).
-    private const string PinnedDigest = "613f013e7037a48a2680c068c073da769686f04a60c09af2faf19bdd33bbdd0c";
+    // few pops, with more moves (only the levels with one of them changed, and the level tables that list them); then,
+    // for the levels the automatic player lost most often, one first boss a board, hung where cutting him loose takes
+    // the fewest pops from three up, at most two cookie generators, five bubble generators and four pies a board,
+    // cookie generators throwing less often and more moves for pies and bubble generators.
+    private const string PinnedDigest = "291c427ce034fd2396d7b8835c9c893c77082258b9572798e12ce35ea3ff8002";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

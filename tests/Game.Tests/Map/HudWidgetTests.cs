@@ -3,6 +3,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Shell;
 using Glimmerdew.HouseAds;
@@ -15,35 +16,43 @@ namespace Glimmerdew.Game.Tests.Map;
 public sealed class HudWidgetTests
 {
     [Theory]
-    // bubble-collect shown, a button in the left column, a button in the right column -> logo y, columns y, logo shown
+    // bubble-collect running, the sale button shown, the star-tournament button shown -> logo y, columns y, logo shown
     [InlineData(true, false, false, -208, -200, true)]
-    [InlineData(false, false, false, -90, -140, true)]
-    [InlineData(false, true, false, -90, -140, false)]
+    [InlineData(false, false, false, -128, -140, true)]
+    [InlineData(false, true, false, -128, -140, false)]
+    [InlineData(false, false, true, -128, -140, false)]
     [InlineData(true, false, true, -208, -200, false)]
-    public void The_logo_and_the_columns_stand_lower_beside_the_bubble_collect_button_and_the_logo_shows_only_over_empty_columns(
-        bool collect, bool leftButton, bool rightButton, float logoY, float columnY, bool logoShown)
+    public void The_maps_logo_and_button_columns_stand_lower_beside_the_bubble_collect_button_and_the_logo_shows_only_over_empty_columns(
+        bool collect, bool sale, bool tournament, float logoY, float columnY, bool logoShown)
     {
-        using var host = new HeadlessHost();
-        var hud = UiNode.Create("hud").Stretch();
-        var logo = UiNode.Create("img-Logo", hud.GameObject.Transform).Pos(0, -90).Size(300, 120);
-        var left = UiNode.Create("left-side-panel", hud.GameObject.Transform).Size(120, 400);
-        var right = UiNode.Create("Right-side-panel", hud.GameObject.Transform).Size(120, 400);
-        UiNode.Create("btn-sale", left.GameObject.Transform).Size(100, 100).Active(leftButton);
-        UiNode.Create("btn_tournament", right.GameObject.Transform).Size(100, 100).Active(rightButton);
-        var button = UiNode.Create("BubbleCollect_Tourn_Btn", hud.GameObject.Transform).Size(200, 100).Active(collect);
-        var widget = hud.GameObject.AddComponent<LogoPositionSet>();
-        widget.Enabled = false;
-        widget.Logo = logo.Rect;
-        widget.BubbleCollectTournament = button.GameObject;
-        widget.LeftSidePanel = left.Rect;
-        widget.RightSidePane = right.Rect;
+        using var world = new MapWorld();
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        if (collect)
+        {
+            LevelEvents.EventStates.Collect();
+            EpisodeScreenManager.instance!.callStatemanager();
+            world.Host.RunUntil(() => EpisodeScreenManager.instance.BubbleCollect_Tourn_Btn is { ActiveSelf: true }, 300, "the arrival shows the collect button");
+        }
+        var map = UiQuery.Get("EpisodeScreen");
+        var saleButton = map.Transform.Find("left-side-panel/sale-container")!.GameObject;
+        saleButton.SetActive(sale);
+        if (tournament) EpisodeScreen.instance!.btn_tournament!.SetActive(true);
+        var logo = map.Transform.Find("img-Logo")!;
 
-        widget.Enabled = true;
-
-        Assert.Equal(new Vector2(0, logoY), logo.Rect.AnchoredPosition);
-        Assert.Equal(new Vector2(5, columnY), left.Rect.AnchoredPosition);
-        Assert.Equal(new Vector2(-5, columnY), right.Rect.AnchoredPosition);
+        // The map goes when a level starts, and comes back after it.
+        map.SetActive(false);
+        Assert.Equal(new Vector2(0, logoY), ((RectTransform)logo).AnchoredPosition);
+        Assert.Equal(new Vector2(5, columnY), ((RectTransform)map.Transform.Find("left-side-panel")!).AnchoredPosition);
+        Assert.Equal(new Vector2(-5, columnY), ((RectTransform)map.Transform.Find("Right-side-panel")!).AnchoredPosition);
         Assert.Equal(logoShown, logo.GameObject.ActiveSelf);
+        map.SetActive(true);
+        Assert.Equal(new Vector2(0, logoY), ((RectTransform)logo).AnchoredPosition);
+        Assert.Equal(new Vector2(-5, columnY), ((RectTransform)map.Transform.Find("Right-side-panel")!).AnchoredPosition);
+        // Outside a sale the map hides its sale button again as it comes back, and the logo returns with it.
+        Assert.False(saleButton.ActiveSelf);
+        Assert.Equal(!tournament, logo.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -81,7 +81,8 @@ public sealed class StoryIntroTests : IDisposable
         using var world = new MapWorld();
         world.AcceptConsentUntilArmed();
         StoryOn();
-        FirebaseController.remoteConfig!.sub_offer_freq_ab_test = abTest;
+        FirebaseController.remoteConfig!.sub_offer_red_minlevel = "2,6";
+        FirebaseController.remoteConfig.sub_offer_freq_ab_test = abTest;
         Prefs.SetInt("SubscriptionRedSpawnCount", spawnCount);
         AppInfo.ReachabilityOverride = Reachability.ReachableViaLocalAreaNetwork;
         GameController.IsFirstLevelCompleted = GameController.IsfirstLevelUnlock = true;

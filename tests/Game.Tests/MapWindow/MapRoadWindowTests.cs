@@ -63,7 +63,10 @@ public sealed class MapRoadWindowTests : IDisposable
             else MapRoad.PlayFromBoost(world, n);
             PlayAndWin(world, n);
             if (n == 5) pictures.Save(world, "level-complete.png", readme: false);
-            MapRoad.ArriveAfterNext(world, n, () => pictures.Save(world, "daily-gift.png"));
+            bool daily = false;
+            MapRoad.ArriveAfterNext(world, n, () => { daily = true; pictures.Save(world, "daily-gift.png"); });
+            // The day's daily gift comes once, on reaching level 6.
+            Assert.Equal(n == 5, daily);
             if (n == 6)
             {
                 // The map under the booster screen of level 7, once it is closed, and back to level 7 from its button.

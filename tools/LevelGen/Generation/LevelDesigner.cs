@@ -185,9 +185,10 @@ public static class LevelDesigner
         return done;
     }
 
-    // A first boss is beaten once he falls, so he takes the first place in the candidates' order where cutting him
-    // loose takes a few pops (BossHold), else the place that takes the most: the villain throws a few times first,
-    // and a boss held by more is rarely freed within the moves.
+    // A first boss is beaten once he falls, so he takes the highest place where cutting him loose takes a few pops
+    // (BossHold), else the place that takes the most: the villain throws a few times first. A boss held by more, or
+    // hung deep in the board where the groups that hold him are reached only through the rows under them, is rarely
+    // freed within the moves.
     private const int BossPops = 3;
 
     private static int FirstBosses(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, List<(int Row, int Column)> candidates)
@@ -201,7 +202,7 @@ public static class LevelDesigner
                 .ToList();
             if (fits.Count == 0) break;
             var want = Math.Min(BossPops, fits.Max(f => f.Hold));
-            var best = fits.First(f => f.Hold >= want);
+            var best = fits.Where(f => f.Hold >= want).OrderBy(f => f.Hold).ThenBy(f => f.Anchor.Row).First();
             Place(board, claimed, best.Anchor, best.Id, web: false);
             done++;
         }
@@ -312,9 +313,9 @@ public static class LevelDesigner
     // to each pop beside it before it pops itself.
     private static readonly Dictionary<string, int> ExtraMoves = new()
     {
-        ["boss"] = 10, ["bigboss"] = 14, ["lock"] = 4, ["honeycomb"] = 2, ["generator"] = 3, ["obstaclegen"] = 3,
-        ["cookiegen"] = 6, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 5, ["spider"] = 3, ["stand"] = 2,
-        ["storage"] = 4, ["bluepie"] = 3, ["redpie"] = 3, ["chocolate"] = 2, ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
+        ["boss"] = 10, ["bigboss"] = 14, ["lock"] = 4, ["honeycomb"] = 2, ["generator"] = 5, ["obstaclegen"] = 3,
+        ["cookiegen"] = 8, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 5, ["spider"] = 3, ["stand"] = 2,
+        ["storage"] = 4, ["bluepie"] = 5, ["redpie"] = 5, ["chocolate"] = 2, ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
         ["twolayers"] = 4, ["thrown"] = 4, ["spreadcloud"] = 3, ["metal"] = 1, ["shutteredpower"] = 1,
     };
 

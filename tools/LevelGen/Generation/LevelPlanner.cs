@@ -115,7 +115,7 @@ public static class LevelPlanner
     private static int CountOf(ObjectKind kind, bool intro, DifficultyNumbers curve, Difficulty difficulty, Prng rng) => kind.Placement switch
     {
         Placement.LockRow or Placement.Web => 1,
-        Placement.Footprint => intro ? 1 : rng.Range(1, 2),
-        _ => intro ? rng.Range(2, 4) : rng.Range(2, (int)Math.Round(curve.Objects * 1.5) + (difficulty == Difficulty.Hard ? 2 : 0)),
+        Placement.Footprint => intro ? 1 : Math.Min(kind.MaxCount, rng.Range(1, 2)),
+        _ => Math.Min(kind.MaxCount, intro ? rng.Range(2, 4) : rng.Range(2, (int)Math.Round(curve.Objects * 1.5) + (difficulty == Difficulty.Hard ? 2 : 0))),
     };
 }

@@ -26,6 +26,13 @@ public sealed record ObjectKind(string Key, string Name, Placement Placement, Re
     /// <summary>The counter lists the kind needs.</summary>
     public IReadOnlyList<CounterRange> Counters { get; init; } = [];
 
+    /// <summary>
+    /// The most objects of this kind on one board: a generator adds to the board every few turns and hangs from the
+    /// top until it is cut loose, a boss throws into it until he falls, and a pie holds up all it touches while it
+    /// turns its ring, so a handful of them outgrow what the player clears.
+    /// </summary>
+    public int MaxCount { get; init; } = int.MaxValue;
+
     /// <summary>The id of one object of this kind; slot is the colour slot of the bubble it replaces.</summary>
     public int IdFor(int slot, Prng rng) => BySlot ? Ids[slot % Ids.Count] : rng.Pick(Ids);
 }

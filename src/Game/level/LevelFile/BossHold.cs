@@ -1,19 +1,23 @@
-using Glimmerdew.Level;
-
-namespace Glimmerdew.LevelGen;
+namespace Glimmerdew.Level;
 
 /// <summary>
 /// How firmly the board holds a first boss up: the fewest pops that cut every path from his cells to the top row.
 /// A pop takes a whole group of one colour (any other object counts as one pop of its own), so this is the smallest
 /// number of groups whose removal leaves him hanging from nothing: a minimum vertex cut between his cells and the top
-/// row, over the graph of groups.
+/// row, over the graph of groups. The generator places him by it and the automatic player aims by it.
 /// </summary>
 public static class BossHold
 {
     private const int Many = 1 << 20;
 
-    /// <summary>The fewest pops that free a boss standing on <paramref name="boss"/> (anchor and footprint).</summary>
-    public static int Of(int[][] board, IReadOnlyCollection<(int Row, int Column)> boss)
+    /// <summary>The fewest pops that free a boss on a generated board, whose plain bubbles are the colour slots 7 to 11.</summary>
+    public static int Of(int[][] board, IReadOnlyCollection<(int Row, int Column)> boss) => Of(board, boss, static id => id is >= 7 and <= 11);
+
+    /// <summary>
+    /// The fewest pops that free a boss standing on <paramref name="boss"/> (anchor and footprint), on a board whose
+    /// plain bubbles are the ids <paramref name="isPlain"/> says.
+    /// </summary>
+    public static int Of(int[][] board, IReadOnlyCollection<(int Row, int Column)> boss, Func<int, bool> isPlain)
     {
         var rows = board.Length;
         var group = board.Select(row => Enumerable.Repeat(-1, row.Length).ToArray()).ToArray();
@@ -32,7 +36,7 @@ public static class BossHold
                 {
                     var (gr, gc) = stack.Pop();
                     reachesTop |= gr == 0;
-                    if (!IsPlain(board[gr][gc])) continue;
+                    if (!isPlain(board[gr][gc])) continue;
                     foreach (var (nr, nc) in LevelGrid.Neighbours(gr, gc))
                         if (LevelGrid.Inside(rows, nr, nc) && group[nr][nc] < 0 && !isBoss[nr][nc] && board[nr][nc] == board[gr][gc])
                         {
@@ -100,6 +104,4 @@ public static class BossHold
             if (flow >= Many) return flow;
         }
     }
-
-    private static bool IsPlain(int id) => id is >= 7 and <= 11;
 }
