@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Raylib_cs;
 
@@ -48,7 +49,7 @@ public static class WindowBench
             var clock = Stopwatch.StartNew();
             var all = args.Concat(common).Append("--data-dir").Append(data);
             if (pictures is not null && args[0] == game) all = all.Append("--screenshot").Append(Path.Combine(pictures, name.Replace(' ', '-') + ".png"));
-            var line = RunOne(all, out var cpuAtSteady);
+            var line = RunOne(all, out var cpuAtSteady, out var steadyLine);
             double wall = clock.Elapsed.TotalSeconds;
             if (pictures is not null && File.Exists(Path.Combine(data, "log.txt")))
                 File.Copy(Path.Combine(data, "log.txt"), Path.Combine(pictures, name.Replace(' ', '-') + ".log"), overwrite: true);
@@ -61,6 +62,7 @@ public static class WindowBench
             floor ??= stats;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, after {SteadyFrom:0} s {stats.SteadyCpuPerSecond:0.00} = {stats.SteadyCpuPerSecond / floor.SteadyCpuPerSecond:0.00}x, cpu-ms/frame {stats.CpuMsPerFrame:0.0} = {stats.CpuMsPerFrame / floor.CpuMsPerFrame:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
+            Console.WriteLine($"window {name,-14}: {steadyLine ?? "no steady line"}");
         }
         Delete(template);
     }
@@ -79,6 +81,7 @@ public static class WindowBench
         var picture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         var pacer = new FramePacer();
+        pacer.Stats.AlsoAfterProcessAgeAsAsked();
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             pacer.BeginFrame(60);
@@ -90,6 +93,7 @@ public static class WindowBench
         Raylib.UnloadTexture(picture);
         Raylib.CloseWindow();
         Console.WriteLine(pacer.Stats.Line());
+        if (pacer.Stats.SteadyLine() is { } steady) Console.WriteLine(steady);
     }
 
     // The game's own build folder, the one with the generated levels beside it.
@@ -104,12 +108,14 @@ public static class WindowBench
         return Path.Combine(AppContext.BaseDirectory, "glimmerdew.dll");
     }
 
-    private static string RunOne(IEnumerable<string> args) => RunOne(args, out _);
+    private static string RunOne(IEnumerable<string> args) => RunOne(args, out _, out _);
 
-    // With the CPU seconds the process had used when SteadyFrom seconds had passed (null when it ended before).
-    private static string RunOne(IEnumerable<string> args, out double? cpuAtSteady)
+    // With the CPU seconds the process had used when SteadyFrom seconds had passed (null when it ended before), and
+    // its frame figures from then on.
+    private static string RunOne(IEnumerable<string> args, out double? cpuAtSteady, out string? steadyLine)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment[FrameStats.SteadyAfterVariable] = SteadyFrom.ToString(CultureInfo.InvariantCulture);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
@@ -121,7 +127,9 @@ public static class WindowBench
             catch (InvalidOperationException) { }
         }
         process.WaitForExit();
-        var line = output.Result.Split('\n').LastOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal))?.Trim();
+        var lines = output.Result.Split('\n');
+        var line = lines.LastOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal))?.Trim();
+        steadyLine = lines.LastOrDefault(l => l.StartsWith("steady ", StringComparison.Ordinal))?.Trim();
         return line ?? $"exit {process.ExitCode}: {errors.Result.Split('\n').FirstOrDefault(l => l.Length > 0)}";
     }
 

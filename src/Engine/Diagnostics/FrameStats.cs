@@ -14,16 +14,47 @@ public sealed class FrameStats
     public const double BinMs = 0.05;
 
     private readonly int[] bins = new int[4000];
-    private long firstStart, lastEnd;
+    private long firstStart, lastEnd, steadyFrom;
+    private double steadyAfterSeconds;
 
     /// <summary>Frames recorded.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>The frames that began at or after the time given to <see cref="AlsoFrom"/> (null until then).</summary>
+    public FrameStats? Steady { get; private set; }
+
+    /// <summary>Also records, in <see cref="Steady"/>, the frames that begin at or after this <see cref="Stopwatch"/> timestamp.</summary>
+    public void AlsoFrom(long timestamp)
+    {
+        steadyFrom = timestamp;
+        Steady = new FrameStats();
+    }
+
+    /// <summary>The environment variable that asks a run for its steady figures: seconds of process age from which frames count.</summary>
+    public const string SteadyAfterVariable = "GLIMMERDEW_STATS_STEADY_AFTER";
+
+    /// <summary>Calls <see cref="AlsoAfterProcessAge"/> with the seconds in <see cref="SteadyAfterVariable"/>, when it holds a positive number.</summary>
+    public void AlsoAfterProcessAgeAsAsked()
+    {
+        if (double.TryParse(Environment.GetEnvironmentVariable(SteadyAfterVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0)
+            AlsoAfterProcessAge(seconds);
+    }
+
+    /// <summary>Also records, in <see cref="Steady"/>, the frames that begin once the process is that many seconds old (past its start-up).</summary>
+    public void AlsoAfterProcessAge(double seconds)
+    {
+        using var process = Process.GetCurrentProcess();
+        double age = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;
+        AlsoFrom(Stopwatch.GetTimestamp() + (long)((seconds - age) * Stopwatch.Frequency));
+        steadyAfterSeconds = seconds;
+    }
 
     /// <summary>Forgets the frames recorded so far (to measure after a warm-up).</summary>
     public void Reset()
     {
         Array.Clear(bins);
         Frames = 0;
+        Steady?.Reset();
     }
 
     /// <summary>Records one frame whose work began and ended at these <see cref="Stopwatch"/> timestamps.</summary>
@@ -32,6 +63,7 @@ public sealed class FrameStats
         if (Frames == 0) firstStart = start;
         lastEnd = end;
         Frames++;
+        if (Steady is not null && start >= steadyFrom) Steady.Record(start, end);
         double ms = (end - start) * 1000.0 / Stopwatch.Frequency;
         bins[Math.Clamp((int)(ms / BinMs), 0, bins.Length - 1)]++;
     }
@@ -66,7 +98,14 @@ public sealed class FrameStats
         using var process = Process.GetCurrentProcess();
         double cpu = process.TotalProcessorTime.TotalSeconds;
         double rss = process.PeakWorkingSet64 / (1024.0 * 1024.0);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"frames {Frames} fps {FramesPerSecond:0.0} frame-ms p50 {Percentile(0.5):0.00} p99 {Percentile(0.99):0.00} cpu-s {cpu:0.00} rss-mb {rss:0}");
+        return string.Create(CultureInfo.InvariantCulture, $"{FramesLine()} cpu-s {cpu:0.00} rss-mb {rss:0}");
     }
+
+    /// <summary>"steady after S s: frames N fps F frame-ms p50 A p99 B" of <see cref="Steady"/> (null without it).</summary>
+    public string? SteadyLine() => Steady is null ? null
+        : string.Create(CultureInfo.InvariantCulture, $"steady after {steadyAfterSeconds:0.#} s: {Steady.FramesLine()}");
+
+    /// <summary>"frames N fps F frame-ms p50 A p99 B": the frame figures alone.</summary>
+    public string FramesLine() => string.Create(CultureInfo.InvariantCulture,
+        $"frames {Frames} fps {FramesPerSecond:0.0} frame-ms p50 {Percentile(0.5):0.00} p99 {Percentile(0.99):0.00}");
 }

@@ -45,8 +45,11 @@ public static class GameHost
         // The automatic player plays level after level for a viewer, showing each aim before it fires.
         if (options.Autoplay) Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, ShowAimSeconds, ShowEndSeconds);
         SceneManager.LoadScene(GameScenes.Loader);
+        // The window bench asks, through the environment, for the frame figures past a run's start-up as well.
+        if (options.Stats) host.Stats.AlsoAfterProcessAgeAsAsked();
         host.Run(options.Frames ?? int.MaxValue, options.Screenshot);
         if (options.Stats) Console.WriteLine(host.Stats.Line());
+        if (host.Stats.SteadyLine() is { } steady) Console.WriteLine(steady);
         return 0;
     }
 

@@ -51,4 +51,22 @@ public sealed class FrameStatsTests
         Assert.True(double.Parse(f[10], CultureInfo.InvariantCulture) > 0);
         Assert.True(double.Parse(f[12], CultureInfo.InvariantCulture) > 0);
     }
+
+    [Fact]
+    public void The_steady_figures_leave_out_the_frames_before_their_start()
+    {
+        var stats = new FrameStats();
+        long period = Stopwatch.Frequency / 60;
+        stats.AlsoFrom(30 * period);
+        // 30 slow start-up frames of 40 ms, then 100 of 3 ms: the whole run's p99 is a slow frame, the steady one is not.
+        for (int i = 0; i < 130; i++) stats.Record(i * period, i * period + Ticks(i < 30 ? 40.02 : 3.02));
+        Assert.Equal(130, stats.Frames);
+        Assert.Equal(40.05, stats.Percentile(0.99), 3);
+        Assert.Equal(100, stats.Steady!.Frames);
+        Assert.Equal(3.05, stats.Steady.Percentile(0.99), 3);
+        Assert.StartsWith("steady after ", stats.SteadyLine());
+        Assert.InRange(stats.Steady.FramesPerSecond, 60.0, 61.0);
+        Assert.Contains(": frames 100 fps ", stats.SteadyLine());
+        Assert.EndsWith(" frame-ms p50 3.05 p99 3.05", stats.SteadyLine());
+    }
 }

@@ -61,6 +61,48 @@ public sealed class UiWindowTests : IDisposable
                         c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f);
     }
 
+    [Fact]
+    public void A_sliced_image_narrower_than_its_art_keeps_its_middle_clear_of_the_rows_the_art_leaves_empty()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string png = Path.Combine(dir, "sliced.png");
+        // A banner's art: a red band over rows 20 to 100 and columns 60 to 360, nothing around it, drawn 224 wide, so
+        // that the 200 texels between its 110-texel borders are 4 pixels on the screen.
+        const int w = 420, h = 120;
+        var rgba = new byte[w * h * 4];
+        for (int y = 20; y < 100; y++)
+        for (int x = 60; x < w - 60; x++)
+        {
+            int i = (y * w + x) * 4;
+            rgba[i] = 255;
+            rgba[i + 3] = 255;
+        }
+        var sprite = Sprite.Create(new Texture2D(w, h, rgba, "banner"), border: new Vector4(110, 40, 110, 40));
+        bool ok = ScreenRender.Capture(() =>
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.BackgroundColor = Color.Black;
+            var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+            var image = UiKit.Image("Banner", canvas.Transform, Vector2.Zero, new Vector2(224, h));
+            image.Sprite = sprite;
+            image.Type = ImageType.Sliced;
+        }, png, frames: 3, width: 540, height: 960);
+        Assert.True(ok);
+
+        var shot = Texture2D.Decode(File.ReadAllBytes(png), "shot")!;
+        int left = (540 - 224) / 2, top = (960 - h) / 2, middle = left + 112;
+        // The band runs unbroken through the middle, and the empty rows above and below it stay empty there as at the
+        // sides; the borders keep their art at its scale, the band's ends where the art has them.
+        foreach (int x in new[] { left + 64, middle - 1, middle, left + 224 - 65 })
+        {
+            AssertNear(Color.Red, At(shot, x, top + 60));
+            AssertNear(Color.Black, At(shot, x, top + 4));
+            AssertNear(Color.Black, At(shot, x, top + h - 5));
+        }
+        AssertNear(Color.Black, At(shot, left + 54, top + 60));
+        AssertNear(Color.Black, At(shot, left + 224 - 55, top + 60));
+    }
+
     private static Color At(Texture2D t, int x, int y)
     {
         var p = t.Pixels;
