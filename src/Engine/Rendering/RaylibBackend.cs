@@ -232,13 +232,22 @@ internal sealed class RaylibBackend : IRenderBackend
         return true;
     }
 
-    // A camera's background: drawn as it always was, unclipped and with the frame's normal blending.
+    // A camera's background: drawn as it always was, unclipped and with the frame's normal blending. An opaque one
+    // replaces what lies under it, so it is a clear of its area: the software renderer fills that at memory speed
+    // instead of shading a quad the size of the screen.
     private void Fill(Rect area, Color color)
     {
         Close();
+        var (r, g, b, a) = color.ToBytes();
+        if (a == 255)
+        {
+            SetClip(area);
+            Gl.ClearColour(r, g, b, a);
+            SetClip(null);
+            return;
+        }
         if (clip is not null) SetClip(null);
         if (blend != BlendMode.Alpha) SetBlend(BlendMode.Alpha, force: false);
-        var (r, g, b, a) = color.ToBytes();
         int x = (int)MathF.Round(viewport.X + area.X);
         int y = (int)MathF.Round(viewport.Y + viewport.Height - area.YMax);
         Raylib.DrawRectangle(x, y, (int)MathF.Round(area.Width), (int)MathF.Round(area.Height), new Raylib_cs.Color(r, g, b, a));
