@@ -3,32 +3,14 @@ using Glimmerdew.Cloud;
 using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Events;
-using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.LevelEvents;
 
 /// <summary>The level tournament's failed screens in the running game: the level's music gives way to the failure jingle and the map's music.</summary>
-public sealed class LevelTournamentFailMusicTests : IDisposable
+public sealed class LevelTournamentFailMusicTests : TournamentMapTestBase
 {
-    private readonly MapWorld world = new();
-
-    public LevelTournamentFailMusicTests()
-    {
-        Prefs.SetInt("GDPRShow", 1);
-        Prefs.SetInt("1stTimePlayGame", 1);
-        world.UntilTop("EpisodeScreen");
-        AppResources.Root = Turn.TurnLevels.GameResources();
-        UserProfile.SetLastUnlokedLevel(40);
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        AppResources.Root = null!;
-    }
-
     [Theory]
     [InlineData("Level_5", LevelTournament_LevelFailed.ScreenName, true)]
     [InlineData("Level_10", LevelTournament10_LevelFail.ScreenName, true)]

@@ -3,7 +3,6 @@ using Glimmerdew.Cloud;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
-using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Gameplay;
 using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
@@ -11,25 +10,8 @@ using Glimmerdew.Profile;
 namespace Glimmerdew.Game.Tests.LevelEvents;
 
 /// <summary>How a won tournament level ends, headless in the running game: the level-5 track takes the player back to its map, the level-10 track shows the level-complete screen.</summary>
-public sealed class LevelTournamentLevelEndTests : IDisposable
+public sealed class LevelTournamentLevelEndTests : TournamentMapTestBase
 {
-    private readonly MapWorld world = new();
-
-    public LevelTournamentLevelEndTests()
-    {
-        Prefs.SetInt("GDPRShow", 1);
-        Prefs.SetInt("1stTimePlayGame", 1);
-        world.UntilTop("EpisodeScreen");
-        AppResources.Root = Turn.TurnLevels.GameResources();
-        UserProfile.SetLastUnlokedLevel(40);
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        AppResources.Root = null!;
-    }
-
     [Theory]
     [InlineData("Level_5", "btn_5LevelTournament", LevelTournament_Boost.Level5Name)]
     [InlineData("Level_10", "btn_10LevelTournament", LevelCompleteFinish.ScreenName)]

@@ -6,37 +6,24 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
-using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
 
 namespace Glimmerdew.Game.Tests.LevelEvents;
 
 /// <summary>The level tournament's own map in the running game, headless: its track, its walk back after a lost level, and how it is left.</summary>
-public sealed class LevelTournamentMapTests : IDisposable
+public sealed class LevelTournamentMapTests : TournamentMapTestBase
 {
     private const string Track = "EpisodeScreen-Content-1-Level_5/EpisodeContainer/LevelContainer/";
-    private readonly MapWorld world = new();
 
     public LevelTournamentMapTests()
     {
-        Prefs.SetInt("GDPRShow", 1);
-        Prefs.SetInt("1stTimePlayGame", 1);
-        world.UntilTop("EpisodeScreen");
-        AppResources.Root = Turn.TurnLevels.GameResources();
-        UserProfile.SetLastUnlokedLevel(40);
         var now = DataBaseManager.ServerTime();
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
         {
             Id = 5, EventType = "Level_5", StartDate = "2020-01-01 00:00:00",
             EndDate = now.AddHours(30).ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture), Rewards = "Coin_250",
         });
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        AppResources.Root = null!;
     }
 
     [Fact]
