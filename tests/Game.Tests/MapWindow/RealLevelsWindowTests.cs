@@ -34,7 +34,9 @@ public sealed class RealLevelsWindowTests(ITestOutputHelper output) : GameLevels
             }
             var record = UserProfile.instance!.GetLevelData(n, "")!;
             Output.WriteLine($"level {n}: won at attempt {attempt}, {record.LevelStar} stars, score {record.LevelScore}");
-            Assert.InRange(record.LevelStar, 1, 3);
+            // Stars are earned by score, so a win with little to spare may earn none; what the score reached is kept.
+            int earned = Turn.TurnLevels.Load(n).Stars!.Count(threshold => record.LevelScore >= threshold);
+            Assert.InRange(record.LevelStar, n == 1 ? 3 : earned, 3);
             Assert.Equal(n + 1, UserProfile.LastUnlokedLevel);
             world.Seconds(3);
             if (n == 6) Assert.True(Colourful(Pictures.Save(world, "level-complete.png", readme: false)), "the level-complete panel is drawn");
