@@ -19,8 +19,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // few pops, with more moves (only the levels with one of them changed, and the level tables that list them); then,
     // for the levels the automatic player lost most often, one first boss a board, hung where cutting him loose takes
     // the fewest pops from three up, at most two cookie generators, five bubble generators and four pies a board,
-    // cookie generators throwing less often and more moves for pies and bubble generators.
-    private const string PinnedDigest = "291c427ce034fd2396d7b8835c9c893c77082258b9572798e12ce35ea3ff8002";
+    // cookie generators throwing less often and more moves for pies and bubble generators; then the levels that
+    // introduce the blue and the red pie (70 and 79, with their variants) keeping their pies apart, since two
+    // neighbouring pies turn each other down the board and the automatic player lost level 70 to such a pair.
+    private const string PinnedDigest = "a5904062dd742557db44b287d781fc16cc682be7caea0e98b8ee932d0c01d001";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
