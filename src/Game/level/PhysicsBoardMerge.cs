@@ -51,7 +51,9 @@ public sealed class PhysicsBoardMerge : Behaviour, ICollisionEnter2D
             var column = m._ColumnID + jDiff - (iDiff % 2 != 0 && row % 2 != 0 ? 1 : 0);
             if (LevelInfo.CellOf(info._BubbleList, row, column) is not { } t || (t._Bubble is { } held && held && t._BubbleType != 0))
             {
-                Log.Error(string.Create(CultureInfo.InvariantCulture, $"Physics merge refused: cell ({m._RowID}, {m._ColumnID}) of the second board would land on ({row}, {column}), outside the grid or occupied"));
+                // A strike near the grid's edge or into a crowded side happens in play: the boards stay apart and the
+                // next contact merges them.
+                Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Physics merge refused: cell ({m._RowID}, {m._ColumnID}) of the second board would land on ({row}, {column}), outside the grid or occupied"));
                 return false;
             }
             moves.Add((m, t));

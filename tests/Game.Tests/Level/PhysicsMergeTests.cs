@@ -81,7 +81,7 @@ public sealed class PhysicsMergeTests : IDisposable
         Assert.False(PhysicsBoardMerge.MoveGroup(info, world.Play.Board!, 20, 20, tr, tc));
         Assert.Equal(before, info._BubbleList.SelectMany(r => r).Select(c => (c._Bubble, c._BubbleType)).ToList());
         Assert.Same(a, info._BubbleList2[20][20]._Bubble);
-        Assert.Contains(world.Errors, e => e.Contains("merge refused"));
+        Assert.Contains(world.Warnings, e => e.Contains("merge refused"));
     }
 
     [Fact]
