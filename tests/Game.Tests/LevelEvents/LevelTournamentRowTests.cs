@@ -74,6 +74,7 @@ public sealed class LevelTournamentRowTests : IDisposable
         cloud.Settle(120);
         // A completion's report chains its retries' writes: the hub run is over once no cloud call is on its way.
         for (int i = 0; i < 1500 && Cloud.CloudCall.Pending > 0; i++) cloud.Settle(1);
+        Assert.True(Cloud.CloudCall.Pending == 0, "the hub run's cloud calls did not end");
     }
 
     [Fact]
