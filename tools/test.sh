@@ -124,14 +124,25 @@ for w in $(seq 0 $((workers - 1))); do
 done
 wait "${worker_pids[@]}"
 
-# Every job's output, then the sums of the per-job summaries.
+# Every job's output, the failed jobs last so that they sit next to the summary at the end, then the sums of the
+# per-job summaries.
 rc=0
+failed_jobs=()
 for i in "${!job_list[@]}"; do
+  read -r jrc secs _ < "$work/job-$i.rc" 2>/dev/null || { jrc=1; secs=0; }
+  if [ "$jrc" -ne 0 ]; then rc=$jrc; failed_jobs+=("$i"); continue; fi
+  echo "=== job $i (${job_list[$i]#* }): exit $jrc after ${secs} s"
+  cat "$work/job-$i.log"
+done
+for i in "${failed_jobs[@]}"; do
   read -r jrc secs _ < "$work/job-$i.rc" 2>/dev/null || { jrc=1; secs=0; }
   echo "=== job $i (${job_list[$i]#* }): exit $jrc after ${secs} s"
   cat "$work/job-$i.log"
-  [ "$jrc" -ne 0 ] && rc=$jrc
 done
+if [ ${#failed_jobs[@]} -gt 0 ]; then
+  echo "failed tests:"
+  for i in "${failed_jobs[@]}"; do grep -E "^failed " "$work/job-$i.log" | sed 's/^/  /'; done
+fi
 read -r passed failed skipped < <(cat "$work"/job-*.log | awk '
   /^[[:space:]]*succeeded:/ { p += $2 }
   /^[[:space:]]*failed:/    { f += $2 }
