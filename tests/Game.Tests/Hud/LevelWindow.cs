@@ -54,10 +54,13 @@ public static class LevelWindow
             var entry = ContentSet.All().First(s => s.ResourceName == LevelFiles.Name(level));
             File.WriteAllBytes(LevelFiles.PathOf(resources.Root, entry.ResourceName)!, ContentSet.Bytes(entry));
         }
+        // The game's draws seeded for the level, so that a run plays the same way each time (see WindowWorld).
+        var draws = Gameplay.AutoPlayDraws.Keep();
         try
         {
             bool ok = ScreenRender.Capture(() =>
             {
+                Gameplay.AutoPlayDraws.SeedFor(level);
                 PersistentFolder.Resolve(data);
                 UserProfile.SetLastUnlokedLevel(1);
                 UserProfile.SetCurrentLevel(1);
@@ -79,6 +82,7 @@ public static class LevelWindow
             Systems.Remove(steps);
             MainScreen.LaunchLevel = 0;
             EngineRuntime.Reset();
+            draws.Restore();
             Directory.Delete(data, recursive: true);
         }
         Assert.True(steps.Stuck is null, "stuck waiting: " + steps.Stuck);

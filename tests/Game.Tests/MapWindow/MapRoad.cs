@@ -63,6 +63,7 @@ public static class MapRoad
             string slot = "Main-Content/powerContainer/power-" + UiQuery.Get("Boost").GetComponent<Hud.Boost>()!.LastUnlockPowerId;
             world.Tap("Boost", UiQuery.Find("Boost", slot) is null ? help : slot, waitForInput: false);
         }
+        AutoPlayDraws.SeedFor(n);
         world.Tap("Boost", "Main-Content/btn-Play");
         world.RunUntil(() => world.Top == "GamePlayParent", 900, $"level {n} starts");
     }

@@ -6,6 +6,8 @@ using Glimmerdew.Engine.Audio;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Gameplay;
+using Glimmerdew.Map;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
@@ -26,11 +28,16 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     private readonly ManualRealClock real = new(1000);
     private readonly Queue<InputFrame> input = new();
     private readonly bool ownsDataDir;
+    private readonly AutoPlayDraws draws = AutoPlayDraws.Keep();
 
     public WindowWorld(string? dataDir = null, int width = 540, int height = 960)
     {
         (WindowWidth, WindowHeight) = (width, height);
         EngineRuntime.Reset();
+        // The game's draws (board set-up, cannon colours, turn rules) seeded, so that a run plays the same way each
+        // time instead of passing or failing on the luck of the draw; a level opened through its booster screen is
+        // seeded again for its number (MapRoad.PlayFromBoost), as the automatic player does.
+        AutoPlayDraws.SeedFor(Math.Max(1, MainScreen.LaunchLevel));
         Clock.UseReal(real);
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("glimmerdew-mapwindow-").FullName;
@@ -194,6 +201,7 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         host.Dispose();
         EngineRuntime.Reset();
         Clock.Reset();
+        draws.Restore();
         if (ownsDataDir) Directory.Delete(DataDir, recursive: true);
     }
 }
