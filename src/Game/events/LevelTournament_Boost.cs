@@ -9,6 +9,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Hud;
+using Glimmerdew.Level;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
@@ -157,15 +158,13 @@ public sealed class LevelTournament_Boost : BoosterScreen
             LevelTrack.DrawAround(back, UserProfile.Theme_LastUnlokedLevel, icon_CompletedLevel, icon_CurrentLevel, icon_HardLevel);
     }
 
-    /// <summary>The tournament level's file: the running set's folder and slot, the level number mapped through the shuffled order.</summary>
+    /// <summary>The tournament level's file, the one the level itself will read.</summary>
     public static XmlDocument? GetLevel(int level)
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (!Constants.LOADRESOURCELEVEL || theme.Length == 0) return Boost.GetLevel(level);
-        var folder = (theme == "Level_5" ? "Level5" : "Level10") + "_" + LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails?.levelSlot;
-        if (TournamentManager.InstanceIfExists?.RandomlevelDetails is { Count: > 0 } shuffled && shuffled.TryGetValue(level, out var mapped)) level = mapped;
-        string name = "TournamentLevels/" + folder + "/UpperVersion/Level-" + level.ToString(CultureInfo.InvariantCulture);
-        return AppResources.LoadText(name) is { } text ? XMLParser.ParseXMLText(text, name) : null;
+        if (TournamentLevelFile.Name(theme, level) is not { } name) return null;
+        return LevelFiles.ReadText(AppResources.Root, name) is { } text ? XMLParser.ParseXMLText(text, name) : null;
     }
 
     /// <summary>Shows the watch-video help over the dark overlay, the video button lifted above it.</summary>

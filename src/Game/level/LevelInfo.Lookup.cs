@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using System.Xml;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -20,8 +19,6 @@ public sealed partial class LevelInfo
         Runtime = 1,
         Resource = 2,
     }
-
-    private static readonly Regex SlotForm = new(@"^[0-9]{1,4}_[0-9]{1,4}$", RegexOptions.CultureInvariant);
 
     /// <summary>Templates loaded by this level object, by key.</summary>
     public Dictionary<string, string> LoadedObjects = new(StringComparer.Ordinal);
@@ -155,22 +152,7 @@ public sealed partial class LevelInfo
     private bool levelTypeToStore;
 
     private string? TournamentLevel(string theme)
-    {
-        var slot = Events.LevelTournamentManager.InstanceIfExists?.CurrentTournamentDetails?.levelSlot;
-        if (slot is null || !SlotForm.IsMatch(slot))
-        {
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"Level tournament slot \"{slot}\" is not of the form digits_digits; no tournament level served"));
-            return null;
-        }
-        var kind = theme == "Level_5" ? "Level5" : "Level10";
-        var m = UserProfile.CurrentLevel;
-        var random = Events.TournamentManager.InstanceIfExists?.RandomlevelDetails;
-        if (random is { Count: > 0 } && random.TryGetValue(m, out var mapped)) m = mapped;
-        if (Prefs.GetInt("RepeatTournamentCount", 0) < 1)
-            return Resource("TournamentLevels/" + kind + "_" + slot + "/Level-" + N(m));
-        var first = slot[..slot.IndexOf('_')];
-        return Resource("TournamentLevels/" + kind + "_" + first + "_1/UpperVersion/Level-" + N(m));
-    }
+        => TournamentLevelFile.Name(theme, UserProfile.CurrentLevel) is { } name ? Resource(name) : null;
 
     private string? Resource(string name)
     {

@@ -25,6 +25,9 @@ public sealed partial class EpisodeScrollManager
     {
         if (CrownObject is not { } crown) return;
         var t = crown.Transform;
+        // A stage takes the crown over from the last one: a growth still waiting for its delay or a shrink still to
+        // call its growth would otherwise run on after it and leave the last stage's look.
+        t.KillTweens();
         var image = crown.GetComponent<Image>();
         if (!CrownTournamentManager.IsCrownTournamentRunning || CrownTournamentManager.InstanceIfExists is not { RewardsList.Count: > 0 })
         {

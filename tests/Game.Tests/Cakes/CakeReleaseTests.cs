@@ -112,10 +112,9 @@ public sealed class CakeReleaseTests
     [Fact]
     public void The_last_cake_with_another_objective_left_lands_in_the_box_and_is_delivered_once_the_level_completes()
     {
-        using var world = new ReactionWorld(Board((2, 8, 33)), objectives: [2]);
-        // A second objective that the stripe does not reach keeps the level in play.
-        world.Play.objectivesList[1] = true;
-        world.Play.objectivesCountList[1] = world.Play.objectivesCountListStatic[1] = 1;
+        // A hit object in the row above the stripe's, out of its reach, is a second objective that keeps the level in
+        // play; once the stripe's row is gone the next straight shot strikes it.
+        using var world = new ReactionWorld(Board((2, 8, 33), (1, 4, 32)), objectives: [1, 2]);
         var count = world.Play.Transform.Find(GamePlay.CakeCountPath)!.GetComponent<TextMesh>()!;
         Assert.Equal("1", count.Text);
         Assert.Equal(1, world.Play.level_finish_total_cake_count);
@@ -131,12 +130,13 @@ public sealed class CakeReleaseTests
         Assert.NotNull(waiting);
         Assert.False(waiting.GameObject.ActiveSelf);
         Assert.Equal(0, world.Play.LastCakesDelivered);
+        Assert.Equal(1, world.Play.objectivesCountList[1]);
 
-        world.Play.objectivesCountList[1] = 0;
         world.ShootUp(1);
         world.Host.RunUntil(() => world.Play.LastCakesDelivered > 0, 900, "until the last cake is delivered");
         world.Host.Seconds(3f);
         Assert.Equal(1, world.Play.LastCakesDelivered);
+        Assert.Equal(0, world.Play.objectivesCountList[1]);
         var banner = world.Play.Transform.Find(GamePlay.LevelFinishName) ?? world.Play.Transform.Find("BG/" + GamePlay.LevelFinishName);
         Assert.True(banner!.Find("cake_box")!.GameObject.ActiveSelf);
     }

@@ -64,11 +64,12 @@ public sealed class LaunchedLevelTests : IDisposable
     public void The_last_cake_with_another_objective_left_lands_in_the_box_the_hud_counts_it_and_the_completion_delivers_it_once()
     {
         // Three green rows; stripes at (2, 4) and (2, 5) over the straight shot's landing release the cake at (2, 8);
-        // a hit object at (0, 0), which the stripe does not reach, is the objective left.
+        // a hit object at (1, 4), in the row above the stripes' and so out of their reach, is the objective left. Once
+        // the stripes' row is gone, the next straight shot strikes it.
         var rows = Enumerable.Range(0, 3).Select(static r => ReactionWorld.Row(2, r)).ToArray();
         rows[2][4] = rows[2][5] = 16;
         rows[2][8] = 33;
-        rows[0][0] = 32;
+        rows[1][4] = 32;
         var w = Launch(rows, [1, 2]);
         var play = GamePlay.instance!;
         Assert.Equal((1, 1), (play.objectivesCountList[1], play.objectivesCountList[2]));
@@ -88,14 +89,15 @@ public sealed class LaunchedLevelTests : IDisposable
         Assert.NotNull(waiting);
         Assert.False(waiting.GameObject.ActiveSelf);
         Assert.Equal(0, play.LastCakesDelivered);
+        Assert.Equal(1, play.objectivesCountList[1]);
         Assert.False(GamePlay.IsLevelComplete);
 
-        // The hit object's objective met by the board as a hit would: the level completes and the cake is delivered.
-        play.objectivesCountList[1] = 0;
+        // The second shot strikes the hit object and meets its objective: the level completes and the cake is delivered.
         ShootUp(w, 1);
         w.Host.RunUntil(() => play.LastCakesDelivered > 0, 1200, "the last cake is delivered");
         w.Host.Seconds(3f);
         Assert.Equal(1, play.LastCakesDelivered);
+        Assert.Equal(0, play.objectivesCountList[1]);
         Assert.True(GamePlay.IsLevelComplete);
     }
 

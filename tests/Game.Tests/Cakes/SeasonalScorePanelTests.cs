@@ -15,9 +15,11 @@ namespace Glimmerdew.Game.Tests.Cakes;
 /// </summary>
 public sealed class SeasonalScorePanelTests : IDisposable
 {
-    // Three rows; a stripe over the landing of a straight shot and a cake on the stripe's row; the cake is the objective.
-    private const string Rows = "<Row>1,2,3,1,2,3,1,2,3,1,2</Row><Row>2,3,1,2,3,1,2,3,1,2</Row><Row>3,1,2,3,1,16,3,1,33,3,1</Row>";
-    private const string CakeObjective = "false,false,true,false,false,false,false,false,false,false,false";
+    // Three rows; a stripe over the landing of a straight shot and a cake on the stripe's row; the cake is an objective.
+    // A hit object in the row above, out of the stripe's reach, is the other: the next straight shot strikes it once
+    // the stripe's row has gone.
+    private const string Rows = "<Row>1,2,3,1,2,3,1,2,3,1,2</Row><Row>2,3,1,2,3,32,2,3,1,2</Row><Row>3,1,2,3,1,16,3,1,33,3,1</Row>";
+    private const string Objectives = "false,true,true,false,false,false,false,false,false,false,false";
 
     private readonly LevelResources levels = new();
 
@@ -25,7 +27,7 @@ public sealed class SeasonalScorePanelTests : IDisposable
 
     private MapWorld Start(bool running, bool completed, int score)
     {
-        levels.Level(1, Rows, moves: 10, objectives: CakeObjective);
+        levels.Level(1, Rows, moves: 10, objectives: Objectives);
         var world = new MapWorld();
         var seasonal = ValentineTournamentController.Instance;
         seasonal.IsValentineTournamentRunning = running;
@@ -48,18 +50,17 @@ public sealed class SeasonalScorePanelTests : IDisposable
         Assert.Equal(-HudLayout.SeasonalPanelHiddenY, Panel.AnchoredPosition.Y, 0.01f);
         Assert.Equal("40", Shown);
 
-        // A second objective keeps the level in play while the cake lands in the box.
+        // The hit object keeps the level in play while the cake lands in the box.
         var play = GamePlay.instance!;
-        play.objectivesList[1] = true;
-        play.objectivesCountList[1] = play.objectivesCountListStatic[1] = 1;
         OnFireLevel.Shoot(world);
         world.Host.RunUntil(() => Shown == "41", 600, "the landed cake counts on the panel");
         Assert.False(GamePlay.IsLevelComplete);
         Assert.Equal(-HudLayout.SeasonalPanelHiddenY, Panel.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1, play.objectivesCountList[1]);
 
-        play.objectivesCountList[1] = 0;
         OnFireLevel.Shoot(world, waitForTurn: false);
         world.Host.RunUntil(() => GamePlay.IsLevelComplete, 900, "the level completes");
+        Assert.Equal(0, play.objectivesCountList[1]);
         world.Host.Seconds(1f);
         Assert.Equal(HudLayout.SeasonalPanelHiddenY, Panel.AnchoredPosition.Y, 0.01f);
         Assert.True(ValentineTournamentController.Instance.ValentineTournamentTotalScore > 40, "the level's cake counts for the tournament");

@@ -1,15 +1,28 @@
-using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
-using Glimmerdew.Game.Tests.Boost;
+using Glimmerdew.Game.Tests.Map;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Game.Tests.LevelEvents;
 
-/// <summary>The crown button's bar on the map.</summary>
+/// <summary>The crown button's bar on the map, on the map's own crown button.</summary>
 public sealed class CrownSetMainMenuTests : IDisposable
 {
-    private readonly BoostWorld world = new();
+    private const string Button = "LevelTournamentButtons/CrownTournamentButtom";
+
+    private readonly MapWorld world = new();
+
+    public CrownSetMainMenuTests()
+    {
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        // The crown tournament starts for a player past its minimum level, and the map shows its button.
+        UserProfile.SetLastUnlokedLevel(37);
+        CrownTournamentManager.Instance.InitCrownTournamnet();
+        world.Host.Frames(1);
+    }
 
     public void Dispose() => world.Dispose();
 
@@ -23,7 +36,7 @@ public sealed class CrownSetMainMenuTests : IDisposable
         var (crown, bar) = Widget();
         Prefs.SetInt("CrownTournamentLevel", held);
         crown.StartCoroutine(crown.SetCrownSetMainMenu());
-        world.Run(0.1);
+        world.Host.Seconds(0.1f);
         Assert.Equal(fill, bar.FillAmount, 3);
         Assert.Equal(full, Prefs.GetInt("CrownFull", 0));
     }
@@ -36,25 +49,24 @@ public sealed class CrownSetMainMenuTests : IDisposable
         manager.isShowCrownTournamentAnimation = true;
         Prefs.SetInt("CrownTournamentLevel", 2);
         crown.StartCoroutine(crown.SetCrownSetMainMenu());
-        world.Run(1.0);
+        world.Host.Seconds(1.0f);
         Assert.Equal(0f, bar.FillAmount, 3);
-        world.Run(1.2);
+        world.Host.Seconds(1.2f);
         Assert.Equal(0.62f, bar.FillAmount, 3);
         Assert.False(manager.isShowCrownTournamentAnimation);
         Assert.True(crown.Transform.Find("CrownAnim")!.GameObject.ActiveSelf);
     }
 
-    private (CrownSetMainMenu Crown, Image Bar) Widget()
+    // The crown widget and bar of the map's crown button, as the map builds it.
+    private static (CrownSetMainMenu Crown, Image Bar) Widget()
     {
-        var node = UiNode.Create("CrownTournamentButtom", world.Canvas.Transform).Size(120, 120)
-            .Child("btn-offer", i => i.Stretch().Image("icon_crown"))
-            .Child("BacksideBg", b => b.Size(110, 20).Child("progress", f => f.Stretch().Image("bar_fill_orange")))
-            .Child("CrownAnim", a => a.Stretch().Active(false).Child("Image", i => i.Stretch().Image("icon_crown")));
-        var bar = node.GameObject.Transform.Find("BacksideBg/progress")!.GameObject.GetComponent<Image>()!;
-        bar.Type = ImageType.Filled;
-        bar.FillAmount = 0;
-        var crown = node.GameObject.AddComponent<CrownSetMainMenu>();
-        crown.CrownAnimationImg = node.GameObject.Transform.Find("CrownAnim/Image")!.GameObject.GetComponent<Image>();
+        var button = UiQuery.Get("EpisodeScreen", Button);
+        Assert.True(button.ActiveInHierarchy);
+        var crown = button.GetComponent<CrownSetMainMenu>()!;
+        Assert.Same(crown, CrownSetMainMenu.instance);
+        var bar = button.Transform.Find("BacksideBg/progress")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.False(button.Transform.Find("CrownAnim")!.GameObject.ActiveSelf);
         return (crown, bar);
     }
 }

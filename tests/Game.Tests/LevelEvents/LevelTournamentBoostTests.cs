@@ -1,8 +1,11 @@
+using System.Xml;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
+using Glimmerdew.Hud;
+using Glimmerdew.Level;
 using Glimmerdew.Profile;
 
 namespace Glimmerdew.Game.Tests.LevelEvents;
@@ -11,19 +14,46 @@ namespace Glimmerdew.Game.Tests.LevelEvents;
 public sealed class LevelTournamentBoostTests : IDisposable
 {
     private const string Slots = "Main-Content/powerContainer/power-";
-    private const string Boss = "false,false,false,false,false,false,false,false,false,false,true";
-    private const string Plain = "true,false,false,false,false,false,false,false,false,false,false";
 
     private readonly TournamentWorld world = new();
 
     public void Dispose() => world.Dispose();
 
-    [Theory]
-    [InlineData(Boss, "10", "9")]
-    [InlineData(Plain, "9", "10")]
-    public void The_rolling_pin_takes_the_blowers_slot_on_a_boss_level_only(string objectives, string shown, string hidden)
+    public static TheoryData<string, string?, bool, int, string> Played => new()
     {
-        var name = Join("Level_5", objectives, level: 1);
+        // Kind, the set an unwon tournament runs again (none: a first tournament's "1_1"), after a repeat, the level,
+        // the file the level loader reads. After a repeat every set of a sequence plays its first set's upper version.
+        { "Level_5", null, false, 1, "Level5_1_1/Level-1" },
+        { "Level_5", "1_2", false, 1, "Level5_1_2/Level-1" },
+        { "Level_5", "1_2", true, 1, "Level5_1_1/UpperVersion/Level-1" },
+        { "Level_10", "2_3", true, 2, "Level10_2_1/UpperVersion/Level-2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Played))]
+    public void The_screen_shows_the_objectives_and_fire_of_the_file_that_is_then_played(string kind, string? set, bool repeat, int level, string played)
+    {
+        var name = Join(kind, level, newest: level, set, repeat);
+        var file = "TournamentLevels/" + played;
+        var document = new XmlDocument();
+        document.LoadXml(AppResources.LoadText(file)!);
+        var objectives = LevelFlags.Parse(LevelFlags.Element(document, "Objectives"), 11);
+        var screen = world.World.Shell.PeekScreen()!.Transform;
+        Assert.Equal(objectives, Enumerable.Range(1, 11).Select(i => screen.Find("Main-Content/TargetBord/Content_" + i)!.GameObject.ActiveSelf));
+        Assert.Equal(LevelFlags.OnFireId(LevelFlags.Element(document, "OnFire")), GamePlay_UI.OnFireId);
+
+        world.World.Tap(name, "Main-Content/btn-Play", settle: 0.1);
+        world.World.RunUntil(() => LevelInfo.instance is { LevelSource.Length: > 0 }, 3, "until the level has read its file");
+        Assert.Equal(file, LevelInfo.instance!.LevelSource);
+    }
+
+    [Theory]
+    // A boss level of the generated sets (its last objective) and a plain one.
+    [InlineData("3_3", 5, "10", "9")]
+    [InlineData(null, 1, "9", "10")]
+    public void The_rolling_pin_takes_the_blowers_slot_on_a_boss_level_only(string? set, int level, string shown, string hidden)
+    {
+        Join("Level_5", level, newest: level, set);
         Assert.True(Slot(shown).ActiveSelf);
         Assert.False(Slot(hidden).ActiveSelf);
         Assert.True(Slot("6").ActiveSelf && Slot("8").ActiveSelf);
@@ -34,7 +64,7 @@ public sealed class LevelTournamentBoostTests : IDisposable
     {
         UserProfile.ResetCoin(7, true);
         world.World.Profile.SetPowerCount(6, 0, PowerSetOperation.ReceivedFree, false);
-        var name = Join("Level_5", Plain, level: 1);
+        var name = Join("Level_5", level: 1);
 
         world.World.Tap(name, Slots + 6, settle: 0.8);
         Assert.Equal(0, UserProfile.CoinBalance);
@@ -52,7 +82,7 @@ public sealed class LevelTournamentBoostTests : IDisposable
     {
         UserProfile.ResetCoin(6, true);
         world.World.Profile.SetPowerCount(6, 0, PowerSetOperation.ReceivedFree, false);
-        var name = Join("Level_5", Plain, level: 1);
+        var name = Join("Level_5", level: 1);
         world.World.Tap(name, Slots + 6, settle: 1.5);
         Assert.Equal(6, UserProfile.CoinBalance);
         Assert.Equal(0, world.World.Profile.GetPowerCount(6));
@@ -65,7 +95,7 @@ public sealed class LevelTournamentBoostTests : IDisposable
     public void The_title_counts_the_levels_left_with_the_current_one(int newest, string title)
     {
         EnglishStrings.Load(world.World);
-        var name = Join("Level_5", Plain, level: newest, newest: newest);
+        var name = Join("Level_5", level: newest, newest: newest);
         Assert.Equal(title, Text("Main-Content/img-Header/txt-Title"));
     }
 
@@ -73,14 +103,14 @@ public sealed class LevelTournamentBoostTests : IDisposable
     public void The_level_10_title_names_the_level()
     {
         EnglishStrings.Load(world.World);
-        var name = Join("Level_10", Plain, level: 7, newest: 7);
+        var name = Join("Level_10", level: 7, newest: 7);
         Assert.Equal("Level 7", Text("Main-Content/img-Header/txt-Title"));
     }
 
     [Fact]
     public void The_track_shows_the_levels_behind_done_the_newest_current_and_the_rest_grey()
     {
-        Join("Level_5", Plain, level: 3, newest: 3);
+        Join("Level_5", level: 3, newest: 3);
         var back = world.World.Shell.PeekScreen()!.Transform.Find("Main-Content/LevelContainer/Level-Back")!;
         bool Shown(string path) => back.Find(path)!.GameObject.ActiveSelf;
         Assert.Equal([true, true, true, false, false], Enumerable.Range(1, 5).Select(n => Shown("level-" + n + "/enable")));
@@ -93,7 +123,7 @@ public sealed class LevelTournamentBoostTests : IDisposable
     public void Play_records_the_started_level_and_hands_the_taken_booster_to_the_level()
     {
         world.World.Profile.SetPowerCount(8, 2, PowerSetOperation.ReceivedFree, false);
-        var name = Join("Level_5", Plain, level: 2, newest: 2);
+        var name = Join("Level_5", level: 2, newest: 2);
         world.World.Tap(name, Slots + 8, settle: 0.8);
         world.World.Tap(name, "Main-Content/btn-Play", settle: 0.1);
         world.World.RunUntil(() => world.World.Shell.PeekScreenName() == "GamePlayParent", 3, "until the level screen is on top");
@@ -106,7 +136,7 @@ public sealed class LevelTournamentBoostTests : IDisposable
     [Fact]
     public void Play_after_the_tournaments_end_only_closes_the_screen()
     {
-        var name = Join("Level_5", Plain, level: 2, newest: 2);
+        var name = Join("Level_5", level: 2, newest: 2);
         LevelTournamentTimer.Instance.RemainingTime = 0;
         world.World.Tap(name, "Main-Content/btn-Play", settle: 1.0);
 
@@ -128,17 +158,21 @@ public sealed class LevelTournamentBoostTests : IDisposable
         Assert.True(second.IsDestroyed);
     }
 
-    // Joins a tournament of that kind, writes its level file and opens the booster screen on that level.
-    private string Join(string kind, string objectives, int level, int newest = 1)
+    // Joins a tournament of that kind on the generated level sets (an unwon set when given, played again; then won and
+    // repeated when asked) and opens the booster screen on that level.
+    private string Join(string kind, int level, int newest = 1, string? set = null, bool repeat = false)
     {
-        world.Manager.StartLevelTournament(world.Row(TimeSpan.FromHours(3), kind));
+        GeneratedSets();
+        if (set is not null) Prefs.SetString("lastplayed_" + kind, set);
+        world.Manager.StartLevelTournament(world.Row(TimeSpan.FromHours(repeat ? 20 : 3), kind));
+        Assert.Equal(set ?? "1_1", world.Manager.CurrentTournamentDetails!.levelSlot);
+        if (repeat)
+        {
+            world.Manager.CheckForRepeatTournament();
+            world.Manager.StartRepeatTournament();
+            Assert.Equal(1, Prefs.GetInt("RepeatTournamentCount", 0));
+        }
         world.Manager.StartTournamentLevels();
-        var slot = world.Manager.CurrentTournamentDetails!.levelSlot;
-        var folder = (kind == "Level_5" ? "Level5_" : "Level10_") + slot;
-        const string blocks = "<Blocks><Row>1,2,3,1,2,3,1,2,3,1,2</Row><Row>2,3,1,2,3,1,2,3,1,2</Row><Row>3,1,2,3,1,2,3,1,2,3,1</Row></Blocks>";
-        var xml = $"<Level><Level-Main>{blocks}<Moves>20</Moves><Colors>3</Colors><Stars>100,200,300</Stars><Objectives>{objectives}</Objectives></Level-Main></Level>";
-        world.World.Resource($"TournamentLevels/{folder}/UpperVersion/Level-{level}.xml", xml);
-        world.World.Resource($"TournamentLevels/{folder}/Level-{level}.xml", xml);
         UserProfile.SetThemeLastUnlokedLevel(newest);
         UserProfile.SetCurrentLevel(level);
         var name = kind == "Level_5" ? LevelTournament_Boost.Level5Name : LevelTournament_Boost.Level10Name;
@@ -146,6 +180,18 @@ public sealed class LevelTournamentBoostTests : IDisposable
         world.Run(1.0);
         Assert.Equal(name, world.World.Shell.PeekScreenName());
         return name;
+    }
+
+    // The tournament level sets the build generates among the app resources, copied into the world's resources.
+    private void GeneratedSets()
+    {
+        var from = Path.Combine(Turn.TurnLevels.GameResources(), "TournamentLevels");
+        foreach (var file in Directory.GetFiles(from, "*.xml", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(world.World.ResourceDir, "TournamentLevels", Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
     }
 
     private GameObject Slot(string power) => world.World.Shell.PeekScreen()!.Transform.Find(Slots + power)!.GameObject;

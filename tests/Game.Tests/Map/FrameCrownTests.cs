@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
@@ -66,6 +67,39 @@ public sealed class FrameCrownTests : IDisposable
         world.Host.Seconds(1);
 
         Assert.False(FrameCrown.ActiveSelf);
+    }
+
+    public static TheoryData<int, float, int, int, string?, float> Restaged => new()
+    {
+        // The first stage, the seconds until the second, the tweens left on the crown as the second starts, its picture
+        // at the end (none: taken off) and its scale then. The first stage's growth waits 1 s before it runs.
+        { 1, 0.5f, 3, 1, "crown_2", 0.35f },
+        { 1, 0.5f, 0, 1, null, 0f },
+        { 3, 0.05f, 4, 0, "crown_2", 0.35f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restaged))]
+    public void A_stage_started_while_the_last_one_still_tweens_takes_the_crown_over_alone(int first, float gap, int second, int tweens, string? picture, float scale)
+    {
+        UserProfile.SetLastUnlokedLevel(37);
+        Prefs.SetInt("CrownTournamentLevel", 1);
+        Prefs.SetInt("CurrentProgressStatus", 0);
+        CrownTournamentManager.Instance.InitCrownTournamnet();
+        Assert.True(CrownTournamentManager.IsCrownTournamentRunning);
+        var map = EpisodeScrollManager.Instance!;
+        var crown = FrameCrown;
+
+        map.CrownSetOnFreame(first);
+        world.Host.Seconds(gap);
+        map.CrownSetOnFreame(second);
+        Assert.Equal(tweens, Tweens.TweensOf(crown.Transform).Count);
+        world.Host.Seconds(3);
+
+        Assert.Equal(picture is not null, crown.ActiveSelf);
+        if (picture is not null) Assert.Equal(picture, crown.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(new Vector3(scale, scale, 0), crown.Transform.LocalScale);
+        Assert.Empty(Tweens.TweensOf(crown.Transform));
     }
 
     // The crown tournament as the hub starts it for the newest level, then that level won and the map's arrival with its unlock.
