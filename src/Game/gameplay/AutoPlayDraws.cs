@@ -15,6 +15,7 @@ public sealed class AutoPlayDraws
     private readonly Func<int> ruleDraw = GamePlay.RuleDraw, recolourSeed = GamePlay.RecolourSeed, giftDraw = GamePlay.GiftDraw;
     private readonly Func<int, int, int> ballDraw = Ball.Draw;
     private readonly Func<float, float> onFireRandom = GamePlay_UI.OnFireRandom;
+    private readonly Func<float> idleDraw = GamePlay.IdleDraw;
 
     /// <summary>Seeds every draw for level <paramref name="level"/>; the same level gives the same numbers.</summary>
     public static void SeedFor(int level)
@@ -29,6 +30,7 @@ public sealed class AutoPlayDraws
         GamePlay.GiftDraw = () => rules.Next(0, 100);
         Ball.Draw = (min, max) => rules.Next(min, max);
         GamePlay_UI.OnFireRandom = max => (float)rules.NextDouble() * max;
+        GamePlay.IdleDraw = () => (float)rules.NextDouble();
     }
 
     /// <summary>Keeps the draws as they are now, to be given back by <see cref="Restore"/>.</summary>
@@ -42,5 +44,6 @@ public sealed class AutoPlayDraws
         GamePlay.GiftDraw = giftDraw;
         Ball.Draw = ballDraw;
         GamePlay_UI.OnFireRandom = onFireRandom;
+        GamePlay.IdleDraw = idleDraw;
     }
 }

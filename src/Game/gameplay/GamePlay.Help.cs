@@ -192,6 +192,9 @@ public sealed partial class GamePlay
     /// <summary>Longest wait before the idle hint.</summary>
     public const float IdleSecondsMax = 10f;
 
+    /// <summary>Where in the 7 to 10 s the idle wait ends, from 0 (shortest) to 1 (longest); replaceable so that a run can be repeated.</summary>
+    public static Func<float> IdleDraw { get; set; } = static () => (float)Random.Shared.NextDouble();
+
     /// <summary>Idle hints shown in this level.</summary>
     public int IdleHintsShown { get; private set; }
 
@@ -201,7 +204,7 @@ public sealed partial class GamePlay
     /// </summary>
     public IEnumerator IfUserDoNothing()
     {
-        yield return new WaitForSeconds(IdleSecondsMin + (float)Random.Shared.NextDouble() * (IdleSecondsMax - IdleSecondsMin));
+        yield return new WaitForSeconds(IdleSecondsMin + Math.Clamp(IdleDraw(), 0f, 1f) * (IdleSecondsMax - IdleSecondsMin));
         if (!IsAiming && isFire && !IsLevelComplete)
         {
             IdleHintsShown++;

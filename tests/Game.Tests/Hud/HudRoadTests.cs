@@ -25,6 +25,7 @@ public sealed class HudRoadTests : IDisposable
     public void Dispose()
     {
         GamePlay_UI.OnFireRandom = static max => (float)Random.Shared.NextDouble() * max;
+        GamePlay.IdleDraw = static () => (float)Random.Shared.NextDouble();
         levels.Dispose();
     }
 
@@ -81,12 +82,14 @@ public sealed class HudRoadTests : IDisposable
     public void The_idle_hint_shows_after_the_idle_time_and_not_while_aiming()
     {
         levels.Level(1, LevelResources.ThreeRows, moves: 20);
+        // The longest of the idle waits, which starts a moment after the cannon is armed (the level's opening steps).
+        GamePlay.IdleDraw = static () => 1f;
         using var world = StartLevel();
         var play = GamePlay.instance!;
         var girl = GirlAnimationGameplayNew.instance!;
-        world.Host.Seconds(GamePlay.IdleSecondsMin - 1f);
+        world.Host.Seconds(GamePlay.IdleSecondsMax - 0.5f);
         Assert.Equal(0, play.IdleHintsShown);
-        world.Host.Seconds(GamePlay.IdleSecondsMax - GamePlay.IdleSecondsMin + 1.5f);
+        world.Host.RunUntil(() => play.IdleHintsShown > 0, 150, "the idle hint shows once the idle time is over");
         Assert.Equal(1, play.IdleHintsShown);
         Assert.Equal(1, girl.DoNothingCounter);
 
