@@ -7,6 +7,8 @@ using Glimmerdew.Engine.UI;
 using Glimmerdew.Events;
 using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
+using Glimmerdew.Level;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
@@ -68,36 +70,47 @@ public sealed class LevelTournamentAutoPlayTests : TournamentMapTestBase
     }
 
     [Fact]
-    public void A_lost_last_level_shows_the_track_with_four_levels_won_and_the_map_walks_the_frame_back_to_level_1()
+    public void A_level_3_given_up_shows_the_track_with_two_levels_won_and_the_map_walks_the_frame_back_to_level_1()
     {
-        // The first set's last level is its hard one: the automatic player wins the four before it and runs out of
-        // moves on it.
         Join(firstTrack: true);
-
-        var driver = AutoPlayDriver.Begin(1, 5, fromMap: true);
-        world.Host.RunUntil(() => driver.Done, 5 * AutoPlayDriver.FrameBudget, "the automatic player ends level 5");
-
+        var driver = AutoPlayDriver.Begin(1, 2, fromMap: true);
+        world.Host.RunUntil(() => driver.Done, 2 * AutoPlayDriver.FrameBudget, "the automatic player ends level 2");
         Assert.Null(driver.Failure);
-        Assert.Equal([true, true, true, true, false], driver.Results.Select(r => r.Won));
+        Assert.Equal([true, true], driver.Results.Select(r => r.Won));
+
+        // The track's level 3, its generated file, from its booster screen (opened once the map has walked the frame on
+        // to level 3), given up from the pause panel: leaving a tournament level loses it.
+        world.Host.RunUntil(() => UiQuery.Find(LevelTournament_Boost.Level5Name)?.Transform.FindDeep("btn-Play") is { GameObject.ActiveInHierarchy: true }
+            && InputController.canInput, 60 * 10, "level 3's booster screen opens");
+        Assert.Equal(3, UserProfile.CurrentLevel);
+        world.Host.Tap(UiQuery.Get(LevelTournament_Boost.Level5Name).Transform.FindDeep("btn-Play")!.GameObject);
+        world.Host.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.instance is { IsHelpOpen: false, isBooster: false } && GamePlay.isFire && !GamePlay.IsLevelComplete
+            && !GamePlay_UI.IsAnyPopCallOrLevelcomplete && InputController.canInput, 60 * 20, "level 3 is ready to shoot");
+        Assert.Equal("TournamentLevels/Level5_1_1/Level-3", LevelInfo.instance!.LevelSource);
+        world.Host.Tap("GamePlayParent", "GamePlay_UI/SettingButton/icon");
+        world.Host.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/SettingButton/SettingContent/btn-quit-Parent/btn-quit") is not null
+            && InputController.canInput, 60 * 3, "the pause panel opens");
+        world.Host.Tap("GamePlayParent", "GamePlay_UI/SettingButton/SettingContent/btn-quit-Parent/btn-quit");
+        world.UntilTop(LevelTournament_QuitConfirmLevel.ScreenName, 60 * 5);
+        world.Host.Tap(LevelTournament_QuitConfirmLevel.ScreenName, "Main-Content/btn-Quit");
+
         world.Host.RunUntil(() => world.Top == LevelTournament_LevelFailed.ScreenName, 60 * 5, "the track's failed screen opens");
         world.Host.Seconds(1.1f);
-        Assert.Equal([true, true, true, true, false], Enumerable.Range(1, 5).Select(n => FailedEntry(n, "enable")));
-        Assert.Equal([true, true, true, true], Enumerable.Range(1, 4).Select(n => FailedEntry(n, "checkMark")));
+        Assert.Equal([true, true, false, false, false], Enumerable.Range(1, 5).Select(n => FailedEntry(n, "enable")));
+        Assert.Equal([true, true], Enumerable.Range(1, 2).Select(n => FailedEntry(n, "checkMark")));
         Assert.False(Cross.ActiveSelf);
         world.Host.Seconds(0.3f);
         Assert.True(Cross.ActiveSelf);
-        Assert.Equal(((RectTransform)Cross.Transform).AnchoredPosition, ((RectTransform)FailedTrack.Find("level-5")!).AnchoredPosition);
+        Assert.Equal(((RectTransform)Cross.Transform).AnchoredPosition, ((RectTransform)FailedTrack.Find("level-3")!).AnchoredPosition);
 
         // Closing it brings the track map back, which walks the frame back a level a second and offers level 1 again.
         world.UntilTop(LevelTournament_LevelFailed.ScreenName);
         world.Host.Tap(LevelTournament_LevelFailed.ScreenName, "Main-Content/btn-Close");
-        world.Host.RunUntil(() => TrackShown(5, "disable"), 60 * 10, "the walk back greys level 5");
-        Assert.False(TrackShown(4, "disable"));
+        world.Host.RunUntil(() => TrackShown(3, "disable"), 60 * 10, "the walk back greys level 3");
+        Assert.False(TrackShown(2, "disable"));
         world.Host.Seconds(1.05f);
-        Assert.True(TrackShown(4, "disable"));
-        Assert.False(TrackShown(3, "disable"));
-        world.UntilTop(LevelTournament_Boost.Level5Name, 60 * 10);
-        Assert.Equal([true, true, true, true], Enumerable.Range(2, 4).Select(n => TrackShown(n, "disable")));
+        Assert.True(TrackShown(2, "disable"));
+        world.UntilTop(LevelTournament_Boost.Level5Name, 60 * 5);
         Assert.Equal(1, UserProfile.CurrentLevel);
         Assert.Equal("Level-1", EpisodeScrollManager_Event.Instance!.CurrentLevelParticle!.Parent!.GameObject.Name);
         Assert.Equal(1, Prefs.GetInt("TournamentRetries", 0));
@@ -125,7 +138,7 @@ public sealed class LevelTournamentAutoPlayTests : TournamentMapTestBase
         if (!firstTrack)
         {
             // The player won a level-5 track before (the status screen forgot its set), so this tournament takes the
-            // next set: the automatic player loses the first set's hard last level when it follows the other four.
+            // next set, which the automatic player wins through; the first set's hard last level it does not always win.
             TournamentManager.Instance.GetNewLevelSlotId(TournamentTypes.Level_5);
             Prefs.DeleteKey("lastplayed_Level_5");
         }

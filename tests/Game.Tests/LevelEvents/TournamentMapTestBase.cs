@@ -28,6 +28,8 @@ public abstract class TournamentMapTestBase : IDisposable
             rows = new LevelTournamentRows(database);
             cloud = new CloudSettingsScope(null, null, emulator);
         }
+        // The start-up reads the level tables (the tournaments' level sets with them) from the game's own resources.
+        AppResources.Root = Turn.TurnLevels.GameResources();
         world = new MapWorld();
         try
         {
@@ -35,7 +37,6 @@ public abstract class TournamentMapTestBase : IDisposable
             Prefs.SetInt("1stTimePlayGame", 1);
             // The cloud's start-up requests come first.
             world.UntilTop("EpisodeScreen", cloud is null ? 900 : 1800);
-            AppResources.Root = Turn.TurnLevels.GameResources();
             UserProfile.SetLastUnlokedLevel(40);
             if (cloud is null) return;
             RunUntil(() => UserProfile.uniqueId.Contains(':'), "the start-up has the player's cloud identity");
