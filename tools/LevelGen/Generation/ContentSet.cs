@@ -110,8 +110,8 @@ public static class ContentSet
 
     private static bool Checked(LevelPlan plan, LevelDocument doc) => plan.Mode != LevelMode.Regular || doc.Objectives is { } on && on[0];
 
-    /// <summary>The share of simulated games a hard level, and a tournament's upper version, still has to be won in.</summary>
-    public const double KeptWinRate = 0.8;
+    // The share of simulated games a hard level, and a tournament's upper version, still has to be won in.
+    private const double KeptWinRate = 0.8;
 
     // A tournament's upper version, its rematch, has a colour more and fewer moves than the regular file: it gives
     // moves back, up to the regular file's, while the simulated player wins it less often than a hard level is kept at.
