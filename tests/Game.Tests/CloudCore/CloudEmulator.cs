@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Amazon.DynamoDBv2;
+using Amazon.Runtime;
 
 namespace Glimmerdew.Game.Tests.CloudCore;
 
@@ -44,6 +46,10 @@ public sealed class CloudEmulator : IDisposable
     public string ServiceUrl { get; } = "";
     public string LivePoolId { get; } = "";
     public string TestPoolId { get; } = "";
+
+    /// <summary>A database client of the test's own, to seed and read the rows as the server side would.</summary>
+    public AmazonDynamoDBClient Database() => new(new BasicAWSCredentials("local", "local"),
+        new AmazonDynamoDBConfig { ServiceURL = CloudUrl, AuthenticationRegion = "us-west-2" });
 
     /// <summary>Why the emulator tests cannot run; none when they can.</summary>
     public string? SkipReason { get; }

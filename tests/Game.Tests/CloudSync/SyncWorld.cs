@@ -33,8 +33,7 @@ public sealed class SyncWorld : IDisposable
         // The start-up's first use registers the manager, as the session update does in the game.
         Assert.Same(Manager, DataBaseManager.Instance);
         device.Run(device.Host.Step);
-        Db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
-            new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
+        Db = emulator.Database();
     }
 
     public ProfileWorld Device => device;
@@ -46,6 +45,9 @@ public sealed class SyncWorld : IDisposable
 
     /// <summary>Runs frames until the condition holds, waiting for the cloud's answers; fails after 20 s.</summary>
     public void RunUntil(Func<bool> condition, string reason) => CloudSettingsScope.RunUntil(Step, condition, reason);
+
+    /// <summary>Runs frames until no cloud call is on its way; fails after 20 s naming what was waited for.</summary>
+    public void UntilCallsEnd(string what) => CloudSettingsScope.UntilCallsEnd(Step, what);
 
     /// <summary>Runs frames with short pauses so that answers that should not come would have had time to.</summary>
     public void Settle(int frames = 80) => CloudSettingsScope.Settle(Step, frames, 3);

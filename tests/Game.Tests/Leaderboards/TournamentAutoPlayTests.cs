@@ -1,7 +1,6 @@
 using System.Globalization;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
-using Amazon.Runtime;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Storage;
@@ -29,8 +28,7 @@ public sealed class TournamentAutoPlayTests : IDisposable
     {
         this.emulator = emulator;
         emulator.RequireRunning();
-        db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
-            new AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
+        db = emulator.Database();
         levels.Level(Level, moves: 30);
     }
 

@@ -14,9 +14,8 @@ namespace Glimmerdew.Game.Tests.LevelEvents;
 [Collection(CloudEmulatorCollection.Name)]
 public sealed class LevelTournamentRowTests : IDisposable
 {
-    private static int nextId = (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() % 1_000_000) * 100;
     private readonly SyncWorld cloud;
-    private readonly List<int> rows = new();
+    private readonly LevelTournamentRows rows;
 
     public LevelTournamentRowTests(CloudEmulator emulator)
     {
@@ -27,72 +26,41 @@ public sealed class LevelTournamentRowTests : IDisposable
         UserProfile.SetLastUnlokedLevel(30);
         UserProfile.SetCurrentLevel(30);
         TournamentController.Instance.isTournamentAvailable = false;
-        // Rows left by an earlier run would count as open windows.
-        foreach (var id in OpenRows()) Delete(id);
+        rows = new LevelTournamentRows(cloud.Db);
     }
 
     public void Dispose()
     {
-        foreach (var id in rows) Delete(id);
+        rows.Dispose();
         cloud.Dispose();
     }
 
     private DateTime Now => cloud.Clock.newServerTime;
-
-    private static string Text(DateTime t) => t.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
-
-    private int PutRow(DateTime start, DateTime end, string kind = "Level_5", string rewards = "Coin_250")
-    {
-        int id = Interlocked.Increment(ref nextId);
-        rows.Add(id);
-        cloud.Put(DataBaseManager.LevelTournamentTableName, new()
-        {
-            ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) },
-            ["EventType"] = new() { S = kind },
-            ["StartDate"] = new() { S = Text(start) },
-            ["EndDate"] = new() { S = Text(end) },
-            ["Rewards"] = new() { S = rewards },
-            ["TotalUsers"] = new() { N = "4" },
-            ["UserLimit"] = new() { N = "1000" },
-        });
-        return id;
-    }
-
-    private Dictionary<string, AttributeValue>? Row(int id) =>
-        cloud.Row(DataBaseManager.LevelTournamentTableName, new() { ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) } });
-
-    private void Delete(int id) => Task.Run(() => cloud.Db.DeleteItemAsync(DataBaseManager.LevelTournamentTableName,
-        new() { ["Id"] = new AttributeValue { N = id.ToString(CultureInfo.InvariantCulture) } })).GetAwaiter().GetResult();
-
-    private IEnumerable<int> OpenRows() =>
-        Task.Run(() => cloud.Db.ScanAsync(new ScanRequest { TableName = DataBaseManager.LevelTournamentTableName })).GetAwaiter().GetResult()
-            .Items.Select(i => int.Parse(i["Id"].N, CultureInfo.InvariantCulture)).ToList();
 
     private void Hub()
     {
         cloud.Manager.CheckForTournaments();
         cloud.Settle(120);
         // A completion's report chains its retries' writes: the hub run is over once no cloud call is on its way.
-        for (int i = 0; i < 1500 && Cloud.CloudCall.Pending > 0; i++) cloud.Settle(1);
-        Assert.True(Cloud.CloudCall.Pending == 0, "the hub run's cloud calls did not end");
+        cloud.UntilCallsEnd("the hub run");
     }
 
     [Fact]
     public void The_hub_joins_the_one_open_window_and_counts_the_player_in()
     {
-        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        int id = rows.Put(Now.AddHours(-1), Now.AddHours(20));
         Hub();
 
         Assert.True(LevelTournamentManager.Instance.IsTournamentActivated);
         Assert.Equal(id.ToString(CultureInfo.InvariantCulture), Prefs.GetString("LevelTournamentId", ""));
-        Assert.Equal("5", Row(id)!["TotalUsers"].N);
+        Assert.Equal("5", rows.Row(id)!["TotalUsers"].N);
     }
 
     [Fact]
     public void Two_open_windows_start_nothing_and_keep_a_pending_repeat()
     {
-        PutRow(Now.AddHours(-1), Now.AddHours(20));
-        PutRow(Now.AddHours(-2), Now.AddHours(30), "Level_10");
+        rows.Put(Now.AddHours(-1), Now.AddHours(20));
+        rows.Put(Now.AddHours(-2), Now.AddHours(30), "Level_10");
         Prefs.SetString("RepeatTournament_LevelTournamentDetails", "Level_5:5:1_1:a:b");
         Hub();
 
@@ -107,7 +75,7 @@ public sealed class LevelTournamentRowTests : IDisposable
     public void A_window_is_open_from_its_start_and_closed_at_its_end(bool endsNow)
     {
         var now = Now;
-        int id = endsNow ? PutRow(now.AddHours(-5), now) : PutRow(now, now.AddHours(20));
+        int id = endsNow ? rows.Put(now.AddHours(-5), now) : rows.Put(now, now.AddHours(20));
         Hub();
 
         Assert.Equal(endsNow ? "" : id.ToString(CultureInfo.InvariantCulture), Prefs.GetString("LevelTournamentId", ""));
@@ -116,8 +84,8 @@ public sealed class LevelTournamentRowTests : IDisposable
     [Fact]
     public void A_running_tournament_holds_back_the_look_up()
     {
-        PutRow(Now.AddHours(-1), Now.AddHours(20));
-        Prefs.SetString("LevelTournamentStatus", Text(Now.AddMinutes(1)));
+        rows.Put(Now.AddHours(-1), Now.AddHours(20));
+        Prefs.SetString("LevelTournamentStatus", LevelTournamentRows.Text(Now.AddMinutes(1)));
         Hub();
         Assert.Equal("", Prefs.GetString("LevelTournamentId", ""));
     }
@@ -136,15 +104,15 @@ public sealed class LevelTournamentRowTests : IDisposable
     [Fact]
     public void A_completion_is_reported_once_with_the_retries()
     {
-        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        int id = rows.Put(Now.AddHours(-1), Now.AddHours(20));
         Prefs.SetString("LevelTournamentId", id.ToString(CultureInfo.InvariantCulture));
         Prefs.SetInt("LevelTournamentCompleted", 1);
         Prefs.SetInt("TournamentRetries", 2);
-        Prefs.SetString("LevelTournamentStatus", Text(Now.AddHours(20)));
+        Prefs.SetString("LevelTournamentStatus", LevelTournamentRows.Text(Now.AddHours(20)));
         Hub();
         Hub();
 
-        Assert.Equal("1", Row(id)!["Total_Completed"].N);
+        Assert.Equal("1", rows.Row(id)!["Total_Completed"].N);
         Assert.Equal(0, Prefs.GetInt("LevelTournamentCompleted", 1));
         Assert.Equal(0, Prefs.GetInt("TournamentRetries", 1));
         var profile = cloud.ProfileRow()!;
@@ -155,7 +123,7 @@ public sealed class LevelTournamentRowTests : IDisposable
     [Fact]
     public void A_failed_completion_report_is_kept_for_the_next_hub_run()
     {
-        int id = PutRow(Now.AddHours(-1), Now.AddHours(20));
+        int id = rows.Put(Now.AddHours(-1), Now.AddHours(20));
         // A counter the database cannot add to: the report is refused.
         cloud.Put(DataBaseManager.LevelTournamentTableName, new()
         {

@@ -21,8 +21,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // the fewest pops from three up, at most two cookie generators, five bubble generators and four pies a board,
     // cookie generators throwing less often and more moves for pies and bubble generators; then the levels that
     // introduce the blue and the red pie (70 and 79, with their variants) keeping their pies apart, since two
-    // neighbouring pies turn each other down the board and the automatic player lost level 70 to such a pair.
-    private const string PinnedDigest = "a5904062dd742557db44b287d781fc16cc682be7caea0e98b8ee932d0c01d001";
+    // neighbouring pies turn each other down the board and the automatic player lost level 70 to such a pair; then
+    // the tournament sets keeping their pies apart too, no mirrored pair taking a kind past its most a board (the
+    // boards that had five pies, three cookie generators or six bubble generators changed), and the tournaments' upper
+    // versions giving moves back while the simulated player wins them less than four games in five.
+    private const string PinnedDigest = "108ba743267e5b3c246b56495f17188404d597148214d70ec609a90262937791";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -159,16 +162,58 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         }
     }
 
-    [Fact]
-    public void No_object_but_a_bubble_generator_takes_the_top_row()
+    // The rules the generator places board objects by, and the files that keep each: no object but a bubble generator
+    // in the top row of a regular-mode board (a cake or boss hung from the ceiling never falls), no kind past its most
+    // a board, and no two pies touching (a pair turns itself down the board) where pies are kept apart.
+    [Theory]
+    [InlineData("top row", "map")]
+    [InlineData("top row", "tournament")]
+    [InlineData("most a board", "every file")]
+    [InlineData("pies apart", "tournament")]
+    [InlineData("pies apart", "pie introductions")]
+    public void Generated_boards_keep_the_placement_rules(string rule, string files)
     {
-        var generator = ObjectKinds.Get("generator").Ids.ToHashSet();
-        for (var level = 1; level <= ContentSet.RegularLevels; level++)
+        var pieIntroductions = new[] { "bluepie", "redpie" }.Select(ObjectKinds.IntroLevel).ToHashSet();
+        Func<LevelFileEntry, bool> inSet = files switch
         {
-            var doc = content.Regular(level);
-            if (LevelObjectives.ModeOf(doc) != LevelMode.Regular) continue;
-            Assert.All(doc.Rows[0], id => Assert.True(id is 0 or >= 7 and <= 11 || generator.Contains(id), $"level {level} has {id} in its top row"));
-        }
+            "map" => e => e.Stream == "main" && e.Variant == Variant.Normal,
+            "tournament" => e => e.Stream.StartsWith(ContentSet.TournamentFolder, StringComparison.Ordinal),
+            "pie introductions" => e => e.Stream == "main" && pieIntroductions.Contains(e.DesignLevel),
+            _ => _ => true,
+        };
+        Func<LevelDocument, string?> broken = rule switch
+        {
+            "top row" => TopRowObject,
+            "most a board" => PastItsMost,
+            _ => TouchingPies,
+        };
+        var set = content.Entries.Where(inSet).ToList();
+
+        Assert.NotEmpty(set);
+        var failures = set.Select(e => (e.ResourceName, Broken: broken(LevelFileReader.Read(content.Text(e.ResourceName)).Document!)))
+            .Where(p => p.Broken is not null).Select(p => p.ResourceName + ": " + p.Broken);
+        Assert.Empty(failures);
+    }
+
+    // The rematch files of the tournament sets have a colour more and fewer moves; where the simulated player checks a
+    // board, they give moves back, up to the regular file's, until it wins most games.
+    [Fact]
+    public void Tournament_upper_versions_are_harder_than_their_regular_files_and_still_won_most_games()
+    {
+        var uppers = content.Entries.Where(e => e.Variant == Variant.Upper).ToList();
+
+        Assert.Equal(ContentSet.TournamentSequences.Count * ContentSet.TournamentSlots * 15, uppers.Count);
+        Assert.All(uppers, e =>
+        {
+            var upper = LevelFileReader.Read(content.Text(e.ResourceName)).Document!;
+            var regular = LevelFileReader.Read(content.Text(e.ResourceName.Replace("/UpperVersion", ""))).Document!;
+            Assert.Equal(regular.Rows, upper.Rows);
+            Assert.True(upper.Colors == Math.Min(5, regular.Colors!.Value + 1) && upper.Moves <= regular.Moves,
+                $"{e.ResourceName}: {upper.Colors} colours and {upper.Moves} moves against {regular.Colors} and {regular.Moves}");
+            if (LevelObjectives.ModeOf(upper) == LevelMode.Regular && !upper.Objectives![0]) return;
+            var rate = WinEstimate.WinRate(upper, 20, 12345);
+            Assert.True(rate >= 0.7 || upper.Moves == regular.Moves, $"{e.ResourceName} is won in {rate:P0} of games with {upper.Moves} moves of {regular.Moves}");
+        });
     }
 
     [Fact]
@@ -256,6 +301,34 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         }
 
         Assert.True(rates.Average() >= 0.85, $"levels 1 to 200 are won in {rates.Average():P0} of games");
+    }
+
+    private static readonly HashSet<int> Generators = ObjectKinds.Get("generator").Ids.ToHashSet();
+
+    private static readonly HashSet<int> Pies = [.. ObjectKinds.Get("bluepie").Ids, .. ObjectKinds.Get("redpie").Ids];
+
+    private static string? TopRowObject(LevelDocument doc) =>
+        LevelObjectives.ModeOf(doc) == LevelMode.Regular && doc.Rows[0].FirstOrDefault(id => !(id is 0 or >= 7 and <= 11 || Generators.Contains(id))) is var id and not 0
+            ? $"{id} in the top row"
+            : null;
+
+    private static string? PastItsMost(LevelDocument doc)
+    {
+        var cells = doc.Rows.SelectMany(r => r).ToList();
+        return ObjectKinds.Schedule.Select(s => s.Kind).Where(k => k.MaxCount < int.MaxValue)
+            .Select(k => (k.Name, Count: cells.Count(k.Ids.Contains), k.MaxCount)).Where(k => k.Count > k.MaxCount)
+            .Select(k => $"{k.Count} of {k.Name}, at most {k.MaxCount}").FirstOrDefault();
+    }
+
+    private static string? TouchingPies(LevelDocument doc)
+    {
+        for (var r = 0; r < doc.Rows.Count; r++)
+            for (var c = 0; c < doc.Rows[r].Count; c++)
+                if (Pies.Contains(doc.Rows[r][c]))
+                    foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
+                        if (LevelGrid.Inside(doc.Rows.Count, nr, nc) && nc < doc.Rows[nr].Count && Pies.Contains(doc.Rows[nr][nc]))
+                            return $"pies touch at ({r}, {c}) and ({nr}, {nc})";
+        return null;
     }
 
     private static bool Shows(LevelDocument doc, ObjectKind kind) => kind.Key switch

@@ -164,8 +164,7 @@ public sealed class ErasureTests
 
     private void Put(string table, Dictionary<string, AttributeValue> item)
     {
-        using var db = new Amazon.DynamoDBv2.AmazonDynamoDBClient(new Amazon.Runtime.BasicAWSCredentials("local", "local"),
-            new Amazon.DynamoDBv2.AmazonDynamoDBConfig { ServiceURL = emulator.CloudUrl, AuthenticationRegion = "us-west-2" });
+        using var db = emulator.Database();
         Task.Run(() => db.PutItemAsync(new PutItemRequest { TableName = table, Item = item })).GetAwaiter().GetResult();
     }
 }

@@ -25,6 +25,9 @@ public static class ContentSet
     /// <summary>Level sets per tournament sequence and kind.</summary>
     public const int TournamentSlots = 3;
 
+    /// <summary>The folder of the tournament sets.</summary>
+    public const string TournamentFolder = "TournamentLevels/";
+
     /// <summary>Every file, in a fixed order.</summary>
     public static IEnumerable<LevelFileEntry> All()
     {
@@ -51,7 +54,7 @@ public static class ContentSet
             for (var slot = 1; slot <= TournamentSlots; slot++)
                 foreach (var (kind, levels) in new[] { ("Level5", 5), ("Level10", 10) })
                 {
-                    var folder = $"TournamentLevels/{kind}_{sequence}_{slot}";
+                    var folder = $"{TournamentFolder}{kind}_{sequence}_{slot}";
                     for (var i = 1; i <= levels; i++)
                     {
                         var designLevel = design + slot * 3 + i * 5;
@@ -67,6 +70,9 @@ public static class ContentSet
     public static LevelDocument Generate(LevelFileEntry entry)
     {
         var plan = LevelPlanner.Plan(Seed, entry.Stream, entry.DesignLevel, entry.Introduces, entry.Difficulty);
+        // A tournament track is played level after level, and a lost level sends the player back to its first: a pair
+        // of pies walking down the board would cost the whole track.
+        if (entry.Stream.StartsWith(TournamentFolder, StringComparison.Ordinal)) plan = plan with { PiesApart = true };
         IReadOnlyList<LevelIssue> issues = [];
         for (var attempt = 0; attempt < 12; attempt++)
         {
@@ -76,7 +82,9 @@ public static class ContentSet
             var extra = ExtraMoves(plan, doc);
             if (extra == 0 && entry.Variant == Variant.Normal) return doc;
             // The written file is checked too: a variant's or a calibrated file's numbers must keep the board valid.
-            var final = LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
+            var final = entry.Variant == Variant.Upper && Checked(plan, doc)
+                ? Upper(plan, attempt, extra)
+                : LevelDesigner.Build(plan, Seed, entry.Variant, attempt, extra);
             issues = LevelValidator.Validate(final);
             if (issues.Count == 0) return final;
         }
@@ -98,9 +106,23 @@ public static class ContentSet
     // wins too rarely get more moves. The other objectives depend on object rules the simulation does not know, so
     // they keep the estimate from their colour groups.
     private static int ExtraMoves(LevelPlan plan, LevelDocument doc) =>
-        plan.Mode == LevelMode.Regular && (doc.Objectives is not { } on || !on[0])
-            ? 0
-            : Calibrated.GetOrAdd((plan.Stream, plan.Number, doc.RandomId ?? 0), _ => Calibrate(plan, doc));
+        Checked(plan, doc) ? Calibrated.GetOrAdd((plan.Stream, plan.Number, doc.RandomId ?? 0), _ => Calibrate(plan, doc)) : 0;
+
+    private static bool Checked(LevelPlan plan, LevelDocument doc) => plan.Mode != LevelMode.Regular || doc.Objectives is { } on && on[0];
+
+    // The share of simulated games a hard level, and a tournament's upper version, still has to be won in.
+    private const double KeptWinRate = 0.8;
+
+    // A tournament's upper version, its rematch, has a colour more and fewer moves than the regular file: it gives
+    // moves back, up to the regular file's, while the simulated player wins it less often than a hard level is kept at.
+    private static LevelDocument Upper(LevelPlan plan, int attempt, int extra)
+    {
+        var moves = LevelDesigner.Build(plan, Seed, Variant.Normal, attempt, extra).Moves;
+        var upper = LevelDesigner.Build(plan, Seed, Variant.Upper, attempt, extra);
+        for (var back = 1; back <= 16 && upper.Moves < moves && WinEstimate.WinRate(upper, CheckGames, (ulong)plan.Number) < KeptWinRate; back++)
+            upper = LevelDesigner.Build(plan, Seed, Variant.Upper, attempt, extra + back);
+        return upper;
+    }
 
     // The special variant shares its board with the regular file, so the check runs once per board.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, int), int> Calibrated = new();
@@ -130,7 +152,7 @@ public static class ContentSet
         while (moves - cut - 2 >= floor)
         {
             doc.Moves = moves - cut - 2;
-            if (WinEstimate.WinRate(doc, CheckGames, (ulong)doc.RandomId!.Value) < 0.8) break;
+            if (WinEstimate.WinRate(doc, CheckGames, (ulong)doc.RandomId!.Value) < KeptWinRate) break;
             cut += 2;
         }
         doc.Moves = moves;

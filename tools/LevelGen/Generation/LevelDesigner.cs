@@ -110,7 +110,7 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng, apart: kind == plan.Introduces && kind.Key is "bluepie" or "redpie"),
+                _ => Singles(board, claimed, kind, count, rng, apart: plan.PiesApart && PieIds.Overlaps(kind.Ids)),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -136,14 +136,16 @@ public static class LevelDesigner
         };
     }
 
-    // Single objects take the place of plain bubbles, in mirrored pairs so the board keeps its symmetry. Pies placed
-    // apart never touch another of their kind: two neighbouring pies turn each other along, a pair that holds itself up,
-    // never falls and walks down the board towards the cannon, in the way of the shots. The level that introduces a pie
-    // keeps them apart.
+    private static readonly HashSet<int> PieIds = [.. ObjectKinds.Get("bluepie").Ids, .. ObjectKinds.Get("redpie").Ids];
+
+    // Single objects take the place of plain bubbles, in mirrored pairs so the board keeps its symmetry; a pair that
+    // would take a kind past its most a board is passed over (a cell on the centre line can still take the last one).
+    // Pies placed apart never touch another pie: two neighbouring pies turn each other along, a pair that holds itself
+    // up, never falls and walks down the board towards the cannon, in the way of the shots.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool apart = false)
     {
         bool Touches(int r, int c) => LevelGrid.Neighbours(r, c)
-            .Any(n => n.Row < board.Length && n.Column < board[n.Row].Length && kind.Ids.Contains(board[n.Row][n.Column]));
+            .Any(n => LevelGrid.Inside(board.Length, n.Row, n.Column) && n.Column < board[n.Row].Length && PieIds.Contains(board[n.Row][n.Column]));
         var candidates = Hex.Cells(board.Length)
             .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
@@ -154,12 +156,14 @@ public static class LevelDesigner
             if (done >= count) break;
             if (!IsPlain(board[r][c])) continue;
             var m = Hex.MirrorColumn(r, c);
+            var pair = m != c && IsPlain(board[r][m]) && !claimed[r][m];
+            if (pair && done + 2 > kind.MaxCount) continue;
             if (apart && (Touches(r, c) || Touches(r, m) || m != c && Hex.Distance(r, c, r, m) == 1)) continue;
             var id = kind.IdFor(board[r][c] - 7, rng);
             board[r][c] = id;
             claimed[r][c] = true;
             done++;
-            if (m != c && IsPlain(board[r][m]) && !claimed[r][m])
+            if (pair)
             {
                 board[r][m] = kind.BySlot ? id : kind.IdFor(0, rng);
                 claimed[r][m] = true;
