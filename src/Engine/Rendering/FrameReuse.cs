@@ -47,6 +47,9 @@ internal sealed class FrameReuse
     /// <summary>Whether any step of the planned frame is drawn over the copy.</summary>
     public bool AnyOnTop { get; private set; }
 
+    /// <summary>Why the last plan did not draw the changes over the copy, when it did not (for the frame log).</summary>
+    public string NotFloated { get; private set; } = "";
+
     /// <summary>
     /// For the frame in <see cref="Current"/> over <paramref name="viewport"/>: whether it goes through the picture,
     /// and the areas of the picture to redraw first (viewport pixels; none when the picture already shows the frame).
@@ -63,7 +66,8 @@ internal sealed class FrameReuse
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
         bool wasFloating = floated.Contains(true);
-        if (!direct && pictureValid && (changedBefore || wasFloating) && Float(whole, screen))
+        NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change" : "";
+        if (NotFloated.Length == 0 && Float(whole, screen))
         {
             changedBefore = changed;
             AnyOnTop = onTop.Contains(true);
@@ -109,7 +113,7 @@ internal sealed class FrameReuse
     {
         foreach (int i in changedCurrent)
         {
-            if (current[i].IsFill) return false;
+            if (current[i].IsFill) return NotFloatedFor("a fill changed");
             onTop[i] = true;
         }
         for (int k = 0; k < last.Count; k++)
@@ -127,7 +131,7 @@ internal sealed class FrameReuse
                 foreach (var t in tops)
                     if (Touch(t, extent)) { top = true; break; }
             if (!top) continue;
-            if (current[i].IsFill || ++count > OnTopAtMost) return false;
+            if (current[i].IsFill || ++count > OnTopAtMost) return NotFloatedFor("a fill or too many steps over it");
             if (!onTop[i])
             {
                 // It was in the picture: it leaves it.
@@ -137,12 +141,34 @@ internal sealed class FrameReuse
             if (extent.Width <= 0) continue;
             tops.Add(extent);
             share += extent.Width * (double)extent.Height / screen;
-            if (share > OnTopShareAtMost) return false;
+            if (share > OnTopShareAtMost) return NotFloatedFor("too large over the copy");
         }
         foreach (int k in changedLast)
             if (k >= floated.Count || !floated[k]) Add(last[k].Extent(), whole);
         Merge();
-        return Share(screen) <= RedrawAtMost;
+        return Share(screen) <= RedrawAtMost || NotFloatedFor("too much to redraw");
+    }
+
+    private bool NotFloatedFor(string why)
+    {
+        NotFloated = why;
+        return false;
+    }
+
+    /// <summary>What changed since the last frame, by texture: how many steps and the rectangle around them (for the frame log).</summary>
+    public string DescribeChanges()
+    {
+        var groups = new Dictionary<string, (int N, Rect R)>();
+        foreach (int i in changedCurrent)
+        {
+            var op = current[i];
+            string key = op.IsFill ? "fill" : op.Command.Texture?.Name ?? "solid";
+            var e = op.Extent();
+            groups[key] = groups.TryGetValue(key, out var g) ? (g.N + 1, Union(g.R, e)) : (1, e);
+        }
+        var text = new System.Text.StringBuilder($"{changedLast.Count} gone/changed, {changedCurrent.Count} new/changed:");
+        foreach (var (k, g) in groups) text.Append(System.Globalization.CultureInfo.InvariantCulture, $" {k} x{g.N} [{g.R.X:0},{g.R.Y:0} {g.R.Width:0}x{g.R.Height:0}]");
+        return text.ToString();
     }
 
     // The pixels where this frame can differ from the picture when all of it goes there: around every step that is
