@@ -21,10 +21,17 @@ internal sealed class FrameReuse
     private const int OnTopAtMost = 256;
     private const double OnTopShareAtMost = 0.3;
 
-    // More separate areas than this are redrawn as the one rectangle around them.
-    private const int MaxAreas = 4;
+    // More separate areas than this are merged, the two nearest first: each costs a pass over the frame's steps.
+    private const int MaxAreas = 12;
+    // Areas are merged when the rectangle around both is at most this many pixels larger than the two: a pass of
+    // its own costs about as much as shading that many more.
+    private const double MergeSlack = 64 * 64;
+    // How far ahead a step that matches again is looked for when the frames part.
+    private const int LookAhead = 64;
 
     private List<FrameOp> current = new(), last = new();
+    // A key of each step (equal steps have equal keys), to compare frames quickly.
+    private List<int> currentKeys = new(), lastKeys = new();
     private readonly List<Rect> areas = new();
     // Which steps of the last frame, and of the one being planned, are drawn over the copy rather than in the picture.
     private List<bool> floated = new(), onTop = new();
@@ -97,6 +104,7 @@ internal sealed class FrameReuse
     public void EndFrame()
     {
         (last, current) = (current, last);
+        (lastKeys, currentKeys) = (currentKeys, lastKeys);
         current.Clear();
         (floated, onTop) = (onTop, floated);
         if (!pictureValid) floated.Clear();
@@ -190,18 +198,28 @@ internal sealed class FrameReuse
         return share;
     }
 
+    // Down to MaxAreas, merging each time the two whose rectangle around them adds the fewest pixels.
     private void Merge()
     {
-        if (areas.Count <= MaxAreas) return;
-        var all = areas[0];
-        foreach (var r in areas) all = Union(all, r);
-        areas.Clear();
-        areas.Add(all);
+        while (areas.Count > MaxAreas)
+        {
+            int bi = 0, bj = 1;
+            double best = double.MaxValue;
+            for (int i = 0; i < areas.Count; i++)
+                for (int j = i + 1; j < areas.Count; j++)
+                {
+                    double extra = Extra(areas[i], areas[j]);
+                    if (extra < best) (best, bi, bj) = (extra, i, j);
+                }
+            areas[bi] = Union(areas[bi], areas[bj]);
+            areas.RemoveAt(bj);
+        }
     }
 
     // Which steps differ between the last frame and this one. Steps equal at the start and at the end are matched up
-    // first, so one step added or removed does not shift the rest; what is between is compared pairwise when both
-    // frames have as many steps there, and counted as gone and new when not.
+    // first; between them the two runs are walked side by side, and where they part the nearest step ahead that
+    // matches again is looked for, so a few steps added or removed anywhere (a ball popped from the board, sparks
+    // born and dying) count as themselves and not as every step after them.
     private void Compare()
     {
         changedLast.Clear();
@@ -209,32 +227,62 @@ internal sealed class FrameReuse
         moved.Clear();
         var a = CollectionsMarshal.AsSpan(last);
         var b = CollectionsMarshal.AsSpan(current);
+        currentKeys.Clear();
+        foreach (ref readonly var op in b) currentKeys.Add(op.Key());
+        var ka = CollectionsMarshal.AsSpan(lastKeys);
+        var kb = CollectionsMarshal.AsSpan(currentKeys);
         int n = Math.Min(a.Length, b.Length);
         int head = 0;
-        while (head < n && a[head].Same(b[head])) head++;
+        while (head < n && Same(a, ka, head, b, kb, head)) head++;
         int tail = 0;
-        while (tail < n - head && a[a.Length - 1 - tail].Same(b[b.Length - 1 - tail])) tail++;
-        int midA = a.Length - tail - head, midB = b.Length - tail - head;
-        for (int k = 0; k < a.Length; k++)
-            moved.Add(k < head ? k : k >= a.Length - tail ? k - a.Length + b.Length : midA == midB ? k : -1);
-        for (int k = head; k < head + midA; k++)
+        while (tail < n - head && Same(a, ka, a.Length - 1 - tail, b, kb, b.Length - 1 - tail)) tail++;
+        for (int k = 0; k < a.Length; k++) moved.Add(k < head ? k : k >= a.Length - tail ? k - a.Length + b.Length : -1);
+        int i = head, j = head, endA = a.Length - tail, endB = b.Length - tail;
+        while (i < endA && j < endB)
         {
-            if (midA == midB && a[k].Same(b[k])) continue;
-            changedLast.Add(k);
-            if (midA == midB) changedCurrent.Add(k);
+            if (Same(a, ka, i, b, kb, j))
+            {
+                moved[i++] = j++;
+                continue;
+            }
+            int added = Ahead(a, ka, i, b, kb, j + 1, endB), removed = Ahead(b, kb, j, a, ka, i + 1, endA);
+            if (added >= 0 && (removed < 0 || added <= removed))
+                while (added-- > 0) changedCurrent.Add(j++);
+            else if (removed >= 0)
+                while (removed-- > 0) changedLast.Add(i++);
+            else
+            {
+                // Different in place: the old step is gone where the new one is drawn.
+                changedLast.Add(i);
+                changedCurrent.Add(j);
+                moved[i++] = j++;
+            }
         }
-        if (midA != midB)
-            for (int i = head; i < head + midB; i++) changedCurrent.Add(i);
+        while (i < endA) changedLast.Add(i++);
+        while (j < endB) changedCurrent.Add(j++);
     }
 
-    // Whole pixels, and one more around for the edges that smoothing reaches; merged with any area it touches.
+    // How many steps of `to` from `from` on come before one equal to `of[at]`, looking a bounded way ahead; -1 if none.
+    private static int Ahead(ReadOnlySpan<FrameOp> of, ReadOnlySpan<int> ofKeys, int at, ReadOnlySpan<FrameOp> to, ReadOnlySpan<int> toKeys, int from, int end)
+    {
+        int stop = Math.Min(end, from + LookAhead);
+        for (int t = from; t < stop; t++)
+            if (toKeys[t] == ofKeys[at] && to[t].Same(of[at])) return t - from + 1;
+        return -1;
+    }
+
+    private static bool Same(ReadOnlySpan<FrameOp> a, ReadOnlySpan<int> ka, int i, ReadOnlySpan<FrameOp> b, ReadOnlySpan<int> kb, int j)
+        => ka[i] == kb[j] && a[i].Same(b[j]);
+
+    // Whole pixels, and one more around for the edges that smoothing reaches; merged with any area it touches or lies
+    // close to.
     private void Add(Rect extent, Rect whole)
     {
         var r = Padded(extent, whole);
         if (r.Width <= 0 || r.Height <= 0) return;
         for (int i = 0; i < areas.Count; i++)
         {
-            if (!Touch(areas[i], r)) continue;
+            if (!Touch(areas[i], r) && Extra(areas[i], r) > MergeSlack) continue;
             r = Union(areas[i], r);
             areas.RemoveAt(i);
             i = -1;
@@ -248,6 +296,13 @@ internal sealed class FrameReuse
         var r = Rect.FromMinMax(new(MathF.Floor(extent.X) - 1, MathF.Floor(extent.Y) - 1), new(MathF.Ceiling(extent.XMax) + 1, MathF.Ceiling(extent.YMax) + 1));
         r = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
         return r.Width > 0 && r.Height > 0 ? r : default;
+    }
+
+    // The pixels the rectangle around both has beyond the two.
+    private static double Extra(Rect a, Rect b)
+    {
+        var u = Union(a, b);
+        return u.Width * (double)u.Height - a.Width * (double)a.Height - b.Width * (double)b.Height;
     }
 
     private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
