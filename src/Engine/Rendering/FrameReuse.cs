@@ -9,7 +9,10 @@ namespace Glimmerdew.Engine.Rendering;
 /// replaying every step clipped to it, and then copies the picture to the screen (one opaque screen, the cheapest
 /// thing to draw). A frame with nothing changed is the copy alone. A frame that changes much is drawn directly.
 /// What keeps changing frame after frame (a character's idle, a ball in flight) and has nothing above it that stays is
-/// taken out of the picture and drawn over the copy instead, so such a frame costs the copy and those few quads.
+/// taken out of the picture and drawn over the copy instead, so such a frame costs the copy and those few quads; so is
+/// a large layer while it changes (a fade over the screen) with what lies over it, when that shades much less than
+/// drawing the frame directly. Steps added or removed anywhere (a ball popped, sparks born and dying) count alone, and
+/// changes far apart redraw areas of their own.
 /// </summary>
 internal sealed class FrameReuse
 {
@@ -20,6 +23,8 @@ internal sealed class FrameReuse
     // What is drawn over the copy stays small: a character and the buttons over it, not half the screen.
     private const int OnTopAtMost = 256;
     private const double OnTopShareAtMost = 0.3;
+    // A large layer that changes goes over the copy only when that shades at most this share of a frame drawn directly.
+    private const double LargeOnTopAtMost = 0.75;
 
     // More separate areas than this are merged, the two nearest first: each costs a pass over the frame's steps.
     private const int MaxAreas = 12;
@@ -74,17 +79,20 @@ internal sealed class FrameReuse
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
         bool wasFloating = floated.Contains(true);
         NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change" : "";
-        if (NotFloated.Length == 0 && Float(whole, screen))
-        {
-            changedBefore = changed;
-            AnyOnTop = onTop.Contains(true);
-            return (true, areas);
-        }
-        AnyOnTop = false;
-        changedBefore = changed && pictureValid && !direct;
-        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
+        if (NotFloated.Length == 0 && Float(whole, screen, large: false)) return Floated(changed);
         ChangedAreas(whole);
         double share = Share(screen);
+        // A large layer that changes (a fade over the screen, a panel sliding in) and what lies over it are drawn over
+        // the copy while they change, when the frame would be drawn directly otherwise: the picture keeps what is under.
+        if (!direct && pictureValid && share > RedrawAtMost && ChangedShare(whole, screen) > RedrawAtMost)
+        {
+            if (Float(whole, screen, large: true)) return Floated(changed);
+            ChangedAreas(whole);
+            share = Share(screen);
+        }
+        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
+        AnyOnTop = false;
+        changedBefore = changed && pictureValid && !direct;
         if (direct) pictureValid = false;
         else if (pictureValid && share <= RedrawAtMost) return (true, areas);
         else if (!pictureValid && share <= StartAtMost)
@@ -98,6 +106,13 @@ internal sealed class FrameReuse
         areas.Clear();
         areas.Add(whole);
         return (false, areas);
+    }
+
+    private (bool, IReadOnlyList<Rect>) Floated(bool changed)
+    {
+        changedBefore = changed;
+        AnyOnTop = onTop.Contains(true);
+        return (true, areas);
     }
 
     /// <summary>The frame was drawn: it becomes the one the next is compared with.</summary>
@@ -116,9 +131,11 @@ internal sealed class FrameReuse
     public void Invalidate() => pictureValid = false;
 
     // Puts over the copy what changed: the changed steps, what stood over the copy last frame, and every later step
-    // over any of them. The picture then lacks them: where it showed them it is redrawn. False when that is too much.
-    private bool Float(Rect whole, double screen)
+    // over any of them. The picture then lacks them: where it showed them it is redrawn. False when that is too much:
+    // a small part of the screen at most, or, when `large`, less than drawing the frame directly would shade.
+    private bool Float(Rect whole, double screen, bool large)
     {
+        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
         foreach (int i in changedCurrent)
         {
             if (current[i].IsFill) return NotFloatedFor("a fill changed");
@@ -139,7 +156,7 @@ internal sealed class FrameReuse
                 foreach (var t in tops)
                     if (Touch(t, extent)) { top = true; break; }
             if (!top) continue;
-            if (current[i].IsFill || ++count > OnTopAtMost) return NotFloatedFor("a fill or too many steps over it");
+            if (current[i].IsFill || (++count > OnTopAtMost && !large)) return NotFloatedFor("a fill or too many steps over it");
             if (!onTop[i])
             {
                 // It was in the picture: it leaves it.
@@ -149,12 +166,31 @@ internal sealed class FrameReuse
             if (extent.Width <= 0) continue;
             tops.Add(extent);
             share += extent.Width * (double)extent.Height / screen;
-            if (share > OnTopShareAtMost) return NotFloatedFor("too large over the copy");
+            if (share > OnTopShareAtMost && !large) return NotFloatedFor("too large over the copy");
         }
         foreach (int k in changedLast)
             if (k >= floated.Count || !floated[k]) Add(last[k].Extent(), whole);
         Merge();
-        return Share(screen) <= RedrawAtMost || NotFloatedFor("too much to redraw");
+        if (!large) return Share(screen) <= RedrawAtMost || NotFloatedFor("too much to redraw");
+        // Against the frame drawn directly. What leaves the picture now is redrawn there once, whatever it costs.
+        double all = 0;
+        foreach (var op in current)
+            if (!op.IsFill) all += Pixels(op, whole) / screen; // a fill is cleared at memory speed, nothing shaded
+        return share < all * LargeOnTopAtMost || NotFloatedFor("costs as much as drawing it directly");
+    }
+
+    // The share of the screen that the steps changed in this frame cover, counted step by step.
+    private double ChangedShare(Rect whole, double screen)
+    {
+        double share = 0;
+        foreach (int i in changedCurrent) share += Pixels(current[i], whole) / screen;
+        return share;
+    }
+
+    private static double Pixels(in FrameOp op, Rect whole)
+    {
+        var e = Padded(op.Extent(), whole);
+        return e.Width * (double)e.Height;
     }
 
     private bool NotFloatedFor(string why)
