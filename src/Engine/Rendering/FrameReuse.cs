@@ -95,6 +95,14 @@ internal sealed class FrameReuse
         changedBefore = changed && pictureValid && !direct;
         if (direct) pictureValid = false;
         else if (pictureValid && share <= RedrawAtMost) return (true, areas);
+        else if (pictureValid && wasFloating)
+        {
+            // What stood over the copy (a fade that has ended) goes back into the picture: the frame is drawn whole
+            // into it once, and the frames after it are copies.
+            areas.Clear();
+            areas.Add(whole);
+            return (true, areas);
+        }
         else if (!pictureValid && share <= StartAtMost)
         {
             pictureValid = true;
