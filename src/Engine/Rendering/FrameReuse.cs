@@ -82,9 +82,10 @@ internal sealed class FrameReuse
         if (NotFloated.Length == 0 && Float(whole, screen, large: false)) return Floated(changed);
         ChangedAreas(whole);
         double share = Share(screen);
-        // A large layer that changes (a fade over the screen, a panel sliding in) and what lies over it are drawn over
-        // the copy while they change, when the frame would be drawn directly otherwise: the picture keeps what is under.
-        if (!direct && pictureValid && share > RedrawAtMost && ChangedShare(whole, screen) > RedrawAtMost)
+        // A large layer that changes (a fade over the screen, a popup growing over it) and what lies over it are drawn
+        // over the copy while they change, when the frame would be drawn directly otherwise: the picture keeps what is
+        // under. Not for small changes under a layer that stands over the copy: that layer goes back into the picture.
+        if (!direct && pictureValid && share > RedrawAtMost && ChangedShare(whole, screen) > OnTopShareAtMost)
         {
             if (Float(whole, screen, large: true)) return Floated(changed);
             ChangedAreas(whole);
