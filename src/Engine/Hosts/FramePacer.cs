@@ -32,10 +32,15 @@ public sealed class FramePacer
         return dt;
     }
 
+    /// <summary>The work time of the frame ended last, in milliseconds.</summary>
+    public double LastWorkMs { get; private set; }
+
     /// <summary>Ends the frame begun last and records its work time.</summary>
     public void EndFrame()
     {
-        Stats.Record(frameStart, Stopwatch.GetTimestamp());
+        long end = Stopwatch.GetTimestamp();
+        Stats.Record(frameStart, end);
+        LastWorkMs = (end - frameStart) * 1000.0 / Stopwatch.Frequency;
     }
 
     private void WaitUntilDue()

@@ -16,6 +16,13 @@ public sealed class WindowHost : IDisposable
     private bool open;
     private readonly RaylibBackend backend = new();
     private readonly FramePacer pacer = new();
+    // One line per frame (its number, work and CPU milliseconds, how it was drawn), when asked for by the environment.
+    private readonly StreamWriter? frameLog = OpenFrameLog();
+    private int loggedFrames;
+    private TimeSpan loggedCpu;
+
+    /// <summary>The environment variable naming a file to log every frame to: how long it took and how it was drawn.</summary>
+    public const string FrameLogVariable = "GLIMMERDEW_FRAME_LOG";
 
     /// <summary>Opens the window. <paramref name="aspect"/> is width over height of the game area (9:16 by default).</summary>
     public WindowHost(int width = 540, int height = 960, string title = "Glimmerdew", float aspect = 9f / 16f)
@@ -38,6 +45,7 @@ public sealed class WindowHost : IDisposable
         UpdateViewport();
         RenderSystem.Backend = backend;
         RenderSystem.EnsureRegistered();
+        backend.Explain = frameLog is not null;
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
         Platform.Clipboard.SystemSetter = static text => Raylib.SetClipboardText(text);
     }
@@ -93,6 +101,7 @@ public sealed class WindowHost : IDisposable
             // after it: this frame is the last one drawn, and the one saved.
             FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
             pacer.EndFrame();
+            if (frameLog is not null) LogFrame();
         }
         if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
             CoreLog.Error($"Window closed before the screenshot frame; '{screenshotPath}' not written");
@@ -104,12 +113,24 @@ public sealed class WindowHost : IDisposable
         StorageSystem.Shutdown();
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
         Platform.Clipboard.SystemSetter = null;
+        frameLog?.Dispose();
         if (open)
         {
             backend.Unload();
             Raylib.CloseWindow();
         }
         open = false;
+    }
+
+    private static StreamWriter? OpenFrameLog()
+        => Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 } path ? new StreamWriter(path) : null;
+
+    private void LogFrame()
+    {
+        var cpu = Environment.CpuUsage.TotalTime;
+        frameLog!.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{++loggedFrames} {pacer.LastWorkMs:0.00} ms {(cpu - loggedCpu).TotalMilliseconds:0.0} cpu-ms {backend.LastFrame}"));
+        loggedCpu = cpu;
     }
 
     private void Draw(string? screenshotPath)

@@ -26,6 +26,24 @@ internal struct FrameOp
                && a.Blend == b.Blend && a.Clip == b.Clip;
     }
 
+    /// <summary>A key for <see cref="Same"/>: steps that put the same pixels on screen have the same key.</summary>
+    public readonly int Key()
+    {
+        ref readonly var c = ref Command;
+        var h = new HashCode();
+        h.Add(IsFill);
+        h.Add(Version);
+        h.Add(c.Texture is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c.Texture));
+        h.Add(c.P0);
+        h.Add(c.P2);
+        h.Add(c.Uv0);
+        h.Add(c.Uv2);
+        h.Add(c.C0);
+        h.Add(c.C2);
+        h.Add(c.Blend);
+        return h.ToHashCode();
+    }
+
     /// <summary>The viewport rectangle the step can touch: its quad's corners, within its clip.</summary>
     public readonly Rect Extent()
     {

@@ -9,7 +9,10 @@ namespace Glimmerdew.Engine.Rendering;
 /// replaying every step clipped to it, and then copies the picture to the screen (one opaque screen, the cheapest
 /// thing to draw). A frame with nothing changed is the copy alone. A frame that changes much is drawn directly.
 /// What keeps changing frame after frame (a character's idle, a ball in flight) and has nothing above it that stays is
-/// taken out of the picture and drawn over the copy instead, so such a frame costs the copy and those few quads.
+/// taken out of the picture and drawn over the copy instead, so such a frame costs the copy and those few quads; so is
+/// a large layer while it changes (a fade over the screen) with what lies over it, when that shades much less than
+/// drawing the frame directly. Steps added or removed anywhere (a ball popped, sparks born and dying) count alone, and
+/// changes far apart redraw areas of their own.
 /// </summary>
 internal sealed class FrameReuse
 {
@@ -20,11 +23,20 @@ internal sealed class FrameReuse
     // What is drawn over the copy stays small: a character and the buttons over it, not half the screen.
     private const int OnTopAtMost = 256;
     private const double OnTopShareAtMost = 0.3;
+    // A large layer that changes goes over the copy only when that shades at most this share of a frame drawn directly.
+    private const double LargeOnTopAtMost = 0.75;
 
-    // More separate areas than this are redrawn as the one rectangle around them.
-    private const int MaxAreas = 4;
+    // More separate areas than this are merged, the two nearest first: each costs a pass over the frame's steps.
+    private const int MaxAreas = 12;
+    // Areas are merged when the rectangle around both is at most this many pixels larger than the two: a pass of
+    // its own costs about as much as shading that many more.
+    private const double MergeSlack = 64 * 64;
+    // How far ahead a step that matches again is looked for when the frames part.
+    private const int LookAhead = 64;
 
     private List<FrameOp> current = new(), last = new();
+    // A key of each step (equal steps have equal keys), to compare frames quickly.
+    private List<int> currentKeys = new(), lastKeys = new();
     private readonly List<Rect> areas = new();
     // Which steps of the last frame, and of the one being planned, are drawn over the copy rather than in the picture.
     private List<bool> floated = new(), onTop = new();
@@ -47,6 +59,9 @@ internal sealed class FrameReuse
     /// <summary>Whether any step of the planned frame is drawn over the copy.</summary>
     public bool AnyOnTop { get; private set; }
 
+    /// <summary>Why the last plan did not draw the changes over the copy, when it did not (for the frame log).</summary>
+    public string NotFloated { get; private set; } = "";
+
     /// <summary>
     /// For the frame in <see cref="Current"/> over <paramref name="viewport"/>: whether it goes through the picture,
     /// and the areas of the picture to redraw first (viewport pixels; none when the picture already shows the frame).
@@ -63,19 +78,32 @@ internal sealed class FrameReuse
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
         bool wasFloating = floated.Contains(true);
-        if (!direct && pictureValid && (changedBefore || wasFloating) && Float(whole, screen))
-        {
-            changedBefore = changed;
-            AnyOnTop = onTop.Contains(true);
-            return (true, areas);
-        }
-        AnyOnTop = false;
-        changedBefore = changed && pictureValid && !direct;
-        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
+        NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change" : "";
+        if (NotFloated.Length == 0 && Float(whole, screen, large: false)) return Floated(changed);
         ChangedAreas(whole);
         double share = Share(screen);
+        // A large layer that changes (a fade over the screen, a popup growing over it) and what lies over it are drawn
+        // over the copy while they change, when the frame would be drawn directly otherwise: the picture keeps what is
+        // under. Not for small changes under a layer that stands over the copy: that layer goes back into the picture.
+        if (!direct && pictureValid && share > RedrawAtMost && ChangedShare(whole, screen) > OnTopShareAtMost)
+        {
+            if (Float(whole, screen, large: true)) return Floated(changed);
+            ChangedAreas(whole);
+            share = Share(screen);
+        }
+        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
+        AnyOnTop = false;
+        changedBefore = changed && pictureValid && !direct;
         if (direct) pictureValid = false;
         else if (pictureValid && share <= RedrawAtMost) return (true, areas);
+        else if (pictureValid && wasFloating)
+        {
+            // What stood over the copy (a fade that has ended) goes back into the picture: the frame is drawn whole
+            // into it once, and the frames after it are copies.
+            areas.Clear();
+            areas.Add(whole);
+            return (true, areas);
+        }
         else if (!pictureValid && share <= StartAtMost)
         {
             pictureValid = true;
@@ -89,10 +117,18 @@ internal sealed class FrameReuse
         return (false, areas);
     }
 
+    private (bool, IReadOnlyList<Rect>) Floated(bool changed)
+    {
+        changedBefore = changed;
+        AnyOnTop = onTop.Contains(true);
+        return (true, areas);
+    }
+
     /// <summary>The frame was drawn: it becomes the one the next is compared with.</summary>
     public void EndFrame()
     {
         (last, current) = (current, last);
+        (lastKeys, currentKeys) = (currentKeys, lastKeys);
         current.Clear();
         (floated, onTop) = (onTop, floated);
         if (!pictureValid) floated.Clear();
@@ -104,12 +140,14 @@ internal sealed class FrameReuse
     public void Invalidate() => pictureValid = false;
 
     // Puts over the copy what changed: the changed steps, what stood over the copy last frame, and every later step
-    // over any of them. The picture then lacks them: where it showed them it is redrawn. False when that is too much.
-    private bool Float(Rect whole, double screen)
+    // over any of them. The picture then lacks them: where it showed them it is redrawn. False when that is too much:
+    // a small part of the screen at most, or, when `large`, less than drawing the frame directly would shade.
+    private bool Float(Rect whole, double screen, bool large)
     {
+        for (int i = 0; i < onTop.Count; i++) onTop[i] = false;
         foreach (int i in changedCurrent)
         {
-            if (current[i].IsFill) return false;
+            if (current[i].IsFill) return NotFloatedFor("a fill changed");
             onTop[i] = true;
         }
         for (int k = 0; k < last.Count; k++)
@@ -127,7 +165,7 @@ internal sealed class FrameReuse
                 foreach (var t in tops)
                     if (Touch(t, extent)) { top = true; break; }
             if (!top) continue;
-            if (current[i].IsFill || ++count > OnTopAtMost) return false;
+            if (current[i].IsFill || (++count > OnTopAtMost && !large)) return NotFloatedFor("a fill or too many steps over it");
             if (!onTop[i])
             {
                 // It was in the picture: it leaves it.
@@ -137,12 +175,53 @@ internal sealed class FrameReuse
             if (extent.Width <= 0) continue;
             tops.Add(extent);
             share += extent.Width * (double)extent.Height / screen;
-            if (share > OnTopShareAtMost) return false;
+            if (share > OnTopShareAtMost && !large) return NotFloatedFor("too large over the copy");
         }
         foreach (int k in changedLast)
             if (k >= floated.Count || !floated[k]) Add(last[k].Extent(), whole);
         Merge();
-        return Share(screen) <= RedrawAtMost;
+        if (!large) return Share(screen) <= RedrawAtMost || NotFloatedFor("too much to redraw");
+        // Against the frame drawn directly. What leaves the picture now is redrawn there once, whatever it costs.
+        double all = 0;
+        foreach (var op in current)
+            if (!op.IsFill) all += Pixels(op, whole) / screen; // a fill is cleared at memory speed, nothing shaded
+        return share < all * LargeOnTopAtMost || NotFloatedFor("costs as much as drawing it directly");
+    }
+
+    // The share of the screen that the steps changed in this frame cover, counted step by step.
+    private double ChangedShare(Rect whole, double screen)
+    {
+        double share = 0;
+        foreach (int i in changedCurrent) share += Pixels(current[i], whole) / screen;
+        return share;
+    }
+
+    private static double Pixels(in FrameOp op, Rect whole)
+    {
+        var e = Padded(op.Extent(), whole);
+        return e.Width * (double)e.Height;
+    }
+
+    private bool NotFloatedFor(string why)
+    {
+        NotFloated = why;
+        return false;
+    }
+
+    /// <summary>What changed since the last frame, by texture: how many steps and the rectangle around them (for the frame log).</summary>
+    public string DescribeChanges()
+    {
+        var groups = new Dictionary<string, (int N, Rect R)>();
+        foreach (int i in changedCurrent)
+        {
+            var op = current[i];
+            string key = op.IsFill ? "fill" : op.Command.Texture?.Name ?? "solid";
+            var e = op.Extent();
+            groups[key] = groups.TryGetValue(key, out var g) ? (g.N + 1, Union(g.R, e)) : (1, e);
+        }
+        var text = new System.Text.StringBuilder($"{changedLast.Count} gone/changed, {changedCurrent.Count} new/changed:");
+        foreach (var (k, g) in groups) text.Append(System.Globalization.CultureInfo.InvariantCulture, $" {k} x{g.N} [{g.R.X:0},{g.R.Y:0} {g.R.Width:0}x{g.R.Height:0}]");
+        return text.ToString();
     }
 
     // The pixels where this frame can differ from the picture when all of it goes there: around every step that is
@@ -164,18 +243,28 @@ internal sealed class FrameReuse
         return share;
     }
 
+    // Down to MaxAreas, merging each time the two whose rectangle around them adds the fewest pixels.
     private void Merge()
     {
-        if (areas.Count <= MaxAreas) return;
-        var all = areas[0];
-        foreach (var r in areas) all = Union(all, r);
-        areas.Clear();
-        areas.Add(all);
+        while (areas.Count > MaxAreas)
+        {
+            int bi = 0, bj = 1;
+            double best = double.MaxValue;
+            for (int i = 0; i < areas.Count; i++)
+                for (int j = i + 1; j < areas.Count; j++)
+                {
+                    double extra = Extra(areas[i], areas[j]);
+                    if (extra < best) (best, bi, bj) = (extra, i, j);
+                }
+            areas[bi] = Union(areas[bi], areas[bj]);
+            areas.RemoveAt(bj);
+        }
     }
 
     // Which steps differ between the last frame and this one. Steps equal at the start and at the end are matched up
-    // first, so one step added or removed does not shift the rest; what is between is compared pairwise when both
-    // frames have as many steps there, and counted as gone and new when not.
+    // first; between them the two runs are walked side by side, and where they part the nearest step ahead that
+    // matches again is looked for, so a few steps added or removed anywhere (a ball popped from the board, sparks
+    // born and dying) count as themselves and not as every step after them.
     private void Compare()
     {
         changedLast.Clear();
@@ -183,32 +272,62 @@ internal sealed class FrameReuse
         moved.Clear();
         var a = CollectionsMarshal.AsSpan(last);
         var b = CollectionsMarshal.AsSpan(current);
+        currentKeys.Clear();
+        foreach (ref readonly var op in b) currentKeys.Add(op.Key());
+        var ka = CollectionsMarshal.AsSpan(lastKeys);
+        var kb = CollectionsMarshal.AsSpan(currentKeys);
         int n = Math.Min(a.Length, b.Length);
         int head = 0;
-        while (head < n && a[head].Same(b[head])) head++;
+        while (head < n && Same(a, ka, head, b, kb, head)) head++;
         int tail = 0;
-        while (tail < n - head && a[a.Length - 1 - tail].Same(b[b.Length - 1 - tail])) tail++;
-        int midA = a.Length - tail - head, midB = b.Length - tail - head;
-        for (int k = 0; k < a.Length; k++)
-            moved.Add(k < head ? k : k >= a.Length - tail ? k - a.Length + b.Length : midA == midB ? k : -1);
-        for (int k = head; k < head + midA; k++)
+        while (tail < n - head && Same(a, ka, a.Length - 1 - tail, b, kb, b.Length - 1 - tail)) tail++;
+        for (int k = 0; k < a.Length; k++) moved.Add(k < head ? k : k >= a.Length - tail ? k - a.Length + b.Length : -1);
+        int i = head, j = head, endA = a.Length - tail, endB = b.Length - tail;
+        while (i < endA && j < endB)
         {
-            if (midA == midB && a[k].Same(b[k])) continue;
-            changedLast.Add(k);
-            if (midA == midB) changedCurrent.Add(k);
+            if (Same(a, ka, i, b, kb, j))
+            {
+                moved[i++] = j++;
+                continue;
+            }
+            int added = Ahead(a, ka, i, b, kb, j + 1, endB), removed = Ahead(b, kb, j, a, ka, i + 1, endA);
+            if (added >= 0 && (removed < 0 || added <= removed))
+                while (added-- > 0) changedCurrent.Add(j++);
+            else if (removed >= 0)
+                while (removed-- > 0) changedLast.Add(i++);
+            else
+            {
+                // Different in place: the old step is gone where the new one is drawn.
+                changedLast.Add(i);
+                changedCurrent.Add(j);
+                moved[i++] = j++;
+            }
         }
-        if (midA != midB)
-            for (int i = head; i < head + midB; i++) changedCurrent.Add(i);
+        while (i < endA) changedLast.Add(i++);
+        while (j < endB) changedCurrent.Add(j++);
     }
 
-    // Whole pixels, and one more around for the edges that smoothing reaches; merged with any area it touches.
+    // How many steps of `to` from `from` on come before one equal to `of[at]`, looking a bounded way ahead; -1 if none.
+    private static int Ahead(ReadOnlySpan<FrameOp> of, ReadOnlySpan<int> ofKeys, int at, ReadOnlySpan<FrameOp> to, ReadOnlySpan<int> toKeys, int from, int end)
+    {
+        int stop = Math.Min(end, from + LookAhead);
+        for (int t = from; t < stop; t++)
+            if (toKeys[t] == ofKeys[at] && to[t].Same(of[at])) return t - from + 1;
+        return -1;
+    }
+
+    private static bool Same(ReadOnlySpan<FrameOp> a, ReadOnlySpan<int> ka, int i, ReadOnlySpan<FrameOp> b, ReadOnlySpan<int> kb, int j)
+        => ka[i] == kb[j] && a[i].Same(b[j]);
+
+    // Whole pixels, and one more around for the edges that smoothing reaches; merged with any area it touches or lies
+    // close to.
     private void Add(Rect extent, Rect whole)
     {
         var r = Padded(extent, whole);
         if (r.Width <= 0 || r.Height <= 0) return;
         for (int i = 0; i < areas.Count; i++)
         {
-            if (!Touch(areas[i], r)) continue;
+            if (!Touch(areas[i], r) && Extra(areas[i], r) > MergeSlack) continue;
             r = Union(areas[i], r);
             areas.RemoveAt(i);
             i = -1;
@@ -222,6 +341,13 @@ internal sealed class FrameReuse
         var r = Rect.FromMinMax(new(MathF.Floor(extent.X) - 1, MathF.Floor(extent.Y) - 1), new(MathF.Ceiling(extent.XMax) + 1, MathF.Ceiling(extent.YMax) + 1));
         r = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
         return r.Width > 0 && r.Height > 0 ? r : default;
+    }
+
+    // The pixels the rectangle around both has beyond the two.
+    private static double Extra(Rect a, Rect b)
+    {
+        var u = Union(a, b);
+        return u.Width * (double)u.Height - a.Width * (double)a.Height - b.Width * (double)b.Height;
     }
 
     private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;

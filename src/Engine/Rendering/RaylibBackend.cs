@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -49,6 +50,12 @@ internal sealed class RaylibBackend : IRenderBackend
 
     /// <summary>Set when a frame was put on screen; the host clears the window itself for a frame that was not.</summary>
     public bool FrameEnded { get; set; }
+
+    /// <summary>Whether each frame describes how it went to the screen, in <see cref="LastFrame"/> (for the frame log).</summary>
+    public bool Explain { get; set; }
+
+    /// <summary>With <see cref="Explain"/>: how the last frame went to the screen and what changed in it.</summary>
+    public string LastFrame { get; private set; } = "";
 
     /// <summary>Frames that came to the screen through the kept picture.</summary>
     public int PictureFrames { get; private set; }
@@ -111,6 +118,14 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             ClearWindow();
             Replay(ops, Steps.All);
+        }
+        if (Explain)
+        {
+            int tops = 0;
+            foreach (bool t in reuse.OnTop) if (t) tops++;
+            string how = !usePicture ? "direct" : redraw.Count == 0 ? "copy" : "redraw";
+            LastFrame = string.Create(CultureInfo.InvariantCulture,
+                $"steps {ops.Length} {how} {(usePicture ? Share(redraw) : 1):0.000} areas {redraw.Count} on-top {tops} | {reuse.NotFloated} | {reuse.DescribeChanges()}");
         }
         reuse.EndFrame();
         FrameEnded = true;

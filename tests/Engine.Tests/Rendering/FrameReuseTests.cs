@@ -206,4 +206,112 @@ public sealed class FrameReuseTests
             Assert.True(area.X <= 100 + (i - 1) * 7 && area.XMax >= 148 + i * 7, $"{what}: {area} misses the old or the new place");
         }
     }
+
+    // A screen with a dark layer over all of it at the given strength and a popup over that (steps 11 and 12).
+    private List<FrameOp> Faded(float alpha, bool newBackdrop = false)
+    {
+        var ops = Screen();
+        if (newBackdrop) ops[1] = Quad(ball, new Rect(0, 0, 540, 960));
+        ops.Add(FrameOp.Quad(DrawCommand.Solid(new Rect(0, -60, 540, 1080), new Color(0, 0, 0, alpha))));
+        ops.Add(Quad(backdrop, new Rect(100, 300, 340, 300)));
+        return ops;
+    }
+
+    // What a frame's plan came to: "direct", or "picture" with its areas and the steps over the copy.
+    private readonly record struct Outcome(bool UsePicture, Rect[] Redraw, int[] OnTop);
+
+    private static Outcome Next(FrameReuse reuse, List<FrameOp> ops)
+    {
+        var (usePicture, redraw) = Frame(reuse, ops, out var onTop);
+        return new Outcome(usePicture, redraw, onTop);
+    }
+
+    public static TheoryData<string> Fades => new() { "fading", "fading over a new backdrop" };
+
+    [Theory]
+    [MemberData(nameof(Fades))]
+    public void A_layer_over_the_whole_screen_that_changes_goes_over_the_copy_while_it_changes(string what)
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Faded(0.3f));
+        bool under = what == "fading over a new backdrop";
+        var first = Next(reuse, Faded(0.4f, under));
+        if (under)
+        {
+            // What is under it changes everywhere too: nothing is gained over drawing the frame directly.
+            Assert.False(first.UsePicture);
+            Assert.Empty(first.OnTop);
+            return;
+        }
+        // The layer and the popup over it leave the picture, which is redrawn once without them.
+        Assert.Equal(new Outcome(true, [Viewport], [11, 12]), first, OutcomeEquals);
+        // Fading on: the picture stands, the two are drawn over its copy.
+        Assert.Equal(new Outcome(true, [], [11, 12]), Next(reuse, Faded(0.5f)), OutcomeEquals);
+        Assert.Equal(new Outcome(true, [], [11, 12]), Next(reuse, Faded(0.6f)), OutcomeEquals);
+        // At rest they go back into the picture (the frame drawn whole into it once), then it is only copied.
+        Assert.Equal(new Outcome(true, [Viewport], []), Next(reuse, Faded(0.6f)), OutcomeEquals);
+        Assert.Equal(new Outcome(true, [], []), Next(reuse, Faded(0.6f)), OutcomeEquals);
+    }
+
+    private static readonly IEqualityComparer<Outcome> OutcomeEquals = EqualityComparer<Outcome>.Create(
+        (a, b) => a.UsePicture == b.UsePicture && a.Redraw.SequenceEqual(b.Redraw) && a.OnTop.SequenceEqual(b.OnTop),
+        o => o.UsePicture.GetHashCode());
+
+    // Small things far apart that all move at once: sparks over the board in rows, in bursts around three pops, or
+    // strewn over the whole screen (more than there are areas: merged, the nearest first, never into one rectangle).
+    public static TheoryData<string, double> Sparks => new()
+    {
+        { "rows", 0.05 },
+        { "bursts", 0.05 },
+        { "strewn", 0.7 },
+    };
+
+    private static Rect[] SparkPlaces(string how)
+    {
+        var random = new Random(7);
+        return how switch
+        {
+            "rows" => [.. Enumerable.Range(0, 20).Select(i => new Rect(40 + i % 5 * 100, 150 + i / 5 * 200, 8, 8))],
+            "bursts" => [.. new[] { (80, 200), (400, 500), (150, 800) }.SelectMany(c => Enumerable.Range(0, 12)
+                .Select(i => new Rect(c.Item1 + 30 * MathF.Cos(i * 0.52f), c.Item2 + 30 * MathF.Sin(i * 0.52f), 8, 8)))],
+            _ => [.. Enumerable.Range(0, 40).Select(_ => new Rect(random.Next(0, 530), random.Next(0, 950), 8, 8))],
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Sparks))]
+    public void Small_changes_far_apart_redraw_a_few_small_areas_that_hold_every_change(string how, double shareAtMost)
+    {
+        var reuse = new FrameReuse();
+        var places = SparkPlaces(how);
+        List<FrameOp> At(float dx)
+        {
+            var ops = Screen();
+            ops.InsertRange(ops.Count - 1, places.Select(p => Quad(ball, new Rect(p.X + dx, p.Y + dx, 8, 8))));
+            return ops;
+        }
+        Settle(reuse, At(0));
+        var (usePicture, areas) = Frame(reuse, At(2));
+        Assert.True(usePicture, how);
+        Assert.InRange(areas.Length, 2, 12);
+        double share = areas.Sum(r => r.Width * (double)r.Height) / (540 * 960);
+        Assert.True(share <= shareAtMost, $"{how}: {share:0.000} of the screen redrawn");
+        foreach (var p in places)
+            Assert.Contains(areas, r => r.X <= p.X && r.Y <= p.Y && r.XMax >= p.XMax + 2 && r.YMax >= p.YMax + 2);
+    }
+
+    [Fact]
+    public void A_ball_taken_from_the_middle_while_another_moves_redraws_the_two_places_only()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen(new Rect(100, 400, 48, 48)));
+        // The fifth ball of the row pops, and the moving one goes on: the steps between no longer pair up.
+        var next = Screen(new Rect(110, 420, 48, 48));
+        next.RemoveAt(6);
+        var (usePicture, areas) = Frame(reuse, next);
+        Assert.True(usePicture);
+        Assert.Equal(2, areas.Length);
+        Assert.Contains(Rect.FromMinMax(new(259, 699), new(309, 749)), areas);
+        Assert.Contains(Rect.FromMinMax(new(99, 399), new(159, 469)), areas);
+    }
 }

@@ -93,6 +93,73 @@ public sealed class FrameReuseWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_while_a_fade_over_the_screen_changes_matches_the_frame_drawn_anew()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
+        int onTop;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.GameObject.Tag = "MainCamera";
+            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            // A picture over the whole screen under it all, as a level's backdrop: the fade saves redrawing it.
+            var back = new GameObject("backdrop").AddComponent<SpriteRenderer>();
+            back.Sprite = Sprite.Create(Disc(128, 90, 160, 110), 10);
+            back.SortingOrder = -1;
+            var ballSprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
+            for (int i = 0; i < 12; i++)
+            {
+                var ball = new GameObject("ball " + i).AddComponent<SpriteRenderer>();
+                ball.Sprite = ballSprite;
+                ball.Transform.Position = new Vector3(-2 + i % 4 * 1.3f, -3 + i / 4 * 2.5f, 0);
+            }
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, -4, 0);
+            // A dark layer over the whole screen, and a popup over it.
+            var fade = new GameObject("fade").AddComponent<SpriteRenderer>();
+            fade.Sprite = Sprite.Create(new Texture2D(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white"), 4);
+            fade.Transform.LocalScale = new Vector3(12, 12, 1);
+            fade.SortingOrder = 5;
+            var popup = new GameObject("popup").AddComponent<SpriteRenderer>();
+            popup.Sprite = Sprite.Create(Disc(128, 250, 240, 200), 40);
+            popup.SortingOrder = 6;
+            fade.Color = new Color(0, 0, 0, 0.1f);
+            host.Run(5);
+            int before = host.FramesWithStepsOnTop;
+            for (int i = 2; i <= 6; i++)
+            {
+                fade.Color = new Color(0, 0, 0, i * 0.1f);
+                popup.Transform.LocalScale = new Vector3(0.5f + i * 0.1f, 0.5f + i * 0.1f, 1);
+                host.Run(1);
+            }
+            fade.Color = new Color(0, 0, 0, 0.7f);
+            host.ScreenshotsDrawnDirectly = false;
+            host.Run(1, fromPicture);
+            onTop = host.FramesWithStepsOnTop - before;
+            host.ScreenshotsDrawnDirectly = true;
+            host.Run(1, drawn);
+        }
+        // Every fading frame drew the layer and the popup over the copy.
+        Assert.True(onTop >= 5, $"only {onTop} frames drew the fade over the copy");
+        var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
+        var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int differ = 0, most = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+        {
+            if (i % 4 == 3) continue;
+            int d = Math.Abs(a.Pixels[i] - b.Pixels[i]);
+            if (d > 0) differ++;
+            most = Math.Max(most, d);
+        }
+        Assert.True(most <= 2, $"a pixel differs by {most} shades");
+        Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ");
+    }
+
+    [Fact]
     public void A_window_widened_by_a_pixel_that_keeps_the_game_area_still_shows_the_frame()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
