@@ -17,6 +17,9 @@ internal sealed class RaylibBackend : IRenderBackend
 {
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
+    // Texels per pixel up to which the nearest mipmap is the texture itself: level 0 is chosen below sqrt(2) (half a
+    // level), and this stays under it with room for the renderer's own estimate of the scale.
+    private const float LevelZeroAtMost = 1.375f;
 
     private sealed class GpuTexture
     {
@@ -24,10 +27,15 @@ internal sealed class RaylibBackend : IRenderBackend
         public int Version = -1;
         public int Width, Height;
         public bool Mipmapped;
+        // Sampled without its mipmaps (all of this frame's quads draw it near its own size), and this frame's scale.
+        public bool LevelZero;
+        public float Minification;
+        public int Frame;
     }
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> uploaded = new();
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
+    private readonly List<(Texture2D Texture, GpuTexture Gpu)> sampled = new();
     private byte[] scratch = Array.Empty<byte>();
     private int frame;
     private Rect viewport;
@@ -93,6 +101,7 @@ internal sealed class RaylibBackend : IRenderBackend
         if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
+        ChooseSampling(ops);
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
         if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
         if (usePicture)
@@ -196,10 +205,14 @@ internal sealed class RaylibBackend : IRenderBackend
                 boundTexture = id;
                 open = true;
             }
-            Vertex(c.P3, c.Uv3, c.C3);
-            Vertex(c.P0, c.Uv0, c.C0);
-            Vertex(c.P1, c.Uv1, c.C1);
-            Vertex(c.P2, c.Uv2, c.C2);
+            if (c.Outline is { } outline && OutlineFits(c, id)) Polygon(c, outline);
+            else
+            {
+                Vertex(c.P3, c.Uv3, c.C3);
+                Vertex(c.P0, c.Uv0, c.C0);
+                Vertex(c.P1, c.Uv1, c.C1);
+                Vertex(c.P2, c.Uv2, c.C2);
+            }
         }
         Close();
         if (clip is not null) SetClip(null);
@@ -230,6 +243,119 @@ internal sealed class RaylibBackend : IRenderBackend
         SetClip(null);
         picture.End();
         return true;
+    }
+
+    // A sprite's outline keeps clear of its texels by what bilinear sampling of the image itself reaches; a quad drawn
+    // small enough to read a mipmap reaches farther, and is drawn whole. The outline maps through the
+    // quad's corners, so the quad must be the parallelogram a transformed rectangle makes.
+    private bool OutlineFits(in DrawCommand c, uint id)
+    {
+        if (c.Outline is not { Length: >= 3 } || c.Texture is not { } tex) return false;
+        if (!NearlyEqual(c.P0 + c.P2, c.P1 + c.P3) || !NearlyEqual(c.Uv0 + c.Uv2, c.Uv1 + c.Uv3)) return false;
+        if (c.C1 != c.C0 || c.C2 != c.C0 || c.C3 != c.C0) return false;
+        var du = c.Uv1 - c.Uv0;
+        var dv = c.Uv3 - c.Uv0;
+        if (MathF.Abs(du.X * dv.Y - dv.X * du.Y) < 1e-12f) return false;
+        if (!uploaded.TryGetValue(tex, out var gpu) || gpu.Id != id || !gpu.Mipmapped || gpu.LevelZero) return true;
+        return Minification(c, tex.Width, tex.Height) <= LevelZeroAtMost;
+    }
+
+    private static bool NearlyEqual(System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+        => MathF.Abs(a.X - b.X) <= 1e-3f * (1 + MathF.Abs(a.X)) && MathF.Abs(a.Y - b.Y) <= 1e-3f * (1 + MathF.Abs(a.Y));
+
+    // The outline's corners as a fan of quads (the last one a triangle when the corners are odd in number), each corner
+    // placed where its texture coordinates fall in the quad.
+    private void Polygon(in DrawCommand c, System.Numerics.Vector2[] outline)
+    {
+        var du = c.Uv1 - c.Uv0;
+        var dv = c.Uv3 - c.Uv0;
+        float det = du.X * dv.Y - dv.X * du.Y;
+        var first = Corner(c, outline[0], du, dv, det);
+        for (int i = 1; i + 1 < outline.Length; i += 2)
+        {
+            var b = Corner(c, outline[i], du, dv, det);
+            var d = Corner(c, outline[i + 1], du, dv, det);
+            var e = i + 2 < outline.Length ? Corner(c, outline[i + 2], du, dv, det) : d;
+            Vertex(first.P, first.Uv, c.C0);
+            Vertex(b.P, b.Uv, c.C0);
+            Vertex(d.P, d.Uv, c.C0);
+            Vertex(e.P, e.Uv, c.C0);
+        }
+    }
+
+    private static (System.Numerics.Vector2 P, System.Numerics.Vector2 Uv) Corner(in DrawCommand c, System.Numerics.Vector2 uv,
+        System.Numerics.Vector2 du, System.Numerics.Vector2 dv, float det)
+    {
+        // uv = Uv0 + s (Uv1 - Uv0) + t (Uv3 - Uv0); the point is P0 + s (P1 - P0) + t (P3 - P0).
+        var q = uv - c.Uv0;
+        float s = (q.X * dv.Y - dv.X * q.Y) / det, t = (du.X * q.Y - q.X * du.Y) / det;
+        s = Math.Clamp(s, 0f, 1f);
+        t = Math.Clamp(t, 0f, 1f);
+        return (c.P0 + s * (c.P1 - c.P0) + t * (c.P3 - c.P0), c.Uv0 + s * du + t * dv);
+    }
+
+    // A mipmapped texture drawn no smaller than about its own size samples its first level alone, and the renderer
+    // still pays, pixel by pixel, for finding that level. So for a frame whose quads all draw a texture so, the texture
+    // is sampled without its mipmaps: the same texels, the same filter, a cheaper sampler.
+    private void ChooseSampling(ReadOnlySpan<FrameOp> ops)
+    {
+        sampled.Clear();
+        foreach (ref readonly var op in ops)
+        {
+            if (op.IsFill || op.Command.Texture is not { } tex || Upload(tex) == 0) continue;
+            if (!uploaded.TryGetValue(tex, out var gpu) || !gpu.Mipmapped) continue;
+            if (gpu.Frame != frame)
+            {
+                gpu.Frame = frame;
+                gpu.Minification = 0;
+                sampled.Add((tex, gpu));
+            }
+            gpu.Minification = Math.Max(gpu.Minification, Minification(op.Command, tex.Width, tex.Height));
+        }
+        bool flushed = false;
+        foreach (var (tex, gpu) in sampled)
+        {
+            bool levelZero = gpu.Minification <= LevelZeroAtMost;
+            if (levelZero == gpu.LevelZero) continue;
+            if (!flushed) Rlgl.DrawRenderBatchActive();
+            flushed = true;
+            gpu.LevelZero = levelZero;
+            SetSampling(tex, gpu);
+        }
+        sampled.Clear();
+    }
+
+    /// <summary>
+    /// The most texels a quad's texture moves per pixel along the screen's axes (what picks a mipmap), over its two
+    /// triangles as drawn; 0 for a quad that covers no pixels.
+    /// </summary>
+    internal static float Minification(in DrawCommand c, int width, int height)
+    {
+        var size = new System.Numerics.Vector2(width, height);
+        return Math.Max(Minification(c.P3, c.P0, c.P1, c.Uv3 * size, c.Uv0 * size, c.Uv1 * size),
+                        Minification(c.P3, c.P1, c.P2, c.Uv3 * size, c.Uv1 * size, c.Uv2 * size));
+    }
+
+    private static float Minification(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c,
+                                      System.Numerics.Vector2 ta, System.Numerics.Vector2 tb, System.Numerics.Vector2 tc)
+    {
+        // The texel step per pixel step is T * E^-1, E and T the triangle's edges on screen and in the texture.
+        var e1 = b - a; var e2 = c - a; var t1 = tb - ta; var t2 = tc - ta;
+        float det = e1.X * e2.Y - e2.X * e1.Y;
+        if (MathF.Abs(det) < 1e-6f) return 0;
+        // Columns of E^-1: d(edge weights)/dx and /dy.
+        var dx = new System.Numerics.Vector2(e2.Y, -e1.Y) / det;
+        var dy = new System.Numerics.Vector2(-e2.X, e1.X) / det;
+        var perX = t1 * dx.X + t2 * dx.Y;
+        var perY = t1 * dy.X + t2 * dy.Y;
+        return MathF.Max(perX.Length(), perY.Length());
+    }
+
+    private static void SetSampling(Texture2D tex, GpuTexture gpu)
+    {
+        // Raylib picks the minifying filter by the mipmap count it is told: one level gives plain bilinear.
+        var rt = new RlTexture { Id = gpu.Id, Width = gpu.Width, Height = gpu.Height, Mipmaps = gpu.LevelZero ? 1 : 2, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
     }
 
     // A camera's background: drawn as it always was, unclipped and with the frame's normal blending. An opaque one
@@ -343,6 +469,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             Raylib.GenTextureMipmaps(ref rt);
             gpu.Mipmapped = rt.Mipmaps > 1;
+            gpu.LevelZero = false;
         }
         // With mipmaps, bilinear samples the nearest level only: smooth enough, and far cheaper than trilinear on software GL.
         Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
