@@ -11,10 +11,6 @@ public static partial class Draw
     /// <summary>A quad over <paramref name="local"/> showing the texture region between the UV corners (v down the rows).</summary>
     public static void Quad(RenderQueue queue, in DrawState state, Rect local, Texture2D? texture, Vector2 uvTopLeft,
                             Vector2 uvBottomRight, Color tint)
-        => Quad(queue, state, local, texture, uvTopLeft, uvBottomRight, tint, null);
-
-    private static void Quad(RenderQueue queue, in DrawState state, Rect local, Texture2D? texture, Vector2 uvTopLeft,
-                             Vector2 uvBottomRight, Color tint, Vector2[]? outline)
     {
         var m = state.Transform;
         var cmd = new DrawCommand
@@ -26,7 +22,6 @@ public static partial class Draw
             P3 = Vector2.Transform(new Vector2(local.X, local.YMax), m),
             Uv0 = new(uvTopLeft.X, uvBottomRight.Y), Uv1 = uvBottomRight, Uv2 = new(uvBottomRight.X, uvTopLeft.Y), Uv3 = uvTopLeft,
             C0 = tint, C1 = tint, C2 = tint, C3 = tint,
-            Outline = outline,
         };
         Stamp(ref cmd, state);
         queue.Submit(cmd);
@@ -44,7 +39,7 @@ public static partial class Draw
         var br = sprite.UvBottomRight;
         if (flipX) (tl.X, br.X) = (br.X, tl.X);
         if (flipY) (tl.Y, br.Y) = (br.Y, tl.Y);
-        Quad(queue, state, local, sprite.Texture, tl, br, tint, sprite.Outline);
+        Quad(queue, state, local, sprite.Texture, tl, br, tint);
     }
 
     /// <summary>The rectangle a sprite covers at its natural size around its pivot, in world units.</summary>

@@ -24,11 +24,6 @@ public struct DrawCommand
     /// <summary>When set, only pixels inside this viewport rectangle are drawn (rect masks).</summary>
     public Rect? Clip;
     public BlendMode Blend;
-    /// <summary>
-    /// When set, the quad shows a whole sprite region and the window draws only this convex polygon of it (texture
-    /// coordinates, see <see cref="SpriteOutline"/>): the same pixels, without the transparent corners.
-    /// </summary>
-    public System.Numerics.Vector2[]? Outline;
 
     /// <summary>An axis-aligned quad over <paramref name="r"/> showing the texture region between the two UV corners.</summary>
     public static DrawCommand Quad(Rect r, Texture2D? texture, Vector2 uvTopLeft, Vector2 uvBottomRight, Color tint,

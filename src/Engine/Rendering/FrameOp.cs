@@ -23,7 +23,7 @@ internal struct FrameOp
                && a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3
                && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
                && a.C0 == b.C0 && a.C1 == b.C1 && a.C2 == b.C2 && a.C3 == b.C3
-               && a.Blend == b.Blend && a.Clip == b.Clip && ReferenceEquals(a.Outline, b.Outline);
+               && a.Blend == b.Blend && a.Clip == b.Clip;
     }
 
     /// <summary>The viewport rectangle the step can touch: its quad's corners, within its clip.</summary>

@@ -205,14 +205,10 @@ internal sealed class RaylibBackend : IRenderBackend
                 boundTexture = id;
                 open = true;
             }
-            if (c.Outline is { } outline && OutlineFits(c, id)) Polygon(c, outline);
-            else
-            {
-                Vertex(c.P3, c.Uv3, c.C3);
-                Vertex(c.P0, c.Uv0, c.C0);
-                Vertex(c.P1, c.Uv1, c.C1);
-                Vertex(c.P2, c.Uv2, c.C2);
-            }
+            Vertex(c.P3, c.Uv3, c.C3);
+            Vertex(c.P0, c.Uv0, c.C0);
+            Vertex(c.P1, c.Uv1, c.C1);
+            Vertex(c.P2, c.Uv2, c.C2);
         }
         Close();
         if (clip is not null) SetClip(null);
@@ -243,55 +239,6 @@ internal sealed class RaylibBackend : IRenderBackend
         SetClip(null);
         picture.End();
         return true;
-    }
-
-    // A sprite's outline keeps clear of its texels by what bilinear sampling of the image itself reaches; a quad drawn
-    // small enough to read a mipmap reaches farther, and is drawn whole. The outline maps through the
-    // quad's corners, so the quad must be the parallelogram a transformed rectangle makes.
-    private bool OutlineFits(in DrawCommand c, uint id)
-    {
-        if (c.Outline is not { Length: >= 3 } || c.Texture is not { } tex) return false;
-        if (!NearlyEqual(c.P0 + c.P2, c.P1 + c.P3) || !NearlyEqual(c.Uv0 + c.Uv2, c.Uv1 + c.Uv3)) return false;
-        if (c.C1 != c.C0 || c.C2 != c.C0 || c.C3 != c.C0) return false;
-        var du = c.Uv1 - c.Uv0;
-        var dv = c.Uv3 - c.Uv0;
-        if (MathF.Abs(du.X * dv.Y - dv.X * du.Y) < 1e-12f) return false;
-        if (!uploaded.TryGetValue(tex, out var gpu) || gpu.Id != id || !gpu.Mipmapped || gpu.LevelZero) return true;
-        return Minification(c, tex.Width, tex.Height) <= LevelZeroAtMost;
-    }
-
-    private static bool NearlyEqual(System.Numerics.Vector2 a, System.Numerics.Vector2 b)
-        => MathF.Abs(a.X - b.X) <= 1e-3f * (1 + MathF.Abs(a.X)) && MathF.Abs(a.Y - b.Y) <= 1e-3f * (1 + MathF.Abs(a.Y));
-
-    // The outline's corners as a fan of quads (the last one a triangle when the corners are odd in number), each corner
-    // placed where its texture coordinates fall in the quad.
-    private void Polygon(in DrawCommand c, System.Numerics.Vector2[] outline)
-    {
-        var du = c.Uv1 - c.Uv0;
-        var dv = c.Uv3 - c.Uv0;
-        float det = du.X * dv.Y - dv.X * du.Y;
-        var first = Corner(c, outline[0], du, dv, det);
-        for (int i = 1; i + 1 < outline.Length; i += 2)
-        {
-            var b = Corner(c, outline[i], du, dv, det);
-            var d = Corner(c, outline[i + 1], du, dv, det);
-            var e = i + 2 < outline.Length ? Corner(c, outline[i + 2], du, dv, det) : d;
-            Vertex(first.P, first.Uv, c.C0);
-            Vertex(b.P, b.Uv, c.C0);
-            Vertex(d.P, d.Uv, c.C0);
-            Vertex(e.P, e.Uv, c.C0);
-        }
-    }
-
-    private static (System.Numerics.Vector2 P, System.Numerics.Vector2 Uv) Corner(in DrawCommand c, System.Numerics.Vector2 uv,
-        System.Numerics.Vector2 du, System.Numerics.Vector2 dv, float det)
-    {
-        // uv = Uv0 + s (Uv1 - Uv0) + t (Uv3 - Uv0); the point is P0 + s (P1 - P0) + t (P3 - P0).
-        var q = uv - c.Uv0;
-        float s = (q.X * dv.Y - dv.X * q.Y) / det, t = (du.X * q.Y - q.X * du.Y) / det;
-        s = Math.Clamp(s, 0f, 1f);
-        t = Math.Clamp(t, 0f, 1f);
-        return (c.P0 + s * (c.P1 - c.P0) + t * (c.P3 - c.P0), c.Uv0 + s * du + t * dv);
     }
 
     // A mipmapped texture drawn no smaller than about its own size samples its first level alone, and the renderer

@@ -8,9 +8,6 @@ namespace Glimmerdew.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    private Vector2[]? outline;
-    private int outlineVersion = -1;
-
     public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string? name = null)
     {
         Texture = texture;
@@ -53,23 +50,6 @@ public sealed class Sprite
 
     /// <summary>Texture coordinates of the region's bottom-right corner.</summary>
     public Vector2 UvBottomRight => new(Rect.XMax / Texture.Width, Rect.YMax / Texture.Height);
-
-    /// <summary>
-    /// The tight outline of the region (texture coordinates, see <see cref="SpriteOutline"/>), or null when the quad
-    /// serves; worked out from the pixels on first use and again after they change.
-    /// </summary>
-    public Vector2[]? Outline
-    {
-        get
-        {
-            if (outlineVersion != Texture.Version)
-            {
-                outline = SpriteOutline.Of(this);
-                outlineVersion = Texture.Version;
-            }
-            return outline;
-        }
-    }
 
     public override string ToString() => $"{Name} ({Rect.Width}x{Rect.Height})";
 }
