@@ -49,6 +49,7 @@ internal sealed class RaylibBackend : IRenderBackend
     // The last frame kept as a picture, and what decides how much of each frame is drawn anew into it.
     private readonly FrameReuse reuse = new();
     private readonly ScreenCopy picture = new();
+    private readonly QuadShader quadShader = new();
     // While an area of the picture is redrawn: every scissor stays inside it.
     private Rect? region;
 
@@ -102,6 +103,7 @@ internal sealed class RaylibBackend : IRenderBackend
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         ChooseSampling(ops);
+        quadShader.Begin();
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
         if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
         if (usePicture)
@@ -124,6 +126,7 @@ internal sealed class RaylibBackend : IRenderBackend
         reuse.EndFrame();
         FrameEnded = true;
         Rlgl.DrawRenderBatchActive();
+        quadShader.End();
         Rlgl.SetBlendMode(RlBlend.Alpha);
     }
 
@@ -169,6 +172,7 @@ internal sealed class RaylibBackend : IRenderBackend
     public void Unload()
     {
         picture.Unload();
+        quadShader.Unload();
         reuse.Invalidate();
         foreach (var (_, gpu) in live) if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
         live.Clear();
