@@ -3,9 +3,11 @@ using Raylib_cs;
 namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
-/// The shader the window draws its quads with: texel times vertex colour, as the window library's own, but with the
-/// texture coordinates and colours interpolated straight across the screen. Every quad is flat (w = 1), so that is
-/// the same value; a software renderer interpolating for perspective still divides by w at every pixel, and saves that.
+/// The shader the window draws its quads with: texel times vertex colour, as the window library's own, less its
+/// multiply by a diffuse colour that is always white, and with the colours interpolated straight across the screen.
+/// Every quad is flat (w = 1), so the colours come out the same, and a software renderer no longer corrects them for
+/// perspective at every pixel. The texture coordinates keep the perspective path: interpolated straight, they round
+/// the other way in a few pixels of a picture.
 /// </summary>
 internal sealed class QuadShader
 {
@@ -15,7 +17,7 @@ internal sealed class QuadShader
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        noperspective out vec2 fragTexCoord;
+        out vec2 fragTexCoord;
         noperspective out vec4 fragColor;
         void main()
         {
@@ -27,7 +29,7 @@ internal sealed class QuadShader
 
     private const string Fragment = """
         #version 330
-        noperspective in vec2 fragTexCoord;
+        in vec2 fragTexCoord;
         noperspective in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
