@@ -17,8 +17,8 @@ internal sealed class RaylibBackend : IRenderBackend
 {
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
-    // Texels per pixel up to which the nearest mipmap is the texture itself: level 0 is chosen below sqrt(2) (half a
-    // level), and this stays under it with room for the renderer's own estimate of the scale.
+    // Texels per pixel up to which the nearest mipmap is the texture itself: the renderer picks level 0 below sqrt(2)
+    // (half a level, by the same measure as Minification), and this stays under it with room for rounding.
     private const float LevelZeroAtMost = 1.375f;
 
     private sealed class GpuTexture
