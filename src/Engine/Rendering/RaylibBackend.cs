@@ -18,6 +18,9 @@ internal sealed class RaylibBackend : IRenderBackend
 {
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
+    // Texels per pixel up to which the nearest mipmap is the texture itself: the renderer picks level 0 below sqrt(2)
+    // (half a level, by the same measure as Minification), and this stays under it with room for rounding.
+    private const float LevelZeroAtMost = 1.375f;
 
     private sealed class GpuTexture
     {
@@ -25,10 +28,15 @@ internal sealed class RaylibBackend : IRenderBackend
         public int Version = -1;
         public int Width, Height;
         public bool Mipmapped;
+        // Sampled without its mipmaps (all of this frame's quads draw it near its own size), and this frame's scale.
+        public bool LevelZero;
+        public float Minification;
+        public int Frame;
     }
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> uploaded = new();
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
+    private readonly List<(Texture2D Texture, GpuTexture Gpu)> sampled = new();
     private byte[] scratch = Array.Empty<byte>();
     private int frame;
     private Rect viewport;
@@ -42,6 +50,7 @@ internal sealed class RaylibBackend : IRenderBackend
     // The last frame kept as a picture, and what decides how much of each frame is drawn anew into it.
     private readonly FrameReuse reuse = new();
     private readonly ScreenCopy picture = new();
+    private readonly QuadShader quadShader = new();
     // While an area of the picture is redrawn: every scissor stays inside it.
     private Rect? region;
 
@@ -100,6 +109,8 @@ internal sealed class RaylibBackend : IRenderBackend
         if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
+        ChooseSampling(ops);
+        quadShader.Begin();
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
         if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
         if (usePicture)
@@ -130,6 +141,7 @@ internal sealed class RaylibBackend : IRenderBackend
         reuse.EndFrame();
         FrameEnded = true;
         Rlgl.DrawRenderBatchActive();
+        quadShader.End();
         Rlgl.SetBlendMode(RlBlend.Alpha);
     }
 
@@ -175,6 +187,7 @@ internal sealed class RaylibBackend : IRenderBackend
     public void Unload()
     {
         picture.Unload();
+        quadShader.Unload();
         reuse.Invalidate();
         foreach (var (_, gpu) in live) if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
         live.Clear();
@@ -245,6 +258,70 @@ internal sealed class RaylibBackend : IRenderBackend
         SetClip(null);
         picture.End();
         return true;
+    }
+
+    // A mipmapped texture drawn no smaller than about its own size samples its first level alone, and the renderer
+    // still pays, pixel by pixel, for finding that level. So for a frame whose quads all draw a texture so, the texture
+    // is sampled without its mipmaps: the same texels, the same filter, a cheaper sampler.
+    private void ChooseSampling(ReadOnlySpan<FrameOp> ops)
+    {
+        sampled.Clear();
+        foreach (ref readonly var op in ops)
+        {
+            if (op.IsFill || op.Command.Texture is not { } tex || Upload(tex) == 0) continue;
+            if (!uploaded.TryGetValue(tex, out var gpu) || !gpu.Mipmapped) continue;
+            if (gpu.Frame != frame)
+            {
+                gpu.Frame = frame;
+                gpu.Minification = 0;
+                sampled.Add((tex, gpu));
+            }
+            gpu.Minification = Math.Max(gpu.Minification, Minification(op.Command, tex.Width, tex.Height));
+        }
+        bool flushed = false;
+        foreach (var (tex, gpu) in sampled)
+        {
+            bool levelZero = gpu.Minification <= LevelZeroAtMost;
+            if (levelZero == gpu.LevelZero) continue;
+            if (!flushed) Rlgl.DrawRenderBatchActive();
+            flushed = true;
+            gpu.LevelZero = levelZero;
+            SetSampling(tex, gpu);
+        }
+        sampled.Clear();
+    }
+
+    /// <summary>
+    /// The most texels a quad's texture moves per pixel along the screen's axes (what picks a mipmap), over its two
+    /// triangles as drawn; 0 for a quad that covers no pixels.
+    /// </summary>
+    internal static float Minification(in DrawCommand c, int width, int height)
+    {
+        var size = new System.Numerics.Vector2(width, height);
+        return Math.Max(Minification(c.P3, c.P0, c.P1, c.Uv3 * size, c.Uv0 * size, c.Uv1 * size),
+                        Minification(c.P3, c.P1, c.P2, c.Uv3 * size, c.Uv1 * size, c.Uv2 * size));
+    }
+
+    private static float Minification(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c,
+                                      System.Numerics.Vector2 ta, System.Numerics.Vector2 tb, System.Numerics.Vector2 tc)
+    {
+        // The texel step per pixel step is T * E^-1, E and T the triangle's edges on screen and in the texture.
+        var e1 = b - a; var e2 = c - a; var t1 = tb - ta; var t2 = tc - ta;
+        float det = e1.X * e2.Y - e2.X * e1.Y;
+        if (MathF.Abs(det) < 1e-6f) return 0;
+        // Columns of E^-1: d(edge weights)/dx and /dy.
+        var dx = new System.Numerics.Vector2(e2.Y, -e1.Y) / det;
+        var dy = new System.Numerics.Vector2(-e2.X, e1.X) / det;
+        var perX = t1 * dx.X + t2 * dx.Y;
+        var perY = t1 * dy.X + t2 * dy.Y;
+        return MathF.Max(perX.Length(), perY.Length());
+    }
+
+    private static void SetSampling(Texture2D tex, GpuTexture gpu)
+    {
+        // Raylib picks the minifying filter by the mipmap count it is told: one level gives plain bilinear.
+        var rt = new RlTexture { Id = gpu.Id, Width = gpu.Width, Height = gpu.Height, Mipmaps = gpu.LevelZero ? 1 : 2, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
     }
 
     // A camera's background: drawn as it always was, unclipped and with the frame's normal blending. An opaque one
@@ -358,6 +435,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             Raylib.GenTextureMipmaps(ref rt);
             gpu.Mipmapped = rt.Mipmaps > 1;
+            gpu.LevelZero = false;
         }
         // With mipmaps, bilinear samples the nearest level only: smooth enough, and far cheaper than trilinear on software GL.
         Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
