@@ -38,9 +38,15 @@ public sealed class WindowHost : IDisposable
         UpdateViewport();
         RenderSystem.Backend = backend;
         RenderSystem.EnsureRegistered();
+        // A scene loaded in the background is built a few pieces a frame, so the scene on screen keeps its frame rate.
+        SceneManager.PieceBudget = PieceBudget;
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
         Platform.Clipboard.SystemSetter = static text => Raylib.SetClipboardText(text);
     }
+
+    /// <summary>How long a frame spends on the pieces of a background scene load: most of a frame at 60 per second,
+    /// what is left drawing the scene on screen.</summary>
+    public static readonly TimeSpan PieceBudget = TimeSpan.FromMilliseconds(10);
 
     /// <summary>The figures of the frames run so far.</summary>
     public FrameStats Stats => pacer.Stats;
@@ -83,6 +89,7 @@ public sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose() && !App.IsQuitting && frames < maxFrames)
         {
             float measured = pacer.BeginFrame(Time.TargetFrameRate);
+            FrameLog.BeginFrame();
             float dt = FixedFrameTime ?? Math.Clamp(measured, 0f, 0.1f);
             UpdateViewport();
             SampleInput();
@@ -93,6 +100,7 @@ public sealed class WindowHost : IDisposable
             // after it: this frame is the last one drawn, and the one saved.
             FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
             pacer.EndFrame();
+            FrameLog.EndFrame();
         }
         if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
             CoreLog.Error($"Window closed before the screenshot frame; '{screenshotPath}' not written");
@@ -102,6 +110,7 @@ public sealed class WindowHost : IDisposable
     {
         App.RunQuit();
         StorageSystem.Shutdown();
+        FrameLog.Write();
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
         Platform.Clipboard.SystemSetter = null;
         if (open)

@@ -35,6 +35,7 @@ public static class GameHost
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
+        if (FrameLog.Enabled) GameController.OnScreenStatusChangedEvent += static (spawned, name) => FrameLog.Mark((spawned ? "shown " : "hidden ") + name);
         Map.MainScreen.LaunchLevel = options.Level ?? (options.Autoplay ? 1 : 0);
         if (options.Autoplay && options.Level is { } autoLevel) return RunAutoPlayLevel(options, autoLevel);
         if (options.Headless) return RunHeadless(options);
