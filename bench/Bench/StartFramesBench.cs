@@ -22,7 +22,6 @@ public static class StartFramesBench
         string game = WindowBench.GameDll();
         string template = WindowBench.ReturningPlayer(game);
         string data = WindowBench.CopyOf(template);
-        if (Environment.GetEnvironmentVariable("KEEPTMPL") is { } keep) { Directory.CreateDirectory(keep); foreach (var f in Directory.EnumerateFiles(template, "*", SearchOption.AllDirectories)) { var to = Path.Combine(keep, Path.GetRelativePath(template, f)); Directory.CreateDirectory(Path.GetDirectoryName(to)!); File.Copy(f, to, true); } }
         string log = Path.Combine(data, "frames.txt");
         Environment.SetEnvironmentVariable(FrameLog.PathVariable, log);
         var args = new List<string> { game, "--window", "540x960", "--frames", "900", "--stats", "--data-dir", data };

@@ -11,6 +11,9 @@ public static class GameScenes
     public const string Loader = "Loader";
     public const string LevelCreator = "LevelCreator";
 
+    /// <summary>The art of the loader's picture.</summary>
+    public const string LoadingPicture = "loading_screen";
+
     /// <summary>Registers the scene builders; the main scene's content grows with the game.</summary>
     public static void Register()
     {
@@ -28,7 +31,7 @@ public static class GameScenes
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         var picture = new GameObject("LoadingPicture").AddComponent<SpriteRenderer>();
-        picture.SpriteName = "loading_screen";
+        picture.SpriteName = LoadingPicture;
         if (picture.Sprite is { } sprite)
         {
             float scale = 2 * camera.OrthographicSize / (sprite.Rect.Height / sprite.PixelsPerUnit);
