@@ -45,7 +45,10 @@ public sealed class Font
         {
             lock (gate)
             {
-                if (defaultFont is null) { long t0 = System.Diagnostics.Stopwatch.GetTimestamp(); defaultFont = LoadDefault(); Diagnostics.FrameLog.Mark($"font {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0}ms"); }
+                if (defaultFont is not null) return defaultFont;
+                long start = Stopwatch.GetTimestamp();
+                defaultFont = LoadDefault();
+                if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"font {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
                 return defaultFont;
             }
         }
@@ -115,10 +118,9 @@ public sealed class Font
     {
         var key = (codepoint, pixelSize, bold);
         if (glyphs.TryGetValue(key, out var g)) return g;
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
         g = Rasterise(codepoint, pixelSize, bold);
-        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (ms > 1) Diagnostics.FrameLog.Mark($"glyph {codepoint:X} {pixelSize} {ms:0.0}ms");
+        if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"glyph {codepoint:X} {pixelSize} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
         glyphs[key] = g;
         return g;
     }
@@ -131,9 +133,7 @@ public sealed class Font
         var face = typeface;
         if (typeface.GetGlyph(codepoint) == 0 && !IsControl(codepoint))
         {
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             var fallback = SKFontManager.Default.MatchCharacter(codepoint);
-            Diagnostics.FrameLog.Mark($"fallback {codepoint:X} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0}ms");
             if (fallback is not null && fallback.GetGlyph(codepoint) != 0) face = fallback;
         }
         float adv;
