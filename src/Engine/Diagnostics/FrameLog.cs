@@ -18,7 +18,9 @@ public static class FrameLog
     private static readonly StringBuilder lines = new();
     private static readonly List<string> marks = new();
     private static readonly double processStart = ProcessStartSeconds();
-    private static long frameStart, jitAtStart, jitTicksAtStart;
+    // What is marked before the first frame counts from the log's start.
+    private static long frameStart = Stopwatch.GetTimestamp();
+    private static long jitAtStart, jitTicksAtStart;
     private static int gcAtStart, frame;
 
     /// <summary>Whether frames are being logged.</summary>

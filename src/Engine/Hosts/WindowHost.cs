@@ -111,6 +111,7 @@ public sealed class WindowHost : IDisposable
         App.RunQuit();
         StorageSystem.Shutdown();
         FrameLog.Write();
+        SceneManager.PieceBudget = null;
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
         Platform.Clipboard.SystemSetter = null;
         if (open)
