@@ -18,6 +18,7 @@ public static class Program
         ["autoplay-powers"] = () => AutoPlayBench.Run(112, 139, "autoplay (power levels)"),
         ["window"] = () => WindowBench.Run(),
         ["frameprofile"] = () => FrameProfileBench.Run(),
+        ["startframes"] = () => StartFramesBench.Run(),
     };
 
     public static int Main(string[] args)
@@ -30,6 +31,11 @@ public static class Program
         if (args.Length == 2 && args[0] == "frameprofile")
         {
             FrameProfileBench.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "startframes")
+        {
+            StartFramesBench.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             return 0;
         }
         if (args.Length == 2 && args[0] == "window")

@@ -97,7 +97,7 @@ public static class WindowBench
     }
 
     // The game's own build folder, the one with the generated levels beside it.
-    private static string GameDll()
+    internal static string GameDll()
     {
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -112,7 +112,7 @@ public static class WindowBench
 
     // With the CPU seconds the process had used when SteadyFrom seconds had passed (null when it ended before), and
     // its frame figures from then on.
-    private static string RunOne(IEnumerable<string> args, out double? cpuAtSteady, out string? steadyLine)
+    internal static string RunOne(IEnumerable<string> args, out double? cpuAtSteady, out string? steadyLine)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment[FrameStats.SteadyAfterVariable] = SteadyFrom.ToString(CultureInfo.InvariantCulture);
@@ -135,7 +135,7 @@ public static class WindowBench
 
     // Consent given and the first level played, so the map opens at once and a level starts without the first-launch
     // steps; the art painted and cached by one headless start, as after a player's first launch.
-    private static string ReturningPlayer(string game)
+    internal static string ReturningPlayer(string game)
     {
         string data = Directory.CreateTempSubdirectory("glimmerdew-window-bench-").FullName;
         Prefs.Open(data);
@@ -153,7 +153,7 @@ public static class WindowBench
         return data;
     }
 
-    private static string CopyOf(string template)
+    internal static string CopyOf(string template)
     {
         string copy = Directory.CreateTempSubdirectory("glimmerdew-window-bench-").FullName;
         foreach (var file in Directory.EnumerateFiles(template, "*", SearchOption.AllDirectories))
@@ -165,7 +165,7 @@ public static class WindowBench
         return copy;
     }
 
-    private static void Delete(string folder)
+    internal static void Delete(string folder)
     {
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }

@@ -4,10 +4,20 @@ namespace Glimmerdew.Engine;
 public sealed class AsyncOperation : IAsyncOp
 {
     private readonly Action? activate;
+    private readonly Func<bool>? loadSome;
+    private readonly Func<float>? loaded;
+    private bool loadDone;
 
-    internal AsyncOperation(Action? activate, int framesToLoad)
+    /// <summary>
+    /// A load of at least <paramref name="framesToLoad"/> frames; with <paramref name="loadSome"/>, also until it says
+    /// all is loaded (called once a frame), <paramref name="loaded"/> telling the share done for the progress.
+    /// </summary>
+    internal AsyncOperation(Action? activate, int framesToLoad, Func<bool>? loadSome = null, Func<float>? loaded = null)
     {
         this.activate = activate;
+        this.loadSome = loadSome;
+        this.loaded = loaded;
+        loadDone = loadSome is null;
         FramesLeft = framesToLoad;
     }
 
@@ -24,15 +34,28 @@ public sealed class AsyncOperation : IAsyncOp
     internal int FramesLeft { get; private set; }
     private int totalFrames = -1;
 
+    // A load step that throws ends the loading: what was loaded activates, the fault is logged once.
+    private bool LoadSome()
+    {
+        try { return loadSome!(); }
+        catch (Exception ex)
+        {
+            CoreLog.Error("Background load failed while loading", ex);
+            return true;
+        }
+    }
+
     /// <summary>Advances one frame; true once done.</summary>
     internal bool Tick()
     {
         if (IsDone) return true;
         if (totalFrames < 0) totalFrames = Math.Max(1, FramesLeft);
-        if (FramesLeft > 0)
+        if (FramesLeft > 0 || !loadDone)
         {
-            FramesLeft--;
-            Progress = FramesLeft == 0 ? 0.9f : 0.9f * (totalFrames - FramesLeft) / totalFrames;
+            if (!loadDone) loadDone = LoadSome();
+            if (FramesLeft > 0) FramesLeft--;
+            float share = Math.Min((totalFrames - FramesLeft) / (float)totalFrames, loadDone ? 1f : loaded?.Invoke() ?? 0f);
+            Progress = FramesLeft == 0 && loadDone ? 0.9f : Math.Min(0.9f * share, 0.9f);
             return false;
         }
         if (!AllowSceneActivation) return false;

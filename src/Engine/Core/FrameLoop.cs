@@ -27,13 +27,16 @@ public static class FrameLoop
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
 
         World.RunStarts();
+        Diagnostics.FrameLog.Mark("started");
         World.RunUpdate();
         Invokes.Tick();
         Coroutines.TickUpdate();
         Systems.ForEach(static s => s.PostUpdate());
         World.RunLateUpdate();
         Systems.ForEach(static s => s.LateUpdate());
+        Diagnostics.FrameLog.Mark("updated");
         render?.Invoke();
+        Diagnostics.FrameLog.Mark("drawn");
         Coroutines.TickEndOfFrame();
         World.ProcessDestroys();
         Systems.ForEach(static s => s.EndFrame());

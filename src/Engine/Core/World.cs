@@ -18,8 +18,14 @@ internal static class World
     private static int passCount;
     private static readonly List<GameObject> built = new();
     private static readonly List<Behaviour> deferred = new();
+    // A scene being built in pieces: outside its pieces it is out of sight (not drawn, updated or found); what its
+    // pieces created waits here to wake when it activates.
+    private static Scene? pending;
+    private static bool inPending;
+    private static readonly List<GameObject> pendingBuilt = new();
+    private static readonly List<Behaviour> pendingDeferred = new();
 
-    public static Scene ActiveScene => active ??= CreateScene("Untitled");
+    public static Scene ActiveScene => inPending ? pending! : active ??= CreateScene("Untitled");
 
     public static Scene ActiveSceneForNewObjects => ActiveScene;
 
@@ -31,6 +37,60 @@ internal static class World
         scenes.Add(s);
         active = s;
         return s;
+    }
+
+    /// <summary>Starts a scene built in pieces, replacing one begun before; it stays out of sight until activated.</summary>
+    public static Scene BeginPending(string name)
+    {
+        if (pending is not null) DiscardPending();
+        pending = new Scene(name);
+        return pending;
+    }
+
+    public static bool IsPending(Scene scene) => ReferenceEquals(pending, scene);
+
+    /// <summary>
+    /// Runs one piece of the pending scene: it sees that scene alone (with the objects kept across loads), as if the
+    /// scenes on screen were already unloaded, and what it creates waits, unwoken, for the activation.
+    /// </summary>
+    public static void BuildPending(Scene scene, Action piece)
+    {
+        if (!IsPending(scene) || buildDepth > 0) throw new InvalidOperationException($"Scene '{scene.Name}' is not being built in pieces here");
+        inPending = true;
+        buildDepth++;
+        try { piece(); }
+        finally
+        {
+            buildDepth--;
+            inPending = false;
+            pendingBuilt.AddRange(built);
+            pendingDeferred.AddRange(deferred);
+            built.Clear();
+            deferred.Clear();
+        }
+    }
+
+    /// <summary>Unloads the scenes on screen, makes the pending scene the active one and wakes its objects in hierarchy order.</summary>
+    public static void ActivatePending(Scene scene)
+    {
+        if (!IsPending(scene)) return;
+        UnloadScenes();
+        pending = null;
+        scenes.Add(scene);
+        active = scene;
+        built.AddRange(pendingBuilt);
+        deferred.AddRange(pendingDeferred);
+        pendingBuilt.Clear();
+        pendingDeferred.Clear();
+        WakeBuilt();
+    }
+
+    private static void DiscardPending()
+    {
+        foreach (var root in pending!.roots.ToArray()) DestroyNow(root);
+        pending = null;
+        pendingBuilt.Clear();
+        pendingDeferred.Clear();
     }
 
     /// <summary>Runs code that creates objects; nothing wakes until it is done, then the new objects wake in hierarchy order.</summary>
@@ -188,8 +248,9 @@ internal static class World
     /// <summary>Adds every T of the loaded scenes to the list in hierarchy order (no copies: callers reuse the list per frame).</summary>
     public static void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
     {
-        foreach (var s in scenes)
-            foreach (var root in s.roots) root.CollectInChildren(into, includeInactive);
+        var searched = SearchedScenes;
+        for (int i = 0; i < searched.Count; i++)
+            foreach (var root in searched[i].roots) root.CollectInChildren(into, includeInactive);
         foreach (var root in dontDestroy.roots) root.CollectInChildren(into, includeInactive);
     }
 
@@ -218,12 +279,18 @@ internal static class World
         buildDepth = 0;
         built.Clear();
         deferred.Clear();
+        pending = null;
+        inPending = false;
+        pendingBuilt.Clear();
+        pendingDeferred.Clear();
     }
+
+    private static IReadOnlyList<Scene> SearchedScenes => inPending ? [pending!] : scenes;
 
     // Searching runs no callbacks, so the root lists are read in place.
     private static IEnumerable<GameObject> AllRoots()
     {
-        foreach (var s in scenes)
+        foreach (var s in SearchedScenes)
             foreach (var r in s.roots) yield return r;
         foreach (var r in dontDestroy.roots) yield return r;
     }

@@ -16,13 +16,8 @@ public sealed class WindowHost : IDisposable
     private bool open;
     private readonly RaylibBackend backend = new();
     private readonly FramePacer pacer = new();
-    // One line per frame (its number, work and CPU milliseconds, how it was drawn), when asked for by the environment.
-    private readonly StreamWriter? frameLog = OpenFrameLog();
-    private int loggedFrames;
+    // The frame log's CPU time at the last frame logged.
     private TimeSpan loggedCpu;
-
-    /// <summary>The environment variable naming a file to log every frame to: how long it took and how it was drawn.</summary>
-    public const string FrameLogVariable = "GLIMMERDEW_FRAME_LOG";
 
     /// <summary>Opens the window. <paramref name="aspect"/> is width over height of the game area (9:16 by default).</summary>
     public WindowHost(int width = 540, int height = 960, string title = "Glimmerdew", float aspect = 9f / 16f)
@@ -45,10 +40,16 @@ public sealed class WindowHost : IDisposable
         UpdateViewport();
         RenderSystem.Backend = backend;
         RenderSystem.EnsureRegistered();
-        backend.Explain = frameLog is not null;
+        backend.Explain = FrameLog.Enabled;
+        // A scene loaded in the background is built a few pieces a frame, so the scene on screen keeps its frame rate.
+        SceneManager.PieceBudget = PieceBudget;
         App.BackgroundHandler = () => Raylib.MinimizeWindow();
         Platform.Clipboard.SystemSetter = static text => Raylib.SetClipboardText(text);
     }
+
+    /// <summary>How long a frame spends on the pieces of a background scene load: most of a frame at 60 per second,
+    /// what is left drawing the scene on screen.</summary>
+    public static readonly TimeSpan PieceBudget = TimeSpan.FromMilliseconds(10);
 
     /// <summary>The figures of the frames run so far.</summary>
     public FrameStats Stats => pacer.Stats;
@@ -91,6 +92,7 @@ public sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose() && !App.IsQuitting && frames < maxFrames)
         {
             float measured = pacer.BeginFrame(Time.TargetFrameRate);
+            FrameLog.BeginFrame();
             float dt = FixedFrameTime ?? Math.Clamp(measured, 0f, 0.1f);
             UpdateViewport();
             SampleInput();
@@ -101,7 +103,8 @@ public sealed class WindowHost : IDisposable
             // after it: this frame is the last one drawn, and the one saved.
             FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
             pacer.EndFrame();
-            if (frameLog is not null) LogFrame();
+            if (FrameLog.Enabled) LogFrame();
+            FrameLog.EndFrame();
         }
         if (screenshotPath is not null && frames < maxFrames && !File.Exists(screenshotPath))
             CoreLog.Error($"Window closed before the screenshot frame; '{screenshotPath}' not written");
@@ -111,9 +114,10 @@ public sealed class WindowHost : IDisposable
     {
         App.RunQuit();
         StorageSystem.Shutdown();
+        FrameLog.Write();
+        SceneManager.PieceBudget = null;
         if (ReferenceEquals(RenderSystem.Backend, backend)) RenderSystem.Backend = null;
         Platform.Clipboard.SystemSetter = null;
-        frameLog?.Dispose();
         if (open)
         {
             backend.Unload();
@@ -122,14 +126,13 @@ public sealed class WindowHost : IDisposable
         open = false;
     }
 
-    private static StreamWriter? OpenFrameLog()
-        => Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 } path ? new StreamWriter(path) : null;
-
+    // The window's part of the frame log's line: the frame's CPU (the renderer's threads included) and how it reached
+    // the screen.
     private void LogFrame()
     {
         var cpu = Environment.CpuUsage.TotalTime;
-        frameLog!.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{++loggedFrames} {pacer.LastWorkMs:0.00} ms {(cpu - loggedCpu).TotalMilliseconds:0.0} cpu-ms {backend.LastFrame}"));
+        FrameLog.Mark(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"cpu {(cpu - loggedCpu).TotalMilliseconds:0.0} ms, paced work {pacer.LastWorkMs:0.00} ms, {backend.LastFrame}"));
         loggedCpu = cpu;
     }
 

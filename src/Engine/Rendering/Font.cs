@@ -43,7 +43,14 @@ public sealed class Font
     {
         get
         {
-            lock (gate) return defaultFont ??= LoadDefault();
+            lock (gate)
+            {
+                if (defaultFont is not null) return defaultFont;
+                long start = Stopwatch.GetTimestamp();
+                defaultFont = LoadDefault();
+                if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"font {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
+                return defaultFont;
+            }
         }
     }
 
@@ -111,7 +118,9 @@ public sealed class Font
     {
         var key = (codepoint, pixelSize, bold);
         if (glyphs.TryGetValue(key, out var g)) return g;
+        long start = Stopwatch.GetTimestamp();
         g = Rasterise(codepoint, pixelSize, bold);
+        if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"glyph {codepoint:X} {pixelSize} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
         glyphs[key] = g;
         return g;
     }

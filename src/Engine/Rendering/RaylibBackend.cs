@@ -415,6 +415,7 @@ internal sealed class RaylibBackend : IRenderBackend
         if (scratch.Length < n) scratch = new byte[n];
         Premultiply(tex.Pixels.AsSpan(offset, n), scratch);
         Uploads = (Uploads.Count + 1, Uploads.Bytes + n);
+        if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
         fixed (byte* p = scratch)
         {
             if (inPlace)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Glimmerdew.Art;
 using Glimmerdew.Engine;
@@ -26,7 +27,9 @@ public static class GameArt
 
     private static Sprite? ToSprite(string name)
     {
+        long start = Stopwatch.GetTimestamp();
         if (cache?.Get(name) is not { } img) return null;
+        if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
         var texture = new Texture2D(img.Width, img.Height, img.Pixels, name);
         var b = img.Border;
         return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), new Vector2(img.PivotX, img.PivotY),

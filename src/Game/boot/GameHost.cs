@@ -35,10 +35,14 @@ public static class GameHost
         GameArt.Install();
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
+        if (FrameLog.Enabled) GameController.OnScreenStatusChangedEvent += static (spawned, name) => FrameLog.Mark((spawned ? "shown " : "hidden ") + name);
         Map.MainScreen.LaunchLevel = options.Level ?? (options.Autoplay ? 1 : 0);
         if (options.Autoplay && options.Level is { } autoLevel) return RunAutoPlayLevel(options, autoLevel);
         if (options.Headless) return RunHeadless(options);
 
+        // The first frame shows the loading picture and the first texts need the font: a worker reads and finds them
+        // while the window opens.
+        _ = Task.Run(WarmFirstFrame);
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
         _ = SoundBank.WarmUpAsync();
@@ -51,6 +55,16 @@ public static class GameHost
         if (options.Stats) Console.WriteLine(host.Stats.Line());
         if (host.Stats.SteadyLine() is { } steady) Console.WriteLine(steady);
         return 0;
+    }
+
+    private static void WarmFirstFrame()
+    {
+        try
+        {
+            GameArt.Cache.Get(GameScenes.LoadingPicture);
+            _ = Engine.Rendering.Font.Default;
+        }
+        catch (Exception ex) { Log.Warning($"Start-up: reading the loading picture and the font ahead failed ({ex.Message}); the first frame does it"); }
     }
 
     /// <summary>Quits once the screen of that name is first shown, printing the seconds since the process started.</summary>

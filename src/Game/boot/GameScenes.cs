@@ -11,11 +11,14 @@ public static class GameScenes
     public const string Loader = "Loader";
     public const string LevelCreator = "LevelCreator";
 
+    /// <summary>The art of the loader's picture.</summary>
+    public const string LoadingPicture = "loading_screen";
+
     /// <summary>Registers the scene builders; the main scene's content grows with the game.</summary>
     public static void Register()
     {
         SceneManager.Register(Loader, BuildLoaderScene);
-        SceneManager.Register(SceneLoader.MainScene, BuildMainScene);
+        SceneManager.Register(SceneLoader.MainScene, MainScenePieces);
         SceneManager.Register(LevelCreator, static () => new GameObject("LevelCreator"));
         LevelEnd.LevelEndScreens.Register();
         Store.StoreScreens.Register();
@@ -28,7 +31,7 @@ public static class GameScenes
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         var picture = new GameObject("LoadingPicture").AddComponent<SpriteRenderer>();
-        picture.SpriteName = "loading_screen";
+        picture.SpriteName = LoadingPicture;
         if (picture.Sprite is { } sprite)
         {
             float scale = 2 * camera.OrthographicSize / (sprite.Rect.Height / sprite.PixelsPerUnit);
@@ -37,27 +40,39 @@ public static class GameScenes
         new GameObject("Loader").AddComponent<SceneLoader>();
     }
 
-    /// <summary>The main scene's objects, in the order the start-up wakes them.</summary>
-    private static void BuildMainScene()
-    {
+    /// <summary>
+    /// The main scene's objects, in the order the start-up wakes them, in pieces: the loader builds them a few a frame
+    /// behind its picture, and they all wake together when the scene activates.
+    /// </summary>
+    private static ScenePiece[] MainScenePieces() =>
+    [
         // Its camera comes with the first level; the widening for the screen's shape is heard from the start.
-        new GameObject("Main Camera").AddComponent<CameraSize>();
-        CoreManagers.CreateAll();
-        Map.MapScreenView.RegisterTemplates();
-        ScreenShell.CreateControllers();
-        ProfileManagers.CreateAll();
-        ScreenShell.CreateStack();
-        Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
-        HouseAds.StaticBannerView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform);
-        new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
-        new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
-        new GameObject(nameof(Offers.SubscriptionController)).AddComponent<Offers.SubscriptionController>();
-        new GameObject(nameof(HouseAds.SpotAdController)).AddComponent<HouseAds.SpotAdController>();
-        HouseAds.SpotAdsManager.Instance.init();
-        _ = HouseAds.CrossPromotionBannerManager.Instance;
-        new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
-        new GameObject(nameof(Social.FrequencyManager)).AddComponent<Social.FrequencyManager>();
-        Events.EventManagers.CreateAll();
-        Map.MapScreenView.Install();
-    }
+        new("camera", static () => new GameObject("Main Camera").AddComponent<CameraSize>()),
+        new("core managers", static () => CoreManagers.CreateAll()),
+        new("map templates", Map.MapScreenView.RegisterTemplates),
+        new("screen controllers", ScreenShell.CreateControllers),
+        new("profile managers", static () => ProfileManagers.CreateAll()),
+        new("screen stack", ScreenShell.CreateStack),
+        new("cloud overlay", static () => Cloud.CloudOverlayView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform)),
+        new("static banner", static () => HouseAds.StaticBannerView.Build(EngineObject.FindObjectOfType<UICanvas>()!.Transform)),
+        new("shop and cloud data", static () =>
+        {
+            new GameObject(nameof(Cloud.DataBaseManager)).AddComponent<Cloud.DataBaseManager>();
+            new GameObject(nameof(Store.InAppDataManager)).AddComponent<Store.InAppDataManager>();
+            new GameObject(nameof(Offers.SubscriptionController)).AddComponent<Offers.SubscriptionController>();
+        }),
+        new("house ads", static () =>
+        {
+            new GameObject(nameof(HouseAds.SpotAdController)).AddComponent<HouseAds.SpotAdController>();
+            HouseAds.SpotAdsManager.Instance.init();
+            _ = HouseAds.CrossPromotionBannerManager.Instance;
+        }),
+        new("level end and frequency", static () =>
+        {
+            new GameObject(nameof(LevelEnd.LastLevelController)).AddComponent<LevelEnd.LastLevelController>();
+            new GameObject(nameof(Social.FrequencyManager)).AddComponent<Social.FrequencyManager>();
+        }),
+        new("event managers", Events.EventManagers.CreateAll),
+        new("title and map", Map.MapScreenView.Install),
+    ];
 }
