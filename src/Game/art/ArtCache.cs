@@ -42,6 +42,27 @@ public sealed class ArtCache
     public PaintedImage? Get(string name) =>
         _painter.Contains(name) ? _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n))).Value : null;
 
+    /// <summary>
+    /// The named sprite for a caller that keeps it itself, its pixels the caller's own (null for an unknown name).
+    /// What the disk cache holds is not kept here as well: asked again, it is read from the disk again, and
+    /// <paramref name="onDisk"/> says so. What is nowhere but in memory (no disk cache, or one that cannot be written)
+    /// stays kept here, and the caller gets a copy.
+    /// </summary>
+    public PaintedImage? Take(string name, out bool onDisk)
+    {
+        onDisk = false;
+        if (!_painter.Contains(name)) return null;
+        var lazy = _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n)));
+        if (lazy.Value is not { } image) return null;
+        if (VersionFolder is not null && File.Exists(Path.Combine(VersionFolder, name + ".png"))
+            && _images.TryRemove(KeyValuePair.Create(name, lazy)))
+        {
+            onDisk = true;
+            return image;
+        }
+        return image with { Pixels = (byte[])image.Pixels.Clone() };
+    }
+
     /// <summary>Makes every sprite (or the given ones) ready, several at a time.</summary>
     public void Warm(IEnumerable<string>? names = null) =>
         Parallel.ForEach(names ?? _painter.Names, name => Get(name));

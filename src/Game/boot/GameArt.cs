@@ -26,8 +26,21 @@ public static class GameArt
 
     private static Sprite? ToSprite(string name)
     {
-        if (cache?.Get(name) is not { } img) return null;
-        var texture = new Texture2D(img.Width, img.Height, img.Pixels, name);
+        if (cache is null) return null;
+        Texture2D texture;
+        PaintedImage? img;
+        if (cache.VersionFolder is null)
+        {
+            if ((img = cache.Get(name)) is null) return null;
+            texture = new Texture2D(img.Width, img.Height, img.Pixels, name);
+        }
+        else
+        {
+            // The art is on disk: the texture owns its pixels and, in the window, lets them go once they are on the
+            // GPU; whatever reads them later has them read from the disk again.
+            if ((img = cache.Take(name, out bool onDisk)) is null) return null;
+            texture = new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => cache.Take(name, out _)?.Pixels : null);
+        }
         var b = img.Border;
         return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), new Vector2(img.PivotX, img.PivotY),
             img.PixelsPerUnit, new Vector4(b.Left, b.Bottom, b.Right, b.Top), name);
