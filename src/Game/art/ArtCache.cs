@@ -43,10 +43,10 @@ public sealed class ArtCache
         _painter.Contains(name) ? _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n))).Value : null;
 
     /// <summary>
-    /// The named sprite for a caller that keeps it itself, its pixels the caller's own (null for an unknown name).
-    /// What the disk cache holds is not kept here as well: asked again, it is read from the disk again, and
-    /// <paramref name="onDisk"/> says so. What is nowhere but in memory (no disk cache, or one that cannot be written)
-    /// stays kept here, and the caller gets a copy.
+    /// The named sprite for a caller that keeps it itself (null for an unknown name). What the disk cache holds is not
+    /// kept here as well: <paramref name="onDisk"/> says so, the pixels are then the caller's own (to change, even),
+    /// and asked again the sprite is read from the disk again. What is nowhere but in memory (no disk cache, or one
+    /// that cannot be written) stays kept here and is shared: the caller must not change its pixels.
     /// </summary>
     public PaintedImage? Take(string name, out bool onDisk)
     {
@@ -54,13 +54,14 @@ public sealed class ArtCache
         if (!_painter.Contains(name)) return null;
         var lazy = _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n)));
         if (lazy.Value is not { } image) return null;
-        if (VersionFolder is not null && File.Exists(Path.Combine(VersionFolder, name + ".png"))
-            && _images.TryRemove(KeyValuePair.Create(name, lazy)))
+        if (VersionFolder is null || !File.Exists(Path.Combine(VersionFolder, name + ".png"))) return image;
+        if (_images.TryRemove(KeyValuePair.Create(name, lazy)))
         {
             onDisk = true;
             return image;
         }
-        return image with { Pixels = (byte[])image.Pixels.Clone() };
+        // Another caller took this one first and owns its pixels: read the file again for this caller.
+        return Take(name, out onDisk);
     }
 
     /// <summary>Makes every sprite (or the given ones) ready, several at a time.</summary>

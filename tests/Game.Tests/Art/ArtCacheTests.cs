@@ -148,7 +148,7 @@ public sealed class ArtCacheTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_sprite_that_lives_only_in_memory_is_kept_and_taken_as_a_copy(bool unwritableFolder)
+    public void A_sprite_that_lives_only_in_memory_stays_kept_and_is_taken_shared(bool unwritableFolder)
     {
         Directory.CreateDirectory(_folder);
         var notAFolder = Path.Combine(_folder, "file");
@@ -156,11 +156,10 @@ public sealed class ArtCacheTests : IDisposable
         var cache = unwritableFolder ? new ArtCache(Painter, notAFolder, _log.Add) : new ArtCache(Painter);
 
         var taken = cache.Take("icon_gem", out bool onDisk)!;
-        Array.Clear(taken.Pixels);
 
         Assert.False(onDisk);
-        Assert.Equal(Painter.Paint("icon_gem")!.Pixels, cache.Get("icon_gem")!.Pixels);
-        Assert.Equal(Painter.Paint("icon_gem")!.Pixels, cache.Take("icon_gem", out _)!.Pixels);
+        Assert.Same(taken, cache.Get("icon_gem"));
+        Assert.Same(taken, cache.Take("icon_gem", out _));
         Assert.Equal(1, cache.PaintedCount);
     }
 
