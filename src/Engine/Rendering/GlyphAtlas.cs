@@ -1,11 +1,13 @@
 namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
-/// Pages of rasterised glyphs (white, coverage in alpha), packed in shelves; a full page starts another.
+/// Pages of rasterised glyphs (white, coverage in alpha), packed in shelves; a full page starts another. A page is
+/// 512 pixels square, 1 MB in memory and as much on the GPU: the map's and a level's texts fit in one, and a long
+/// session adds a second, where a page four times the size would sit mostly empty.
 /// </summary>
 internal sealed class GlyphAtlas
 {
-    private const int PageSize = 1024;
+    private const int PageSize = 512;
     private const int Gap = 1;
     private readonly List<Texture2D> pages = new();
     private readonly string name;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -38,6 +39,11 @@ internal sealed class RaylibBackend : IRenderBackend
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
     private readonly List<(Texture2D Texture, GpuTexture Gpu)> sampled = new();
     private byte[] scratch = Array.Empty<byte>();
+    // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is dropped after its upload.
+    private const int KeptScratchBytes = 256 * 1024;
+    // Pixels let go after their upload since the last collection; past this, the next frame gives them back.
+    private const long CollectAfterLetGoBytes = 2L * 1024 * 1024;
+    private long letGoBytes;
     private int frame;
     private Rect viewport;
 
@@ -86,6 +92,7 @@ internal sealed class RaylibBackend : IRenderBackend
         viewport = Screen.Viewport;
         Rlgl.DisableBackfaceCulling();
         if (++frame % SweepEveryFrames == 0) Sweep();
+        if (letGoBytes >= CollectAfterLetGoBytes) GiveBackLetGoPixels();
     }
 
     public void Clear(Rect area, Color color) => reuse.Current.Add(FrameOp.Fill(area, color));
@@ -169,7 +176,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             if (g.Id == 0) continue;
             count++;
-            if (weak.TryGetTarget(out var tex)) memory += tex.Pixels.LongLength;
+            if (weak.TryGetTarget(out var tex) && tex.HasPixelsInMemory) memory += tex.Pixels.LongLength;
             long bytes = g.Width * (long)g.Height * 4;
             gpu += g.Mipmapped ? bytes * 4 / 3 : bytes;
         }
@@ -412,12 +419,18 @@ internal sealed class RaylibBackend : IRenderBackend
         int first = inPlace && rows is { } band ? band.From : 0;
         int count = inPlace && rows is { } band2 ? band2.To - band2.From : tex.Height;
         int offset = first * tex.Width * 4, n = count * tex.Width * 4;
-        if (scratch.Length < n) scratch = new byte[n];
-        Premultiply(tex.Pixels.AsSpan(offset, n), scratch);
+        // Pixels let go after this upload are premultiplied where they lie (no copy of the picture beside them);
+        // the others go through a copy, as they stay straight for whoever reads or changes them next.
+        bool letGo = tex.PixelsLetGoAfterUpload;
+        var pixels = tex.Pixels;
+        if (!letGo && scratch.Length < n) scratch = new byte[n];
+        var premultiplied = letGo ? pixels : scratch;
+        Premultiply(pixels.AsSpan(offset, n), premultiplied.AsSpan(letGo ? offset : 0, n));
         Uploads = (Uploads.Count + 1, Uploads.Bytes + n);
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
-        fixed (byte* p = scratch)
+        fixed (byte* start = premultiplied)
         {
+            byte* p = letGo ? start + offset : start;
             if (inPlace)
             {
                 if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
@@ -443,6 +456,13 @@ internal sealed class RaylibBackend : IRenderBackend
         Raylib.SetTextureWrap(rt, tex.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         gpu.Version = tex.Version;
         if (gpu.Id == 0) CoreLog.Error($"Texture {tex} could not be uploaded");
+        if (letGo)
+        {
+            tex.ReleaseUploadedPixels();
+            letGoBytes += n;
+        }
+        // A picture's worth of premultiplied copy is not kept for the next upload, which may be a long way off.
+        if (scratch.Length > KeptScratchBytes) scratch = [];
         return gpu.Id;
     }
 
@@ -457,6 +477,16 @@ internal sealed class RaylibBackend : IRenderBackend
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = (byte)a;
         }
+    }
+
+    // The pixels let go after a scene's art went to the GPU lie on the large-object heap, which an ordinary collection
+    // neither compacts nor hands back; one compacting collection after such a burst (a frame that built a scene and
+    // took long anyway) returns that memory, so the textures' pixels are not held twice over in the process.
+    private void GiveBackLetGoPixels()
+    {
+        letGoBytes = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // Textures that were garbage collected or disposed give their GPU memory back here, on the render thread.

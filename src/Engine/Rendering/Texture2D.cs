@@ -4,20 +4,31 @@ namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image with straight (not premultiplied) alpha, row 0 at the top. The window backend uploads it to the GPU
-/// lazily on first draw and again whenever <see cref="Version"/> changes; headless it never leaves memory.
+/// lazily on first draw and again whenever <see cref="Version"/> changes; headless it never leaves memory. A texture
+/// made with a way to get its pixels again (painted art kept on disk) lets them go once they are on the GPU, as long
+/// as nobody changed them, and gets them back the first time something reads them.
 /// </summary>
 public sealed class Texture2D
 {
     // A hostile or broken file must not make us allocate gigabytes: 8192 x 8192 is far above any of our images.
     private const long MaxDecodedPixels = 8192L * 8192L;
     private static Texture2D? white;
-    private byte[] pixels;
+    private byte[]? pixels;
+    private readonly Func<byte[]?>? reload;
+    // Whether the pixels are still the ones the reload gives: only then may they be let go.
+    private bool asLoaded;
     // What changed since the window last uploaded the pixels: everything, or a band of rows.
     private bool wholeChanged = true;
     private int changedFrom, changedTo;
 
     /// <summary>Wraps <paramref name="rgba"/> (width * height * 4 bytes, taken over, not copied).</summary>
-    public Texture2D(int width, int height, byte[] rgba, string name = "")
+    public Texture2D(int width, int height, byte[] rgba, string name = "") : this(width, height, rgba, name, null) { }
+
+    /// <summary>
+    /// Wraps <paramref name="rgba"/>, which <paramref name="reload"/> gives again on demand (the same bytes, or null
+    /// when it cannot): once uploaded to the GPU and while unchanged, the pixels are not kept in memory.
+    /// </summary>
+    public Texture2D(int width, int height, byte[] rgba, string name, Func<byte[]?>? reload)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length != width * height * 4)
@@ -26,6 +37,8 @@ public sealed class Texture2D
         Height = height;
         pixels = rgba;
         Name = name;
+        this.reload = reload;
+        asLoaded = reload is not null;
     }
 
     /// <summary>Folder that relative <see cref="Load"/> paths are read from (the app resources).</summary>
@@ -39,7 +52,10 @@ public sealed class Texture2D
     public int Height { get; }
 
     /// <summary>The pixels, RGBA8 straight alpha, row 0 at the top. After writing into them call <see cref="Apply"/>.</summary>
-    public byte[] Pixels => pixels;
+    public byte[] Pixels => pixels ??= Reloaded();
+
+    /// <summary>Whether the pixels are in memory now (false once let go after the upload, until read again).</summary>
+    public bool HasPixelsInMemory => pixels is not null;
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from what it has.</summary>
     public int Version { get; private set; }
@@ -132,22 +148,25 @@ public sealed class Texture2D
     /// <summary>The colour at (x, y), y counted from the top row.</summary>
     public Color GetPixel(int x, int y)
     {
+        var px = Pixels;
         int i = (y * Width + x) * 4;
-        return Color.FromRgba(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        return Color.FromRgba(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     /// <summary>Sets the colour at (x, y), y from the top; call <see cref="Apply"/> when done.</summary>
     public void SetPixel(int x, int y, Color c)
     {
+        var px = Pixels;
+        asLoaded = false;
         int i = (y * Width + x) * 4;
         var (r, g, b, a) = c.ToBytes();
-        pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = a;
+        px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
     }
 
     /// <summary>Replaces all pixels (same size) and marks the texture changed.</summary>
     public void SetPixels(byte[] rgba)
     {
-        if (rgba.Length != pixels.Length) throw new ArgumentException("Pixel count differs from the texture's size.", nameof(rgba));
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException("Pixel count differs from the texture's size.", nameof(rgba));
         pixels = rgba;
         Apply();
     }
@@ -155,6 +174,7 @@ public sealed class Texture2D
     /// <summary>Marks the pixels changed, so the window uploads them again.</summary>
     public void Apply()
     {
+        asLoaded = false;
         wholeChanged = true;
         Version++;
     }
@@ -162,6 +182,7 @@ public sealed class Texture2D
     /// <summary>Marks only these rows changed (from the top): the window uploads just them, not the whole image.</summary>
     public void Apply(int firstRow, int rowCount)
     {
+        asLoaded = false;
         int from = Math.Clamp(firstRow, 0, Height), to = Math.Clamp(firstRow + rowCount, from, Height);
         if (changedTo <= changedFrom) (changedFrom, changedTo) = (from, to);
         else (changedFrom, changedTo) = (Math.Min(changedFrom, from), Math.Max(changedTo, to));
@@ -180,19 +201,49 @@ public sealed class Texture2D
         return rows;
     }
 
+    /// <summary>Whether the window's upload lets the pixels go afterwards: they can be had again, unchanged.</summary>
+    internal bool PixelsLetGoAfterUpload => asLoaded;
+
+    /// <summary>
+    /// Lets the pixels go (the window's upload, once they are on the GPU; it may have used the array meanwhile).
+    /// </summary>
+    internal void ReleaseUploadedPixels()
+    {
+        if (asLoaded) pixels = null;
+    }
+
     /// <summary>Encodes the pixels as PNG bytes.</summary>
     public byte[] EncodePng()
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
         {
-            fixed (byte* p = pixels)
+            fixed (byte* p = Pixels)
             {
                 using var image = SKImage.FromPixelCopy(info, (IntPtr)p, info.RowBytes);
                 using var data = image.Encode(SKEncodedImageFormat.Png, 100);
                 return data.ToArray();
             }
         }
+    }
+
+    // Pixels let go after the upload, read again: what the reload gives, or a transparent image (logged) when it
+    // gives nothing of the right size, so a reader never meets a missing array.
+    private byte[] Reloaded()
+    {
+        byte[]? again = null;
+        Exception? failure = null;
+        try { again = reload?.Invoke(); }
+        catch (Exception ex) { failure = ex; }
+        asLoaded = false;
+        if (again is not null && again.Length == Width * Height * 4)
+        {
+            asLoaded = true;
+            return again;
+        }
+        string got = again is null ? "nothing" : $"{again.Length} bytes, not {Width * Height * 4}";
+        CoreLog.Error($"Texture {this} could not get its pixels again ({got}); transparent", failure);
+        return new byte[Width * Height * 4];
     }
 
     /// <summary>Frees the GPU copy (on the next frame in the window); the texture must not be drawn afterwards.</summary>

@@ -42,6 +42,28 @@ public sealed class ArtCache
     public PaintedImage? Get(string name) =>
         _painter.Contains(name) ? _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n))).Value : null;
 
+    /// <summary>
+    /// The named sprite for a caller that keeps it itself (null for an unknown name). What the disk cache holds is not
+    /// kept here as well: <paramref name="onDisk"/> says so, the pixels are then the caller's own (to change, even),
+    /// and asked again the sprite is read from the disk again. What is nowhere but in memory (no disk cache, or one
+    /// that cannot be written) stays kept here and is shared: the caller must not change its pixels.
+    /// </summary>
+    public PaintedImage? Take(string name, out bool onDisk)
+    {
+        onDisk = false;
+        if (!_painter.Contains(name)) return null;
+        var lazy = _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n)));
+        if (lazy.Value is not { } image) return null;
+        if (VersionFolder is null || !File.Exists(Path.Combine(VersionFolder, name + ".png"))) return image;
+        if (_images.TryRemove(KeyValuePair.Create(name, lazy)))
+        {
+            onDisk = true;
+            return image;
+        }
+        // Another caller took this one first and owns its pixels: read the file again for this caller.
+        return Take(name, out onDisk);
+    }
+
     /// <summary>Makes every sprite (or the given ones) ready, several at a time.</summary>
     public void Warm(IEnumerable<string>? names = null) =>
         Parallel.ForEach(names ?? _painter.Names, name => Get(name));

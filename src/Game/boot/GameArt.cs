@@ -28,11 +28,18 @@ public static class GameArt
     private static Sprite? ToSprite(string name)
     {
         long start = Stopwatch.GetTimestamp();
-        if (cache?.Get(name) is not { } img) return null;
+        // Art on disk: the texture owns its pixels and, in the window, lets them go once they are on the GPU; whatever
+        // reads them later has them read from the disk again. Art only in memory is shared with the cache.
+        var art = cache;
+        if (art?.Take(name, out bool onDisk) is not { } img) return null;
         if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
-        var texture = new Texture2D(img.Width, img.Height, img.Pixels, name);
+        var texture = new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null);
         var b = img.Border;
         return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), new Vector2(img.PivotX, img.PivotY),
             img.PixelsPerUnit, new Vector4(b.Left, b.Bottom, b.Right, b.Top), name);
     }
+
+    // The sprite's pixels again, the texture's own: a copy when the cache could only keep them in memory this time.
+    private static byte[]? OwnPixels(ArtCache art, string name)
+        => art.Take(name, out bool onDisk) is not { } img ? null : onDisk ? img.Pixels : (byte[])img.Pixels.Clone();
 }

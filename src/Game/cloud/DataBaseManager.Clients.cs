@@ -17,8 +17,10 @@ public sealed partial class DataBaseManager
     /// <summary>How long one cloud request may take before it counts as failed.</summary>
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
 
-    /// <summary>The HTTP client of the identity pool and the token pages.</summary>
-    internal static readonly HttpClient Http = new() { Timeout = RequestTimeout };
+    private static HttpClient? http;
+
+    /// <summary>The HTTP client of the identity pool and the token pages, made on first use (an offline game never loads the HTTP stack for it).</summary>
+    internal static HttpClient Http => LazyInitializer.EnsureInitialized(ref http, static () => new HttpClient { Timeout = RequestTimeout });
 
     private readonly object clientGate = new();
     private PoolCredentials? _credentials;

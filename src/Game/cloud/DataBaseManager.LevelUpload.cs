@@ -35,6 +35,12 @@ public sealed partial class DataBaseManager
             });
             return;
         }
+        PutLevel(record);
+    }
+
+    // Apart from the checks above, so that an offline game, which stops at them, does not load the cloud library.
+    private void PutLevel(LevelData record)
+    {
         int level = record.LevelNo;
         SendConditionalPut(LevelPut(UserProfile.uniqueId, record), _ => UploadLevelListFromPref.Remove(level), () => { });
     }

@@ -24,6 +24,12 @@ public sealed partial class DataBaseManager
     {
         if (!IsOnline || record is null || UserProfile.uniqueId.Length == 0) return;
         if (IpAddressManager.Instance.gameUserType == GameUser.NotDefined) return;
+        SendSessionUpdate(record);
+    }
+
+    // Apart from the checks above, so that an offline game, which stops at them, does not load the cloud library.
+    private void SendSessionUpdate(SessionData record)
+    {
         var get = new GetItemRequest
         {
             TableName = UserSessionTableName,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
@@ -103,8 +104,12 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     {
         IpAddressManager.OnAppPauseResumeHandle += OnPauseResume;
         IpAddressManager.OnIpAddressFetched += OnFirstConnection;
-        _ = Client;
+        // The clients, and the cloud libraries behind them, are loaded only by a game with a cloud endpoint.
+        if (CloudSettings.HasCloud) CreateClients();
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CreateClients() => _ = Client;
 
     protected override void OnDisable()
     {

@@ -42,6 +42,13 @@ public sealed class LastLevelController : Behaviour
             _GameName = _GameName + "_" + (UserProfile.instance?.PlatForm ?? "") + "_" + IsPayingStatus;
         }
         if (current < total - MinusValue && total == NewLastLevel_No) return;
+        // Without a cloud endpoint the query could only fail, and its failure changes nothing: the cloud library is
+        // not loaded for it.
+        if (CloudSettings.HasCloud) QueryRow(current, total);
+    }
+
+    private void QueryRow(int current, int total)
+    {
         var query = new QueryRequest
         {
             TableName = TableName,

@@ -13,7 +13,10 @@ public sealed partial class UserProfile
 {
     private const string SequencePath = "/zelgames/brindlecove/fh_api/fh_incrementalvar.php";
     private static readonly Random SequenceRandom = new();
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(15) };
+    private static HttpClient? http;
+
+    // Made on first use: a game that never reaches the services does not load the HTTP stack for it.
+    private static HttpClient Http => LazyInitializer.EnsureInitialized(ref http, static () => new HttpClient { Timeout = TimeSpan.FromSeconds(15) });
 
     /// <summary>The level-sequence table.</summary>
     public List<LevelSequenceDetails> levelSequenceScriptable = LevelTables.LoadSequences();

@@ -47,6 +47,35 @@ public sealed class TextureTests : IDisposable
         Assert.Contains("broken", logged[0]);
     }
 
+    [Theory]
+    [InlineData("gone", 0)]
+    [InlineData("short", 12)]
+    [InlineData("fails", -1)]
+    public void Pixels_that_cannot_be_had_again_read_back_transparent_with_a_logged_error(string what, int length)
+    {
+        byte[]? Again() => length < 0 ? throw new IOException("disk gone") : length == 0 ? null : new byte[length];
+        var texture = new Texture2D(2, 2, Enumerable.Repeat((byte)200, 16).ToArray(), what, Again);
+        texture.ReleaseUploadedPixels();
+
+        Assert.Equal(new byte[16], texture.Pixels);
+        Assert.Single(logged, m => m.Contains(what) && m.Contains("transparent"));
+        // What it now holds is its own: nothing lets it go again.
+        texture.ReleaseUploadedPixels();
+        Assert.True(texture.HasPixelsInMemory);
+    }
+
+    [Fact]
+    public void Changed_pixels_are_never_let_go()
+    {
+        var texture = new Texture2D(2, 2, new byte[16], "changed", () => new byte[16]);
+        texture.SetPixel(1, 1, new Color(1, 0, 0));
+        texture.Apply();
+        texture.ReleaseUploadedPixels();
+
+        Assert.True(texture.HasPixelsInMemory);
+        Assert.Equal(new Color(1, 0, 0), texture.GetPixel(1, 1));
+    }
+
     [Fact]
     public void An_image_claiming_a_giant_size_is_refused_before_decoding()
     {

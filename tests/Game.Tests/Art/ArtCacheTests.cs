@@ -128,6 +128,42 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_taken_from_the_disk_cache_is_not_kept_and_is_read_again_as_it_was()
+    {
+        var cache = new ArtCache(Painter, _folder);
+        var first = cache.Take("ball_yellow", out bool onDisk)!;
+        Assert.True(onDisk);
+        Assert.Equal(Painter.Paint("ball_yellow")!.Pixels, first.Pixels);
+
+        // The taker owns its pixels (the window premultiplies them where they lie): the next one reads the file.
+        Array.Clear(first.Pixels);
+        var again = cache.Take("ball_yellow", out onDisk)!;
+
+        Assert.True(onDisk);
+        Assert.Equal(1, cache.PaintedCount);
+        Assert.Equal(1, cache.LoadedFromDiskCount);
+        Assert.Equal(Painter.Paint("ball_yellow")!.Pixels, again.Pixels);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sprite_that_lives_only_in_memory_stays_kept_and_is_taken_shared(bool unwritableFolder)
+    {
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "file");
+        File.WriteAllText(notAFolder, "in the way");
+        var cache = unwritableFolder ? new ArtCache(Painter, notAFolder, _log.Add) : new ArtCache(Painter);
+
+        var taken = cache.Take("icon_gem", out bool onDisk)!;
+
+        Assert.False(onDisk);
+        Assert.Same(taken, cache.Get("icon_gem"));
+        Assert.Same(taken, cache.Take("icon_gem", out _));
+        Assert.Equal(1, cache.PaintedCount);
+    }
+
+    [Fact]
     public void Warming_makes_every_sprite_ready()
     {
         var cache = new ArtCache(Painter);

@@ -28,7 +28,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with those options, with no display and no data folder from the environment.</summary>
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the game with those options and these environment variables besides (a null value removes one).</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,15 +39,19 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             Environment = { ["GLIMMERDEW_DATA_DIR"] = null, ["DISPLAY"] = null },
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Executable() ?? throw new FileNotFoundException("the game is not built"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         return new GameProcess(Process.Start(start)!);
     }
 
     /// <summary>Runs the game to its end (at most two minutes) and gives its exit code.</summary>
-    public static (int Code, string Output, string Errors) Run(params string[] args)
+    public static (int Code, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game to its end (at most two minutes) with these environment variables besides.</summary>
+    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var game = Start(args);
+        using var game = Start(environment, args);
         var code = game.WaitForExit(TimeSpan.FromMinutes(2));
         return (code, game.Output, game.Errors);
     }

@@ -1,0 +1,99 @@
+using Glimmerdew.Engine.Rendering;
+
+namespace Glimmerdew.Engine.Tests.Rendering;
+
+/// <summary>
+/// A texture that can get its pixels again lets them go once they are on the GPU: it still draws the same, in this
+/// window and in the next, and whatever reads its pixels afterwards gets them as they were, straight alpha.
+/// </summary>
+public sealed class ReleasedPixelsWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-released-").FullName;
+
+    public void Dispose()
+    {
+        EngineRuntime.Reset();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Pixels_let_go_after_the_upload_still_draw_and_read_back_unchanged()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var source = HalfClearStripes();
+        int reloads = 0;
+        var released = new Texture2D(64, 64, (byte[])source.Clone(), "released", () => { reloads++; return (byte[])source.Clone(); });
+        var kept = new Texture2D(64, 64, (byte[])source.Clone(), "kept");
+        string withReleased = Path.Combine(dir, "released.png"), withKept = Path.Combine(dir, "kept.png"), again = Path.Combine(dir, "again.png");
+
+        Assert.True(ScreenRender.Capture(() => Scene(released), withReleased, frames: 2));
+        Assert.False(released.HasPixelsInMemory);
+        Assert.Equal(0, reloads);
+        Assert.True(ScreenRender.Capture(() => Scene(kept), withKept, frames: 2));
+        Assert.True(kept.HasPixelsInMemory);
+        Assert.Equal(Picture(withKept), Picture(withReleased));
+
+        // A new window uploads it again from what the reload gives, and lets that go as well.
+        Assert.True(ScreenRender.Capture(() => Scene(released), again, frames: 2));
+        Assert.Equal(1, reloads);
+        Assert.False(released.HasPixelsInMemory);
+        Assert.Equal(Picture(withKept), Picture(again));
+
+        // A reader gets the straight pixels, not the premultiplied ones that went to the GPU.
+        Assert.Equal(source, released.Pixels);
+        Assert.Equal(kept.GetPixel(40, 10), released.GetPixel(40, 10));
+    }
+
+    [Fact]
+    public void Pixels_changed_after_they_were_let_go_stay_and_reach_the_screen()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var source = HalfClearStripes();
+        var texture = new Texture2D(64, 64, (byte[])source.Clone(), "changed", () => (byte[])source.Clone());
+        string changed = Path.Combine(dir, "changed.png"), fresh = Path.Combine(dir, "fresh.png");
+        EngineRuntime.Reset();
+        using (var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f))
+        {
+            Scene(texture);
+            host.Run(2);
+            Assert.False(texture.HasPixelsInMemory);
+            for (int x = 0; x < 64; x++) texture.SetPixel(x, 20, new Color(1, 0, 0));
+            texture.Apply();
+            host.Run(2, changed);
+        }
+        Assert.True(texture.HasPixelsInMemory);
+        var expected = (byte[])source.Clone();
+        for (int x = 0; x < 64; x++) Set(expected, x, 20, 255, 0, 0, 255);
+        Assert.Equal(expected, texture.Pixels);
+        Assert.True(ScreenRender.Capture(() => Scene(new Texture2D(64, 64, expected, "fresh")), fresh, frames: 2));
+        Assert.Equal(Picture(fresh), Picture(changed));
+    }
+
+    // Opaque and half-transparent stripes of colour, so that a premultiplied copy differs from the straight one.
+    private static byte[] HalfClearStripes()
+    {
+        var px = new byte[64 * 64 * 4];
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                Set(px, x, y, (byte)(x * 4), (byte)(255 - y * 4), 160, (byte)(x < 32 ? 255 : 128));
+        return px;
+    }
+
+    private static void Scene(Texture2D texture)
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.GameObject.Tag = "MainCamera";
+        cam.OrthographicSize = 64;
+        cam.BackgroundColor = new Color(0.2f, 0.3f, 0.4f);
+        var s = new GameObject("s").AddComponent<SpriteRenderer>();
+        s.Sprite = Sprite.Create(texture, 1);
+    }
+
+    private static void Set(byte[] px, int x, int y, byte r, byte g, byte b, byte a)
+    {
+        int i = (y * 64 + x) * 4;
+        px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
+    }
+
+    private static byte[] Picture(string png) => Texture2D.Decode(File.ReadAllBytes(png), Path.GetFileName(png))!.Pixels;
+}

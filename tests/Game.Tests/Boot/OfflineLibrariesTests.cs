@@ -1,0 +1,43 @@
+namespace Glimmerdew.Game.Tests.Boot;
+
+/// <summary>A game with no cloud endpoint never loads the cloud libraries or the HTTP stack: they cost memory it never uses.</summary>
+public sealed class OfflineLibrariesTests : IDisposable
+{
+    private static readonly string[] CloudLibraries = ["AWSSDK.Core", "AWSSDK.DynamoDBv2", "AWSSDK.S3", "System.Net.Http"];
+    private readonly string data = Directory.CreateTempSubdirectory("glimmerdew-offline-libraries-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Theory]
+    [InlineData("--headless", "--frames", "600")]
+    [InlineData("--level", "1", "--autoplay")]
+    public void An_offline_start_and_level_load_no_cloud_library(params string[] args)
+    {
+        var loaded = Loaded(args);
+        Assert.Contains("glimmerdew", loaded);
+        Assert.Empty(loaded.Intersect(CloudLibraries));
+    }
+
+    [Fact]
+    public void A_start_with_a_cloud_endpoint_loads_the_database_client()
+    {
+        var loaded = Loaded("--headless", "--frames", "60", "--cloud", "http://127.0.0.1:9");
+        Assert.Contains("AWSSDK.DynamoDBv2", loaded);
+    }
+
+    // The assemblies the game's process had loaded when it ended.
+    private string[] Loaded(params string[] args)
+    {
+        if (GameProcess.Executable() is null) Assert.Skip("the game is not built");
+        var environment = new Dictionary<string, string?>
+        {
+            ["DOTNET_STARTUP_HOOKS"] = typeof(StartupHook).Assembly.Location,
+            ["GLIMMERDEW_CLOUD_URL"] = null,
+            ["GLIMMERDEW_SERVICE_URL"] = null,
+        };
+        var (code, output, errors) = GameProcess.Run(environment, [.. args, "--data-dir", data]);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        return output.Split('\n').Where(l => l.StartsWith(StartupHook.LinePrefix, StringComparison.Ordinal))
+            .Select(l => l[StartupHook.LinePrefix.Length..].Trim()).ToArray();
+    }
+}
