@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Platform;
@@ -37,15 +36,7 @@ internal sealed class CloudSettingsScope : IDisposable
 
     /// <summary>Runs frames until the condition holds, waiting for answers from other processes; fails after 20 s.</summary>
     public static void RunUntil(Action frame, Func<bool> condition, string reason)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("Timed out waiting until " + reason);
-            frame();
-            Thread.Sleep(1);
-        }
-    }
+        => WorkerWait.RunUntil(frame, condition, reason, TimeSpan.FromSeconds(20));
 
     /// <summary>Runs frames with short pauses, so that answers that should not come would have had time to.</summary>
     public static void Settle(Action frame, int frames, int pauseMilliseconds)
