@@ -180,7 +180,7 @@ public sealed partial class GamePlay
         rb.BodyType = RigidbodyType2D.Dynamic;
         obj.Layer = Physics2D.NameToLayer("FallingBall");
         rb.GravityScale = gravityScale;
-        rb.Velocity = new Vector2((float)(Random.Shared.NextDouble() * 0.6 - 0.3), (float)(Random.Shared.NextDouble() * 0.1));
+        rb.Velocity = new Vector2((float)(FallRandom.NextDouble() * 0.6 - 0.3), (float)(FallRandom.NextDouble() * 0.1));
         if (instance is { } play) FallingCell.Track(play, obj, obj.GetComponent<Block>()?.typeID ?? 0);
     }
 

@@ -148,8 +148,9 @@ public sealed class MovableBlock2 : SpiderMover, ITriggerEnter2D
         body.BodyType = RigidbodyType2D.Dynamic;
         copy.Layer = Physics2D.NameToLayer("FallingBall");
         body.GravityScale = 0.75f;
-        body.Velocity = new Vector2((float)(Random.Shared.NextDouble() * 0.6 - 0.3), (float)(Random.Shared.NextDouble() * 0.1));
-        body.AddForce(new Vector2(Random.Shared.Next(-200, 200), Random.Shared.Next(100, 300)));
+        var random = GamePlay.FallRandom;
+        body.Velocity = new Vector2((float)(random.NextDouble() * 0.6 - 0.3), (float)(random.NextDouble() * 0.1));
+        body.AddForce(new Vector2(random.Next(-200, 200), random.Next(100, 300)));
         copy.Transform.Find("obj/spider")?.GetComponent<SpiderAnimationGameplay>()?.OnSpiderFallAnimation();
         foreach (var end in new[] { "startPoint", "endPoint" })
             if (copy.Transform.Find(end) is { } point)

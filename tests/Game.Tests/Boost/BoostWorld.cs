@@ -19,6 +19,7 @@ public sealed class BoostWorld : IDisposable
     public static readonly DateTime Start = new(2026, 3, 5, 14, 7, 9, DateTimeKind.Utc);
 
     private readonly List<LogEntry> lines = new();
+    private readonly Gameplay.AutoPlayDraws draws = Gameplay.AutoPlayDraws.Keep();
 
     /// <summary>A world on the headless host; with <paramref name="headless"/> false, a world inside an open window (no host of its own, real clocks).</summary>
     public BoostWorld(bool headless = true)
@@ -27,6 +28,8 @@ public sealed class BoostWorld : IDisposable
         Directory.CreateDirectory(DataDir);
         CopyTemplates();
         host = headless ? new HeadlessHost() : null;
+        // The game's draws seeded, so that the booster screen and a level opened from it draw the same way each run.
+        Gameplay.AutoPlayDraws.SeedFor(1);
         PersistentFolder.Resolve(DataDir);
         Constants._PersistentPath = "";
         AppResources.Root = ResourceDir;
@@ -131,6 +134,7 @@ public sealed class BoostWorld : IDisposable
         Constants._PersistentPath = "";
         Prefs.DeleteAll();
         Prefs.Close();
+        draws.Restore();
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

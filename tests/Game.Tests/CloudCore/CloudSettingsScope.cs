@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Platform;
@@ -36,14 +35,15 @@ internal sealed class CloudSettingsScope : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, waiting for answers from other processes; fails after 20 s.</summary>
-    public static void RunUntil(Action frame, Func<bool> condition, string reason) => Until(frame, condition, () => "Timed out waiting until " + reason);
+    public static void RunUntil(Action frame, Func<bool> condition, string reason)
+        => WorkerWait.RunUntil(frame, condition, reason, TimeSpan.FromSeconds(20));
 
     /// <summary>
     /// Runs frames until no cloud call is on its way (a call's answer may send the next, as a report's retries do), so
     /// that what follows never meets a write still going; fails after 20 s with the calls left and what was waited for.
     /// </summary>
-    public static void UntilCallsEnd(Action frame, string what) => Until(frame, () => CloudCall.Pending == 0,
-        () => $"The cloud calls of {what} did not end within 20 s: {CloudCall.Pending} still on their way");
+    public static void UntilCallsEnd(Action frame, string what) => WorkerWait.RunUntil(frame, () => CloudCall.Pending == 0,
+        () => $"The cloud calls of {what} did not end within 20 s: {CloudCall.Pending} still on their way", TimeSpan.FromSeconds(20));
 
     /// <summary>Runs frames with short pauses, so that answers that should not come would have had time to.</summary>
     public static void Settle(Action frame, int frames, int pauseMilliseconds)
@@ -52,17 +52,6 @@ internal sealed class CloudSettingsScope : IDisposable
         {
             frame();
             Thread.Sleep(pauseMilliseconds);
-        }
-    }
-
-    private static void Until(Action frame, Func<bool> condition, Func<string> failure)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException(failure());
-            frame();
-            Thread.Sleep(1);
         }
     }
 

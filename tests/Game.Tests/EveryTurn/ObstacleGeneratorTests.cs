@@ -29,27 +29,20 @@ public sealed class ObstacleGeneratorTests
     [InlineData("", 204, null, 204)]
     public void A_generator_at_one_blasts_and_leaves_its_obstacle(string shares, int template, string? name, int kind)
     {
+        using var w = new ReactionWorld([ReactionWorld.RowWith(1, (5, PurpleObstacleGenerator))], "<ObstacleGenerator>1</ObstacleGenerator>" + shares);
         GamePlay.ObstacleDrawRoll = static () => 0;
-        try
-        {
-            using var w = new ReactionWorld([ReactionWorld.RowWith(1, (5, PurpleObstacleGenerator))], "<ObstacleGenerator>1</ObstacleGenerator>" + shares);
-            var cell = w.Cell(0, 5);
-            Assert.True(GamePlay.IsObstacleGenerator(cell));
-            var generator = cell._Bubble!;
-            w.Play.StartCoroutine(w.Play.checkForBubbleGenerator());
-            w.Host.RunUntil(() => cell._Bubble != generator && w.Play.processcounter == 0, 600, "until the generator has been replaced");
+        var cell = w.Cell(0, 5);
+        Assert.True(GamePlay.IsObstacleGenerator(cell));
+        var generator = cell._Bubble!;
+        w.Play.StartCoroutine(w.Play.checkForBubbleGenerator());
+        w.Host.RunUntil(() => cell._Bubble != generator && w.Play.processcounter == 0, 600, "until the generator has been replaced");
 
-            Assert.False(generator);
-            Assert.Equal(kind, cell._BubbleType);
-            Assert.StartsWith("block-", cell._Bubble!.Name);
-            if (name is not null) Assert.Equal(name, cell._Bubble.Name);
-            if (template == 30) Assert.Equal(w.Play.bubble_violet.Name, HexGrid.SpriteName(cell._Bubble));
-            var block = cell._Bubble.GetComponent<Block>()!;
-            Assert.Equal((0, 5), (block.rowID, block.columnID));
-        }
-        finally
-        {
-            GamePlay.ObstacleDrawRoll = static () => Random.Shared.Next(0, 100);
-        }
+        Assert.False(generator);
+        Assert.Equal(kind, cell._BubbleType);
+        Assert.StartsWith("block-", cell._Bubble!.Name);
+        if (name is not null) Assert.Equal(name, cell._Bubble.Name);
+        if (template == 30) Assert.Equal(w.Play.bubble_violet.Name, HexGrid.SpriteName(cell._Bubble));
+        var block = cell._Bubble.GetComponent<Block>()!;
+        Assert.Equal((0, 5), (block.rowID, block.columnID));
     }
 }

@@ -27,7 +27,8 @@ public sealed class FallsWorld : IDisposable
         Shell = new ShellWorld();
         Constants.isStory = false;
         Constants.GAME_MODE = 1;
-        LevelRandom.Seed(7);
+        // The draws seeded for the level started, as a level opened from the map is (the shell gives them back).
+        AutoPlayDraws.SeedFor(level);
         UserProfile.SetCurrentLevel(level);
         UserProfile.SetLastUnlokedLevel(lastUnlocked ?? level);
         GamePlayParent.StartLevel(level);

@@ -102,27 +102,20 @@ public sealed class CounterCellTests
     [MemberData(nameof(Bags))]
     public void A_bag_at_its_last_hit_bursts_into_the_drawn_power_and_the_turn_ends(string name, string shares, int draw, int power)
     {
+        using var w = new ReactionWorld([ReactionWorld.Row(206)], Counts("BubbleStorage", 1) + shares);
         GamePlay.BagDraw = () => draw;
-        try
-        {
-            using var w = new ReactionWorld([ReactionWorld.Row(206)], Counts("BubbleStorage", 1) + shares);
-            int before = w.Score;
+        int before = w.Score;
 
-            w.ShootUp(1);
-            w.UntilTurnEnds();
+        w.ShootUp(1);
+        w.UntilTurnEnds();
 
-            var turned = Enumerable.Range(0, 11).Select(c => w.Cell(0, c)).Where(static c => c._BubbleType != 206).ToList();
-            var cell = Assert.Single(turned);
-            Assert.True(power == cell._BubbleType, name);
-            Assert.Equal(power, cell._Bubble!.GetComponent<Block>()!.typeID);
-            Assert.Equal((0, cell._ColumnID), (cell._Bubble.GetComponent<Block>()!.rowID, cell._Bubble.GetComponent<Block>()!.columnID));
-            Assert.True(w.Score >= before + GamePlay.BagPoints, $"score {w.Score}");
-            Assert.Equal(0, w.Play.processcounter);
-        }
-        finally
-        {
-            GamePlay.BagDraw = static () => Random.Shared.Next(0, 100);
-        }
+        var turned = Enumerable.Range(0, 11).Select(c => w.Cell(0, c)).Where(static c => c._BubbleType != 206).ToList();
+        var cell = Assert.Single(turned);
+        Assert.True(power == cell._BubbleType, name);
+        Assert.Equal(power, cell._Bubble!.GetComponent<Block>()!.typeID);
+        Assert.Equal((0, cell._ColumnID), (cell._Bubble.GetComponent<Block>()!.rowID, cell._Bubble.GetComponent<Block>()!.columnID));
+        Assert.True(w.Score >= before + GamePlay.BagPoints, $"score {w.Score}");
+        Assert.Equal(0, w.Play.processcounter);
     }
 
     [Fact]
@@ -146,20 +139,13 @@ public sealed class CounterCellTests
     [Fact]
     public void A_bag_of_count_zero_goes_off_at_its_first_hit_and_leaves_no_process_raised()
     {
+        using var w = new ReactionWorld([ReactionWorld.Row(206)], Counts("BubbleStorage", 0));
         GamePlay.BagDraw = static () => 0;
-        try
-        {
-            using var w = new ReactionWorld([ReactionWorld.Row(206)], Counts("BubbleStorage", 0));
-            w.ShootUp(1);
-            w.UntilTurnEnds();
+        w.ShootUp(1);
+        w.UntilTurnEnds();
 
-            Assert.Single(Enumerable.Range(0, 11), c => w.Cell(0, c)._BubbleType == 14);
-            Assert.Equal(0, w.Play.processcounter);
-        }
-        finally
-        {
-            GamePlay.BagDraw = static () => Random.Shared.Next(0, 100);
-        }
+        Assert.Single(Enumerable.Range(0, 11), c => w.Cell(0, c)._BubbleType == 14);
+        Assert.Equal(0, w.Play.processcounter);
     }
 
     [Fact]

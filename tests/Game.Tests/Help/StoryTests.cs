@@ -53,9 +53,13 @@ public sealed class StoryTests : IDisposable
     [Fact]
     public void Skipping_the_story_half_a_second_in_removes_it_and_starts_the_music()
     {
+        // The level's track is built on a worker at launch; built here first, the hand-over comes within a few frames.
+        _ = Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.MapMusic);
+        _ = Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.LevelMusic);
         var story = Open(sound: true);
         world.Host.Seconds(0.5f);
         Assert.False(story.Transform.Find("Button")!.GameObject.ActiveSelf, "the skip button comes after a second");
+        WorkerWait.RunUntil(world.Host.RunFrame, () => GameUIController.instance!.BGMusic[2] is not null, "the music tracks are handed over");
         var music = GameUIController.instance!.UIBGMusic!;
         music.Stop();
         story.onSkipButtonPressed();

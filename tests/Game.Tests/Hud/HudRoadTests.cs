@@ -82,9 +82,10 @@ public sealed class HudRoadTests : IDisposable
     public void The_idle_hint_shows_after_the_idle_time_and_not_while_aiming()
     {
         levels.Level(1, LevelResources.ThreeRows, moves: 20);
+        using var world = new MapWorld();
         // The longest of the idle waits, which starts a moment after the cannon is armed (the level's opening steps).
         GamePlay.IdleDraw = static () => 1f;
-        using var world = StartLevel();
+        world.AcceptConsentUntilArmed();
         var play = GamePlay.instance!;
         var girl = GirlAnimationGameplayNew.instance!;
         world.Host.Seconds(GamePlay.IdleSecondsMax - 0.5f);

@@ -15,6 +15,7 @@ namespace Glimmerdew.Game.Tests.Level;
 public sealed class LevelWorld : IDisposable
 {
     private readonly List<LogEntry> lines = [];
+    private readonly AutoPlayDraws draws = AutoPlayDraws.Keep();
 
     public LevelWorld()
     {
@@ -25,7 +26,8 @@ public sealed class LevelWorld : IDisposable
         Constants._PersistentPath = "";
         AppResources.Root = ResourceDir;
         CopyProfileTemplates();
-        LevelRandom.Seed(7);
+        // The game's draws seeded, so that a board built here is the same each run.
+        AutoPlayDraws.SeedFor(1);
         // The level's pictures are looked up as the game's start-up installed them.
         Glimmerdew.Boot.GameArt.Install(diskCache: false);
         Constants.isStory = false;
@@ -80,6 +82,7 @@ public sealed class LevelWorld : IDisposable
         Log.OnLine -= lines.Add;
         Host.Dispose();
         EngineRuntime.Reset();
+        draws.Restore();
         Constants.GAME_MODE = 1;
         Constants.CURRENT_SCREEN = 0;
         AppResources.Root = null!;

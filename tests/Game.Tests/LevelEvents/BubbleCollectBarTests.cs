@@ -75,7 +75,7 @@ public sealed class BubbleCollectBarTests : IDisposable
         Assert.Equal("15 Min", count.Value);
 
         LocaleManager.Instance!.ChangeLocale("German");
-        world.Host.RunUntil(() => LocaleManager.Instance.IsTableReady, 600, "the German table is in force");
+        WorkerWait.RunUntil(world.Host.RunFrame, () => LocaleManager.Instance.IsTableReady, "the German table is in force");
         world.Host.Frames(2);
 
         Assert.Equal("15 Min.", count.Value);

@@ -14,11 +14,6 @@ public static class EnglishStrings
         world.Resource("Locales/strings-EN.xml", File.ReadAllText(Path.Combine(resources, "Locales", "strings-EN.xml")));
         var locale = new GameObject("LocaleManager").AddComponent<LocaleManager>();
         // The string table is read on a worker thread.
-        for (int i = 0; i < 3000 && !locale.IsTableReady; i++)
-        {
-            world.Host.RunFrame();
-            Thread.Sleep(2);
-        }
-        Assert.True(locale.IsTableReady, "the English strings load");
+        WorkerWait.RunUntil(world.Host.RunFrame, () => locale.IsTableReady, "the English strings load");
     }
 }

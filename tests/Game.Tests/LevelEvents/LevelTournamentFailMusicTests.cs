@@ -21,7 +21,7 @@ public sealed class LevelTournamentFailMusicTests : TournamentMapTestBase
         // The tracks are built off the main thread; built here first, the loader's build finds them made.
         _ = Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.MapMusic);
         _ = Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.LevelMusic);
-        world.Host.RunUntil(() => ui.Episode_Bg_Music is not null, 600, "the music tracks are handed over");
+        WorkerWait.RunUntil(world.Host.RunFrame, () => ui.Episode_Bg_Music is not null, "the music tracks are handed over");
         // The level's music plays, as while the level was played.
         ui.StopGameMusic(ScreenType.EpisodeScreen);
         ui.UIBGMusic!.Clip = ui.BGMusic![0];

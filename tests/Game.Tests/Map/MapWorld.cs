@@ -14,10 +14,14 @@ namespace Glimmerdew.Game.Tests.Map;
 /// <summary>The main scene running headless from a data folder of its own (empty unless reused), stepped from launch.</summary>
 public sealed class MapWorld : IDisposable
 {
+    private readonly AutoPlayDraws draws = AutoPlayDraws.Keep();
+
     public MapWorld(string? dataDir = null)
     {
         DataDir = dataDir ?? Directory.CreateDirectory(Path.Combine(TempRoot.Value, "map-" + Guid.NewGuid().ToString("N"))).FullName;
         Host = new HeadlessHost();
+        // The game's draws seeded for the level the launch opens, so that a run plays the same way each time.
+        AutoPlayDraws.SeedFor(Math.Max(1, Glimmerdew.Map.MainScreen.LaunchLevel));
         PersistentFolder.Resolve(DataDir);
         // The profile's level statics outlive an engine reset; a fresh process starts them at level 1.
         UserProfile.SetLastUnlokedLevel(1);
@@ -75,5 +79,6 @@ public sealed class MapWorld : IDisposable
     {
         Host.Dispose();
         EngineRuntime.Reset();
+        draws.Restore();
     }
 }

@@ -132,11 +132,15 @@ public static class MapRoad
         world.Tap("DailyRewards", "Main-Content/Top-Panel/btn-close");
     }
 
-    /// <summary>The music switch is on and the map's own track, or on a level another track, is playing (silently without a device).</summary>
-    public static void MusicPlays(bool onMap)
+    /// <summary>
+    /// The music switch is on and the map's own track, or on a level another track, is playing (silently without a
+    /// device), once the tracks built on a worker at launch have been handed over.
+    /// </summary>
+    public static void MusicPlays(WindowWorld world, bool onMap)
     {
         Assert.True(AudioManager.MusicStatus);
         var ui = GameUIController.instance!;
+        WorkerWait.RunUntil(() => world.Frame(), () => ui.Episode_Bg_Music is not null, "the music tracks are handed over");
         var music = ui.UIBGMusic!;
         Assert.True(music.IsPlaying, onMap ? "music plays on the map" : "music plays in the level");
         Assert.NotNull(music.Clip);

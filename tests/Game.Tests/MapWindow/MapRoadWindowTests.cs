@@ -51,7 +51,7 @@ public sealed class MapRoadWindowTests : IDisposable
         world.RunUntil(() => world.Top == "GamePlayParent", 900, "level 1 starts at once on the first launch");
         PlayAndWin(world, 1);
         MapRoad.ArriveAfterNext(world, 1);
-        MapRoad.MusicPlays(onMap: true);
+        MapRoad.MusicPlays(world, onMap: true);
 
         for (int n = 2; n <= 10; n++)
         {
@@ -199,7 +199,7 @@ public sealed class MapRoadWindowTests : IDisposable
         MapRoad.UntilArmedPastTheCombo(world, n);
         if (n == 2)
         {
-            MapRoad.MusicPlays(onMap: false);
+            MapRoad.MusicPlays(world, onMap: false);
             pictures.Save(world, "level.png", readme: false);
         }
         int lives = LifeController.Instance.livesCount;

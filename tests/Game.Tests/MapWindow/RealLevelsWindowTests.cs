@@ -42,7 +42,7 @@ public sealed class RealLevelsWindowTests(ITestOutputHelper output) : GameLevels
             if (n == 6) Assert.True(Colourful(Pictures.Save(world, "level-complete.png", readme: false)), "the level-complete panel is drawn");
             MapRoad.ArriveAfterNext(world, n);
         }
-        MapRoad.MusicPlays(onMap: true);
+        MapRoad.MusicPlays(world, onMap: true);
         Output.WriteLine($"{world.FrameCount} frames");
     }
 

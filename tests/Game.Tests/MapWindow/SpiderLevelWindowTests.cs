@@ -15,8 +15,8 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
 {
     private const int SpiderLevel = 88;
 
-    // The level's draws differ from run to run: the spider may fall with its row or walk into a resting ball before an
-    // aim reaches its body; the level is then played again from its start, a bounded number of times.
+    // On some draws the spider falls with its row or walks into a resting ball before an aim reaches its body; the level
+    // is then played again from its start, a bounded number of times, each attempt on draws of its own.
     private const int Attempts = 4;
 
     [Fact]
@@ -27,6 +27,9 @@ public sealed class SpiderLevelWindowTests(ITestOutputHelper output) : GameLevel
         for (int attempt = 1; attempt <= Attempts; attempt++)
         {
             using var world = MapRoad.LaunchAtLevel(SpiderLevel);
+            // The world seeds the draws for the level, so that the first attempt plays the same way each run; the
+            // later ones are seeded as other level numbers would be, so that they differ from it and from each other.
+            if (attempt > 1) AutoPlayDraws.SeedFor(SpiderLevel + 1000 * attempt);
             var mover = Assert.Single(EngineObject.FindObjectsOfType<MovableBlock2>());
             var home = mover.Transform.Parent!.GetComponent<Block>()!;
             var start = mover.Transform.Position;

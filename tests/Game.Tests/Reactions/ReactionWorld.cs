@@ -23,6 +23,8 @@ public sealed class ReactionWorld : IDisposable
     /// <summary>Where a straight shot under a full first row comes to rest.</summary>
     public static readonly (int Row, int Column) Landing = (1, 4);
 
+    private readonly AutoPlayDraws draws = AutoPlayDraws.Keep();
+
     public ReactionWorld(int[][] rows, string extra = "", int[]? objectives = null, int moves = 25)
     {
         Root = Directory.CreateTempSubdirectory("glimmerdew-reactions-").FullName;
@@ -33,7 +35,9 @@ public sealed class ReactionWorld : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "resources"));
         AppResources.Root = Path.Combine(Root, "resources");
         File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(rows, moves: moves, colors: 3, objectives: objectives ?? [1], extra: extra));
-        LevelRandom.Seed(7);
+        // The game's draws seeded, so that the board, the cannon's next colours and the rules' draws are the same each run;
+        // a test that needs a draw of its own sets it once the world is made.
+        AutoPlayDraws.SeedFor(1);
         Constants.isStory = false;
         UserProfile.SetLastUnlokedLevel(1);
         Constants.GAME_MODE = 1;
@@ -118,7 +122,7 @@ public sealed class ReactionWorld : IDisposable
         Host.Dispose();
         EngineRuntime.Reset();
         Constants.GAME_MODE = 1;
-        GamePlay.GiftDraw = static () => Random.Shared.Next(0, 100);
+        draws.Restore();
         AppResources.Root = null!;
         Prefs.DeleteAll();
         Prefs.Close();

@@ -24,8 +24,8 @@ public sealed class SettingsWindowTests
         world.UntilTop("EpisodeScreen", 1200);
         UserProfile.avatarId = 3;
         world.Seconds(1);
+        MapRoad.MusicPlays(world, onMap: true);
         var music = GameUIController.instance!.UIBGMusic!;
-        Assert.True(music.IsPlaying);
         Assert.Equal(0, Prefs.GetInt(AudioManager.MusicKey, 0));
 
         world.Tap("EpisodeScreen", "Top-Panel/Panel/btn-settings");

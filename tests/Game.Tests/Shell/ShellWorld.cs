@@ -15,11 +15,14 @@ namespace Glimmerdew.Game.Tests.Shell;
 public sealed class ShellWorld : IDisposable
 {
     private readonly List<LogEntry> lines = new();
+    private readonly Gameplay.AutoPlayDraws draws = Gameplay.AutoPlayDraws.Keep();
 
     public ShellWorld(bool open = true, int width = 540, int height = 960)
     {
         DataDir = Directory.CreateTempSubdirectory("glimmerdew-shell-").FullName;
         Host = new HeadlessHost(width, height);
+        // The game's draws seeded, so that a level opened here plays the same way each run.
+        Gameplay.AutoPlayDraws.SeedFor(1);
         PersistentFolder.Resolve(DataDir);
         // The game caches the folder once; a world of its own must not write into an earlier world's.
         Glimmerdew.Core.Constants._PersistentPath = "";
@@ -64,21 +67,13 @@ public sealed class ShellWorld : IDisposable
         Host.RunUntil(() => InputController.canInput, 200, "input is allowed again");
     }
 
-    /// <summary>
-    /// Runs frames until the language change in progress has put its table in force. The table is read on a worker,
-    /// so the frames are spaced out a little (up to a few seconds in all) rather than counted.
-    /// </summary>
+    /// <summary>Runs frames until the language change in progress has put its table in force (it is read on a worker).</summary>
     public void WaitForLocale() => WaitFor(() => Locales.IsTableReady, "the string table is in force");
 
-    /// <summary>Runs frames, spaced out a little, until work on a worker thread shows its result (a few seconds at most).</summary>
+    /// <summary>Runs frames until work on a worker thread shows its result, then one more frame.</summary>
     public void WaitFor(Func<bool> done, string reason)
     {
-        for (int i = 0; i < 3000 && !done(); i++)
-        {
-            Host.RunFrame();
-            Thread.Sleep(2);
-        }
-        if (!done()) throw new TimeoutException("Not reached: " + reason);
+        WorkerWait.RunUntil(Host.RunFrame, done, reason);
         Host.RunFrame();
     }
 
@@ -91,6 +86,7 @@ public sealed class ShellWorld : IDisposable
         Host.Dispose();
         EngineRuntime.Reset();
         Prefs.DeleteAll();
+        draws.Restore();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -20,6 +20,8 @@ public sealed class ShotWorld : IDisposable
     /// <summary>World units per pixel of the 540 x 960 test screen (camera half-height 5).</summary>
     public const float PixelsPerUnit = 96f;
 
+    private readonly AutoPlayDraws draws = AutoPlayDraws.Keep();
+
     public ShotWorld()
     {
         Root = Directory.CreateTempSubdirectory("glimmerdew-shot-").FullName;
@@ -30,7 +32,8 @@ public sealed class ShotWorld : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "resources"));
         AppResources.Root = Path.Combine(Root, "resources");
         File.WriteAllText(Path.Combine(Root, "resources", "Level-1.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
-        LevelRandom.Seed(7);
+        // The game's draws seeded, so that the board, the cannon's colours and the rules' draws are the same each run.
+        AutoPlayDraws.SeedFor(1);
         Constants.isStory = false;
         UserProfile.SetLastUnlokedLevel(1);
         Constants.GAME_MODE = 1;
@@ -102,6 +105,7 @@ public sealed class ShotWorld : IDisposable
     {
         Host.Dispose();
         EngineRuntime.Reset();
+        draws.Restore();
         AppResources.Root = null!;
         Prefs.DeleteAll();
         Prefs.Close();
