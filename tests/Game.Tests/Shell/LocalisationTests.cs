@@ -13,6 +13,8 @@ public sealed class LocalisationTests
         using var w = new ShellWorld();
         w.Tap("MainScreen", "btn-Language");
         w.Settle();
+        // The list puts the stored language in force again as it opens, and ticks it once the table is read on a worker.
+        w.WaitForLocale();
         Assert.Equal("Play", UiQuery.TextOf(UiQuery.Get("MainScreen", "btn-Play")));
         Assert.True(UiQuery.Get("Languages", "Main-Content/Scroll/Viewport/Content/English/Toggle").GetComponent<Toggle>()!.IsOn);
 
