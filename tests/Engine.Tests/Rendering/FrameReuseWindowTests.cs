@@ -77,19 +77,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(copied >= 8, $"only {copied} frames came from the picture");
         // From the second frame of moving on, the balls (and what covers them) were drawn over the copy.
         Assert.True(onTop >= 6, $"only {onTop} frames drew the balls over the copy");
-        var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
-        var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
-        int differ = 0, most = 0;
-        for (int i = 0; i < a.Pixels.Length; i++)
-        {
-            if (i % 4 == 3) continue;
-            int d = Math.Abs(a.Pixels[i] - b.Pixels[i]);
-            if (d > 0) differ++;
-            most = Math.Max(most, d);
-        }
-        // The software renderer may round a blended pixel a shade differently into the picture; nothing more.
-        Assert.True(most <= 2, $"a pixel differs by {most} shades");
-        Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ");
+        AssertSamePicture(fromPicture, drawn);
     }
 
     [Fact]
@@ -145,18 +133,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         }
         // Every fading frame drew the layer and the popup over the copy.
         Assert.True(onTop >= 5, $"only {onTop} frames drew the fade over the copy");
-        var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
-        var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
-        int differ = 0, most = 0;
-        for (int i = 0; i < a.Pixels.Length; i++)
-        {
-            if (i % 4 == 3) continue;
-            int d = Math.Abs(a.Pixels[i] - b.Pixels[i]);
-            if (d > 0) differ++;
-            most = Math.Max(most, d);
-        }
-        Assert.True(most <= 2, $"a pixel differs by {most} shades");
-        Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ");
+        AssertSamePicture(fromPicture, drawn);
     }
 
     [Fact]
@@ -235,5 +212,23 @@ public sealed class FrameReuseWindowTests : IDisposable
                 px[i + 3] = (byte)(255 * Math.Clamp((c - d) / 6f, 0f, 1f));
             }
         return new Texture2D(size, size, px, "disc");
+    }
+
+    // The frame from the picture against the frame drawn anew: the software renderer may round a blended pixel a shade
+    // differently into the picture; nothing more.
+    private static void AssertSamePicture(string fromPicture, string drawn)
+    {
+        var a = Texture2D.Decode(File.ReadAllBytes(fromPicture), "picture")!;
+        var b = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int differ = 0, most = 0;
+        for (int i = 0; i < a.Pixels.Length; i++)
+        {
+            if (i % 4 == 3) continue;
+            int d = Math.Abs(a.Pixels[i] - b.Pixels[i]);
+            if (d > 0) differ++;
+            most = Math.Max(most, d);
+        }
+        Assert.True(most <= 2, $"a pixel differs by {most} shades");
+        Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ");
     }
 }
