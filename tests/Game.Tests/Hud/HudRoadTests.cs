@@ -25,7 +25,6 @@ public sealed class HudRoadTests : IDisposable
     public void Dispose()
     {
         GamePlay_UI.OnFireRandom = static max => (float)Random.Shared.NextDouble() * max;
-        GamePlay.IdleDraw = static () => (float)Random.Shared.NextDouble();
         levels.Dispose();
     }
 
