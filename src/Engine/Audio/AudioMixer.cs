@@ -25,8 +25,10 @@ internal static class AudioMixer
             double step = clip.SampleRate / (double)rate * src.Pitch;
             double pos = voice.ReadFrame;
             bool loops = voice.Loops;
-            var s = clip.Samples;
+            var s = clip.Pcm;
             int ch = clip.Channels;
+            // The samples are read in steps of the 16-bit store; the gain carries the step's size.
+            gain *= AudioClip.PcmStep;
             for (int f = 0; f < frames; f++)
             {
                 if (pos >= clipFrames)

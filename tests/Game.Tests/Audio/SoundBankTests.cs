@@ -55,8 +55,9 @@ public sealed class SoundBankTests
     {
         static int Crossings(AudioClip c)
         {
-            int n = 0, end = Math.Min(c.Samples.Length, c.SampleRate / 20);
-            for (int i = 1; i < end; i++) if ((c.Samples[i - 1] < 0) != (c.Samples[i] < 0)) n++;
+            var s = c.Samples;
+            int n = 0, end = Math.Min(s.Length, c.SampleRate / 20);
+            for (int i = 1; i < end; i++) if ((s[i - 1] < 0) != (s[i] < 0)) n++;
             return n;
         }
         var counts = SoundBank.Pops.Select(p => Crossings(SoundBank.Get(p)!)).ToArray();
