@@ -28,6 +28,9 @@ internal sealed class RaylibBackend : IRenderBackend
         public uint Id;
         public int Version = -1;
         public int Width, Height;
+        // Mipmaps are wanted (a smooth texture) and made, the first time a frame draws it smaller than its first
+        // mipmap's size: until then the GPU holds its first level alone, a quarter less memory.
+        public bool WantsMipmaps;
         public bool Mipmapped;
         // Sampled without its mipmaps (all of this frame's quads draw it near its own size), and this frame's scale.
         public bool LevelZero;
@@ -269,14 +272,15 @@ internal sealed class RaylibBackend : IRenderBackend
 
     // A mipmapped texture drawn no smaller than about its own size samples its first level alone, and the renderer
     // still pays, pixel by pixel, for finding that level. So for a frame whose quads all draw a texture so, the texture
-    // is sampled without its mipmaps: the same texels, the same filter, a cheaper sampler.
+    // is sampled without its mipmaps: the same texels, the same filter, a cheaper sampler. Its mipmaps are made when
+    // a frame first draws it smaller, before that frame is drawn.
     private void ChooseSampling(ReadOnlySpan<FrameOp> ops)
     {
         sampled.Clear();
         foreach (ref readonly var op in ops)
         {
             if (op.IsFill || op.Command.Texture is not { } tex || Upload(tex) == 0) continue;
-            if (!uploaded.TryGetValue(tex, out var gpu) || !gpu.Mipmapped) continue;
+            if (!uploaded.TryGetValue(tex, out var gpu) || !gpu.WantsMipmaps) continue;
             if (gpu.Frame != frame)
             {
                 gpu.Frame = frame;
@@ -292,7 +296,8 @@ internal sealed class RaylibBackend : IRenderBackend
             if (levelZero == gpu.LevelZero) continue;
             if (!flushed) Rlgl.DrawRenderBatchActive();
             flushed = true;
-            gpu.LevelZero = levelZero;
+            if (!levelZero && !gpu.Mipmapped) MakeMipmaps(gpu);
+            gpu.LevelZero = levelZero || !gpu.Mipmapped;
             SetSampling(tex, gpu);
         }
         sampled.Clear();
@@ -322,6 +327,14 @@ internal sealed class RaylibBackend : IRenderBackend
         var perX = t1 * dx.X + t2 * dx.Y;
         var perY = t1 * dy.X + t2 * dy.Y;
         return MathF.Max(perX.Length(), perY.Length());
+    }
+
+    private static void MakeMipmaps(GpuTexture gpu)
+    {
+        var rt = new RlTexture { Id = gpu.Id, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.GenTextureMipmaps(ref rt);
+        gpu.Mipmapped = rt.Mipmaps > 1;
+        if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"mipmaps {gpu.Width}x{gpu.Height}");
     }
 
     private static void SetSampling(Texture2D tex, GpuTexture gpu)
@@ -445,13 +458,10 @@ internal sealed class RaylibBackend : IRenderBackend
             }
         }
         var rt = new RlTexture { Id = gpu.Id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (tex.Mipmaps && tex.Filter == FilterMode.Bilinear)
-        {
-            Raylib.GenTextureMipmaps(ref rt);
-            gpu.Mipmapped = rt.Mipmaps > 1;
-            gpu.LevelZero = false;
-        }
-        // With mipmaps, bilinear samples the nearest level only: smooth enough, and far cheaper than trilinear on software GL.
+        gpu.WantsMipmaps = tex.Mipmaps && tex.Filter == FilterMode.Bilinear;
+        gpu.LevelZero = true;
+        // Its first level alone until a frame draws it smaller (ChooseSampling); with mipmaps, bilinear samples the
+        // nearest level only: smooth enough, and far cheaper than trilinear on software GL.
         Raylib.SetTextureFilter(rt, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt, tex.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         gpu.Version = tex.Version;

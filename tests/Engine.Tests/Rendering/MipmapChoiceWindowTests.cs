@@ -4,7 +4,8 @@ namespace Glimmerdew.Engine.Tests.Rendering;
 
 /// <summary>
 /// A texture drawn near its own size is sampled without its mipmaps, and one drawn smaller anywhere in the frame keeps
-/// them: stripes one texel wide stay sharp at their size and blend to grey when shrunk, instead of flickering.
+/// them: stripes one texel wide stay sharp at their size and blend to grey when shrunk, instead of flickering. The
+/// mipmaps are made when a frame first draws the texture smaller, and look as if they had been made at its upload.
 /// </summary>
 public sealed class MipmapChoiceWindowTests : IDisposable
 {
@@ -42,6 +43,32 @@ public sealed class MipmapChoiceWindowTests : IDisposable
         foreach (int left in new[] { 200, 300 })
             for (int x = left + 2; x < left + 18; x++)
                 Assert.InRange(At(x, 28), 90, 165);
+    }
+
+    [Fact]
+    public void Mipmaps_are_made_only_once_a_frame_draws_the_texture_smaller_and_then_it_turns_grey()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string later = Path.Combine(dir, "later.png"), fromStart = Path.Combine(dir, "from-start.png");
+        var stripes = Stripes();
+        var quads = new (Texture2D Texture, float X, float Y, float Size)[] { (stripes, 200, 20, 64) };
+        EngineRuntime.Reset();
+        using (var host = new WindowHost(540, 960, "Glimmerdew mipmap test", 540 / 960f))
+        {
+            RenderSystem.AddSource(new Quads(quads));
+            host.Run(3);
+            // Drawn at its size only: its first level alone is on the GPU.
+            Assert.Equal((1, 64L * 64 * 4), (host.ResidentTextures.Count, host.ResidentTextures.GpuBytes));
+            quads[0] = (stripes, 200, 20, 20);
+            host.Run(2, later);
+            Assert.True(host.ResidentTextures.GpuBytes > 64L * 64 * 4, "mipmaps made for the smaller drawing");
+        }
+        EngineRuntime.Reset();
+        Assert.True(ScreenRender.Capture(() => RenderSystem.AddSource(new Quads([(Stripes(), 200, 20, 20)])), fromStart, frames: 2));
+        var shot = Texture2D.Decode(File.ReadAllBytes(later), "later")!;
+        Assert.Equal(Texture2D.Decode(File.ReadAllBytes(fromStart), "from-start")!.Pixels, shot.Pixels);
+        byte At(int x, int yFromBottom) => shot.Pixels[((shot.Height - 1 - yFromBottom) * shot.Width + x) * 4];
+        for (int x = 202; x < 218; x++) Assert.InRange(At(x, 28), 90, 165);
     }
 
     // 64 x 64, columns one texel wide, black and white in turn.
