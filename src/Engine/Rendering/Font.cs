@@ -209,24 +209,8 @@ public sealed class Font
 
     private static string? FindWithFontconfig(string pattern)
     {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p is null) return null;
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(5000);
-            return output.Length > 0 && File.Exists(output) ? output : null;
-        }
-        catch (Exception)
-        {
-            return null; // no fontconfig on this machine
-        }
+        var file = Fontconfig.MatchFile(pattern);
+        return file is { Length: > 0 } && File.Exists(file) ? file : null;
     }
 }
 
