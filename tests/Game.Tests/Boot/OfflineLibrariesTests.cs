@@ -19,6 +19,14 @@ public sealed class OfflineLibrariesTests : IDisposable
     }
 
     [Fact]
+    public void The_font_is_found_without_starting_a_process_and_reading_its_output()
+    {
+        var loaded = Loaded("--headless", "--frames", "60");
+        Assert.Contains("SkiaSharp", loaded);
+        Assert.Empty(loaded.Intersect(["System.IO.Pipes", "System.Net.Sockets"]));
+    }
+
+    [Fact]
     public void A_start_with_a_cloud_endpoint_loads_the_database_client()
     {
         var loaded = Loaded("--headless", "--frames", "60", "--cloud", "http://127.0.0.1:9");
