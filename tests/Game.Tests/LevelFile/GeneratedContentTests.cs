@@ -24,8 +24,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // neighbouring pies turn each other down the board and the automatic player lost level 70 to such a pair; then
     // the tournament sets keeping their pies apart too, no mirrored pair taking a kind past its most a board (the
     // boards that had five pies, three cookie generators or six bubble generators changed), and the tournaments' upper
-    // versions giving moves back while the simulated player wins them less than four games in five.
-    private const string PinnedDigest = "108ba743267e5b3c246b56495f17188404d597148214d70ec609a90262937791";
+    // versions giving moves back while the simulated player wins them less than four games in five; then every board
+    // keeping its pies apart (only the 250 files whose pies touched changed: 122 regular levels and three slot levels,
+    // with their special variants).
+    private const string PinnedDigest = "58bb4d610f02b72bfb169cc72f9ae3332277f7325f0c141f7bcb9af91f9914b4";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -164,21 +166,18 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
 
     // The rules the generator places board objects by, and the files that keep each: no object but a bubble generator
     // in the top row of a regular-mode board (a cake or boss hung from the ceiling never falls), no kind past its most
-    // a board, and no two pies touching (a pair turns itself down the board) where pies are kept apart.
+    // a board, and no two pies touching (a pair turns itself down the board into the shots' path).
     [Theory]
     [InlineData("top row", "map")]
     [InlineData("top row", "tournament")]
     [InlineData("most a board", "every file")]
-    [InlineData("pies apart", "tournament")]
-    [InlineData("pies apart", "pie introductions")]
+    [InlineData("pies apart", "every file")]
     public void Generated_boards_keep_the_placement_rules(string rule, string files)
     {
-        var pieIntroductions = new[] { "bluepie", "redpie" }.Select(ObjectKinds.IntroLevel).ToHashSet();
         Func<LevelFileEntry, bool> inSet = files switch
         {
             "map" => e => e.Stream == "main" && e.Variant == Variant.Normal,
             "tournament" => e => e.Stream.StartsWith(ContentSet.TournamentFolder, StringComparison.Ordinal),
-            "pie introductions" => e => e.Stream == "main" && pieIntroductions.Contains(e.DesignLevel),
             _ => _ => true,
         };
         Func<LevelDocument, string?> broken = rule switch

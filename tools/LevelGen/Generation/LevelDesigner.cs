@@ -110,7 +110,7 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng, apart: plan.PiesApart && PieIds.Overlaps(kind.Ids)),
+                _ => Singles(board, claimed, kind, count, rng, apart: PieIds.Overlaps(kind.Ids)),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -140,8 +140,8 @@ public static class LevelDesigner
 
     // Single objects take the place of plain bubbles, in mirrored pairs so the board keeps its symmetry; a pair that
     // would take a kind past its most a board is passed over (a cell on the centre line can still take the last one).
-    // Pies placed apart never touch another pie: two neighbouring pies turn each other along, a pair that holds itself
-    // up, never falls and walks down the board towards the cannon, in the way of the shots.
+    // Pies are placed apart, never touching another pie: two neighbouring pies turn each other along, a pair that holds
+    // itself up, never falls and walks down the board towards the cannon, in the way of the shots.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool apart = false)
     {
         bool Touches(int r, int c) => LevelGrid.Neighbours(r, c)
@@ -158,7 +158,7 @@ public static class LevelDesigner
             var m = Hex.MirrorColumn(r, c);
             var pair = m != c && IsPlain(board[r][m]) && !claimed[r][m];
             if (pair && done + 2 > kind.MaxCount) continue;
-            if (apart && (Touches(r, c) || Touches(r, m) || m != c && Hex.Distance(r, c, r, m) == 1)) continue;
+            if (apart && (Touches(r, c) || pair && (Touches(r, m) || Hex.Distance(r, c, r, m) == 1))) continue;
             var id = kind.IdFor(board[r][c] - 7, rng);
             board[r][c] = id;
             claimed[r][c] = true;
