@@ -24,8 +24,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // neighbouring pies turn each other down the board and the automatic player lost level 70 to such a pair; then
     // the tournament sets keeping their pies apart too, no mirrored pair taking a kind past its most a board (the
     // boards that had five pies, three cookie generators or six bubble generators changed), and the tournaments' upper
-    // versions giving moves back while the simulated player wins them less than four games in five.
-    private const string PinnedDigest = "108ba743267e5b3c246b56495f17188404d597148214d70ec609a90262937791";
+    // versions giving moves back while the simulated player wins them less than four games in five; then every board
+    // keeping its pies apart (only the 250 files whose pies touched changed: 122 regular levels and three slot levels,
+    // with their special variants); then no pie beside a cake, boss, gravity ball or coloured cake, which it would hold
+    // up for good (72 files changed: 35 regular levels and one slot level, with their special variants).
+    private const string PinnedDigest = "28a84e2ad0dd9989ea08b4a279241f6fd4bbacdc137d348b67ca8e40570db43c";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -164,28 +167,28 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
 
     // The rules the generator places board objects by, and the files that keep each: no object but a bubble generator
     // in the top row of a regular-mode board (a cake or boss hung from the ceiling never falls), no kind past its most
-    // a board, and no two pies touching (a pair turns itself down the board) where pies are kept apart.
+    // a board, no two pies touching (a pair turns itself down the board into the shots' path), and no pie touching an
+    // object counted when it falls (a pie holds up what it touches, so the object would never fall).
     [Theory]
     [InlineData("top row", "map")]
     [InlineData("top row", "tournament")]
     [InlineData("most a board", "every file")]
-    [InlineData("pies apart", "tournament")]
-    [InlineData("pies apart", "pie introductions")]
+    [InlineData("pies apart", "every file")]
+    [InlineData("pies clear of falling objectives", "every file")]
     public void Generated_boards_keep_the_placement_rules(string rule, string files)
     {
-        var pieIntroductions = new[] { "bluepie", "redpie" }.Select(ObjectKinds.IntroLevel).ToHashSet();
         Func<LevelFileEntry, bool> inSet = files switch
         {
             "map" => e => e.Stream == "main" && e.Variant == Variant.Normal,
             "tournament" => e => e.Stream.StartsWith(ContentSet.TournamentFolder, StringComparison.Ordinal),
-            "pie introductions" => e => e.Stream == "main" && pieIntroductions.Contains(e.DesignLevel),
             _ => _ => true,
         };
         Func<LevelDocument, string?> broken = rule switch
         {
             "top row" => TopRowObject,
             "most a board" => PastItsMost,
-            _ => TouchingPies,
+            "pies apart" => TouchingPies,
+            _ => PieHoldingAFallingObjective,
         };
         var set = content.Entries.Where(inSet).ToList();
 
@@ -328,6 +331,23 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
                     foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
                         if (LevelGrid.Inside(doc.Rows.Count, nr, nc) && nc < doc.Rows[nr].Count && Pies.Contains(doc.Rows[nr][nc]))
                             return $"pies touch at ({r}, {c}) and ({nr}, {nc})";
+        return null;
+    }
+
+    // Cakes, bosses, gravity balls and coloured cakes count when they fall; a footprint's cells are the object's own.
+    private static string? PieHoldingAFallingObjective(LevelDocument doc)
+    {
+        var falling = new HashSet<(int Row, int Column)>();
+        for (var r = 0; r < doc.Rows.Count; r++)
+            for (var c = 0; c < doc.Rows[r].Count; c++)
+                if (new[] { 2, 3, 6, 7 }.Any(kind => LevelObjectives.Counts(kind, doc.Rows[r][c])))
+                    falling.UnionWith([(r, c), .. LevelGrid.Footprint(doc.Rows[r][c], r, c)]);
+        for (var r = 0; r < doc.Rows.Count; r++)
+            for (var c = 0; c < doc.Rows[r].Count; c++)
+                if (Pies.Contains(doc.Rows[r][c]))
+                    foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
+                        if (falling.Contains((nr, nc)))
+                            return $"the pie at ({r}, {c}) holds {doc.Rows[nr][nc]} at ({nr}, {nc})";
         return null;
     }
 

@@ -70,9 +70,6 @@ public static class ContentSet
     public static LevelDocument Generate(LevelFileEntry entry)
     {
         var plan = LevelPlanner.Plan(Seed, entry.Stream, entry.DesignLevel, entry.Introduces, entry.Difficulty);
-        // A tournament track is played level after level, and a lost level sends the player back to its first: a pair
-        // of pies walking down the board would cost the whole track.
-        if (entry.Stream.StartsWith(TournamentFolder, StringComparison.Ordinal)) plan = plan with { PiesApart = true };
         IReadOnlyList<LevelIssue> issues = [];
         for (var attempt = 0; attempt < 12; attempt++)
         {

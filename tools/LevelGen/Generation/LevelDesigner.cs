@@ -110,7 +110,7 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng, apart: plan.PiesApart && PieIds.Overlaps(kind.Ids)),
+                _ => Singles(board, claimed, kind, count, rng),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -138,14 +138,26 @@ public static class LevelDesigner
 
     private static readonly HashSet<int> PieIds = [.. ObjectKinds.Get("bluepie").Ids, .. ObjectKinds.Get("redpie").Ids];
 
+    // Objects counted when they fall: cakes, bosses, gravity balls and coloured cakes.
+    private static readonly HashSet<int> DroppedIds =
+        [.. ObjectKinds.Schedule.Select(s => s.Kind).Where(k => k.Objective is 2 or 3 or 6 or 7).SelectMany(k => k.Ids)];
+
     // Single objects take the place of plain bubbles, in mirrored pairs so the board keeps its symmetry; a pair that
     // would take a kind past its most a board is passed over (a cell on the centre line can still take the last one).
-    // Pies placed apart never touch another pie: two neighbouring pies turn each other along, a pair that holds itself
-    // up, never falls and walks down the board towards the cannon, in the way of the shots.
-    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool apart = false)
+    // A pie holds up whatever touches it and turns it along its ring, where it stays. So pies never touch another pie
+    // (a pair holds itself up, never falls and walks down the board towards the cannon, in the way of the shots), and
+    // no pie touches an object counted when it falls (cakes, bosses, gravity balls), which could then never fall.
+    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
     {
-        bool Touches(int r, int c) => LevelGrid.Neighbours(r, c)
-            .Any(n => LevelGrid.Inside(board.Length, n.Row, n.Column) && n.Column < board[n.Row].Length && PieIds.Contains(board[n.Row][n.Column]));
+        var pie = PieIds.Overlaps(kind.Ids);
+        var dropped = DroppedIds.Overlaps(kind.Ids);
+        var droppedCells = Hex.Cells(board.Length).Where(p => DroppedIds.Contains(board[p.Row][p.Column]))
+            .SelectMany(p => LevelGrid.Footprint(board[p.Row][p.Column], p.Row, p.Column).Append(p)).ToHashSet();
+        bool Beside(int r, int c, Func<int, int, bool> held) => LevelGrid.Neighbours(r, c)
+            .Any(n => LevelGrid.Inside(board.Length, n.Row, n.Column) && n.Column < board[n.Row].Length && held(n.Row, n.Column));
+        bool IsPie(int r, int c) => PieIds.Contains(board[r][c]);
+        bool Kept(int r, int c) => pie ? !Beside(r, c, IsPie) && !Beside(r, c, (dr, dc) => droppedCells.Contains((dr, dc)))
+            : !dropped || !Beside(r, c, IsPie);
         var candidates = Hex.Cells(board.Length)
             .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
@@ -158,7 +170,7 @@ public static class LevelDesigner
             var m = Hex.MirrorColumn(r, c);
             var pair = m != c && IsPlain(board[r][m]) && !claimed[r][m];
             if (pair && done + 2 > kind.MaxCount) continue;
-            if (apart && (Touches(r, c) || Touches(r, m) || m != c && Hex.Distance(r, c, r, m) == 1)) continue;
+            if (!Kept(r, c) || pair && (!Kept(r, m) || pie && Hex.Distance(r, c, r, m) == 1)) continue;
             var id = kind.IdFor(board[r][c] - 7, rng);
             board[r][c] = id;
             claimed[r][c] = true;

@@ -23,9 +23,6 @@ public sealed record LevelPlan(int Number, string Stream, LevelMode Mode, int Co
     /// <summary>The kind this level introduces, if any.</summary>
     public ObjectKind? Introduces { get; init; }
 
-    /// <summary>True when no two pies may touch: on the level that introduces a pie and on the tournament sets.</summary>
-    public bool PiesApart { get; init; }
-
     /// <summary>Moves given for each move the board is estimated to need.</summary>
     public double Slack { get; init; } = 1.3;
 

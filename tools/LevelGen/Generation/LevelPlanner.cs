@@ -56,7 +56,6 @@ public static class LevelPlanner
             GroupSize = difficulty == Difficulty.Easy ? 4 : 3,
             Objects = objects,
             Introduces = intro,
-            PiesApart = intro?.Key is "bluepie" or "redpie",
             Slack = curve.Slack,
             Spare = curve.Spare + (difficulty == Difficulty.Easy ? 2 : difficulty == Difficulty.Hard ? -2 : 0),
             Screens = mode == LevelMode.Regular ? 1 : intro is not null ? 1 : rng.Range(2, Math.Min(4, 2 + number / 150)),
