@@ -39,6 +39,7 @@ internal sealed class RaylibBackend : IRenderBackend
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
     private readonly List<(Texture2D Texture, GpuTexture Gpu)> sampled = new();
     private byte[] scratch = Array.Empty<byte>();
+    private byte[] mipmapScratch = Array.Empty<byte>();
     // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is dropped after its upload.
     private const int KeptScratchBytes = 256 * 1024;
     // Pixels let go after their upload since the last collection; past this, the next frame gives them back.
@@ -447,7 +448,9 @@ internal sealed class RaylibBackend : IRenderBackend
         var rt = new RlTexture { Id = gpu.Id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (tex.Mipmaps && tex.Filter == FilterMode.Bilinear)
         {
-            Raylib.GenTextureMipmaps(ref rt);
+            // After the whole picture its mipmaps are made here (MipmapChain says why); after a band of rows, by the renderer.
+            if (inPlace || !SendMipmaps(gpu.Id, tex.Width, tex.Height, premultiplied.AsSpan(letGo ? offset : 0, n), ref rt))
+                Raylib.GenTextureMipmaps(ref rt);
             gpu.Mipmapped = rt.Mipmaps > 1;
             gpu.LevelZero = false;
         }
@@ -464,6 +467,21 @@ internal sealed class RaylibBackend : IRenderBackend
         // A picture's worth of premultiplied copy is not kept for the next upload, which may be a long way off.
         if (scratch.Length > KeptScratchBytes) scratch = [];
         return gpu.Id;
+    }
+
+    // Levels 1 and below of a texture whose level 0 was just sent. False when they could not be sent.
+    private bool SendMipmaps(uint id, int width, int height, ReadOnlySpan<byte> top, ref RlTexture rt)
+    {
+        int levels = MipmapChain.Levels(width, height);
+        if (id == 0 || levels == 1) return true;
+        int bytes = MipmapChain.BytesBelow(width, height);
+        if (mipmapScratch.Length < bytes) mipmapScratch = new byte[bytes];
+        var below = mipmapScratch.AsSpan(0, bytes);
+        MipmapChain.Build(top, width, height, below);
+        bool sent = Gl.SendMipmaps(id, width, height, below);
+        if (mipmapScratch.Length > KeptScratchBytes) mipmapScratch = [];
+        if (sent) rt.Mipmaps = levels;
+        return sent;
     }
 
     private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
