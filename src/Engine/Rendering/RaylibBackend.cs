@@ -502,9 +502,12 @@ internal sealed class RaylibBackend : IRenderBackend
     // took long anyway) returns that memory, so the textures' pixels are not held twice over in the process.
     private void GiveBackLetGoPixels()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp(), bytes = letGoBytes;
         letGoBytes = 0;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (Diagnostics.FrameLog.Enabled)
+            Diagnostics.FrameLog.Mark($"collected after {bytes / 1024} KB of pixels let go {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
     }
 
     // Textures that were garbage collected or disposed give their GPU memory back here, on the render thread.
