@@ -9,7 +9,7 @@ internal static class Gl
     private static bool found = true;
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Nearest = 0x2600;
-    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401, ColourBufferBit = 0x4000;
+    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, Bgra = 0x80E1, UnsignedByte = 0x1401, ColourBufferBit = 0x4000;
 
     /// <summary>
     /// Fills the whole frame with a colour. Only the colour: nothing here tests depth, and clearing the window's
@@ -42,6 +42,53 @@ internal static class Gl
     }
 
     /// <summary>
+    /// Gives the texture its mipmap levels 1 and below: RGBA8, each level half the one above (rounded down, at least 1),
+    /// one after the other.
+    /// </summary>
+    /// <returns>False when the GL library could not be reached.</returns>
+    public static unsafe bool SendMipmaps(uint texture, int width, int height, ReadOnlySpan<byte> below)
+    {
+        try
+        {
+            glBindTexture(Texture2D, texture);
+            fixed (byte* start = below)
+            {
+                int offset = 0;
+                for (int level = 1; offset < below.Length; level++)
+                {
+                    int w = Math.Max(1, width >> level), h = Math.Max(1, height >> level);
+                    glTexImage2D(Texture2D, level, (int)Rgba8, w, h, 0, Rgba, UnsignedByte, (IntPtr)(start + offset));
+                    offset += w * h * 4;
+                }
+            }
+            glBindTexture(Texture2D, 0);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads the texture's first level back, RGBA8, into <paramref name="into"/> (its width x height x 4 bytes).</summary>
+    /// <returns>False when the GL library could not be reached or refused it.</returns>
+    public static unsafe bool ReadTexture(uint texture, Span<byte> into)
+    {
+        try
+        {
+            for (int i = 0; i < 8 && glGetError() != 0; i++) { }
+            glBindTexture(Texture2D, texture);
+            fixed (byte* start = into) glGetTexImage(Texture2D, 0, Rgba, UnsignedByte, (IntPtr)start);
+            glBindTexture(Texture2D, 0);
+            return glGetError() == 0;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Copies the framebuffer's pixels onto the window's, row for row, inside the scissor: a copy of memory for the
     /// software renderer rather than a screen of shaded texels.
     /// </summary>
@@ -71,6 +118,9 @@ internal static class Gl
 
     [DllImport("libGL.so.1")]
     private static extern void glBindTexture(uint target, uint texture);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glGetTexImage(uint target, int level, uint format, uint type, IntPtr pixels);
 
     [DllImport("libGL.so.1")]
     private static extern void glTexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, IntPtr pixels);

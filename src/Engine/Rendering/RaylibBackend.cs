@@ -42,6 +42,7 @@ internal sealed class RaylibBackend : IRenderBackend
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
     private readonly List<(Texture2D Texture, GpuTexture Gpu)> sampled = new();
     private byte[] scratch = Array.Empty<byte>();
+    private byte[] mipmapScratch = Array.Empty<byte>();
     // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is dropped after its upload.
     private const int KeptScratchBytes = 256 * 1024;
     // Pixels let go after their upload since the last collection; past this, the next frame gives them back.
@@ -329,10 +330,16 @@ internal sealed class RaylibBackend : IRenderBackend
         return MathF.Max(perX.Length(), perY.Length());
     }
 
-    private static void MakeMipmaps(GpuTexture gpu)
+    // The texture's first level is read back from the GPU (a copy of memory for the software renderer; its pixels may
+    // have been let go) and its mipmaps made from it on the CPU (MipmapChain says why); by the renderer if that fails.
+    private void MakeMipmaps(GpuTexture gpu)
     {
         var rt = new RlTexture { Id = gpu.Id, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.GenTextureMipmaps(ref rt);
+        int n = gpu.Width * gpu.Height * 4;
+        if (scratch.Length < n) scratch = new byte[n];
+        if (!Gl.ReadTexture(gpu.Id, scratch.AsSpan(0, n)) || !SendMipmaps(gpu.Id, gpu.Width, gpu.Height, scratch.AsSpan(0, n), ref rt))
+            Raylib.GenTextureMipmaps(ref rt);
+        if (scratch.Length > KeptScratchBytes) scratch = [];
         gpu.Mipmapped = rt.Mipmaps > 1;
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"mipmaps {gpu.Width}x{gpu.Height}");
     }
@@ -476,6 +483,21 @@ internal sealed class RaylibBackend : IRenderBackend
         return gpu.Id;
     }
 
+    // Levels 1 and below of a texture whose level 0 is on the GPU and in top. False when they could not be sent.
+    private bool SendMipmaps(uint id, int width, int height, ReadOnlySpan<byte> top, ref RlTexture rt)
+    {
+        int levels = MipmapChain.Levels(width, height);
+        if (id == 0 || levels == 1) return true;
+        int bytes = MipmapChain.BytesBelow(width, height);
+        if (mipmapScratch.Length < bytes) mipmapScratch = new byte[bytes];
+        var below = mipmapScratch.AsSpan(0, bytes);
+        MipmapChain.Build(top, width, height, below);
+        bool sent = Gl.SendMipmaps(id, width, height, below);
+        if (mipmapScratch.Length > KeptScratchBytes) mipmapScratch = [];
+        if (sent) rt.Mipmaps = levels;
+        return sent;
+    }
+
     private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
     {
         for (int i = 0; i + 3 < src.Length; i += 4)
@@ -494,9 +516,12 @@ internal sealed class RaylibBackend : IRenderBackend
     // took long anyway) returns that memory, so the textures' pixels are not held twice over in the process.
     private void GiveBackLetGoPixels()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp(), bytes = letGoBytes;
         letGoBytes = 0;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (Diagnostics.FrameLog.Enabled)
+            Diagnostics.FrameLog.Mark($"collected after {bytes / 1024} KB of pixels let go {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
     }
 
     // Textures that were garbage collected or disposed give their GPU memory back here, on the render thread.
