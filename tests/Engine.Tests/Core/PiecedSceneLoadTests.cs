@@ -1,4 +1,5 @@
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Tests.Shared;
 
 namespace Glimmerdew.Engine.Tests.Core;
 
@@ -54,19 +55,6 @@ public sealed class PiecedSceneLoadTests : IDisposable
         SceneManager.Register("Main", Pieces);
     }
 
-    private static string Tree(Scene scene)
-    {
-        var lines = new List<string>();
-        void Walk(Transform t, string path)
-        {
-            path += "/" + t.Name;
-            lines.Add($"{path} [{string.Join(",", t.GameObject.GetComponents<Component>().Select(c => c.GetType().Name))}] {t.GameObject.ActiveInHierarchy}");
-            foreach (var c in t.Children) Walk(c, path);
-        }
-        foreach (var root in scene.RootObjects) Walk(root.Transform, "");
-        return string.Join("\n", lines);
-    }
-
     [Fact]
     public void A_scene_in_pieces_builds_a_piece_a_frame_out_of_sight_and_ends_as_the_scene_loaded_at_once()
     {
@@ -75,7 +63,7 @@ public sealed class PiecedSceneLoadTests : IDisposable
         {
             RegisterScenes();
             SceneManager.LoadScene("Main");
-            atOnce = Tree(SceneManager.ActiveScene);
+            atOnce = SceneTree.Of(SceneManager.ActiveScene);
             atOnceEvents = string.Join("; ", events);
             events.Clear();
         }
@@ -102,7 +90,7 @@ public sealed class PiecedSceneLoadTests : IDisposable
             Assert.Equal(new[] { 0.3f, 0.6f, 0.9f, 0.9f, 0.9f, 0.9f }, progress.Select(p => MathF.Round(p, 3)));
 
             string? activated = null;
-            SceneManager.SceneLoaded += s => activated = Tree(s);
+            SceneManager.SceneLoaded += s => activated = SceneTree.Of(s);
             op.AllowSceneActivation = true;
             host.RunFrame();
 
@@ -173,7 +161,7 @@ public sealed class PiecedSceneLoadTests : IDisposable
         Assert.True(op.IsDone);
         var error = Assert.Single(errors);
         Assert.Contains(failing == 0 ? "'camera'" : "'panel'", error);
-        Assert.Equal(paths.Split(','), Tree(SceneManager.ActiveScene).Split('\n').Select(l => l[..l.IndexOf(" [", StringComparison.Ordinal)]));
+        Assert.Equal(paths.Split(','), SceneTree.Of(SceneManager.ActiveScene).Split('\n').Select(l => l[..l.IndexOf(" [", StringComparison.Ordinal)]));
         Assert.Contains("awake Manager", events);
     }
 

@@ -2,6 +2,7 @@ using Glimmerdew.Boot;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Tests.Shared;
 
 namespace Glimmerdew.Game.Tests.Boot;
 
@@ -48,7 +49,7 @@ public sealed class MainSceneInPiecesTests
             string? tree = null;
             SceneManager.SceneLoaded += s =>
             {
-                if (s.Name == SceneLoader.MainScene) tree = Tree(s);
+                if (s.Name == SceneLoader.MainScene) tree = SceneTree.Of(s);
             };
             if (!loader) SceneManager.LoadScene(SceneLoader.MainScene);
             else
@@ -72,18 +73,5 @@ public sealed class MainSceneInPiecesTests
             EngineRuntime.Reset();
             Directory.Delete(data, recursive: true);
         }
-    }
-
-    private static string Tree(Scene scene)
-    {
-        var lines = new List<string>();
-        void Walk(Transform t, string path)
-        {
-            path += "/" + t.Name;
-            lines.Add($"{path} [{string.Join(",", t.GameObject.GetComponents<Component>().Select(c => c.GetType().Name))}] {t.GameObject.ActiveInHierarchy}");
-            foreach (var c in t.Children) Walk(c, path);
-        }
-        foreach (var root in scene.RootObjects) Walk(root.Transform, "");
-        return string.Join("\n", lines);
     }
 }

@@ -52,6 +52,17 @@ public sealed class SyncWorld : IDisposable
     /// <summary>Runs frames with short pauses so that answers that should not come would have had time to.</summary>
     public void Settle(int frames = 80) => CloudSettingsScope.Settle(Step, frames, 3);
 
+    /// <summary>
+    /// Runs frames until the cloud work under way has ended: no call on its way for <paramref name="frames"/> frames in a
+    /// row, since a routine or a delayed call may send the next call of the same work some frames after an answer;
+    /// fails after 20 s naming what was waited for.
+    /// </summary>
+    public void UntilQuiet(string what, int frames = 120)
+    {
+        int quiet = 0;
+        CloudSettingsScope.RunUntil(Step, () => (quiet = CloudCall.Pending == 0 ? quiet + 1 : 0) >= frames, "the cloud work of " + what + " ends");
+    }
+
     private void Step() => device.Run(device.Host.Step);
 
     /// <summary>Fetches the player's identity; its id.</summary>

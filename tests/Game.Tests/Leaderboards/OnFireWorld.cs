@@ -13,17 +13,23 @@ namespace Glimmerdew.Game.Tests.Leaderboards;
 
 /// <summary>
 /// A cloud world with a player identity past the on-fire minimum level, for the tournaments kept in cloud tables;
-/// removes the tournament rows it made.
+/// removes the tournament rows it made and the slot rows they hold.
 /// </summary>
 public sealed class OnFireWorld : IDisposable
 {
     private static int nextId = (int)(DateTimeOffset.UtcNow.ToUnixTimeSeconds() % 1_000_000) * 100;
     private readonly Dictionary<string, (string Table, string SlotTable, string Start)> tournaments = new();
 
+    // The server time when the world's clock started. Every world's clock starts at the same moment and runs with the
+    // frames, so a start taken from the time of the put would move with how many frames the cloud's answers took, and
+    // two tournaments of the run could share a start and so the rows of a slot.
+    private readonly DateTime origin;
+
     public OnFireWorld(CloudEmulator emulator)
     {
         emulator.RequireRunning();
         Cloud = new SyncWorld(emulator);
+        origin = Cloud.Clock.newServerTime;
         PlayerId = Cloud.Identity();
         UserProfile.SetLastUnlokedLevel(16);
         UserProfile.SetCurrentLevel(16);
@@ -42,7 +48,7 @@ public sealed class OnFireWorld : IDisposable
 
     public static string Text(DateTime time) => time.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>An on-fire tournament row running from an hour ago for the given minutes; its id.</summary>
+    /// <summary>An on-fire tournament row running from an hour or so ago for the given minutes; its id.</summary>
     public string PutTournament(double minutesLeft, int userCount = 0, int userLimit = 1000, int slotLimit = 100, string slotLimitName = "SlotLimit") =>
         PutTournamentRow(DataBaseManager.OnFireTournamentTableName, DataBaseManager.OnFireSlotTableName, minutesLeft, new()
         {
@@ -51,7 +57,7 @@ public sealed class OnFireWorld : IDisposable
             [slotLimitName] = Number(slotLimit),
         });
 
-    /// <summary>A seasonal tournament row running from an hour ago for the given minutes, open to every app version; its id. Without a user limit the row has none.</summary>
+    /// <summary>A seasonal tournament row running from an hour or so ago for the given minutes, open to every app version; its id. Without a user limit the row has none.</summary>
     public string PutSeasonalTournament(double minutesLeft, int userCount, int? userLimit = null, string reward4 = "Coin_250")
     {
         var counts = new Dictionary<string, AttributeValue> { ["UserCount"] = Number(userCount), ["SlotLimit"] = Number(100), ["Reward4"] = new() { S = reward4 } };
@@ -89,7 +95,7 @@ public sealed class OnFireWorld : IDisposable
     public void Hub()
     {
         Cloud.Manager.CheckForTournaments();
-        Cloud.Settle(120);
+        Cloud.UntilQuiet("the hub");
     }
 
     public string StoredId => Prefs.GetString("OnFireTournamentId", "");
@@ -97,8 +103,12 @@ public sealed class OnFireWorld : IDisposable
     public void Dispose()
     {
         foreach (var (id, tournament) in tournaments)
+        {
             Task.Run(() => Cloud.Db.DeleteItemAsync(tournament.Table,
                 new() { ["Tournament_Id"] = new AttributeValue { S = id } })).GetAwaiter().GetResult();
+            foreach (var key in SlotRowKeys(tournament.SlotTable, id))
+                Task.Run(() => Cloud.Db.DeleteItemAsync(tournament.SlotTable, key)).GetAwaiter().GetResult();
+        }
         Cloud.Dispose();
     }
 
@@ -107,7 +117,7 @@ public sealed class OnFireWorld : IDisposable
         int number = Interlocked.Increment(ref nextId);
         var id = number.ToString(CultureInfo.InvariantCulture);
         // Slots are named by their start: each tournament of the run starts at a second of its own.
-        var start = Text(Now.AddHours(-1).AddSeconds(-(number % 3000)));
+        var start = Text(origin.AddHours(-1).AddSeconds(-(number % 3000)));
         tournaments.Add(id, (table, slotTable, start));
         var row = new Dictionary<string, AttributeValue>(counts)
         {
@@ -117,6 +127,27 @@ public sealed class OnFireWorld : IDisposable
         };
         Cloud.Put(table, row);
         return id;
+    }
+
+    // The keys of the slot rows of a tournament: the ones this world put and the ones the game's joins wrote.
+    private List<Dictionary<string, AttributeValue>> SlotRowKeys(string slotTable, string tournamentId)
+    {
+        var keys = new List<Dictionary<string, AttributeValue>>();
+        var scan = new ScanRequest
+        {
+            TableName = slotTable,
+            FilterExpression = "Tournament_Id = :id",
+            ExpressionAttributeValues = new() { [":id"] = new AttributeValue { S = tournamentId } },
+            ProjectionExpression = "Unique_Id, Tournament_Id",
+        };
+        do
+        {
+            var page = Task.Run(() => Cloud.Db.ScanAsync(scan)).GetAwaiter().GetResult();
+            keys.AddRange(page.Items ?? []);
+            scan.ExclusiveStartKey = page.LastEvaluatedKey;
+        }
+        while (scan.ExclusiveStartKey is { Count: > 0 });
+        return keys;
     }
 
     private static AttributeValue Number(int n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };

@@ -29,6 +29,9 @@ public sealed class SocialWorld : IDisposable
     /// <summary>Logs in through the manager and waits for the player's id.</summary>
     public string LogIn()
     {
+        // A profile read still on its way from before the login (the start-up's delayed read, the test's own sync)
+        // would give the row's social id as it was then after the login's reply; the login starts once they ended.
+        Sync.UntilQuiet("the cloud work before the login");
         var results = new List<bool>();
         FacebookManager.OnLoginCompleted += results.Add;
         try
