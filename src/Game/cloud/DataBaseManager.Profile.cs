@@ -454,10 +454,14 @@ public sealed partial class DataBaseManager
         UpdateUserProfileCoins(false, null);
     }
 
+    // The row's social id becomes the device's, except that a row still holding the "not logged in" id (read before the
+    // login's own write reached it) never undoes a login the device knows of.
     private void TakeIdentity(UsersProfileData row)
     {
         if (row.Unique_Id.Length > 0) KeepUniqueId(row.Unique_Id);
-        if (Social.FacebookManager.InstanceIfExists is { } social && row.FB_Id.Length > 0) social.MeId = row.FB_Id;
+        if (Social.FacebookManager.InstanceIfExists is not { } social || row.FB_Id.Length == 0) return;
+        if (row.FB_Id == social.DefaultId && social.MeId != social.DefaultId) return;
+        social.MeId = row.FB_Id;
     }
 
     private static void AdoptDays(UserProfile profile, UsersProfileData row)

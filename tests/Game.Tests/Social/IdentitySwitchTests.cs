@@ -143,6 +143,68 @@ public sealed class IdentitySwitchTests
         Assert.Equal(profiles[chosen].Coins, UserProfile.CoinBalance);
     }
 
+    // Whether the device's player is logged in; the social id the profile row holds when the game reads it ("1": none,
+    // "other": another player's real id); whose id the device goes on with ("device": its own, "row": the row's).
+    [Theory]
+    [InlineData(true, "1", "device")]
+    [InlineData(false, "other", "row")]
+    [InlineData(true, "other", "row")]
+    [InlineData(false, "1", "device")]
+    public void A_profile_read_takes_the_rows_social_id_but_a_row_without_one_keeps_the_devices(bool loggedIn, string inRow, string kept)
+    {
+        using var a = new SocialWorld(emulator, Key("read"), "Ann Reader");
+        a.Sync.Identity();
+        a.Sync.Sync();
+        string before = a.Manager.DefaultId;
+        if (loggedIn)
+        {
+            before = a.LogIn();
+            a.Sync.RunUntil(() => a.Sync.ProfileRow()?["FB_Id"].S == before, "the login writes its social id into the row");
+            a.Sync.UntilQuiet("the login");
+        }
+        string rowId = inRow == "1" ? "1" : OtherAccount();
+
+        // The row as a read sent before the login brings it, or as another device of the row's player left it.
+        a.Sync.SetProfileAttributes(new() { ["FB_Id"] = S(rowId) });
+        a.Sync.Sync();
+
+        Assert.Equal(kept == "row" ? rowId : before, a.Manager.MeId);
+        Assert.Equal(before, Prefs.GetString("FacebookId"));
+    }
+
+    [Fact]
+    public void After_a_read_of_the_row_as_it_was_before_the_login_the_next_player_still_takes_the_device_over()
+    {
+        string keyB = Key("b6");
+        using var a = new SocialWorld(emulator, Key("a6"), "Ann Owner");
+        string idOfA = a.Sync.Identity();
+        a.Sync.Sync();
+        string idA = a.LogIn();
+        a.Sync.RunUntil(() => a.Sync.ProfileRow()?["FB_Id"].S == idA, "A's row gets A's social id");
+        a.Sync.UntilQuiet("A's login");
+        a.Sync.SetProfileAttributes(new() { ["FB_Id"] = S("1") });
+        a.Sync.Sync();
+        // The login's own write is the newer one: the row holds A's id again.
+        a.Sync.SetProfileAttributes(new() { ["FB_Id"] = S(idA) });
+
+        var changes = new List<bool>();
+        DataBaseManager.OnUserChanged += changes.Add;
+        try
+        {
+            LogInAs(a, keyB, "Bea Other");
+            a.Sync.UntilQuiet("B's login");
+        }
+        finally
+        {
+            DataBaseManager.OnUserChanged -= changes.Add;
+        }
+
+        Assert.Equal([true], changes);
+        Assert.NotEqual(idOfA, UserProfile.uniqueId);
+        var rowOfA = SyncWorld.ReadRow(emulator.CloudUrl, "bubble_userprofile", new() { ["Unique_Id"] = S(idOfA) })!;
+        Assert.Equal(idA, rowOfA["FB_Id"].S);
+    }
+
     [Fact]
     public void A_session_the_network_does_not_confirm_switches_nothing_and_is_logged()
     {
@@ -224,6 +286,13 @@ public sealed class IdentitySwitchTests
         Assert.Single(ids.Distinct());
         Assert.Equal(ids[0], UserProfile.uniqueId);
         Assert.Single(proxy.Requests, r => r.Target.EndsWith(".GetId", StringComparison.Ordinal));
+    }
+
+    // The real social id of an account made for another player.
+    private string OtherAccount()
+    {
+        using var service = new SocialService(emulator.ServiceUrl);
+        return service.Account(Key("other"), "Otto Row").Id;
     }
 
     // Another player enters their own account on this device and logs in.
