@@ -1,16 +1,26 @@
+using System.Numerics;
+
 namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>One step of a frame's drawing as the window backend replays it: a quad, or a camera's background fill.</summary>
 internal struct FrameOp
 {
     public DrawCommand Command;
-    /// <summary>The texture's version when the quad was submitted, so changed pixels count as a change.</summary>
+    /// <summary>The version of the texels the quad samples when it was submitted, so changed pixels count as a change.</summary>
     public int Version;
     public bool IsFill;
     /// <summary>The rectangle a fill covers, as given.</summary>
     public Rect Area;
 
-    public static FrameOp Quad(in DrawCommand command) => new() { Command = command, Version = command.Texture?.Version ?? 0 };
+    public static FrameOp Quad(in DrawCommand command) => new() { Command = command, Version = VersionUnder(command) };
+
+    private static int VersionUnder(in DrawCommand c)
+    {
+        if (c.Texture is not { } t) return 0;
+        var min = Vector2.Min(Vector2.Min(c.Uv0, c.Uv1), Vector2.Min(c.Uv2, c.Uv3));
+        var max = Vector2.Max(Vector2.Max(c.Uv0, c.Uv1), Vector2.Max(c.Uv2, c.Uv3));
+        return t.VersionUnder(min, max);
+    }
 
     public static FrameOp Fill(Rect area, Color color) => new() { Command = DrawCommand.Solid(area, color), IsFill = true, Area = area };
 

@@ -34,7 +34,7 @@ internal sealed class GlyphAtlas
         }
         shelfX += width + Gap;
         shelfHeight = Math.Max(shelfHeight, height);
-        page.Apply(y, height);
+        page.Apply(x, y, width, height);
         return (page, x, y);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Glimmerdew.Engine.Rendering;
@@ -20,6 +21,12 @@ public sealed class Texture2D
     // What changed since the window last uploaded the pixels: everything, or a band of rows.
     private bool wholeChanged = true;
     private int changedFrom, changedTo;
+    // The areas changed by Apply(x, y, width, height) since any change that may lie anywhere, oldest first, with the
+    // version each made: a quad over texels none of them covers shows what it showed before (a glyph page gaining a
+    // glyph leaves the glyphs on it as they were). Changes older than the areas kept count as lying anywhere.
+    private readonly List<(int Version, int X0, int Y0, int X1, int Y1)> areas = new();
+    private int anywhereVersion;
+    private const int KeptAreas = 32;
 
     /// <summary>Wraps <paramref name="rgba"/> (width * height * 4 bytes, taken over, not copied).</summary>
     public Texture2D(int width, int height, byte[] rgba, string name = "") : this(width, height, rgba, name, null) { }
@@ -177,16 +184,60 @@ public sealed class Texture2D
         asLoaded = false;
         wholeChanged = true;
         Version++;
+        ChangedAnywhere();
     }
 
     /// <summary>Marks only these rows changed (from the top): the window uploads just them, not the whole image.</summary>
     public void Apply(int firstRow, int rowCount)
+    {
+        MarkRows(firstRow, rowCount);
+        ChangedAnywhere();
+    }
+
+    /// <summary>
+    /// Marks only this area changed (pixels from the top-left): the window uploads just its rows, and quads that
+    /// sample none of its texels count as unchanged (<see cref="VersionUnder"/>).
+    /// </summary>
+    public void Apply(int x, int y, int width, int height)
+    {
+        MarkRows(y, height);
+        if (areas.Count == KeptAreas)
+        {
+            anywhereVersion = areas[0].Version;
+            areas.RemoveAt(0);
+        }
+        areas.Add((Version, x, y, x + width, y + height));
+    }
+
+    /// <summary>
+    /// The version of the texels a quad with these texture coordinates samples: that of the latest change that may
+    /// lie under them (<see cref="Version"/> when any change since the last whole one does). The texture's bilinear
+    /// neighbours one texel round the quad's edges count as under it.
+    /// </summary>
+    public int VersionUnder(Vector2 uvMin, Vector2 uvMax)
+    {
+        if (areas.Count == 0) return Version;
+        int x0 = (int)MathF.Floor(uvMin.X * Width) - 1, x1 = (int)MathF.Ceiling(uvMax.X * Width) + 1;
+        int y0 = (int)MathF.Floor(uvMin.Y * Height) - 1, y1 = (int)MathF.Ceiling(uvMax.Y * Height) + 1;
+        int version = anywhereVersion;
+        foreach (var a in areas)
+            if (a.X0 < x1 && x0 < a.X1 && a.Y0 < y1 && y0 < a.Y1) version = Math.Max(version, a.Version);
+        return version;
+    }
+
+    private void MarkRows(int firstRow, int rowCount)
     {
         asLoaded = false;
         int from = Math.Clamp(firstRow, 0, Height), to = Math.Clamp(firstRow + rowCount, from, Height);
         if (changedTo <= changedFrom) (changedFrom, changedTo) = (from, to);
         else (changedFrom, changedTo) = (Math.Min(changedFrom, from), Math.Max(changedTo, to));
         Version++;
+    }
+
+    private void ChangedAnywhere()
+    {
+        areas.Clear();
+        anywhereVersion = Version;
     }
 
     /// <summary>

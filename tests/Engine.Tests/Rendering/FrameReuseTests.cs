@@ -100,6 +100,45 @@ public sealed class FrameReuseTests
         AssertPlan(true, [Rect.FromMinMax(new(19, 699), new(489, 749))], Frame(reuse, Screen()));
     }
 
+    // A line of text as the text drawer gives it: glyph quads on one 64 x 64 page, each sampling its own 8 x 8 area
+    // of the page's first shelf (one texel apart), and a new glyph added after them as the page gains it.
+    private static List<FrameOp> Text(Texture2D page, int glyphs)
+    {
+        var ops = new List<FrameOp> { FrameOp.Fill(Viewport, Color.Black) };
+        for (int i = 0; i < glyphs; i++)
+        {
+            var texels = new Rect(1 + i * 9, 1, 8, 8);
+            var uvMin = new Vector2(texels.X / 64f, texels.Y / 64f);
+            var uvMax = new Vector2(texels.XMax / 64f, texels.YMax / 64f);
+            ops.Add(FrameOp.Quad(DrawCommand.Quad(new Rect(40 + i * 20, 300, 16, 16), page, uvMin, uvMax, Color.White)));
+        }
+        return ops;
+    }
+
+    public static TheoryData<string> PageChanges => new() { "a glyph added beside them", "the page changed whole", "rows of the page changed" };
+
+    [Theory]
+    [MemberData(nameof(PageChanges))]
+    public void A_glyph_added_to_the_page_leaves_the_text_already_shown_in_the_picture(string change)
+    {
+        var page = new Texture2D(64, 64, new byte[64 * 64 * 4], "glyphs");
+        for (int i = 0; i < 6; i++) page.Apply(1 + i * 9, 1, 8, 8);
+        var reuse = new FrameReuse();
+        Settle(reuse, Text(page, 6));
+        switch (change)
+        {
+            case "a glyph added beside them": page.Apply(1 + 6 * 9, 1, 8, 8); break;
+            case "the page changed whole": page.Apply(); break;
+            default: page.Apply(1, 8); break;
+        }
+        var (usePicture, redraw) = Frame(reuse, Text(page, 7));
+        Assert.True(usePicture);
+        if (change == "a glyph added beside them")
+            Assert.Equal([Rect.FromMinMax(new(159, 299), new(177, 317))], redraw); // the new glyph's place alone
+        else
+            Assert.Equal([Rect.FromMinMax(new(39, 299), new(177, 317))], redraw); // the whole line
+    }
+
     [Fact]
     public void A_frame_that_changes_most_of_the_screen_is_drawn_directly_and_the_picture_made_anew_once_frames_repeat()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerdew.Engine.Rendering;
 using SkiaSharp;
 
@@ -180,5 +181,44 @@ public sealed class TextureTests : IDisposable
         var p = t.Pixels;
         Assert.True(Math.Abs(p[i] - r) <= tol && Math.Abs(p[i + 1] - g) <= tol && Math.Abs(p[i + 2] - b) <= tol && Math.Abs(p[i + 3] - a) <= tol,
                     $"({x},{y}) = {p[i]},{p[i + 1]},{p[i + 2]},{p[i + 3]}, expected {r},{g},{b},{a}");
+    }
+
+    public static TheoryData<string, bool> AreaChanges => new()
+    {
+        // What changed after the area under the quad (texels 8..16 square) was last drawn; whether the quad sees it.
+        { "an area apart", false },
+        { "an area one texel from its edge", false },
+        { "an area its bilinear neighbours reach", true },
+        { "an area over it", true },
+        { "rows over it", true },
+        { "rows apart", true },
+        { "the whole texture", true },
+        { "areas apart past those kept", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(AreaChanges))]
+    public void A_quad_sees_a_new_version_only_where_the_texels_it_samples_may_have_changed(string change, bool seen)
+    {
+        var tex = new Texture2D(64, 64, new byte[64 * 64 * 4], "page");
+        tex.Apply(8, 8, 8, 8);
+        Vector2 uvMin = new(8 / 64f, 8 / 64f), uvMax = new(16 / 64f, 16 / 64f);
+        int before = tex.VersionUnder(uvMin, uvMax);
+        Assert.Equal(tex.Version, before);
+        switch (change)
+        {
+            case "an area apart": tex.Apply(40, 40, 8, 8); break;
+            case "an area one texel from its edge": tex.Apply(17, 8, 8, 8); break;
+            case "an area its bilinear neighbours reach": tex.Apply(16, 8, 8, 8); break;
+            case "an area over it": tex.Apply(12, 12, 2, 2); break;
+            case "rows over it": tex.Apply(10, 2); break;
+            case "rows apart": tex.Apply(40, 2); break;
+            case "the whole texture": tex.Apply(); break;
+            default: for (int i = 0; i < 40; i++) tex.Apply(40 + i % 3 * 8, 40, 4, 4); break;
+        }
+        Assert.Equal(seen, tex.VersionUnder(uvMin, uvMax) != before);
+        // A change that may lie under the quad gives it the newest version there is (past the areas kept, the newest
+        // of those let go, which may lie anywhere).
+        if (change != "areas apart past those kept") Assert.Equal(seen ? tex.Version : before, tex.VersionUnder(uvMin, uvMax));
     }
 }
