@@ -81,6 +81,45 @@ public sealed class FrameReuseWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_from_the_picture_after_the_glyph_page_gained_glyphs_matches_the_frame_drawn_anew()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
+        int copied;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.GameObject.Tag = "MainCamera";
+            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            // Text that stays, its glyphs on the page's first shelf, and a counter whose new digits the page gains
+            // beside them while the frames come from the picture.
+            var title = new GameObject("title").AddComponent<TextMesh>();
+            title.Text = "Glimmerdew 0";
+            title.Size = 0.6f;
+            title.Transform.LocalPosition = new Vector3(0, 2, 0);
+            var counter = new GameObject("counter").AddComponent<TextMesh>();
+            counter.Text = "0";
+            counter.Size = 0.6f;
+            counter.Transform.LocalPosition = new Vector3(0, -2, 0);
+            host.Run(5);
+            foreach (var text in new[] { "01", "012", "0123", "01234" })
+            {
+                counter.Text = text;
+                host.Run(2);
+            }
+            host.ScreenshotsDrawnDirectly = false;
+            counter.Text = "012345";
+            host.Run(1, fromPicture);
+            copied = host.FramesFromPicture;
+            host.ScreenshotsDrawnDirectly = true;
+            host.Run(1, drawn);
+        }
+        Assert.True(copied >= 8, $"only {copied} frames came from the picture");
+        AssertSamePicture(fromPicture, drawn);
+    }
+
+    [Fact]
     public void A_frame_while_a_fade_over_the_screen_changes_matches_the_frame_drawn_anew()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
