@@ -62,6 +62,8 @@ public sealed class CoreWorld : IDisposable
         AppInfo.DeviceName = null!;
         AppResources.Root = null!;
         Constants._PersistentPath = "";
+        // The house-ad priority list outlives the objects that fill it, as in a running game: a world ends with none.
+        Glimmerdew.HouseAds.SpotAdPriority.Clear();
         Prefs.DeleteAll();
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }

@@ -95,6 +95,8 @@ public sealed class ProfileWorld : IDisposable
         Clock.Reset();
         AppResources.Root = null!;
         Constants._PersistentPath = "";
+        // The house-ad priority list outlives the objects that fill it, as in a running game: a world ends with none.
+        Glimmerdew.HouseAds.SpotAdPriority.Clear();
         Prefs.DeleteAll();
         Prefs.Close();
         try { Directory.Delete(Root, recursive: true); }
