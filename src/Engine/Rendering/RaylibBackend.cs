@@ -341,6 +341,8 @@ internal sealed class RaylibBackend : IRenderBackend
             Raylib.GenTextureMipmaps(ref rt);
         if (scratch.Length > KeptScratchBytes) scratch = [];
         gpu.Mipmapped = rt.Mipmaps > 1;
+        // A texture that cannot have them (one texel) is not asked again each frame: it is sampled at its first level.
+        gpu.WantsMipmaps = gpu.Mipmapped;
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"mipmaps {gpu.Width}x{gpu.Height}");
     }
 
