@@ -19,7 +19,7 @@ public static class StartFramesBench
             Console.WriteLine("startframes: skipped, no display (run under xvfb-run -a)");
             return;
         }
-        string game = WindowBench.GameDll();
+        string game = WindowBench.Game();
         string template = WindowBench.ReturningPlayer(game);
         string data = WindowBench.CopyOf(template);
         string log = Path.Combine(data, "frames.txt");

@@ -31,7 +31,7 @@ public static class WindowBench
             return;
         }
         string bench = Path.Combine(AppContext.BaseDirectory, "Glimmerdew.Bench.dll");
-        string game = GameDll();
+        string game = Game();
         string[] common = { "--window", $"{Width}x{Height}", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--stats" };
         var runs = new (string Name, string[] Args)[]
         {
@@ -43,8 +43,10 @@ public static class WindowBench
         // One start paints the art into a returning player's folder; every run starts from a copy of it.
         string template = ReturningPlayer(game);
         Stats? floor = null;
+        var only = Environment.GetEnvironmentVariable("GLIMMERDEW_BENCH_ONLY");
         foreach (var (name, args) in runs)
         {
+            if (only is { Length: > 0 } && name != "bare window" && !only.Split(',').Contains(name)) continue;
             string data = CopyOf(template);
             var clock = Stopwatch.StartNew();
             var all = args.Concat(common).Append("--data-dir").Append(data);
@@ -96,16 +98,14 @@ public static class WindowBench
         if (pacer.Stats.SteadyLine() is { } steady) Console.WriteLine(steady);
     }
 
-    // The game's own build folder, the one with the generated levels beside it.
-    internal static string GameDll()
+    /// <summary>The environment variable naming another build of the game to measure (its glimmerdew.dll, run by the runtime, or a native executable).</summary>
+    public const string GameVariable = "GLIMMERDEW_BENCH_GAME";
+
+    // The game as a player gets it: the native build the Release build of the benchmarks publishes beside them.
+    internal static string Game()
     {
-        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var game = Path.Combine(dir.FullName, "src", "Game", "bin", config, "net10.0", "glimmerdew.dll");
-            if (File.Exists(game)) return game;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "glimmerdew.dll");
+        if (Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } chosen) return chosen;
+        return Path.Combine(AppContext.BaseDirectory, "native", "glimmerdew");
     }
 
     private static string RunOne(IEnumerable<string> args) => RunOne(args, out _, out _);
@@ -114,9 +114,11 @@ public static class WindowBench
     // its frame figures from then on.
     internal static string RunOne(IEnumerable<string> args, out double? cpuAtSteady, out string? steadyLine)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var list = args.ToList();
+        bool managed = list[0].EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? "dotnet" : list[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment[FrameStats.SteadyAfterVariable] = SteadyFrom.ToString(CultureInfo.InvariantCulture);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in managed ? list : list.Skip(1)) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
