@@ -193,7 +193,9 @@ public sealed class TextureTests : IDisposable
         { "rows over it", true },
         { "rows apart", true },
         { "the whole texture", true },
-        { "areas apart past those kept", true },
+        { "the same area again and again", false },
+        { "a page's worth of areas apart", false },
+        { "areas crowding its tile past those a tile keeps", true },
     };
 
     [Theory]
@@ -214,11 +216,23 @@ public sealed class TextureTests : IDisposable
             case "rows over it": tex.Apply(10, 2); break;
             case "rows apart": tex.Apply(40, 2); break;
             case "the whole texture": tex.Apply(); break;
-            default: for (int i = 0; i < 40; i++) tex.Apply(40 + i % 3 * 8, 40, 4, 4); break;
+            case "the same area again and again": for (int i = 0; i < 200; i++) tex.Apply(40 + i % 3 * 8, 40, 4, 4); break;
+            case "a page's worth of areas apart":
+                // As a glyph page fills: some hundreds of small areas, one texel apart, none under the quad.
+                for (int y = 24; y + 2 <= 64; y += 3)
+                    for (int x = 0; x + 2 <= 64; x += 3) tex.Apply(x, y, 2, 2);
+                break;
+            default:
+                // More areas than a tile keeps, all round the quad and none under it: they are taken as one area
+                // round them all, which is under it.
+                for (int y = 0; y < 32; y += 2)
+                    for (int x = 0; x < 32; x += 2)
+                        if (x < 6 || x > 18 || y < 6 || y > 18) tex.Apply(x, y, 1, 1);
+                break;
         }
         Assert.Equal(seen, tex.VersionUnder(uvMin, uvMax) != before);
-        // A change that may lie under the quad gives it the newest version there is (past the areas kept, the newest
-        // of those let go, which may lie anywhere).
-        if (change != "areas apart past those kept") Assert.Equal(seen ? tex.Version : before, tex.VersionUnder(uvMin, uvMax));
+        // A change that may lie under the quad gives it the newest version there is (past the areas a tile keeps, the
+        // newest of those taken together).
+        if (!change.StartsWith("areas crowding", StringComparison.Ordinal)) Assert.Equal(seen ? tex.Version : before, tex.VersionUnder(uvMin, uvMax));
     }
 }
