@@ -57,6 +57,21 @@ public sealed class Texture2D
         asLoaded = reload is not null;
     }
 
+    /// <summary>
+    /// A texture of that size whose pixels <paramref name="reload"/> gives the first time something reads them (the
+    /// window's upload, when a frame first draws it), and again after they were let go: art kept on disk that is never
+    /// drawn is never read, and the art a scene's objects are built with is read when they are first drawn.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Func<byte[]?> reload)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        this.reload = reload;
+        asLoaded = true;
+    }
+
     /// <summary>Folder that relative <see cref="Load"/> paths are read from (the app resources).</summary>
     public static string ResourceRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -70,7 +85,7 @@ public sealed class Texture2D
     /// <summary>The pixels, RGBA8 straight alpha, row 0 at the top. After writing into them call <see cref="Apply"/>.</summary>
     public byte[] Pixels => pixels ??= Reloaded();
 
-    /// <summary>Whether the pixels are in memory now (false once let go after the upload, until read again).</summary>
+    /// <summary>Whether the pixels are in memory now (false once let go after the upload, or before first read, until read).</summary>
     public bool HasPixelsInMemory => pixels is not null;
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from what it has.</summary>
@@ -316,7 +331,7 @@ public sealed class Texture2D
         }
     }
 
-    // Pixels let go after the upload, read again: what the reload gives, or a transparent image (logged) when it
+    // Pixels not read yet or let go after the upload, read: what the reload gives, or a transparent image (logged) when it
     // gives nothing of the right size, so a reader never meets a missing array.
     private byte[] Reloaded()
     {
@@ -331,7 +346,7 @@ public sealed class Texture2D
             return again;
         }
         string got = again is null ? "nothing" : $"{again.Length} bytes, not {Width * Height * 4}";
-        CoreLog.Error($"Texture {this} could not get its pixels again ({got}); transparent", failure);
+        CoreLog.Error($"Texture {this} could not get its pixels ({got}); transparent", failure);
         return new byte[Width * Height * 4];
     }
 

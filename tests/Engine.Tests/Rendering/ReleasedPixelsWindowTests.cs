@@ -45,6 +45,24 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_that_reads_its_pixels_when_first_drawn_draws_as_one_given_them()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var source = HalfClearStripes();
+        int reads = 0;
+        var late = new Texture2D(64, 64, "late", () => { reads++; return (byte[])source.Clone(); });
+        string withLate = Path.Combine(dir, "late.png"), withGiven = Path.Combine(dir, "given.png");
+
+        Assert.False(late.HasPixelsInMemory);
+        Assert.True(ScreenRender.Capture(() => Scene(late), withLate, frames: 3));
+        Assert.Equal(1, reads);
+        Assert.False(late.HasPixelsInMemory);
+        Assert.True(ScreenRender.Capture(() => Scene(new Texture2D(64, 64, (byte[])source.Clone(), "given")), withGiven, frames: 3));
+        Assert.Equal(Picture(withGiven), Picture(withLate));
+        Assert.Equal(source, late.Pixels);
+    }
+
+    [Fact]
     public void Pixels_changed_after_they_were_let_go_stay_and_reach_the_screen()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");

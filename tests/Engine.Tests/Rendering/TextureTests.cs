@@ -183,6 +183,21 @@ public sealed class TextureTests : IDisposable
                     $"({x},{y}) = {p[i]},{p[i + 1]},{p[i + 2]},{p[i + 3]}, expected {r},{g},{b},{a}");
     }
 
+    [Fact]
+    public void A_texture_given_a_way_to_read_its_pixels_reads_them_once_when_first_asked()
+    {
+        int reads = 0;
+        var late = new Texture2D(2, 1, "late", () => { reads++; return [10, 20, 30, 255, 40, 50, 60, 128]; });
+
+        Assert.Equal((2, 1), (late.Width, late.Height));
+        Assert.False(late.HasPixelsInMemory);
+        Assert.Equal(0, reads);
+        Assert.Equal(Color.FromRgba(40, 50, 60, 128), late.GetPixel(1, 0));
+        Assert.Equal(Color.FromRgba(10, 20, 30, 255), late.GetPixel(0, 0));
+        Assert.Equal(1, reads);
+        Assert.True(late.HasPixelsInMemory);
+    }
+
     public static TheoryData<string, bool> AreaChanges => new()
     {
         // What changed after the area under the quad (texels 8..16 square) was last drawn; whether the quad sees it.
