@@ -33,6 +33,9 @@ internal sealed class FrameReuse
     private const double MergeSlack = 64 * 64;
     // How far ahead a step that matches again is looked for when the frames part.
     private const int LookAhead = 64;
+    // What stands over the copy and has not changed for this many frames (a button's pulse that has ended) goes back
+    // into the picture, redrawn there once, so that the frames after it are the copy alone.
+    private const int SettledAfterFrames = 30;
 
     private List<FrameOp> current = new(), last = new();
     // A key of each step (equal steps have equal keys), to compare frames quickly.
@@ -45,6 +48,7 @@ internal sealed class FrameReuse
     private readonly List<int> moved = new();
     private readonly List<Rect> tops = new();
     private bool pictureValid, changedBefore;
+    private int unchangedFrames;
     private Rect pictureViewport;
 
     /// <summary>The steps of the frame being drawn, in order.</summary>
@@ -78,7 +82,9 @@ internal sealed class FrameReuse
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
         bool wasFloating = floated.Contains(true);
-        NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change" : "";
+        unchangedFrames = changed ? 0 : unchangedFrames + 1;
+        NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change"
+            : !changed && unchangedFrames >= SettledAfterFrames ? "settled over the copy" : "";
         if (NotFloated.Length == 0 && Float(whole, screen, large: false)) return Floated(changed);
         ChangedAreas(whole);
         double share = Share(screen);

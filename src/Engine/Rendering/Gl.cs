@@ -104,6 +104,19 @@ internal static class Gl
         return glGetError() == 0;
     }
 
+    /// <summary>
+    /// Hands what was drawn so far to the renderer: the software renderer shades it on its own threads while the caller
+    /// goes on, where it would otherwise start when the frame is presented.
+    /// </summary>
+    public static void Flush()
+    {
+        try { glFlush(); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glFlush();
+
     [DllImport("libGL.so.1")]
     private static extern void glClear(uint mask);
 

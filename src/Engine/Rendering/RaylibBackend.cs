@@ -45,7 +45,7 @@ internal sealed class RaylibBackend : IRenderBackend
     private byte[] mipmapScratch = Array.Empty<byte>();
     // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is dropped after its upload.
     private const int KeptScratchBytes = 256 * 1024;
-    // Pixels let go after their upload since the last collection; past this, the next frame gives them back.
+    // Pixels let go after their upload since the last collection; past this, the frame gives them back at its end.
     private const long CollectAfterLetGoBytes = 2L * 1024 * 1024;
     private long letGoBytes;
     private int frame;
@@ -96,7 +96,6 @@ internal sealed class RaylibBackend : IRenderBackend
         viewport = Screen.Viewport;
         Rlgl.DisableBackfaceCulling();
         if (++frame % SweepEveryFrames == 0) Sweep();
-        if (letGoBytes >= CollectAfterLetGoBytes) GiveBackLetGoPixels();
     }
 
     public void Clear(Rect area, Color color) => reuse.Current.Add(FrameOp.Fill(area, color));
@@ -154,6 +153,13 @@ internal sealed class RaylibBackend : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         quadShader.End();
         Rlgl.SetBlendMode(RlBlend.Alpha);
+        // The pixels this frame's uploads let go are given back within it (a frame that built a scene and is long
+        // anyway), not in a long frame of their own after it, and while the renderer's threads shade the frame.
+        if (letGoBytes >= CollectAfterLetGoBytes)
+        {
+            Gl.Flush();
+            GiveBackLetGoPixels();
+        }
     }
 
     // The window is cleared to the bars' colour only where the frame will not cover it: after the picture is redrawn
@@ -514,8 +520,8 @@ internal sealed class RaylibBackend : IRenderBackend
     }
 
     // The pixels let go after a scene's art went to the GPU lie on the large-object heap, which an ordinary collection
-    // neither compacts nor hands back; one compacting collection after such a burst (a frame that built a scene and
-    // took long anyway) returns that memory, so the textures' pixels are not held twice over in the process.
+    // neither compacts nor hands back; one compacting collection after such a burst returns that memory, so the
+    // textures' pixels are not held twice over in the process.
     private void GiveBackLetGoPixels()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp(), bytes = letGoBytes;

@@ -21,12 +21,21 @@ public sealed class Texture2D
     // What changed since the window last uploaded the pixels: everything, or a band of rows.
     private bool wholeChanged = true;
     private int changedFrom, changedTo;
-    // The areas changed by Apply(x, y, width, height) since any change that may lie anywhere, oldest first, with the
-    // version each made: a quad over texels none of them covers shows what it showed before (a glyph page gaining a
-    // glyph leaves the glyphs on it as they were). Changes older than the areas kept count as lying anywhere.
-    private readonly List<(int Version, int X0, int Y0, int X1, int Y1)> areas = new();
+    // The areas changed by Apply(x, y, width, height) since any change that may lie anywhere, with the version each
+    // made, listed under each tile of the texture they touch: a quad over texels none of them covers shows what it
+    // showed before (a glyph page gaining a glyph leaves the hundreds of glyphs on it as they were). An area that a
+    // newer one covers is dropped; a tile that fills up keeps one area round all of its own, so a quad near them counts
+    // as changed, never one over a change as unchanged.
+    private List<Area>?[]? tiles;
     private int anywhereVersion;
-    private const int KeptAreas = 32;
+    private const int TileSize = 32;
+    private const int KeptPerTile = 64;
+
+    private readonly record struct Area(int Version, int X0, int Y0, int X1, int Y1)
+    {
+        public bool Meets(int x0, int y0, int x1, int y1) => X0 < x1 && x0 < X1 && Y0 < y1 && y0 < Y1;
+        public bool Within(in Area other) => other.X0 <= X0 && X1 <= other.X1 && other.Y0 <= Y0 && Y1 <= other.Y1;
+    }
 
     /// <summary>Wraps <paramref name="rgba"/> (width * height * 4 bytes, taken over, not copied).</summary>
     public Texture2D(int width, int height, byte[] rgba, string name = "") : this(width, height, rgba, name, null) { }
@@ -48,6 +57,21 @@ public sealed class Texture2D
         asLoaded = reload is not null;
     }
 
+    /// <summary>
+    /// A texture of that size whose pixels <paramref name="reload"/> gives the first time something reads them (the
+    /// window's upload, when a frame first draws it), and again after they were let go: art kept on disk that is never
+    /// drawn is never read, and the art a scene's objects are built with is read when they are first drawn.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Func<byte[]?> reload)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        this.reload = reload;
+        asLoaded = true;
+    }
+
     /// <summary>Folder that relative <see cref="Load"/> paths are read from (the app resources).</summary>
     public static string ResourceRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -61,7 +85,7 @@ public sealed class Texture2D
     /// <summary>The pixels, RGBA8 straight alpha, row 0 at the top. After writing into them call <see cref="Apply"/>.</summary>
     public byte[] Pixels => pixels ??= Reloaded();
 
-    /// <summary>Whether the pixels are in memory now (false once let go after the upload, until read again).</summary>
+    /// <summary>Whether the pixels are in memory now (false once let go after the upload, or before first read, until read).</summary>
     public bool HasPixelsInMemory => pixels is not null;
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it differs from what it has.</summary>
@@ -201,12 +225,19 @@ public sealed class Texture2D
     public void Apply(int x, int y, int width, int height)
     {
         MarkRows(y, height);
-        if (areas.Count == KeptAreas)
-        {
-            anywhereVersion = areas[0].Version;
-            areas.RemoveAt(0);
-        }
-        areas.Add((Version, x, y, x + width, y + height));
+        int x0 = Math.Clamp(x, 0, Width), y0 = Math.Clamp(y, 0, Height);
+        var area = new Area(Version, x0, y0, Math.Clamp(x + width, x0, Width), Math.Clamp(y + height, y0, Height));
+        if (area.X1 == area.X0 || area.Y1 == area.Y0) return;
+        int columns = Columns;
+        tiles ??= new List<Area>?[columns * ((Height + TileSize - 1) / TileSize)];
+        for (int ty = area.Y0 / TileSize; ty <= (area.Y1 - 1) / TileSize; ty++)
+            for (int tx = area.X0 / TileSize; tx <= (area.X1 - 1) / TileSize; tx++)
+            {
+                var kept = tiles[ty * columns + tx] ??= new List<Area>();
+                kept.RemoveAll(a => a.Within(area));
+                if (kept.Count == KeptPerTile) Merge(kept);
+                kept.Add(area);
+            }
     }
 
     /// <summary>
@@ -216,13 +247,35 @@ public sealed class Texture2D
     /// </summary>
     public int VersionUnder(Vector2 uvMin, Vector2 uvMax)
     {
-        if (areas.Count == 0) return Version;
+        if (tiles is null) return anywhereVersion;
         int x0 = (int)MathF.Floor(uvMin.X * Width) - 1, x1 = (int)MathF.Ceiling(uvMax.X * Width) + 1;
         int y0 = (int)MathF.Floor(uvMin.Y * Height) - 1, y1 = (int)MathF.Ceiling(uvMax.Y * Height) + 1;
-        int version = anywhereVersion;
-        foreach (var a in areas)
-            if (a.X0 < x1 && x0 < a.X1 && a.Y0 < y1 && y0 < a.Y1) version = Math.Max(version, a.Version);
+        // A repeating texture sampled past its edges reads texels from the other side.
+        if (Wrap == WrapMode.Repeat && (x0 < 0 || y0 < 0 || x1 > Width || y1 > Height)) (x0, y0, x1, y1) = (0, 0, Width, Height);
+        x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0); x1 = Math.Min(x1, Width); y1 = Math.Min(y1, Height);
+        int version = anywhereVersion, columns = Columns;
+        if (x1 <= x0 || y1 <= y0) return version;
+        for (int ty = y0 / TileSize; ty <= (y1 - 1) / TileSize; ty++)
+            for (int tx = x0 / TileSize; tx <= (x1 - 1) / TileSize; tx++)
+            {
+                if (tiles[ty * columns + tx] is not { } kept) continue;
+                foreach (var a in kept)
+                    if (a.Version > version && a.Meets(x0, y0, x1, y1)) version = a.Version;
+            }
         return version;
+    }
+
+    private int Columns => (Width + TileSize - 1) / TileSize;
+
+    // A full tile's areas become the one area round them all, with the newest version among them.
+    private static void Merge(List<Area> kept)
+    {
+        var round = kept[0];
+        foreach (var a in kept)
+            round = new Area(Math.Max(round.Version, a.Version), Math.Min(round.X0, a.X0), Math.Min(round.Y0, a.Y0),
+                             Math.Max(round.X1, a.X1), Math.Max(round.Y1, a.Y1));
+        kept.Clear();
+        kept.Add(round);
     }
 
     private void MarkRows(int firstRow, int rowCount)
@@ -236,7 +289,7 @@ public sealed class Texture2D
 
     private void ChangedAnywhere()
     {
-        areas.Clear();
+        tiles = null;
         anywhereVersion = Version;
     }
 
@@ -278,7 +331,7 @@ public sealed class Texture2D
         }
     }
 
-    // Pixels let go after the upload, read again: what the reload gives, or a transparent image (logged) when it
+    // Pixels not read yet or let go after the upload, read: what the reload gives, or a transparent image (logged) when it
     // gives nothing of the right size, so a reader never meets a missing array.
     private byte[] Reloaded()
     {
@@ -293,7 +346,7 @@ public sealed class Texture2D
             return again;
         }
         string got = again is null ? "nothing" : $"{again.Length} bytes, not {Width * Height * 4}";
-        CoreLog.Error($"Texture {this} could not get its pixels again ({got}); transparent", failure);
+        CoreLog.Error($"Texture {this} could not get its pixels ({got}); transparent", failure);
         return new byte[Width * Height * 4];
     }
 

@@ -64,6 +64,15 @@ public sealed class ArtCache
         return Take(name, out onDisk);
     }
 
+    /// <summary>
+    /// The size, pivot and border of a sprite the disk cache holds (its pixels empty, not read), for a caller that
+    /// reads them with <see cref="Take"/> only when it needs them; null when the disk holds no such sprite.
+    /// </summary>
+    public PaintedImage? OnDisk(string name)
+        => VersionFolder is not null && _painter.Contains(name) && File.Exists(Path.Combine(VersionFolder, name + ".png"))
+            ? _painter.Describe(name)
+            : null;
+
     /// <summary>Makes every sprite (or the given ones) ready, several at a time.</summary>
     public void Warm(IEnumerable<string>? names = null) =>
         Parallel.ForEach(names ?? _painter.Names, name => Get(name));

@@ -27,13 +27,21 @@ public static class GameArt
 
     private static Sprite? ToSprite(string name)
     {
-        long start = Stopwatch.GetTimestamp();
-        // Art on disk: the texture owns its pixels and, in the window, lets them go once they are on the GPU; whatever
-        // reads them later has them read from the disk again. Art only in memory is shared with the cache.
+        // Art on disk: the texture reads its pixels from the disk when a frame first draws it (art built into objects
+        // out of sight is not decoded while they are built, art never drawn never) and, in the window, lets them go
+        // once they are on the GPU. Art only in memory is shared with the cache.
         var art = cache;
-        if (art?.Take(name, out bool onDisk) is not { } img) return null;
+        if (art is null) return null;
+        if (art.OnDisk(name) is { } shape)
+            return ToSprite(name, shape, new Texture2D(shape.Width, shape.Height, name, () => OwnPixels(art, name)));
+        long start = Stopwatch.GetTimestamp();
+        if (art.Take(name, out bool onDisk) is not { } img) return null;
         if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
-        var texture = new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null);
+        return ToSprite(name, img, new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null));
+    }
+
+    private static Sprite ToSprite(string name, PaintedImage img, Texture2D texture)
+    {
         var b = img.Border;
         return new Sprite(texture, new Rect(0, 0, img.Width, img.Height), new Vector2(img.PivotX, img.PivotY),
             img.PixelsPerUnit, new Vector4(b.Left, b.Bottom, b.Right, b.Top), name);
@@ -41,5 +49,10 @@ public static class GameArt
 
     // The sprite's pixels again, the texture's own: a copy when the cache could only keep them in memory this time.
     private static byte[]? OwnPixels(ArtCache art, string name)
-        => art.Take(name, out bool onDisk) is not { } img ? null : onDisk ? img.Pixels : (byte[])img.Pixels.Clone();
+    {
+        long start = Stopwatch.GetTimestamp();
+        var img = art.Take(name, out bool onDisk);
+        if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
+        return img is null ? null : onDisk ? img.Pixels : (byte[])img.Pixels.Clone();
+    }
 }

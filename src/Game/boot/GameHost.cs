@@ -41,7 +41,8 @@ public static class GameHost
         if (options.Headless) return RunHeadless(options);
 
         // The first frame shows the loading picture and the first texts need the font: a worker reads and finds them
-        // while the window opens.
+        // while the window opens, and then the screens' pictures that the loader's first frames would otherwise
+        // decode on the main thread.
         _ = Task.Run(WarmFirstFrame);
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
@@ -63,8 +64,9 @@ public static class GameHost
         {
             GameArt.Cache.Get(GameScenes.LoadingPicture);
             _ = Engine.Rendering.Font.Default;
+            foreach (var name in GameScenes.StackPictures) GameArt.Cache.Get(name);
         }
-        catch (Exception ex) { Log.Warning($"Start-up: reading the loading picture and the font ahead failed ({ex.Message}); the first frame does it"); }
+        catch (Exception ex) { Log.Warning($"Start-up: reading the first pictures and the font ahead failed ({ex.Message}); the first frames do it"); }
     }
 
     /// <summary>Quits once the screen of that name is first shown, printing the seconds since the process started.</summary>

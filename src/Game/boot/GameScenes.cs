@@ -14,6 +14,12 @@ public static class GameScenes
     /// <summary>The art of the loader's picture.</summary>
     public const string LoadingPicture = "loading_screen";
 
+    /// <summary>
+    /// The screens' full-screen pictures the main scene's screen stack reads as it is built (the map's and the
+    /// title's), each a picture's worth of decoding.
+    /// </summary>
+    public static readonly string[] StackPictures = ["map_background", "bg_meadow"];
+
     /// <summary>Registers the scene builders; the main scene's content grows with the game.</summary>
     public static void Register()
     {

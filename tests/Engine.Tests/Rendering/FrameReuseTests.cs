@@ -203,6 +203,34 @@ public sealed class FrameReuseTests
         Assert.Empty(onTop);
     }
 
+    // A button that pulses now and then: between pulses it goes back into the picture, and the frames are copies
+    // alone, not the copy and the button drawn over it frame after frame.
+    [Fact]
+    public void A_quad_that_stops_moving_goes_back_into_the_picture_and_frames_are_then_the_copy_alone()
+    {
+        var reuse = new FrameReuse();
+        var places = Enumerable.Range(0, 4).Select(i => new Rect(100 + i * 7, 400, 48, 48)).ToArray();
+        Settle(reuse, Screen(places[0]));
+        for (int i = 1; i < places.Length; i++) Frame(reuse, Screen(places[i]));
+        int[] onTop;
+        int frames = 0;
+        do
+        {
+            var plan = Frame(reuse, Screen(places[^1]), out onTop);
+            Assert.True(plan.UsePicture);
+            if (onTop.Length == 0) AssertPlan(true, [Around(places[^1])], plan);
+        } while (onTop.Length > 0 && ++frames < 120);
+
+        Assert.True(frames < 120, "still drawn over the copy after two seconds at rest");
+        AssertPlan(true, [], Frame(reuse, Screen(places[^1]), out onTop));
+        Assert.Empty(onTop);
+        // Moving again, it is redrawn into the picture first, then leaves it as before.
+        Frame(reuse, Screen(places[0]), out onTop);
+        Assert.Empty(onTop);
+        Frame(reuse, Screen(places[1]), out onTop);
+        Assert.Equal([10], onTop);
+    }
+
     [Fact]
     public void What_is_drawn_after_a_moving_quad_and_over_it_goes_over_the_copy_with_it()
     {

@@ -24,6 +24,32 @@ public sealed class GlyphAtlasTests
         Assert.Equal(Coverage(fresh), Coverage(later));
     }
 
+    // The map's and a level's texts put some hundreds of glyphs on a page; each new one (a counter's next digit) must
+    // leave the quads of those already there unchanged, or every text on screen is drawn anew for one glyph.
+    [Fact]
+    public void A_glyph_added_to_a_full_page_leaves_the_glyphs_already_on_it_unchanged()
+    {
+        var font = Fresh();
+        var first = font.Glyph('L', 20, true);
+        int before = VersionUnder(first);
+        const string text = "Level 0123456789 Lives Coins Play Shop Score Moves Goal +/:%";
+        for (int px = 12; px <= 26; px += 2)
+            foreach (char c in text) font.Glyph(c, px, true);
+        var added = font.Glyph('Q', 23, true);
+
+        Assert.Same(first.Page, added.Page);
+        Assert.True(first.Page!.Version > before + 200, $"only {first.Page.Version - before} glyphs added");
+        Assert.Equal(before, VersionUnder(first));
+        Assert.Equal(first.Page.Version, VersionUnder(added));
+    }
+
+    private static int VersionUnder(GlyphImage g)
+    {
+        var page = g.Page!;
+        var size = new System.Numerics.Vector2(page.Width, page.Height);
+        return page.VersionUnder(new(g.Source.X / size.X, g.Source.Y / size.Y), new(g.Source.XMax / size.X, g.Source.YMax / size.Y));
+    }
+
     private static Font Fresh() => Font.FromFile(Font.Default.Path!)!;
 
     private static byte[] Coverage(GlyphImage g)

@@ -45,6 +45,24 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_that_reads_its_pixels_when_first_drawn_draws_as_one_given_them()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var source = HalfClearStripes();
+        int reads = 0;
+        var late = new Texture2D(64, 64, "late", () => { reads++; return (byte[])source.Clone(); });
+        string withLate = Path.Combine(dir, "late.png"), withGiven = Path.Combine(dir, "given.png");
+
+        Assert.False(late.HasPixelsInMemory);
+        Assert.True(ScreenRender.Capture(() => Scene(late), withLate, frames: 3));
+        Assert.Equal(1, reads);
+        Assert.False(late.HasPixelsInMemory);
+        Assert.True(ScreenRender.Capture(() => Scene(new Texture2D(64, 64, (byte[])source.Clone(), "given")), withGiven, frames: 3));
+        Assert.Equal(Picture(withGiven), Picture(withLate));
+        Assert.Equal(source, late.Pixels);
+    }
+
+    [Fact]
     public void Pixels_changed_after_they_were_let_go_stay_and_reach_the_screen()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
@@ -67,6 +85,32 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         Assert.Equal(expected, texture.Pixels);
         Assert.True(ScreenRender.Capture(() => Scene(new Texture2D(64, 64, expected, "fresh")), fresh, frames: 2));
         Assert.Equal(Picture(fresh), Picture(changed));
+    }
+
+    // A scene's art, once on the GPU, leaves megabytes of let-go pixels on the large-object heap; the compacting
+    // collection that hands them back runs in the frame that uploaded them, not in a long frame of its own after it.
+    [Fact]
+    public void Pixels_a_frame_lets_go_are_given_back_within_that_frame()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        const int side = 1024;
+        var source = new byte[side * side * 4];
+        Array.Fill(source, (byte)200);
+        var texture = new Texture2D(side, side, (byte[])source.Clone(), "large", () => (byte[])source.Clone());
+        EngineRuntime.Reset();
+        using var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f);
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.GameObject.Tag = "MainCamera";
+        cam.OrthographicSize = side / 2f;
+        new GameObject("s").AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, 1);
+        long before = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        host.Run(1);
+
+        Assert.False(texture.HasPixelsInMemory);
+        var collection = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        Assert.True(collection.Index > before, "no full collection in the frame that let the pixels go");
+        Assert.True(collection.Compacted);
     }
 
     // Opaque and half-transparent stripes of colour, so that a premultiplied copy differs from the straight one.

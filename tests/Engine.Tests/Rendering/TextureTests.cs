@@ -183,6 +183,21 @@ public sealed class TextureTests : IDisposable
                     $"({x},{y}) = {p[i]},{p[i + 1]},{p[i + 2]},{p[i + 3]}, expected {r},{g},{b},{a}");
     }
 
+    [Fact]
+    public void A_texture_given_a_way_to_read_its_pixels_reads_them_once_when_first_asked()
+    {
+        int reads = 0;
+        var late = new Texture2D(2, 1, "late", () => { reads++; return [10, 20, 30, 255, 40, 50, 60, 128]; });
+
+        Assert.Equal((2, 1), (late.Width, late.Height));
+        Assert.False(late.HasPixelsInMemory);
+        Assert.Equal(0, reads);
+        Assert.Equal(Color.FromRgba(40, 50, 60, 128), late.GetPixel(1, 0));
+        Assert.Equal(Color.FromRgba(10, 20, 30, 255), late.GetPixel(0, 0));
+        Assert.Equal(1, reads);
+        Assert.True(late.HasPixelsInMemory);
+    }
+
     public static TheoryData<string, bool> AreaChanges => new()
     {
         // What changed after the area under the quad (texels 8..16 square) was last drawn; whether the quad sees it.
@@ -193,7 +208,9 @@ public sealed class TextureTests : IDisposable
         { "rows over it", true },
         { "rows apart", true },
         { "the whole texture", true },
-        { "areas apart past those kept", true },
+        { "the same area again and again", false },
+        { "a page's worth of areas apart", false },
+        { "areas crowding its tile past those a tile keeps", true },
     };
 
     [Theory]
@@ -214,11 +231,23 @@ public sealed class TextureTests : IDisposable
             case "rows over it": tex.Apply(10, 2); break;
             case "rows apart": tex.Apply(40, 2); break;
             case "the whole texture": tex.Apply(); break;
-            default: for (int i = 0; i < 40; i++) tex.Apply(40 + i % 3 * 8, 40, 4, 4); break;
+            case "the same area again and again": for (int i = 0; i < 200; i++) tex.Apply(40 + i % 3 * 8, 40, 4, 4); break;
+            case "a page's worth of areas apart":
+                // As a glyph page fills: some hundreds of small areas, one texel apart, none under the quad.
+                for (int y = 24; y + 2 <= 64; y += 3)
+                    for (int x = 0; x + 2 <= 64; x += 3) tex.Apply(x, y, 2, 2);
+                break;
+            default:
+                // More areas than a tile keeps, all round the quad and none under it: they are taken as one area
+                // round them all, which is under it.
+                for (int y = 0; y < 32; y += 2)
+                    for (int x = 0; x < 32; x += 2)
+                        if (x < 6 || x > 18 || y < 6 || y > 18) tex.Apply(x, y, 1, 1);
+                break;
         }
         Assert.Equal(seen, tex.VersionUnder(uvMin, uvMax) != before);
-        // A change that may lie under the quad gives it the newest version there is (past the areas kept, the newest
-        // of those let go, which may lie anywhere).
-        if (change != "areas apart past those kept") Assert.Equal(seen ? tex.Version : before, tex.VersionUnder(uvMin, uvMax));
+        // A change that may lie under the quad gives it the newest version there is (past the areas a tile keeps, the
+        // newest of those taken together).
+        if (!change.StartsWith("areas crowding", StringComparison.Ordinal)) Assert.Equal(seen ? tex.Version : before, tex.VersionUnder(uvMin, uvMax));
     }
 }

@@ -43,6 +43,27 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(painted with { Pixels = [] }, loaded with { Pixels = [] });
     }
 
+    // What a sprite is built with before its pixels are read: its shape as the file's, only for what the disk holds.
+    [Theory]
+    [InlineData("ball_blue")]
+    [InlineData("panel_cream")]
+    public void A_sprite_on_disk_gives_its_shape_without_its_file_being_read(string name)
+    {
+        Assert.Null(new ArtCache(Painter).OnDisk(name));
+        var empty = new ArtCache(Painter, _folder);
+        Assert.Null(empty.OnDisk(name));
+        Assert.Null(empty.OnDisk("no such sprite"));
+        var painted = empty.Get(name)!;
+
+        var later = new ArtCache(Painter, _folder);
+        var shape = later.OnDisk(name);
+
+        Assert.Equal(painted with { Pixels = [] }, shape);
+        Assert.Equal(0, later.LoadedFromDiskCount);
+        Assert.Equal(painted.Pixels, later.Take(name, out bool onDisk)!.Pixels);
+        Assert.True(onDisk);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]
