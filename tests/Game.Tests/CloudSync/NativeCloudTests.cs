@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Glimmerdew.Game.Tests.CloudCore;
-using Microsoft.Data.Sqlite;
 
 namespace Glimmerdew.Game.Tests.CloudSync;
 
@@ -54,15 +53,7 @@ public sealed partial class NativeCloudTests : IClassFixture<NativeGame>, IDispo
         Assert.DoesNotContain("[ERROR]", File.ReadAllText(Path.Combine(dir, "log.txt")));
     }
 
-    private string StoredText(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(dir, "settings.db")};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as string ?? "";
-    }
+    private string StoredText(string key) => SyncWorld.StoredText(dir, key);
 
     [GeneratedRegex(@"level 1: won moves \d+ score (?<score>\d+) stars \d")]
     private static partial Regex Result();
