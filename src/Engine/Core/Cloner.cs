@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Glimmerdew.Engine;
 
@@ -69,6 +70,7 @@ internal static class Cloner
         return go;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     private static void Remap(Component c, Dictionary<EngineObject, EngineObject> map)
     {
         foreach (var f in Fields(c.GetType()))
@@ -96,6 +98,7 @@ internal static class Cloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     private static FieldInfo[] Fields(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();

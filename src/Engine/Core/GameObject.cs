@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmerdew.Engine;
 
 /// <summary>A named object in the scene hierarchy, carrying a transform and components.</summary>
@@ -14,6 +16,8 @@ public sealed class GameObject : EngineObject
     /// Creates an object with the given components. When the first type is a <see cref="Transform"/> subclass it becomes the
     /// object's transform (the way UI objects get a rect transform).
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     public GameObject(string name, params Type[] componentTypes)
     {
         Name = name;
@@ -66,7 +70,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
     /// <summary>Adds a component of a run-time type.</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (typeof(Transform).IsAssignableFrom(type))
             throw new InvalidOperationException("An object has exactly one transform; create it with new GameObject(name, typeof(T)).");

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Glimmerdew.Engine;
 
@@ -10,6 +11,7 @@ internal static class MethodCache
     private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> cache = new();
     private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     public static MethodInfo? Find(Type type, string name, int parameterCount)
         => cache.GetOrAdd((type, name, parameterCount), key =>
         {
@@ -20,6 +22,7 @@ internal static class MethodCache
         });
 
     /// <summary>True when a subclass of <see cref="Behaviour"/> overrides the named callback, so the frame loop can skip those that do not.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     public static bool Overrides(Type type, string callback)
         => overrides.GetOrAdd((type, callback), key =>
         {

@@ -37,7 +37,7 @@ public sealed class IdentityPoolClient(HttpClient http, string endpoint)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, endpoint);
         request.Headers.TryAddWithoutValidation("X-Amz-Target", "AWSCognitoIdentityService." + action);
-        request.Content = new StringContent(JsonSerializer.Serialize(body), Encoding.UTF8);
+        request.Content = new StringContent(JsonSerializer.Serialize(body, IdentityPoolJson.Default.DictionaryStringString), Encoding.UTF8);
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/x-amz-json-1.1");
         using var response = await http.SendAsync(request, cancel).ConfigureAwait(false);
         string text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Amazon.DynamoDBv2.Model;
@@ -13,7 +14,7 @@ namespace Glimmerdew.Cloud;
 public static class RowMapping
 {
     /// <summary>The row of a record; empty texts are left out.</summary>
-    public static Dictionary<string, AttributeValue> ToRow<T>(T record)
+    public static Dictionary<string, AttributeValue> ToRow<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(T record)
     {
         var row = new Dictionary<string, AttributeValue>(StringComparer.Ordinal);
         foreach (var p in Properties<T>())
@@ -33,7 +34,7 @@ public static class RowMapping
     };
 
     /// <summary>The record of a row, its defaults where the row is silent or unreadable.</summary>
-    public static T FromRow<T>(Dictionary<string, AttributeValue> row) where T : new()
+    public static T FromRow<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(Dictionary<string, AttributeValue> row) where T : new()
     {
         var record = new T();
         string? bad = null;
@@ -53,6 +54,6 @@ public static class RowMapping
         return record;
     }
 
-    private static IEnumerable<PropertyInfo> Properties<T>() =>
+    private static IEnumerable<PropertyInfo> Properties<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>() =>
         typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanRead && p.CanWrite);
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
@@ -25,12 +25,6 @@ public sealed class KeyManager : Behaviour
 
     /// <summary>The store rating link setting.</summary>
     public const string RateUsField = "RateUsURL_google";
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     private static KeyManager? _instance;
 
@@ -96,13 +90,13 @@ public sealed class KeyManager : Behaviour
     public void LoadAssets(string? allKeysJson, string? verificationJson)
     {
         loaded = true;
-        if (Deserialize<AllKeysAsset>(allKeysJson, AllKeysAssetPath) is { AllKeys: { } keys })
+        if (Deserialize(allKeysJson, KeyAssetJson.Default.AllKeysAsset, AllKeysAssetPath) is { AllKeys: { } keys })
         {
             keys._EnabledkeysDetails ??= new();
             AllPluginKeys = keys;
             isTestModeKeys = keys._KeyType == KeyType.test;
         }
-        if (Deserialize<AllVerificationDetails>(verificationJson, VerificationAssetPath) is { AllVerificationKeysData: { } data })
+        if (Deserialize(verificationJson, KeyAssetJson.Default.AllVerificationDetails, VerificationAssetPath) is { AllVerificationKeysData: { } data })
             AllVerificationData = data.Where(d => d is not null).ToList();
     }
 
@@ -129,13 +123,13 @@ public sealed class KeyManager : Behaviour
             OnEnable();
     }
 
-    private static T? Deserialize<T>(string? json, string assetName) where T : class
+    private static T? Deserialize<T>(string? json, JsonTypeInfo<T> form, string assetName) where T : class
     {
         if (string.IsNullOrWhiteSpace(json))
             return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(json, JsonOptions);
+            return JsonSerializer.Deserialize(json, form);
         }
         catch (JsonException ex)
         {

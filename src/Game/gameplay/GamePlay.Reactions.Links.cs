@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glimmerdew.Cloud;
 using Glimmerdew.Engine;
@@ -42,6 +43,7 @@ public sealed partial class GamePlay
         return null;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     private static MethodInfo? FindMethod(Type type, string name, object? arg, int count = -1)
     {
         int n = count >= 0 ? count : arg is null ? 0 : 1;

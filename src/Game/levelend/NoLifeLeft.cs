@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Glimmerdew.Ads;
 using Glimmerdew.Cloud;
@@ -255,6 +256,7 @@ public sealed class NoLifeLeft : Behaviour
         LifeController.Instance.AddLife(lives, true);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
     private static bool HasRoutine(Behaviour b, string name) => b.GetType().GetMethod(name) is { } m && typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType);
 
     private static void PublishStats()

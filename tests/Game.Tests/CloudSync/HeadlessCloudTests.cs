@@ -126,15 +126,7 @@ public sealed partial class HeadlessCloudTests : IDisposable
         return "";
     }
 
-    private string StoredText(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(dir, "settings.db")};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as string ?? "";
-    }
+    private string StoredText(string key) => SyncWorld.StoredText(dir, key);
 
     [GeneratedRegex(@"level 1: won moves \d+ score (?<score>\d+) stars (?<stars>\d)")]
     private static partial Regex Result();

@@ -8,6 +8,7 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Game.Tests.Profile;
 using Glimmerdew.Profile;
+using Microsoft.Data.Sqlite;
 
 namespace Glimmerdew.Game.Tests.CloudSync;
 
@@ -118,6 +119,17 @@ public sealed class SyncWorld : IDisposable
             new AmazonDynamoDBConfig { ServiceURL = cloudUrl, AuthenticationRegion = "us-west-2" });
         var item = Task.Run(() => db.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).GetAwaiter().GetResult().Item;
         return item is { Count: > 0 } ? item : null;
+    }
+
+    /// <summary>A text the game stored in the settings of that data folder, read as the game left it; empty when it is not there.</summary>
+    public static string StoredText(string folder, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "settings.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() as string ?? "";
     }
 
     public static Dictionary<string, AttributeValue> LevelKey(string id, int level) => new()

@@ -31,16 +31,21 @@ public sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
 
     /// <summary>Starts the game with those options and these environment variables besides (a null value removes one).</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartBuild(Executable() ?? throw new FileNotFoundException("the game is not built"), environment, args);
+
+    /// <summary>Starts that build of the game (a glimmerdew.dll, or the native executable) the same way.</summary>
+    public static GameProcess StartBuild(string build, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        bool managed = build.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? "dotnet" : build)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["GLIMMERDEW_DATA_DIR"] = null, ["DISPLAY"] = null },
         };
         foreach (var (name, value) in environment) start.Environment[name] = value;
-        start.ArgumentList.Add(Executable() ?? throw new FileNotFoundException("the game is not built"));
+        if (managed) start.ArgumentList.Add(build);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         return new GameProcess(Process.Start(start)!);
     }
@@ -49,9 +54,13 @@ public sealed class GameProcess : IDisposable
     public static (int Code, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs the game to its end (at most two minutes) with these environment variables besides.</summary>
-    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunBuild(Executable() ?? throw new FileNotFoundException("the game is not built"), environment, args);
+
+    /// <summary>Runs that build of the game to its end (at most two minutes) with these environment variables besides.</summary>
+    public static (int Code, string Output, string Errors) RunBuild(string build, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var game = Start(environment, args);
+        using var game = StartBuild(build, environment, args);
         var code = game.WaitForExit(TimeSpan.FromMinutes(2));
         return (code, game.Output, game.Errors);
     }
