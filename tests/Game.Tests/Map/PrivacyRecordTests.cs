@@ -87,5 +87,7 @@ public sealed class PrivacyRecordTests : IDisposable
     {
         host.Dispose();
         EngineRuntime.Reset();
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
     }
 }
