@@ -43,7 +43,7 @@ public static class WindowBench
         // One start paints the art into a returning player's folder; every run starts from a copy of it.
         string template = ReturningPlayer(game);
         Stats? floor = null;
-        var only = Environment.GetEnvironmentVariable("GLIMMERDEW_BENCH_ONLY");
+        var only = Environment.GetEnvironmentVariable(OnlyVariable);
         foreach (var (name, args) in runs)
         {
             if (only is { Length: > 0 } && name != "bare window" && !only.Split(',').Contains(name)) continue;
@@ -100,6 +100,9 @@ public static class WindowBench
 
     /// <summary>The environment variable naming another build of the game to measure (its glimmerdew.dll, run by the runtime, or a native executable).</summary>
     public const string GameVariable = "GLIMMERDEW_BENCH_GAME";
+
+    /// <summary>The environment variable listing the runs to make besides the bare window ("idle map,idle level").</summary>
+    public const string OnlyVariable = "GLIMMERDEW_BENCH_ONLY";
 
     // The game as a player gets it: the native build the Release build of the benchmarks publishes beside them.
     internal static string Game()

@@ -54,7 +54,7 @@ public sealed class ArtCache
         if (!_painter.Contains(name)) return null;
         var lazy = _images.GetOrAdd(name, n => new Lazy<PaintedImage?>(() => Produce(n)));
         if (lazy.Value is not { } image) return null;
-        if (VersionFolder is null || !File.Exists(Path.Combine(VersionFolder, name + ".png"))) return image;
+        if (!IsOnDisk(name)) return image;
         if (_images.TryRemove(KeyValuePair.Create(name, lazy)))
         {
             onDisk = true;
@@ -68,10 +68,9 @@ public sealed class ArtCache
     /// The size, pivot and border of a sprite the disk cache holds (its pixels empty, not read), for a caller that
     /// reads them with <see cref="Take"/> only when it needs them; null when the disk holds no such sprite.
     /// </summary>
-    public PaintedImage? OnDisk(string name)
-        => VersionFolder is not null && _painter.Contains(name) && File.Exists(Path.Combine(VersionFolder, name + ".png"))
-            ? _painter.Describe(name)
-            : null;
+    public PaintedImage? OnDisk(string name) => _painter.Contains(name) && IsOnDisk(name) ? _painter.Describe(name) : null;
+
+    private bool IsOnDisk(string name) => VersionFolder is not null && File.Exists(Path.Combine(VersionFolder, name + ".png"));
 
     /// <summary>Makes every sprite (or the given ones) ready, several at a time.</summary>
     public void Warm(IEnumerable<string>? names = null) =>

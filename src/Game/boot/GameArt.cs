@@ -34,9 +34,7 @@ public static class GameArt
         if (art is null) return null;
         if (art.OnDisk(name) is { } shape)
             return ToSprite(name, shape, new Texture2D(shape.Width, shape.Height, name, () => OwnPixels(art, name)));
-        long start = Stopwatch.GetTimestamp();
-        if (art.Take(name, out bool onDisk) is not { } img) return null;
-        if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
+        if (Read(art, name, out bool onDisk) is not { } img) return null;
         return ToSprite(name, img, new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null));
     }
 
@@ -49,10 +47,14 @@ public static class GameArt
 
     // The sprite's pixels again, the texture's own: a copy when the cache could only keep them in memory this time.
     private static byte[]? OwnPixels(ArtCache art, string name)
+        => Read(art, name, out bool onDisk) is not { } img ? null : onDisk ? img.Pixels : (byte[])img.Pixels.Clone();
+
+    // The sprite taken from the cache, its read timed in the frame log.
+    private static PaintedImage? Read(ArtCache art, string name, out bool onDisk)
     {
         long start = Stopwatch.GetTimestamp();
-        var img = art.Take(name, out bool onDisk);
+        var img = art.Take(name, out onDisk);
         if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
-        return img is null ? null : onDisk ? img.Pixels : (byte[])img.Pixels.Clone();
+        return img;
     }
 }

@@ -26,9 +26,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         int copied, onTop;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
-            var cam = new GameObject("Main Camera").AddComponent<Camera>();
-            cam.GameObject.Tag = "MainCamera";
-            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            AddMainCamera();
             var glow = Sprite.Create(Disc(128, 255, 220, 120), 32);
             var back = new GameObject("glow").AddComponent<SpriteRenderer>();
             back.Sprite = glow;
@@ -89,9 +87,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         int copied;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
-            var cam = new GameObject("Main Camera").AddComponent<Camera>();
-            cam.GameObject.Tag = "MainCamera";
-            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            AddMainCamera();
             // Text that stays, its glyphs on the page's first shelf, and a counter whose new digits the page gains
             // beside them while the frames come from the picture.
             var title = new GameObject("title").AddComponent<TextMesh>();
@@ -128,9 +124,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         int onTop;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
-            var cam = new GameObject("Main Camera").AddComponent<Camera>();
-            cam.GameObject.Tag = "MainCamera";
-            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            AddMainCamera();
             // A picture over the whole screen under it all, as a level's backdrop: the fade saves redrawing it.
             var back = new GameObject("backdrop").AddComponent<SpriteRenderer>();
             back.Sprite = Sprite.Create(Disc(128, 90, 160, 110), 10);
@@ -183,9 +177,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
-            var cam = new GameObject("Main Camera").AddComponent<Camera>();
-            cam.GameObject.Tag = "MainCamera";
-            cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+            AddMainCamera();
             var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
             ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
             host.Run(5);
@@ -238,6 +230,14 @@ public sealed class FrameReuseWindowTests : IDisposable
     }
 
     // A disc of one colour with a soft edge, on transparency.
+    // The camera every case draws through, over a plain blue background.
+    private static void AddMainCamera()
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.GameObject.Tag = "MainCamera";
+        cam.BackgroundColor = new Color(0.2f, 0.3f, 0.5f);
+    }
+
     private static Texture2D Disc(int size, byte r, byte g, byte b)
     {
         var px = new byte[size * size * 4];
