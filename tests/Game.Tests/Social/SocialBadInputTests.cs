@@ -49,6 +49,10 @@ public sealed class SocialBadInputTests
         try
         {
             social.GetPlayingFriendsList();
+            // The failed list and the undecodable picture are logged when their answers arrive, which a busy
+            // machine can hold back past any fixed number of frames.
+            world.RunUntil(() => world.Errors.Any(e => e.Contains("friends list", StringComparison.Ordinal))
+                && world.Errors.Any(e => e.Contains("picture 55", StringComparison.Ordinal)), "the failed list and picture are logged");
             world.Settle();
         }
         finally
