@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Glimmerdew.Engine.Audio;
 
 /// <summary>
@@ -12,16 +14,44 @@ public static class Synth
     /// <summary>Renders <paramref name="recipe"/> into a mono clip named <paramref name="name"/>.</summary>
     public static AudioClip Render(string name, SoundRecipe recipe)
     {
+        var clip = Prepare(name, recipe);
+        clip.Make();
+        return clip;
+    }
+
+    /// <summary>
+    /// A mono clip of <paramref name="recipe"/> whose samples are rendered the first time they are needed: until a
+    /// sound is heard, only its length is known (where no sound goes out, that is all that is ever needed).
+    /// </summary>
+    public static AudioClip Prepare(string name, SoundRecipe recipe)
+    {
         int sr = recipe.SampleRate;
         float length = recipe.Length > 0f ? recipe.Length : NaturalLength(recipe);
         int n = Math.Max(1, (int)MathF.Ceiling(length * sr));
-        var buffer = new float[n];
-        uint noise = recipe.Seed == 0 ? 1u : recipe.Seed;
-        foreach (var tone in recipe.Tones) AddTone(buffer, sr, tone, recipe.Loop, ref noise);
-        if (recipe.Echo is { } echo) ApplyEcho(buffer, sr, echo, recipe.Loop);
-        if (recipe.LowPass > 0f) ApplyLowPass(buffer, sr, recipe.LowPass);
-        ApplyLevel(buffer, recipe);
-        return new AudioClip(name, buffer, sr, 1);
+        return new AudioClip(name, n, sr, 1, () => Mix(recipe, n));
+    }
+
+    private static unsafe short[] Mix(SoundRecipe recipe, int n)
+    {
+        int sr = recipe.SampleRate;
+        // The mix is worked on in floats outside the managed heap: a music loop's are megabytes that the clip does
+        // not keep (it stores 16 bits), and freed here they go back at once instead of waiting on the heap for a
+        // compacting collection.
+        float* work = (float*)NativeMemory.AllocZeroed((nuint)n, sizeof(float));
+        try
+        {
+            var buffer = new Span<float>(work, n);
+            uint noise = recipe.Seed == 0 ? 1u : recipe.Seed;
+            foreach (var tone in recipe.Tones) AddTone(buffer, sr, tone, recipe.Loop, ref noise);
+            if (recipe.Echo is { } echo) ApplyEcho(buffer, sr, echo, recipe.Loop);
+            if (recipe.LowPass > 0f) ApplyLowPass(buffer, sr, recipe.LowPass);
+            ApplyLevel(buffer, recipe);
+            return AudioClip.ToPcm(buffer);
+        }
+        finally
+        {
+            NativeMemory.Free(work);
+        }
     }
 
     /// <summary>The pitch of a note name such as "A4" (440 Hz), "C#5" or "Bb3".</summary>
@@ -57,7 +87,7 @@ public static class Synth
         return end;
     }
 
-    private static void AddTone(float[] buffer, int sr, Tone tone, bool wrap, ref uint noise)
+    private static void AddTone(Span<float> buffer, int sr, Tone tone, bool wrap, ref uint noise)
     {
         int n = buffer.Length;
         int start = (int)MathF.Round(tone.Start * sr);
@@ -109,32 +139,39 @@ public static class Synth
         }
     }
 
-    private static void ApplyEcho(float[] buffer, int sr, Echo echo, bool wrap)
+    private static void ApplyEcho(Span<float> buffer, int sr, Echo echo, bool wrap)
     {
         int n = buffer.Length;
         int d = (int)MathF.Round(echo.Delay * sr);
         if (d <= 0 || d >= n || echo.Mix <= 0f) return;
-        var wet = new float[n];
         float fb = Math.Clamp(echo.Feedback, 0f, 0.95f);
+        // The echoed signal of the last delay's length, as a ring: a sample's slot holds the echo of d samples back
+        // (silence before the first, the pass before's across a loop's seam), read before it is overwritten. The last
+        // pass mixes as it goes.
+        var ring = new float[d];
+        int slot = 0;
         // A loop runs the echo round a few times so its tail carries over the seam.
         int passes = wrap ? 3 : 1;
         for (int pass = 0; pass < passes; pass++)
+        {
+            bool last = pass == passes - 1;
             for (int i = 0; i < n; i++)
             {
-                int j = i - d;
-                float before = j >= 0 ? wet[j] : wrap ? wet[j + n] : 0f;
-                wet[i] = buffer[i] + fb * before;
+                float wet = buffer[i] + fb * ring[slot];
+                ring[slot] = wet;
+                if (++slot == d) slot = 0;
+                if (last) buffer[i] += echo.Mix * (wet - buffer[i]);
             }
-        for (int i = 0; i < n; i++) buffer[i] += echo.Mix * (wet[i] - buffer[i]);
+        }
     }
 
-    private static void ApplyLowPass(float[] buffer, int sr, float cutoff)
+    private static void ApplyLowPass(Span<float> buffer, int sr, float cutoff)
     {
         double a = 1 - Math.Exp(-Tau * cutoff / sr), y = 0;
         for (int i = 0; i < buffer.Length; i++) buffer[i] = (float)(y += a * (buffer[i] - y));
     }
 
-    private static void ApplyLevel(float[] buffer, SoundRecipe recipe)
+    private static void ApplyLevel(Span<float> buffer, SoundRecipe recipe)
     {
         float peak = 0f;
         foreach (var s in buffer) peak = Math.Max(peak, Math.Abs(s));

@@ -4,10 +4,10 @@ using Glimmerdew.Engine.Diagnostics;
 namespace Glimmerdew.Audio;
 
 /// <summary>
-/// The game's named sounds, synthesized on first use and kept: pops of several pitches, taps, swooshes, thuds, chimes,
-/// star dings, coins, the win fanfare, the fail jingle, the music loops of the map and the level, board and power
-/// sounds (hits, breaks, blasts, zaps, splashes, sparkles) and cartoon voices of the characters. The same name
-/// always gives the same clip object, which is what the per-clip sound throttle compares.
+/// The game's named sounds, synthesized when first heard (or warmed up) and kept: pops of several pitches, taps,
+/// swooshes, thuds, chimes, star dings, coins, the win fanfare, the fail jingle, the music loops of the map and the
+/// level, board and power sounds (hits, breaks, blasts, zaps, splashes, sparkles) and cartoon voices of the characters.
+/// The same name always gives the same clip object, which is what the per-clip sound throttle compares.
 /// </summary>
 public static partial class SoundBank
 {
@@ -43,8 +43,8 @@ public static partial class SoundBank
         }
         lock (Sync)
             if (Cache.TryGetValue(name, out var cached)) return cached;
-        // Built outside the lock so a background warm-up never blocks a frame for long.
-        var clip = Synth.Render(name, recipe());
+        // Its samples are made when first needed (a warm-up, or the first time it sounds).
+        var clip = Synth.Prepare(name, recipe());
         lock (Sync)
         {
             if (Cache.TryGetValue(name, out var raced)) return raced;
@@ -53,16 +53,16 @@ public static partial class SoundBank
         }
     }
 
-    /// <summary>Builds every clip on a worker thread, so the first map or level does not wait for its music.</summary>
+    /// <summary>Makes every clip's samples on a worker thread, so the first map or level does not wait for its music.</summary>
     public static Task WarmUpAsync() => Task.Run(() =>
     {
-        foreach (var name in Recipes.Keys) Get(name);
+        foreach (var name in Recipes.Keys) Get(name)?.Make();
     });
 
-    /// <summary>Whether the clip is built already.</summary>
+    /// <summary>Whether the clip's samples are made already.</summary>
     public static bool IsBuilt(string name)
     {
-        lock (Sync) return Cache.ContainsKey(name);
+        lock (Sync) return Cache.TryGetValue(name, out var clip) && clip.IsMade;
     }
 
     private static Dictionary<string, Func<SoundRecipe>> BuildRecipes()

@@ -46,7 +46,8 @@ public static class GameHost
         _ = Task.Run(WarmFirstFrame);
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
-        _ = SoundBank.WarmUpAsync();
+        // Without an audio device no clip is ever heard, and none is made: their lengths alone keep the timings.
+        if (AudioSystem.HasDevice) _ = SoundBank.WarmUpAsync();
         // The automatic player plays level after level for a viewer, showing each aim before it fires.
         if (options.Autoplay) Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, ShowAimSeconds, ShowEndSeconds);
         SceneManager.LoadScene(GameScenes.Loader);

@@ -41,6 +41,27 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_clip_keeps_its_timings_in_silence_unmade_and_makes_what_a_render_would_when_read()
+    {
+        var recipe = new SoundRecipe
+        {
+            Tones = [new Tone { Frequency = 330f, Duration = 0.4f, Envelope = new(0.01f, 0.1f, 0.6f, 0.1f) }],
+            Echo = new Echo(0.1f, 0.4f, 0.3f),
+        };
+        var clip = Synth.Prepare("later", recipe);
+        var src = Source(clip);
+        src.Play();
+        host.Seconds(clip.Length - 0.05f);
+        Assert.True(src.IsPlaying);
+        host.Seconds(0.1f);
+        Assert.False(src.IsPlaying);
+        Assert.False(clip.IsMade);
+
+        Assert.Equal(Synth.Render("now", recipe).Samples, clip.Samples);
+        Assert.True(clip.IsMade);
+    }
+
+    [Fact]
     public void One_shots_overlap_each_other_and_the_main_clip()
     {
         var src = Source(Clip(1f, "music"));

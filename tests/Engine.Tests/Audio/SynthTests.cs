@@ -105,6 +105,26 @@ public sealed class SynthTests
         Assert.True(clip.Samples[..4410].Max(Math.Abs) > 0.5f);
     }
 
+    [Fact]
+    public void A_loops_echo_carries_over_its_seam()
+    {
+        var recipe = new SoundRecipe
+        {
+            Tones = [new Tone { Frequency = 1000f, Start = 0.9f, Duration = 0.01f, Volume = 1f, Envelope = new(0f, 0f, 1f, 0f) }],
+            Length = 1f,
+            Loop = true,
+            Echo = new Echo(0.2f, 0.5f, 0.5f),
+            Normalize = false,
+            Gain = 1f,
+        };
+        var clip = Synth.Render("loop echo", recipe);
+        float Level(float t0, float t1) => clip.Samples[(int)(t0 * 44100)..(int)(t1 * 44100)].Max(Math.Abs);
+        // The tone at 0.9 s echoes 0.2 s later, past the end: at 0.1 s, and again, half as loud, at 0.3 s.
+        Assert.Equal(0.25f, Level(0.1f, 0.11f), 0.02f);
+        Assert.Equal(0.125f, Level(0.3f, 0.31f), 0.02f);
+        Assert.True(Level(0.05f, 0.09f) < 1e-3f);
+    }
+
     [Theory]
     [InlineData("A4", 440f)]
     [InlineData("C4", 261.63f)]
