@@ -155,11 +155,13 @@ public static class AutoPlayer
 
     /// <summary>
     /// A path that ends on the board's top edge lands in the top row, in the column under the path's end, when that
-    /// cell is free (a taken one moves the ball aside by rules the prediction leaves alone).
+    /// cell is free (a taken one moves the ball aside by rules the prediction leaves alone) and the top border takes
+    /// the ball: a tall board not yet scrolled down bursts it, and the shot is thrown away.
     /// </summary>
     public static (List<List<BubbleManager>> Grid, int Row, int Column)? TopLanding(GameObject board)
     {
         if (LevelInfo.instance is not { } info || info._BubbleList.Count == 0) return null;
+        if (board.Transform.Find("TopBorder") is not { } border || !Ball.TopBorderTakesBall(border)) return null;
         var end = DrawLine3.waypoints[^1];
         var x = board.Transform.InverseTransformPoint(new Vector3(end, 0)).X;
         var column = SnapRules.TopColumn(x);

@@ -4,7 +4,9 @@ using Glimmerdew.Audio;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Audio;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Grid;
 using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
@@ -37,7 +39,7 @@ public sealed partial class GamePlay
         TurnPicture(t, flag, BluePieStepTime);
         if (LevelInfo.instance is { } info && pie._RowID + 1 == info.RowCount) AddNewRow();
         var ring = PieRing(pie, flag);
-        if (ring is null) yield break;
+        if (ring is null || CarriesOffTheGrid(pie, ring, 1)) yield break;
         var check = new List<BubbleManager>();
         for (int k = 0; k < 6; k++)
         {
@@ -65,7 +67,7 @@ public sealed partial class GamePlay
         int flag = PieDirection(t);
         if (LevelInfo.instance is { } info && pie._RowID + 1 == info.RowCount) AddNewRow();
         var ring = PieRing(pie, flag);
-        if (ring is null) yield break;
+        if (ring is null || CarriesOffTheGrid(pie, ring, 3)) yield break;
         var check = new List<BubbleManager>();
         foreach (var cell in ring)
             if (cell._Bubble is { } o && o) IBlockManager_instance?.GetSixAdjecentBlocks(cell, ref check);
@@ -91,6 +93,30 @@ public sealed partial class GamePlay
         var ring = new List<BubbleManager>();
         IBlockManager_instance?.GetSixAdjecentBlocksForPie(pie, ref ring, flag);
         return ring.Count == 6 ? ring : null;
+    }
+
+    /// <summary>
+    /// True, with a line naming the pie, when one of the <paramref name="steps"/> of its turn would carry the anchor of
+    /// an object over several cells (a cake, stand or boss) to a ring cell from which its shape reaches off the grid:
+    /// such a pie holds still, as one whose ring leaves the board does.
+    /// </summary>
+    public bool CarriesOffTheGrid(BubbleManager pie, List<BubbleManager> ring, int steps)
+    {
+        var board = HexGrid.BoardOf(pie._Bubble);
+        for (int k = 0; k < ring.Count; k++)
+        {
+            int shape = MultiCellObjects.ShapeOf(ring[k]);
+            if (shape == 0) continue;
+            for (int s = 1; s <= steps; s++)
+            {
+                var to = ring[(k + s) % ring.Count];
+                if (LevelGrid.Footprint(shape, to._RowID, to._ColumnID).All(p => HexGrid.At(board, p.Row, p.Column) is not null)) continue;
+                Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"{PieName(pie)} does not turn: it would carry the object at ({ring[k]._RowID}, {ring[k]._ColumnID}) to ({to._RowID}, {to._ColumnID}), where its shape reaches off the grid"));
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Each ring cell takes the object of the cell before it (the last one's goes to the first), with its kinds.</summary>

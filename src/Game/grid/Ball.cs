@@ -37,6 +37,12 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
 
     private Block? Block => GetComponent<Block>();
 
+    /// <summary>
+    /// A ball that reaches the top border lands in the top row only while the border stands no higher than the middle
+    /// of the screen; above it, on a tall board not yet scrolled down, the ball bursts.
+    /// </summary>
+    public static bool TopBorderTakesBall(Transform border) => border.Position.Y <= 0;
+
     private int TypeId => Block?.typeID ?? 0;
 
     public void OnCollisionEnter2D(Collision2D collision)
@@ -165,7 +171,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         var info = LevelInfo.instance;
         if (play?.Board is { } board) Transform.SetParent(board.Transform, worldPositionStays: true);
         SetRadius(GameObject, SettledRadius);
-        if (play is null || info is null || border.Transform.Position.Y > 0)
+        if (play is null || info is null || !TopBorderTakesBall(border.Transform))
         {
             Burst(play, null);
             Destroy(GameObject);

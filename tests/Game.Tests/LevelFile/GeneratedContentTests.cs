@@ -27,8 +27,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // versions giving moves back while the simulated player wins them less than four games in five; then every board
     // keeping its pies apart (only the 250 files whose pies touched changed: 122 regular levels and three slot levels,
     // with their special variants); then no pie beside a cake, boss, gravity ball or coloured cake, which it would hold
-    // up for good (72 files changed: 35 regular levels and one slot level, with their special variants).
-    private const string PinnedDigest = "28a84e2ad0dd9989ea08b4a279241f6fd4bbacdc137d348b67ca8e40570db43c";
+    // up for good (72 files changed: 35 regular levels and one slot level, with their special variants); then no pie
+    // on a wall cell of the two lowest rows, where it never turns and holds the bottom of the board for good (44 files
+    // changed: 22 regular levels with their special variants).
+    private const string PinnedDigest = "046d9a0a9caae54a4ce331ba81760ffe34a9b7ea88718fe7023f1b1e82a62e6c";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -167,14 +169,16 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
 
     // The rules the generator places board objects by, and the files that keep each: no object but a bubble generator
     // in the top row of a regular-mode board (a cake or boss hung from the ceiling never falls), no kind past its most
-    // a board, no two pies touching (a pair turns itself down the board into the shots' path), and no pie touching an
-    // object counted when it falls (a pie holds up what it touches, so the object would never fall).
+    // a board, no two pies touching (a pair turns itself down the board into the shots' path), no pie touching an
+    // object counted when it falls (a pie holds up what it touches, so the object would never fall), and no pie on a
+    // wall cell of the two lowest rows (it never turns there and holds the board's bottom for good).
     [Theory]
     [InlineData("top row", "map")]
     [InlineData("top row", "tournament")]
     [InlineData("most a board", "every file")]
     [InlineData("pies apart", "every file")]
     [InlineData("pies clear of falling objectives", "every file")]
+    [InlineData("pies off the lowest rows' walls", "every file")]
     public void Generated_boards_keep_the_placement_rules(string rule, string files)
     {
         Func<LevelFileEntry, bool> inSet = files switch
@@ -188,6 +192,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
             "top row" => TopRowObject,
             "most a board" => PastItsMost,
             "pies apart" => TouchingPies,
+            "pies off the lowest rows' walls" => PieByTheWallBelow,
             _ => PieHoldingAFallingObjective,
         };
         var set = content.Entries.Where(inSet).ToList();
@@ -331,6 +336,14 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
                     foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
                         if (LevelGrid.Inside(doc.Rows.Count, nr, nc) && nc < doc.Rows[nr].Count && Pies.Contains(doc.Rows[nr][nc]))
                             return $"pies touch at ({r}, {c}) and ({nr}, {nc})";
+        return null;
+    }
+
+    private static string? PieByTheWallBelow(LevelDocument doc)
+    {
+        for (var r = Math.Max(0, doc.Rows.Count - 2); r < doc.Rows.Count; r++)
+            foreach (var c in new[] { 0, doc.Rows[r].Count - 1 })
+                if (Pies.Contains(doc.Rows[r][c])) return $"a pie by the wall at ({r}, {c}), in the lowest two rows";
         return null;
     }
 

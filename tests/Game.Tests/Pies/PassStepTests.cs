@@ -3,6 +3,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Gameplay;
+using Glimmerdew.Grid;
 using Glimmerdew.Game.Tests.Reactions;
 using Glimmerdew.Level;
 
@@ -151,6 +152,65 @@ public sealed class PassStepTests
         var moved = flag == "0" ? world.Cell(1, 5) : world.Cell(2, 4);
         if (kind == 209) Assert.Same(before[0], moved._Bubble);
         Assert.Equal(0, world.Play.processcounter);
+    }
+
+    public sealed record HeldCase(string Name, int Kind, string Flag, (int Row, int Column) Pie, (int Row, int Column, int Id)[] Cake, bool Turns)
+    {
+        public override string ToString() => Name;
+    }
+
+    // Boards of four rows. An upturned cake anchored at (1, 3) covers (0, 3) and (0, 4): the clockwise ring of the pie
+    // at (1, 4) would carry its anchor to (0, 4), from where its shape reaches row -1. A down cake anchored at (2, 3)
+    // covers (3, 2) and (3, 3): the counter-clockwise ring of the pie at (2, 4) would carry it to (3, 3), over row 4.
+    public static TheoryData<HeldCase> HeldCases => new()
+    {
+        new HeldCase("a blue step would carry a cake's anchor where its shape reaches above the top row", 209, "0", (1, 4), [(1, 3, 39), (0, 3, 0), (0, 4, 0)], false),
+        new HeldCase("a red half turn would pass through that cell", 210, "0", (1, 4), [(1, 3, 39), (0, 3, 0), (0, 4, 0)], false),
+        new HeldCase("a blue step would carry a cake's anchor where its shape reaches below the last row", 209, "1", (2, 4), [(2, 3, 34), (3, 2, 0), (3, 3, 0)], false),
+        // A down cake anchored at (1, 2) covers (2, 2) and (2, 3); only (2, 3) is on the ring of the pie at (2, 4).
+        new HeldCase("a cell a cake covers is carried along as before", 209, "1", (2, 4), [(1, 2, 34), (2, 2, 0), (2, 3, 0)], true),
+        new HeldCase("a cake of one cell is carried along", 209, "0", (1, 4), [(1, 3, 33)], true),
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldCases))]
+    public void A_pie_never_carries_a_cell_of_an_object_over_several_cells_off_the_grid(HeldCase held)
+    {
+        string list = held.Kind == 209 ? "BluePie" : "RedPie";
+        using var world = new ReactionWorld(Rows([(held.Pie.Row, held.Pie.Column, held.Kind), .. held.Cake]), extra: $"<{list}>{held.Flag}</{list}>");
+        var pie = world.Cell(held.Pie.Row, held.Pie.Column);
+        var ring = world.Play.PieRing(pie, int.Parse(held.Flag, System.Globalization.CultureInfo.InvariantCulture))!;
+        var before = ring.Select(static c => c._Bubble).ToList();
+        var cake = world.Cell(held.Cake[0].Row, held.Cake[0].Column)._Bubble;
+        var errors = new List<string>();
+        var warnings = new List<string>();
+        void Keep(Glimmerdew.Engine.Diagnostics.LogEntry e)
+        {
+            if (e.Level == Glimmerdew.Engine.Diagnostics.LogLevel.Error) errors.Add(e.Message);
+            if (e.Level == Glimmerdew.Engine.Diagnostics.LogLevel.Warning) warnings.Add(e.Message);
+        }
+        Glimmerdew.Engine.Diagnostics.Log.OnLine += Keep;
+        IReadOnlyList<(int Row, int Column)> covered;
+        List<GameObject?> after;
+        try
+        {
+            Run(world, held.Kind == 209 ? world.Play.BluePieStep(new PumpkinRun(), pie._RowID, pie._ColumnID) : world.Play.RedPieStep(new PumpkinRun(), pie._RowID, pie._ColumnID));
+            after = ring.Select(static c => c._Bubble).ToList();
+            covered = MultiCellObjects.Covered(world.Info._BubbleList.SelectMany(static r => r).Single(c => ReferenceEquals(c._Bubble, cake)));
+            // The release check of a stripe, here on row 3, walks the cells of every cake on the board.
+            world.Play.checkForCakeRelease(world.Cell(3, 0), []);
+        }
+        finally
+        {
+            Glimmerdew.Engine.Diagnostics.Log.OnLine -= Keep;
+        }
+        Assert.Empty(errors);
+        Assert.Equal(0, world.Play.processcounter);
+        Assert.All(covered, p => Assert.NotNull(HexGrid.At(world.Info._BubbleList, p.Row, p.Column)));
+        bool stood = warnings.Any(l => l.Contains($"the pie at ({held.Pie.Row}, {held.Pie.Column}) does not turn", StringComparison.Ordinal));
+        Assert.Equal(!held.Turns, stood);
+        if (held.Turns) Assert.Same(before[0], after[1]);
+        else Assert.Equal(before, after);
     }
 
     [Fact]

@@ -147,6 +147,9 @@ public static class LevelDesigner
     // A pie holds up whatever touches it and turns it along its ring, where it stays. So pies never touch another pie
     // (a pair holds itself up, never falls and walks down the board towards the cannon, in the way of the shots), and
     // no pie touches an object counted when it falls (cakes, bosses, gravity balls), which could then never fall.
+    // A pie on the first or last cell of its row never turns (its ring leaves the grid); in the two lowest rows such a
+    // pie holds the cells beside and under it for good, so the board never scrolls down to its top row and what it
+    // covers by the wall is out of the shots' reach: pies take no wall cell there.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
     {
         var pie = PieIds.Overlaps(kind.Ids);
@@ -156,7 +159,8 @@ public static class LevelDesigner
         bool Beside(int r, int c, Func<int, int, bool> held) => LevelGrid.Neighbours(r, c)
             .Any(n => LevelGrid.Inside(board.Length, n.Row, n.Column) && n.Column < board[n.Row].Length && held(n.Row, n.Column));
         bool IsPie(int r, int c) => PieIds.Contains(board[r][c]);
-        bool Kept(int r, int c) => pie ? !Beside(r, c, IsPie) && !Beside(r, c, (dr, dc) => droppedCells.Contains((dr, dc)))
+        bool StuckByTheWall(int r, int c) => r >= board.Length - 2 && (c == 0 || c == board[r].Length - 1);
+        bool Kept(int r, int c) => pie ? !Beside(r, c, IsPie) && !Beside(r, c, (dr, dc) => droppedCells.Contains((dr, dc))) && !StuckByTheWall(r, c)
             : !dropped || !Beside(r, c, IsPie);
         var candidates = Hex.Cells(board.Length)
             .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
