@@ -19,6 +19,11 @@ internal sealed class RaylibBackend : IRenderBackend
 {
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
+    // A texture of this many bytes on the GPU or more (a screen's picture) that can read its pixels again leaves the
+    // GPU when a frame brings another one there without drawing it, or when no frame drew it for UnseenFrames: a
+    // screen behind the one shown holds megabytes that a later showing reads again in a few milliseconds.
+    private const long LargeBytes = 1024 * 1024;
+    private const int UnseenFrames = 300, UnseenCheckEveryFrames = 60;
     // Texels per pixel up to which the nearest mipmap is the texture itself: the renderer picks level 0 below sqrt(2)
     // (half a level, by the same measure as Minification), and this stays under it with room for rounding.
     private const float LevelZeroAtMost = 1.375f;
@@ -36,6 +41,9 @@ internal sealed class RaylibBackend : IRenderBackend
         public bool LevelZero;
         public float Minification;
         public int Frame;
+        // The last frame that drew it.
+        public int Drawn = -1;
+        public long Bytes => Width * (long)Height * 4 * (Mipmapped ? 4 : 3) / 3;
     }
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> uploaded = new();
@@ -96,6 +104,7 @@ internal sealed class RaylibBackend : IRenderBackend
         viewport = Screen.Viewport;
         Rlgl.DisableBackfaceCulling();
         if (++frame % SweepEveryFrames == 0) Sweep();
+        if (frame % UnseenCheckEveryFrames == 0) LetGoLarge(UnseenFrames);
     }
 
     public void Clear(Rect area, Color color) => reuse.Current.Add(FrameOp.Fill(area, color));
@@ -119,6 +128,7 @@ internal sealed class RaylibBackend : IRenderBackend
         if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
+        if (MarkDrawn(ops)) LetGoLarge(1);
         ChooseSampling(ops);
         quadShader.Begin();
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
@@ -187,8 +197,7 @@ internal sealed class RaylibBackend : IRenderBackend
             if (g.Id == 0) continue;
             count++;
             if (weak.TryGetTarget(out var tex) && tex.HasPixelsInMemory) memory += tex.Pixels.LongLength;
-            long bytes = g.Width * (long)g.Height * 4;
-            gpu += g.Mipmapped ? bytes * 4 / 3 : bytes;
+            gpu += g.Bytes;
         }
         return (count, memory, gpu);
     }
@@ -275,6 +284,37 @@ internal sealed class RaylibBackend : IRenderBackend
         SetClip(null);
         picture.End();
         return true;
+    }
+
+    // Notes the frame's textures as drawn in it; true when one of them is a large one the GPU does not hold yet.
+    private bool MarkDrawn(ReadOnlySpan<FrameOp> ops)
+    {
+        bool largeComing = false;
+        foreach (ref readonly var op in ops)
+        {
+            if (op.IsFill || op.Command.Texture is not { } tex) continue;
+            var gpu = Entry(tex);
+            if (gpu.Drawn == frame) continue;
+            gpu.Drawn = frame;
+            if ((gpu.Id == 0 || gpu.Version != tex.Version) && tex.Width * (long)tex.Height * 4 >= LargeBytes) largeComing = true;
+        }
+        return largeComing;
+    }
+
+    // Large textures that can read their pixels again and that no frame drew for the last unseenFor frames leave the
+    // GPU; the next frame that draws one reads its pixels and uploads it again.
+    private void LetGoLarge(int unseenFor)
+    {
+        foreach (var (weak, gpu) in live)
+        {
+            if (gpu.Id == 0 || frame - gpu.Drawn < unseenFor || gpu.Bytes < LargeBytes) continue;
+            if (!weak.TryGetTarget(out var tex) || tex.IsDisposed || !tex.PixelsLetGoAfterUpload) continue;
+            Rlgl.UnloadTexture(gpu.Id);
+            gpu.Id = 0;
+            gpu.Version = -1;
+            gpu.Mipmapped = false;
+            if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"off the GPU {tex.Name} {gpu.Width}x{gpu.Height}");
+        }
     }
 
     // A mipmapped texture drawn no smaller than about its own size samples its first level alone, and the renderer
@@ -431,7 +471,7 @@ internal sealed class RaylibBackend : IRenderBackend
     private static Rect Intersect(Rect a, Rect b)
         => Rect.FromMinMax(new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)), new(Math.Min(a.XMax, b.XMax), Math.Min(a.YMax, b.YMax)));
 
-    private unsafe uint Upload(Texture2D tex)
+    private GpuTexture Entry(Texture2D tex)
     {
         if (!uploaded.TryGetValue(tex, out var gpu))
         {
@@ -439,6 +479,12 @@ internal sealed class RaylibBackend : IRenderBackend
             uploaded.Add(tex, gpu);
             live.Add((new WeakReference<Texture2D>(tex), gpu));
         }
+        return gpu;
+    }
+
+    private unsafe uint Upload(Texture2D tex)
+    {
+        var gpu = Entry(tex);
         if (gpu.Version == tex.Version && gpu.Id != 0) return gpu.Id;
 
         var rows = tex.TakeChangedRows();
@@ -447,30 +493,64 @@ internal sealed class RaylibBackend : IRenderBackend
         int first = inPlace && rows is { } band ? band.From : 0;
         int count = inPlace && rows is { } band2 ? band2.To - band2.From : tex.Height;
         int offset = first * tex.Width * 4, n = count * tex.Width * 4;
+        // Pixels not in memory that the texture can write into a buffer go from outside the managed heap: a new
+        // screen's art goes to the GPU without leaving megabytes of arrays behind for a collection to give back.
+        bool letGo = tex.PixelsLetGoAfterUpload;
+        if (letGo && !tex.HasPixelsInMemory && !inPlace && UploadRead(tex, gpu)) return gpu.Id;
         // Pixels let go after this upload are premultiplied where they lie (no copy of the picture beside them);
         // the others go through a copy, as they stay straight for whoever reads or changes them next.
-        bool letGo = tex.PixelsLetGoAfterUpload;
         var pixels = tex.Pixels;
         if (!letGo && scratch.Length < n) scratch = new byte[n];
         var premultiplied = letGo ? pixels : scratch;
         Premultiply(pixels.AsSpan(offset, n), premultiplied.AsSpan(letGo ? offset : 0, n));
-        Uploads = (Uploads.Count + 1, Uploads.Bytes + n);
-        if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
-        fixed (byte* start = premultiplied)
+        fixed (byte* start = premultiplied) Send(tex, gpu, letGo ? start + offset : start, inPlace, first, count);
+        if (letGo)
         {
-            byte* p = letGo ? start + offset : start;
-            if (inPlace)
-            {
-                if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
-            }
-            else
-            {
-                if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
-                gpu.Id = Rlgl.LoadTexture(p, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                gpu.Width = tex.Width;
-                gpu.Height = tex.Height;
-                gpu.Mipmapped = false;
-            }
+            tex.ReleaseUploadedPixels();
+            letGoBytes += n;
+        }
+        // A picture's worth of premultiplied copy is not kept for the next upload, which may be a long way off.
+        if (scratch.Length > KeptScratchBytes) scratch = [];
+        return gpu.Id;
+    }
+
+    // A whole texture's pixels written by the texture into a buffer outside the managed heap, premultiplied there and
+    // sent; false (nothing sent) when the texture could not write them.
+    private unsafe bool UploadRead(Texture2D tex, GpuTexture gpu)
+    {
+        int n = tex.Width * tex.Height * 4;
+        byte* buffer = (byte*)NativeMemory.Alloc((nuint)n);
+        try
+        {
+            var pixels = new Span<byte>(buffer, n);
+            if (!tex.TryReadInto(pixels)) return false;
+            Premultiply(pixels, pixels);
+            Send(tex, gpu, buffer, inPlace: false, 0, tex.Height);
+            return true;
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    // Sends rows first to first + count of premultiplied pixels at p: into the texture the GPU holds (inPlace), or as
+    // the whole of a new one; then its sampling.
+    private unsafe void Send(Texture2D tex, GpuTexture gpu, byte* p, bool inPlace, int first, int count)
+    {
+        Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * 4);
+        if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
+        if (inPlace)
+        {
+            if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
+        }
+        else
+        {
+            if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
+            gpu.Id = Rlgl.LoadTexture(p, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            gpu.Width = tex.Width;
+            gpu.Height = tex.Height;
+            gpu.Mipmapped = false;
         }
         var rt = new RlTexture { Id = gpu.Id, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         gpu.WantsMipmaps = tex.Mipmaps && tex.Filter == FilterMode.Bilinear;
@@ -481,14 +561,6 @@ internal sealed class RaylibBackend : IRenderBackend
         Raylib.SetTextureWrap(rt, tex.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         gpu.Version = tex.Version;
         if (gpu.Id == 0) CoreLog.Error($"Texture {tex} could not be uploaded");
-        if (letGo)
-        {
-            tex.ReleaseUploadedPixels();
-            letGoBytes += n;
-        }
-        // A picture's worth of premultiplied copy is not kept for the next upload, which may be a long way off.
-        if (scratch.Length > KeptScratchBytes) scratch = [];
-        return gpu.Id;
     }
 
     // Levels 1 and below of a texture whose level 0 is on the GPU and in top. False when they could not be sent.

@@ -16,6 +16,7 @@ public sealed class Texture2D
     private static Texture2D? white;
     private byte[]? pixels;
     private readonly Func<byte[]?>? reload;
+    private readonly PixelReader? readInto;
     // Whether the pixels are still the ones the reload gives: only then may they be let go.
     private bool asLoaded;
     // What changed since the window last uploaded the pixels: everything, or a band of rows.
@@ -71,6 +72,18 @@ public sealed class Texture2D
         this.reload = reload;
         asLoaded = true;
     }
+
+    /// <summary>
+    /// As the one above, with a way to write the pixels straight into a buffer the window's upload gives, so that art
+    /// that goes to the GPU and is let go there leaves no array of its pixels on the managed heap.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Func<byte[]?> reload, PixelReader readInto) : this(width, height, name, reload)
+    {
+        this.readInto = readInto;
+    }
+
+    /// <summary>Writes straight RGBA pixels, row 0 at the top, into <paramref name="into"/> (width * height * 4 bytes); false when it cannot.</summary>
+    public delegate bool PixelReader(Span<byte> into);
 
     /// <summary>Folder that relative <see cref="Load"/> paths are read from (the app resources).</summary>
     public static string ResourceRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -314,6 +327,23 @@ public sealed class Texture2D
     internal void ReleaseUploadedPixels()
     {
         if (asLoaded) pixels = null;
+    }
+
+    /// <summary>
+    /// For the window's upload of pixels not in memory that it lets go after: writes them into its buffer. False when
+    /// there is no such way or it failed; the upload then reads <see cref="Pixels"/> (which reports a failure).
+    /// </summary>
+    internal bool TryReadInto(Span<byte> into)
+    {
+        if (readInto is null || pixels is not null || !asLoaded || into.Length != Width * Height * 4) return false;
+        try
+        {
+            return readInto(into);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Encodes the pixels as PNG bytes.</summary>

@@ -70,6 +70,28 @@ public sealed class ArtCache
     /// </summary>
     public PaintedImage? OnDisk(string name) => _painter.Contains(name) && IsOnDisk(name) ? _painter.Describe(name) : null;
 
+    /// <summary>
+    /// Writes the pixels of a sprite the disk cache holds straight into <paramref name="into"/>, for a caller that
+    /// sends them on at once and keeps none; false when the disk holds no readable such sprite or it is in memory
+    /// here (read ahead), and the caller takes it with <see cref="Take"/> instead.
+    /// </summary>
+    public bool ReadInto(string name, Span<byte> into)
+    {
+        if (!_painter.Contains(name) || _images.ContainsKey(name) || !IsOnDisk(name)) return false;
+        var shape = _painter.Describe(name)!;
+        try
+        {
+            using var file = File.OpenRead(Path.Combine(VersionFolder!, name + ".png"));
+            if (!ArtPng.DecodeInto(file, shape.Width, shape.Height, into)) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        Interlocked.Increment(ref _loaded);
+        return true;
+    }
+
     private bool IsOnDisk(string name) => VersionFolder is not null && File.Exists(Path.Combine(VersionFolder, name + ".png"));
 
     /// <summary>Makes every sprite (or the given ones) ready, several at a time.</summary>

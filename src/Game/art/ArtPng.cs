@@ -43,6 +43,16 @@ internal static class ArtPng
         }
     }
 
+    /// <summary>Decodes a PNG stream into <paramref name="into"/> as straight RGBA pixels of the expected size; false when it is not that.</summary>
+    public static unsafe bool DecodeInto(Stream png, int width, int height, Span<byte> into)
+    {
+        if (into.Length != width * height * 4) return false;
+        using var codec = SKCodec.Create(png);
+        if (codec is null || codec.Info.Width != width || codec.Info.Height != height) return false;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* pixels = into) return codec.GetPixels(info, (IntPtr)pixels) is SKCodecResult.Success;
+    }
+
     /// <summary>A bitmap holding a copy of straight RGBA pixels.</summary>
     public static SKBitmap ToBitmap(byte[] pixels, int width, int height)
     {

@@ -33,7 +33,7 @@ public static class GameArt
         var art = cache;
         if (art is null) return null;
         if (art.OnDisk(name) is { } shape)
-            return ToSprite(name, shape, new Texture2D(shape.Width, shape.Height, name, () => OwnPixels(art, name)));
+            return ToSprite(name, shape, new Texture2D(shape.Width, shape.Height, name, () => OwnPixels(art, name), into => ReadInto(art, name, into)));
         if (Read(art, name, out bool onDisk) is not { } img) return null;
         return ToSprite(name, img, new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null));
     }
@@ -48,6 +48,15 @@ public static class GameArt
     // The sprite's pixels again, the texture's own: a copy when the cache could only keep them in memory this time.
     private static byte[]? OwnPixels(ArtCache art, string name)
         => Read(art, name, out bool onDisk) is not { } img ? null : onDisk ? img.Pixels : (byte[])img.Pixels.Clone();
+
+    // The sprite's pixels written from the disk into the window's upload buffer, the read timed in the frame log.
+    private static bool ReadInto(ArtCache art, string name, Span<byte> into)
+    {
+        long start = Stopwatch.GetTimestamp();
+        bool read = art.ReadInto(name, into);
+        if (read && FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms into the upload");
+        return read;
+    }
 
     // The sprite taken from the cache, its read timed in the frame log.
     private static PaintedImage? Read(ArtCache art, string name, out bool onDisk)

@@ -62,6 +62,34 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         Assert.Equal(source, late.Pixels);
     }
 
+    // Art that writes its pixels into the upload's buffer goes to the GPU with none of them left in memory, its
+    // reload unused; one whose writing fails is uploaded from what its reload gives. Both draw as one given them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_texture_that_writes_its_pixels_into_the_upload_draws_as_one_given_them(bool writes)
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        var source = HalfClearStripes();
+        int reloads = 0, writings = 0;
+        var written = new Texture2D(64, 64, "written", () => { reloads++; return (byte[])source.Clone(); }, into =>
+        {
+            writings++;
+            if (!writes) return false;
+            source.CopyTo(into);
+            return true;
+        });
+        string withWritten = Path.Combine(dir, "written.png"), withGiven = Path.Combine(dir, "given.png");
+
+        Assert.True(ScreenRender.Capture(() => Scene(written), withWritten, frames: 3));
+        Assert.Equal(1, writings);
+        Assert.Equal(writes ? 0 : 1, reloads);
+        Assert.False(written.HasPixelsInMemory);
+        Assert.True(ScreenRender.Capture(() => Scene(new Texture2D(64, 64, (byte[])source.Clone(), "given")), withGiven, frames: 3));
+        Assert.Equal(Picture(withGiven), Picture(withWritten));
+        Assert.Equal(source, written.Pixels);
+    }
+
     [Fact]
     public void Pixels_changed_after_they_were_let_go_stay_and_reach_the_screen()
     {
@@ -111,6 +139,64 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         var collection = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         Assert.True(collection.Index > before, "no full collection in the frame that let the pixels go");
         Assert.True(collection.Compacted);
+    }
+
+    // A screen's picture behind the one shown holds megabytes on the GPU: it leaves when another screen's comes, and
+    // when no frame drew it for a while; shown again, it is read once more and draws as it did.
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 362)]
+    public void A_large_picture_no_longer_drawn_leaves_the_GPU_and_draws_the_same_when_shown_again(bool anotherLarge, int framesAway)
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        const int side = 1024;
+        int reads = 0;
+        var first = Solid(side, 200, 60, 30);
+        var picture = new Texture2D(side, side, "first", () => { reads++; return (byte[])first.Clone(); });
+        var next = anotherLarge ? new Texture2D(side, side, Solid(side, 30, 60, 200), "next", () => Solid(side, 30, 60, 200))
+                                : new Texture2D(64, 64, Solid(64, 30, 60, 200), "small");
+        string again = Path.Combine(dir, "again.png"), fresh = Path.Combine(dir, "fresh.png");
+        EngineRuntime.Reset();
+        using (var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f))
+        {
+            var screen = LargeScene(picture);
+            host.Run(2);
+            var (countShown, _, bytesShown) = host.ResidentTextures;
+
+            screen.Sprite = Sprite.Create(next, 1);
+            host.Run(framesAway);
+            var (countAway, _, bytesAway) = host.ResidentTextures;
+            // The one shown now in place of the picture.
+            Assert.Equal(countShown, countAway);
+            Assert.Equal(bytesShown - side * side * 4 + next.Width * next.Height * 4, bytesAway);
+            Assert.Equal(1, reads);
+
+            screen.Sprite = Sprite.Create(picture, 1);
+            host.Run(2);
+            Assert.Equal(2, reads);
+            // A large one it replaces leaves in turn; a small one stays.
+            Assert.Equal(countShown + (anotherLarge ? 0 : 1), host.ResidentTextures.Count);
+            host.Run(1, again);
+        }
+        Assert.True(ScreenRender.Capture(() => LargeScene(new Texture2D(side, side, (byte[])first.Clone(), "given")), fresh, frames: 2));
+        Assert.Equal(Picture(fresh), Picture(again));
+    }
+
+    private static SpriteRenderer LargeScene(Texture2D texture)
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.GameObject.Tag = "MainCamera";
+        cam.OrthographicSize = texture.Height / 2f;
+        var screen = new GameObject("screen").AddComponent<SpriteRenderer>();
+        screen.Sprite = Sprite.Create(texture, 1);
+        return screen;
+    }
+
+    private static byte[] Solid(int side, byte r, byte g, byte b)
+    {
+        var px = new byte[side * side * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = 255; }
+        return px;
     }
 
     // Opaque and half-transparent stripes of colour, so that a premultiplied copy differs from the straight one.

@@ -64,6 +64,30 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(onDisk);
     }
 
+    // The window's upload has the pixels of art on disk written straight into its buffer: the file's pixels, as a
+    // take would give them; not what is held in memory (read ahead), nor a damaged file, which a take then repaints.
+    [Theory]
+    [InlineData("ball_blue", "file", true)]
+    [InlineData("panel_cream", "file", true)]
+    [InlineData("ball_blue", "read ahead", false)]
+    [InlineData("ball_blue", "damaged", false)]
+    [InlineData("ball_blue", "wrong size", false)]
+    public void Art_on_disk_is_written_into_a_buffer_as_a_take_gives_it(string name, string state, bool written)
+    {
+        var painted = new ArtCache(Painter, _folder).Get(name)!;
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, name + ".png");
+        if (state == "damaged") File.WriteAllBytes(file, [1, 2, 3]);
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+        if (state == "read ahead") cache.Get(name);
+        var into = new byte[painted.Pixels.Length + (state == "wrong size" ? 4 : 0)];
+
+        Assert.Equal(written, cache.ReadInto(name, into));
+        if (written) Assert.Equal(painted.Pixels, into);
+        Assert.False(cache.ReadInto("no such sprite", into));
+        Assert.Equal(painted.Pixels, cache.Take(name, out _)!.Pixels);
+        Assert.Equal(state == "damaged" ? 1 : 0, cache.PaintedCount);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]
