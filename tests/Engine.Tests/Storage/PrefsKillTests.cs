@@ -10,8 +10,15 @@ public sealed class PrefsKillTests : IDisposable
     private const string ChildVariable = "GLIMMERDEW_PREFS_KILL_CHILD";
     private const string ReadyFile = "child-ready";
     private readonly TempDataFolder _folder = new(resolve: false);
+    // A killed child removes nothing it made in the temp folder (its own test folder, the runtime's debug pipe and
+    // diagnostic socket): its temp folder is one of the parent's, deleted once the child is dead.
+    private readonly TempDataFolder _childTemp = new(resolve: false);
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _childTemp.Dispose();
+    }
 
     [Fact]
     public async Task Settings_survive_a_process_killed_between_frames()
@@ -21,7 +28,7 @@ public sealed class PrefsKillTests : IDisposable
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { [ChildVariable] = _folder.Root },
+            Environment = { [ChildVariable] = _folder.Root, ["TMPDIR"] = _childTemp.Root },
         };
         start.ArgumentList.Add(typeof(PrefsKillTests).Assembly.Location);
         start.ArgumentList.Add("-method");

@@ -14,8 +14,13 @@ public sealed partial class KillDuringPlayTests : IDisposable
 {
     private const int Kills = 50;
     private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-kills-").FullName;
+    private readonly ChildTempFolder childTemp = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(dir, recursive: true);
+        childTemp.Dispose();
+    }
 
     [Fact]
     public void Fifty_kills_during_play_lose_no_completed_level_and_every_relaunch_reaches_the_map()
@@ -32,7 +37,7 @@ public sealed partial class KillDuringPlayTests : IDisposable
 
         for (var kill = 1; kill <= Kills; kill++)
         {
-            using (var play = GameProcess.Start("--headless", "--data-dir", dir, "--autoplay"))
+            using (var play = GameProcess.Start(childTemp.Environment, "--headless", "--data-dir", dir, "--autoplay"))
             {
                 Thread.Sleep(TimeSpan.FromSeconds(0.3 + random.NextDouble() * window));
                 play.Kill();

@@ -30,7 +30,11 @@ public sealed class ServerPostTests
         Prefs.SetInt("FetchDeferredAppLinkData", 7);
 
         profile.SendCampaignData(withId);
-        world.RunUntil(() => server.Requests.Count > 0, "the report is posted");
+        // The answer is handled some frames after the server has the report: something is stored, or the answer is
+        // refused and logged.
+        world.RunUntil(() => Prefs.GetInt("FetchDeferredAppLinkData", 0) != 7
+            || world.Errors.Any(e => e.Contains("other than true or false", StringComparison.Ordinal))
+            || world.Infos.Any(e => e.Contains("Campaign report: not taken", StringComparison.Ordinal)), "the report's answer is handled");
         world.Settle(30);
 
         Assert.Equal(["/" + UserProfile.CampaignPath], server.Requests);

@@ -26,7 +26,8 @@ public sealed class ProfileRowTests
         using var world = new SyncWorld(emulator, proxy.Url);
         world.Manager.GetUserProfileData("");
         world.RunUntil(() => world.Manager.isSyncBefore, "the first sync closes");
-        world.Settle();
+        // The close writes the profile row once more; its answer can come some time after the close.
+        world.UntilQuiet("the first sync's close");
         var insert = Assert.Single(proxy.Requests, r => r.Target.EndsWith("PutItem", StringComparison.Ordinal) && r.Body.Contains("bubble_userprofile", StringComparison.Ordinal));
         Assert.Contains("\"LastUnlockedLevel\":{\"N\":\"0\"}", insert.Body);
         Assert.Contains(proxy.Requests, r => r.Target.EndsWith(".Query", StringComparison.Ordinal) && r.Body.Contains("bubble_leveldata", StringComparison.Ordinal));
@@ -66,7 +67,7 @@ public sealed class ProfileRowTests
         world.Manager.isExtraCoinsAdded = false;
         world.Manager.AfterGetUserProfileDataHelper(staleView, UserProfile.uniqueId, UserProfile.LastUnlokedLevel);
         world.RunUntil(() => world.Manager.isSyncBefore, "the stale view's sync closes");
-        world.Settle(150);
+        world.UntilQuiet("the stale view's sync", 150);
         Assert.Equal(coins + change, UserProfile.CoinBalance);
         Assert.Equal(count + purchases, UserProfile.GetTotalInAppCount());
         Assert.Equal((coins + change).ToString(), world.ProfileRow()!["Coin"].N);
@@ -80,7 +81,7 @@ public sealed class ProfileRowTests
         world.Sync();
         for (int level = 1; level <= 4; level++) world.Result(level, 500, 2);
         // The results' profile writes go out before the coins change, so the device's 100 is still its own, unsent.
-        world.Settle();
+        world.UntilQuiet("the results' profile writes");
         world.Profile.CreatenodeWithDefaultValue(5, "");
         UserProfile.SetLastUnlokedLevel(5);
         world.Profile.ResetPurchasedCoin(100, false);
@@ -146,7 +147,8 @@ public sealed class ProfileRowTests
         proxy.Hook = (target, body) => target.EndsWith("GetItem", StringComparison.Ordinal) && body.Contains("bubble_userprofile", StringComparison.Ordinal)
             ? CloudProxy.ServiceError() : null;
         world.Manager.GetUserProfileData(UserProfile.uniqueId);
-        world.Settle(300);
+        // The client library asks again after a failure before the read gives up and ends the sync.
+        world.UntilQuiet("the failed profile read");
         Assert.Equal(coins, UserProfile.CoinBalance);
         Assert.Equal(1, UserProfile.LastUnlokedLevel);
         Assert.False(world.Manager.isSyncInProgress);

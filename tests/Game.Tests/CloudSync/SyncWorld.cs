@@ -146,13 +146,13 @@ public sealed class SyncWorld : IDisposable
         return record;
     }
 
-    /// <summary>Runs a whole profile read and its level sync to the sync's close.</summary>
+    /// <summary>Runs a whole profile read and its level sync to the sync's close and the close's own cloud work (the profile write, the checks).</summary>
     public void Sync()
     {
         Manager.isSyncBefore = false;
         Manager.GetUserProfileData(UserProfile.uniqueId);
         RunUntil(() => Manager.isSyncBefore, "the level sync closes");
-        Settle();
+        UntilQuiet("the sync's close");
     }
 
     public void SetEnvironment(string name, string? value) => settings.SetEnvironment(name, value);

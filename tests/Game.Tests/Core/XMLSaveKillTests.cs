@@ -12,8 +12,13 @@ public sealed class XMLSaveKillTests : IDisposable
     private const string ChildVariable = "GLIMMERDEW_XML_KILL_CHILD";
     private const string FileName = "LevelData.xml";
     private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-xmlkill-").FullName;
+    private readonly ChildTempFolder childTemp = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(dir, recursive: true);
+        childTemp.Dispose();
+    }
 
     [Fact]
     public async Task A_save_killed_half_way_leaves_the_last_whole_save_or_the_new_one()
@@ -23,6 +28,7 @@ public sealed class XMLSaveKillTests : IDisposable
         for (var kill = 1; kill <= 12; kill++)
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { [ChildVariable] = dir } };
+            childTemp.Give(start);
             start.ArgumentList.Add(typeof(XMLSaveKillTests).Assembly.Location);
             start.ArgumentList.Add("-method");
             start.ArgumentList.Add($"{typeof(XMLSaveKillTests).FullName}.{nameof(Child_saves_until_killed)}");

@@ -38,7 +38,8 @@ public sealed class HubStepTests
         world.Manager.CheckForTournaments();
         // The star entry marks its button at once; the service's answer (no star tournament runs here) resets it later.
         int starMark = Prefs.GetInt("StarTournamenrExclamation", 0);
-        world.Settle(120);
+        // A step may ask the cloud only once the one before it has its answer.
+        world.UntilQuiet("the hub run");
 
         var scanned = proxy.Requests.Select(r => r.Body).ToList();
         bool Asked(string table) => scanned.Any(b => b.Contains("\"" + table + "\"", StringComparison.Ordinal));

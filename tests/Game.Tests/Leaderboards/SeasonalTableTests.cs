@@ -95,7 +95,7 @@ public sealed class SeasonalTableTests
         Assert.Equal(2, seasonal.ValentineTournamentPlayersDetails.Count);
         world.PutSlotRow(id, world.PlayerId, 1, serverScore);
         seasonal.GetValentineListForLeaderBoard();
-        world.Cloud.Settle(120);
+        world.Cloud.UntilQuiet("the leaderboard read and the score's write");
         Assert.Equal(total, seasonal.ValentineTournamentTotalScore);
         Assert.Equal(total.ToString(), world.SeasonalSlotRow(id)!["Score"].N);
     }

@@ -69,7 +69,7 @@ public sealed class EventRowTests
         public void Hub()
         {
             Cloud.Manager.CheckForTournaments();
-            Cloud.Settle(120);
+            Cloud.UntilQuiet("the hub");
         }
 
         public void Dispose()
@@ -126,6 +126,7 @@ public sealed class EventRowTests
             gift.ClaimLevelGift();
             if (level == 32) Assert.Equal(1800, (lives.refillTimer - UserProfile.GetCurrentTime()).TotalSeconds, 0);
         }
+        world.Cloud.RunUntil(() => world.GiftRow(id)?.GetValueOrDefault("Gifts_3_Completed")?.N == "1", "the completed event is counted");
         world.Cloud.Settle(120);
         var row = world.GiftRow(id)!;
         Assert.Equal("1", row["Gifts_3_Completed"].N);
@@ -149,6 +150,7 @@ public sealed class EventRowTests
         shell.UICanvas = Engine.UI.UiNode.Canvas("UICanvas").GameObject.GetComponent<Engine.UI.Canvas>();
         Screens.ScreenTemplates.Register();
         if (shell.SpawnUIScreen(LevelGiftEventScreens.Info, false, 1.75f)?.GetComponent<LevelGiftEventScreen>() is { } info) info.levelNo = "37";
+        world.Cloud.RunUntil(() => world.GiftRow(id)?.GetValueOrDefault("GiftButtonClick")?.N == "1", "the click is counted");
         world.Cloud.Settle(120);
         Assert.Equal("1", world.GiftRow(id)!["GiftButtonClick"].N);
     }
@@ -213,12 +215,14 @@ public sealed class EventRowTests
         var blast = new GameObject("Blast").AddComponent<BubbleBlast_Controller>();
         world.Cloud.Settle(10);
         blast.ResetProgress();
-        world.Cloud.Settle(120);
         var key = new Dictionary<string, AttributeValue> { ["GameName"] = new() { S = "NP_" + stats.Pre_GameName + "_" + UserProfile.instance!.PlatForm } };
+        world.Cloud.RunUntil(() => world.Cloud.Row("BigBlastEventDetails", key)?.GetValueOrDefault("Level_3")?.N == "1", "the player is counted");
+        world.Cloud.Settle(120);
         var row = world.Cloud.Row("BigBlastEventDetails", key);
         Assert.NotNull(row);
         Assert.Equal("1", row!["Level_3"].N);
         blast.ResetProgress();
+        world.Cloud.RunUntil(() => world.Cloud.Row("BigBlastEventDetails", key)?.GetValueOrDefault("Level_1")?.N == "1", "the next emptying is counted");
         world.Cloud.Settle(120);
         Assert.Equal("1", world.Cloud.Row("BigBlastEventDetails", key)!["Level_1"].N);
         Task.Run(() => world.Cloud.Db.DeleteItemAsync("BigBlastEventDetails", key)).GetAwaiter().GetResult();

@@ -47,7 +47,8 @@ public sealed class GiftShareTests
             Tap(world, LevelGiftEventScreens.Winner, ShareButton);
             world.UntilTop("FacebookConnection");
             FacebookManager.Instance.Login();
-            world.Host.RunUntil(() => world.Top == "EpisodeScreen", 3000, "the login closes the connection screen and the done share the reward screen");
+            // The login and the share are answered by the local service, on its own time.
+            WorkerWait.RunUntil(world.Host.RunFrame, () => world.Top == "EpisodeScreen", "the login closes the connection screen and the done share the reward screen");
 
             Assert.True(FacebookManager.Instance.isUserLoggedIn());
             Assert.False(world.Stack.GameWindowStack.Any(static s => s.Name == LevelGiftEventScreens.Winner));

@@ -40,9 +40,9 @@ public sealed class LevelTournamentRowTests : IDisposable
     private void Hub()
     {
         cloud.Manager.CheckForTournaments();
-        cloud.Settle(120);
-        // A completion's report chains its retries' writes: the hub run is over once no cloud call is on its way.
-        cloud.UntilCallsEnd("the hub run");
+        // A completion's report chains its retries' writes, and a step may send its call some frames after the one
+        // before it was answered: the hub run is over once no cloud call has been on its way for a while.
+        cloud.UntilQuiet("the hub run");
     }
 
     [Fact]

@@ -106,6 +106,12 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         throw new TimeoutException($"Not reached within {maxFrames} frames (frame {FrameCount}, top '{Top}', level {UserProfile.CurrentLevel}, picture {picture}): {reason}");
     }
 
+    /// <summary>
+    /// Runs frames until work of another thread or process (an answer of the local cloud or service) shows; bound by
+    /// real seconds, since the frames such an answer takes depend on how loaded the machine is.
+    /// </summary>
+    public void WaitFor(Func<bool> done, string reason) => WorkerWait.RunUntil(() => Frame(), done, reason);
+
     /// <summary>Runs until the screen is on top and takes taps.</summary>
     public void UntilTop(string screen, int maxFrames = 900)
         => RunUntil(() => Top == screen && InputController.canInput, maxFrames, screen + " on top with input allowed");

@@ -41,10 +41,12 @@ public sealed class OfferCloudTests
         world.Put(Individuals, OfferRow(Day, "0", 0));
 
         world.Manager.UpdateIndividualOfferTable(type, screen, clicked);
+        var expected = raised.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        world.RunUntil(() => world.Row(Individuals, Key(Day)) is { } landed && Counters.All(c => landed[c].N == (expected.Contains(c) ? "1" : "0")),
+            "the raised counters land");
         world.Settle();
 
         var row = world.Row(Individuals, Key(Day))!;
-        var expected = raised.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
         foreach (var counter in Counters)
             Assert.True((expected.Contains(counter) ? "1" : "0") == row[counter].N, $"{counter} is {row[counter].N}");
     }
@@ -246,10 +248,12 @@ public sealed class OfferCloudTests
         world.Put("bubble_theme_sale_conditions_data", seeded);
 
         world.Manager.UpdateThemeSaleConditionalUsersData(condition, type, popup, false);
+        var expected = raised.Split(',').ToHashSet();
+        world.RunUntil(() => ThemeRow(world, condition + "_2017") is { } landed && ThemeCounters.All(c => landed[c].N == (expected.Contains(c) ? "1" : "0")),
+            "the raised counters land");
         world.Settle();
 
         var row = ThemeRow(world, condition + "_2017")!;
-        var expected = raised.Split(',').ToHashSet();
         foreach (var c in ThemeCounters) Assert.True((expected.Contains(c) ? "1" : "0") == row[c].N, $"{c} is {row[c].N}");
     }
 

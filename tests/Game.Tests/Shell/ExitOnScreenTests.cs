@@ -1,4 +1,5 @@
 using Glimmerdew.Boot;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
@@ -14,6 +15,8 @@ public sealed class ExitOnScreenTests
         var output = new StringWriter();
         var stdout = Console.Out;
         Console.SetOut(output);
+        // The game caches its folder once per process: without this it would save into an earlier test's folder.
+        Constants._PersistentPath = "";
         try
         {
             int code = GameHost.Run(new CommandLine { Headless = true, DataDir = dir, Frames = 100_000, ExitOnScreen = "MainScreen" });
@@ -26,6 +29,7 @@ public sealed class ExitOnScreenTests
             Console.SetOut(stdout);
             EngineRuntime.Reset();
             Prefs.DeleteAll();
+            Constants._PersistentPath = "";
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -38,6 +42,7 @@ public sealed class ExitOnScreenTests
         var png = Path.Combine(dir, "title.png");
         var stdout = Console.Out;
         Console.SetOut(new StringWriter());
+        Constants._PersistentPath = "";
         try
         {
             int code = GameHost.Run(new CommandLine { DataDir = Path.Combine(dir, "data"), Frames = 100_000, ExitOnScreen = "MainScreen", Screenshot = png });
@@ -51,6 +56,7 @@ public sealed class ExitOnScreenTests
             Console.SetOut(stdout);
             EngineRuntime.Reset();
             Prefs.DeleteAll();
+            Constants._PersistentPath = "";
             Directory.Delete(dir, recursive: true);
         }
     }

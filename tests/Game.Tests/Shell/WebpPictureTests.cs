@@ -10,7 +10,9 @@ namespace Glimmerdew.Game.Tests.Shell;
 
 public sealed class WebpPictureTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    // A data folder of its own: the settings and the log the pictures' code writes go there, not into the folder of
+    // an earlier test, which that test has deleted.
+    private readonly Core.CoreWorld world = new();
     private readonly List<LogEntry> lines = new();
 
     public WebpPictureTests() => Log.OnLine += lines.Add;
@@ -18,8 +20,7 @@ public sealed class WebpPictureTests : IDisposable
     public void Dispose()
     {
         Log.OnLine -= lines.Add;
-        host.Dispose();
-        AppResources.Root = null;
+        world.Dispose();
     }
 
     [Theory]

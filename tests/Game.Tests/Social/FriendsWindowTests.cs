@@ -59,19 +59,20 @@ public sealed class FriendsWindowTests
             world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
             world.RunUntil(() => world.Top == "GamePlayParent", 900, "level 1 starts at once on the first launch");
             FacebookManager.Instance.Login();
-            world.RunUntil(() => FacebookManager.Instance.isUserLoggedIn() && FacebookManager.Instance.MeId != "1", 3000, "the player is logged in");
+            world.WaitFor(() => FacebookManager.Instance.isUserLoggedIn() && FacebookManager.Instance.MeId != "1", "the player is logged in");
             // The login's cloud identity is decided behind the loading overlay, which holds the input until it hides.
-            world.RunUntil(() => Prefs.GetInt("FacebookProcessCompleted", 0) == 1 && Moxbury.Controllers.InputController.canInput, 1200,
+            world.WaitFor(() => Prefs.GetInt("FacebookProcessCompleted", 0) == 1 && Moxbury.Controllers.InputController.canInput,
                 "the login's identity is decided and the input is open");
             // The lives and inbox screens are what ask for the friends list; here the test asks as they do.
             FacebookManager.Instance.GetPlayingFriendsList();
-            world.RunUntil(() => FacebookManager.Instance.lstPlayingFriendsData.Exists(f => f.id == friendId && f.LastUnlockedLevel == 5), 3000,
+            world.WaitFor(() => FacebookManager.Instance.lstPlayingFriendsData.Exists(f => f.id == friendId && f.LastUnlockedLevel == 5),
                 "the player is logged in and the friend's level is read");
             MapRoad.UntilArmedPastTheCombo(world, 1);
             world.ShootUp();
             world.RunUntil(() => world.Top == LevelCompleteFinish.ScreenName, 900, "level 1 is complete");
 
-            world.RunUntil(() => FriendRow() is not null, 3000, "the friend's row shows on the level-complete screen");
+            // The friends' scores of the level are read from the cloud when the screen opens.
+            world.WaitFor(() => FriendRow() is not null, "the friend's row shows on the level-complete screen");
             // Past the moment the house-ad strip would take the panel's place: a logged-in player gets no strip.
             world.Seconds(3);
             var row = FriendRow()!;

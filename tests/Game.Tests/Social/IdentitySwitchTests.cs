@@ -213,7 +213,9 @@ public sealed class IdentitySwitchTests
         string uniqueId = a.Sync.Identity();
         a.Sync.Sync();
         string idA = a.LogIn();
-        a.Sync.Settle();
+        // The login's own look-up and row write end before the requests are counted.
+        a.Sync.RunUntil(() => a.Sync.ProfileRow()?["FB_Id"].S == idA, "A's row gets A's social id");
+        a.Sync.UntilQuiet("A's login");
         proxy.Requests.Clear();
         Prefs.SetInt("FacebookProcessCompleted", 0);
 
@@ -221,6 +223,7 @@ public sealed class IdentitySwitchTests
         typeof(FacebookManager).GetField("accessToken", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(a.Manager, "forged-token");
         a.Manager.MeId = "someone-else";
         a.Manager.GetMeData();
+        a.Sync.RunUntil(() => a.Sync.Errors.Any(e => e.Contains("did not confirm the login", StringComparison.Ordinal)), "the refused session is logged");
         a.Sync.Settle();
 
         Assert.Contains(a.Sync.Errors, e => e.Contains("did not confirm the login", StringComparison.Ordinal));
@@ -239,7 +242,8 @@ public sealed class IdentitySwitchTests
         a.Sync.Sync();
         a.Sync.Result(1, 900, 3);
         a.LogIn();
-        a.Sync.Settle();
+        // A's login saves the level file too; the file is blocked only for B's wipe.
+        a.Sync.UntilQuiet("A's login");
         Directory.CreateDirectory(a.Sync.Device.DataFile(UserProfile.level_XML_Name) + AtomicFile.TempSuffix);
 
         LogInAs(a, keyB, "Bea Other");

@@ -42,16 +42,16 @@ public sealed class SocialWindowTests
             world.UntilTop("MainScreen");
 
             world.Stack.SpawnUIScreen("FacebookConnection");
-            world.RunUntil(() => UiQuery.Find("FacebookConnection", "Main-Content/ConnectionSuccess") is { ActiveInHierarchy: true }, 3000, "the player is connected");
+            world.WaitFor(() => UiQuery.Find("FacebookConnection", "Main-Content/ConnectionSuccess") is { ActiveInHierarchy: true }, "the player is connected");
             world.Tap("FacebookConnection", "Main-Content/OkHolder/btn-OK");
             world.RunUntil(() => world.Top != "FacebookConnection", 300, "the connection screen closes");
             Assert.True(FacebookManager.Instance.isUserLoggedIn());
 
             world.Stack.SpawnUIScreen("Facebook-SendLives");
-            world.RunUntil(() => UiQuery.Find("Facebook-SendLives", "Main-Content/GameFriendPanel/Rows/Friend_0") is { ActiveInHierarchy: true }, 3000, "the friend's row shows");
+            world.WaitFor(() => UiQuery.Find("Facebook-SendLives", "Main-Content/GameFriendPanel/Rows/Friend_0") is { ActiveInHierarchy: true }, "the friend's row shows");
             world.Tap("Facebook-SendLives", "Main-Content/btn-Accept");
-            world.RunUntil(() => service.Inbox(friendToken).Exists(r => r.Data == "send_life"), 3000, "the friend receives the life");
-            world.RunUntil(() => FacebookManager.Instance.lstPlayingFriendsData.Exists(f => f.id == friendId && !f.canSendLife), 3000, "the send completes");
+            world.WaitFor(() => service.Inbox(friendToken).Exists(r => r.Data == "send_life"), "the friend receives the life");
+            world.WaitFor(() => FacebookManager.Instance.lstPlayingFriendsData.Exists(f => f.id == friendId && !f.canSendLife), "the send completes");
 
             Assert.Contains("Data=\"send_life\"", File.ReadAllText(Path.Combine(world.DataDir, "FacebookData.xml")));
         }

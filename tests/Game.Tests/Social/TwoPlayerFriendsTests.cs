@@ -82,6 +82,8 @@ public sealed class TwoPlayerFriendsTests
         Assert.Single(onService, r => r.From == idA && r.Data == "send_life");
 
         inbox.AcceptButton();
+        // The accepted requests are deleted on the service by requests of their own.
+        b.Sync.RunUntil(() => service.Inbox(tokenB).Count == 0, "the accepted requests leave the service");
         b.Sync.Settle();
 
         Assert.Equal(4, lives.livesCount);
@@ -98,6 +100,7 @@ public sealed class TwoPlayerFriendsTests
         b.Manager.GetAppRequestData();
         b.Sync.RunUntil(() => inbox.lstAppRequestData.Count == 1, "the new life is listed");
         inbox.AcceptButton();
+        b.Sync.RunUntil(() => service.Inbox(tokenB).Count == 0, "the accepted request leaves the service");
         b.Sync.Settle();
         Assert.Equal(lives.maxLivesCount, lives.livesCount);
         Assert.Empty(service.Inbox(tokenB));

@@ -11,11 +11,13 @@ public sealed class StoreKillTests : IDisposable
     private const string ChildVariable = "GLIMMERDEW_STORE_KILL_CHILD";
     private const string ReadyFile = "child-confirmed";
     private readonly string dataDir = Directory.CreateTempSubdirectory("glimmerdew-store-kill-").FullName;
+    private readonly ChildTempFolder childTemp = new();
 
     public void Dispose()
     {
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
+        childTemp.Dispose();
     }
 
     [Fact]
@@ -28,6 +30,7 @@ public sealed class StoreKillTests : IDisposable
             RedirectStandardError = true,
             Environment = { [ChildVariable] = dataDir },
         };
+        childTemp.Give(start);
         start.ArgumentList.Add(typeof(StoreKillTests).Assembly.Location);
         start.ArgumentList.Add("-method");
         start.ArgumentList.Add($"{typeof(StoreKillTests).FullName}.{nameof(Child_buys_and_waits_to_be_killed)}");
