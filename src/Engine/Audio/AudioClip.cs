@@ -17,11 +17,7 @@ public sealed class AudioClip
 
     /// <summary>Stores <paramref name="samples"/> (in −1..1, beyond it clipped) at 16 bits; the array is not kept.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
-        : this(name, (ReadOnlySpan<float>)(samples ?? throw new ArgumentNullException(nameof(samples))), sampleRate, channels) { }
-
-    /// <summary>Stores <paramref name="samples"/> (in −1..1, beyond it clipped) at 16 bits.</summary>
-    public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = 44100, int channels = 1)
-        : this(name, samples.Length, sampleRate, channels)
+        : this(name, (samples ?? throw new ArgumentNullException(nameof(samples))).Length, sampleRate, channels)
     {
         pcm = ToPcm(samples);
     }
@@ -60,9 +56,7 @@ public sealed class AudioClip
             {
                 if (pcm is null)
                 {
-                    var store = make!();
-                    if (store.Length != length) throw new InvalidOperationException($"Clip '{Name}' made {store.Length} samples, not {length}");
-                    Volatile.Write(ref pcm, store);
+                    Volatile.Write(ref pcm, make!());
                     make = null;
                 }
                 return pcm;

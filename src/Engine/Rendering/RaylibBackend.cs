@@ -40,7 +40,6 @@ internal sealed class RaylibBackend : IRenderBackend
         // Sampled without its mipmaps (all of this frame's quads draw it near its own size), and this frame's scale.
         public bool LevelZero;
         public float Minification;
-        public int Frame;
         // The last frame that drew it.
         public int Drawn = -1;
         public long Bytes => Width * (long)Height * 4 * (Mipmapped ? 4 : 3) / 3;
@@ -48,7 +47,8 @@ internal sealed class RaylibBackend : IRenderBackend
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> uploaded = new();
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
-    private readonly List<(Texture2D Texture, GpuTexture Gpu)> sampled = new();
+    // The frame's textures, each once.
+    private readonly List<(Texture2D Texture, GpuTexture Gpu)> drawn = new();
     private byte[] scratch = Array.Empty<byte>();
     private byte[] mipmapScratch = Array.Empty<byte>();
     // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is dropped after its upload.
@@ -286,9 +286,11 @@ internal sealed class RaylibBackend : IRenderBackend
         return true;
     }
 
-    // Notes the frame's textures as drawn in it; true when one of them is a large one the GPU does not hold yet.
+    // Lists the frame's textures, each noted as drawn in it with its scale to be found anew; true when one of them is a
+    // large one the GPU does not hold yet.
     private bool MarkDrawn(ReadOnlySpan<FrameOp> ops)
     {
+        drawn.Clear();
         bool largeComing = false;
         foreach (ref readonly var op in ops)
         {
@@ -296,6 +298,8 @@ internal sealed class RaylibBackend : IRenderBackend
             var gpu = Entry(tex);
             if (gpu.Drawn == frame) continue;
             gpu.Drawn = frame;
+            gpu.Minification = 0;
+            drawn.Add((tex, gpu));
             if ((gpu.Id == 0 || gpu.Version != tex.Version) && tex.Width * (long)tex.Height * 4 >= LargeBytes) largeComing = true;
         }
         return largeComing;
@@ -323,22 +327,18 @@ internal sealed class RaylibBackend : IRenderBackend
     // a frame first draws it smaller, before that frame is drawn.
     private void ChooseSampling(ReadOnlySpan<FrameOp> ops)
     {
-        sampled.Clear();
+        // Every quad's texture is on the GPU from here on; those that want mipmaps are measured quad by quad.
         foreach (ref readonly var op in ops)
         {
-            if (op.IsFill || op.Command.Texture is not { } tex || Upload(tex) == 0) continue;
-            if (!uploaded.TryGetValue(tex, out var gpu) || !gpu.WantsMipmaps) continue;
-            if (gpu.Frame != frame)
-            {
-                gpu.Frame = frame;
-                gpu.Minification = 0;
-                sampled.Add((tex, gpu));
-            }
+            if (op.IsFill || op.Command.Texture is not { } tex) continue;
+            var gpu = Entry(tex);
+            if (Upload(tex, gpu) == 0 || !gpu.WantsMipmaps) continue;
             gpu.Minification = Math.Max(gpu.Minification, Minification(op.Command, tex.Width, tex.Height));
         }
         bool flushed = false;
-        foreach (var (tex, gpu) in sampled)
+        foreach (var (tex, gpu) in drawn)
         {
+            if (gpu.Id == 0 || !gpu.WantsMipmaps) continue;
             bool levelZero = gpu.Minification <= LevelZeroAtMost;
             if (levelZero == gpu.LevelZero) continue;
             if (!flushed) Rlgl.DrawRenderBatchActive();
@@ -347,7 +347,7 @@ internal sealed class RaylibBackend : IRenderBackend
             gpu.LevelZero = levelZero || !gpu.Mipmapped;
             SetSampling(tex, gpu);
         }
-        sampled.Clear();
+        drawn.Clear();
     }
 
     /// <summary>
@@ -482,9 +482,10 @@ internal sealed class RaylibBackend : IRenderBackend
         return gpu;
     }
 
-    private unsafe uint Upload(Texture2D tex)
+    private uint Upload(Texture2D tex) => Upload(tex, Entry(tex));
+
+    private unsafe uint Upload(Texture2D tex, GpuTexture gpu)
     {
-        var gpu = Entry(tex);
         if (gpu.Version == tex.Version && gpu.Id != 0) return gpu.Id;
 
         var rows = tex.TakeChangedRows();
@@ -495,8 +496,8 @@ internal sealed class RaylibBackend : IRenderBackend
         int offset = first * tex.Width * 4, n = count * tex.Width * 4;
         // Pixels not in memory that the texture can write into a buffer go from outside the managed heap: a new
         // screen's art goes to the GPU without leaving megabytes of arrays behind for a collection to give back.
+        if (!inPlace && tex.ReadsIntoUpload && UploadRead(tex, gpu)) return gpu.Id;
         bool letGo = tex.PixelsLetGoAfterUpload;
-        if (letGo && !tex.HasPixelsInMemory && !inPlace && UploadRead(tex, gpu)) return gpu.Id;
         // Pixels let go after this upload are premultiplied where they lie (no copy of the picture beside them);
         // the others go through a copy, as they stay straight for whoever reads or changes them next.
         var pixels = tex.Pixels;

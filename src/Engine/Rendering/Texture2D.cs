@@ -61,25 +61,19 @@ public sealed class Texture2D
     /// <summary>
     /// A texture of that size whose pixels <paramref name="reload"/> gives the first time something reads them (the
     /// window's upload, when a frame first draws it), and again after they were let go: art kept on disk that is never
-    /// drawn is never read, and the art a scene's objects are built with is read when they are first drawn.
+    /// drawn is never read, and the art a scene's objects are built with is read when they are first drawn. With
+    /// <paramref name="readInto"/>, the window's upload has them written straight into its buffer instead, so that art
+    /// that goes to the GPU and is let go there leaves no array of its pixels on the managed heap.
     /// </summary>
-    public Texture2D(int width, int height, string name, Func<byte[]?> reload)
+    public Texture2D(int width, int height, string name, Func<byte[]?> reload, PixelReader? readInto = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width;
         Height = height;
         Name = name;
         this.reload = reload;
-        asLoaded = true;
-    }
-
-    /// <summary>
-    /// As the one above, with a way to write the pixels straight into a buffer the window's upload gives, so that art
-    /// that goes to the GPU and is let go there leaves no array of its pixels on the managed heap.
-    /// </summary>
-    public Texture2D(int width, int height, string name, Func<byte[]?> reload, PixelReader readInto) : this(width, height, name, reload)
-    {
         this.readInto = readInto;
+        asLoaded = true;
     }
 
     /// <summary>Writes straight RGBA pixels, row 0 at the top, into <paramref name="into"/> (width * height * 4 bytes); false when it cannot.</summary>
@@ -329,16 +323,18 @@ public sealed class Texture2D
         if (asLoaded) pixels = null;
     }
 
+    /// <summary>Whether the window's upload has the pixels written into its buffer: they are not in memory, and can be.</summary>
+    internal bool ReadsIntoUpload => readInto is not null && pixels is null && asLoaded;
+
     /// <summary>
-    /// For the window's upload of pixels not in memory that it lets go after: writes them into its buffer. False when
-    /// there is no such way or it failed; the upload then reads <see cref="Pixels"/> (which reports a failure).
+    /// For an upload that <see cref="ReadsIntoUpload"/>: writes the pixels into its buffer (width * height * 4 bytes).
+    /// False when that failed; the upload then reads <see cref="Pixels"/> (which reports a failure).
     /// </summary>
     internal bool TryReadInto(Span<byte> into)
     {
-        if (readInto is null || pixels is not null || !asLoaded || into.Length != Width * Height * 4) return false;
         try
         {
-            return readInto(into);
+            return readInto!(into);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {

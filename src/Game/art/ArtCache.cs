@@ -78,16 +78,7 @@ public sealed class ArtCache
     public bool ReadInto(string name, Span<byte> into)
     {
         if (!_painter.Contains(name) || _images.ContainsKey(name) || !IsOnDisk(name)) return false;
-        var shape = _painter.Describe(name)!;
-        try
-        {
-            using var file = File.OpenRead(Path.Combine(VersionFolder!, name + ".png"));
-            if (!ArtPng.DecodeInto(file, shape.Width, shape.Height, into)) return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        if (ReadFile(Path.Combine(VersionFolder!, name + ".png"), _painter.Describe(name)!, into) is not null) return false;
         Interlocked.Increment(ref _loaded);
         return true;
     }
@@ -117,17 +108,24 @@ public sealed class ArtCache
     {
         if (!File.Exists(path)) return null;
         var shape = _painter.Describe(name)!;
+        var pixels = new byte[shape.Width * shape.Height * 4];
+        if (ReadFile(path, shape, pixels) is not { } failure) return shape with { Pixels = pixels };
+        _log($"Art cache: {failure}; painting '{name}' again.");
+        return null;
+    }
+
+    // Decodes the cache file into the sprite's pixels; null when it did, else what went wrong.
+    private static string? ReadFile(string path, PaintedImage shape, Span<byte> into)
+    {
         try
         {
-            var pixels = ArtPng.Decode(File.ReadAllBytes(path), shape.Width, shape.Height);
-            if (pixels is not null) return shape with { Pixels = pixels };
-            _log($"Art cache: '{path}' is not a {shape.Width} x {shape.Height} PNG; painting '{name}' again.");
+            using var file = File.OpenRead(path);
+            return ArtPng.DecodeInto(file, shape.Width, shape.Height, into) ? null : $"'{path}' is not a {shape.Width} x {shape.Height} PNG";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Art cache: cannot read '{path}' ({e.Message}); painting '{name}' again.");
+            return $"cannot read '{path}' ({e.Message})";
         }
-        return null;
     }
 
     private void TrySave(PaintedImage image, string path)

@@ -24,25 +24,6 @@ internal static class ArtPng
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Decodes PNG bytes into straight RGBA pixels of the expected size, or null when they are not that.</summary>
-    public static byte[]? Decode(byte[] png, int width, int height)
-    {
-        using var codec = SKCodec.Create(new MemoryStream(png));
-        if (codec is null || codec.Info.Width != width || codec.Info.Height != height) return null;
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[width * height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
-            return result is SKCodecResult.Success ? pixels : null;
-        }
-        finally
-        {
-            handle.Free();
-        }
-    }
-
     /// <summary>Decodes a PNG stream into <paramref name="into"/> as straight RGBA pixels of the expected size; false when it is not that.</summary>
     public static unsafe bool DecodeInto(Stream png, int width, int height, Span<byte> into)
     {

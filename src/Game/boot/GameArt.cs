@@ -54,7 +54,7 @@ public static class GameArt
     {
         long start = Stopwatch.GetTimestamp();
         bool read = art.ReadInto(name, into);
-        if (read && FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms into the upload");
+        if (read) MarkRead(name, start, " into the upload");
         return read;
     }
 
@@ -63,7 +63,12 @@ public static class GameArt
     {
         long start = Stopwatch.GetTimestamp();
         var img = art.Take(name, out onDisk);
-        if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
+        MarkRead(name, start, "");
         return img;
+    }
+
+    private static void MarkRead(string name, long start, string how)
+    {
+        if (FrameLog.Enabled) FrameLog.Mark($"art {name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms{how}");
     }
 }

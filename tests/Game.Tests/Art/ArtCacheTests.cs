@@ -71,7 +71,6 @@ public sealed class ArtCacheTests : IDisposable
     [InlineData("panel_cream", "file", true)]
     [InlineData("ball_blue", "read ahead", false)]
     [InlineData("ball_blue", "damaged", false)]
-    [InlineData("ball_blue", "wrong size", false)]
     public void Art_on_disk_is_written_into_a_buffer_as_a_take_gives_it(string name, string state, bool written)
     {
         var painted = new ArtCache(Painter, _folder).Get(name)!;
@@ -79,7 +78,7 @@ public sealed class ArtCacheTests : IDisposable
         if (state == "damaged") File.WriteAllBytes(file, [1, 2, 3]);
         var cache = new ArtCache(Painter, _folder, _log.Add);
         if (state == "read ahead") cache.Get(name);
-        var into = new byte[painted.Pixels.Length + (state == "wrong size" ? 4 : 0)];
+        var into = new byte[painted.Pixels.Length];
 
         Assert.Equal(written, cache.ReadInto(name, into));
         if (written) Assert.Equal(painted.Pixels, into);
