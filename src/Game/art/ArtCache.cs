@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Glimmerdew.Art;
 
@@ -13,6 +14,11 @@ public sealed class ArtCache
 {
     private readonly ArtPainter _painter;
     private readonly ConcurrentDictionary<string, Lazy<PaintedImage?>> _images = new(StringComparer.Ordinal);
+    // Art read ahead for the first frames: what the disk holds, outside the managed heap, so that what no frame used
+    // gives its memory back the moment it is let go; and the names read ahead, to let go of those painted instead.
+    private readonly ConcurrentDictionary<string, NativePixels> _ahead = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _aheadNames = new(StringComparer.Ordinal);
+    private volatile bool _aheadOver;
     private readonly Action<string> _log;
     private int _painted, _loaded;
     private volatile bool _diskWritable = true;
@@ -77,10 +83,70 @@ public sealed class ArtCache
     /// </summary>
     public bool ReadInto(string name, Span<byte> into)
     {
-        if (!_painter.Contains(name) || _images.ContainsKey(name) || !IsOnDisk(name)) return false;
+        if (!_painter.Contains(name)) return false;
+        if (_ahead.TryRemove(name, out var ahead))
+        {
+            bool fits = ahead.Length == into.Length;
+            if (fits) ahead.Span.CopyTo(into);
+            ahead.Dispose();
+            if (fits)
+            {
+                Interlocked.Increment(ref _loaded);
+                return true;
+            }
+        }
+        if (_images.ContainsKey(name) || !IsOnDisk(name)) return false;
         if (ReadFile(Path.Combine(VersionFolder!, name + ".png"), _painter.Describe(name)!, into) is not null) return false;
         Interlocked.Increment(ref _loaded);
         return true;
+    }
+
+    /// <summary>
+    /// Reads a sprite ahead of the frame that first draws it (a worker does, so that frame does not decode it). Art on
+    /// disk is held outside the managed heap until a draw or a take uses it or <see cref="LetGoOfReadAhead"/> lets it
+    /// go; art not on disk yet is painted and kept, as <see cref="Get"/> does. Once the read-ahead is let go, nothing
+    /// more is read ahead.
+    /// </summary>
+    public void ReadAhead(string name)
+    {
+        if (_aheadOver || !_painter.Contains(name)) return;
+        _aheadNames[name] = true;
+        if (!IsOnDisk(name) || _images.ContainsKey(name))
+        {
+            Get(name);
+            return;
+        }
+        var shape = _painter.Describe(name)!;
+        var pixels = new NativePixels(shape.Width * shape.Height * 4);
+        // A file that does not read is painted again by the frame that needs it, which logs it.
+        if (_ahead.ContainsKey(name) || ReadFile(Path.Combine(VersionFolder!, name + ".png"), shape, pixels.Span) is not null || !_ahead.TryAdd(name, pixels))
+        {
+            pixels.Dispose();
+            return;
+        }
+        // Let go of meanwhile: let go of this one too.
+        if (_aheadOver && _ahead.TryRemove(name, out var late)) late.Dispose();
+    }
+
+    /// <summary>
+    /// Lets go of what was read ahead and not used since (the frames it was read for are over): the pixels held
+    /// outside the managed heap, and those painted ahead that the disk now holds. Returns the bytes let go.
+    /// </summary>
+    public long LetGoOfReadAhead()
+    {
+        _aheadOver = true;
+        long bytes = 0;
+        foreach (var name in _ahead.Keys)
+        {
+            if (!_ahead.TryRemove(name, out var pixels)) continue;
+            bytes += pixels.Length;
+            pixels.Dispose();
+        }
+        foreach (var name in _aheadNames.Keys)
+            if (IsOnDisk(name) && _images.TryRemove(name, out var kept) && kept.IsValueCreated && kept.Value is { } image)
+                bytes += image.Pixels.LongLength;
+        _aheadNames.Clear();
+        return bytes;
     }
 
     private bool IsOnDisk(string name) => VersionFolder is not null && File.Exists(Path.Combine(VersionFolder, name + ".png"));
@@ -91,6 +157,13 @@ public sealed class ArtCache
 
     private PaintedImage? Produce(string name)
     {
+        if (_ahead.TryRemove(name, out var ahead))
+        {
+            var pixels = ahead.Span.ToArray();
+            ahead.Dispose();
+            Interlocked.Increment(ref _loaded);
+            return _painter.Describe(name)! with { Pixels = pixels };
+        }
         var path = VersionFolder is null ? null : Path.Combine(VersionFolder, name + ".png");
         if (path is not null && TryLoad(name, path) is { } loaded)
         {
@@ -159,6 +232,30 @@ public sealed class ArtCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log($"Art cache: cannot tidy old versions in '{diskFolder}' ({e.Message}).");
+        }
+    }
+
+    // Pixels in memory outside the managed heap, given back the moment they are let go.
+    private sealed unsafe class NativePixels(int length) : IDisposable
+    {
+        private nint _pointer = (nint)NativeMemory.Alloc((nuint)length);
+
+        public int Length { get; } = length;
+
+        public Span<byte> Span => new((void*)_pointer, Length);
+
+        public void Dispose()
+        {
+            Free();
+            GC.SuppressFinalize(this);
+        }
+
+        ~NativePixels() => Free();
+
+        private void Free()
+        {
+            nint pointer = Interlocked.Exchange(ref _pointer, 0);
+            if (pointer != 0) NativeMemory.Free((void*)pointer);
         }
     }
 }

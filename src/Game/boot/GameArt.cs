@@ -38,6 +38,38 @@ public static class GameArt
         return ToSprite(name, img, new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null));
     }
 
+    /// <summary>
+    /// The pictures read ahead at start-up serve the main scene's first screen (the map, the title or a level, as the
+    /// player left it): a second after that scene wakes, those it has not drawn are let go (read again if ever shown).
+    /// </summary>
+    public static void LetGoOfReadAheadAfterFirstScreen()
+    {
+        SceneManager.SceneLoaded += Woken;
+
+        static void Woken(Scene scene)
+        {
+            if (scene.Name != SceneLoader.MainScene) return;
+            SceneManager.SceneLoaded -= Woken;
+            var holder = new GameObject("ReadAheadLetGo");
+            EngineObject.DontDestroyOnLoad(holder);
+            holder.AddComponent<ReadAheadLetGo>();
+        }
+    }
+
+    private sealed class ReadAheadLetGo : Behaviour
+    {
+        private const int Frames = 60;
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames < Frames) return;
+            long bytes = cache?.LetGoOfReadAhead() ?? 0;
+            if (bytes > 0) Log.Info($"Art: {bytes / 1024} KB read ahead at start-up and not drawn let go");
+            Destroy(GameObject);
+        }
+    }
+
     private static Sprite ToSprite(string name, PaintedImage img, Texture2D texture)
     {
         var b = img.Border;

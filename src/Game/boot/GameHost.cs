@@ -44,6 +44,7 @@ public static class GameHost
         // while the window opens, and then the screens' pictures that the loader's first frames would otherwise
         // decode on the main thread.
         _ = Task.Run(WarmFirstFrame);
+        GameArt.LetGoOfReadAheadAfterFirstScreen();
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
         // Without an audio device no clip is ever heard, and none is made: their lengths alone keep the timings.
@@ -63,9 +64,9 @@ public static class GameHost
     {
         try
         {
-            GameArt.Cache.Get(GameScenes.LoadingPicture);
+            GameArt.Cache.ReadAhead(GameScenes.LoadingPicture);
             _ = Engine.Rendering.Font.Default;
-            foreach (var name in GameScenes.StackPictures) GameArt.Cache.Get(name);
+            foreach (var name in GameScenes.StackPictures) GameArt.Cache.ReadAhead(name);
         }
         catch (Exception ex) { Log.Warning($"Start-up: reading the first pictures and the font ahead failed ({ex.Message}); the first frames do it"); }
     }

@@ -87,6 +87,49 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(state == "damaged" ? 1 : 0, cache.PaintedCount);
     }
 
+    // Art read ahead at start-up is what the first draw or a take would read from the disk; what neither used is let
+    // go whole, art painted ahead (a first start, nothing on disk yet) included; once let go, nothing more is read
+    // ahead, and the disk serves the art again as before.
+    [Theory]
+    [InlineData("drawn")]
+    [InlineData("taken")]
+    [InlineData("neither")]
+    [InlineData("painted ahead")]
+    public void Art_read_ahead_serves_the_first_draw_and_what_nothing_used_is_let_go(string use)
+    {
+        const string name = "bg_meadow";
+        var expected = Painter.Paint(name)!.Pixels;
+        if (use != "painted ahead") new ArtCache(Painter, _folder).Get(name);
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+
+        cache.ReadAhead(name);
+        long letGo = 0;
+        switch (use)
+        {
+            case "drawn":
+                var into = new byte[expected.Length];
+                Assert.True(cache.ReadInto(name, into));
+                Assert.Equal(expected, into);
+                break;
+            case "taken":
+                Assert.Equal(expected, cache.Take(name, out bool onDisk)!.Pixels);
+                Assert.True(onDisk);
+                break;
+            default:
+                letGo = expected.Length;
+                break;
+        }
+
+        Assert.Equal(letGo, cache.LetGoOfReadAhead());
+        cache.ReadAhead(name);
+        Assert.Equal(0, cache.LetGoOfReadAhead());
+        var again = new byte[expected.Length];
+        Assert.True(cache.ReadInto(name, again));
+        Assert.Equal(expected, again);
+        Assert.Equal(use == "painted ahead" ? 1 : 0, cache.PaintedCount);
+        Assert.Empty(_log);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]
