@@ -118,10 +118,29 @@ public static class SecureClock
     {
         var text = Prefs.GetString(AnchorKey);
         if (text.Length == 0) return null;
-        if (DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored))
+        if (TryReadRoundTrip(text, out var stored))
             return stored.Kind == DateTimeKind.Local ? stored.ToUniversalTime() : DateTime.SpecifyKind(stored, DateTimeKind.Utc);
         Log.Warning($"SecureClock: stored time \"{text}\" does not read; using the device time.");
         return null;
+    }
+
+    /// <summary>
+    /// A time in the round-trip form ("O") as the invariant culture's parser reads it with that form, its kind kept.
+    /// The form is read by the culture-free reader first: the culture's parser loads the system's collation tables
+    /// for it, a megabyte or two held for the rest of the run.
+    /// </summary>
+    internal static bool TryReadRoundTrip(string text, out DateTime value)
+    {
+        Span<byte> bytes = stackalloc byte[64];
+        bool ascii = text.Length <= bytes.Length;
+        for (int i = 0; ascii && i < text.Length; i++)
+        {
+            ascii = text[i] <= 0x7F;
+            bytes[i] = (byte)text[i];
+        }
+        if (ascii && System.Buffers.Text.Utf8Parser.TryParse(bytes[..text.Length], out value, out int read, 'O') && read == text.Length)
+            return true;
+        return DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value);
     }
 
     private static DateTime Max(DateTime a, DateTime b) => a >= b ? a : b;

@@ -166,7 +166,7 @@ public sealed partial class DataBaseManager
     internal static string ServerTimeText() => ServerTime().ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
 
     internal static bool ReadCloudTime(string text, out DateTime time) =>
-        DateTime.TryParseExact(text, CloudTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out time);
+        ExtentionMethods.TryParseStoredText(text, out time, universal: true);
 
     // A number attribute that does not hold a whole number gives the fallback; a missing one reads as 0.
     internal static int Number(Dictionary<string, AttributeValue> row, string name, int fallback) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerdew.Core;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Profile;
@@ -20,7 +21,7 @@ public static class BoostEndDates
         string key = booster.EndDateKey();
         if (!Prefs.HasKey(key)) return null;
         string text = Prefs.GetString(key);
-        if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var end))
+        if (ExtentionMethods.TryParseStoredText(text, out var end, universal: true))
             return end;
         Log.Warning($"Timed booster end \"{key}\" does not read as a date; the booster counts as stopped");
         return null;

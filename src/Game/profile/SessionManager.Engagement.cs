@@ -36,7 +36,7 @@ public sealed partial class SessionManager
 
     private static DateTime ReadStartDate(string stored, DateTime now)
     {
-        if (DateTime.TryParseExact(stored, "yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var exact))
+        if (ExtentionMethods.TryParseStoredText(stored, out var exact))
             return exact;
         // Earlier builds wrote the device's own date format: read it with the device's culture first.
         if (!DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var read))

@@ -21,6 +21,32 @@ public sealed class SecureClockTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // The stored anchor is read without the culture's parser; it must read exactly as that parser reads the round-trip
+    // form (value and kind), the forms earlier runs wrote and ones it refuses alike.
+    [Theory]
+    [InlineData("2026-12-27T12:00:00.0000000Z")]
+    [InlineData("2026-12-27T12:00:00.1234567Z")]
+    [InlineData("2024-02-29T23:59:59.9999999Z")]
+    [InlineData("2026-12-27T12:00:00.0000000")]
+    [InlineData("2026-12-27T12:00:00.0000000+02:00")]
+    [InlineData("2026-12-27T12:00:00.0000000-11:30")]
+    [InlineData("2026-12-27T12:00:00Z")]
+    [InlineData("2026-12-27 12:00:00")]
+    [InlineData("2023-02-29T12:00:00.0000000Z")]
+    [InlineData("2026-12-27T12:00:00.0000000Z ")]
+    [InlineData("2026-12-27T12:00:00.0000000Zx")]
+    [InlineData("２026-12-27T12:00:00.0000000Z")]
+    [InlineData("not a time")]
+    [InlineData("")]
+    public void The_stored_anchor_reads_as_the_invariant_parser_reads_the_round_trip_form(string text)
+    {
+        bool expected = DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var culture);
+
+        Assert.Equal(expected, SecureClock.TryReadRoundTrip(text, out var read));
+        Assert.Equal(culture, read);
+        Assert.Equal(culture.Kind, read.Kind);
+    }
+
     [Fact]
     public void Device_clock_changes_during_a_run_do_not_move_it()
     {

@@ -57,6 +57,39 @@ public sealed class ExtentionMethodsTests
         });
     }
 
+    // The stored form is read without the culture's parser; it must read exactly as that parser reads it with the
+    // stored format, in local and in universal time, and refuse what it refuses.
+    [Theory]
+    [InlineData("2024-03-05 14:07:09")]
+    [InlineData("2024-02-29 23:59:59")]
+    [InlineData("0001-01-01 00:00:00")]
+    [InlineData("9999-12-31 23:59:59")]
+    [InlineData("2023-02-29 10:00:00")]
+    [InlineData("2024-13-01 10:00:00")]
+    [InlineData("2024-04-31 10:00:00")]
+    [InlineData("2024-03-05 24:00:00")]
+    [InlineData("2024-03-05 14:60:00")]
+    [InlineData("2024-03-05 14:07:60")]
+    [InlineData("0000-01-01 00:00:00")]
+    [InlineData("2024-03-05T14:07:09")]
+    [InlineData("2024-3-05 14:07:09")]
+    [InlineData("2024-03-05 14:07:0x")]
+    [InlineData("+024-03-05 14:07:09")]
+    [InlineData("2024-03-05 14:07:09 ")]
+    [InlineData("")]
+    public void The_stored_form_reads_as_the_invariant_parser_reads_it(string text)
+    {
+        foreach (bool universal in new[] { false, true })
+        {
+            var styles = universal ? DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal : DateTimeStyles.None;
+            bool expected = DateTime.TryParseExact(text, "yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture, styles, out var culture);
+
+            Assert.Equal(expected, ExtentionMethods.TryParseStoredText(text, out var read, universal));
+            Assert.Equal(culture, read);
+            Assert.Equal(culture.Kind, read.Kind);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("0")]
