@@ -17,6 +17,9 @@ public sealed partial class DataBaseManager
     /// <summary>The open rows of the last look-up, each id once.</summary>
     public List<LevelTournamentDetails> lstLevelTournamentEvents = new();
 
+    // A completion report sent and not yet answered, and whether a look-up is to follow its success.
+    private bool completionReportPending, lookUpAfterCompletionReport;
+
     private static bool CloudOn => Constants.AWSSync && Connectivity.isInternetAvailable();
 
     /// <summary>Looks for the open tournament window unless a started tournament still runs.</summary>
@@ -76,16 +79,30 @@ public sealed partial class DataBaseManager
     public void UpdateLevelTournamentUserCount(int eventId) => AddToLevelTournamentRow(eventId, "TotalUsers", _ => { });
 
     /// <summary>Counts a completion into the row; on success the report is done, then the retries, then perhaps a new look-up.</summary>
-    public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
-        AddToLevelTournamentRow(eventId.TryParseInt(0), "Total_Completed", ok =>
+    public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent)
+    {
+        // The counter is added to, so a second report sent before the first one's answer (the hub runs again at the
+        // sync's close or the level end) would count the player twice: it waits for that answer instead, and the
+        // look-up it asks for follows it.
+        lookUpAfterCompletionReport |= doCheckForEvent;
+        if (completionReportPending) return;
+        completionReportPending = true;
+        bool sent = AddToLevelTournamentRow(eventId.TryParseInt(0), "Total_Completed", ok =>
         {
+            completionReportPending = false;
+            bool lookUp = lookUpAfterCompletionReport;
+            lookUpAfterCompletionReport = false;
             if (!ok) return;
             Prefs.SetInt("LevelTournamentCompleted", 0);
             // Both writes change the player's profile row: the total goes once the current count has landed, so
             // neither write can race the other on a row that does not exist yet.
             UpdateRetries("SET #a = :val", "Level_5_Tournament_Retries", _ => UpdateUserTournamentTotalRetries());
-            if (doCheckForEvent) GetLevelTournamentDetails();
+            if (lookUp) GetLevelTournamentDetails();
         });
+        if (sent) return;
+        completionReportPending = false;
+        lookUpAfterCompletionReport = false;
+    }
 
     /// <summary>Counts a tap on the map's tournament button into the row.</summary>
     public void UpdateLevelTournamenrtButtonClick(string eventId) => AddToLevelTournamentRow(eventId.TryParseInt(0), "TournamentButtonClick", _ => { });
@@ -100,10 +117,11 @@ public sealed partial class DataBaseManager
             if (ok) Prefs.SetInt("TournamentRetries", 0);
         });
 
-    // The database raises the counter itself, so that players finishing at once are all counted.
-    private static void AddToLevelTournamentRow(int eventId, string attribute, Action<bool> done)
+    // The database raises the counter itself, so that players finishing at once are all counted. False when nothing
+    // was sent, and then nothing is called back.
+    private static bool AddToLevelTournamentRow(int eventId, string attribute, Action<bool> done)
     {
-        if (!CloudOn || eventId <= 0) return;
+        if (!CloudOn || eventId <= 0) return false;
         AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
         {
             TableName = LevelTournamentTableName,
@@ -112,6 +130,7 @@ public sealed partial class DataBaseManager
             ExpressionAttributeNames = new() { ["#a"] = attribute },
             ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } },
         }, done);
+        return true;
     }
 
     private void UpdateRetries(string expression, string attribute, Action<bool> done)
