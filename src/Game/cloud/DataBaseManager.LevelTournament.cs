@@ -17,8 +17,8 @@ public sealed partial class DataBaseManager
     /// <summary>The open rows of the last look-up, each id once.</summary>
     public List<LevelTournamentDetails> lstLevelTournamentEvents = new();
 
-    // A completion report sent and not yet answered, and whether a look-up is to follow its success.
-    private bool completionReportPending, lookUpAfterCompletionReport;
+    // The completion report: one on its way at a time, the look-up asked meanwhile following its success.
+    private readonly CounterReport levelTournamentCompletion = new();
 
     private static bool CloudOn => Constants.AWSSync && Connectivity.isInternetAvailable();
 
@@ -79,19 +79,10 @@ public sealed partial class DataBaseManager
     public void UpdateLevelTournamentUserCount(int eventId) => AddToLevelTournamentRow(eventId, "TotalUsers", _ => { });
 
     /// <summary>Counts a completion into the row; on success the report is done, then the retries, then perhaps a new look-up.</summary>
-    public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent)
-    {
-        // The counter is added to, so a second report sent before the first one's answer (the hub runs again at the
-        // sync's close or the level end) would count the player twice: it waits for that answer instead, and the
-        // look-up it asks for follows it.
-        lookUpAfterCompletionReport |= doCheckForEvent;
-        if (completionReportPending) return;
-        completionReportPending = true;
-        bool sent = AddToLevelTournamentRow(eventId.TryParseInt(0), "Total_Completed", ok =>
+    public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
+        levelTournamentCompletion.Send(doCheckForEvent,
+            done => AddToLevelTournamentRow(eventId.TryParseInt(0), "Total_Completed", done), (ok, lookUp) =>
         {
-            completionReportPending = false;
-            bool lookUp = lookUpAfterCompletionReport;
-            lookUpAfterCompletionReport = false;
             if (!ok) return;
             Prefs.SetInt("LevelTournamentCompleted", 0);
             // Both writes change the player's profile row: the total goes once the current count has landed, so
@@ -99,10 +90,6 @@ public sealed partial class DataBaseManager
             UpdateRetries("SET #a = :val", "Level_5_Tournament_Retries", _ => UpdateUserTournamentTotalRetries());
             if (lookUp) GetLevelTournamentDetails();
         });
-        if (sent) return;
-        completionReportPending = false;
-        lookUpAfterCompletionReport = false;
-    }
 
     /// <summary>Counts a tap on the map's tournament button into the row.</summary>
     public void UpdateLevelTournamenrtButtonClick(string eventId) => AddToLevelTournamentRow(eventId.TryParseInt(0), "TournamentButtonClick", _ => { });
