@@ -20,6 +20,10 @@ public sealed partial class DataBaseManager
     // The completion report: one on its way at a time, the look-up asked meanwhile following its success.
     private readonly CounterReport levelTournamentCompletion = new();
 
+    // A look-up on its way: a second hub run before its answer would start the tournament a second time and count the
+    // player into the row twice.
+    private bool levelTournamentLookUpPending;
+
     private static bool CloudOn => Constants.AWSSync && Connectivity.isInternetAvailable();
 
     /// <summary>Looks for the open tournament window unless a started tournament still runs.</summary>
@@ -32,14 +36,19 @@ public sealed partial class DataBaseManager
         GetLevelTournamentDetailsHelper();
     }
 
-    /// <summary>The scan of the windows open now.</summary>
-    public void GetLevelTournamentDetailsHelper() =>
+    /// <summary>The scan of the windows open now; while one is on its way, no second one.</summary>
+    public void GetLevelTournamentDetailsHelper()
+    {
+        if (levelTournamentLookUpPending) return;
+        levelTournamentLookUpPending = true;
         ScanRunningTournaments(LevelTournamentTableName, rows =>
         {
+            levelTournamentLookUpPending = false;
             if (rows is null) return;
             foreach (var row in rows) FillLevelTournamentData(row);
             AfterGetLevelTournamentDetailsFill();
         });
+    }
 
     /// <summary>One row into the list, unless a row of the same id is there.</summary>
     public void FillLevelTournamentData(Dictionary<string, AttributeValue> row)

@@ -156,6 +156,43 @@ public sealed class LevelTournamentRowTests : IDisposable
         Assert.Equal(1, LookUps());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hub_run_while_the_look_up_is_on_its_way_counts_the_player_in_once(bool earlierLookUpRefused)
+    {
+        // The start-up's own hub run, two seconds after the profile loaded, is over before this test's runs.
+        cloud.Device.Run(2);
+        cloud.UntilQuiet("the start-up's hub run");
+        while (proxy.Requests.TryDequeue(out _)) { }
+        int id = rows.Put(Now.AddHours(-1), Now.AddHours(20));
+        string table = "\"" + DataBaseManager.LevelTournamentTableName + "\"";
+        if (earlierLookUpRefused)
+        {
+            // A look-up that fails leaves nothing on its way: the next hub run looks again.
+            proxy.Hook = (target, body) => target.EndsWith(".Scan", StringComparison.Ordinal) && body.Contains(table, StringComparison.Ordinal)
+                ? CloudProxy.ServiceError() : null;
+            Hub();
+            Assert.False(LevelTournamentManager.Instance.IsTournamentActivated);
+            proxy.Hook = (_, _) => null;
+            while (proxy.Requests.TryDequeue(out _)) { }
+        }
+        proxy.Hold = table;
+        cloud.Manager.CheckForTournaments();
+        cloud.RunUntil(() => LookUps() == 1, "the look-up reaches the cloud");
+
+        // The sync's close or the start-up's timer runs the hub again before the open window came back.
+        cloud.Manager.CheckForTournaments();
+        proxy.Release();
+        cloud.UntilQuiet("the look-up's answer and the join");
+
+        Assert.True(LevelTournamentManager.Instance.IsTournamentActivated);
+        Assert.Equal(id.ToString(CultureInfo.InvariantCulture), Prefs.GetString("LevelTournamentId", ""));
+        Assert.Equal(1, proxy.Requests.Count(r => r.Target.EndsWith(".UpdateItem", StringComparison.Ordinal)
+            && r.Body.Contains("TotalUsers", StringComparison.Ordinal)));
+        Assert.Equal("5", rows.Row(id)!["TotalUsers"].N);
+    }
+
     private int Reports() => proxy.Requests.Count(r => r.Target.EndsWith(".UpdateItem", StringComparison.Ordinal)
         && r.Body.Contains("Total_Completed", StringComparison.Ordinal));
 
