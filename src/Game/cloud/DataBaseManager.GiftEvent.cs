@@ -16,6 +16,9 @@ public sealed partial class DataBaseManager
     /// <summary>The rows of the current search, at most one per id.</summary>
     public List<EpisodeLevelEventDetails> lstEpisodeLevelEvents = new();
 
+    // The completion report: one on its way at a time, the look-up asked meanwhile following its success.
+    private readonly CounterReport giftCompletion = new();
+
     /// <summary>Resumes the running gift event, or looks for one once the last one's end has passed.</summary>
     public void GetEpisodeLevelEventDetails()
     {
@@ -96,7 +99,10 @@ public sealed partial class DataBaseManager
         AddToGiftCounter(id, "GiftButtonClick", _ => { });
     }
 
-    /// <summary>Reports how many gifts this player claimed; the stored count is cleared only once the row has it.</summary>
+    /// <summary>
+    /// Reports how many gifts this player claimed; the stored count is cleared only once the row has it. The hub sends
+    /// it at every run while the count is stored, so a run before the answer waits for the report on its way.
+    /// </summary>
     public void UpdateGiftEventCompleteUser(string giftEventId, bool doCheckForEvent)
     {
         if (giftEventId.TryParseInt(0) is var id && id <= 0) return;
@@ -106,11 +112,15 @@ public sealed partial class DataBaseManager
             2 => "Gifts_2_Completed",
             _ => "Gifts_1_Completed",
         };
-        AddToGiftCounter(id, counter, ok =>
+        giftCompletion.Send(doCheckForEvent, done =>
+        {
+            AddToGiftCounter(id, counter, done);
+            return true;
+        }, (ok, lookUp) =>
         {
             if (!ok) return;
             Prefs.SetInt("CompletedGifts", 0);
-            if (doCheckForEvent) GetEpisodeLevelEventDetails();
+            if (lookUp) GetEpisodeLevelEventDetails();
         });
     }
 

@@ -17,6 +17,13 @@ public sealed partial class DataBaseManager
     /// <summary>The open rows of the last look-up, each id once.</summary>
     public List<LevelTournamentDetails> lstLevelTournamentEvents = new();
 
+    // The completion report: one on its way at a time, the look-up asked meanwhile following its success.
+    private readonly CounterReport levelTournamentCompletion = new();
+
+    // A look-up on its way: a second hub run before its answer would start the tournament a second time and count the
+    // player into the row twice.
+    private bool levelTournamentLookUpPending;
+
     private static bool CloudOn => Constants.AWSSync && Connectivity.isInternetAvailable();
 
     /// <summary>Looks for the open tournament window unless a started tournament still runs.</summary>
@@ -29,14 +36,19 @@ public sealed partial class DataBaseManager
         GetLevelTournamentDetailsHelper();
     }
 
-    /// <summary>The scan of the windows open now.</summary>
-    public void GetLevelTournamentDetailsHelper() =>
+    /// <summary>The scan of the windows open now; while one is on its way, no second one.</summary>
+    public void GetLevelTournamentDetailsHelper()
+    {
+        if (levelTournamentLookUpPending) return;
+        levelTournamentLookUpPending = true;
         ScanRunningTournaments(LevelTournamentTableName, rows =>
         {
+            levelTournamentLookUpPending = false;
             if (rows is null) return;
             foreach (var row in rows) FillLevelTournamentData(row);
             AfterGetLevelTournamentDetailsFill();
         });
+    }
 
     /// <summary>One row into the list, unless a row of the same id is there.</summary>
     public void FillLevelTournamentData(Dictionary<string, AttributeValue> row)
@@ -77,14 +89,15 @@ public sealed partial class DataBaseManager
 
     /// <summary>Counts a completion into the row; on success the report is done, then the retries, then perhaps a new look-up.</summary>
     public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
-        AddToLevelTournamentRow(eventId.TryParseInt(0), "Total_Completed", ok =>
+        levelTournamentCompletion.Send(doCheckForEvent,
+            done => AddToLevelTournamentRow(eventId.TryParseInt(0), "Total_Completed", done), (ok, lookUp) =>
         {
             if (!ok) return;
             Prefs.SetInt("LevelTournamentCompleted", 0);
             // Both writes change the player's profile row: the total goes once the current count has landed, so
             // neither write can race the other on a row that does not exist yet.
             UpdateRetries("SET #a = :val", "Level_5_Tournament_Retries", _ => UpdateUserTournamentTotalRetries());
-            if (doCheckForEvent) GetLevelTournamentDetails();
+            if (lookUp) GetLevelTournamentDetails();
         });
 
     /// <summary>Counts a tap on the map's tournament button into the row.</summary>
@@ -100,10 +113,11 @@ public sealed partial class DataBaseManager
             if (ok) Prefs.SetInt("TournamentRetries", 0);
         });
 
-    // The database raises the counter itself, so that players finishing at once are all counted.
-    private static void AddToLevelTournamentRow(int eventId, string attribute, Action<bool> done)
+    // The database raises the counter itself, so that players finishing at once are all counted. False when nothing
+    // was sent, and then nothing is called back.
+    private static bool AddToLevelTournamentRow(int eventId, string attribute, Action<bool> done)
     {
-        if (!CloudOn || eventId <= 0) return;
+        if (!CloudOn || eventId <= 0) return false;
         AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
         {
             TableName = LevelTournamentTableName,
@@ -112,6 +126,7 @@ public sealed partial class DataBaseManager
             ExpressionAttributeNames = new() { ["#a"] = attribute },
             ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } },
         }, done);
+        return true;
     }
 
     private void UpdateRetries(string expression, string attribute, Action<bool> done)

@@ -15,6 +15,7 @@ internal sealed class CloudProxy : IDisposable
     private readonly HttpClient forward = new() { Timeout = TimeSpan.FromSeconds(20) };
     private readonly string upstream;
     private readonly Task serving;
+    private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int running;
 
     /// <summary>(target, request body) to an answer of the proxy's own, or none to pass the request on.</summary>
@@ -22,6 +23,9 @@ internal sealed class CloudProxy : IDisposable
 
     /// <summary>A wait before each request whose body names this text is passed on.</summary>
     public (string Text, TimeSpan Wait)? Slow { get; set; }
+
+    /// <summary>Requests whose body names this text wait, before they are passed on, until <see cref="Release"/>.</summary>
+    public string? Hold { get; set; }
 
     public ConcurrentQueue<(string Target, string Body)> Requests { get; } = new();
 
@@ -66,6 +70,7 @@ internal sealed class CloudProxy : IDisposable
                 await Answer(context, own.Status, own.Body, "application/x-amz-json-1.0");
                 return;
             }
+            if (Hold is { } held && body.Contains(held, StringComparison.Ordinal)) await released.Task;
             bool slow = Slow is { } s && body.Contains(s.Text, StringComparison.Ordinal);
             if (slow)
             {
@@ -109,12 +114,16 @@ internal sealed class CloudProxy : IDisposable
         context.Response.Close();
     }
 
+    /// <summary>Passes on the requests held and every one that would be held later.</summary>
+    public void Release() => released.TrySetResult();
+
     /// <summary>The error answer of the database service for a request it could not serve.</summary>
     public static (int, string) ServiceError(string type = "InternalServerError", int status = 500) =>
         (status, $"{{\"__type\":\"com.amazonaws.dynamodb.v20120810#{type}\",\"message\":\"refused by the test\"}}");
 
     public void Dispose()
     {
+        Release();
         listener.Stop();
         listener.Close();
         forward.Dispose();

@@ -25,10 +25,10 @@ public sealed class EventRowTests
     {
         private readonly List<int> ids = new();
 
-        public World(CloudEmulator emulator)
+        public World(CloudEmulator emulator, CloudProxy? proxy = null)
         {
             emulator.RequireRunning();
-            Cloud = new SyncWorld(emulator);
+            Cloud = new SyncWorld(emulator, proxy?.Url);
             Cloud.Identity();
             UserProfile.SetLastUnlokedLevel(30);
             UserProfile.SetCurrentLevel(30);
@@ -42,8 +42,10 @@ public sealed class EventRowTests
 
         public static string Text(DateTime time) => time.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
 
-        /// <summary>A gift event row running from an hour ago for the given minutes; its id.</summary>
-        public int PutGiftRow(double minutesLeft, string rewards = "InfiniteLife_1;InfiniteLife_1,OnfirePowerPumper_1;Coin_40", int? totalUsers = 4)
+        /// <summary>A gift event row running from an hour ago for the given minutes (an ended one when negative); its id.
+        /// A completion counter given stands in the row as given.</summary>
+        public int PutGiftRow(double minutesLeft, string rewards = "InfiniteLife_1;InfiniteLife_1,OnfirePowerPumper_1;Coin_40", int? totalUsers = 4,
+            (string Name, AttributeValue Value)? completed = null)
         {
             int id = Interlocked.Increment(ref nextId);
             ids.Add(id);
@@ -59,12 +61,23 @@ public sealed class EventRowTests
                 ["GoogleExcludeVersions"] = new() { S = "" },
             };
             if (totalUsers is { } users) row["TotalUsers"] = new() { N = users.ToString(CultureInfo.InvariantCulture) };
+            if (completed is { } counter) row[counter.Name] = counter.Value;
             Cloud.Put(DataBaseManager.GiftEventTableName, row);
             return id;
         }
 
         public Dictionary<string, AttributeValue>? GiftRow(int id) =>
             Cloud.Row(DataBaseManager.GiftEventTableName, new() { ["Id"] = new() { N = id.ToString(CultureInfo.InvariantCulture) } });
+
+        /// <summary>Takes a counter out of the row, as a mended row would stand.</summary>
+        public void RemoveGiftCounter(int id, string counter) =>
+            Task.Run(() => Cloud.Db.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = DataBaseManager.GiftEventTableName,
+                Key = new() { ["Id"] = new AttributeValue { N = id.ToString(CultureInfo.InvariantCulture) } },
+                UpdateExpression = "REMOVE #c",
+                ExpressionAttributeNames = new() { ["#c"] = counter },
+            })).GetAwaiter().GetResult();
 
         public void Hub()
         {
@@ -138,6 +151,57 @@ public sealed class EventRowTests
         Assert.Empty(gift.lstLevelGiftDetails);
         Assert.Equal("5", world.GiftRow(id)!["TotalUsers"].N);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_hub_run_while_the_gift_report_is_on_its_way_sends_no_second_one(bool firstFromHub, bool refused)
+    {
+        using var proxy = new CloudProxy(emulator.CloudUrl);
+        using var world = new World(emulator, proxy);
+        // The start-up's own hub run, two seconds after the profile loaded, is over before this test's runs.
+        world.Cloud.Device.Run(2);
+        world.Cloud.UntilQuiet("the start-up's hub run");
+        while (proxy.Requests.TryDequeue(out _)) { }
+        // An event over since a minute, two gifts claimed in it: the look-up after the report finds nothing to join, and
+        // shows as its one scan. A counter the database cannot add to refuses the report.
+        int id = world.PutGiftRow(-1, completed: refused ? ("Gifts_2_Completed", new AttributeValue { S = "many" }) : null);
+        Prefs.SetString("GiftEventId", id.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString("GiftEventCompleteTime", World.Text(world.Now.AddMinutes(-1)));
+        Prefs.SetInt("CompletedGifts", 2);
+        proxy.Hold = "Gifts_2_Completed";
+        // The first report comes from the hub, or from the event's own end on the device (no look-up asked).
+        if (firstFromHub) world.Cloud.Manager.CheckForTournaments();
+        else LevelGiftEventController.Instance.CallOnGiftTimerComplete();
+        world.Cloud.RunUntil(() => Reports(proxy) == 1, "the gift report reaches the cloud");
+
+        // The sync's close, the level end or the start-up's timer runs the hub again before the answer came.
+        world.Cloud.Manager.CheckForTournaments();
+        Assert.Equal(0, LookUps(proxy));
+        proxy.Release();
+        world.Cloud.UntilQuiet("the report's answer");
+        Assert.Equal(1, Reports(proxy));
+
+        if (refused)
+        {
+            // Nothing changed on the device, so the next hub run sends the report again, and the mended row counts it.
+            Assert.Equal(2, Prefs.GetInt("CompletedGifts", 0));
+            Assert.Equal(0, LookUps(proxy));
+            world.RemoveGiftCounter(id, "Gifts_2_Completed");
+            world.Hub();
+            Assert.Equal(2, Reports(proxy));
+        }
+        Assert.Equal("1", world.GiftRow(id)!["Gifts_2_Completed"].N);
+        Assert.Equal(0, Prefs.GetInt("CompletedGifts", -1));
+        Assert.Equal(1, LookUps(proxy));
+    }
+
+    private static int Reports(CloudProxy proxy) => proxy.Requests.Count(r => r.Target.EndsWith(".UpdateItem", StringComparison.Ordinal)
+        && r.Body.Contains("Gifts_2_Completed", StringComparison.Ordinal));
+
+    private static int LookUps(CloudProxy proxy) => proxy.Requests.Count(r => r.Target.EndsWith(".Scan", StringComparison.Ordinal)
+        && r.Body.Contains("\"" + DataBaseManager.GiftEventTableName + "\"", StringComparison.Ordinal));
 
     [Fact]
     public void Opening_a_gift_box_screen_counts_one_click_in_the_row()
