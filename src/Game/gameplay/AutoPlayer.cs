@@ -129,7 +129,10 @@ public static class AutoPlayer
         return fires ? aimed : null;
     }
 
-    /// <summary>The grid cell the aimed ball will take, by the landing marker's prediction; none off the grid.</summary>
+    /// <summary>
+    /// The grid cell the aimed ball will take, by the landing marker's prediction; none off the grid, and none when the
+    /// predicted cell is taken, since the snap then drops the ball.
+    /// </summary>
     public static (List<List<BubbleManager>> Grid, int Row, int Column)? Landing(GamePlay play, GameObject aimed)
     {
         if (ReferenceEquals(aimed, play.Board)) return TopLanding(aimed);
@@ -148,7 +151,7 @@ public static class AutoPlayer
         {
             var (r, c) = HexGrid.Side(struck._RowID, struck._ColumnID, side);
             if (HexGrid.At(grid, r, c) is { } cell && Vector2.DistanceSquared(new Vector2(cell._PosX, cell._PosY), at) < 0.01f)
-                return (grid, r, c);
+                return Ball.TargetTakesBall(cell) ? (grid, r, c) : null;
         }
         return null;
     }
