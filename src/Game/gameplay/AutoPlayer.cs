@@ -130,12 +130,18 @@ public static class AutoPlayer
     }
 
     /// <summary>
-    /// The grid cell the aimed ball will take, by the landing marker's prediction; none off the grid, and none when the
-    /// predicted cell is taken, since the snap then drops the ball.
+    /// The grid cell the aimed ball will take: a struck gravity ball's own cell, else the landing marker's prediction;
+    /// none off the grid, and none when the predicted cell is taken, since the snap then drops the ball.
     /// </summary>
     public static (List<List<BubbleManager>> Grid, int Row, int Column)? Landing(GamePlay play, GameObject aimed)
     {
         if (ReferenceEquals(aimed, play.Board)) return TopLanding(aimed);
+        // A struck gravity ball comes down and the shot takes its cell, as the ball's landing does.
+        if (GamePlay.IsGravityBall(aimed))
+        {
+            if (LevelInfo.instance is not { } info || GamePlay.GravityCellOf(aimed) is not { } gravityCell) return null;
+            return (info._BubbleList, gravityCell._RowID, gravityCell._ColumnID);
+        }
         if (aimed.GetComponent<Block>() is not { } block) return null;
         var grid = HexGrid.BoardOf(aimed);
         if (HexGrid.At(grid, block.rowID, block.columnID) is not { } struck) return null;

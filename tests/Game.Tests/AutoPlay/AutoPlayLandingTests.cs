@@ -8,11 +8,11 @@ namespace Glimmerdew.Game.Tests.AutoPlay;
 
 /// <summary>
 /// The automatic player's prediction of where a shot lands agrees with where the real shot lands: a snap whose target
-/// cell is taken drops the ball.
+/// cell is taken drops the ball, and a struck gravity ball gives the shot its own cell.
 /// </summary>
 public sealed class AutoPlayLandingTests
 {
-    private const int Blue = 1, Green = 2, Red = 4;
+    private const int Blue = 1, Green = 2, Red = 4, Gravity = 40;
 
     // A shot a little left of straight up, which slips past (3, 5) and meets (2, 5) low on its left.
     private const float AimX = -0.08f;
@@ -49,6 +49,25 @@ public sealed class AutoPlayLandingTests
         Assert.Equal(lands ? Green : fallbackTaken ? Red : 0, world.Cell(3, 5)._BubbleType);
         (int, int)? landing = lands ? (3, 5) : null;
         Assert.Equal(landing, Cell(predicted));
+    }
+
+    [Fact]
+    public void A_struck_gravity_ball_is_predicted_to_give_the_shot_its_cell()
+    {
+        using var world = new ReactionWorld([ReactionWorld.Row(Red), [0, 0, 0, 0, Red, Red, 0, 0, 0, 0], [0, 0, 0, 0, 0, Gravity, 0, 0, 0, 0, 0]]);
+        // The fallen gravity ball counts for the world's objective; two keep the level in play.
+        world.Play.objectivesCountList[1] = world.Play.objectivesCountListStatic[1] = 2;
+        world.Play.Transform.Find("Walls/Ball1")!.GetComponent<Ball>()!.ApplyColour(Green);
+        var aimed = AutoPlayer.Trace(DrawLine3.instance!, ShotWorld.Screen(0, 3f));
+        Assert.True(GamePlay.IsGravityBall(aimed));
+
+        var predicted = AutoPlayer.Landing(world.Play, aimed!);
+
+        world.ShootUp(Green);
+        world.UntilTurnEnds();
+        Assert.Equal(Green, world.Cell(2, 5)._BubbleType);
+        Assert.True(ReactionWorld.Holds(world.Cell(2, 5)));
+        Assert.Equal((2, 5), Cell(predicted));
     }
 
     private static (int, int)? Cell((List<List<BubbleManager>> Grid, int Row, int Column)? landing)
