@@ -68,10 +68,21 @@ public static class AutoPlayer
         // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
         if (BagWorth(aimed, ball) is { } bag) return bag;
         if (StrikesLock(aimed, ball)) return LockStrikeValue;
-        if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column, ball);
+        if (Landing(play, aimed) is { } landing)
+        {
+            var value = Value(play, landing.Grid, landing.Row, landing.Column, ball);
+            // A struck gravity ball comes down and counts at once where the level counts gravity balls.
+            return GamePlay.IsGravityBall(aimed) && play.GravityBallCounts ? value + ProgressValue : value;
+        }
         // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
         return UnknownLanding;
     }
+
+    /// <summary>
+    /// The worth of each step towards the level's objectives: an object that falls, a top cell cleared, a gravity ball
+    /// brought down.
+    /// </summary>
+    public const double ProgressValue = 1000;
 
     /// <summary>The hit object a ball must strike (on a physics screen, the screen's own).</summary>
     public const int PhysicsTarget = 32;
@@ -194,7 +205,7 @@ public static class AutoPlayer
         var objects = fallen.Count(p => !TurnBoard.IsPlainColour(board[p.Row, p.Column]));
         foreach (var (r, c) in fallen) board[r, c] = 0;
         var progress = objects + (play.objectivesList.ElementAtOrDefault(0) ? board.EmptyTopCells() - topBefore : 0);
-        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue
+        var value = progress * ProgressValue + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue
             + (bossObjective ? (holdBefore - BossHolds(board)) * BossCutValue : 0);
         // A ball that sticks low brings the board nearer to the cannon; a higher landing keeps room to play.
         value -= row * 2;
