@@ -68,10 +68,21 @@ public static class AutoPlayer
         // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
         if (BagWorth(aimed, ball) is { } bag) return bag;
         if (StrikesLock(aimed, ball)) return LockStrikeValue;
-        if (Landing(play, aimed) is { } landing) return Value(play, landing.Grid, landing.Row, landing.Column, ball);
+        if (Landing(play, aimed) is { } landing)
+        {
+            var value = Value(play, landing.Grid, landing.Row, landing.Column, ball);
+            // A struck gravity ball comes down and counts at once where the level counts gravity balls.
+            return GamePlay.IsGravityBall(aimed) && play.GravityBallCounts ? value + ProgressValue : value;
+        }
         // A path that ends on no grid cell (a large object, the top of the board) is kept as a last resort.
         return UnknownLanding;
     }
+
+    /// <summary>
+    /// The worth of each step towards the level's objectives: an object that falls, a top cell cleared, a gravity ball
+    /// brought down.
+    /// </summary>
+    public const double ProgressValue = 1000;
 
     /// <summary>The hit object a ball must strike (on a physics screen, the screen's own).</summary>
     public const int PhysicsTarget = 32;
@@ -129,10 +140,19 @@ public static class AutoPlayer
         return fires ? aimed : null;
     }
 
-    /// <summary>The grid cell the aimed ball will take, by the landing marker's prediction; none off the grid.</summary>
+    /// <summary>
+    /// The grid cell the aimed ball will take: a struck gravity ball's own cell, else the landing marker's prediction;
+    /// none off the grid, and none when the predicted cell is taken, since the snap then drops the ball.
+    /// </summary>
     public static (List<List<BubbleManager>> Grid, int Row, int Column)? Landing(GamePlay play, GameObject aimed)
     {
         if (ReferenceEquals(aimed, play.Board)) return TopLanding(aimed);
+        // A struck gravity ball comes down and the shot takes its cell, as the ball's landing does.
+        if (GamePlay.IsGravityBall(aimed))
+        {
+            if (LevelInfo.instance is not { } info || GamePlay.GravityCellOf(aimed) is not { } gravityCell) return null;
+            return (info._BubbleList, gravityCell._RowID, gravityCell._ColumnID);
+        }
         if (aimed.GetComponent<Block>() is not { } block) return null;
         var grid = HexGrid.BoardOf(aimed);
         if (HexGrid.At(grid, block.rowID, block.columnID) is not { } struck) return null;
@@ -148,7 +168,7 @@ public static class AutoPlayer
         {
             var (r, c) = HexGrid.Side(struck._RowID, struck._ColumnID, side);
             if (HexGrid.At(grid, r, c) is { } cell && Vector2.DistanceSquared(new Vector2(cell._PosX, cell._PosY), at) < 0.01f)
-                return (grid, r, c);
+                return Ball.TargetTakesBall(cell) ? (grid, r, c) : null;
         }
         return null;
     }
@@ -185,7 +205,7 @@ public static class AutoPlayer
         var objects = fallen.Count(p => !TurnBoard.IsPlainColour(board[p.Row, p.Column]));
         foreach (var (r, c) in fallen) board[r, c] = 0;
         var progress = objects + (play.objectivesList.ElementAtOrDefault(0) ? board.EmptyTopCells() - topBefore : 0);
-        var value = progress * 1000.0 + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue
+        var value = progress * ProgressValue + popped.Count * 10 + fallen.Count * 15 + (aroundBefore - AroundTargets(board)) * ClearingValue
             + (bossObjective ? (holdBefore - BossHolds(board)) * BossCutValue : 0);
         // A ball that sticks low brings the board nearer to the cannon; a higher landing keeps room to play.
         value -= row * 2;

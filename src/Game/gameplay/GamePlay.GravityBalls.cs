@@ -67,17 +67,25 @@ public sealed partial class GamePlay
         return any;
     }
 
+    /// <summary>Whether a gravity ball brought down now counts for an objective of the level.</summary>
+    public bool GravityBallCounts => GravitySlots.Any(CountsGravityBall);
+
+    // The objective slots that count gravity balls.
+    private static readonly int[] GravitySlots = [1, 6];
+
     // A gravity ball came down: it counts for every objective of the level that counts it.
     private void CountGravityBall()
     {
-        foreach (int slot in (int[])[1, 6])
+        foreach (int slot in GravitySlots)
         {
-            if (objectivesCountListStatic.ElementAtOrDefault(slot) < 1 || objectivesCountList[slot] < 1) continue;
+            if (!CountsGravityBall(slot)) continue;
             objectivesCountList[slot]--;
             checkLevelStatus();
             checkLevelStatusShow(true);
         }
     }
+
+    private bool CountsGravityBall(int slot) => objectivesCountListStatic.ElementAtOrDefault(slot) >= 1 && objectivesCountList[slot] >= 1;
 
     private static bool Held(LevelInfo info, BubbleManager cell)
     {

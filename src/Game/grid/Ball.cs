@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -42,6 +43,14 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
     /// of the screen; above it, on a tall board not yet scrolled down, the ball bursts.
     /// </summary>
     public static bool TopBorderTakesBall(Transform border) => border.Position.Y <= 0;
+
+    /// <summary>
+    /// A ball snapping beside a struck cell lands in its target cell only when the cell lies on the grid and holds
+    /// nothing but perhaps a leaf, which gives way; a fallback side is chosen without a look at it, and a taken target
+    /// drops the ball: the shot is thrown away.
+    /// </summary>
+    public static bool TargetTakesBall([NotNullWhen(true)] BubbleManager? target)
+        => target is not null && (target._Bubble is not { } held || !held || target._BubbleType == 203);
 
     private int TypeId => Block?.typeID ?? 0;
 
@@ -127,18 +136,19 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         var (tr, tc) = HexGrid.Side(s._RowID, s._ColumnID, choice.Side);
         var t = HexGrid.At(grid, tr, tc);
 
-        if (t is not null && t._Bubble is not null && t._Bubble && t._BubbleType == 203)
-        {
-            Destroy(t._Bubble);
-            t._Bubble = null;
-        }
         // An off-grid target counts as taken: the ball is dropped and the turn ends.
-        if (t is null || (t._Bubble is not null && t._Bubble))
+        if (!TargetTakesBall(t))
         {
             if (s._BubbleType != 205) Settle(s._Bubble);
             play.callAfterThrow(FaceSpriteName());
             Destroy(GameObject);
             yield break;
+        }
+        // What the target may still hold is a leaf, which gives way.
+        if (t._Bubble is { } leaf && leaf)
+        {
+            Destroy(leaf);
+            t._Bubble = null;
         }
         int k = t._BubbleType;
         t._Bubble = GameObject;
