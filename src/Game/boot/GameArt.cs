@@ -39,10 +39,11 @@ public static class GameArt
     }
 
     /// <summary>
-    /// The pictures read ahead at start-up serve the main scene's first screen (the map, the title or a level, as the
-    /// player left it): a second after that scene wakes, those it has not drawn are let go (read again if ever shown).
+    /// The pictures read ahead at start-up serve the main scene's first screens (the title and the map). Those not
+    /// drawn are let go (and read again if ever shown) once a level opens, which shows neither, or once the screens
+    /// have stood for a second: each screen shown starts that second again.
     /// </summary>
-    public static void LetGoOfReadAheadAfterFirstScreen()
+    public static void LetGoOfReadAheadAfterFirstScreens()
     {
         SceneManager.SceneLoaded += Woken;
 
@@ -58,12 +59,25 @@ public static class GameArt
 
     private sealed class ReadAheadLetGo : Behaviour
     {
-        private const int Frames = 60;
+        private const int StandingFrames = 60;
+        private const string LevelScreen = "GamePlayParent";
         private int _frames;
+        private bool _levelShown;
+
+        protected override void OnEnable() => Core.GameController.OnScreenStatusChangedEvent += Shown;
+
+        protected override void OnDisable() => Core.GameController.OnScreenStatusChangedEvent -= Shown;
+
+        private void Shown(bool spawned, string name)
+        {
+            if (!spawned) return;
+            _frames = 0;
+            _levelShown |= name == LevelScreen;
+        }
 
         protected override void Update()
         {
-            if (++_frames < Frames) return;
+            if (!_levelShown && ++_frames < StandingFrames) return;
             long bytes = cache?.LetGoOfReadAhead() ?? 0;
             if (bytes > 0) Log.Info($"Art: {bytes / 1024} KB read ahead at start-up and not drawn let go");
             Destroy(GameObject);
