@@ -45,7 +45,12 @@ case "${1:-}" in
       python3 -c "import urllib.request,sys; urllib.request.urlopen('$cloud/moto-api/')" 2>/dev/null && break
       sleep 0.2
     done
-    if ! dotnet build "$root/tools/LocalService/LocalService.csproj" -c Release -nologo -v q -o "$state/service" >"$state/build.log" 2>&1; then
+    # The SDK leaves folders in the temp folder after a build; this one's go with a temp folder of its own.
+    build_tmp=$(mktemp -d)
+    TMPDIR="$build_tmp" dotnet build "$root/tools/LocalService/LocalService.csproj" -c Release -nologo -v q -o "$state/service" >"$state/build.log" 2>&1
+    built=$?
+    rm -rf "$build_tmp"
+    if [ "$built" -ne 0 ]; then
       echo "local cloud: the local service does not build (see $state/build.log)" >&2
       stop_one moto; exit 1
     fi

@@ -36,7 +36,9 @@ else
   export GLIMMERDEW_TEST_CLOUD_SKIP="${cloud_out//$'\n'/ }"
 fi
 
-if ! dotnet build Glimmerdew.slnx -nologo -v q > "$work/build.log" 2>&1; then
+# The SDK leaves folders in the temp folder after a build; they go with the work folder.
+mkdir -p "$work/sdk-tmp"
+if ! TMPDIR="$work/sdk-tmp" dotnet build Glimmerdew.slnx -nologo -v q > "$work/build.log" 2>&1; then
   cat "$work/build.log"
   echo "0 passed, 1 failed, 0 skipped"
   exit 1

@@ -4,11 +4,17 @@ using Glimmerdew.Art;
 namespace Glimmerdew.Game.Tests.Art;
 
 /// <summary>Writes the art out for looking at it: contact sheets and, on request, every sprite as its own PNG.</summary>
-public sealed class ContactSheetTests
+public sealed class ContactSheetTests : IDisposable
 {
-    /// <summary>The folder the sheets go to: GLIMMERDEW_ART_OUT, or a folder under the temp path.</summary>
-    private static string OutputFolder =>
-        Environment.GetEnvironmentVariable("GLIMMERDEW_ART_OUT") is { Length: > 0 } dir ? dir : Path.Combine(Path.GetTempPath(), "glimmerdew-art");
+    /// <summary>Where the sheets are kept for looking at them; without it they go to a temp folder removed after the test.</summary>
+    private static readonly string? Kept = Environment.GetEnvironmentVariable("GLIMMERDEW_ART_OUT") is { Length: > 0 } dir ? dir : null;
+
+    private readonly string folder = Kept ?? Directory.CreateTempSubdirectory("glimmerdew-art-").FullName;
+
+    public void Dispose()
+    {
+        if (Kept is null) Directory.Delete(folder, recursive: true);
+    }
 
     [Fact]
     public void Contact_sheets_are_written_as_png_files()
@@ -29,14 +35,14 @@ public sealed class ContactSheetTests
         };
         foreach (var (file, tile, prefixes) in sheets)
         {
-            var path = Path.Combine(OutputFolder, file);
+            var path = Path.Combine(folder, file);
             painter.WriteContactSheet(path, tile, prefixes);
             var header = File.ReadAllBytes(path).Take(8).ToArray();
             Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, header);
         }
-        painter.WriteBoardPreview(Path.Combine(OutputFolder, "board_preview.png"));
-        Assert.True(File.Exists(Path.Combine(OutputFolder, "board_preview.png")));
+        painter.WriteBoardPreview(Path.Combine(folder, "board_preview.png"));
+        Assert.True(File.Exists(Path.Combine(folder, "board_preview.png")));
         if (Environment.GetEnvironmentVariable("GLIMMERDEW_ART_DUMP") == "1")
-            painter.WriteAll(Path.Combine(OutputFolder, "sprites"));
+            painter.WriteAll(Path.Combine(folder, "sprites"));
     }
 }

@@ -135,6 +135,7 @@ public sealed class BoostWorld : IDisposable
         Prefs.DeleteAll();
         Prefs.Close();
         draws.Restore();
+        SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

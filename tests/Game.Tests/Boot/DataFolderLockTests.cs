@@ -6,14 +6,20 @@ namespace Glimmerdew.Game.Tests.Boot;
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-lock-").FullName;
+    // The first game of a test is killed, so it leaves its temp files (the runtime's debug pipe) for this to remove.
+    private readonly ChildTempFolder childTemp = new();
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(dir, recursive: true);
+        childTemp.Dispose();
+    }
 
     [Fact]
     public void A_second_game_on_the_same_folder_says_so_and_exits_4()
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
-        using var first = GameProcess.Start("--headless", "--data-dir", dir, "--frames", "2000000000");
+        using var first = GameProcess.Start(childTemp.Environment, "--headless", "--data-dir", dir, "--frames", "2000000000");
         for (var i = 0; i < 600 && !Held() && !first.HasExited; i++) Thread.Sleep(50);
         Assert.True(Held(), "the first game holds the folder:\n" + first.Errors);
 
@@ -44,7 +50,7 @@ public sealed class DataFolderLockTests : IDisposable
     public void The_folder_is_free_again_once_the_game_that_held_it_is_killed()
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
-        using (var first = GameProcess.Start("--headless", "--data-dir", dir, "--frames", "2000000000"))
+        using (var first = GameProcess.Start(childTemp.Environment, "--headless", "--data-dir", dir, "--frames", "2000000000"))
         {
             for (var i = 0; i < 600 && !Held() && !first.HasExited; i++) Thread.Sleep(50);
             Assert.True(Held(), "the first game holds the folder:\n" + first.Errors);

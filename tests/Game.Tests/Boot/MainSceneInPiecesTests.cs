@@ -71,6 +71,7 @@ public sealed class MainSceneInPiecesTests
         {
             Log.OnLine -= Heard;
             EngineRuntime.Reset();
+            SpareDataFolder.Release(data);
             Directory.Delete(data, recursive: true);
         }
     }

@@ -65,6 +65,7 @@ public sealed class CoreWorld : IDisposable
         // The house-ad priority list outlives the objects that fill it, as in a running game: a world ends with none.
         Glimmerdew.HouseAds.SpotAdPriority.Clear();
         Prefs.DeleteAll();
+        SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

@@ -150,6 +150,7 @@ public sealed class HelpWorld : IDisposable
 
     public static void TryDelete(string dir)
     {
+        SpareDataFolder.Release(dir);
         try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
     }

@@ -83,6 +83,7 @@ public static class LevelWindow
             MainScreen.LaunchLevel = 0;
             EngineRuntime.Reset();
             draws.Restore();
+            SpareDataFolder.Release(data);
             Directory.Delete(data, recursive: true);
         }
         Assert.True(steps.Stuck is null, "stuck waiting: " + steps.Stuck);

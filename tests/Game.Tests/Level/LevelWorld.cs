@@ -89,6 +89,7 @@ public sealed class LevelWorld : IDisposable
         Constants._PersistentPath = "";
         Prefs.DeleteAll();
         Prefs.Close();
+        SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

@@ -23,6 +23,7 @@ public sealed class SlotLevelRoadTests : IDisposable
         Log.OnLine -= lines.Add;
         AppResources.Root = null;
         Glimmerdew.Map.MainScreen.LaunchLevel = 0;
+        SpareDataFolder.Release(dataDir);
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -87,6 +87,7 @@ public sealed class PrivacyRecordTests : IDisposable
     {
         host.Dispose();
         EngineRuntime.Reset();
+        SpareDataFolder.Release(dir);
         try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
     }

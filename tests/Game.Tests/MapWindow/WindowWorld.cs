@@ -208,6 +208,10 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
         EngineRuntime.Reset();
         Clock.Reset();
         draws.Restore();
-        if (ownsDataDir) Directory.Delete(DataDir, recursive: true);
+        if (ownsDataDir)
+        {
+            SpareDataFolder.Release(DataDir);
+            Directory.Delete(DataDir, recursive: true);
+        }
     }
 }

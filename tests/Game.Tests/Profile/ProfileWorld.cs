@@ -99,6 +99,7 @@ public sealed class ProfileWorld : IDisposable
         Glimmerdew.HouseAds.SpotAdPriority.Clear();
         Prefs.DeleteAll();
         Prefs.Close();
+        SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

@@ -28,7 +28,10 @@ public sealed class SessionRoadTests : IDisposable
         Clock.Reset();
         Glimmerdew.Map.MainScreen.LaunchLevel = 0;
         if (dataDir is not null)
+        {
+            SpareDataFolder.Release(dataDir);
             Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Fact]

@@ -126,6 +126,7 @@ public sealed class ReactionWorld : IDisposable
         AppResources.Root = null!;
         Prefs.DeleteAll();
         Prefs.Close();
+        SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }

@@ -50,6 +50,7 @@ public sealed class ShellWindowTests : IDisposable
     {
         EngineRuntime.Reset();
         Prefs.DeleteAll();
+        SpareDataFolder.Release(dataDir);
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

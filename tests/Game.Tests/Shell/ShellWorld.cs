@@ -87,6 +87,7 @@ public sealed class ShellWorld : IDisposable
         EngineRuntime.Reset();
         Prefs.DeleteAll();
         draws.Restore();
+        SpareDataFolder.Release(DataDir);
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

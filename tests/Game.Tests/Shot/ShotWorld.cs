@@ -109,6 +109,7 @@ public sealed class ShotWorld : IDisposable
         AppResources.Root = null!;
         Prefs.DeleteAll();
         Prefs.Close();
+        SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 

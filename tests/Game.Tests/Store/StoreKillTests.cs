@@ -15,6 +15,7 @@ public sealed class StoreKillTests : IDisposable
 
     public void Dispose()
     {
+        SpareDataFolder.Release(dataDir);
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
         childTemp.Dispose();

@@ -19,7 +19,7 @@ public sealed class NativeGame : IDisposable
         var output = Path.Combine(dir, "app");
         using (TakeLock(Path.Combine(root, "src", "Game", "obj", "native-publish.lock")))
         {
-            var (code, log) = Publish(root, output);
+            var (code, log) = Publish(root, output, Directory.CreateDirectory(Path.Combine(dir, "tmp")).FullName);
             Executable = Path.Combine(output, "glimmerdew");
             if (code != 0 || !File.Exists(Executable))
             {
@@ -38,7 +38,7 @@ public sealed class NativeGame : IDisposable
         catch (DirectoryNotFoundException) { }
     }
 
-    private static (int Code, string Log) Publish(string root, string output)
+    private static (int Code, string Log) Publish(string root, string output, string temp)
     {
         // No build servers: a compiler server left running would hold this process's output pipes open.
         var start = new ProcessStartInfo("dotnet",
@@ -52,6 +52,8 @@ public sealed class NativeGame : IDisposable
         // The test host's own build settings would steer the inner build to the test's tools.
         foreach (var name in new[] { "MSBuildExtensionsPath", "MSBuildSDKsPath", "MSBUILD_EXE_PATH", "DOTNET_HOST_PATH" })
             start.Environment.Remove(name);
+        // The SDK leaves folders in the temp folder after each run (two empty ones and NuGet's scratch): they go with this fixture's.
+        start.Environment["TMPDIR"] = temp;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
