@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Level;
@@ -141,8 +142,9 @@ public static class AutoPlayer
     }
 
     /// <summary>
-    /// The grid cell the aimed ball will take: a struck gravity ball's own cell, else the landing marker's prediction;
-    /// none off the grid, and none when the predicted cell is taken, since the snap then drops the ball.
+    /// The grid cell the aimed ball will take: a struck gravity ball's own cell, the cell where a flight that passes
+    /// through the aimed ball ends, else the landing marker's prediction; none off the grid, and none when the
+    /// predicted cell is taken, since the snap then drops the ball.
     /// </summary>
     public static (List<List<BubbleManager>> Grid, int Row, int Column)? Landing(GamePlay play, GameObject aimed)
     {
@@ -154,6 +156,7 @@ public static class AutoPlayer
             return (info._BubbleList, gravityCell._RowID, gravityCell._ColumnID);
         }
         if (aimed.GetComponent<Block>() is not { } block) return null;
+        if (aimed.GetComponent<CircleCollider2D>() is { IsTrigger: true }) return PassedThrough(play, aimed);
         var grid = HexGrid.BoardOf(aimed);
         if (HexGrid.At(grid, block.rowID, block.columnID) is not { } struck) return null;
         var at = play.PredictLanding(aimed, DrawLine3.lastTrajectNormal, out var below);
@@ -171,6 +174,18 @@ public static class AutoPlayer
                 return Ball.TargetTakesBall(cell) ? (grid, r, c) : null;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A ball that is a trigger body (one resting in a web, which a spider's catch has put back where the aim meets it)
+    /// is never struck: the flying ball passes through it, its path ends on it without a contact, and it lands as such
+    /// a flight does, on a regular board; elsewhere the ball is thrown away.
+    /// </summary>
+    private static (List<List<BubbleManager>> Grid, int Row, int Column)? PassedThrough(GamePlay play, GameObject aimed)
+    {
+        if (Constants.GAME_MODE != 1 || LevelInfo.instance is not { } info || play.Board is not { } board || !board) return null;
+        var local = board.Transform.InverseTransformPoint(aimed.Transform.Position);
+        return Ball.FreeCellNear(info, local) is { } cell ? (info._BubbleList, cell._RowID, cell._ColumnID) : null;
     }
 
     /// <summary>

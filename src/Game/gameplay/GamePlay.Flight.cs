@@ -2,6 +2,7 @@ using System.Collections;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Physics;
 using Glimmerdew.Core;
 using Glimmerdew.Grid;
 using Glimmerdew.Level;
@@ -12,6 +13,12 @@ namespace Glimmerdew.Gameplay;
 // miss), and a flight that runs past its bound is cut, with a logged line, and the turn ends.
 public sealed partial class GamePlay
 {
+    // The object the shot lifted onto the flying ball's layer with a wider collider, and the layer and radius it had.
+    // A contact's snap puts what it struck back itself; a flight that ends without a contact puts this back, else it
+    // stays on the flying ball's layer, which the aiming line passes through. (A ball resting in a web that a spider's
+    // catch has put back on the board's layer is still a trigger: the aim meets it, the flying ball passes through.)
+    private (GameObject Target, int Layer, float? Radius)? liftedTarget;
+
     /// <summary>Longest flight of a shot, in game seconds; the longest aim path takes well under half of it.</summary>
     public const float FlightBoundSeconds = 8f;
 
@@ -37,12 +44,22 @@ public sealed partial class GamePlay
                 if (Time.Elapsed - pathEnded.Value >= ContactGraceSeconds)
                 {
                     Log.Info($"The shot reached the end of its path without a contact (aimed at '{AimedName()}')");
+                    SettleLiftedTarget();
                     flying.EndFlightWithoutContact();
                     yield break;
                 }
             }
             yield return null;
         }
+    }
+
+    private void SettleLiftedTarget()
+    {
+        if (liftedTarget is not { } lifted) return;
+        liftedTarget = null;
+        if (!lifted.Target) return;
+        lifted.Target.Layer = lifted.Layer;
+        if (lifted.Radius is { } radius && lifted.Target.GetComponent<CircleCollider2D>() is { } collider) collider.Radius = radius;
     }
 
     private static string AimedName() => DrawLine3.lastTrajectBall is { } aimed && aimed ? aimed.Name : "nothing";

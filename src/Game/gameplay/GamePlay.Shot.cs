@@ -72,6 +72,7 @@ public sealed partial class GamePlay
         ParticleSpawner.Spawn(release, ball.Transform.Position);
 
         var aimed = DrawLine3.lastTrajectBall;
+        liftedTarget = null;
         if (type != 80)
         {
             ball.Layer = 17;
@@ -80,8 +81,10 @@ public sealed partial class GamePlay
             if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)
                     || aimed.GetComponent<SpiderMover>() is not null))
             {
+                var ac = aimed.GetComponent<CircleCollider2D>();
+                liftedTarget = (aimed, aimed.Layer, ac?.Radius);
                 aimed.Layer = 17;
-                if (aimed.GetComponent<CircleCollider2D>() is { } ac) ac.Radius = 0.32f;
+                if (ac is not null) ac.Radius = 0.32f;
             }
         }
         else

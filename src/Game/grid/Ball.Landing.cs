@@ -66,7 +66,11 @@ public sealed partial class Ball
         if (GamePlay.instance is { } play) yield return play.checkForMatching(cell, null, null, null, false);
     }
 
-    private static BubbleManager? FreeCellNear(LevelInfo info, Vector3 local)
+    /// <summary>
+    /// Where a flight that ended without a contact at <paramref name="local"/> (in the first board's frame) lands: the
+    /// nearest free cell of the first board within a cell of it that hangs from something; none when the ball bursts.
+    /// </summary>
+    public static BubbleManager? FreeCellNear(LevelInfo info, Vector3 local)
     {
         var grid = info._BubbleList;
         BubbleManager? best = null;

@@ -8,7 +8,8 @@ namespace Glimmerdew.Game.Tests.AutoPlay;
 
 /// <summary>
 /// The automatic player's prediction of where a shot lands agrees with where the real shot lands: a snap whose target
-/// cell is taken drops the ball, and a struck gravity ball gives the shot its own cell.
+/// cell is taken drops the ball, a struck gravity ball gives the shot its own cell, and a shot that passes through a
+/// ball resting in a web lands where its flight ends.
 /// </summary>
 public sealed class AutoPlayLandingTests
 {
@@ -68,6 +69,28 @@ public sealed class AutoPlayLandingTests
         Assert.Equal(Green, world.Cell(2, 5)._BubbleType);
         Assert.True(ReactionWorld.Holds(world.Cell(2, 5)));
         Assert.Equal((2, 5), Cell(predicted));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_through_a_web_ball_is_predicted_to_land_where_its_flight_ends(bool onItsLeft)
+    {
+        // The catch leaves the web's other ball where the aim meets it, a trigger body the flying ball passes through:
+        // the flight ends on the ball without a contact, whichever side the aim meets it on, and no snap beside it is made.
+        using var world = WebBallShot.CaughtSpider();
+        var (webBall, press) = WebBallShot.LeftoverBall(world, onItsLeft);
+        world.Play.Transform.Find("Walls/Ball1")!.GetComponent<Ball>()!.ApplyColour(Green);
+        Assert.Same(webBall, AutoPlayer.Trace(DrawLine3.instance!, press));
+        var before = world.Info._BubbleList.SelectMany(static r => r).Where(ReactionWorld.Holds).ToHashSet();
+
+        var predicted = AutoPlayer.Landing(world.Play, webBall);
+
+        WebBallShot.Fire(world, Green, press);
+        world.UntilTurnEnds();
+        var landed = Assert.Single(world.Info._BubbleList.SelectMany(static r => r), c => ReactionWorld.Holds(c) && !before.Contains(c));
+        Assert.Equal(Green, landed._BubbleType);
+        Assert.Equal((landed._RowID, landed._ColumnID), Cell(predicted));
     }
 
     private static (int, int)? Cell((List<List<BubbleManager>> Grid, int Row, int Column)? landing)
