@@ -38,52 +38,6 @@ public static class GameArt
         return ToSprite(name, img, new Texture2D(img.Width, img.Height, img.Pixels, name, onDisk ? () => OwnPixels(art, name) : null));
     }
 
-    /// <summary>
-    /// The pictures read ahead at start-up serve the main scene's first screens (the title and the map). Those not
-    /// drawn are let go (and read again if ever shown) once a level opens, which shows neither, or once the screens
-    /// have stood for a second: each screen shown starts that second again.
-    /// </summary>
-    public static void LetGoOfReadAheadAfterFirstScreens()
-    {
-        SceneManager.SceneLoaded += Woken;
-
-        static void Woken(Scene scene)
-        {
-            if (scene.Name != SceneLoader.MainScene) return;
-            SceneManager.SceneLoaded -= Woken;
-            var holder = new GameObject("ReadAheadLetGo");
-            EngineObject.DontDestroyOnLoad(holder);
-            holder.AddComponent<ReadAheadLetGo>();
-        }
-    }
-
-    private sealed class ReadAheadLetGo : Behaviour
-    {
-        private const int StandingFrames = 60;
-        private const string LevelScreen = "GamePlayParent";
-        private int _frames;
-        private bool _levelShown;
-
-        protected override void OnEnable() => Core.GameController.OnScreenStatusChangedEvent += Shown;
-
-        protected override void OnDisable() => Core.GameController.OnScreenStatusChangedEvent -= Shown;
-
-        private void Shown(bool spawned, string name)
-        {
-            if (!spawned) return;
-            _frames = 0;
-            _levelShown |= name == LevelScreen;
-        }
-
-        protected override void Update()
-        {
-            if (!_levelShown && ++_frames < StandingFrames) return;
-            long bytes = cache?.LetGoOfReadAhead() ?? 0;
-            if (bytes > 0) Log.Info($"Art: {bytes / 1024} KB read ahead at start-up and not drawn let go");
-            Destroy(GameObject);
-        }
-    }
-
     private static Sprite ToSprite(string name, PaintedImage img, Texture2D texture)
     {
         var b = img.Border;

@@ -44,7 +44,7 @@ public static class GameHost
         // while the window opens, and then the screens' pictures that the loader's first frames would otherwise
         // decode on the main thread.
         _ = Task.Run(WarmFirstFrame);
-        GameArt.LetGoOfReadAheadAfterFirstScreens();
+        ScreenMemory.InstallWhenTheMainSceneWakes();
         using var host = new WindowHost(options.WindowWidth, options.WindowHeight);
         AudioSystem.Initialize();
         // Without an audio device no clip is ever heard, and none is made: their lengths alone keep the timings.
