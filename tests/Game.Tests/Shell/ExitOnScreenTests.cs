@@ -17,6 +17,8 @@ public sealed class ExitOnScreenTests
         Console.SetOut(output);
         // The game caches its folder once per process: without this it would save into an earlier test's folder.
         Constants._PersistentPath = "";
+        // The art cache is made once per process, on the first folder it meets: not this test's, deleted after it.
+        GameArt.Install(diskCache: false);
         try
         {
             int code = GameHost.Run(new CommandLine { Headless = true, DataDir = dir, Frames = 100_000, ExitOnScreen = "MainScreen" });
@@ -43,6 +45,7 @@ public sealed class ExitOnScreenTests
         var stdout = Console.Out;
         Console.SetOut(new StringWriter());
         Constants._PersistentPath = "";
+        GameArt.Install(diskCache: false);
         try
         {
             int code = GameHost.Run(new CommandLine { DataDir = Path.Combine(dir, "data"), Frames = 100_000, ExitOnScreen = "MainScreen", Screenshot = png });
