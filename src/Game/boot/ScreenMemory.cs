@@ -73,7 +73,7 @@ public sealed class ScreenMemory : Behaviour
 
     private static void Collect(string when)
     {
-        long start = Stopwatch.GetTimestamp(), committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        long start = Stopwatch.GetTimestamp(), committed = FrameLog.Enabled ? GC.GetGCMemoryInfo().TotalCommittedBytes : 0;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (FrameLog.Enabled)

@@ -13,21 +13,20 @@ internal sealed class CounterReport
 
     /// <summary>
     /// Sends the report with <paramref name="send"/> unless one is on its way. <paramref name="send"/> is given the answer
-    /// callback and tells whether it sent anything; when it did not, it calls nothing back. <paramref name="answered"/>
-    /// gets the success and whether any caller since the report went asked for the follow-up.
+    /// callback and calls it once, at once when it sends nothing. <paramref name="answered"/> gets the success and
+    /// whether any caller since the report went asked for the follow-up.
     /// </summary>
-    public void Send(bool followUp, Func<Action<bool>, bool> send, Action<bool, bool> answered)
+    public void Send(bool followUp, Action<Action<bool>> send, Action<bool, bool> answered)
     {
         followUpAsked |= followUp;
         if (onItsWay) return;
         onItsWay = true;
-        bool sent = send(ok =>
+        send(ok =>
         {
             onItsWay = false;
             bool asked = followUpAsked;
             followUpAsked = false;
             answered(ok, asked);
         });
-        if (!sent) onItsWay = followUpAsked = false;
     }
 }

@@ -112,11 +112,7 @@ public sealed partial class DataBaseManager
             2 => "Gifts_2_Completed",
             _ => "Gifts_1_Completed",
         };
-        giftCompletion.Send(doCheckForEvent, done =>
-        {
-            AddToGiftCounter(id, counter, done);
-            return true;
-        }, (ok, lookUp) =>
+        giftCompletion.Send(doCheckForEvent, done => AddToGiftCounter(id, counter, done), (ok, lookUp) =>
         {
             if (!ok) return;
             Prefs.SetInt("CompletedGifts", 0);

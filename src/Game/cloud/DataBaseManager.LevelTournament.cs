@@ -113,11 +113,15 @@ public sealed partial class DataBaseManager
             if (ok) Prefs.SetInt("TournamentRetries", 0);
         });
 
-    // The database raises the counter itself, so that players finishing at once are all counted. False when nothing
-    // was sent, and then nothing is called back.
-    private static bool AddToLevelTournamentRow(int eventId, string attribute, Action<bool> done)
+    // The database raises the counter itself, so that players finishing at once are all counted. Nothing sent (offline,
+    // no row) answers false at once.
+    private static void AddToLevelTournamentRow(int eventId, string attribute, Action<bool> done)
     {
-        if (!CloudOn || eventId <= 0) return false;
+        if (!CloudOn || eventId <= 0)
+        {
+            done(false);
+            return;
+        }
         AWSManagerNew.Instance.UpdateDataIntoAws(new UpdateItemRequest
         {
             TableName = LevelTournamentTableName,
@@ -126,7 +130,6 @@ public sealed partial class DataBaseManager
             ExpressionAttributeNames = new() { ["#a"] = attribute },
             ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } },
         }, done);
-        return true;
     }
 
     private void UpdateRetries(string expression, string attribute, Action<bool> done)
