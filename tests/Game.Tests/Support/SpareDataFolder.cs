@@ -26,12 +26,6 @@ public sealed class SpareDataFolder : IDisposable
 
     public SpareDataFolder() => Take();
 
-    /// <summary>The folder the engine is given when no world holds one.</summary>
-    public static string Path
-    {
-        get { lock (Sync) return current ?? Take(); }
-    }
-
     /// <summary>
     /// Call before deleting <paramref name="folder"/>: when the engine keeps its files in it or below it, the settings
     /// and the log are closed there and the engine and the game's cached path move to a fresh spare folder, so that
