@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -77,9 +78,9 @@ public sealed partial class GamePlay
         {
             ball.Layer = 17;
             // The flying ball meets only what it was aimed at (lifted to its layer); a gravity ball is struck like a
-            // bubble, and a walking spider's body like a cell, so the shot catches it.
+            // bubble, a walking spider's body like a cell, so the shot catches it, and a spring so the ball touches it.
             if (aimed is not null && aimed && (aimed.Name.Contains("block-", StringComparison.Ordinal) || IsGravityBall(aimed)
-                    || aimed.GetComponent<SpiderMover>() is not null))
+                    || aimed.GetComponent<SpiderMover>() is not null || aimed.GetComponent<SpringObject>() is not null))
             {
                 var ac = aimed.GetComponent<CircleCollider2D>();
                 liftedTarget = (aimed, aimed.Layer, ac?.Radius);
@@ -214,7 +215,7 @@ public sealed partial class GamePlay
         {
             if (aimed is not null && aimed && aimed.Name == "SpringObject")
             {
-                Destroy(ball);
+                StartCoroutine(LeaveSpring(ball));
                 StartCoroutine(afterThrow(false, "ball_", false, false));
             }
             return;
@@ -226,6 +227,16 @@ public sealed partial class GamePlay
             c.Radius = Ball.SettledRadius;
         }
         StartCoroutine(afterThrow(false, "ball_", false, false));
+    }
+
+    // A ball aimed at a spring is thrown away, but it first rests on the spring's face for the contact grace, so that
+    // the spring, which looks for the toucher a frame after the touch, finds it there and bounces.
+    private IEnumerator LeaveSpring(GameObject ball)
+    {
+        if (ball.GetComponent<Ball>() is { } flying) flying.isFlying = false;
+        yield return new WaitForSeconds(ContactGraceSeconds);
+        SettleLiftedTarget();
+        Destroy(ball);
     }
 
     /// <summary>Stops the hand hint's timer and removes the hint.</summary>

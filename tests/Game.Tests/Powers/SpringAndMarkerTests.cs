@@ -42,6 +42,26 @@ public sealed class SpringAndMarkerTests
         Assert.True(Shown("common_obj_flash"), "no flash");
     }
 
+    [Fact]
+    public void A_shot_aimed_at_a_spring_touches_it_and_bounces_it_for_100_with_its_sound_and_effects()
+    {
+        // The spring stands in the middle of the first row, straight above the cannon.
+        using var world = new ReactionWorld([ReactionWorld.RowWith(2, (5, 225))]);
+        var spring = world.Cell(0, 5)._Bubble!.Transform.Find("SpringObject")!;
+        int before = world.Score;
+        world.ShootUp(1);
+        Assert.Same(spring.GameObject, DrawLine3.lastTrajectBall);
+        world.Host.RunUntil(() => world.Score > before, 120, "until the spring bounces");
+        Assert.Equal(before + 100, world.Score);
+        Assert.Contains(world.Play.bounce_obj_sound, world.Play.lst_audio_priority);
+        Assert.True(Shown("shield_bubble_spark"), "no spark");
+        Assert.True(Shown("common_obj_flash"), "no flash");
+        world.UntilTurnEnds();
+        // The thrown-away ball is gone, and the spring is back on the board's layer, where the next aim meets it.
+        Assert.Equal(BoardTemplates.BallLayer, spring.GameObject.Layer);
+        Assert.Equal(before + 100, world.Score);
+    }
+
     private static bool Shown(string effect) => ParticleSpawner.PartiplePoolRoot.Children
         .Any(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith(effect, StringComparison.Ordinal));
 
