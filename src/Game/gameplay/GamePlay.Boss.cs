@@ -56,10 +56,16 @@ public sealed partial class GamePlay
         if (HealthAt(HealthEntry) is { } health) boss2PreviousHealth = health;
     }
 
-    /// <summary>At the cannon start the health panel slides in beside a present boss.</summary>
+    /// <summary>
+    /// Whether the level's boss has health to wear down (the level gives the second boss's values); the first boss has
+    /// none, and is beaten when the board lets him fall.
+    /// </summary>
+    public bool BossHasHealth => boss2HealthList.Count > 0;
+
+    /// <summary>At the cannon start the health panel slides in beside a present boss that has health.</summary>
     public void ShowBossHealthPanel()
     {
-        if (!BossAnimationVillan.IsPresent || GamePlay_UI.instance is not { } hud) return;
+        if (!BossAnimationVillan.IsPresent || !BossHasHealth || GamePlay_UI.instance is not { } hud) return;
         var panel = BossHealthPanel.Ensure(hud.Transform);
         if (!IsHelpOpen && BossAnimationVillan.instance!.Transform.Find(BossAnimations.Body)?.GetComponent<SpriteRenderer>() is { } body) body.SortingOrder = 2;
         panel.GameObject.SetActive(true);

@@ -21,6 +21,7 @@ public sealed partial class GamePlay
     private IEnumerator DeliverLastCake(Transform piece, float grow, AnimationCurve? curve, float finalScale, bool keepChildren = false)
     {
         if (!piece) yield break;
+        ribbonComing = true;
         var clone = Instantiate(piece.GameObject, Transform);
         clone.Name = LastCakeName;
         clone.Transform.Position = piece.Position;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
@@ -31,6 +32,15 @@ public sealed partial class GamePlay
     private void FirstStage(string name)
     {
         if (OverlayOnlyHelps.Contains(name) || ShotLinks.ExtraPictureHelps().Contains(name)) { ShowOverlay(name); return; }
+        // A tutorial that points at the boss or a cake has nothing to show when none stands in view (the special
+        // maps' cake help is a picture).
+        bool picture = name == "CollectCake" && ShotLinks.SpecialTheme() != "";
+        if (HelpTargets.PointsAtObject(name) && !picture && HelpTargets.For(name) is null)
+        {
+            Log.Info($"help {name}: nothing of it in view; the help is skipped");
+            FreePlay();
+            return;
+        }
         switch (name)
         {
             case "CookieMan": ShowOverlay("CookieManHelp"); break;
@@ -250,6 +260,15 @@ public sealed partial class GamePlay
         if (detail.Split('_').ElementAtOrDefault(1) == LastStageMarker) return true;
         int at = Array.IndexOf(HelpDescArray, detail);
         return at >= 0 && HelpDescArray.ElementAtOrDefault(at + 1) != LastStageMarker;
+    }
+
+    // The boss help's last stage explains the health panel; beside a boss without health the help's step ends with its
+    // first stage, as the last stage's close would end it.
+    private void EndBossHelpWithoutHealth()
+    {
+        HelpCount++;
+        IsHelpOpen = false;
+        HelpClosed("BossImageHelp_Last", theme: false, skippedOther: false);
     }
 
     // Inside an entry of several steps the boosters wait for the last step; elsewhere they start here.

@@ -36,10 +36,14 @@ public sealed partial class GamePlay
         Destroy(cake);
     }
 
+    // A ribbon routine has started, or a last piece's delivery waits for the banner to start one, so the completion
+    // need not start its own. Apart from isRibbonAnimCalled, which says the banner's order tag and customer have shown.
+    private bool ribbonComing;
+
     /// <summary>After the delay and once the level-finish banner exists, plays its ribbon and moves it under "BG".</summary>
     public IEnumerator callRibbon(float delay, GameObject? clone)
     {
-        isRibbonAnimCalled = true;
+        ribbonComing = true;
         if (delay > 0) yield return new WaitForSeconds(delay);
         Transform? banner = null;
         yield return new WaitUntil(() => (banner = LevelFinishBanner) is not null);
@@ -72,7 +76,7 @@ public sealed partial class GamePlay
             win.Objectives = LevelObjectivesAtStart();
             win.IsHardLevel = UserProfile.instance?.HardLevelDataFromList.Contains(UserProfile.CurrentLevel) == true;
         }
-        if (!isRibbonAnimCalled) StartCoroutine(callRibbon(0f, null));
+        if (!ribbonComing) StartCoroutine(callRibbon(0f, null));
     }
 
     /// <summary>Waits, checking once a second, until the level-finish banner under "BG" has opened its ribbon.</summary>

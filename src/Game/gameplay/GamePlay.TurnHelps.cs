@@ -27,7 +27,11 @@ public sealed partial class GamePlay
             IsStripeUsed = true;
             StartCoroutine(SpawnHelp(0));
         }
-        if (HelpCount == 1 && HelpDescDetail == "Boss" && ShotLinks.SpecialTheme() == "") StartCoroutine(SpawnHelp(1));
+        if (HelpCount == 1 && HelpDescDetail == "Boss" && ShotLinks.SpecialTheme() == "")
+        {
+            if (BossHasHealth) StartCoroutine(SpawnHelp(1));
+            else EndBossHelpWithoutHealth();
+        }
         if (moves == 10 && !IsHelpOpen && !is10MovesHelpGenerates) ShowTenMovesNotice();
     }
 

@@ -242,6 +242,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
             if (!(GetCurrentLevel == 1 && Constants.isStory && ShotLinks.SpecialTheme() == "")) music.PlayGameMusic(ScreenType.GamePlay);
         }
         isRibbonAnimCalled = false;
+        ribbonComing = false;
         BoostersCapCounter1 = BoostersCapCounter2 = BoostersCapCounter3 = BoostersCapCounter4 = 0;
         cake_sound_counter = 1;
     }

@@ -40,10 +40,10 @@ public sealed partial class Help_GameplayNormal
                 HelpPanel(0, 41);
                 Mask(MaskObject, 0, a + 113.4f, 235);
                 Mask(MaskObject1, 0, a - 210, 55);
-                if (play?.Transform.Find("Walls/Ball1/ball_shine") is { } shine && MaskObject1 is not null)
-                    MaskObject1.Transform.Position = shine.Position;
+                if (play?.Transform.Find("Walls/Ball1/ball_shine") is { } shine) PlaceOver(MaskObject1, shine.Position);
                 Shine(0, a + 113.4f, 2);
                 ArrowAt(0, a - 125, 0);
+                PointAt(HelpTargets.For(id));
                 ArrowAnimation(0, 27);
                 BossHighlightLater();
                 break;
@@ -101,8 +101,9 @@ public sealed partial class Help_GameplayNormal
                 HelpPanel(0, 41);
                 Mask(MaskObject, 0, a + 75, 135);
                 ArrowAt(81, a - 122, Arrow?.Transform.LocalRotation ?? 0);
-                ArrowAnimation(15, 27);
                 Shine(0, a + 75.6f, 1.13f);
+                PointAt(HelpTargets.For(id));
+                ArrowAnimation(15, 27);
                 GamePlay.isFire = true;
                 break;
             case "BigBlastPower":
@@ -146,7 +147,7 @@ public sealed partial class Help_GameplayNormal
                 {
                     MaskObject1.SetActive(true);
                     MaskObject1.Transform.LocalScale = new Vector3(55, 55, 0);
-                    if (play?.Transform.Find("Walls/Power") is { } power) MaskObject1.Transform.Position = power.Position;
+                    if (play?.Transform.Find("Walls/Power") is { } power) PlaceOver(MaskObject1, power.Position);
                 }
                 Shine(0, a + 207.7f, 1.41f);
                 Button?.SetActive(false);
@@ -276,7 +277,31 @@ public sealed partial class Help_GameplayNormal
         arrow.LocalRotation = angle;
     }
 
-    private void BossHighlightLater() => Invoke(nameof(oncompleteBoss2HealthSliderMove), 1f);
+    // The health bubbles light up only beside a boss whose health the panel shows.
+    private void BossHighlightLater()
+    {
+        if (GamePlay.instance is { BossHasHealth: true }) Invoke(nameof(oncompleteBoss2HealthSliderMove), 1f);
+    }
+
+    // The lit spot, its shine and the arrow move together onto the object the help is about, keeping their layout
+    // around the spot; a board object is found in the world, the help in its canvas.
+    private void PointAt(Vector3? world)
+    {
+        if (world is not { } at || MaskObject is null || CanvasPoint(MaskObject, at) is not { } to) return;
+        var from = MaskObject.Transform.Position;
+        var shift = new Vector3(to.X - from.X, to.Y - from.Y, 0);
+        foreach (var part in new[] { MaskObject, ShineImage, Arrow })
+            if (part is not null) part.Transform.Position += shift;
+    }
+
+    // Puts a part of the help over a point of the world, keeping its depth.
+    private static void PlaceOver(GameObject? part, Vector3 world)
+    {
+        if (part is not null && CanvasPoint(part, world) is { } to) part.Transform.Position = to with { Z = part.Transform.Position.Z };
+    }
+
+    private static Vector3? CanvasPoint(GameObject part, Vector3 world)
+        => Camera.Main is { } camera && Canvas.Of(part.Transform) is { } canvas ? canvas.ScreenToWorld(camera.WorldToScreen(world)) : null;
 
     private void ShowText(string textId)
     {

@@ -1,6 +1,7 @@
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Game.Tests.Wire;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.LevelEnd;
@@ -116,7 +117,23 @@ public sealed class HelpPopupTests : IDisposable
     private Help_GameplayNormal Tutorial(string help, bool settle = true)
     {
         int level = HelpTables.Entries.First(e => e.HelpDesc.Split('_')[0] == help).HelpLevel;
-        world.Level(level);
+        // The cake and boss helps point at their object, so the level holds one: a cake, or a boss with health.
+        switch (help)
+        {
+            case "CollectCake":
+                world.Levels.Level(level, LevelResources.ThreeRows + "<Row>0,0,0,0,33,0,0,0,0,0</Row>",
+                    objectives: "false,false,true,false,false,false,false,false,false,false,false");
+                break;
+            case "Boss":
+                world.Levels.Level(level, objectives: "false,false,false,false,false,false,false,false,false,false,true",
+                    extra: "<Boss2 bosshealth=\"100\" count=\"3\" interval=\"2\"><HealthStands>10,10,10,10,10</HealthStands>"
+                        + "<HealthBubbles>2,2,2,2,2</HealthBubbles><HealthRandomBubbles>2,2,2,2,2</HealthRandomBubbles>"
+                        + "<ThrowObs>0,0,0,0,0,0,0,0,0,0,0</ThrowObs></Boss2>");
+                break;
+            default:
+                world.Level(level);
+                break;
+        }
         world.Start(level);
         Assert.True(world.HelpShown);
         var tutorial = world.Play.Help!.GetComponent<Help_GameplayNormal>()!;

@@ -6,6 +6,8 @@ using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Game.Tests.Wire;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
+using Glimmerdew.Level;
+using Glimmerdew.LevelGen;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
@@ -37,6 +39,16 @@ public sealed class HelpWorld : IDisposable
     public HeadlessHost Host => World.Host;
 
     public string Root => levels.Root;
+
+    /// <summary>The level files of the launch, for a level of a test's own.</summary>
+    public LevelResources Levels => levels;
+
+    /// <summary>Writes the generated level <paramref name="number"/>, as the game ships it.</summary>
+    public void GeneratedLevel(int number)
+    {
+        var entry = ContentSet.All().First(s => s.ResourceName == LevelFiles.Name(number));
+        File.WriteAllBytes(LevelFiles.PathOf(levels.Root, entry.ResourceName)!, ContentSet.Bytes(entry));
+    }
 
     /// <summary>Error lines logged so far.</summary>
     public IEnumerable<string> Errors => lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Message);
