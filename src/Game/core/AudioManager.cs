@@ -11,10 +11,13 @@ namespace Moxbury.Controllers;
 public static class AudioManager
 {
     public const string SoundKey = "isSoundEnabled", MusicKey = "isMusicEnabled", Touch3DKey = "is3DTouchEnabled",
-        VibrateKey = "isVibrateEnabled", Touch3DAvailableKey = "is3DTouchAvailable", Touch3DHelpKey = "HasShown3DTouchHelp";
+        VibrateKey = "isVibrateEnabled", Touch3DHelpKey = "HasShown3DTouchHelp";
 
-    /// <summary>Whether the device has a pressure-sensitive screen: never on the desktop.</summary>
-    public const bool PressureTouchSupported = false;
+    /// <summary>
+    /// Whether the device tells a firm press: the desktop, which has no pressure-sensitive screen, counts a press held
+    /// long enough as one.
+    /// </summary>
+    public const bool PressureTouchSupported = true;
 
     private static bool registered;
 
@@ -23,7 +26,7 @@ public static class AudioManager
     public static bool VibrateStatus;
     public static bool Touch3DStatus = true;
 
-    /// <summary>The 3D-touch button may be offered; never on the desktop, which has no pressure-sensitive screen.</summary>
+    /// <summary>The 3D-touch button may be offered: the device tells a firm press.</summary>
     public static bool is3DTouchAvailable;
 
     /// <summary>The vibration button may be offered; nothing sets it, as no device here vibrates.</summary>
@@ -82,7 +85,7 @@ public static class AudioManager
         SetSoundStatus(Prefs.GetInt(SoundKey, 0) == 0);
         SetMusicStatus(Prefs.GetInt(MusicKey, 0) == 0);
         Set3DTouchStatus(Prefs.GetInt(Touch3DKey, 1) == 0);
-        is3DTouchAvailable = PressureTouchSupported && Prefs.GetInt(Touch3DAvailableKey, 1) == 0;
+        is3DTouchAvailable = PressureTouchSupported;
         SetVibrateStatus(Prefs.GetInt(VibrateKey, 1) == 0);
     }
 

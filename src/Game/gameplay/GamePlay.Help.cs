@@ -8,6 +8,7 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
 
@@ -164,7 +165,11 @@ public sealed partial class GamePlay
     }
 
     /// <summary>Fires the OnFire power from a firm press.</summary>
-    public void Execute3DTouchOnfire() => Clear3DTouchParticle();
+    public void Execute3DTouchOnfire()
+    {
+        if (AudioManager.Touch3DStatus && !IsHelpOpen && GamePlay_UI.instance is { fillAmount: >= 1f } hud) hud.OnOnfireButttonClick3D(false);
+        Clear3DTouchParticle();
+    }
 
     /// <summary>Removes the firm-press effect and forgets its pressure.</summary>
     public void Clear3DTouchParticle()

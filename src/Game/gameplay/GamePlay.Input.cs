@@ -10,6 +10,8 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
+using Glimmerdew.LevelEnd;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Gameplay;
 
@@ -23,6 +25,7 @@ public sealed partial class GamePlay
     public void OnTouchStart(Vector3 position, int fingerid)
     {
         targetFingerId = fingerid;
+        WatchFirmPress();
         if (isFire) DrawLine3.lastTrajectBall = null;
         DespawnArrow();
         if (HelpDescDetail == "BossImageHelp_Last" && IsHelpOpen) DestroyHelp(false);
@@ -218,11 +221,53 @@ public sealed partial class GamePlay
         }
     }
 
+    /// <summary>Frames a firm press must last before it fires the OnFire power.</summary>
+    public const int FirmPressFrames = 200;
+
+    // The desktop has no pressure-sensitive screen: a press held down reads as a firm one, so a press held for the
+    // firm press's frames fires the OnFire power.
+    private const float HeldPressure = 6.5f;
+
+    // A press starts the watch of a firm press, counted from the press.
+    private void WatchFirmPress()
+    {
+        doCheckFor3DTouch = true;
+        touchHoldFrames = 0;
+    }
+
     private void FirmPressCheck()
     {
-        if (!doCheckFor3DTouch || is3DTouchExecuted || IsHelpOpen || isBooster) return;
+        if (!FirmPressMayFire()) return;
+        inputPressure = Input.PointerHeld ? HeldPressure : 0f;
         touchHoldFrames++;
-        if (inputPressure < 2f) Clear3DTouchParticle();
+        if (inputPressure < 2f)
+        {
+            Clear3DTouchParticle();
+            return;
+        }
+        if (touchHoldFrames >= FirmPressFrames && inputPressure >= HeldPressure)
+        {
+            is3DTouchExecuted = true;
+            Execute3DTouchOnfire();
+            isPressureInputAvailable = false;
+            doCheckFor3DTouch = false;
+            inputPressure = 0;
+        }
+        else if ((Particle3DTouchInstance is null || !Particle3DTouchInstance) && Particle3DTouch is not null)
+        {
+            Particle3DTouchInstance = Instantiate(Particle3DTouch, Transform);
+            if (Transform.Find("Walls/Ball1") is { } ball) Particle3DTouchInstance.Transform.Position = ball.Position with { Z = 0 };
+        }
+    }
+
+    // The firm press counts only with its switch on, a full meter, nothing else on the cannon, no help and no pause.
+    private bool FirmPressMayFire()
+    {
+        var walls = Transform.Find("Walls");
+        return doCheckFor3DTouch && AudioManager.Touch3DStatus && !is3DTouchExecuted && !IsHelpOpen
+               && GamePlay_UI.instance is { fillAmount: >= 1f, isFanObject: false } && walls?.Find("Power") is null
+               && ShotLinks.CanInput() && Constants.isOnfireClickable && !isBooster && walls?.Find("FirePower") is null
+               && !Pause.isPauseScreenOpen;
     }
 
     /// <summary>Puts the landing marker on the cell the aimed ball will land in, without changing the board.</summary>

@@ -12,7 +12,7 @@ public sealed class AudioSwitchTests
         using var w = new ShellWorld();
         Assert.Equal((0, 0, 1, 1),
             (Prefs.GetInt("isSoundEnabled", -1), Prefs.GetInt("isMusicEnabled", -1), Prefs.GetInt("is3DTouchEnabled", -1), Prefs.GetInt("isVibrateEnabled", -1)));
-        Assert.Equal((true, true, false, false, false),
+        Assert.Equal((true, true, false, false, true),
             (AudioManager.SoundStatus, AudioManager.MusicStatus, AudioManager.Touch3DStatus, AudioManager.VibrateStatus, AudioManager.is3DTouchAvailable));
     }
 
@@ -33,7 +33,7 @@ public sealed class AudioSwitchTests
     }
 
     [Fact]
-    public void Vibration_and_3D_touch_buttons_stay_hidden_on_the_desktop()
+    public void The_vibration_button_stays_hidden_on_the_desktop_and_the_3D_touch_button_shows()
     {
         using var w = new ShellWorld();
         var vibrate = UiNode.Create("btn-Vibrate").Image("toggle_on").Button().GameObject;
@@ -42,11 +42,10 @@ public sealed class AudioSwitchTests
         touch.SetActive(false);
         vibrate.AddComponent<VibrateButton>().btnVibrate = vibrate.GetComponent<Glimmerdew.Engine.UI.Button>();
         touch.AddComponent<Touch3DButton>().btn3dTouch = touch.GetComponent<Glimmerdew.Engine.UI.Button>();
-        Prefs.SetInt("is3DTouchAvailable", 0);
         AudioManager.initAudioStatus();
         vibrate.SetActive(true);
         touch.SetActive(true);
-        Assert.Equal((false, false, false, false), (vibrate.ActiveSelf, touch.ActiveSelf, AudioManager.isVibrateSupported, AudioManager.is3DTouchAvailable));
+        Assert.Equal((false, true, false, true), (vibrate.ActiveSelf, touch.ActiveSelf, AudioManager.isVibrateSupported, AudioManager.is3DTouchAvailable));
     }
 
     [Theory]
