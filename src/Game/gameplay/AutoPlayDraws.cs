@@ -7,8 +7,9 @@ namespace Glimmerdew.Gameplay;
 
 /// <summary>
 /// The draws of the game while the automatic player plays: every random source that shapes a level (the board's set-up,
-/// the cannon's colours, the turn rules' draws, the board objects' own draws, the OnFire draws, the falls, the effects)
-/// is seeded from the level number when a level opens, so that playing a level again plays it the same way.
+/// the cannon's colours, the turn rules' draws, the board objects' own draws, the OnFire draws, the falls, the star's
+/// rockets, the effects) is seeded from the level number when a level opens, so that playing a level again plays it the
+/// same way.
 /// </summary>
 public sealed class AutoPlayDraws
 {
@@ -22,6 +23,7 @@ public sealed class AutoPlayDraws
         changerDraw = BubbleChanger.Draw, videoBoosterDraw = BoosterScreen.VideoBoosterDraw;
     private readonly Func<int, int, int> spiderMoveDraw = SpiderAnimationGameplay.Draw, giftRandom = GamePlay_UI.GiftRandom;
     private readonly Random fallRandom = GamePlay.FallRandom;
+    private readonly Func<double> starDraw = GamePlay.StarDraw;
 
     /// <summary>Seeds every draw for level <paramref name="level"/>; the same level gives the same numbers.</summary>
     public static void SeedFor(int level)
@@ -49,6 +51,8 @@ public sealed class AutoPlayDraws
         ColorClone.Draw = count => objects.Next(count);
         BubbleChanger.Draw = count => objects.Next(count);
         GamePlay.FallRandom = new Random(seed ^ 0x68e31da4);
+        var stars = new Random(seed ^ 0x7f4a7c15);
+        GamePlay.StarDraw = () => stars.NextDouble();
         var screens = new Random(seed ^ 0x3c6ef372);
         GamePlay_UI.GiftRandom = (from, to) => screens.Next(from, to);
         GamePlay_UI.FanSide = () => screens.Next(2);
@@ -78,6 +82,7 @@ public sealed class AutoPlayDraws
         ColorClone.Draw = cloneDraw;
         BubbleChanger.Draw = changerDraw;
         GamePlay.FallRandom = fallRandom;
+        GamePlay.StarDraw = starDraw;
         GamePlay_UI.GiftRandom = giftRandom;
         GamePlay_UI.FanSide = fanSide;
         BoosterScreen.VideoBoosterDraw = videoBoosterDraw;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
@@ -15,6 +16,9 @@ namespace Glimmerdew.Gameplay;
 public sealed partial class GamePlay
 {
     private static readonly HashSet<int> StarTargetPowers = [14, 15, 16, 208, 302, 303];
+
+    /// <summary>The draw of a rocket's colour and of a struck cell's pop delay, from 0 up to 1; a seeded run replaces it.</summary>
+    public static Func<double> StarDraw { get; set; } = static () => Random.Shared.NextDouble();
 
     private IEnumerator Star3PowerGoesOff(PowerSetOff s)
     {
@@ -70,7 +74,7 @@ public sealed partial class GamePlay
                 search?.GetSixAdjecentBlocks(target, ref pumpkin_check_list_epmpty);
                 LaunchRocket(PowerBubble._Bubble!, target._Bubble!);
                 if (StarTargetPowers.Contains(target._BubbleType)) StartCoroutine(DestroyThisPower(target, null, 0.9f, 0, false));
-                else StartCoroutine(DestroyThisBubble(target, 0.9f + (float)Random.Shared.NextDouble() * 0.09f, 0, 2, false));
+                else StartCoroutine(DestroyThisBubble(target, 0.9f + (float)StarDraw() * 0.09f, 0, 2, false));
                 yield return new WaitForSeconds(0.02f);
             }
             yield return new WaitForSeconds(1f);
@@ -94,7 +98,10 @@ public sealed partial class GamePlay
 
     private void LaunchRocket(GameObject star, GameObject target)
     {
-        var (rocketName, blastName) = Random.Shared.Next(1, 7) switch
+        int colour = 1 + Math.Min(5, (int)(StarDraw() * 6));
+        var block = target.GetComponent<Block>();
+        Log.Info($"star rocket: colour {colour} to cell ({block?.rowID ?? -1}, {block?.columnID ?? -1})");
+        var (rocketName, blastName) = colour switch
         {
             2 => ("surpirse_rocket_green", "surpirse_rocket_blast_green"),
             4 => ("surpirse_rocket_red", "surpirse_rocket_blast_red"),

@@ -33,6 +33,7 @@ public sealed class AutoPlayDrawsTests
         ["colour clone"] = static () => ColorClone.Draw(50),
         ["bubble changer"] = static () => BubbleChanger.Draw(50),
         ["falls"] = static () => GamePlay.FallRandom.Next(1000),
+        ["star rockets"] = static () => (int)(GamePlay.StarDraw() * 1000),
         ["combo gift"] = static () => GamePlay_UI.GiftRandom(0, 50),
         ["fan side"] = static () => GamePlay_UI.FanSide(),
         ["video booster"] = static () => BoosterScreen.VideoBoosterDraw(50),
