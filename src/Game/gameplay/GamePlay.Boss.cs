@@ -46,13 +46,16 @@ public sealed partial class GamePlay
     /// <summary>The boss character's position, or the board's top when he is missing.</summary>
     public Vector3 BossPosition => BossAnimationVillan.instance?.Transform.Position ?? new Vector3(0, 3, 0);
 
-    /// <summary>The turn's accumulators start again at each shot of a second-boss level.</summary>
+    /// <summary>
+    /// The turn's accumulators start again at each shot; on a level without the second boss only the stands' multiplier
+    /// is used, by stands that score without him.
+    /// </summary>
     public void ResetBossTurn()
     {
+        boss2ScoreMultiplierStand = 1;
         if (objectivesCountListStatic.Count <= 10 || objectivesCountListStatic[10] < 1) return;
         boss2ScoreMultiplier = 1;
         boss2TotalScore = 0;
-        boss2ScoreMultiplierStand = 1;
         if (HealthAt(HealthEntry) is { } health) boss2PreviousHealth = health;
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Audio;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
@@ -133,10 +134,25 @@ public sealed partial class GamePlay
         t.GameObject.SetActive(false);
     }
 
-    /// <summary>The stand's hit: its pin's damage and points, the doubled multiplier for the turn's next stands, the outcome.</summary>
+    /// <summary>
+    /// The stand's hit: its pin's damage and points, the doubled multiplier for the turn's next stands, the outcome.
+    /// Beside no boss with health the pin strikes nothing, and its points, those of a boss level's pin, are scored at once.
+    /// </summary>
     public void onCompleteStand(GameObject stand)
     {
         string picture = stand && stand.Transform.ChildCount > 0 ? HexGrid.SpriteName(stand.Transform.GetChild(0).GameObject) : "";
+        if (!BossHasHealth)
+        {
+            if (StandRules.PinEntry(picture) >= 0)
+            {
+                int points = (int)StandRules.StandPoints(picture, StandRules.DamageWithoutBoss, boss2ScoreMultiplierStand);
+                AddTurnScore(points, stand ? stand.Transform.Position with { Z = 0 } : BossPosition);
+                Log.Info($"stand hit: {picture} scores {points.ToString(System.Globalization.CultureInfo.InvariantCulture)} without a boss");
+            }
+            boss2ScoreMultiplierStand = 2;
+            if (stand) Destroy(stand);
+            return;
+        }
         if (StandRules.PinEntry(picture) is var entry and >= 0 && HealthAt(entry) is { } damage)
         {
             boss2TotalScore += StandRules.StandPoints(picture, damage, boss2ScoreMultiplierStand);

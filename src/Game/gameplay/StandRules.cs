@@ -42,6 +42,12 @@ public static class StandRules
         _ => -1,
     };
 
+    /// <summary>
+    /// The damage a pin stands for on a level without a boss with health: what every boss level of the game gives a
+    /// pin, so that a stand scores there as it does beside the boss.
+    /// </summary>
+    public const float DamageWithoutBoss = 10f;
+
     /// <summary>Points of a stand hit: the stand multiplier counts on pins 1 to 3 only.</summary>
     public static float StandPoints(string? picture, float damage, float standMultiplier) =>
         PinEntry(picture) is >= 3 and <= 5 ? standMultiplier * 100 * damage : 200 * damage;
