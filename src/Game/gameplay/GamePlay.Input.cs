@@ -67,6 +67,9 @@ public sealed partial class GamePlay
         isPressureInputAvailable = true;
         Clear3DTouchParticle();
         is3DTouchExecuted = false;
+        // The watch of a firm press ends with its press.
+        doCheckFor3DTouch = false;
+        touchHoldFrames = 0;
     }
 
     /// <summary>Whether the aim may be fired during a guided help: it must end on the cells that help names.</summary>
@@ -243,6 +246,7 @@ public sealed partial class GamePlay
         if (inputPressure < 2f)
         {
             Clear3DTouchParticle();
+            touchHoldFrames = 0;
             return;
         }
         if (touchHoldFrames >= FirmPressFrames && inputPressure >= HeldPressure)

@@ -20,6 +20,9 @@ public static class CakeBoxLook
 
     private const float Scale = 1.4f;
 
+    /// <summary>The box's own parts; any other child is a cake on its way in.</summary>
+    public static readonly IReadOnlyList<string> OwnParts = ["lid", "flash", "txt_cake_count"];
+
     /// <summary>Builds the box's parts under <paramref name="box"/> ("color_cake_box").</summary>
     public static GameObject Build(GameObject box)
     {

@@ -2,6 +2,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Game.Tests.Reactions;
+using Glimmerdew.Level;
 
 namespace Glimmerdew.Game.Tests.Cakes;
 
@@ -32,7 +33,7 @@ public sealed class ColoredCakeTests
         Assert.Equal(0, world.Play.level_finish_total_cake_count);
         // The last one waits hidden for the banner; the pieces in the box are gone.
         Assert.NotNull(world.Play.Transform.Find(GamePlay.LastCakeName));
-        Assert.Equal(0, world.Play.Transform.Find(GamePlay.CakeBoxPath)!.ChildCount - 1);
+        Assert.DoesNotContain(world.Play.Transform.Find(GamePlay.CakeBoxPath)!.Children, static c => !CakeBoxLook.OwnParts.Contains(c.Name));
     }
 
     [Fact]
