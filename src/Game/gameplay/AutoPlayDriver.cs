@@ -194,11 +194,13 @@ public sealed class AutoPlayDriver : Behaviour
     // level of the level-5 tournament is back on its track map already.
     private void Close(string top)
     {
+        if (top == LevelCompleteFinish.ScreenName && UiQuery.Find(top)?.GetComponent<LevelCompleteFinish>() is { IsRecordSettled: false }) return;
         if (level >= lastLevel)
         {
             Finish();
             return;
         }
+        Publish();
         if (!InputController.canInput || phaseFrames < 60 || phaseFrames * Time.DeltaTime < endSeconds) return;
         var button = top switch
         {
@@ -286,16 +288,26 @@ public sealed class AutoPlayDriver : Behaviour
         var score = play?.TurnScore.levelScore ?? 0;
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
-        // A won level's line shows its stored record: the score with the moves left counted in, and the stars the
-        // record keeps (the first level always three).
-        if (won && UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme()) is { } stored)
-            (score, stars) = (stored.LevelScore, stored.LevelStar);
-        var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
+        pending = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
+        // A won level's record is final once its level-complete screen has counted the score up.
+        if (!won) Publish();
+        AutoPlayInput.Release();
+        Enter(top == Rescue.ScreenName ? Phase.Declining : Phase.Closing);
+    }
+
+    private AutoPlayResult? pending;
+
+    // The level's line goes out: a won level's shows its stored record (the score with the moves left counted in, the
+    // stars the record keeps, three on the first level).
+    private void Publish()
+    {
+        if (pending is not { } result) return;
+        pending = null;
+        if (result.Won && UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme()) is { } stored)
+            result = result with { Score = stored.LevelScore, Stars = stored.LevelStar };
         results.Add(result);
         Log.Info("Automatic player: " + result);
         LevelEnded?.Invoke(result);
-        AutoPlayInput.Release();
-        Enter(top == Rescue.ScreenName ? Phase.Declining : Phase.Closing);
     }
 
     /// <summary>Frames a screen off the automatic player's road is given to come in before it is answered.</summary>
@@ -438,6 +450,7 @@ public sealed class AutoPlayDriver : Behaviour
     // The run is over: the pointer goes back to the host, so that what follows the run takes the host's own taps.
     private void Finish()
     {
+        Publish();
         Done = true;
         AutoPlayInput.Stop();
     }
