@@ -288,15 +288,22 @@ public sealed class TournamentController : Singleton<TournamentController>
     private IEnumerator ClaimReward(Action<DataBaseManager.RequestStatus> callback) =>
         Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = Decimal(TournamentId) }, text =>
         {
-            if (StarTournamentReply.ReadClaim(text) is not { } paid)
+            switch (StarTournamentReply.ReadClaim(text))
             {
-                callback(DataBaseManager.RequestStatus.Exception);
-                return;
+                case true:
+                    doShowRewardScreen = false;
+                    ResetTournamentData();
+                    callback(DataBaseManager.RequestStatus.Success);
+                    break;
+                // Refused: claimed before, or not ended on the server; the run stays (the server's own claim mark
+                // ends it at the next resume), so that a claim after the end is still paid.
+                case false:
+                    callback(DataBaseManager.RequestStatus.Refused);
+                    break;
+                default:
+                    callback(DataBaseManager.RequestStatus.Exception);
+                    break;
             }
-            // Paid now or refused (claimed before): the run is over either way.
-            doShowRewardScreen = false;
-            ResetTournamentData();
-            callback(paid ? DataBaseManager.RequestStatus.Success : DataBaseManager.RequestStatus.Refused);
         });
 
     private void Merge(List<TournamentPlayersDetails> rows)
