@@ -59,6 +59,7 @@ public static class CloudProvisioner
         new("bubble_onfire_slot", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
         new("bubble_seasontournaments", new Key("Tournament_Id", ScalarAttributeType.S)),
         new("bubble_level_tournament", new Key("Id", ScalarAttributeType.N)),
+        new("bubble_crown_tournament", new Key("Id", ScalarAttributeType.N)),
         new("bubble_seasontournament_slots", UniqueIdText, new Key("Tournament_Id", ScalarAttributeType.S), SlotIndex),
         new("bubble_gift_tournament_details", new Key("Id", ScalarAttributeType.N)),
         new("bubble_bigblast_tournament", new Key("Tournament_Id", ScalarAttributeType.N)),

@@ -9,7 +9,8 @@ namespace Glimmerdew.LocalService;
 /// <summary>
 /// The server side of a personal-data erase: every second it reads the erase requests, and for each whose
 /// "Delete_Time" (UTC, "yyyy-MM-dd HH:mm:ss") has passed it deletes every row of that player in every table, then
-/// the request itself. A request whose time does not parse is kept and logged, never taken as due.
+/// the request itself. A request whose time does not parse is kept and logged once (again only when its time is
+/// rewritten), never taken as due.
 /// </summary>
 public static class ErasureSweep
 {
@@ -23,6 +24,7 @@ public static class ErasureSweep
         var db = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"),
             new AmazonDynamoDBConfig { ServiceURL = cloudUrl, AuthenticationRegion = "us-west-2" });
         var stopping = app.Lifetime.ApplicationStopping;
+        var reported = new HashSet<string>(StringComparer.Ordinal);
         _ = Task.Run(async () =>
         {
             using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
@@ -32,7 +34,7 @@ public static class ErasureSweep
                 {
                     try
                     {
-                        await SweepAsync(db, DateTime.UtcNow, stopping);
+                        await SweepAsync(db, DateTime.UtcNow, reported, stopping);
                     }
                     catch (AmazonServiceException ex)
                     {
@@ -46,9 +48,13 @@ public static class ErasureSweep
         });
     }
 
-    /// <summary>Erases the players whose requests are due at <paramref name="now"/>.</summary>
-    public static async Task SweepAsync(IAmazonDynamoDB db, DateTime now, CancellationToken cancel)
+    /// <summary>
+    /// Erases the players whose requests are due at <paramref name="now"/>. <paramref name="reported"/> holds the
+    /// unreadable requests already logged by earlier sweeps; it keeps only those still standing.
+    /// </summary>
+    public static async Task SweepAsync(IAmazonDynamoDB db, DateTime now, HashSet<string> reported, CancellationToken cancel)
     {
+        var unreadable = new HashSet<string>(StringComparer.Ordinal);
         foreach (var request in await ScanAsync(db, new ScanRequest { TableName = RequestTable }, cancel))
         {
             if (!request.TryGetValue("Unique_Id", out var idValue) || idValue.S is not { Length: > 0 } id) continue;
@@ -56,7 +62,10 @@ public static class ErasureSweep
             if (!DateTime.TryParseExact(time, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var due))
             {
-                Console.Error.WriteLine($"erase sweep: the request of a player has an unreadable time \"{time}\"; kept");
+                var standing = id + "\n" + time;
+                unreadable.Add(standing);
+                if (!reported.Contains(standing))
+                    Console.Error.WriteLine($"erase sweep: the request of a player has an unreadable time \"{time}\"; kept");
                 continue;
             }
             if (due > now) continue;
@@ -64,6 +73,8 @@ public static class ErasureSweep
                 await EraseFromAsync(db, table, id, cancel);
             await db.DeleteItemAsync(new DeleteItemRequest { TableName = RequestTable, Key = new() { ["Unique_Id"] = new() { S = id } } }, cancel);
         }
+        reported.Clear();
+        reported.UnionWith(unreadable);
     }
 
     private static async Task EraseFromAsync(IAmazonDynamoDB db, CloudProvisioner.TableSpec table, string id, CancellationToken cancel)

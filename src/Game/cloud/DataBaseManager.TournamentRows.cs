@@ -128,7 +128,19 @@ public sealed partial class DataBaseManager
             UpdateExpression = "SET isClaim = :one",
             ConditionExpression = "isClaim = :zero",
             ExpressionAttributeValues = new() { [":one"] = new AttributeValue { N = "1" }, [":zero"] = new AttributeValue { N = "0" } },
-        }), _ => callback(RequestStatus.Success), _ => callback(RequestStatus.Exception));
+        }), _ => callback(RequestStatus.Success), ex =>
+        {
+            if (ex is not ConditionalCheckFailedException)
+            {
+                callback(RequestStatus.Exception);
+                return;
+            }
+            // Refused by its condition: a row claimed already (here before, or on another device) pays nothing more;
+            // a row that is not there is a failure, tried again on the next tap.
+            LoadSlotRow(table, tournamentId,
+                row => callback(row is not null && Number(row, "isClaim", 0) != 0 ? RequestStatus.Refused : RequestStatus.Exception),
+                () => callback(RequestStatus.Exception));
+        });
     }
 
     /// <summary>The rows of one slot through the slot index, all pages; nothing when the query failed.</summary>

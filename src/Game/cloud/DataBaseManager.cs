@@ -18,6 +18,8 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     {
         Success = 1,
         Exception = 2,
+        /// <summary>The cloud answered and refused: a reward claimed before pays nothing more.</summary>
+        Refused = 3,
     }
 
     /// <summary>The stage of a cloud request.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Platform;
 using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Core;
@@ -20,8 +21,8 @@ public sealed class KeyManager : Behaviour
     /// <summary>Resource paths of the two setting assets.</summary>
     public const string AllKeysAssetPath = "AllKeys", VerificationAssetPath = "VerificationData";
 
-    /// <summary>The app version setting and its default.</summary>
-    public const string VersionField = "Version", DefaultVersion = "1.1.3";
+    /// <summary>The app version setting; without it the build's own version answers.</summary>
+    public const string VersionField = "Version";
 
     /// <summary>The store rating link setting.</summary>
     public const string RateUsField = "RateUsURL_google";
@@ -53,8 +54,8 @@ public sealed class KeyManager : Behaviour
         }
     }
 
-    /// <summary>The app version ("Version", default "1.1.3").</summary>
-    public string AppVersion => GetFieldValue_string(VersionField, DefaultVersion);
+    /// <summary>The app version ("Version", default the build's version, <see cref="AppInfo.AppVersion"/>).</summary>
+    public string AppVersion => GetFieldValue_string(VersionField, AppInfo.AppVersion);
 
     /// <summary>The store's details link of the game ("RateUsURL_google", default from the build's package id).</summary>
     public string RateUsUrlGoogle => GetFieldValue_string(RateUsField, "market://details?id=" + BuildSettings.StorePackageId);

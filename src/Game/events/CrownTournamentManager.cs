@@ -1,5 +1,8 @@
+using System.Globalization;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
+using Glimmerdew.Engine.Clocks;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Hud;
 using Glimmerdew.Profile;
@@ -48,10 +51,8 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
         Prefs.SetString("CrownTournamentRewards", Rewards);
         var stored = Prefs.GetString("CrownTournamentRewards", "");
         if (UserProfile.LastUnlokedLevel <= Constants.CrownTournament_MinLevel || stored.Length == 0) return;
-        RewardsList.Clear();
         CheckForCrownTournamentProgress(1);
-        foreach (var trophy in stored.Split(';'))
-            RewardsList.Add(DataBaseManager.GetCrownRewardsList(trophy.Split(',')));
+        ReadRewards(stored);
         if (Prefs.GetInt("CrownTournamentFirstTime", 0) == 0)
         {
             Prefs.SetInt("CrownTournamentFirstTime", 1);
@@ -59,6 +60,54 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
         }
         IsCrownTournamentRunning = true;
         InvokeTournamentStartEvent();
+    }
+
+    /// <summary>Players with less time left than this do not join a timed tournament (the local test players may).</summary>
+    public static readonly TimeSpan MinimumTimeLeft = TimeSpan.FromMinutes(15);
+
+    /// <summary>
+    /// The timed variant's start from its cloud row: the rewards come from the row, the countdown runs to the row's end
+    /// on the game's server clock, the row's dates and length are stored and the row counts the player in. A row that
+    /// has ended (or whose end does not read), or, but for a local test player, has less than a quarter of an hour
+    /// left, starts nothing.
+    /// </summary>
+    public void StartCrownTournament(CrownTournamentDetails crownTournamentDetails)
+    {
+        var details = crownTournamentDetails;
+        ReadRewards(details.Rewards);
+        var end = DataBaseManager.ReadCloudTime(details.EndDate, out var readEnd) ? readEnd : DateTime.MinValue;
+        var left = end - DataBaseManager.ServerTime();
+        bool local = IpAddressManager.InstanceIfExists?.gameUserType == GameUser.Local;
+        if (left <= TimeSpan.Zero || (!local && left < MinimumTimeLeft))
+        {
+            Log.Info($"Crown tournament {details.Id}: {left.TotalMinutes:0} minutes left; not started");
+            return;
+        }
+        Prefs.SetInt("CrownExclamation", 1);
+        IsCrownTournamentRunning = true;
+        Prefs.SetString("CrownTournamentStartDate", details.StartDate);
+        Prefs.SetString("CrownTournamentEndDate", details.EndDate);
+        Prefs.SetString("CrownTournamentRewards", details.Rewards);
+        Prefs.SetInt("CrownTournamentDuration", details.Duration);
+        Prefs.SetString("CrownTournamentCompleteUnbiased",
+            SecureClock.UtcNow.AddHours(left.TotalHours).ToString("O", CultureInfo.InvariantCulture));
+        var timer = CrownTournamentTimer.Instance;
+        timer.RemainingTime = Math.Floor(left.TotalSeconds);
+        timer.StartTimer();
+        InvokeTournamentStartEvent();
+        if (DataBaseManager.InstanceIfExists is { } db)
+        {
+            db.UpdateUserTournamentCount("Crown_Tournament");
+            db.UpdateCrownTournamentUserCount(details.Id);
+        }
+    }
+
+    // One list per trophy (";" between trophies, "," between a trophy's rewards).
+    private void ReadRewards(string rewards)
+    {
+        RewardsList.Clear();
+        foreach (var trophy in rewards.Split(';'))
+            RewardsList.Add(DataBaseManager.GetCrownRewardsList(trophy.Split(',')));
     }
 
     /// <summary>

@@ -98,6 +98,7 @@ public sealed class AutoPlayDriver : Behaviour
         }
         if (TapConsent()) return;
         var top = GameController.instance?.PeekScreenName() ?? ShotLinks.TopScreenName() ?? "";
+        if (AnswerOther(top)) return;
         if (phase < Phase.Declining && IsLevelEnd(top)) Record(top == LevelCompleteFinish.ScreenName, top, GamePlay.instance);
         switch (phase)
         {
@@ -193,11 +194,13 @@ public sealed class AutoPlayDriver : Behaviour
     // level of the level-5 tournament is back on its track map already.
     private void Close(string top)
     {
+        if (top == LevelCompleteFinish.ScreenName && UiQuery.Find(top)?.GetComponent<LevelCompleteFinish>() is { IsRecordSettled: false }) return;
         if (level >= lastLevel)
         {
             Finish();
             return;
         }
+        Publish();
         if (!InputController.canInput || phaseFrames < 60 || phaseFrames * Time.DeltaTime < endSeconds) return;
         var button = top switch
         {
@@ -219,7 +222,7 @@ public sealed class AutoPlayDriver : Behaviour
     }
 
     // Back on the map the next level opens through its booster screen's "Play", as a player opens it: the map offers
-    // the booster screen after a win (after the free gift of a gift level); otherwise the level's button on the map
+    // the booster screen after a win (after the free gift of a gift level, answered as any screen off the road); otherwise the level's button on the map
     // opens it. A level the map keeps locked (the run goes on past a lost level) opens directly after a wait.
     private void Open(string top)
     {
@@ -235,11 +238,6 @@ public sealed class AutoPlayDriver : Behaviour
         if (!InputController.canInput) return;
         // The automatic player is not held up by lives lost on the way.
         if (LifeController.InstanceIfExists is { livesCount: < 1 } lives) lives.AddLife(1, true);
-        if (top == "FreeGiftRewardPopup" && UiQuery.Find(top, "Main-Content/btn-Close") is { ActiveInHierarchy: true } gift)
-        {
-            Tap(gift);
-            return;
-        }
         if (IsBoosterScreen(top))
         {
             // The booster screen's help, when it has one, comes up within about a second and a half.
@@ -290,12 +288,64 @@ public sealed class AutoPlayDriver : Behaviour
         var score = play?.TurnScore.levelScore ?? 0;
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
-        var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
+        pending = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
+        // A won level's record is final once its level-complete screen has counted the score up.
+        if (!won) Publish();
+        AutoPlayInput.Release();
+        Enter(top == Rescue.ScreenName ? Phase.Declining : Phase.Closing);
+    }
+
+    private AutoPlayResult? pending;
+
+    // The level's line goes out: a won level's shows its stored record (the score with the moves left counted in, the
+    // stars the record keeps, three on the first level).
+    private void Publish()
+    {
+        if (pending is not { } result) return;
+        pending = null;
+        if (result.Won && UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme()) is { } stored)
+            result = result with { Score = stored.LevelScore, Stars = stored.LevelStar };
         results.Add(result);
         Log.Info("Automatic player: " + result);
         LevelEnded?.Invoke(result);
-        AutoPlayInput.Release();
-        Enter(top == Rescue.ScreenName ? Phase.Declining : Phase.Closing);
+    }
+
+    /// <summary>Frames a screen off the automatic player's road is given to come in before it is answered.</summary>
+    public const int AnswerDelayFrames = 60;
+
+    /// <summary>Frames a screen off the road may show no answer (or keep standing after its answers) before the run stops, naming it.</summary>
+    public const int UnanswerableFrames = 60 * 20;
+
+    /// <summary>Answers in a row that leave a screen off the road standing before the run stops, naming it.</summary>
+    public const int MaxAnswers = 5;
+
+    private string otherScreen = "";
+    private int otherFrames, answers;
+
+    // A screen the road does not run through (an offer, a gift, an event's news) is answered as a player who buys
+    // nothing answers it; one that shows no such answer stops the run with its name.
+    private bool AnswerOther(string top)
+    {
+        if (AutoPlayAnswers.OnRoad(top))
+        {
+            otherScreen = "";
+            return false;
+        }
+        if (top != otherScreen)
+        {
+            (otherScreen, otherFrames, answers) = (top, 0, 0);
+        }
+        if (++otherFrames < AnswerDelayFrames) return true;
+        if (InputController.canInput && AutoPlayAnswers.Answer(top) is { } button && answers < MaxAnswers)
+        {
+            answers++;
+            otherFrames = 0;
+            Log.Info($"Automatic player: answered {top} with {button.Name}");
+            Tap(button);
+        }
+        else if (otherFrames > UnanswerableFrames)
+            Fail($"the screen '{top}' shows nothing a player who buys nothing answers it with ({Describe()})");
+        return true;
     }
 
     // The combo power's introduction holds the cannon until it is closed; the player closes it with its cross.
@@ -400,6 +450,7 @@ public sealed class AutoPlayDriver : Behaviour
     // The run is over: the pointer goes back to the host, so that what follows the run takes the host's own taps.
     private void Finish()
     {
+        Publish();
         Done = true;
         AutoPlayInput.Stop();
     }

@@ -35,6 +35,9 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
 
     private static bool resetHooked;
 
+    /// <summary>The score's count-up has ended and the record holds the screen's best score and stars; cleared each time the screen shows.</summary>
+    public bool IsRecordSettled { get; private set; }
+
     /// <summary>Stars won in the level, counted when the screen shows.</summary>
     public int StarCount;
 
@@ -297,6 +300,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
             SingleDaySaleController.doShowFromLevelComplete = SingleDaySaleController.doShowPopup = true;
         CrownPopupDue();
         pressedNext = false;
+        IsRecordSettled = false;
         if (EpisodeScreenManager.instance is { } map)
         {
             map.EpisodeData._callBoostScreen = false;
@@ -429,6 +433,7 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
             }
             ShowOwnScore(record.LevelScore);
         }
+        IsRecordSettled = true;
         SetText("Main-Content/ScoreBord/txt-ScoreCount", LevelEndLinks.LevelScore().ToString(CultureInfo.InvariantCulture));
         InputController.Instance.EnableInput();
     }

@@ -207,6 +207,7 @@ public static class MapScreenView
         Offers.VipMapButton.Build(map.Transform);
         MapSaleButtons.Build(map.Transform, hud, manager);
         MapTournamentButtons.Build(map, hud, manager);
+        MapDailyGiftButton.Build(map.Transform, manager);
         SidePanelView.Build(map);
         LevelTournamentMapButtons.Build(map.Transform, hud, manager);
         // Last of the map's children, so that it places the logo once every button column has shown its buttons.

@@ -39,7 +39,20 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
     public int OnfireTournamentSlotId, OnfireTournamentRewardClaimStatus, OnfireTournamentTotalScore;
     public string OnfireTournamentStartTime = "";
     public List<OnFireTournamentPlayersDetails> TournamentPlayersDetails = new();
-    public bool isOnFireTournamentCompleted, IsOnFireTournamentRunning, DoShowStartScreen, doShowRewardScreen, doShowCloseScreen;
+    public bool isOnFireTournamentCompleted, IsOnFireTournamentRunning, doShowRewardScreen, doShowCloseScreen;
+
+    /// <summary>
+    /// The start screen is due. Stored: a player who quits before the map's popup chain comes to it still sees it at
+    /// the next arrival after the relaunch, in the chain's order; the run's reset clears it.
+    /// </summary>
+    public bool DoShowStartScreen
+    {
+        get => Prefs.GetInt(StartScreenDueKey, 0) == 1;
+        set => Prefs.SetInt(StartScreenDueKey, value ? 1 : 0);
+    }
+
+    public const string StartScreenDueKey = "OnFireTournamentStartScreen_Due";
+
     public bool isRewardpopupViewed = true;
     public bool isLeaderBoardDisplay, shouldSaveRank;
     public string UserName = "";
@@ -153,14 +166,15 @@ public sealed class OnfireTournamentController : Singleton<OnfireTournamentContr
         if (OnfireTournamentRewardClaimStatus != 0 || DataBaseManager.InstanceIfExists is not { } db) return;
         db.UpdateOnFireTournamentUserClaimStatus(OnfireTournamentId, status =>
         {
-            if (status != DataBaseManager.RequestStatus.Success)
+            if (status == DataBaseManager.RequestStatus.Exception)
             {
-                callback(DataBaseManager.RequestStatus.Exception);
+                callback(status);
                 return;
             }
+            // Paid now or refused as paid before: the run is over either way.
             doShowRewardScreen = false;
             ResetTournamentData();
-            callback(DataBaseManager.RequestStatus.Success);
+            callback(status);
         });
     }
 

@@ -72,17 +72,17 @@ public static class StarTournamentReply
         }
     }
 
-    /// <summary>The "Message" flag of a claim answer: false when missing or unreadable.</summary>
-    public static bool ReadClaim(string text)
+    /// <summary>The "Message" flag of a claim answer: true paid, false refused; none when missing or unreadable.</summary>
+    public static bool? ReadClaim(string text)
     {
         try
         {
             using var doc = JsonDocument.Parse(text.Trim());
-            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("Message", out var m) && ReadFlag(m) == true;
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("Message", out var m) ? ReadFlag(m) : null;
         }
         catch (JsonException)
         {
-            return false;
+            return null;
         }
     }
 

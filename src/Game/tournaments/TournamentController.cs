@@ -44,7 +44,20 @@ public sealed class TournamentController : Singleton<TournamentController>
     public int TournamentId, TournamentSlotId, TournamentRewardClaimStatus, TournamentTotalScore;
     public string TournamentStartTime = "";
     public List<TournamentPlayersDetails> lstTournamentPlayersDetails = new();
-    public bool isTournamentStarted, isTournamentCompleted, doShowStartScreen, doShowRewardScreen, doShowCloseScreen;
+    public bool isTournamentStarted, isTournamentCompleted, doShowRewardScreen, doShowCloseScreen;
+
+    /// <summary>
+    /// The start screen is due. Stored: a player who quits before the map's popup chain comes to it still sees it at
+    /// the next arrival after the relaunch, in the chain's order; the run's reset clears it.
+    /// </summary>
+    public bool doShowStartScreen
+    {
+        get => Prefs.GetInt(StartScreenDueKey, 0) == 1;
+        set => Prefs.SetInt(StartScreenDueKey, value ? 1 : 0);
+    }
+
+    public const string StartScreenDueKey = "TournamentStartScreen_Due";
+
     public bool isRewardpopupViewed = true;
     public bool isLeaderBoardDisplay, shouldSaveRank;
     public bool isTournamentAvailable = true;
@@ -145,7 +158,7 @@ public sealed class TournamentController : Singleton<TournamentController>
     public void CallClaim(Action<DataBaseManager.RequestStatus> callback)
     {
         if (!isTournamentAvailable) return;
-        StartCoroutine(ClaimReward(s => callback(s == DataBaseManager.RequestStatus.Success ? s : DataBaseManager.RequestStatus.Exception)));
+        StartCoroutine(ClaimReward(callback));
     }
 
     /// <summary>Forgets the run.</summary>
@@ -275,13 +288,22 @@ public sealed class TournamentController : Singleton<TournamentController>
     private IEnumerator ClaimReward(Action<DataBaseManager.RequestStatus> callback) =>
         Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = Decimal(TournamentId) }, text =>
         {
-            if (StarTournamentReply.ReadClaim(text))
+            switch (StarTournamentReply.ReadClaim(text))
             {
-                doShowRewardScreen = false;
-                ResetTournamentData();
-                callback(DataBaseManager.RequestStatus.Success);
+                case true:
+                    doShowRewardScreen = false;
+                    ResetTournamentData();
+                    callback(DataBaseManager.RequestStatus.Success);
+                    break;
+                // Refused: claimed before, or not ended on the server; the run stays (the server's own claim mark
+                // ends it at the next resume), so that a claim after the end is still paid.
+                case false:
+                    callback(DataBaseManager.RequestStatus.Refused);
+                    break;
+                default:
+                    callback(DataBaseManager.RequestStatus.Exception);
+                    break;
             }
-            else callback(DataBaseManager.RequestStatus.Exception);
         });
 
     private void Merge(List<TournamentPlayersDetails> rows)

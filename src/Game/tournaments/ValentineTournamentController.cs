@@ -56,7 +56,17 @@ public sealed class ValentineTournamentController : Singleton<ValentineTournamen
         OnTournamentScoreUpdate = null;
     });
 
-    public bool DoShowStartScreen;
+    /// <summary>
+    /// The start screen is due. Stored: a player who quits before the map's popup chain comes to it still sees it at
+    /// the next arrival after the relaunch, in the chain's order; the run's reset clears it.
+    /// </summary>
+    public bool DoShowStartScreen
+    {
+        get => Prefs.GetInt(StartScreenDueKey, 0) == 1;
+        set => Prefs.SetInt(StartScreenDueKey, value ? 1 : 0);
+    }
+
+    public const string StartScreenDueKey = "ValentineTournamentStartScreen_Due";
     public string UserName = "";
     public bool IsValentineTournamentRunning, isValentineTournamentCompleted, doShowValentineRewardScreen, doShowValentineCloseScreen;
     public string Valentine_TournamentId = "", Valentine_TournamentStartTime = "", Valentine_TournamentEndTime = "";
@@ -195,14 +205,15 @@ public sealed class ValentineTournamentController : Singleton<ValentineTournamen
         if (Valentine_TournamentClaimStatus != 0 || DataBaseManager.InstanceIfExists is not { } db) return;
         db.UpdateValentineTournamentUserClaimStatus(Valentine_TournamentId, status =>
         {
-            if (status != DataBaseManager.RequestStatus.Success)
+            if (status == DataBaseManager.RequestStatus.Exception)
             {
-                callback(DataBaseManager.RequestStatus.Exception);
+                callback(status);
                 return;
             }
+            // Paid now or refused as paid before: the run is over either way.
             doShowValentineRewardScreen = false;
             ResetTournamentData();
-            callback(DataBaseManager.RequestStatus.Success);
+            callback(status);
         });
     }
 

@@ -36,6 +36,7 @@ public sealed class CloudEmulator : IDisposable
             .Select(l => l.Replace("export ", "").Split('=', 2))
             .Where(p => p.Length == 2)
             .ToDictionary(p => p[0], p => p[1]);
+        ServiceLog = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(envFile))!, "service.log");
         CloudUrl = settings["GLIMMERDEW_CLOUD_URL"];
         ServiceUrl = settings["GLIMMERDEW_SERVICE_URL"];
         LivePoolId = settings["GLIMMERDEW_LIVE_POOL_ID"];
@@ -46,6 +47,9 @@ public sealed class CloudEmulator : IDisposable
     public string ServiceUrl { get; } = "";
     public string LivePoolId { get; } = "";
     public string TestPoolId { get; } = "";
+
+    /// <summary>What the local service wrote to its error and output streams (tools/local-cloud.sh keeps it beside the settings).</summary>
+    public string ServiceLog { get; } = "";
 
     /// <summary>A database client of the test's own, to seed and read the rows as the server side would.</summary>
     public AmazonDynamoDBClient Database() => new(new BasicAWSCredentials("local", "local"),

@@ -93,7 +93,7 @@ public sealed class StarServiceTests
         world.End();
         world.Star.CallClaim(outcomes.Add);
         world.Cloud.RunUntil(() => outcomes.Count == 2, "the claim after the end answers");
-        Assert.Equal([DataBaseManager.RequestStatus.Exception, DataBaseManager.RequestStatus.Success], outcomes);
+        Assert.Equal([DataBaseManager.RequestStatus.Refused, DataBaseManager.RequestStatus.Success], outcomes);
         Assert.Equal("1", world.OwnRow()!["isClaim"].N);
         Assert.Equal(0, Prefs.GetInt("TournamentId", -1));
     }

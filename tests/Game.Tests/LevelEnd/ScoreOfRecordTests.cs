@@ -32,6 +32,10 @@ public sealed class ScoreOfRecordTests : IDisposable
 
     private readonly LevelResources levels = new();
 
+    // The level-complete screen's score texts seen since the level began: the automatic player ends its run once the
+    // count-up has stored the record, so the count is followed while it plays.
+    private readonly List<int> counts = [];
+
     public ScoreOfRecordTests() => File.WriteAllText(Path.Combine(levels.Root, "Level-1.xml"), LevelXml.Of(Board, moves: 40, objectives: [0]));
 
     public void Dispose() => levels.Dispose();
@@ -51,8 +55,9 @@ public sealed class ScoreOfRecordTests : IDisposable
     }
 
     // Level 1 played by the automatic player through to its level-complete screen, from start-up or again from the map.
-    private static AutoPlayResult Play(MapWorld world, bool fireBall)
+    private AutoPlayResult Play(MapWorld world, bool fireBall)
     {
+        counts.Clear();
         var again = GamePlay.instance is not null;
         if (again)
         {
@@ -66,7 +71,11 @@ public sealed class ScoreOfRecordTests : IDisposable
         world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isGenerateNewBall: false } && GamePlay_UI.instance is not null,
             3600, "until the cannon of level 1 is armed");
         if (fireBall) PutFireBallOnTheCannon(GamePlay.instance!);
-        world.Host.RunUntil(() => driver.Done, AutoPlayDriver.FrameBudget, "until the level has ended");
+        world.Host.RunUntil(() =>
+        {
+            if (CountText(world) is { } n) counts.Add(n);
+            return driver.Done;
+        }, AutoPlayDriver.FrameBudget, "until the level has ended");
         Assert.Null(driver.Failure);
         var result = Assert.Single(driver.Results);
         Assert.True(result.Won, result.ToString());
@@ -76,11 +85,10 @@ public sealed class ScoreOfRecordTests : IDisposable
     }
 
     // Follows the level-complete count-up to its end and the record to its store; the HUD's score is the one of record.
-    private static int StoredAfterCountUp(MapWorld world, AutoPlayResult result)
+    private int StoredAfterCountUp(MapWorld world, AutoPlayResult result)
     {
         var hud = GamePlay_UI.instance!;
         int score = hud.Score.levelScore;
-        var counts = new List<int>();
         world.Host.RunUntil(() =>
         {
             if (CountText(world) is { } n) counts.Add(n);

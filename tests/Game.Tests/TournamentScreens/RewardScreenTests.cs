@@ -50,12 +50,16 @@ public sealed class RewardScreenTests
         screen.GetComponent<OnFireTournament_winner>()!.Grant();
         Assert.Equal(coins + 100, UserProfile.CoinBalance);
 
-        // The relaunch itself: the run is stored again, the service refuses the second claim and nothing is granted.
+        // The relaunch itself: the run is stored again, the cloud refuses the second claim, nothing is granted, and the
+        // claim button hides and the screen closes with no word of a lost connection (the device is online).
         GameController.instance!.DespawnUIScreen(true);
         EndedWithReward(world, id, rank: 1);
-        Open(world);
-        world.Cloud.RunUntil(() => GameController.instance!.PeekScreenName() == "NoInternetAvailable", "the refused claim's notice");
+        var again = Open(world);
+        world.Cloud.RunUntil(() => !StackHolds(OnFireTournament_winner.ScreenName), "the refused claim closes the reward screen");
+        Assert.False(StackHolds("NoInternetAvailable"));
+        Assert.False(again.Find("btn-Claim")!.GameObject.ActiveSelf);
         Assert.Equal(coins + 100, UserProfile.CoinBalance);
+        Assert.False(world.OnFire.doShowRewardScreen);
     }
 
     [Fact]
@@ -125,6 +129,8 @@ public sealed class RewardScreenTests
         c.UserRank = rank;
         c.doShowRewardScreen = true;
     }
+
+    private static bool StackHolds(string screen) => GameController.instance!.GameWindowStack.Any(s => s && s.Name == screen);
 
     private static Transform Open(OnFireWorld world)
     {

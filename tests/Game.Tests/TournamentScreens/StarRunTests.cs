@@ -45,9 +45,12 @@ public sealed class StarRunTests
             Assert.False(world.Star.doShowRewardScreen);
             Assert.Equal(0, Prefs.GetInt("TournamentId", -1));
 
-            // The claim again, as a second tap would send it: the service refuses and nothing more is granted.
+            // The claim again, as a second tap would send it: the service refuses, nothing more is granted, and the
+            // screen closes with no word of a lost connection (the device is online).
             winner.OnClaim();
-            world.Cloud.RunUntil(() => GameController.instance!.PeekScreenName() == "NoInternetAvailable", "the refused claim's notice");
+            world.Cloud.RunUntil(() => !StackHolds(Tournament_winner.ScreenName), "the refused claim closes the reward screen");
+            Assert.False(StackHolds("NoInternetAvailable"));
+            Assert.False(winner.ClaimButton!.ActiveSelf);
             Assert.Equal(coins + 100, UserProfile.CoinBalance);
         }
         finally
@@ -55,4 +58,6 @@ public sealed class StarRunTests
             AppInfo.ReachabilityOverride = null;
         }
     }
+
+    private static bool StackHolds(string screen) => GameController.instance!.GameWindowStack.Any(s => s && s.Name == screen);
 }

@@ -272,6 +272,15 @@ public abstract class TournamentWinner : Behaviour
     private void OnClaimAnswered(DataBaseManager.RequestStatus status)
     {
         FinishLoading();
+        if (status == DataBaseManager.RequestStatus.Refused)
+        {
+            // Claimed before: nothing more to pay and no connection at fault; the screen goes.
+            Log.Info($"{Board.Kind} tournament {claimedRun}: the claim was refused as made before; nothing is granted");
+            ClaimButton?.SetActive(false);
+            InputController.Instance.EnableInput();
+            GameController.instance?.DespawnUIScreen(true);
+            return;
+        }
         if (status != DataBaseManager.RequestStatus.Success)
         {
             GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
