@@ -132,6 +132,17 @@ public sealed class SyncWorld : IDisposable
         return command.ExecuteScalar() as string ?? "";
     }
 
+    /// <summary>A value of any kind (text or number) the game stored in the settings of that data folder, as text; empty when it is not there.</summary>
+    public static string StoredValue(string folder, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "settings.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+    }
+
     public static Dictionary<string, AttributeValue> LevelKey(string id, int level) => new()
     {
         ["Unique_Id"] = new() { S = id },
