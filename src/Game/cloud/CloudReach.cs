@@ -24,10 +24,14 @@ internal static class CloudReach
         Array.Clear(away);
     });
 
-    /// <summary>The failure did not reach the other side: refused, timed out, cut, or no answer at all.</summary>
+    /// <summary>
+    /// The failure did not reach the other side: refused, cut, or no answer at all within the client's time-out. An
+    /// answer that started and then stalled past the call's limit (a <see cref="TimeoutException"/>) is a fault.
+    /// </summary>
     public static bool IsUnreachable(Exception ex) => ex switch
     {
-        HttpRequestException { StatusCode: null } or TaskCanceledException or TimeoutException or SocketException or IOException => true,
+        TimeoutException => false,
+        HttpRequestException { StatusCode: null } or TaskCanceledException or SocketException or IOException => true,
         // The cloud library wraps what the connection threw; an answered error carries no such cause.
         _ => ex.InnerException is { } cause && IsUnreachable(cause),
     };

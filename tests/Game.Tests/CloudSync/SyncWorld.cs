@@ -22,9 +22,11 @@ public sealed class SyncWorld : IDisposable
     private readonly CloudSettingsScope settings;
     private readonly CloudEmulator emulator;
 
-    public SyncWorld(CloudEmulator emulator, string? cloudUrl = null, string? seededUniqueId = null)
+    /// <param name="deviceClock">Where the device's clock stands as the world starts; the fixed start of the profile world by default.</param>
+    public SyncWorld(CloudEmulator emulator, string? cloudUrl = null, string? seededUniqueId = null, DateTime? deviceClock = null)
     {
         this.emulator = emulator;
+        if (deviceClock is { } clock) device.Utc.UtcNow = clock;
         settings = new CloudSettingsScope(cloudUrl, null, emulator);
         if (seededUniqueId is not null) Prefs.SetString("UserUniqueId", seededUniqueId);
         Clock = new GameObject("Clock").AddComponent<IpAddressManager>();
