@@ -6,21 +6,22 @@ namespace Glimmerdew.Cloud;
 
 /// <summary>
 /// Whether the cloud and the game's own service could be reached in this run. Being unable to reach them (no network,
-/// a server down or silent) is an ordinary state of play: the first such failure of a run gives one warning naming what
-/// could not be reached, later ones only an information line, and so do the lines of what could not be done because of
-/// it. An answer that came and was wrong (unreadable, refused credentials, a service error) is a fault: an error.
+/// a server down or silent) is an ordinary state of play: the first such failure of a run gives the run's one warning,
+/// naming what could not be reached; later ones, the other of the two included, give information lines, and so do the
+/// lines of what could not be done because of it. An answer that came and was wrong (unreadable, refused credentials,
+/// a service error) is a fault: an error.
 /// </summary>
 internal static class CloudReach
 {
     /// <summary>What a request went to.</summary>
     public enum Target { Cloud, Service }
 
-    private static readonly bool[] warned = new bool[2];
     private static readonly bool[] away = new bool[2];
+    private static bool warned;
 
     static CloudReach() => StaticRegistrations.OnReset(static () =>
     {
-        Array.Clear(warned);
+        warned = false;
         Array.Clear(away);
     });
 
@@ -58,13 +59,14 @@ internal static class CloudReach
             Log.Error(line);
             return;
         }
+        bool newlyAway = !away[(int)target];
         away[(int)target] = true;
-        if (warned[(int)target])
+        if (warned)
         {
-            Log.Info(line);
+            Log.Info(newlyAway ? $"{Name(target)} ({Address(target)}) could not be reached either: {line}" : line);
             return;
         }
-        warned[(int)target] = true;
+        warned = true;
         Log.Warning($"{Name(target)} ({Address(target)}) could not be reached: {ex.GetBaseException().Message}; "
             + "play goes on with what the device holds and it is asked again later");
     }

@@ -68,17 +68,18 @@ public static class TrustedClock
         EnsureRead();
         double real = Clock.RealSeconds;
         var utc = DateTime.SpecifyKind(serverUtc, DateTimeKind.Utc);
-        TimeSpan? shift = known ? utc - NowAt(real) : null;
+        // Before the install's first anchor the ends were counted on the app clock: the countdowns move from there.
+        var shift = utc - (known ? NowAt(real) : IpAddressManager.InstanceIfExists?.newServerTime ?? Clock.UtcNow);
         baseUtc = utc;
         baseReal = real;
         known = true;
         AnchoredThisRun = true;
         Store(utc, real);
         // A second or two is the page's own rounding and travel; only a real difference moves the countdowns.
-        if (shift is { } moved && Math.Abs(moved.TotalSeconds) >= 2)
+        if (Math.Abs(shift.TotalSeconds) >= 2)
         {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Trusted clock: the service's time moves it by {moved.TotalSeconds:0} s"));
-            Shifted?.Invoke(moved);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Trusted clock: the service's time moves it by {shift.TotalSeconds:0} s"));
+            Shifted?.Invoke(shift);
         }
     }
 

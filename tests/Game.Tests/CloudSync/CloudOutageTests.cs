@@ -51,7 +51,7 @@ public sealed class CloudOutageTests : IDisposable
         Assert.Matches(@"level 2: won moves \d+", run.Output);
         Assert.DoesNotContain("[ERROR]", run.Errors);
         var warning = Assert.Single(run.Errors.Split('\n'), l => l.Contains("[WARNING]", StringComparison.Ordinal));
-        Assert.Contains($"The cloud ({closed}) could not be reached", warning);
+        Assert.Contains($"({closed}) could not be reached", warning);
         // The requests that failed after the warning still say so, quietly.
         Assert.Contains("[INFO] Cloud request on bubble_leveldata failed", run.Errors);
     }
