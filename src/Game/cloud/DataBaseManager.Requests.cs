@@ -107,8 +107,8 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>
-    /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
-    /// warning; anything the cloud answered wrongly is an error.
+    /// A failure line: a cloud that cannot be reached (refused, no answer) is an ordinary state of play and gets the
+    /// run's one warning or an information line; anything the cloud answered wrongly is an error.
     /// </summary>
     internal static void LogCloudFailure(string line, Exception ex) => CloudReach.Failed(CloudReach.Target.Cloud, line, ex);
 

@@ -83,6 +83,39 @@ public sealed class CloudOutageTests : IDisposable
             Assert.True(row is not null, $"level {level} went up");
             Assert.NotEqual("0", row["LevelScore"].N);
         }
+        // A level that went up at a start waits no more: after the next run that reaches the cloud nothing is pending.
+        Assert.Equal(0, PlayLevel(4, closed, closed).Code);
+        var next = GameProcess.Run(["--headless", "--data-dir", dir, "--level", "5", "--autoplay", .. Cloud]);
+        Assert.True(next.Code == 0, next.Errors);
+        Assert.NotNull(SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 4)));
+        Assert.Equal("", SyncWorld.StoredText(dir, "UploadRemainLevelNo"));
+    }
+
+    [Fact]
+    public void A_cloud_that_comes_back_during_the_session_is_asked_again_and_takes_the_waiting_levels()
+    {
+        string id = ReturningPlayer();
+        string closed = $"http://127.0.0.1:{ClosedPort()}";
+        Assert.Equal(0, PlayLevel(2, closed, closed).Code);
+        Assert.Equal("2", SyncWorld.StoredText(dir, "UploadRemainLevelNo"));
+
+        int port = ClosedPort();
+        using var game = GameProcess.Start(["--headless", "--data-dir", dir, "--frames", "2000000",
+            "--cloud", $"http://127.0.0.1:{port}", "--service", emulator.ServiceUrl]);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited && !game.Errors.Contains("could not be reached", StringComparison.Ordinal))
+            Thread.Sleep(100);
+        Assert.Contains("could not be reached", game.Errors);
+
+        // The cloud is back at the same address: the game's next ask finds it without a level played.
+        using var back = new Forwarder(port, new Uri(emulator.CloudUrl).Port);
+        while (waited.Elapsed < TimeSpan.FromSeconds(120) && !game.HasExited
+            && SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 2)) is null)
+            Thread.Sleep(200);
+        Assert.False(game.HasExited, game.Errors);
+        Assert.NotNull(SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 2)));
+        Assert.Contains("Cloud: asked again in 30 s", game.Errors);
+        Assert.DoesNotContain("[ERROR]", game.Errors);
     }
 
     // A new player's first start asks the service for its install link; a returning player's level result goes to the cloud.
@@ -150,6 +183,53 @@ public sealed class CloudOutageTests : IDisposable
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    // Passes every connection on a loopback port through to another, both ways.
+    private sealed class Forwarder : IDisposable
+    {
+        private readonly TcpListener listener;
+        private readonly Task accepting;
+
+        public Forwarder(int port, int target)
+        {
+            listener = new TcpListener(IPAddress.Loopback, port);
+            listener.Start();
+            accepting = Task.Run(async () =>
+            {
+                try
+                {
+                    while (true)
+                    {
+                        var inbound = await listener.AcceptTcpClientAsync();
+                        _ = Task.Run(() => Pipe(inbound, target));
+                    }
+                }
+                catch (Exception ex) when (ex is SocketException or ObjectDisposedException) { }
+            });
+        }
+
+        private static async Task Pipe(TcpClient inbound, int target)
+        {
+            using (inbound)
+            using (var outbound = new TcpClient())
+            {
+                try
+                {
+                    await outbound.ConnectAsync(IPAddress.Loopback, target);
+                    var a = inbound.GetStream();
+                    var b = outbound.GetStream();
+                    await Task.WhenAny(a.CopyToAsync(b), b.CopyToAsync(a));
+                }
+                catch (Exception ex) when (ex is IOException or SocketException or ObjectDisposedException) { }
+            }
+        }
+
+        public void Dispose()
+        {
+            listener.Stop();
+            accepting.Wait(TimeSpan.FromSeconds(5));
+        }
     }
 
     // Accepts every connection and never answers on it.
