@@ -9,7 +9,8 @@ namespace Glimmerdew.Cloud;
 /// <summary>
 /// The cloud client on the provider's client library: row inserts, updates, scans and queries with paging. Each
 /// request passes the cloud data manager's gate, runs as a background task and reports on the main thread, exactly
-/// once (once per page for scans and queries): failure when it cannot be sent or fails.
+/// once (once per page for scans and queries): failure when it cannot be sent or fails. A cloud that cannot be
+/// reached is logged as the run's outage (<see cref="CloudReach"/>), a wrong answer as an error.
 /// </summary>
 public sealed class AWSManagerNew : Singleton<AWSManagerNew>
 {
@@ -66,12 +67,16 @@ public sealed class AWSManagerNew : Singleton<AWSManagerNew>
                 failed();
                 return;
             }
-            CloudCall.Run(() => request(client), done, ex =>
+            CloudCall.Run(() => request(client), response =>
             {
-                if (ex is AmazonServiceException service)
-                    Log.Error("AmazonServiceException Db Exception====" + service.Message);
+                CloudReach.Answered(CloudReach.Target.Cloud);
+                done(response);
+            }, ex =>
+            {
+                if (ex is AmazonServiceException service && !CloudReach.IsUnreachable(ex))
+                    Log.Error($"AmazonServiceException Db Exception===={table}: {service.Message}");
                 else
-                    Log.Error($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}");
+                    DataBaseManager.LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);
                 failed();
             });
         }, () =>

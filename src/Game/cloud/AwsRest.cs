@@ -106,7 +106,7 @@ public sealed class AwsRest : Singleton<AwsRest>
         var utcNow = Clock.UtcNow;
         CloudCall.Run(() => SendAsync(service, cloud, action, body, utcNow), done, ex =>
         {
-            Log.Error($"REST {action} on {tableName} ({callingMethod}) failed: {ex.Message}");
+            DataBaseManager.LogCloudFailure($"REST {action} on {tableName} ({callingMethod}) failed: {ex.Message}", ex);
             failed();
         });
     }

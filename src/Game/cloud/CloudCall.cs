@@ -7,7 +7,7 @@ namespace Glimmerdew.Cloud;
 internal static class CloudCall
 {
     private static readonly object gate = new();
-    private static int pending, generation;
+    private static int pending, generation, answered;
 
     /// <summary>
     /// The longest an answer is waited for. The clients' own time-outs end a request that gets no answer, not one whose
@@ -20,6 +20,12 @@ internal static class CloudCall
     public static int Pending
     {
         get { lock (gate) { Follow(); return pending; } }
+    }
+
+    /// <summary>Requests whose answer or failure has been handed back since start-up; it grows while the cloud makes progress.</summary>
+    public static int Answered
+    {
+        get { lock (gate) return answered; }
     }
 
     public static void Run<T>(Func<Task<T>> work, Action<T> done, Action<Exception> failed)
@@ -52,6 +58,7 @@ internal static class CloudCall
             {
                 Follow();
                 if (counted == generation) pending--;
+                answered++;
             }
         }
     }

@@ -50,12 +50,27 @@ public sealed partial class DataBaseManager
             StartCoroutine(behaviour.UpdateUserLastPlayedData());
         }
         if (IpAddressManager.Instance.gameUserType == GameUser.NotDefined) return;
-        // The scans go out only for a player with a cloud identity; the identity itself is fetched by the sync.
+        // The scans go out only for a player with a cloud identity; the identity itself is fetched by the sync, and
+        // the scans follow it in the same session, so a new player's first session runs on the cloud's settings.
         if (UserProfile.uniqueId.Length == 0)
         {
             Log.Info("Cloud: remote constants wait for the player's cloud identity");
+            constantsAwaitIdentity = true;
             return;
         }
+        constantsAwaitIdentity = false;
+        GetAllConstantsValuesHelper();
+        GetAllRemoteConfigConstantsValuesHelper();
+    }
+
+    private bool constantsAwaitIdentity;
+
+    // The identity has just been kept: the constants that waited for it are asked now.
+    private void ConstantsOnIdentity()
+    {
+        if (!constantsAwaitIdentity || UserProfile.uniqueId.Length == 0) return;
+        constantsAwaitIdentity = false;
+        Log.Info("Cloud: the player's cloud identity is known; remote constants asked");
         GetAllConstantsValuesHelper();
         GetAllRemoteConfigConstantsValuesHelper();
     }
@@ -67,7 +82,7 @@ public sealed partial class DataBaseManager
         {
             if (error)
             {
-                Log.Warning("Remote constants: the scan failed; the stored values stay");
+                CloudReach.Consequence(CloudReach.Target.Cloud, "Remote constants: the scan failed; the stored values stay");
                 return;
             }
             foreach (var row in rows)
@@ -83,7 +98,7 @@ public sealed partial class DataBaseManager
         {
             if (error)
             {
-                Log.Warning("Remote configuration overrides: the scan failed; the stored values stay");
+                CloudReach.Consequence(CloudReach.Target.Cloud, "Remote configuration overrides: the scan failed; the stored values stay");
                 return;
             }
             foreach (var row in rows)

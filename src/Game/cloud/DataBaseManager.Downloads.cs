@@ -335,7 +335,7 @@ public sealed partial class DataBaseManager
                 if (more) ListPages(bucket, prefix, page, failed, response.NextContinuationToken);
             }, ex =>
             {
-                Log.Error($"Listing of {prefix} failed: {ex.Message}");
+                LogCloudFailure($"Listing of {prefix} failed: {ex.Message}", ex);
                 failed();
             });
         }, () =>
@@ -369,7 +369,7 @@ public sealed partial class DataBaseManager
                 done(text);
             }, ex =>
             {
-                Log.Error($"Download of {key} failed: {ex.Message}");
+                LogCloudFailure($"Download of {key} failed: {ex.Message}", ex);
                 failed();
             });
         }, failed, needsIdentity: false);

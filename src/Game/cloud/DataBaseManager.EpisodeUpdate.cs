@@ -36,7 +36,7 @@ public sealed partial class DataBaseManager
                 Log.Info(appVersion + "=GotResponse 1=" + platform);
                 Log.Info(appVersion + "=GotResponse 2=" + platform + "Toal levels==" + row.TotalLevels);
                 UpdateManager.Instance.CheckForNewEpisode(row.TotalLevels);
-            }, ex => Log.Error("Error in Runtime Episod===" + ex.Message));
+            }, ex => LogCloudFailure("Error in Runtime Episod===" + ex.Message, ex));
         }, () => Log.Error("Error in Runtime Episod===offline or no identity"));
     }
 

@@ -168,10 +168,11 @@ public sealed partial class DataBaseManager
         return false;
     }
 
-    private static void KeepUniqueId(string id)
+    private void KeepUniqueId(string id)
     {
         Log.RegisterSecret(id);
         UserProfile.uniqueId = id;
         Prefs.SetString("UserUniqueId", id);
+        ConstantsOnIdentity();
     }
 }

@@ -327,7 +327,7 @@ public sealed partial class DataBaseManager
     // A read that could not be had stops the sync: no merge, the overlay hidden, input back.
     private void ReadFailed(string what)
     {
-        Log.Error($"Level sync stopped: the {what} could not be read; the device keeps its records");
+        CloudReach.Consequence(CloudReach.Target.Cloud, $"Level sync stopped: the {what} could not be read; the device keeps its records");
         isSyncInProgress = false;
         lstUserServerLevelsData = new List<LevelData>();
         lstUserServerSelectedLevelsData = new List<LevelData>();

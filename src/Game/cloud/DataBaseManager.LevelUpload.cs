@@ -72,20 +72,30 @@ public sealed partial class DataBaseManager
         OnLevelBatchSent?.Invoke(puts.Select(p => p.Level).ToList());
         int answered = 0;
         bool failed = false;
-        foreach (var (_, put) in puts)
-            SendConditionalPut(put, _ => Answered(false), () => Answered(true));
+        // A level that went up (or whose row already holds as much) is no longer waiting for the cloud.
+        foreach (var (level, put) in puts)
+            SendConditionalPut(put, _ =>
+            {
+                UploadLevelListFromPref.Remove(level);
+                Answered(false);
+            }, () => Answered(true));
 
         void Answered(bool failure)
         {
             failed |= failure;
             if (++answered < puts.Count) return;
-            if (failed) Log.Error("Level upload stopped: a put failed; the rest waits for the next sync");
+            if (failed) CloudReach.Consequence(CloudReach.Target.Cloud, "Level upload stopped: a put failed; the rest waits for the next sync");
             else UploadUserLevelDataHelper(levels, records, end);
         }
     }
 
-    // Its own quit handler: the pending list is stored at quit as at a pause, so no result waiting for the cloud is lost.
-    protected override void OnApplicationQuit() => UserValueStoreInPref();
+    // Its own quit handler: the pending list and the trusted time are stored at quit as at a pause, so no result
+    // waiting for the cloud is lost and the next start's clock goes on from here.
+    protected override void OnApplicationQuit()
+    {
+        UserValueStoreInPref();
+        TrustedClock.Persist();
+    }
 
     /// <summary>The pending list as stored: the numbers joined by ",".</summary>
     public static string PendingLevelsText(IEnumerable<int> levels) =>

@@ -52,6 +52,7 @@ public sealed partial class DataBaseManager
             FetchUserCognitoId(status =>
             {
                 if (status == RequestStatus.Success && UserProfile.uniqueId.Length > 0) GetUserProfileData(UserProfile.uniqueId);
+                else if (CloudReach.IsAway(CloudReach.Target.Cloud)) ReconnectLater();
             });
             return;
         }
@@ -76,6 +77,7 @@ public sealed partial class DataBaseManager
         InLane(done => LoadProfile(uniqueId, row =>
         {
             done();
+            CloudReached();
             if (row is null)
             {
                 InsertUserProfileData(false, null);
@@ -85,8 +87,9 @@ public sealed partial class DataBaseManager
         }, () =>
         {
             done();
-            Log.Error("The cloud profile could not be read; the device keeps its profile");
+            CloudReach.Consequence(CloudReach.Target.Cloud, "The cloud profile could not be read; the device keeps its profile");
             isSyncInProgress = false;
+            if (CloudReach.IsAway(CloudReach.Target.Cloud)) ReconnectLater();
         }));
     }
 

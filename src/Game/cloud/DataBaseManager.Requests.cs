@@ -32,12 +32,14 @@ public sealed partial class DataBaseManager
             int run = RunNumber;
             CloudCall.Run(() => request(client), response =>
             {
-                if (run == RunNumber) done(response);
+                if (run != RunNumber) return;
+                CloudReach.Answered(CloudReach.Target.Cloud);
+                done(response);
             }, ex =>
             {
                 if (run != RunNumber) return;
-                if (ex is ConditionalCheckFailedException) { }
-                else if (ex is AmazonServiceException service) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
+                if (ex is ConditionalCheckFailedException) CloudReach.Answered(CloudReach.Target.Cloud);
+                else if (ex is AmazonServiceException service && !CloudReach.IsUnreachable(ex)) Log.Error("AmazonServiceException Db Exception====" + table + ": " + service.Message);
                 else LogCloudFailure($"Cloud request on {table} failed: {ex.GetType().Name}: {ex.Message}", ex);
                 failed(ex);
             });
@@ -105,16 +107,10 @@ public sealed partial class DataBaseManager
     }
 
     /// <summary>
-    /// A failure line: a cloud that cannot be reached (refused, timed out) is an ordinary state of play and gets a
-    /// warning; anything the cloud answered wrongly is an error.
+    /// A failure line: a cloud that cannot be reached (refused, no answer) is an ordinary state of play and gets the
+    /// run's one warning or an information line; anything the cloud answered wrongly is an error.
     /// </summary>
-    internal static void LogCloudFailure(string line, Exception ex)
-    {
-        bool unreachable = ex is HttpRequestException { StatusCode: null } or TaskCanceledException or TimeoutException
-            or System.Net.Sockets.SocketException;
-        if (unreachable) Log.Warning(line);
-        else Log.Error(line);
-    }
+    internal static void LogCloudFailure(string line, Exception ex) => CloudReach.Failed(CloudReach.Target.Cloud, line, ex);
 
     /// <summary>The wait before retry number <paramref name="attempt"/> (from 0).</summary>
     internal static float RetryWait(int attempt) => RetryFirstWait * (1 << Math.Min(attempt, 8));

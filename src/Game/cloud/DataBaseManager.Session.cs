@@ -11,6 +11,7 @@ public sealed partial class DataBaseManager
     {
         if (IpAddressManager.Instance.gameUserType == GameUser.NotDefined) return;
         if (!IsOnline || !Constants.isAgeAbove13) return;
+        StartServerClock();
         GetAllConstantsValues();
         CheckDataOnSessionUpdate();
     }

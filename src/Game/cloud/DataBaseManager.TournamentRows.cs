@@ -173,7 +173,11 @@ public sealed partial class DataBaseManager
         ["Tournament_Id"] = new AttributeValue { S = tournamentId },
     };
 
-    internal static DateTime ServerTime() => IpAddressManager.InstanceIfExists?.newServerTime ?? DateTime.UtcNow;
+    /// <summary>
+    /// The time the ends of tournaments and events are judged on: the trusted clock, or the app clock on an install that
+    /// has never reached the service.
+    /// </summary>
+    internal static DateTime ServerTime() => TrustedClock.UtcNowOr(IpAddressManager.InstanceIfExists?.newServerTime ?? DateTime.UtcNow);
 
     internal static string ServerTimeText() => ServerTime().ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
 

@@ -165,6 +165,7 @@ public sealed partial class DataBaseManager : Singleton<DataBaseManager>
     private void OnPauseResume(bool paused)
     {
         if (paused) UserValueStoreInPref();
+        ServerClockOnPauseResume(paused);
     }
 
     private static void RaiseIdentityFetched() => OnAWSUniqueIdFatched?.Invoke(true);

@@ -68,7 +68,7 @@ public sealed partial class GDPRController
             done(null);
         }, ex =>
         {
-            Log.Error("The server time could not be read: " + ex.Message);
+            CloudReach.Failed(CloudReach.Target.Service, "The server time could not be read: " + ex.Message, ex);
             done(null);
         });
     }

@@ -25,7 +25,7 @@ public sealed partial class GameController
     public void SubScriptionStartTime()
     {
         Prefs.SetString(SubscriptionStartKey, AppClockNow().ToStoredText());
-        Prefs.SetString(SubscriptionStartUnbiasedKey, SecureClock.UtcNow.ToStoredText());
+        Prefs.SetString(SubscriptionStartUnbiasedKey, UserProfile.GetCurrentTime().ToStoredText());
         SetSubscriptionRewardTimer();
     }
 
@@ -41,7 +41,7 @@ public sealed partial class GameController
         }
         if (SubscriptionPerkRules.MinutesLeft(UserProfile.GetCurrentTime() - start) is not { } left) return;
         Prefs.SetString(PerkEndKey, AppClockNow().AddMinutes(left).ToStoredText());
-        Prefs.SetString(PerkEndUnbiasedKey, SecureClock.UtcNow.AddMinutes(left).ToStoredText());
+        Prefs.SetString(PerkEndUnbiasedKey, UserProfile.GetCurrentTime().AddMinutes(left).ToStoredText());
         Prefs.Save();
         var remaining = ReadPerkEnd() - UserProfile.GetCurrentTime();
         if (remaining > TimeSpan.Zero) StartPerkCountdown(remaining);

@@ -128,7 +128,7 @@ public sealed class BubbleBlast_Controller : OneLive<BubbleBlast_Controller>
         Prefs.SetString("BubbleBlast_EndDate", data.EndDate);
         Prefs.SetInt("BubbleBlast_fillcount", data.bubbleblast_fillcount);
         BubbleBlast_Fill_Count = data.bubbleblast_fillcount;
-        EventEndTimes.Store("BubbleBlast_TournamentCompleteUnbiased", SecureClock.UtcNow.Add(left));
+        EventEndTimes.Store("BubbleBlast_TournamentCompleteUnbiased", EventEndTimes.Now.Add(left));
         Prefs.SetInt("BubbleBlast_Noti", 1);
         if (Prefs.GetInt("BigBlastFirstTime_played", 0) == 0)
         {

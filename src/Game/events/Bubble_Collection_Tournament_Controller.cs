@@ -163,7 +163,7 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         Prefs.SetString("bubbleCollect_Rewards", data.Rewards);
         Prefs.SetString("BubbleCollect_TournamentType", data.Tournament_Type);
         FirebaseController.analytics?.LogEventWithoutParameters("color_event_start");
-        EventEndTimes.Store("BubbleCollect_TournamentCompleteUnbiased", SecureClock.UtcNow.AddHours(left.TotalHours));
+        EventEndTimes.Store("BubbleCollect_TournamentCompleteUnbiased", EventEndTimes.Now.AddHours(left.TotalHours));
         InitTournament();
     }
 

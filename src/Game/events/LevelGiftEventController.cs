@@ -119,7 +119,7 @@ public sealed class LevelGiftEventController : Singleton<LevelGiftEventControlle
         Prefs.SetString("GiftEventLevels", GiftEventLevels);
         Prefs.SetString("GiftEventCompleteTime", GiftEventCompletionTime);
         Prefs.SetString("GiftEventRewards", GiftEventRewards);
-        EventEndTimes.Store("GiftEventCompleteUnbiased", SecureClock.UtcNow.AddHours(hoursLeft));
+        EventEndTimes.Store("GiftEventCompleteUnbiased", EventEndTimes.Now.AddHours(hoursLeft));
     }
 
     /// <summary>Resumes the stored event: a box passed without its reward screen is still rewarded (only the last such).</summary>

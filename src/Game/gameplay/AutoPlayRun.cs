@@ -35,18 +35,29 @@ public static class AutoPlayRun
         return 0;
     }
 
-    /// <summary>How long the end of a run waits for cloud requests still on their way.</summary>
+    /// <summary>How long the end of a run waits for cloud requests still on their way, while they make progress.</summary>
     public static readonly TimeSpan CloudSettleBound = TimeSpan.FromSeconds(20);
 
-    // The level's cloud writes (its row, the profile) go out before the run ends; a cloud that does not answer is given
-    // up on after the bound, and what did not go stays pending for the next run.
+    /// <summary>How long the end of a run waits for the next answer: a request that gets none is not waited for.</summary>
+    public static readonly TimeSpan CloudAnswerWait = TimeSpan.FromSeconds(2);
+
+    // The level's cloud writes (its row, the profile) go out before the run ends while answers keep coming; a cloud or
+    // service that has stopped answering is not waited for (its own time-out is far longer), and what did not go stays
+    // pending for the next run, stored as the quit stores it.
     private static void SettleCloudWork(HeadlessHost host)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (Cloud.CloudCall.Pending > 0 && watch.Elapsed < CloudSettleBound)
+        var sinceAnswer = System.Diagnostics.Stopwatch.StartNew();
+        int answered = Cloud.CloudCall.Answered;
+        while (Cloud.CloudCall.Pending > 0 && watch.Elapsed < CloudSettleBound && sinceAnswer.Elapsed < CloudAnswerWait)
         {
             host.RunFrame();
             Thread.Sleep(1);
+            if (Cloud.CloudCall.Answered == answered) continue;
+            answered = Cloud.CloudCall.Answered;
+            sinceAnswer.Restart();
         }
+        if (Cloud.CloudCall.Pending > 0)
+            Engine.Diagnostics.Log.Info($"Exit: {Cloud.CloudCall.Pending} cloud requests still without an answer are left; what they carry waits for the next start");
     }
 }

@@ -30,7 +30,7 @@ public static class InAppoffersManager
     public static int IsOfferActive => Running() is { } offer ? offer.Kind : 0;
 
     /// <summary>Seconds left of the running offer; 0 without one.</summary>
-    public static double RemainingSeconds => Running() is { } offer ? (offer.End - SecureClock.UtcNow).TotalSeconds : 0;
+    public static double RemainingSeconds => Running() is { } offer ? (offer.End - Profile.UserProfile.GetCurrentTime()).TotalSeconds : 0;
 
     /// <summary>Ends an offer whose time is up, starts one when its session has come, and tells the state.</summary>
     public static void CheckOffers()
@@ -65,7 +65,7 @@ public static class InAppoffersManager
             return null;
         }
         var end = new DateTime(ticks, DateTimeKind.Utc);
-        return end > SecureClock.UtcNow ? (kind, end) : null;
+        return end > Profile.UserProfile.GetCurrentTime() ? (kind, end) : null;
     }
 
     private static bool SessionDue()
@@ -79,7 +79,7 @@ public static class InAppoffersManager
     {
         int kind = Profile.Paying_NonPayingMangaer.instance is { HighestPayAmount: > 0f } ? Paying : NonPaying;
         Prefs.SetInt(KindKey, kind);
-        Prefs.SetString(EndKey, SecureClock.UtcNow.AddHours(OfferHours).Ticks.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString(EndKey, Profile.UserProfile.GetCurrentTime().AddHours(OfferHours).Ticks.ToString(CultureInfo.InvariantCulture));
         Prefs.SetInt(SessionKey, Profile.SessionManager.InstanceIfExists?.SessionCount ?? 0);
         Log.Info($"Timed offer: a {(kind == Paying ? "paying" : "non-paying")} offer runs for {OfferHours} hours");
     }

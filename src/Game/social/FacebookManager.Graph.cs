@@ -65,7 +65,7 @@ public sealed partial class FacebookManager
             done(false);
         }, ex =>
         {
-            Log.Error("Social: login failed: " + ex.Message);
+            CloudReach.Failed(CloudReach.Target.Service, "Social: login failed: " + ex.Message, ex);
             done(false);
         });
     }
@@ -84,7 +84,7 @@ public sealed partial class FacebookManager
         }
         CloudCall.Run(() => SendAsync(method, root + path, form, token), reply => done(reply), ex =>
         {
-            Log.Error($"Social: {what} failed: {ex.Message}");
+            CloudReach.Failed(CloudReach.Target.Service, $"Social: {what} failed: {ex.Message}", ex);
             done(null);
         });
     }
@@ -124,7 +124,7 @@ public sealed partial class FacebookManager
             return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }, bytes => done(bytes), ex =>
         {
-            Log.Error($"Social: the picture of {id} failed: {ex.Message}");
+            CloudReach.Failed(CloudReach.Target.Service, $"Social: the picture of {id} failed: {ex.Message}", ex);
             done(null);
         });
     }

@@ -52,6 +52,15 @@ public abstract class TournamentCountdown<T> : Singleton<T> where T : Tournament
         if (!pause && IpAddressManager.InstanceIfExists is { } clock) TournamentRemainingTime -= clock.RemainingTime;
     }
 
+    /// <summary>The trusted clock took the service's time: the end stays where it is, so the time left moves the other way.</summary>
+    public void OnTrustedClockShifted(TimeSpan shift)
+    {
+        if (FollowsTrustedClock && TournamentRemainingTime > 0) TournamentRemainingTime = Math.Max(0, TournamentRemainingTime - shift.TotalSeconds);
+    }
+
+    /// <summary>The time left was counted from an end on the trusted clock (not handed over by the service).</summary>
+    protected virtual bool FollowsTrustedClock => true;
+
     /// <summary>Game seconds before the first tick.</summary>
     protected virtual float FirstTick => 1f;
 
@@ -60,7 +69,15 @@ public abstract class TournamentCountdown<T> : Singleton<T> where T : Tournament
 
     protected abstract void TimeUp();
 
-    protected override void OnEnable() => IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+    protected override void OnEnable()
+    {
+        IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+        TrustedClock.Shifted += OnTrustedClockShifted;
+    }
 
-    protected override void OnDisable() => IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+    protected override void OnDisable()
+    {
+        IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+        TrustedClock.Shifted -= OnTrustedClockShifted;
+    }
 }

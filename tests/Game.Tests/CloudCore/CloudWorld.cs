@@ -27,6 +27,8 @@ public sealed class CloudWorld : IDisposable
     public IpAddressManager Clock { get; }
     public DataBaseManager Manager { get; }
     public IEnumerable<string> Errors => core.Errors;
+
+    public IEnumerable<string> Warnings => core.Warnings;
     public IEnumerable<string> Infos => core.Infos;
 
     /// <summary>Runs frames until the condition holds, waiting for answers from other processes; fails after 20 s.</summary>

@@ -22,9 +22,11 @@ public sealed class SyncWorld : IDisposable
     private readonly CloudSettingsScope settings;
     private readonly CloudEmulator emulator;
 
-    public SyncWorld(CloudEmulator emulator, string? cloudUrl = null, string? seededUniqueId = null)
+    /// <param name="deviceClock">Where the device's clock stands as the world starts; the fixed start of the profile world by default.</param>
+    public SyncWorld(CloudEmulator emulator, string? cloudUrl = null, string? seededUniqueId = null, DateTime? deviceClock = null)
     {
         this.emulator = emulator;
+        if (deviceClock is { } clock) device.Utc.UtcNow = clock;
         settings = new CloudSettingsScope(cloudUrl, null, emulator);
         if (seededUniqueId is not null) Prefs.SetString("UserUniqueId", seededUniqueId);
         Clock = new GameObject("Clock").AddComponent<IpAddressManager>();
@@ -130,6 +132,17 @@ public sealed class SyncWorld : IDisposable
         command.CommandText = "SELECT value FROM prefs WHERE key = $key";
         command.Parameters.AddWithValue("$key", key);
         return command.ExecuteScalar() as string ?? "";
+    }
+
+    /// <summary>A value of any kind (text or number) the game stored in the settings of that data folder, as text; empty when it is not there.</summary>
+    public static string StoredValue(string folder, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "settings.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
     public static Dictionary<string, AttributeValue> LevelKey(string id, int level) => new()

@@ -41,6 +41,8 @@ public sealed class CoreWorld : IDisposable
     /// <summary>Error lines logged so far.</summary>
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
     /// <summary>Info lines logged so far.</summary>
     public IEnumerable<string> Infos => lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
 

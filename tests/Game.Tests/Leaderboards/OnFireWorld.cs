@@ -25,11 +25,19 @@ public sealed class OnFireWorld : IDisposable
     // two tournaments of the run could share a start and so the rows of a slot.
     private readonly DateTime origin;
 
-    public OnFireWorld(CloudEmulator emulator)
+    // How far the device's clock stands ahead of the server side's time.
+    private readonly TimeSpan deviceAhead;
+
+    /// <param name="deviceAheadOfTrueTime">
+    /// When given, the server side's rows are on the true time (the service's), and the device's clock stands that far
+    /// ahead of it (behind when negative), as a player who moved it. By default both are the world's fixed clock.
+    /// </param>
+    public OnFireWorld(CloudEmulator emulator, TimeSpan? deviceAheadOfTrueTime = null)
     {
         emulator.RequireRunning();
-        Cloud = new SyncWorld(emulator);
-        origin = Cloud.Clock.newServerTime;
+        deviceAhead = deviceAheadOfTrueTime ?? TimeSpan.Zero;
+        Cloud = new SyncWorld(emulator, deviceClock: deviceAheadOfTrueTime is { } ahead ? DateTime.UtcNow + ahead : null);
+        origin = Now;
         PlayerId = Cloud.Identity();
         UserProfile.SetLastUnlokedLevel(16);
         UserProfile.SetCurrentLevel(16);
@@ -44,7 +52,8 @@ public sealed class OnFireWorld : IDisposable
     public GameController Shell { get; }
     public OnfireTournamentController OnFire { get; }
 
-    public DateTime Now => Cloud.Clock.newServerTime;
+    /// <summary>The server side's time.</summary>
+    public DateTime Now => Cloud.Clock.newServerTime - deviceAhead;
 
     public static string Text(DateTime time) => time.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
 

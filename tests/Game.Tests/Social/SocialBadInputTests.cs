@@ -72,10 +72,11 @@ public sealed class SocialBadInputTests
         Constants.isFacebookAvaiable = false;
     }
 
+    // An unreachable service is an outage, not a fault: one warning names it, no error.
     [Theory]
     [InlineData(null, 0)]
-    [InlineData("http://127.0.0.1:1/", 2)]
-    public void Without_a_reachable_service_every_login_fails_once_and_the_player_is_never_logged_in(string? service, int loggedFailures)
+    [InlineData("http://127.0.0.1:1/", 1)]
+    public void Without_a_reachable_service_every_login_fails_once_and_the_player_is_never_logged_in(string? service, int warnings)
     {
         using var world = new CloudWorld(serviceUrl: service);
         var social = FacebookManager.Instance;
@@ -90,7 +91,8 @@ public sealed class SocialBadInputTests
         });
 
         Assert.Equal([false, false], results);
-        Assert.Equal(loggedFailures, world.Errors.Count(e => e.Contains("login failed", StringComparison.Ordinal)));
+        Assert.DoesNotContain(world.Errors, e => e.Contains("login failed", StringComparison.Ordinal));
+        Assert.Equal(warnings, world.Warnings.Count(w => w.StartsWith("The game's service (http://127.0.0.1:1) could not be reached", StringComparison.Ordinal)));
         Assert.False(social.isUserLoggedIn());
         Assert.Equal("1", social.MeId);
         Constants.isFacebookAvaiable = false;

@@ -75,6 +75,12 @@ public static class EventCountdowns
         owner.CancelInvoke(TickName);
     }
 
+    /// <summary>The trusted clock took the service's time: a running countdown's end stays where it is, so its time left moves the other way.</summary>
+    public static void Shift(IEventCountdown countdown, TimeSpan shift)
+    {
+        if (countdown.Seconds > 0) countdown.Seconds = Math.Max(0, countdown.Seconds - shift.TotalSeconds);
+    }
+
     /// <summary>On a resume the seconds spent paused come off.</summary>
     public static void Resume(IEventCountdown countdown, bool pause)
     {
@@ -123,9 +129,20 @@ public abstract class EventCountdown<T> : Singleton<T>, IEventCountdown where T 
 
     protected void Stop() => EventCountdowns.Stop(this, this);
 
-    protected override void OnEnable() => IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+    /// <summary>Moves the time left by the trusted clock's shift.</summary>
+    public void OnTrustedClockShifted(TimeSpan shift) => EventCountdowns.Shift(this, shift);
 
-    protected override void OnDisable() => IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+    protected override void OnEnable()
+    {
+        IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+        TrustedClock.Shifted += OnTrustedClockShifted;
+    }
+
+    protected override void OnDisable()
+    {
+        IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+        TrustedClock.Shifted -= OnTrustedClockShifted;
+    }
 }
 
 /// <summary>A countdown on the timers' single-instance base that removes its own object at its end; the next request makes a fresh, idle one.</summary>
@@ -177,7 +194,18 @@ public abstract class SelfEndingEventCountdown<T> : singleton<T>, IEventCountdow
         Destroy(GameObject);
     }
 
-    protected override void OnEnable() => IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+    /// <summary>Moves the time left by the trusted clock's shift.</summary>
+    public void OnTrustedClockShifted(TimeSpan shift) => EventCountdowns.Shift(this, shift);
 
-    protected override void OnDisable() => IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+    protected override void OnEnable()
+    {
+        IpAddressManager.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+        TrustedClock.Shifted += OnTrustedClockShifted;
+    }
+
+    protected override void OnDisable()
+    {
+        IpAddressManager.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+        TrustedClock.Shifted -= OnTrustedClockShifted;
+    }
 }

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Glimmerdew.Engine.Clocks;
+using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Storage;
+
+namespace Glimmerdew.Core;
+
+/// <summary>
+/// The clock every end that pays (tournaments, events, offers, timed rewards) is judged and counted down on: the
+/// service's time, taken whenever the service answers, plus the real time counted since.
+/// <para>
+/// Between runs it keeps the last time it stood at ("trusted_clock_floor"), so a start that has not reached the
+/// service yet goes on from there with the real time this run counts: the time the game was closed is unknown, so it
+/// never counts, and the device's clock, moved ahead or back, is never read. The clock can only be behind the true
+/// time, so an end can wait for the service, never pay early. When the service answers the clock moves to its time
+/// and <see cref="Shifted"/> tells the running countdowns by how much.
+/// </para>
+/// <para>An install that has never reached the service has no such time: <see cref="UtcNowOr"/> gives the caller's own clock.</para>
+/// </summary>
+public static class TrustedClock
+{
+    /// <summary>The stored-settings key of the last trusted UTC time (round-trip "O" text, invariant).</summary>
+    public const string FloorKey = "trusted_clock_floor";
+
+    /// <summary>Real seconds between automatic stores of the trusted time.</summary>
+    public const double PersistIntervalSeconds = 10.0;
+
+    /// <summary>The clock moved to the service's time, by that much (ahead when positive).</summary>
+    public static event Action<TimeSpan>? Shifted;
+
+    private static bool read, known;
+    private static DateTime baseUtc;
+    private static double baseReal, lastPersistReal;
+
+    static TrustedClock() => StaticRegistrations.OnReset(static () =>
+    {
+        Shifted = null;
+        Reset();
+    });
+
+    /// <summary>The service's time has been taken in this run.</summary>
+    public static bool AnchoredThisRun { get; private set; }
+
+    /// <summary>The clock has a time: the service answered in this run or an earlier one.</summary>
+    public static bool IsKnown
+    {
+        get
+        {
+            EnsureRead();
+            return known;
+        }
+    }
+
+    /// <summary>The trusted time; <paramref name="fallback"/> on an install that has never reached the service.</summary>
+    public static DateTime UtcNowOr(DateTime fallback)
+    {
+        EnsureRead();
+        if (!known) return fallback;
+        double real = Clock.RealSeconds;
+        var now = NowAt(real);
+        if (real - lastPersistReal >= PersistIntervalSeconds) Store(now, real);
+        return now;
+    }
+
+    /// <summary>Takes the service's time: the clock stands at it from now on.</summary>
+    public static void Anchor(DateTime serverUtc)
+    {
+        EnsureRead();
+        double real = Clock.RealSeconds;
+        var utc = DateTime.SpecifyKind(serverUtc, DateTimeKind.Utc);
+        // Before the install's first anchor the ends were counted on the app clock: the countdowns move from there.
+        var shift = utc - (known ? NowAt(real) : IpAddressManager.InstanceIfExists?.newServerTime ?? Clock.UtcNow);
+        baseUtc = utc;
+        baseReal = real;
+        known = true;
+        AnchoredThisRun = true;
+        Store(utc, real);
+        // A second or two is the page's own rounding and travel; only a real difference moves the countdowns.
+        if (Math.Abs(shift.TotalSeconds) >= 2)
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Trusted clock: the service's time moves it by {shift.TotalSeconds:0} s"));
+            Shifted?.Invoke(shift);
+        }
+    }
+
+    /// <summary>Forgets this run's time; the next read starts again from the stored one, as a start does (tests, folder change).</summary>
+    public static void Reset()
+    {
+        read = known = false;
+        AnchoredThisRun = false;
+    }
+
+    /// <summary>Stores the trusted time now (on pause and before quitting).</summary>
+    public static void Persist()
+    {
+        if (!read || !known) return;
+        double real = Clock.RealSeconds;
+        Store(NowAt(real), real);
+    }
+
+    private static void EnsureRead()
+    {
+        if (read) return;
+        read = true;
+        var text = Prefs.GetString(FloorKey);
+        if (text.Length == 0) return;
+        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored))
+        {
+            Log.Warning($"Trusted clock: the stored time \"{text}\" does not read; the clock is unknown until the service answers");
+            return;
+        }
+        baseUtc = stored.Kind == DateTimeKind.Local ? stored.ToUniversalTime() : DateTime.SpecifyKind(stored, DateTimeKind.Utc);
+        baseReal = Clock.RealSeconds;
+        lastPersistReal = baseReal;
+        known = true;
+    }
+
+    private static DateTime NowAt(double real) => baseUtc.AddSeconds(Math.Max(0, real - baseReal));
+
+    private static void Store(DateTime now, double real)
+    {
+        lastPersistReal = real;
+        Prefs.SetString(FloorKey, now.ToString("O", CultureInfo.InvariantCulture));
+    }
+}
