@@ -98,7 +98,7 @@ public sealed partial class UserProfile
 
     public void CommitThemeLevelDataXML() => Save(Theme_xdoc_levelData, Theme_level_XML_Name);
 
-    public bool CommitUserDataXML() => Save(xdoc_userData, userData_XML_Name);
+    public bool CommitUserDataXML() => SaveUserFileOrWait();
 
     public bool CommitSessionDataXML() => Save(xdoc_sessionDetails, session_XML_Name);
 
