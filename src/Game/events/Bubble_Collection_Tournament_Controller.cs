@@ -335,7 +335,8 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         {
             using (profile.HoldUserSaves())
             {
-                profile.RecordClaim(TierClaimKind, TierClaimId(tier), rewards.Where(r => r.RewardName == "Coin").Sum(r => r.RewardCount));
+                int coins = rewards.Where(r => r.RewardName == "Coin").Sum(r => r.RewardCount);
+                profile.RecordClaim(TierClaimKind, TierClaimId(tier), coins, coins);
                 foreach (var reward in rewards.Where(InUserFile)) Pay(reward);
                 profile.CommitUserDataXML();
             }
