@@ -385,6 +385,12 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         foreach (var key in (string[])["BubbleCollect_TournamentId", "BubbleCollect_StartDate", "BubbleCollect_EndDate", "bubbleCollect_Rewards",
                      "BubbleCollect_TournamentType", "Tournament_Active_Reward", "Previous_Collected_Bubble"])
             Prefs.DeleteKey(key);
+        // The next event starts its track anew: a tier recorded in this one must not count there.
+        if (UserProfile.instance is { } profile && profile.RecordedClaim(TierClaimKind) is not null)
+        {
+            profile.DropClaim(TierClaimKind);
+            profile.CommitUserDataXML();
+        }
         InvokeTournamentCloseEvent();
     }
 
