@@ -212,7 +212,7 @@ public sealed partial class UserProfile
         return CreateXMl(null, purchaseDetails_XML_Name, template);
     }
 
-    // A saved file missing beside others of earlier play was lost, not yet to be made: what it held starts again.
+    // A saved file gone while the others show earlier play was lost, not yet to be made: what it held starts again.
     private void WarnIfGone(string fileName)
     {
         if (!earlierPlay || !SavedProfileFiles.Contains(fileName))

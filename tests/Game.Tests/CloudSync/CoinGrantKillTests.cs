@@ -52,9 +52,9 @@ public sealed class CoinGrantKillTests : IDisposable
         Assert.Equal(coins, SavedCoins(dir));
         string id = SyncWorld.StoredText(dir, "UserUniqueId");
 
-        // The whole sweep takes a few minutes; by default every third point runs.
+        // The whole sweep takes over a minute; by default every point of the claim runs, and every fourth delay after the read.
         bool full = System.Environment.GetEnvironmentVariable(FullSweepVariable) == "1";
-        var points = Points.Where((_, i) => full || i % 3 == 0).ToList();
+        var points = Points.Where(p => full || p.Stage != Stage.AfterRead || p.DelayMs % 8 == 0).ToList();
         foreach (var (stage, delay) in points)
         {
             string point = $"{stage} +{delay} ms";
