@@ -11,7 +11,7 @@ namespace Glimmerdew.Cloud;
 // The player's cloud profile row: read and merged into the device, and written back. Reads and writes run one at a
 // time in one lane, so an older load never writes over a newer one; a write asked for while another waits joins it and
 // sends the local state as it is when it starts. A write sets only the attributes the device owns, so the server's
-// grants (CoinsToAdd, XmlName, the difficulty hint) are never written back from an older load.
+// grants (CoinsToAdd and its claim, XmlName, the difficulty hint) are never written back from an older load.
 public sealed partial class DataBaseManager
 {
     /// <summary>Raised with true when the cloud coin balance has been applied locally.</summary>
@@ -144,7 +144,7 @@ public sealed partial class DataBaseManager
         }
         else TakeIdentity(row);
 
-        if (!isExtraCoinsAdded && row.CoinsToAdd != 0) ClaimCoinsToAdd(row.Unique_Id.Length > 0 ? row.Unique_Id : uniqueId, row.CoinsToAdd);
+        TakeCoinGrant(row, row.Unique_Id.Length > 0 ? row.Unique_Id : uniqueId);
 
         if (adopted)
         {
@@ -413,49 +413,6 @@ public sealed partial class DataBaseManager
 
     private UpdateItemRequest ProfileUpdate(string id, Dictionary<string, AttributeValue> values) =>
         SetAttributes(UserProfileTableName, new() { ["Unique_Id"] = new() { S = id } }, values, "attribute_exists(Unique_Id)");
-
-    // The grant is taken off the row first, on the condition that it still holds it, so that it is credited exactly
-    // once across runs and devices; a refused claim means another run took it.
-    private void ClaimCoinsToAdd(string id, int coins)
-    {
-        var claim = new UpdateItemRequest
-        {
-            TableName = UserProfileTableName,
-            Key = new() { ["Unique_Id"] = new() { S = id } },
-            UpdateExpression = "SET CoinsToAdd = :zero",
-            ConditionExpression = "CoinsToAdd = :grant",
-            ExpressionAttributeValues = new() { [":zero"] = Number(0), [":grant"] = Number(coins) },
-        };
-        extraCoinsToAdd = coins;
-        InLane(done => SendPlayerRequest(UserProfileTableName, c => c.UpdateItemAsync(claim), _ =>
-        {
-            done();
-            CreditCoinsToAdd(coins);
-        }, ex =>
-        {
-            done();
-            if (ex is ConditionalCheckFailedException) Log.Info("Cloud coin grant already taken");
-        }, needsIdentity: false));
-    }
-
-    private void CreditCoinsToAdd(int coins)
-    {
-        if (UserProfile.instance is not { } profile) return;
-        if (coins > 0)
-        {
-            UserProfile.AddCoins(coins, false, "Purchased");
-            profile.UpdateTotalInAppCount();
-        }
-        else
-        {
-            UserProfile.ResetCoin(Math.Max(0, UserProfile.CoinBalance + coins), false);
-            profile.ResetPurchasedCoin(profile.GetPurchasedCoin() + coins, false);
-            profile.SaveAllXML(XmlToSave.UserXml);
-        }
-        extraCoinsToAdd = 0;
-        isExtraCoinsAdded = true;
-        UpdateUserProfileCoins(false, null);
-    }
 
     // The row's social id becomes the device's, except that a row still holding the "not logged in" id (read before the
     // login's own write reached it) never undoes a login the device knows of.

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Glimmerdew.Core;
 using Glimmerdew.Profile;
 using Glimmerdew.Engine;
@@ -24,49 +23,72 @@ public sealed partial class GDPRController
 
     /// <summary>
     /// Wipes the device of what the game itself keeps there, by name: the profile files and the social-request log
-    /// (not the quest log) with their backups and leftovers, the downloaded level files and folders, the service logs
+    /// (not the quest log) with their backups and leftovers, the downloaded level folders, the service logs in "Logs"
     /// and the log; then every stored setting, through the settings store. Anything else in the data folder (it may be
-    /// a folder the player also uses) stays. Marks that the social login must be closed.
+    /// a folder the player also uses, files of the player's beside the game's own) stays. What went is logged. Marks
+    /// that the social login must be closed.
     /// </summary>
     public static void DeleteAllPrefeerenceAndXml()
     {
-        Log.Debug("Delete All Preference calling....1111");
         if (!erased)
         {
             erased = true;
             StaticRegistrations.OnReset(static () => erased = false);
         }
         string root = PersistentFolder.Path;
+        var removed = new List<string>();
         try
         {
             foreach (var folder in Directory.GetDirectories(root))
-                if (GameFolders.Contains(System.IO.Path.GetFileName(folder))) Directory.Delete(folder, recursive: true);
+            {
+                if (!LevelFolders.Contains(System.IO.Path.GetFileName(folder))) continue;
+                Directory.Delete(folder, recursive: true);
+                removed.Add(System.IO.Path.GetFileName(folder) + "/");
+            }
             foreach (var file in Directory.GetFiles(root))
-                if (IsGameFile(System.IO.Path.GetFileName(file))) File.Delete(file);
+                if (IsGameFile(System.IO.Path.GetFileName(file))) Remove(file, System.IO.Path.GetFileName(file), removed);
+            RemoveServiceLogs(root, removed);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error("The personal-data wipe could not delete every file: " + ex.Message);
         }
+        Log.Info("The personal-data wipe removed " + (removed.Count == 0 ? "no file" : string.Join(", ", removed)) + " and every stored setting");
         Prefs.DeleteAll();
         Prefs.SetInt("IsRequiredToLogoutFB", 1);
         UserProfile.instance?.DropSettingsCopy();
     }
 
     /// <summary>Whether the wipe deletes a file of that name from the top of the data folder.</summary>
-    public static bool IsGameFile(string name)
+    public static bool IsGameFile(string name) => WipedFiles.Contains(StoredName(name));
+
+    // The game's own logs in "Logs"; the folder goes too once nothing else is left in it.
+    private static void RemoveServiceLogs(string root, List<string> removed)
     {
-        string stored = StoredName(name);
-        return WipedFiles.Contains(stored) || DownloadedLevel.IsMatch(stored);
+        string logs = System.IO.Path.Combine(root, LocalServiceLog.FolderName);
+        if (!Directory.Exists(logs)) return;
+        foreach (var file in Directory.GetFiles(logs))
+        {
+            string name = System.IO.Path.GetFileName(file);
+            if (LocalServiceLog.FileNames.Contains(name)) Remove(file, LocalServiceLog.FolderName + "/" + name, removed);
+        }
+        if (Directory.EnumerateFileSystemEntries(logs).Any()) return;
+        Directory.Delete(logs);
+        removed.Add(LocalServiceLog.FolderName + "/");
     }
 
-    // The folders the game writes in the data folder (the level folders under their enciphered names); the engine's
-    // cache, the run time's folder and the art cache are not among them.
-    private static HashSet<string> GameFolders =>
+    private static void Remove(string path, string shown, List<string> removed)
+    {
+        File.Delete(path);
+        removed.Add(shown);
+    }
+
+    // The folders the game writes its downloaded levels into, under their enciphered names; the engine's cache, the
+    // run time's folder and the art cache are not among them.
+    private static HashSet<string> LevelFolders =>
     [
         .. new[] { nameof(PersistantDirectory.SpecialLevels), nameof(PersistantDirectory.CommonLevels), nameof(PersistantDirectory.Episodelevels) }
             .Select(DataEncryptor.GetEncryptedString),
-        "Logs", "Slot-40", "Slot-80", "Slot-120", "Slot-160", "Slot-200",
     ];
 
     private static readonly HashSet<string> WipedFiles = new(StringComparer.Ordinal)
@@ -75,8 +97,6 @@ public sealed partial class GDPRController
         UserProfile.purchaseDetails_XML_Name, UserProfile.session_XML_Name, UserProfile.spotAd_XML_Name,
         GameDataManager.RequestLogFileName, Log.FileName, Log.OldFileName,
     };
-
-    private static Regex DownloadedLevel => new("^Level-[0-9]+" + Regex.Escape(Constants.level_adder) + @"\.xml$", RegexOptions.CultureInvariant);
 
     // A stored file's own name: without the backup, the half-written copy or the kept-aside mark the store adds.
     private static string StoredName(string name)

@@ -3,7 +3,9 @@ namespace Glimmerdew.Cloud;
 /// <summary>Analytics written to "Logs/analytics.log" in the persistent folder.</summary>
 public sealed class LocalAnalyticsLog : IAnalyticsSink
 {
-    private readonly LocalServiceLog log = new("analytics.log");
+    public const string FileName = "analytics.log";
+
+    private readonly LocalServiceLog log = new(FileName);
 
     /// <inheritdoc />
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) =>

@@ -3,7 +3,9 @@ namespace Glimmerdew.Cloud;
 /// <summary>Crash-report lines and keys written to "Logs/crash_report.log" in the persistent folder.</summary>
 public sealed class LocalCrashReportLog : ICrashReporter
 {
-    private readonly LocalServiceLog log = new("crash_report.log");
+    public const string FileName = "crash_report.log";
+
+    private readonly LocalServiceLog log = new(FileName);
 
     /// <inheritdoc />
     public void Log(string message) => log.Append("log", message);

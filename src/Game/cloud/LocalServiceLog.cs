@@ -10,13 +10,22 @@ namespace Glimmerdew.Cloud;
 /// </summary>
 public sealed class LocalServiceLog
 {
+    /// <summary>The subfolder of the persistent folder that holds these logs.</summary>
+    public const string FolderName = "Logs";
+
+    /// <summary>The names of the logs the game writes there.</summary>
+    public static readonly IReadOnlySet<string> FileNames = new HashSet<string>(StringComparer.Ordinal)
+    {
+        LocalAnalyticsLog.FileName, LocalCrashReportLog.FileName,
+    };
+
     private readonly string fileName;
     private bool writeFailed;
 
     public LocalServiceLog(string fileName) => this.fileName = fileName;
 
     /// <summary>Full path of the log file.</summary>
-    public string FilePath => Path.Combine(Constants.PersistentPath, "Logs", fileName);
+    public string FilePath => Path.Combine(Constants.PersistentPath, FolderName, fileName);
 
     /// <summary>Appends one line: the UTC time, a tab, and the fields joined by tabs (tabs and line breaks inside fields become blanks).</summary>
     public void Append(params string[] fields)

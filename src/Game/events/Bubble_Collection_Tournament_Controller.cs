@@ -211,6 +211,7 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         Bubble_Collect_Tournament_Running = true;
         Tournament_Active_Reward = Math.Clamp(Prefs.GetInt("Tournament_Active_Reward", 0), 0, TierCount);
         Previous_Collected_Bubble = Prefs.GetInt("Previous_Collected_Bubble", 0);
+        FinishRecordedTier();
         var countdown = BubbleCollection_Tournament_TimerController.instance;
         countdown.BubbleCollect_TournamentRemainingTime = left;
         countdown.StartTimer();
@@ -315,21 +316,67 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         foreach (var reward in BubbleCollectTournamentReward[tier].Rewars) Pay(reward);
     }
 
+    /// <summary>The kind of the user file's recorded grant that names the tier paid last ("event id:tier index").</summary>
+    public const string TierClaimKind = "BubbleCollectTier";
+
+    /// <summary>Runs between the user file's save of a tier's payment and the settings' save that moves the track on.</summary>
+    internal static Action? AfterTierUserSave;
+
     /// <summary>
-    /// Pays the current tier and moves the track to the next one in the same frame, committed at once, so that a tier
-    /// is paid exactly once even when the app dies during the animations that follow.
+    /// Pays the current tier and moves the track to the next one in the same frame, so that a tier is paid exactly once
+    /// even when the app dies during the animations that follow or between the two files: the coins and powers reach the
+    /// user file in one save with the record of the tier, and the next start finishes a tier so recorded.
     /// </summary>
     public void PayCurrentTier()
     {
         int tier = Tournament_Active_Reward;
-        RewardAdd(tier);
+        var rewards = tier >= 0 && tier < BubbleCollectTournamentReward.Count ? BubbleCollectTournamentReward[tier].Rewars : [];
+        if (UserProfile.instance is { } profile)
+        {
+            using (profile.HoldUserSaves())
+            {
+                int coins = rewards.Where(r => r.RewardName == "Coin").Sum(r => r.RewardCount);
+                profile.RecordClaim(TierClaimKind, TierClaimId(tier), coins, coins);
+                foreach (var reward in rewards.Where(InUserFile)) Pay(reward);
+                profile.CommitUserDataXML();
+            }
+        }
+        AfterTierUserSave?.Invoke();
+        MoveTrackPast(tier, rewards);
+    }
+
+    // The track moves past the tier together with the tier's rewards kept in the settings, in one save of the settings.
+    private void MoveTrackPast(int tier, List<BubbleCollect_RewardDetails_class> rewards)
+    {
         Previous_Collected_Bubble = 0;
         Tournament_Active_Reward = tier + 1;
         Prefs.SetInt("Previous_Collected_Bubble", 0);
         Prefs.SetInt("Tournament_Active_Reward", Tournament_Active_Reward);
+        foreach (var reward in rewards.Where(r => !InUserFile(r))) Pay(reward);
         Prefs.Save();
         FirebaseController.analytics?.LogEventWithoutParameters("color_reward_" + Tournament_Active_Reward.ToString(CultureInfo.InvariantCulture));
     }
+
+    // A tier whose coins and powers reached the user file before the game stopped, the track still on it, is not paid
+    // again: the track moves past it with the rest of its rewards.
+    private void FinishRecordedTier()
+    {
+        int tier = Tournament_Active_Reward;
+        if (tier >= BubbleCollectTournamentReward.Count || UserProfile.instance?.RecordedClaim(TierClaimKind)?.Id != TierClaimId(tier)) return;
+        Log.Info($"Bubble collect: tier {(tier + 1).ToString(CultureInfo.InvariantCulture)} was paid before the game stopped; the track moves past it");
+        MoveTrackPast(tier, BubbleCollectTournamentReward[tier].Rewars);
+    }
+
+    private static string TierClaimId(int tier) =>
+        Prefs.GetString("BubbleCollect_TournamentId", "").Trim() + ":" + tier.ToString(CultureInfo.InvariantCulture);
+
+    // Coins and power stocks live in the user file; lives, the double-count period and timed boosters in the settings.
+    private static bool InUserFile(BubbleCollect_RewardDetails_class reward) => reward.RewardName switch
+    {
+        "Coin" or "GamePlayRainbow" or "GamePlaySwap" or "GamePlayBigBomb" or "BossRollingPin" => true,
+        "RainbowBubbleFusion" or "OnfirePowerPumper" or "SurpriseBubbleBlower" => !reward.IsMinutes,
+        _ => false,
+    };
 
     /// <summary>Ends the event; the double-reward period and the version dates stay.</summary>
     public void ResetTournament()
@@ -338,6 +385,12 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         foreach (var key in (string[])["BubbleCollect_TournamentId", "BubbleCollect_StartDate", "BubbleCollect_EndDate", "bubbleCollect_Rewards",
                      "BubbleCollect_TournamentType", "Tournament_Active_Reward", "Previous_Collected_Bubble"])
             Prefs.DeleteKey(key);
+        // The next event starts its track anew: a tier recorded in this one must not count there.
+        if (UserProfile.instance is { } profile && profile.RecordedClaim(TierClaimKind) is not null)
+        {
+            profile.DropClaim(TierClaimKind);
+            profile.CommitUserDataXML();
+        }
         InvokeTournamentCloseEvent();
     }
 

@@ -426,10 +426,13 @@ public sealed partial class LevelCompleteFinish : Behaviour, IBackButtonHook
         {
             if (!pressedNext)
             {
-                if (score > record.LevelScore) record.LevelScore = score;
+                bool raised = score > record.LevelScore;
+                if (raised) record.LevelScore = score;
                 var stars = LevelEndLinks.StarsInLevel();
                 if (stars > record.LevelStar) record.LevelStar = stars;
                 profile.UpdateLevelData(record, true, theme);
+                // The count-up's points came after the result went up; the row gets the best the device now holds.
+                if (raised && theme.Length == 0 && Constants.AWSSync) DataBaseManager.InstanceIfExists?.UpdateUserLevelData(record);
             }
             ShowOwnScore(record.LevelScore);
         }

@@ -13,6 +13,8 @@ public sealed partial class UserProfile
     /// <summary>Opens every profile file, runs the one-time migrations and loads everything, in the fixed order.</summary>
     public void ParseDataFiles()
     {
+        // Known before any file is opened, since opening the purchase file writes it.
+        earlierPlay = SavedProfileFiles.Any(HasFileOrBackup);
         xdoc_levelData = OpenProfileFile(level_XML_Name);
         MigrateBoostPowers("AddBoostPowersInLevelXML", xdoc_levelData, level_XML_Name);
         Theme_xdoc_levelData = OpenProfileFile(Theme_level_XML_Name);
@@ -96,7 +98,7 @@ public sealed partial class UserProfile
 
     public void CommitThemeLevelDataXML() => Save(Theme_xdoc_levelData, Theme_level_XML_Name);
 
-    public bool CommitUserDataXML() => Save(xdoc_userData, userData_XML_Name);
+    public bool CommitUserDataXML() => SaveUserFileOrWait();
 
     public bool CommitSessionDataXML() => Save(xdoc_sessionDetails, session_XML_Name);
 
@@ -172,6 +174,12 @@ public sealed partial class UserProfile
 
     public void ReleaseAllMemeory() { }
 
+    // The files the game saves (the quest file is only ever read); any of them on disk shows earlier play.
+    private static readonly string[] SavedProfileFiles =
+        [level_XML_Name, Theme_level_XML_Name, userData_XML_Name, purchaseDetails_XML_Name, session_XML_Name];
+
+    private bool earlierPlay;
+
     // The store answers a missing or unreadable file from its backup (logged). Only when neither reads is the template
     // used: written at once over a damaged file (kept aside first), or, on a first launch, kept in memory until its first save.
     private XmlDocument? OpenProfileFile(string fileName)
@@ -182,7 +190,10 @@ public sealed partial class UserProfile
         if (document is not null)
             return document;
         if (!wasThere)
+        {
+            WarnIfGone(fileName);
             return CreateXMl_WithoutSave(null, fileName, template);
+        }
         ReplaceUnreadable(fileName);
         return CreateXMl(null, fileName, template);
     }
@@ -196,7 +207,17 @@ public sealed partial class UserProfile
             return document;
         if (wasThere)
             ReplaceUnreadable(purchaseDetails_XML_Name);
+        else
+            WarnIfGone(purchaseDetails_XML_Name);
         return CreateXMl(null, purchaseDetails_XML_Name, template);
+    }
+
+    // A saved file gone while the others show earlier play was lost, not yet to be made: what it held starts again.
+    private void WarnIfGone(string fileName)
+    {
+        if (!earlierPlay || !SavedProfileFiles.Contains(fileName))
+            return;
+        Log.Warning($"UserProfile: {fileName} and {fileName}{XMLParser.BackupSuffix} are both gone; what they held starts again from the template, the other files keep theirs");
     }
 
     private static bool HasFileOrBackup(string fileName) =>

@@ -84,7 +84,7 @@ public sealed partial class UserProfile
         foreach (var reward in skuData.purchaserewardsdata)
             GrantReward(reward, halfHours ? 1800 : 3600);
         if (skuData.sku.Contains("bundle", StringComparison.Ordinal))
-            GameObject.Find("Boost")?.GetComponent<Hud.Boost>()?.UpdatePowerData();
+            RefreshPowerViews();
         if (instance is not { } profile)
             return;
         profile.UpdateSpentAmount(Prefs.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
@@ -98,6 +98,17 @@ public sealed partial class UserProfile
             profile.UpdateTotalInAppCount();
             profile.ReadPurchaseDetails(false);
         }
+    }
+
+    // A bundle's powers show at once: on the level's power bar while a level is open, else on the booster screen.
+    private static void RefreshPowerViews()
+    {
+        if (Hud.GamePlay_UI.instance is { GameObject.ActiveInHierarchy: true } hud && instance is { } profile)
+        {
+            foreach (var (id, _) in Hud.PowerBarLayout.Powers) hud.StartCoroutine(hud.ReIntializePowerCount(id, profile.GetPowerCount(id)));
+            return;
+        }
+        if (GameObject.Find("Boost") is { ActiveInHierarchy: true } boost) boost.GetComponent<Hud.Boost>()?.UpdatePowerData();
     }
 
     /// <summary>Grants a pack of the coin-priced shop, in list order; its coins come from "gold" rewards.</summary>

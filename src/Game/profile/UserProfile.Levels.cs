@@ -267,7 +267,19 @@ public sealed partial class UserProfile
         var fileName = GetEncryptedString(levelName + ".xml");
         if (!XMLParser.FileExistsInDirectory(fileName, folderName, true))
             return null;
-        return XMLParser.ParseXML(fileName, FileLocation.PersistantResource, true, folderName);
+        var document = XMLParser.ParseXML(fileName, FileLocation.PersistantResource, true, folderName);
+        if (document is null)
+            return null;
+        // Checked as a download is before it is stored: a stored file that is not a level (damaged on disk, or from an
+        // older build) goes aside for good, and the built-in level is played until the next download replaces it.
+        var issues = Level.LevelValidator.Validate(document.OuterXml);
+        if (issues.Count == 0)
+            return document;
+        var path = Path.Combine(Constants.PersistentPath, GetEncryptedString(folderName), fileName);
+        var reason = $"the stored level {folderName}/{levelName} is not a level ({issues[0]}); the built-in level is played";
+        AtomicFile.KeepAside(path, reason);
+        AtomicFile.KeepAside(path + XMLParser.BackupSuffix, reason);
+        return null;
     }
 
     /// <summary>The name enciphered as downloaded files are named.</summary>

@@ -29,6 +29,8 @@ public sealed class UsersProfileData
     public int TotalInAppCount { get; set; }
     public string LastPlayedDate { get; set; } = "";
     public int CoinsToAdd { get; set; }
+    /// <summary>The token of the device that took the last <see cref="CoinsToAdd"/> grant.</summary>
+    public string CoinsToAddClaim { get; set; } = "";
     public int UserOfferId { get; set; }
     public string UserOfferStartDate { get; set; } = "";
     public float TotalSpentAmount { get; set; }

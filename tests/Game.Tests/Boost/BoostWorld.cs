@@ -21,10 +21,14 @@ public sealed class BoostWorld : IDisposable
     private readonly List<LogEntry> lines = new();
     private readonly Gameplay.AutoPlayDraws draws = Gameplay.AutoPlayDraws.Keep();
 
-    /// <summary>A world on the headless host; with <paramref name="headless"/> false, a world inside an open window (no host of its own, real clocks).</summary>
-    public BoostWorld(bool headless = true)
+    /// <summary>
+    /// A world on the headless host; with <paramref name="headless"/> false, a world inside an open window (no host of
+    /// its own, real clocks); with <paramref name="root"/>, on the folders an earlier world (or process) left there.
+    /// </summary>
+    public BoostWorld(bool headless = true, string? root = null)
     {
-        Root = Directory.CreateTempSubdirectory("glimmerdew-boost-").FullName;
+        ownsRoot = root is null;
+        Root = root ?? Directory.CreateTempSubdirectory("glimmerdew-boost-").FullName;
         Directory.CreateDirectory(DataDir);
         CopyTemplates();
         host = headless ? new HeadlessHost() : null;
@@ -53,6 +57,7 @@ public sealed class BoostWorld : IDisposable
     }
 
     private readonly HeadlessHost? host;
+    private readonly bool ownsRoot;
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("A window world has no headless host");
     public string Root { get; }
@@ -66,6 +71,7 @@ public sealed class BoostWorld : IDisposable
 
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
     public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+    public IEnumerable<string> Lines => lines.Select(l => l.Message);
 
     /// <summary>Writes a resource file.</summary>
     public void Resource(string relativePath, string text)
@@ -132,9 +138,11 @@ public sealed class BoostWorld : IDisposable
         Clock.Reset();
         AppResources.Root = null!;
         Constants._PersistentPath = "";
-        Prefs.DeleteAll();
+        // Folders given by the caller stay as the game left them, for the next launch on them.
+        if (ownsRoot) Prefs.DeleteAll();
         Prefs.Close();
         draws.Restore();
+        if (!ownsRoot) return;
         SpareDataFolder.Release(Root);
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
@@ -153,6 +161,6 @@ public sealed class BoostWorld : IDisposable
         var target = Path.Combine(ResourceDir, "DataFiles");
         Directory.CreateDirectory(target);
         foreach (var file in Directory.GetFiles(source))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
     }
 }

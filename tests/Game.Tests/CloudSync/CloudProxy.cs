@@ -29,6 +29,12 @@ internal sealed class CloudProxy : IDisposable
 
     public ConcurrentQueue<(string Target, string Body)> Requests { get; } = new();
 
+    /// <summary>Runs once the cloud has answered a forwarded request, before the answer goes back: (target, body, answer).</summary>
+    public Action<string, string, string>? Forwarded { get; set; }
+
+    /// <summary>Runs once the answer of a forwarded request has gone back: (target, body, answer).</summary>
+    public Action<string, string, string>? Answered { get; set; }
+
     /// <summary>The most requests naming <see cref="Slow"/>'s text that were in progress at once.</summary>
     public int MostAtOnce { get; private set; }
 
@@ -90,7 +96,9 @@ internal sealed class CloudProxy : IDisposable
                 }
                 using var response = await forward.SendAsync(message);
                 var text = await response.Content.ReadAsStringAsync();
+                Forwarded?.Invoke(target, body, text);
                 await Answer(context, (int)response.StatusCode, text, response.Content.Headers.ContentType?.ToString() ?? "application/json");
+                Answered?.Invoke(target, body, text);
             }
             finally
             {

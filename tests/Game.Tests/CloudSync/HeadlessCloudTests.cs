@@ -40,6 +40,35 @@ public sealed partial class HeadlessCloudTests : IDisposable
     }
 
     [Fact]
+    public void The_level_rows_carry_the_best_scores_the_device_stores_after_the_end_screen_count_up()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        var environment = new Dictionary<string, string?>
+        {
+            ["GLIMMERDEW_LIVE_POOL_ID"] = emulator.LivePoolId, ["GLIMMERDEW_TEST_POOL_ID"] = emulator.TestPoolId,
+        };
+        // Level after level through their end screens, whose count-up adds the points of the moves left to the stored
+        // best; the levels up to 11 are over, end screens and cloud writes included, once level 13 has been played.
+        using (var play = GameProcess.Start(environment, "--headless", "--data-dir", dir, "--autoplay",
+                   "--cloud", emulator.CloudUrl, "--service", emulator.ServiceUrl))
+        {
+            var until = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+            while (!play.Output.Contains("level 13: ", StringComparison.Ordinal) && !play.HasExited && DateTime.UtcNow < until)
+                Thread.Sleep(50);
+            Assert.True(play.Output.Contains("level 13: ", StringComparison.Ordinal), play.Output + play.Errors);
+        }
+
+        string id = StoredText("UserUniqueId");
+        for (int level = 1; level <= 11; level++)
+        {
+            var stored = LevelScore(dir, level);
+            var row = SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, level));
+            Assert.True(row is not null, $"level {level} has no row");
+            Assert.True(stored == row["LevelScore"].N, $"level {level}: the device stores {stored}, the row holds {row["LevelScore"].N}");
+        }
+    }
+
+    [Fact]
     public void A_result_the_cloud_refused_waits_across_the_restart_and_goes_up_at_the_next_run_sync()
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");

@@ -43,7 +43,7 @@ public sealed class PrivacyRecordTests : IDisposable
     [InlineData("SessionDetails.xml.bad-20260101T000000Z", false)]
     [InlineData("PurchaseDetails.xml", false)]
     [InlineData("Theme_LevelData.xml.bak", false)]
-    [InlineData("Level-12.xml", false)]
+    [InlineData("Level-12.xml", true)]
     [InlineData("log.txt", false)]
     [InlineData("QuestDetails.xml", true)]
     [InlineData("FacebookData.xml", false)]
@@ -59,6 +59,7 @@ public sealed class PrivacyRecordTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "Photos", "2026", "a.jpg"), "p");
         Directory.CreateDirectory(Path.Combine(dir, LevelFolder));
         Directory.CreateDirectory(Path.Combine(dir, "Logs"));
+        File.WriteAllText(Path.Combine(dir, "Logs", "analytics.log"), "a");
         Prefs.SetString("UserUniqueId", "us-west-2:abc");
 
         GDPRController.DeleteAllPrefeerenceAndXml();
