@@ -14,7 +14,6 @@ namespace Glimmerdew.Game.Tests.CloudSync;
 public sealed class CoinGrantKillTests : IDisposable
 {
     private const int Grant = 500;
-    private const string FullSweepVariable = "GLIMMERDEW_FULL_KILL_SWEEP";
     private readonly CloudEmulator emulator;
     private readonly string dir = Directory.CreateTempSubdirectory("glimmerdew-grant-kill-").FullName;
     private readonly ChildTempFolder childTemp = new();
@@ -52,10 +51,7 @@ public sealed class CoinGrantKillTests : IDisposable
         Assert.Equal(coins, SavedCoins(dir));
         string id = SyncWorld.StoredText(dir, "UserUniqueId");
 
-        // The whole sweep takes over a minute; by default every point of the claim runs, and every fourth delay after the read.
-        bool full = System.Environment.GetEnvironmentVariable(FullSweepVariable) == "1";
-        var points = Points.Where(p => full || p.Stage != Stage.AfterRead || p.DelayMs % 8 == 0).ToList();
-        foreach (var (stage, delay) in points)
+        foreach (var (stage, delay) in Points)
         {
             string point = $"{stage} +{delay} ms";
             SetRow(id, new() { ["CoinsToAdd"] = new() { N = Grant.ToString() } });
@@ -72,7 +68,6 @@ public sealed class CoinGrantKillTests : IDisposable
             Assert.True(row["Coin"].N == SavedCoins(dir).ToString(), $"{point}: the row holds {row["Coin"].N} coins, the save {SavedCoins(dir)}");
             Assert.False(HasRecordedGrant(dir), $"{point}: the save still records an unfinished grant");
         }
-        TestContext.Current.SendDiagnosticMessage($"{points.Count} kill points of {Points.Length}" + (full ? "" : $" (set {FullSweepVariable}=1 for all)"));
     }
 
     [Fact]
