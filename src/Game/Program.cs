@@ -19,6 +19,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.FileProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         try
         {
             return GameHost.Run(options);

@@ -89,6 +89,29 @@ public sealed record CommandLine
         return (o, null);
     }
 
+    /// <summary>
+    /// What stops the options' files from being written, checked before the window opens (a screenshot's folder
+    /// that cannot be made or written in), or null. Makes the screenshot's folder, as saving it would.
+    /// </summary>
+    public string? FileProblem()
+    {
+        if (Screenshot is null) return null;
+        try
+        {
+            var path = Path.GetFullPath(Screenshot);
+            if (Directory.Exists(path)) return $"--screenshot {Screenshot} is a folder, not a file";
+            var folder = Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, $".screenshot-check-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write,
+                       FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--screenshot {Screenshot} cannot be written: {ex.Message}";
+        }
+    }
+
     private static bool TryHttpUrl(string? text, out string url)
     {
         url = text ?? "";

@@ -12,6 +12,9 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(2, "cannot go with --headless", "--headless", "--screenshot", "out.png")]
     [InlineData(2, "unknown option", "--frobnicate")]
     [InlineData(5, "no usable display", "--frames", "5")]
+    // Checked before the window opens: without the check this run would get as far as the display and exit 5.
+    [InlineData(2, "--screenshot /etc/hostname/shot.png cannot be written", "--frames", "5", "--screenshot", "/etc/hostname/shot.png")]
+    [InlineData(2, "--screenshot /tmp is a folder, not a file", "--frames", "5", "--screenshot", "/tmp")]
     public void Nonsense_and_a_missing_display_end_with_a_clear_line_and_their_exit_code(int code, string line, params string[] args)
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
