@@ -16,7 +16,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.HelpText);
             return 0;
         }
         if (options.FileProblem() is { } problem)
