@@ -16,8 +16,13 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.HelpText);
             return 0;
+        }
+        if (options.FileProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
         }
         try
         {

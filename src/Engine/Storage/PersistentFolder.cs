@@ -65,8 +65,10 @@ public static class PersistentFolder
 
     /// <summary>
     /// Takes the folder the rules choose for this process alone, until it exits, and tells it in <paramref name="folder"/>.
-    /// False when another process holds it; nothing in the folder is touched then. Throws <see cref="IOException"/>
-    /// when the folder cannot be created.
+    /// False when another process holds it; nothing in the folder is touched then. Throws <see cref="IOException"/>,
+    /// naming the folder and the reason, when the folder cannot be created, its lock cannot be taken for any other
+    /// reason (a read-only or immutable folder, access denied, a lock that is a directory) or it cannot be written:
+    /// a game that could not keep its lock or its saves must not run.
     /// </summary>
     public static bool TryLock(string? cliDataDir, out string folder)
     {
@@ -78,25 +80,35 @@ public static class PersistentFolder
             {
                 Directory.CreateDirectory(folder);
             }
-            catch (Exception ex) when (ex is UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                throw new IOException($"Persistent folder \"{folder}\" cannot be created.", ex);
+                throw new IOException($"{folder} cannot be created: {ex.Message}", ex);
             }
+            var lockPath = System.IO.Path.Combine(folder, LockFileName);
             try
             {
                 // An exclusive open is an advisory lock the system drops when the process ends, however it ends.
-                _lock = new FileStream(System.IO.Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                return true;
+                _lock = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (UnauthorizedAccessException)
-            {
-                // A folder the game may not write in cannot be shared by two copies either; opening it reports the rest.
-                return true;
-            }
-            catch (IOException)
+            catch (IOException ex) when (IsHeldByAnotherProcess(ex))
             {
                 return false;
             }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"{folder} cannot be written: its lock file {LockFileName} cannot be taken ({Reason(ex)})", ex);
+            }
+            try
+            {
+                ProbeWritable(folder);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _lock.Dispose();
+                _lock = null;
+                throw new IOException($"{folder} cannot be written ({Reason(ex)})", ex);
+            }
+            return true;
         }
     }
 
@@ -129,7 +141,8 @@ public static class PersistentFolder
     {
         if (!string.IsNullOrWhiteSpace(cliDataDir)) return System.IO.Path.GetFullPath(cliDataDir);
         if (!string.IsNullOrWhiteSpace(envDataDir)) return System.IO.Path.GetFullPath(envDataDir);
-        return System.IO.Path.Combine(XdgDataHome(), "glimmerdew");
+        // A relative HOME would move the saves with the working folder: it is read against the folder the game starts in.
+        return System.IO.Path.GetFullPath(System.IO.Path.Combine(XdgDataHome(), "glimmerdew"));
     }
 
     /// <summary>Back to unresolved: settings closed, secure clock and log file detached (tests).</summary>
@@ -142,6 +155,20 @@ public static class PersistentFolder
             Log.UseFolder(null);
         }
     }
+
+    // The runtime takes the exclusive open's lock without waiting and reports a lock held elsewhere as this error
+    // number; every other failure to open says something is wrong with the folder itself.
+    private static bool IsHeldByAnotherProcess(IOException ex) =>
+        ex.GetType() == typeof(IOException) && ex.HResult == (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11);
+
+    // Every save is written beside its file and renamed over it, so the folder itself must take new files.
+    private static void ProbeWritable(string folder)
+    {
+        var probe = System.IO.Path.Combine(folder, ".write-check");
+        using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+    }
+
+    private static string Reason(Exception ex) => ex.Message;
 
     private static void Detach()
     {

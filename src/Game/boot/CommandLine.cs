@@ -26,6 +26,29 @@ public sealed record CommandLine
         "usage: glimmerdew [--headless] [--data-dir DIR] [--window WxH] [--frames N] [--exit-on-screen NAME] " +
         "[--screenshot FILE.png] [--level N] [--autoplay] [--cloud URL] [--service URL] [--stats] [--help]";
 
+    /// <summary>What --help prints: every option and every exit code, a line each.</summary>
+    public const string HelpText =
+        Usage + "\n" +
+        "options:\n" +
+        "  --headless             no window: a fixed time step, as fast as the CPU allows\n" +
+        "  --data-dir DIR         the save folder (also GLIMMERDEW_DATA_DIR; default ~/.local/share/glimmerdew)\n" +
+        "  --window WxH           the window's size (default 540x960)\n" +
+        "  --frames N             quit after N frames\n" +
+        "  --exit-on-screen NAME  quit once the screen NAME has opened, printing the time since launch\n" +
+        "  --screenshot FILE.png  save the last frame before quitting (window only)\n" +
+        "  --level N              open level N at once\n" +
+        "  --autoplay             the automatic player plays; with --level N it plays that level headless and prints its result\n" +
+        "  --cloud URL            the cloud endpoint (also GLIMMERDEW_CLOUD_URL); without it the game plays offline\n" +
+        "  --service URL          the game's own web services (also GLIMMERDEW_SERVICE_URL)\n" +
+        "  --stats                at exit, one line of frame and process figures\n" +
+        "  --help                 print this help\n" +
+        "exit codes:\n" +
+        "  0  the game ended normally\n" +
+        "  2  options that make no sense, or a screenshot that cannot be written\n" +
+        "  3  a save folder that cannot be used (cannot be made, written or locked)\n" +
+        "  4  another copy of the game is using the same save folder\n" +
+        "  5  no display can be opened, or the automatic player cannot go on";
+
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -87,6 +110,29 @@ public sealed record CommandLine
         }
         if (o.Headless && o.Screenshot is not null) return (null, "--screenshot needs the window; it cannot go with --headless");
         return (o, null);
+    }
+
+    /// <summary>
+    /// What stops the options' files from being written, checked before the window opens (a screenshot's folder
+    /// that cannot be made or written in), or null. Makes the screenshot's folder, as saving it would.
+    /// </summary>
+    public string? FileProblem()
+    {
+        if (Screenshot is null) return null;
+        try
+        {
+            var path = Path.GetFullPath(Screenshot);
+            if (Directory.Exists(path)) return $"--screenshot {Screenshot} is a folder, not a file";
+            var folder = Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, $".screenshot-check-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write,
+                       FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--screenshot {Screenshot} cannot be written: {ex.Message}";
+        }
     }
 
     private static bool TryHttpUrl(string? text, out string url)

@@ -42,6 +42,25 @@ public sealed class PersistentFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_relative_home_is_read_against_the_working_folder()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        Environment.SetEnvironmentVariable("HOME", "relative-home");
+        try
+        {
+            var chosen = PersistentFolder.Choose(null, null);
+
+            Assert.True(Path.IsPathRooted(chosen), chosen);
+            Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "relative-home", ".local", "share", "glimmerdew"), chosen);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+        }
+    }
+
+    [Fact]
     public void Resolve_creates_the_folder_and_moves_the_settings_with_it()
     {
         var first = PersistentFolder.Resolve(_folder.Combine("one"));

@@ -62,6 +62,70 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.True(code == 0, errors);
     }
 
+    [Fact]
+    public void A_lock_that_is_a_directory_refuses_every_copy_with_exit_3()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Directory.CreateDirectory(Path.Combine(dir, PersistentFolder.LockFileName));
+
+        using var first = GameProcess.Start(childTemp.Environment, "--headless", "--data-dir", dir, "--frames", "2000000000");
+        var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", dir, "--frames", "10");
+        var firstCode = first.WaitForExit(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(3, code);
+        Assert.Equal(3, firstCode);
+        Assert.Contains($"The save folder cannot be used: {dir} cannot be written: its lock file .lock cannot be taken", errors);
+        Assert.Equal([PersistentFolder.LockFileName], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void An_immutable_lock_refuses_the_start_with_exit_3()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        var lockFile = Path.Combine(dir, PersistentFolder.LockFileName);
+        File.WriteAllText(lockFile, "");
+        Assert.SkipUnless(Tool("chattr", "+i", lockFile), "chattr +i is not allowed here");
+        try
+        {
+            var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", dir, "--frames", "10");
+
+            Assert.Equal(3, code);
+            Assert.Contains($"{dir} cannot be written: its lock file .lock cannot be taken", errors);
+            Assert.DoesNotContain("another Glimmerdew", errors);
+        }
+        finally
+        {
+            Tool("chattr", "-i", lockFile);
+        }
+    }
+
+    [Fact]
+    public void A_read_only_folder_is_not_called_in_use_and_exits_3()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Assert.Equal(0, GameProcess.Run("--headless", "--data-dir", dir, "--frames", "30").Code);
+        // The game runs in a mount namespace of its own where the folder is mounted read-only.
+        var game = GameProcess.Executable()!;
+        var script = "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && exec dotnet \"$2\" --headless --data-dir \"$1\" --frames 10";
+        Assert.SkipUnless(Tool("unshare", "-m", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\"", "sh", dir),
+            "a read-only mount cannot be made here");
+
+        using var run = new System.Diagnostics.Process
+        {
+            StartInfo = { FileName = "unshare", ArgumentList = { "-m", "sh", "-c", script, "sh", dir, game }, RedirectStandardError = true },
+        };
+        run.StartInfo.Environment["GLIMMERDEW_DATA_DIR"] = null;
+        run.StartInfo.Environment["DISPLAY"] = null;
+        run.Start();
+        var errors = run.StandardError.ReadToEnd();
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(2)), "the game ended");
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains($"{dir} cannot be written", errors);
+        Assert.Contains("Read-only file system", errors);
+        Assert.DoesNotContain("another Glimmerdew", errors);
+    }
+
     // Whether some process holds the folder's lock (an exclusive open fails while it does).
     private bool Held()
     {
@@ -73,6 +137,20 @@ public sealed class DataFolderLockTests : IDisposable
         catch (IOException)
         {
             return File.Exists(Path.Combine(dir, PersistentFolder.LockFileName));
+        }
+    }
+
+    private static bool Tool(string name, params string[] args)
+    {
+        try
+        {
+            using var tool = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(name, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            tool.WaitForExit();
+            return tool.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 

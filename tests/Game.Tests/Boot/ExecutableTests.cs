@@ -12,6 +12,9 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(2, "cannot go with --headless", "--headless", "--screenshot", "out.png")]
     [InlineData(2, "unknown option", "--frobnicate")]
     [InlineData(5, "no usable display", "--frames", "5")]
+    // Checked before the window opens: without the check this run would get as far as the display and exit 5.
+    [InlineData(2, "--screenshot /etc/hostname/shot.png cannot be written", "--frames", "5", "--screenshot", "/etc/hostname/shot.png")]
+    [InlineData(2, "--screenshot /tmp is a folder, not a file", "--frames", "5", "--screenshot", "/tmp")]
     public void Nonsense_and_a_missing_display_end_with_a_clear_line_and_their_exit_code(int code, string line, params string[] args)
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
@@ -32,6 +35,23 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(0, run.Code);
         Assert.StartsWith("usage: glimmerdew", run.Output);
         Assert.Empty(run.Errors);
+        // Every option the parser takes is in the help.
+        foreach (var option in new[] { "--headless", "--data-dir", "--window", "--frames", "--exit-on-screen", "--screenshot", "--level", "--autoplay", "--cloud", "--service", "--stats", "--help" })
+            Assert.Contains("\n  " + option + " ", run.Output);
+    }
+
+    [Fact]
+    public void The_readme_shows_the_help_as_the_game_prints_it()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        var readme = File.ReadAllLines(Path.Combine(TestPictures.RepositoryRoot(), "README.md"));
+        var start = Array.FindIndex(readme, l => l.StartsWith("usage: glimmerdew", StringComparison.Ordinal));
+        Assert.True(start > 0 && readme[start - 1].StartsWith("```", StringComparison.Ordinal), "the README holds the help in a block of its own");
+        var end = Array.FindIndex(readme, start, l => l.StartsWith("```", StringComparison.Ordinal));
+
+        var run = GameProcess.Run("--help");
+
+        Assert.Equal(run.Output.TrimEnd().Split('\n'), readme[start..end]);
     }
 
     [Fact]
