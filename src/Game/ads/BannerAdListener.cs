@@ -89,7 +89,8 @@ public sealed class BannerAdListener : AdListener
         if (screensForHideAd.Contains(name)) HideBanner();
         else if (!RemoveAds && Online && isBannerAdLoaded)
         {
-            if (name == "GamePlayParent") ShowBannerAdOnGamePlay();
+            // A popup over a level leaves the level's HUD in view: the banner keeps to the level's rule there.
+            if (name == "GamePlayParent" || LevelInView()) ShowBannerAdOnGamePlay();
             else if ((name == "EpisodeScreen" && UserProfile.GetCurrentRunningSpecialTheme().Length > 0) || (name == "LevelFail" && OfferController.isOfferAvailable))
                 HideBanner();
             else if (BannerBG is not { ActiveSelf: true }) ShowBanner(true);
@@ -118,6 +119,9 @@ public sealed class BannerAdListener : AdListener
             ShowBanner(true);
         else HideBanner();
     }
+
+    private static bool LevelInView()
+        => GameController.instance?.PeekScreen() is { } top && Screens.PopupBackdrop.Of(top) is { OverLevel: true };
 
     /// <summary>Shows the banner and its backdrop when nothing keeps it away.</summary>
     public void ShowBanner(bool show)

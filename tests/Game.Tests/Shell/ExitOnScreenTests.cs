@@ -76,7 +76,8 @@ public sealed class ExitOnScreenTests
             Assert.Equal(0, RunInWindow(data, "Boost", png));
             Assert.True(opener.Panel is { Width: > 100 }, "the booster screen was shown");
             var shot = Texture2D.Decode(File.ReadAllBytes(png), "boost")!;
-            var panel = opener.Panel;
+            // The viewport's rows run from the bottom, the picture's from the top.
+            var panel = opener.Panel with { Y = shot.Height - opener.Panel.Y - opener.Panel.Height };
             Assert.True(panel.X >= 0 && panel.X + panel.Width <= shot.Width, $"the panel stands on the screen at {panel}");
             Assert.True(PanelBlue(shot, panel) > 0.4, $"the panel's blue covers {PanelBlue(shot, panel):P0} of {panel}");
         }
