@@ -63,6 +63,8 @@ public static class PowerBarLayout
         }
     }
 
+    // The count badge, the plus badge and the unlock level keep within the button and half the gap below it: the
+    // button under it is drawn later and would cover whatever reached further.
     private static void PowerButton(UiNode b, int id, string icon, float y)
     {
         b.Anchors(new(0, 0)).Pivot(0.5f, 0).Pos(76, y).Size(ButtonSize, ButtonSize).With<CanvasGroup>().Image("button_round_blue")
@@ -70,13 +72,13 @@ public static class PowerBarLayout
             .Child("Disable", d => d.Stretch()
                 .Child("img-power", i => i.Stretch(14, 14, 14, 14).Image(icon, new Color(1, 1, 1, 0.45f), raycastTarget: false).Active(false))
                 .Child("Img-LevelLock", l => l.Stretch(18, 18, 18, 18).Image("icon_lock", raycastTarget: false)
-                    .Child("txt-levelNo", t => t.Anchors(new(0.5f, 0)).Pos(0, -14).Size(80, 30).Text("", 22, color: Color.White).Outlined(Ink))))
+                    .Child("txt-levelNo", t => t.Anchors(new(0.5f, 0)).Pos(0, -4).Size(80, 30).Text("", 22, color: Color.White).Outlined(Ink))))
             .Child("Enable", e => e.Stretch().Active(false)
                 .Child("ingame_power_active", a => a.Stretch(-10, -10, -10, -10).Image("fx_glow", Color.FromRgba(0xFF, 0xE0, 0x50, 0xE0), raycastTarget: false).Active(false))
                 .Child("purchase_power_active", a => a.Stretch(-6, -6, -6, -6).Image("fx_glow", Color.FromRgba(0x80, 0xF0, 0xFF, 0xC0), raycastTarget: false).Active(false))
                 .Child("OnfireTop", i => i.Anchors(new(0.5f, 0.5f)).Size(ButtonSize, ButtonSize).Image(icon, raycastTarget: false))
-                .Child("btn-Shop", s => s.Anchors(new(1, 0)).Pos(-6, 6).Size(36, 36).Image("icon_plus", raycastTarget: false).Active(false))
-                .Child("Img-PowerCountBg", c => c.Anchors(new(1, 0)).Pos(-6, 6).Size(44, 44).Image("button_round_blue", raycastTarget: false)
+                .Child("btn-Shop", s => s.Anchors(new(1, 0)).Pos(-6, 14).Size(36, 36).Image("icon_plus", raycastTarget: false).Active(false))
+                .Child("Img-PowerCountBg", c => c.Anchors(new(1, 0)).Pos(-4, 16).Size(40, 40).Image("button_round_blue", raycastTarget: false)
                     .Child("txt-PowerCount", t => t.Stretch().Text("0", 24, color: Color.White).Outlined(Ink))
                     .Child("Img_Infinity", t => t.Stretch().Text("\u221E", 32, color: Color.White).Outlined(Ink).Active(false))));
     }
