@@ -27,6 +27,21 @@ public static class PowerBarLayout
     /// <summary>The combo button's anchored x while shown and while hidden beyond the edge.</summary>
     public const float ComboShownX = 20f, ComboHiddenX = 315f;
 
+    /// <summary>The combo button's own anchored y, and the room it keeps above the villain on his levels.</summary>
+    public const float ComboY = 400f, ComboClearance = 16f;
+
+    /// <summary>
+    /// Sets the combo button's height before it slides in: its own, or on the villain's level just above him, who stands
+    /// at the same edge above the HUD (the button would lie half behind him).
+    /// </summary>
+    public static void PlaceComboButton(RectTransform button)
+    {
+        float y = ComboY;
+        if (VillainTop() is { } top && button.Parent is RectTransform parent && parent.ScreenToLocal(top, out var local))
+            y = Math.Max(y, local.Y - parent.Rect.Y + button.Rect.Height / 2 + ComboClearance);
+        button.AnchoredPosition = button.AnchoredPosition with { Y = y };
+    }
+
     /// <summary>The bar's powers, top to bottom, with their pictures.</summary>
     public static readonly (int Id, string Icon)[] Powers = [(4, "icon_power_rainbow"), (5, "icon_power_swap"), (7, "icon_power_big_bomb")];
 
@@ -83,11 +98,21 @@ public static class PowerBarLayout
                     .Child("Img_Infinity", t => t.Stretch().Text("\u221E", 32, color: Color.White).Outlined(Ink).Active(false))));
     }
 
+    // The top middle of the villain's picture on the screen, while he takes part in the level.
+    private static Vector2? VillainTop()
+    {
+        if (!BossAnimationVillan.IsPresent || Camera.Main is not { } cam
+            || BossAnimationVillan.instance!.Transform.Find(BossAnimations.Body)?.GetComponent<SpriteRenderer>() is not { } body)
+            return null;
+        var bounds = body.Bounds;
+        return cam.WorldToScreen(new Vector3(bounds.X + bounds.Width / 2, bounds.YMax, 0));
+    }
+
     // A tab of which 65 units show at the right edge: the picture of its second reward, the moves, the video mark.
     private static void ComboButton(UiNode b)
     {
         var outline = ScreenKit.OutlineOf("panel_purple");
-        b.Anchors(new(1, 0)).Pivot(1, 0.5f).Pos(ComboHiddenX, 400).Size(85, 124).Image("panel_purple", sliced: true).Active(false)
+        b.Anchors(new(1, 0)).Pivot(1, 0.5f).Pos(ComboHiddenX, ComboY).Size(85, 124).Image("panel_purple", sliced: true).Active(false)
             .With<Engine.Animation.Animator>()
             .Button(() => GamePlay_UI.instance?.OnComboPowerButtonClick(GamePlay_UI.instance.Transform.Find(ComboPath)))
             .Child("PowerParent", p => p.Anchors(new(0.5f, 1)).Pos(-10, -40).Size(50, 50)
