@@ -89,7 +89,8 @@ public sealed class BannerAdListener : AdListener
         if (screensForHideAd.Contains(name)) HideBanner();
         else if (!RemoveAds && Online && isBannerAdLoaded)
         {
-            if (name == "GamePlayParent") ShowBannerAdOnGamePlay();
+            // While the level's HUD is in view the banner keeps to the level's rule.
+            if (name == "GamePlayParent" || LevelInView()) ShowBannerAdOnGamePlay();
             else if ((name == "EpisodeScreen" && UserProfile.GetCurrentRunningSpecialTheme().Length > 0) || (name == "LevelFail" && OfferController.isOfferAvailable))
                 HideBanner();
             else if (BannerBG is not { ActiveSelf: true }) ShowBanner(true);
@@ -118,6 +119,10 @@ public sealed class BannerAdListener : AdListener
             ShowBanner(true);
         else HideBanner();
     }
+
+    // The level is on top (a help shown over it is no screen of the stack) or stands under a popup's veil.
+    private static bool LevelInView()
+        => GameController.instance?.PeekScreen() is { } top && (top.Name == "GamePlayParent" || Screens.PopupBackdrop.Of(top) is { OverLevel: true });
 
     /// <summary>Shows the banner and its backdrop when nothing keeps it away.</summary>
     public void ShowBanner(bool show)

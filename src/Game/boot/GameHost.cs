@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -34,7 +33,7 @@ public static class GameHost
         Cloud.CloudSettings.Use(options.CloudUrl, options.ServiceUrl);
         GameArt.Install();
         GameScenes.Register();
-        if (options.ExitOnScreen is { } screen) ExitOnScreen(screen);
+        if (options.ExitOnScreen is { } screen) Boot.ExitOnScreen.Install(screen, waitForOpening: options.Screenshot is not null);
         if (FrameLog.Enabled) GameController.OnScreenStatusChangedEvent += static (spawned, name) => FrameLog.Mark((spawned ? "shown " : "hidden ") + name);
         Map.MainScreen.LaunchLevel = options.Level ?? (options.Autoplay ? 1 : 0);
         if (options.Autoplay && options.Level is { } autoLevel) return RunAutoPlayLevel(options, autoLevel);
@@ -69,21 +68,6 @@ public static class GameHost
             foreach (var name in GameScenes.StackPictures) GameArt.Cache.ReadAhead(name);
         }
         catch (Exception ex) { Log.Warning($"Start-up: reading the first pictures and the font ahead failed ({ex.Message}); the first frames do it"); }
-    }
-
-    /// <summary>Quits once the screen of that name is first shown, printing the seconds since the process started.</summary>
-    private static void ExitOnScreen(string screenName)
-    {
-        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        void Shown(bool isSpawned, string name)
-        {
-            if (!isSpawned || name != screenName) return;
-            GameController.OnScreenStatusChangedEvent -= Shown;
-            double seconds = (DateTime.UtcNow - launched).TotalSeconds;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Screen {name} shown after {seconds:0.000} s"));
-            App.Quit();
-        }
-        GameController.OnScreenStatusChangedEvent += Shown;
     }
 
     /// <summary>How long the window's automatic player shows an aim before it fires.</summary>

@@ -134,6 +134,7 @@ public sealed partial class GameController
             }
             first = false;
         }
+        KeepLevelInViewUnderPopups();
     }
 
     /// <summary>The end of a close: the close events, then the screen hidden (kept), destroyed (discarded) or left alone.</summary>
@@ -254,6 +255,20 @@ public sealed partial class GameController
             SetVisible(container, false);
             if (EpisodeScrollManager.Instance?.CurrentLevelParticle is { } marker) marker.SetActive(false);
         }
+    }
+
+    // Popups over a level veil the level rather than hide it behind the map's picture: the level under a run of popups
+    // stays drawn (taking no taps) and the top popup's backdrop turns see-through; over anything else it is the map's.
+    private void KeepLevelInViewUnderPopups()
+    {
+        if (stack.Count == 0 || !stack[^1] || Screens.PopupBackdrop.Of(stack[^1]) is not { } backdrop) return;
+        int below = stack.Count - 2;
+        while (below >= 0 && stack[below] && Screens.PopupBackdrop.Of(stack[below]) is not null) below--;
+        backdrop.OverLevel = below >= 0 && stack[below] && stack[below].Name == "GamePlayParent";
+        if (!backdrop.OverLevel) return;
+        var level = Group(stack[below]);
+        level.Alpha = 1f;
+        level.BlocksRaycasts = false;
     }
 
     private static CanvasGroup Group(GameObject screen) => screen.GetComponent<CanvasGroup>() ?? screen.AddComponent<CanvasGroup>();

@@ -110,6 +110,7 @@ public sealed partial class GamePlay
             return;
         IsComboPowerAvailable = true;
         button.GameObject.SetActive(true);
+        PowerBarLayout.PlaceComboButton(button);
         button.TweenAnchorPosX(PowerBarLayout.ComboShownX, 0.5f).SetEase(Ease.OutBounce);
     }
 

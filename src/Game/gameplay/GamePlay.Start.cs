@@ -148,6 +148,7 @@ public sealed partial class GamePlay
     {
         if (!IsComboPowerAvailable || !Constants.isAgeAbove13 || ComboButton is not Engine.UI.RectTransform button) return;
         if (!(GetCurrentLevel == 11 && Prefs.GetInt("BossLevelPlayed", 0) != 1)) button.GameObject.SetActive(true);
+        PowerBarLayout.PlaceComboButton(button);
         button.TweenAnchorPosX(PowerBarLayout.ComboShownX, 0.5f).SetEase(Ease.OutBounce);
         if (button.Find("Text")?.GetComponent<Engine.UI.Text>() is { } moves)
             moves.Value = "+" + PowerBarSettings.ComboMovesFor(IsComboPowerMovesIncrease).ToString(System.Globalization.CultureInfo.InvariantCulture);

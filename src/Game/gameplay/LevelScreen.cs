@@ -28,7 +28,7 @@ public sealed class LevelScreen : Behaviour
     private GameObject? levelObject;
     private bool companion;
     private GirlAnimationGameplayNew? girl;
-    private Text? moves;
+    private Text? moves, movesLabel;
     private bool aiming;
 
     /// <summary>Registers the plain level screen in place of the full one (screens tested without a level in play).</summary>
@@ -150,6 +150,7 @@ public sealed class LevelScreen : Behaviour
     private void FindHudTexts()
     {
         moves = Transform.Find("GamePlay_UI/" + HudLayout.MovesTextPath)?.GameObject.GetComponent<Text>();
+        movesLabel = Transform.Find("GamePlay_UI/" + HudLayout.MovesLabelPath)?.GameObject.GetComponent<Text>();
         if (Transform.Find("GamePlay_UI/" + HudLayout.LevelTextPath)?.GameObject.GetComponent<Text>() is { } title)
             title.Value = LocalText.Format("txt_level", "Level ###", UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowMoves();
@@ -190,8 +191,9 @@ public sealed class LevelScreen : Behaviour
 
     private void ShowMoves()
     {
-        if (moves is not null && levelObject?.GetComponent<LevelInfo>() is { } info)
-            moves.Value = info.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (moves is null || levelObject?.GetComponent<LevelInfo>() is not { } info) return;
+        moves.Value = info.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (movesLabel is not null) movesLabel.Value = HudLayout.MovesLabel(info.MovesCount);
     }
 
     private static void Sprite(GameObject go, string name, int order)

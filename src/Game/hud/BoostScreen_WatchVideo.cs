@@ -13,18 +13,9 @@ namespace Glimmerdew.Hud;
 /// </summary>
 public sealed class BoostScreen_WatchVideo : Behaviour, IBackButtonHook
 {
-    private static readonly Dictionary<int, string> Descriptions = new()
-    {
-        [6] = "RainbowBoostDesc", [8] = "OnfireBoostDesc", [9] = "SpecialBubbleBoostDesc", [10] = "StandHitBoostDesc",
-    };
-
     private static readonly Dictionary<string, string> English = new()
     {
         ["txtWatchVideo"] = "Watch a video", ["txtThanksWatch"] = "Thanks for watching!",
-        ["RainbowBoostDesc"] = "A rainbow ball waits on the cannon: it matches any colour.",
-        ["OnfireBoostDesc"] = "The OnFire meter starts the level full.",
-        ["SpecialBubbleBoostDesc"] = "Every seventh turn a power bubble lands on the board.",
-        ["StandHitBoostDesc"] = "The rolling pin hits the boss as the level starts.",
     };
 
     public Transform? PowerContainer;
@@ -65,8 +56,9 @@ public sealed class BoostScreen_WatchVideo : Behaviour, IBackButtonHook
         }
         SetText(Title, "txtThanksWatch");
         Transform.Find("Main-Content/Bottom-Panel/btn-great")?.GameObject.SetActive(true);
-        if (content?.Parent?.Parent?.Find("txt-desc")?.GameObject.GetComponent<Text>() is { } desc && Descriptions.TryGetValue(Power_Id, out var id))
-            SetText(desc, id);
+        if (content?.Parent?.Parent?.Find("txt-desc")?.GameObject.GetComponent<Text>() is { } desc
+            && BoostHelpScreen.Texts.TryGetValue(Power_Id, out var booster))
+            desc.Value = LocalText.Get(booster.UseId, booster.Use);
     }
 
     /// <summary>The watch button: online, the popup closes and the video is asked for 0.5 s later.</summary>

@@ -16,6 +16,9 @@ public static class HudLayout
     /// <summary>Path of the moves text under the HUD.</summary>
     public const string MovesTextPath = "MovesBadge/txtMoves";
 
+    /// <summary>Path of the word under the moves count.</summary>
+    public const string MovesLabelPath = "MovesBadge/txtMovesLabel";
+
     /// <summary>Path of the level's name under the HUD.</summary>
     public const string LevelTextPath = "ScorePanel/txtLevel";
 
@@ -36,7 +39,7 @@ public static class HudLayout
     {
         hud.Child("MovesBadge", b => b.Anchors(new(0.5f, 0)).Pivot(0.5f, 0).Pos(-30, 12).Size(124, 124).Image("hud_moves_badge", raycastTarget: false)
                 .Child("txtMoves", x => x.Stretch(0, 22, 0, 6).Text("", 50, color: Color.White).Outlined(Ink))
-                .Child("txtMovesLabel", x => x.Anchors(new(0.5f, 0)).Pos(0, 4).Size(124, 30).Text(LocalText.Get("txt_moves", "moves"), 22, color: Color.White).Outlined(Ink)))
+                .Child("txtMovesLabel", x => x.Anchors(new(0.5f, 0)).Pos(0, 4).Size(124, 30).Text(MovesLabel(0), 22, color: Color.White).Outlined(Ink)))
             .Child("ScorePanel", p => p.Anchors(new(1, 0)).Pivot(1, 0).Pos(-4, 6).Size(250, 254).Image("panel_cream", sliced: true, raycastTarget: false)
                 .Child("txtLevel", x => x.Anchors(new(0.5f, 1)).Pos(0, -28).Size(240, 30).Text("", 24, color: Ink.WithAlpha(0.75f)))
                 .Child("Score_text", x => x.Anchors(new(0.5f, 1)).Pos(0, -64).Size(240, 60).Text("0", 42, color: Ink))
@@ -50,6 +53,9 @@ public static class HudLayout
         PowerBarLayout.Build(hud, hud.GameObject.GetComponent<GamePlay_UI>());
         BossHealthPanel.Build(hud.GameObject.Transform);
     }
+
+    /// <summary>The word under the moves count: singular for one move left.</summary>
+    public static string MovesLabel(int moves) => moves == 1 ? LocalText.Get("txt_move", "move") : LocalText.Get("txt_moves", "moves");
 
     /// <summary>Anchored y of the seasonal score panel while it waits below the screen; it slides up to the opposite.</summary>
     public const float SeasonalPanelHiddenY = -212f;

@@ -27,6 +27,21 @@ public static class PowerBarLayout
     /// <summary>The combo button's anchored x while shown and while hidden beyond the edge.</summary>
     public const float ComboShownX = 20f, ComboHiddenX = 315f;
 
+    /// <summary>The combo button's own anchored y, and the room it keeps above the villain on his levels.</summary>
+    public const float ComboY = 400f, ComboClearance = 16f;
+
+    /// <summary>
+    /// Sets the combo button's height before it slides in: its own, or on the villain's level just above him, who stands
+    /// at the same edge above the HUD (the button would lie half behind him).
+    /// </summary>
+    public static void PlaceComboButton(RectTransform button)
+    {
+        float y = ComboY;
+        if (VillainTop() is { } top && button.Parent is RectTransform parent && parent.ScreenToLocal(top, out var local))
+            y = Math.Max(y, local.Y - parent.Rect.Y + button.Rect.Height / 2 + ComboClearance);
+        button.AnchoredPosition = button.AnchoredPosition with { Y = y };
+    }
+
     /// <summary>The bar's powers, top to bottom, with their pictures.</summary>
     public static readonly (int Id, string Icon)[] Powers = [(4, "icon_power_rainbow"), (5, "icon_power_swap"), (7, "icon_power_big_bomb")];
 
@@ -63,6 +78,8 @@ public static class PowerBarLayout
         }
     }
 
+    // The count badge, the plus badge and the unlock level keep within the button and half the gap below it: the
+    // button under it is drawn later and would cover whatever reached further.
     private static void PowerButton(UiNode b, int id, string icon, float y)
     {
         b.Anchors(new(0, 0)).Pivot(0.5f, 0).Pos(76, y).Size(ButtonSize, ButtonSize).With<CanvasGroup>().Image("button_round_blue")
@@ -70,22 +87,32 @@ public static class PowerBarLayout
             .Child("Disable", d => d.Stretch()
                 .Child("img-power", i => i.Stretch(14, 14, 14, 14).Image(icon, new Color(1, 1, 1, 0.45f), raycastTarget: false).Active(false))
                 .Child("Img-LevelLock", l => l.Stretch(18, 18, 18, 18).Image("icon_lock", raycastTarget: false)
-                    .Child("txt-levelNo", t => t.Anchors(new(0.5f, 0)).Pos(0, -14).Size(80, 30).Text("", 22, color: Color.White).Outlined(Ink))))
+                    .Child("txt-levelNo", t => t.Anchors(new(0.5f, 0)).Pos(0, -4).Size(80, 30).Text("", 22, color: Color.White).Outlined(Ink))))
             .Child("Enable", e => e.Stretch().Active(false)
                 .Child("ingame_power_active", a => a.Stretch(-10, -10, -10, -10).Image("fx_glow", Color.FromRgba(0xFF, 0xE0, 0x50, 0xE0), raycastTarget: false).Active(false))
                 .Child("purchase_power_active", a => a.Stretch(-6, -6, -6, -6).Image("fx_glow", Color.FromRgba(0x80, 0xF0, 0xFF, 0xC0), raycastTarget: false).Active(false))
                 .Child("OnfireTop", i => i.Anchors(new(0.5f, 0.5f)).Size(ButtonSize, ButtonSize).Image(icon, raycastTarget: false))
-                .Child("btn-Shop", s => s.Anchors(new(1, 0)).Pos(-6, 6).Size(36, 36).Image("icon_plus", raycastTarget: false).Active(false))
-                .Child("Img-PowerCountBg", c => c.Anchors(new(1, 0)).Pos(-6, 6).Size(44, 44).Image("button_round_blue", raycastTarget: false)
+                .Child("btn-Shop", s => s.Anchors(new(1, 0)).Pos(-6, 14).Size(36, 36).Image("icon_plus", raycastTarget: false).Active(false))
+                .Child("Img-PowerCountBg", c => c.Anchors(new(1, 0)).Pos(-4, 16).Size(40, 40).Image("button_round_blue", raycastTarget: false)
                     .Child("txt-PowerCount", t => t.Stretch().Text("0", 24, color: Color.White).Outlined(Ink))
                     .Child("Img_Infinity", t => t.Stretch().Text("\u221E", 32, color: Color.White).Outlined(Ink).Active(false))));
+    }
+
+    // The top middle of the villain's picture on the screen, while he takes part in the level.
+    private static Vector2? VillainTop()
+    {
+        if (!BossAnimationVillan.IsPresent || Camera.Main is not { } cam
+            || BossAnimationVillan.instance!.Transform.Find(BossAnimations.Body)?.GetComponent<SpriteRenderer>() is not { } body)
+            return null;
+        var bounds = body.Bounds;
+        return cam.WorldToScreen(new Vector3(bounds.X + bounds.Width / 2, bounds.YMax, 0));
     }
 
     // A tab of which 65 units show at the right edge: the picture of its second reward, the moves, the video mark.
     private static void ComboButton(UiNode b)
     {
         var outline = ScreenKit.OutlineOf("panel_purple");
-        b.Anchors(new(1, 0)).Pivot(1, 0.5f).Pos(ComboHiddenX, 400).Size(85, 124).Image("panel_purple", sliced: true).Active(false)
+        b.Anchors(new(1, 0)).Pivot(1, 0.5f).Pos(ComboHiddenX, ComboY).Size(85, 124).Image("panel_purple", sliced: true).Active(false)
             .With<Engine.Animation.Animator>()
             .Button(() => GamePlay_UI.instance?.OnComboPowerButtonClick(GamePlay_UI.instance.Transform.Find(ComboPath)))
             .Child("PowerParent", p => p.Anchors(new(0.5f, 1)).Pos(-10, -40).Size(50, 50)

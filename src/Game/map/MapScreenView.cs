@@ -155,8 +155,8 @@ public static class MapScreenView
                             .Child("Text-LivesCount", t => t.Stretch().Label("5", 34, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
                             .Child("Infinite", i => i.Stretch().Image("icon_heart_infinite", raycastTarget: false).Active(false)))
                         // The lives panel moves the countdown a little aside of the plus icon, from a point anchor right of the heart,
-                        // with room between it and the heart.
-                        .Child("Text-Timer", t => t.Anchors(new Vector2(0.66f, 0.5f)).Pos(0, 1.1f).Size(96, 70)
+                        // with room between it and the heart. One line high, so a long countdown shrinks rather than breaking in two.
+                        .Child("Text-Timer", t => t.Anchors(new Vector2(0.66f, 0.5f)).Pos(0, 1.1f).Size(96, 36)
                             .Label("Full", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline, "txt_full"))
                         .Child("AddIcon", a => a.Anchors(new Vector2(1, 0.5f)).Pos(-20, 0).Size(30, 30).Image("icon_plus", raycastTarget: false).Active(false))))
                 .Child("btn-coins", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(40, 0).Size(190, 80).Image("panel_inset", sliced: true).Button()

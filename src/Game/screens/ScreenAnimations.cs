@@ -5,7 +5,7 @@ namespace Glimmerdew.Screens;
 
 /// <summary>
 /// The state machines of the screen transitions: a popup pops its "Main-Content" in and out over a fading
-/// "img-Blackout"; a full screen slides its "Main-Content" in from the right and out to the left. The despawn state
+/// "img-Blackout" (by the share of its backdrop's full strength, <see cref="PopupBackdrop"/>); a full screen slides its "Main-Content" in from the right and out to the left. The despawn state
 /// carries <see cref="UIScreenBehaviour"/>, so the close ends when it is left.
 /// </summary>
 public static class ScreenAnimations
@@ -20,13 +20,13 @@ public static class ScreenAnimations
             .Animate("Main-Content", ClipProperty.ScaleX, AnimationCurve.Smooth((0, 0.55f), (0.2f, 1.07f), (PopIn, 1f)))
             .Animate("Main-Content", ClipProperty.ScaleY, AnimationCurve.Smooth((0, 0.55f), (0.2f, 1.07f), (PopIn, 1f)))
             .Animate("Main-Content", ClipProperty.Alpha, AnimationCurve.Linear(0, 0, 0.12f, 1))
-            .Animate("img-Blackout", ClipProperty.Alpha, AnimationCurve.Linear(0, 0, 0.18f, BlackoutAlpha))
+            .Animate("img-Blackout", PopupBackdrop.Fade, AnimationCurve.Linear(0, 0, 0.18f, 1))
             .AddEvent(0f, nameof(UIScreenTransition.PopupTransitionSound));
         var despawn = new AnimationClip("popup_despawn", PopOut)
             .Animate("Main-Content", ClipProperty.ScaleX, AnimationCurve.Smooth((0, 1f), (0.07f, 1.05f), (PopOut, 0.4f)))
             .Animate("Main-Content", ClipProperty.ScaleY, AnimationCurve.Smooth((0, 1f), (0.07f, 1.05f), (PopOut, 0.4f)))
             .Animate("Main-Content", ClipProperty.Alpha, AnimationCurve.Linear(0.08f, 1, PopOut, 0))
-            .Animate("img-Blackout", ClipProperty.Alpha, AnimationCurve.Linear(0, BlackoutAlpha, PopOut, 0));
+            .Animate("img-Blackout", PopupBackdrop.Fade, AnimationCurve.Linear(0, 1, PopOut, 0));
         return Build("popup", spawn, despawn);
     }
 
@@ -42,7 +42,7 @@ public static class ScreenAnimations
         return Build("slide", spawn, despawn);
     }
 
-    /// <summary>Opacity of a popup's backdrop once shown.</summary>
+    /// <summary>Opacity of a popup's backdrop over the map once shown.</summary>
     public const float BlackoutAlpha = 1f;
 
     private static AnimatorController Build(string name, AnimationClip spawn, AnimationClip despawn)

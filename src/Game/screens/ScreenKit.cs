@@ -13,7 +13,7 @@ namespace Glimmerdew.Screens;
 /// </summary>
 public static class ScreenKit
 {
-    /// <summary>The map, dimmed, behind a popup (the screens under a popup are not drawn).</summary>
+    /// <summary>The map, dimmed, behind a popup over the map (the screens under a popup are not drawn; over a level the backdrop is a veil instead, <see cref="PopupBackdrop"/>).</summary>
     public static readonly Color Backdrop = new(0.42f, 0.40f, 0.55f, ScreenAnimations.BlackoutAlpha);
     public static readonly Color Ink = Color.FromRgba(0x5A, 0x34, 0x12, 0xFF);
     public static readonly Color TitleOutline = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
@@ -24,7 +24,7 @@ public static class ScreenKit
     public static UiNode Popup(string name, float width, float height, string panel = "panel_cream")
     {
         var root = Root(name);
-        root.Child("img-Blackout", b => b.Stretch().Image("map_background", Backdrop))
+        root.Child("img-Blackout", b => b.Stretch().Image("map_background", Backdrop).With<PopupBackdrop>())
             .Child("Main-Content", m => m.Size(width, height).With<CanvasGroup>().Image(panel, sliced: true));
         Animate(root, ScreenAnimations.Popup());
         return root;

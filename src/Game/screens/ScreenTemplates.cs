@@ -50,6 +50,7 @@ public static class ScreenTemplates
         Add(InappUpdatePopupScreen.Name, InappUpdatePopupScreen.Build);
         Add(Offers.SupportScreen.Name, Offers.SupportScreen.Build);
         Hud.BoostPanelScreens.Register();
+        Add(Hud.BoostHelpScreen.Name, Hud.BoostHelpScreen.Build);
         Gifts.GiftScreens.Register(Add);
         Offers.OfferScreens.Register(Add);
         Add(SaveYourProgress.ScreenName, SaveYourProgress.Build);

@@ -86,6 +86,46 @@ public sealed class LevelBannerRoomTests : IDisposable
         Assert.Equal(0, Part("BottomContent").AnchoredPosition.Y, 0.2f);
     }
 
+    [Theory]
+    // A popup over the level leaves its HUD in view: the banner keeps to the level's room there, as over the level alone.
+    [InlineData(960, false)]
+    [InlineData(1170, true)]
+    public void Under_a_popup_over_the_level_the_banner_shows_only_where_the_hud_made_room_for_it(int height, bool banner)
+    {
+        var world = Start(height, online: true, adult: true, removeAds: false);
+        world.AdsReady();
+        world.Host.Seconds(1.5f);
+        world.Shell.Stack.SpawnUIScreen(InstantOnfire.ScreenName);
+        world.UntilOnTop(InstantOnfire.ScreenName);
+        world.Host.Seconds(1.5f);
+        Assert.True(Screens.PopupBackdrop.Of(world.Shell.Stack.PeekScreen()!) is { OverLevel: true }, "the popup stands over the level");
+        Assert.Equal(banner, Shown);
+        AssertBannerClearOfTheHud(banner);
+    }
+
+    [Theory]
+    // A help over the level is no screen of the stack: the level stays on top, and so does its rule for the banner.
+    [InlineData(960, false)]
+    [InlineData(1170, true)]
+    public void Under_a_help_over_the_level_the_banner_shows_only_where_the_hud_made_room_for_it(int height, bool banner)
+    {
+        var world = Start(height, online: true, adult: true, removeAds: false);
+        world.AdsReady();
+        world.Host.Seconds(1.5f);
+        Gameplay.ShotLinks.ScreenStatusUpdate(true, "HelpObject");
+        world.Host.Seconds(1.5f);
+        Assert.Equal(banner, Shown);
+        AssertBannerClearOfTheHud(banner);
+    }
+
+    private void AssertBannerClearOfTheHud(bool banner)
+    {
+        if (!banner) return;
+        var strip = (RectTransform)BannerAdListener.Instance!.BannerBG!.Transform.Find("img-Backdrop")!;
+        foreach (var path in Covered)
+            Assert.False(strip.ScreenRect.Overlaps(Part(path).ScreenRect), $"the banner {strip.ScreenRect} covers {path} {Part(path).ScreenRect}");
+    }
+
     private RectTransform Part(string path) => (RectTransform)(w!.Hud.Transform.Find(path) ?? throw new InvalidOperationException("no " + path));
 
     private static bool Shown => GameObject.Find(DesktopBanner.ObjectName) is { ActiveSelf: true } && BannerAdListener.Instance!.BannerBG!.ActiveSelf;

@@ -32,6 +32,20 @@ public sealed class LifePanelTests : IDisposable
         Assert.Equal(new Vector2(5, 5), ((RectTransform)timer.Transform).AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData("00:29:36")]
+    [InlineData("29:59")]
+    [InlineData("Full")]
+    public void The_maps_countdown_keeps_to_one_line(string time)
+    {
+        host.Dispose();
+        using var world = new Shell.ShellWorld();
+        var timer = world.Stack.UICanvas!.Transform.Find("EpisodeScreen/Top-Panel/Panel/life-button-panel/btn-life/Text-Timer")!.GetComponent<Text>()!;
+        timer.Value = time;
+        Canvas.ForceUpdateCanvases();
+        Assert.Single(timer.Layout.Lines);
+    }
+
     private static (LifePanel, Text, GameObject?) Build(bool withIcon)
     {
         var root = UiNode.Create("panel").Child("lives").Child("timer").Child("infinite");

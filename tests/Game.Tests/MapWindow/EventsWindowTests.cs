@@ -57,7 +57,7 @@ public sealed class EventsWindowTests : IDisposable
         world.Seconds(0.5);
         Assert.True(UiQuery.Get(LevelGiftEventScreens.Info, "Main-Content/Giftbox_1").ActiveSelf);
         Assert.Equal("30m", UiQuery.Get(LevelGiftEventScreens.Info, "Main-Content/PowerContainer/InfiniteLife/Image/Text").GetComponent<Text>()!.Value);
-        pictures.Save(world, "gift-box-info.png");
+        pictures.Save(world, "gift-box-info.png", readme: false);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class MoreGamesWindowTests : IDisposable
         world.UntilTop(Screen);
         var screen = MoreGamesMainMenu.instance!;
         world.RunUntil(() => screen.Parent.TotalPage == 2, 60, "the pages are built");
-        var first = pictures.Save(world, "more-games.png");
+        var first = pictures.Save(world, "more-games.png", readme: false);
         var icon = UiQuery.ScreenCenter(UiQuery.Get(Screen, Viewport + "/Content/Content0/TopPart/G0"));
         Assert.True(TestPictures.Colourful(Texture2D.Decode(File.ReadAllBytes(first), "more")!, (int)icon.X, (int)icon.Y), "the first game's icon is drawn");
 
@@ -69,7 +69,7 @@ public sealed class MoreGamesWindowTests : IDisposable
 
         world.Tap(Screen, "Main-Content/PortraightMainContent/Panel/ParentMainContent/Banner");
         world.UntilTop(HouseAdScreens.PlayStoreRedirectConfirm);
-        pictures.Save(world, "more-games-confirm.png");
+        pictures.Save(world, "more-games-confirm.png", readme: false);
         Assert.Empty(opened);
         world.Tap(HouseAdScreens.PlayStoreRedirectConfirm, "Main-Content/btn-Yes");
         world.RunUntil(() => opened.Count == 1, 60, "the confirmed link is handed to the system");
