@@ -158,7 +158,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             Close();
             if (!FillsWindow()) ClearWindow();
-            picture.CopyToScreen();
+            picture.CopyToScreen(viewport);
             if (reuse.AnyOnTop)
             {
                 Replay(ops, Steps.OnTop);
@@ -493,13 +493,17 @@ internal sealed class RaylibBackend : IRenderBackend
         if (region is { } inside) area = area is { } given ? Intersect(given, inside) : inside;
         if (area is not { } r)
         {
-            Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+            Scissor((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
             return;
         }
         float x0 = Math.Max(0, r.X), y0 = Math.Max(0, r.Y), x1 = Math.Min(vp.Width, r.XMax), y1 = Math.Min(vp.Height, r.YMax);
         int w = Math.Max(0, (int)MathF.Round(x1 - x0)), h = Math.Max(0, (int)MathF.Round(y1 - y0));
-        Raylib.BeginScissorMode((int)MathF.Round(vp.X + x0), (int)MathF.Round(vp.Y + vp.Height - y1), w, h);
+        Scissor((int)MathF.Round(vp.X + x0), (int)MathF.Round(vp.Y + vp.Height - y1), w, h);
     }
+
+    // A scissor rectangle in window pixels from the top left, on the screen or in the picture (its rows top first).
+    private void Scissor(int x, int top, int width, int height)
+        => Raylib.BeginScissorMode(x, picture.Drawing ? picture.ScissorTop(top, height) : top, width, height);
 
     private static Rect Intersect(Rect a, Rect b)
         => Rect.FromMinMax(new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)), new(Math.Min(a.XMax, b.XMax), Math.Min(a.YMax, b.YMax)));
