@@ -151,7 +151,7 @@ public sealed class WindowHost : IDisposable
     }
 
     // A frame that would show what the screen shows already is neither drawn nor swapped: the loop polls the input
-    // and waits out the frame, which costs a small part of a copy and a swap.
+    // and waits out the frame.
     private void Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();

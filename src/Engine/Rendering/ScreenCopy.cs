@@ -54,8 +54,9 @@ internal sealed class ScreenCopy
     }
 
     /// <summary>
-    /// Where a scissor rectangle's top (window pixels from the top) is given to the window library while drawing into
-    /// the picture: it counts rows from the top of a framebuffer stored bottom first.
+    /// The top to tell the window library for a scissor rectangle in the picture (window pixels from the top): the
+    /// library turns a top into rows from the framebuffer's bottom, as GL counts them, and the picture's rows run the
+    /// other way.
     /// </summary>
     public int ScissorTop(int top, int height) => target.Texture.Height - top - height;
 
