@@ -8,10 +8,12 @@ using Raylib_cs;
 namespace Glimmerdew.Bench;
 
 /// <summary>
-/// The cost of drawing in the window, side by side in one run: a bare window that draws one full-screen picture at
-/// 60 frames per second (the floor), the idle map, the idle level and a level under the automatic player, each a
-/// process of its own for 900 frames, printing its `--stats` line and its CPU per second and peak memory as ratios
-/// to the bare window's. Run under xvfb-run when there is no desktop.
+/// The cost of drawing in the window, side by side in one run: a bare window that clears and draws one screen's
+/// picture (640 x 1136) scaled to the window at 60 frames per second (the floor), the classic desktop bubble shooter
+/// when it is installed (<see cref="PeerGame"/>, for as many seconds as the bare window ran), the idle map, the idle
+/// level and a level under the automatic player, each a process of its own for 900 frames, printing its `--stats`
+/// line and its CPU per second and peak memory as ratios to the bare window's and the peer's, with the machine's
+/// one-minute load average before and after. Run under xvfb-run when there is no desktop.
 /// </summary>
 public static class WindowBench
 {
@@ -19,6 +21,8 @@ public static class WindowBench
     public const string BareWindowArgument = "bare-window";
 
     private const int Frames = 900, Width = 540, Height = 960;
+    // The size of the game's full-screen pictures, which the window shows scaled down.
+    private const int PictureWidth = 640, PictureHeight = 1136;
     // Seconds after which a run is past its start-up (the level on screen, its opening over): from here on it is steady.
     private const double SteadyFrom = 7;
 
@@ -42,7 +46,9 @@ public static class WindowBench
         };
         // One start paints the art into a returning player's folder; every run starts from a copy of it.
         string template = ReturningPlayer(game);
+        Console.WriteLine($"window load: one-minute load average {LoadAverage()} before");
         Stats? floor = null;
+        PeerGame.Result? peer = null;
         var only = Environment.GetEnvironmentVariable(OnlyVariable);
         foreach (var (name, args) in runs)
         {
@@ -65,11 +71,33 @@ public static class WindowBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"window {name,-14}: {line} wall-s {wall:0.00}; cpu/s {stats.CpuPerSecond:0.00} = {stats.CpuPerSecond / floor.CpuPerSecond:0.00}x, after {SteadyFrom:0} s {stats.SteadyCpuPerSecond:0.00} = {stats.SteadyCpuPerSecond / floor.SteadyCpuPerSecond:0.00}x, cpu-ms/frame {stats.CpuMsPerFrame:0.0} = {stats.CpuMsPerFrame / floor.CpuMsPerFrame:0.00}x, memory {stats.RssMb / floor.RssMb:0.00}x the bare window"));
             Console.WriteLine($"window {name,-14}: {steadyLine ?? "no steady line"}");
+            if (peer is null)
+            {
+                peer = PeerGame.Run(wall);
+                Console.WriteLine(peer.Missing is { } missing ? $"window {"peer",-14}: {missing}"
+                    : string.Create(CultureInfo.InvariantCulture,
+                        $"window {"peer",-14}: frozen-bubble on its menu for {wall:0.00} s: cpu/s {peer.CpuPerSecond:0.00} = {peer.CpuPerSecond / floor.CpuPerSecond:0.00}x, peak rss-mb {peer.PeakMb:0} = {peer.PeakMb / floor.RssMb:0.00}x the bare window"));
+            }
+            else if (peer.Missing is null)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"window {name,-14}: cpu/s {stats.CpuPerSecond / peer.CpuPerSecond:0.00}x, after {SteadyFrom:0} s {stats.SteadyCpuPerSecond / peer.CpuPerSecond:0.00}x, memory {stats.RssMb / peer.PeakMb:0.00}x the peer"));
         }
         Delete(template);
+        Console.WriteLine($"window load: one-minute load average {LoadAverage()} after");
     }
 
-    /// <summary>The bare window: a full-screen picture drawn at 60 frames per second, paced like the game's window.</summary>
+    // The first figure of the kernel's load averages ("?" where there is none).
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
+        catch (UnauthorizedAccessException) { return "?"; }
+    }
+
+    /// <summary>
+    /// The bare window: cleared, and one screen's picture drawn scaled to fill it, at 60 frames per second, paced like
+    /// the game's window.
+    /// </summary>
     public static void RunBareWindow(IReadOnlyList<string> args)
     {
         int frames = Frames;
@@ -79,16 +107,20 @@ public static class WindowBench
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "Glimmerdew bare window");
         Raylib.SetTargetFPS(0);
-        var image = Raylib.GenImageGradientRadial(Width, Height, 0.2f, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.DarkBlue);
+        var image = Raylib.GenImageGradientRadial(PictureWidth, PictureHeight, 0.2f, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.DarkBlue);
         var picture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        var source = new Rectangle(0, 0, PictureWidth, PictureHeight);
+        var target = new Rectangle(0, 0, Width, Height);
         var pacer = new FramePacer();
         pacer.Stats.AlsoAfterProcessAgeAsAsked();
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             pacer.BeginFrame(60);
             Raylib.BeginDrawing();
-            Raylib.DrawTexture(picture, 0, 0, Raylib_cs.Color.White);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawTexturePro(picture, source, target, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndDrawing();
             pacer.EndFrame();
         }

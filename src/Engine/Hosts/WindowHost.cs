@@ -14,6 +14,11 @@ public sealed class WindowHost : IDisposable
     private readonly float aspect;
     private bool wasFocused = true, wasMinimised;
     private bool open;
+    // The next frame is drawn and sent to the screen whatever it shows (focus, size or minimising changed); and
+    // when the screen was last sent a frame.
+    private bool presentNext = true;
+    private long presented;
+    private (int Width, int Height) renderSize;
     private readonly RaylibBackend backend = new();
     private readonly FramePacer pacer = new();
     // The frame log's CPU time at the last frame logged.
@@ -60,8 +65,17 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     internal bool ScreenshotsDrawnDirectly { get; set; } = true;
 
-    /// <summary>Frames that came to the screen as a copy of the kept picture of the last one.</summary>
+    /// <summary>
+    /// The longest the screen is left with a frame before it is sent one again, though nothing changed: raylib tells
+    /// of no window uncovered or damaged, so a screen that lost its picture gets it back within this.
+    /// </summary>
+    public static readonly TimeSpan PresentAtLeastEvery = TimeSpan.FromSeconds(1);
+
+    /// <summary>Frames that came to the screen as a copy of the kept picture of the last one (or were left there).</summary>
     internal int FramesFromPicture => backend.PictureFrames;
+
+    /// <summary>Of those, the frames neither drawn nor sent to the screen: it showed them already.</summary>
+    internal int FramesLeftOnScreen => backend.LeftOnScreenFrames;
 
     /// <summary>Of those, the frames that drew steps over the copy.</summary>
     internal int FramesWithStepsOnTop => backend.OnTopFrames;
@@ -136,16 +150,27 @@ public sealed class WindowHost : IDisposable
         loggedCpu = cpu;
     }
 
+    // A frame that would show what the screen shows already is neither drawn nor swapped: the loop polls the input
+    // and waits out the frame.
     private void Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
         var vp = Screen.Viewport;
         Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
         backend.DrawWhole = screenshotPath is not null && ScreenshotsDrawnDirectly;
+        backend.PresentAnyway = presentNext || screenshotPath is not null
+            || System.Diagnostics.Stopwatch.GetElapsedTime(presented) >= PresentAtLeastEvery;
         backend.Background = LetterboxColor;
         backend.FrameEnded = false;
         Systems.ForEach(static s => s.Render());
         Raylib.EndScissorMode();
+        if (backend.FrameEnded && backend.LeftOnScreen)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        presentNext = false;
+        presented = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!backend.FrameEnded)
         {
             var (r, g, b, a) = LetterboxColor.ToBytes();
@@ -170,6 +195,8 @@ public sealed class WindowHost : IDisposable
     private void UpdateViewport()
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if ((w, h) != renderSize) presentNext = true;
+        renderSize = (w, h);
         if (w <= 0 || h <= 0) return;
         float vw = w, vh = w / aspect;
         if (vh > h) { vh = h; vw = h * aspect; }
@@ -209,8 +236,8 @@ public sealed class WindowHost : IDisposable
     {
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
-        if (focused != wasFocused) { wasFocused = focused; App.NotifyFocus(focused); }
-        if (minimised != wasMinimised) { wasMinimised = minimised; App.NotifyPause(minimised); }
+        if (focused != wasFocused) { wasFocused = focused; presentNext = true; App.NotifyFocus(focused); }
+        if (minimised != wasMinimised) { wasMinimised = minimised; presentNext = true; App.NotifyPause(minimised); }
     }
 
     private static readonly (Key, KeyboardKey)[] KeyMap = BuildKeyMap();

@@ -63,6 +63,9 @@ internal sealed class FrameReuse
     /// <summary>Whether any step of the planned frame is drawn over the copy.</summary>
     public bool AnyOnTop { get; private set; }
 
+    /// <summary>Whether the planned frame has every step of the last one and nothing else: it draws the same pixels.</summary>
+    public bool Unchanged { get; private set; }
+
     /// <summary>Why the last plan did not draw the changes over the copy, when it did not (for the frame log).</summary>
     public string NotFloated { get; private set; } = "";
 
@@ -81,6 +84,7 @@ internal sealed class FrameReuse
         onTop.Clear();
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
+        Unchanged = !changed;
         bool wasFloating = floated.Contains(true);
         unchangedFrames = changed ? 0 : unchangedFrames + 1;
         NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change"

@@ -9,6 +9,7 @@ internal static class Gl
     private static bool found = true;
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Nearest = 0x2600;
+    private const uint ScissorTest = 0x0C11;
     private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, Bgra = 0x80E1, UnsignedByte = 0x1401, ColourBufferBit = 0x4000;
 
     /// <summary>
@@ -89,18 +90,25 @@ internal static class Gl
     }
 
     /// <summary>
-    /// Copies the framebuffer's pixels onto the window's, row for row, inside the scissor: a copy of memory for the
-    /// software renderer rather than a screen of shaded texels.
+    /// Copies a rectangle of the framebuffer, whose rows are stored top first, onto the same pixels of the window
+    /// (<paramref name="x"/> and <paramref name="top"/> from the window's top left, <paramref name="windowHeight"/> its
+    /// height): a copy of memory for the software renderer rather than a screen of shaded texels. The copy turns the
+    /// rows over for GL, which counts them from the bottom, and so keeps their order in memory; the scissor test is off
+    /// for it, since a scissored copy is shaded too.
     /// </summary>
     /// <returns>False when the GL library refused it (it raised an error).</returns>
-    public static bool CopyToWindow(uint framebuffer, int width, int height)
+    public static bool CopyToWindow(uint framebuffer, int x, int top, int width, int height, int windowHeight)
     {
         // Earlier errors are not this copy's (GL keeps a few flags, each read once).
         for (int i = 0; i < 8 && glGetError() != 0; i++) { }
+        bool scissored = glIsEnabled(ScissorTest) != 0;
+        if (scissored) glDisable(ScissorTest);
         glBindFramebuffer(ReadFramebuffer, framebuffer);
         glBindFramebuffer(DrawFramebuffer, 0);
-        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit, Nearest);
+        int bottom = windowHeight - top - height;
+        glBlitFramebuffer(x, top, x + width, top + height, x, bottom + height, x + width, bottom, ColourBufferBit, Nearest);
         glBindFramebuffer(Framebuffer, 0);
+        if (scissored) glEnable(ScissorTest);
         return glGetError() == 0;
     }
 
@@ -116,6 +124,15 @@ internal static class Gl
 
     [DllImport("libGL.so.1")]
     private static extern void glFlush();
+
+    [DllImport("libGL.so.1")]
+    private static extern byte glIsEnabled(uint capability);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glEnable(uint capability);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glDisable(uint capability);
 
     [DllImport("libGL.so.1")]
     private static extern void glClear(uint mask);

@@ -84,7 +84,22 @@ internal sealed class RaylibBackend : IRenderBackend
     /// <summary>With <see cref="Explain"/>: how the last frame went to the screen and what changed in it.</summary>
     public string LastFrame { get; private set; } = "";
 
-    /// <summary>Frames that came to the screen through the kept picture.</summary>
+    /// <summary>
+    /// Draws the next frame even when the screen already shows what it would draw (a window that was covered,
+    /// resized or restored, where the screen may have lost it).
+    /// </summary>
+    public bool PresentAnyway { get; set; }
+
+    /// <summary>
+    /// Set when the frame was not drawn at all: it would have copied the kept picture with the same steps over it as
+    /// the frame before, so the screen shows it already and the host leaves it there.
+    /// </summary>
+    public bool LeftOnScreen { get; private set; }
+
+    /// <summary>Frames left on the screen so far.</summary>
+    public int LeftOnScreenFrames { get; private set; }
+
+    /// <summary>Frames that came to the screen through the kept picture (those left on it, that showed it already, too).</summary>
     public int PictureFrames { get; private set; }
 
     /// <summary>Of those, the frames that drew steps over the copy.</summary>
@@ -130,6 +145,12 @@ internal sealed class RaylibBackend : IRenderBackend
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         if (MarkDrawn(ops)) LetGoLarge(1);
         ChooseSampling(ops);
+        LeftOnScreen = usePicture && redraw.Count == 0 && reuse.Unchanged && !PresentAnyway && !DrawWhole;
+        if (LeftOnScreen)
+        {
+            LeaveOnScreen(ops.Length);
+            return;
+        }
         quadShader.Begin();
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
         if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
@@ -137,7 +158,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             Close();
             if (!FillsWindow()) ClearWindow();
-            picture.CopyToScreen();
+            picture.CopyToScreen(viewport);
             if (reuse.AnyOnTop)
             {
                 Replay(ops, Steps.OnTop);
@@ -170,6 +191,18 @@ internal sealed class RaylibBackend : IRenderBackend
             Gl.Flush();
             GiveBackLetGoPixels();
         }
+    }
+
+    // Nothing is drawn or sent to the screen: the picture and what goes over it are as the frame before left them.
+    private void LeaveOnScreen(int steps)
+    {
+        LeftOnScreenFrames++;
+        PictureFrames++;
+        if (reuse.AnyOnTop) OnTopFrames++;
+        if (Explain) LastFrame = string.Create(CultureInfo.InvariantCulture, $"steps {steps} left on screen | {reuse.DescribeChanges()}");
+        reuse.EndFrame();
+        FrameEnded = true;
+        if (letGoBytes >= CollectAfterLetGoBytes) GiveBackLetGoPixels();
     }
 
     // The window is cleared to the bars' colour only where the frame will not cover it: after the picture is redrawn
@@ -460,13 +493,17 @@ internal sealed class RaylibBackend : IRenderBackend
         if (region is { } inside) area = area is { } given ? Intersect(given, inside) : inside;
         if (area is not { } r)
         {
-            Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+            Scissor((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
             return;
         }
         float x0 = Math.Max(0, r.X), y0 = Math.Max(0, r.Y), x1 = Math.Min(vp.Width, r.XMax), y1 = Math.Min(vp.Height, r.YMax);
         int w = Math.Max(0, (int)MathF.Round(x1 - x0)), h = Math.Max(0, (int)MathF.Round(y1 - y0));
-        Raylib.BeginScissorMode((int)MathF.Round(vp.X + x0), (int)MathF.Round(vp.Y + vp.Height - y1), w, h);
+        Scissor((int)MathF.Round(vp.X + x0), (int)MathF.Round(vp.Y + vp.Height - y1), w, h);
     }
+
+    // A scissor rectangle in window pixels from the top left, on the screen or in the picture (its rows top first).
+    private void Scissor(int x, int top, int width, int height)
+        => Raylib.BeginScissorMode(x, picture.Drawing ? picture.ScissorTop(top, height) : top, width, height);
 
     private static Rect Intersect(Rect a, Rect b)
         => Rect.FromMinMax(new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)), new(Math.Min(a.XMax, b.XMax), Math.Min(a.YMax, b.YMax)));

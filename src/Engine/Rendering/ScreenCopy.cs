@@ -8,7 +8,9 @@ namespace Glimmerdew.Engine.Rendering;
 /// A picture the size of the window that quads are drawn into exactly as onto the screen, and copied onto the screen
 /// as it stands. Its pixels are stored in the screen's own order (blue, green, red, alpha): the software renderer has
 /// fast paths for that layout only, with their own rounding, and a picture in another layout would come out a shade
-/// off in many more places. A few blended pixels may still be a shade off a frame drawn directly.
+/// off in many more places. A few blended pixels may still be a shade off a frame drawn directly. Its rows are stored
+/// top first, as the software renderer stores the window's, where a framebuffer's usually go bottom first: a copy
+/// between the two that keeps the rows' order is a copy of memory, one that turns them over is shaded texel by texel.
 /// </summary>
 internal sealed class ScreenCopy
 {
@@ -35,12 +37,28 @@ internal sealed class ScreenCopy
         return loaded;
     }
 
-    /// <summary>What is drawn from here on goes into the picture, with the screen's coordinates.</summary>
+    /// <summary>Whether what is drawn goes into the picture (between <see cref="Begin"/> and <see cref="End"/>).</summary>
+    public bool Drawing { get; private set; }
+
+    /// <summary>What is drawn from here on goes into the picture, with the screen's coordinates (its rows top first).</summary>
     public void Begin()
     {
         Raylib.BeginTextureMode(target);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Texture.Width, 0, target.Texture.Height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
+        Drawing = true;
     }
+
+    /// <summary>
+    /// The top to tell the window library for a scissor rectangle in the picture (window pixels from the top): the
+    /// library turns a top into rows from the framebuffer's bottom, as GL counts them, and the picture's rows run the
+    /// other way.
+    /// </summary>
+    public int ScissorTop(int top, int height) => target.Texture.Height - top - height;
 
     /// <summary>Back to drawing on the screen.</summary>
     public void End()
@@ -48,17 +66,20 @@ internal sealed class ScreenCopy
         Rlgl.DrawRenderBatchActive();
         Raylib.EndTextureMode();
         Rlgl.DisableBackfaceCulling();
+        Drawing = false;
     }
 
-    /// <summary>The picture onto the screen, pixel for pixel, inside the scissor.</summary>
-    public void CopyToScreen()
+    /// <summary>The picture onto the screen, pixel for pixel, inside <paramref name="area"/> (window pixels from the top left, the scissor's).</summary>
+    public void CopyToScreen(Rect area)
     {
         Rlgl.DrawRenderBatchActive();
         if (blit)
         {
             try
             {
-                if (Gl.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height)) return;
+                int x = Math.Max(0, (int)area.X), top = Math.Max(0, (int)area.Y);
+                int w = Math.Min(target.Texture.Width - x, (int)area.Width), h = Math.Min(target.Texture.Height - top, (int)area.Height);
+                if (w <= 0 || h <= 0 || Gl.CopyToWindow(target.Id, x, top, w, h, target.Texture.Height)) return;
                 Diagnostics.Log.Warning("Repeated frames drawn as a quad (the GL library refused the framebuffer copy)");
             }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -67,10 +88,10 @@ internal sealed class ScreenCopy
             }
             blit = false;
         }
-        // One quad, texel for pixel, no blending (stored bottom row first, so flipped).
+        // One quad, texel for pixel, no blending (stored top row first, as the screen's coordinates run).
         Rlgl.DisableColorBlend();
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Glimmerdew.Engine.Rendering;
 
 namespace Glimmerdew.Engine.Tests.Rendering;
@@ -203,6 +204,122 @@ public sealed class FrameReuseWindowTests : IDisposable
             if (i % 4 != 3 && Math.Abs(a.Pixels[i] - b.Pixels[i]) > 2) differ++;
         Assert.True(differ < 540 * 960 / 200, $"{differ} channels differ from the frame drawn anew");
     }
+
+    [Fact]
+    public void Frames_that_change_nothing_are_left_on_the_screen_which_shows_the_frame_drawn_anew()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string drawn = Path.Combine(dir, "drawn.png");
+        byte[] front;
+        int leftWhileStill, leftWhileMoving, leftOverASecond;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            AddMainCamera();
+            var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
+            ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            host.Run(5);
+            int before = host.FramesLeftOnScreen;
+            host.Run(10);
+            leftWhileStill = host.FramesLeftOnScreen - before;
+            // Every frame that moves the ball reaches the screen.
+            before = host.FramesLeftOnScreen;
+            for (int i = 0; i < 5; i++)
+            {
+                ball.Transform.Position += new Vector3(0.3f, -0.2f, 0);
+                host.Run(1);
+            }
+            leftWhileMoving = host.FramesLeftOnScreen - before;
+            // At rest again: what the screen shows after frames left on it is the last frame, as drawn anew.
+            host.Run(10);
+            front = Shown(540, 960);
+            // Paced, 75 frames take more than a second: one of them at least is sent to the screen again.
+            before = host.FramesLeftOnScreen;
+            host.Run(75);
+            leftOverASecond = host.FramesLeftOnScreen - before;
+            host.Run(1, drawn);
+        }
+        Assert.True(leftWhileStill >= 9, $"only {leftWhileStill} of 10 frames of a still screen were left on it");
+        Assert.Equal(0, leftWhileMoving);
+        Assert.InRange(leftOverASecond, 60, 74);
+        var picture = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int differ = 0, most = 0;
+        for (int y = 0; y < 960; y++)
+            for (int x = 0; x < 540; x++)
+                for (int c = 0; c < 3; c++)
+                {
+                    int d = Math.Abs(front[(y * 540 + x) * 4 + 2 - c] - picture.Pixels[(y * 540 + x) * 4 + c]);
+                    if (d > 0) differ++;
+                    most = Math.Max(most, d);
+                }
+        Assert.True(most <= 2 && differ < 540 * 960 / 200, $"the screen differs from the frame drawn anew in {differ} channels, by up to {most}");
+    }
+
+    // What the window shows, as the X server holds it: blue, green, red and a spare byte a pixel, rows from the top.
+    private static byte[] Shown(int width, int height)
+    {
+        // The window's own connection, and its X window.
+        var display = glXGetCurrentDisplay();
+        Assert.NotEqual(IntPtr.Zero, display);
+        var image = XGetImage(display, Window(display, "Glimmerdew reuse test"), 0, 0, (uint)width, (uint)height, ulong.MaxValue, 2);
+        Assert.NotEqual(IntPtr.Zero, image);
+        try
+        {
+            // The image's data, its bytes a row and its bits a pixel, where Xlib's image record holds them.
+            var data = Marshal.ReadIntPtr(image, 16);
+            int stride = Marshal.ReadInt32(image, 44), bits = Marshal.ReadInt32(image, 48);
+            Assert.Equal(32, bits);
+            var pixels = new byte[width * height * 4];
+            for (int y = 0; y < height; y++) Marshal.Copy(data + y * stride, pixels, y * width * 4, width * 4);
+            return pixels;
+        }
+        finally { XDestroyImage(image); }
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXGetCurrentDisplay();
+
+    // The top window of that title (the display has no window manager to put frames around it).
+    private static nuint Window(IntPtr display, string title)
+    {
+        Assert.NotEqual(0, XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out uint count));
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var window = (nuint)(ulong)Marshal.ReadInt64(children, i * 8);
+                if (XFetchName(display, window, out var name) == 0) continue;
+                string? text = Marshal.PtrToStringUTF8(name);
+                XFree(name);
+                if (text == title) return window;
+            }
+        }
+        finally { XFree(children); }
+        throw new InvalidOperationException($"no window '{title}' on the display");
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFetchName(IntPtr display, nuint window, out IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    // A macro in Xlib's header over the image's own destroy function, which the library also exports under this name.
+    [DllImport("libX11.so.6")]
+    private static extern int XDestroyImage(IntPtr image);
 
     [Fact]
     public void A_picture_that_cannot_be_had_is_asked_for_once_at_its_size()

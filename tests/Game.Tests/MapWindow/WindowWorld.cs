@@ -75,10 +75,14 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     /// </summary>
     public int DrawEvery { get; set; } = 1;
 
+    /// <summary>Pictures to save at frames to come, by the frame count at which each is drawn (then forgotten).</summary>
+    public Dictionary<int, string> PicturesAt { get; } = new();
+
     /// <summary>Runs one frame; with <paramref name="screenshot"/> it is drawn and its picture saved there.</summary>
     public void Frame(string? screenshot = null)
     {
         real.Advance(Step);
+        if (screenshot is null && PicturesAt.Remove(FrameCount, out var planned)) screenshot = planned;
         if (screenshot is not null || FrameCount % DrawEvery == 0) host.Run(1, screenshot);
         else FrameLoop.RunFrame((float)Step);
         FrameCount++;
