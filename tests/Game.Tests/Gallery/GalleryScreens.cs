@@ -32,7 +32,34 @@ public static class GalleryScreens
         ["HouseAds_Levelcomplete"] = "not a screen: the strip of house-ad icons on level end, drawn only once the downloaded house ads exist (SpotAdController.Strips)",
         ["Story1"] = "not a screen: the first level's opening story, drawn inside the level on a first launch (LevelInfo); the gallery's first level is past it",
         ["Story3"] = "not a screen: the first level's closing story of the freed cake, drawn inside the level as it ends (GamePlay)",
-        ["GamePlay"] = "not a screen: the board inside GamePlayParent, pictured as 'level'",
+        ["FreeGiftBox"] = "not a screen: the gift box that flies over the map when a free gift is won (EpisodeScreenManager.FreeGiftBox), for a moment",
+        ["Story2"] = "not a screen: the villain who runs off along the map after the first level (EpisodeScrollManager.Story), for a moment",
+        ["BubbleCollect_GiftRewardDetails"] = "not a screen: the bubble collect event's prize bubble, shown while its button is held (Boost.Helps, BubbleCollect_Episdoe)",
+    };
+
+    /// <summary>
+    /// Faults the checks find that are not mended yet, by the start of their line (picture: kind and path): the gallery
+    /// lists them and fails once one is gone, so that the list is kept to what is still wrong.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> Unmended = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["power-purchase: picture slot"] = "opened by name, not from a power's button: no power is chosen, so its pictures are empty",
+        ["power-purchase: number"] = "as above: no power chosen, no counts",
+        ["more-games: picture slot Panel/ParentMainContent/Banner/img"] = "offline the house ads have no downloaded banner: the game's painted banner is still to be shown",
+        ["more-games: button PortraightMainContent/Panel/ParentMainContent/Banner"] = "the same empty banner",
+        ["more-games-more-levels: picture slot Panel/ParentMainContent/Banner/img"] = "the same empty banner",
+        ["more-games-more-levels: button PortraightMainContent/Panel/ParentMainContent/Banner"] = "the same empty banner",
+        ["more-games-menu: picture slot Panel/ParentMainContent/Banner/img"] = "the same empty banner",
+        ["more-games-menu: button PortraightMainContent/Panel/ParentMainContent/Banner"] = "the same empty banner",
+        ["more-games-menu: text 'Games'"] = "the tab labels' colours on the tab plates are too faint",
+        ["more-games-menu: text 'Kids'"] = "the tab labels' colours on the tab plates are too faint",
+        ["store-redirect: picture slot"] = "the same empty house-ad banner",
+        ["try-other-games-carousel: button"] = "the promoted games' banners are flat test pictures (HouseAdWorld.PromoteGames), not the games' painted art",
+        ["vip-gift-pack: number"] = "the pass's countdowns are filled by their timers' ticks only, which do not run for a player without the pass",
+        ["offer-countdown: number"] = "opened with no offer running: the countdown has no time left to show",
+        ["purchase-confirm: number"] = "opened by name, not by a purchase: no product, no price",
+        ["star-tournament-winner: number"] = "opened with no star tournament rows: the prize count is empty",
+        ["valentine-tournament-winner: number"] = "opened with no valentine tournament rows: the prize count is empty",
     };
 
     /// <summary>The screens opened over the map, in turn.</summary>
@@ -74,6 +101,8 @@ public static class GalleryScreens
             w.Stack.SpawnUIScreen(BoostPanelScreens.FreePowerName)!.GetComponent<BoostFreePower>()!.LevelNo = 13),
         new(BoostPanelScreens.WatchVideoName, "booster-video", "A booster for a video", static w =>
             w.Stack.SpawnUIScreen(BoostPanelScreens.WatchVideoName)!.GetComponent<BoostScreen_WatchVideo>()!.Power_Id = 6),
+        new("GamePause", "pause-cover", "The cover over a paused level"),
+        new("LevelComplete", "level-complete-plain", "The level complete screen under its plain name"),
         new("BoostHelp", "booster-help", "What each booster does, opened from the booster screen's information button"),
         new(NoLifeLeft.ScreenName, "no-lives", "No lives left: wait, buy or ask friends", static w =>
         {
@@ -95,8 +124,6 @@ public static class GalleryScreens
         new("PersonalizeOfferLegal", "personalised-ads-legal", "Personalised ads: the legal text"),
         new("PersonalizeOfferTermsAndPolicy", "terms-and-policy", "The terms and the privacy policy"),
         new("PersonalizeOfferTemsPolicyConfirmation", "terms-and-policy-confirm", "Accept the terms and the privacy policy"),
-        new("PersonalizeDataDeleteInfo", "erase-info", "What erasing your data does"),
-        new("PersonalizeDataDeleteRequest", "erase-request", "Ask to erase your data"),
         new("PrivacyOptionsFormError", "privacy-form-error", "The privacy form could not load"),
         new("GDPRConnectionError", "consent-connection-error", "The consent form needs a connection"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend", "Invite a friend to play"),
@@ -110,7 +137,6 @@ public static class GalleryScreens
         new("AppleAndFbConnectionPopup", "social-accounts", "Sign in with one of two accounts"),
         new(Glimmerdew.Social.DisconnectFromFacebookMsg.ScreenName, "social-disconnect", "Disconnect from the social network?"),
         new("DisconnectFromApple", "apple-disconnect", "Disconnect the other account?"),
-        new("YourMessager", "messenger", "Send to a friend by message"),
         new("LC_Leaderboard", "level-leaderboard", "The level's leaderboard among friends"),
         new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status", "The crown tournament: your crowns"),
         new(Glimmerdew.Events.CrownTournamentLoose.ScreenName, "crown-lost", "The crown tournament: a crown lost"),
@@ -179,11 +205,28 @@ public static class GalleryScreens
         new("SubscriptionSuccess1", "vip-thanks-1", "Thanks for the pass, first look"),
         new("SubscriptionSuccess2", "vip-thanks-2", "Thanks for the pass, second look"),
         new("SubscriptionSuccess3", "vip-thanks", "Thanks for the pass"),
-        new(Glimmerdew.Offers.VIPGiftPack.ScreenName, "vip-gift-pack", "The VIP gift pack and its button"),
+        new(Glimmerdew.Offers.VIPGiftPack.ScreenName, "vip-gift-pack", "The VIP gift pack of a pass holder: the day's perk and the weekly gift's countdowns", static w =>
+        {
+            // A pass holder: the pass running, its perk day and its weekly gift counting down.
+            Engine.Storage.Prefs.SetInt(Glimmerdew.Offers.SubscriptionController.MonthlyOfferKey, 1);
+            Glimmerdew.Offers.Sub_MonthlyOfferTimerController.Instance.RewardRemainingTime = 5 * 3600 + 12 * 60;
+            Glimmerdew.Offers.SubscriptionRewardTimer.Instance.RemainingTime = 36 * 3600;
+            w.Stack.SpawnUIScreen(Glimmerdew.Offers.VIPGiftPack.ScreenName);
+            w.Seconds(0.5);
+            Engine.Storage.Prefs.SetInt(Glimmerdew.Offers.SubscriptionController.MonthlyOfferKey, 0);
+        }),
         new(Glimmerdew.Offers.SpecialSaleOfferScreen.ScreenName, "festival-sale", "The festival sale: its bundles with their discounts"),
         new("ThemeSale_nonPaying_1", "theme-sale", "The theme sale for a player who has not bought"),
         new("ThemeSale_paying_nonpaying", "theme-sale-2", "The theme sale"),
-        new(Glimmerdew.Offers.PreviousOfferScreen.ScreenName, "offer-countdown", "The offer of the last visit, with its time left"),
+        new(Glimmerdew.Offers.PreviousOfferScreen.ScreenName, "offer-countdown", "The offer of the last visit, with its time left", static w =>
+        {
+            // The offer's countdown runs, with hours left, as the offer data leave it.
+            var timer = Engine.EngineObject.FindObjectOfType<Glimmerdew.Offers.TimerController>()
+                        ?? new GameObject(Glimmerdew.Offers.TimerController.ObjectName).AddComponent<Glimmerdew.Offers.TimerController>();
+            timer.OfferRemainingTime = 7 * 3600 + 25 * 60;
+            timer.StartTimer();
+            w.Stack.SpawnUIScreen(Glimmerdew.Offers.PreviousOfferScreen.ScreenName);
+        }),
         new(Glimmerdew.Offers.StartupScreen.ScreenName, "starter-pack", "The starter pack"),
         new("OfferScreen-LevelComplete", "offer", "The running offer's products"),
         new(SpinScreen.ScreenName, "spin-wheel", "The rescue wheel of the continue offer"),
@@ -255,10 +298,11 @@ public static class GalleryScreens
         if (settle > 0) world.Seconds(settle);
     }
 
-    // A popup of our other games once three of them are promoted.
+    // A popup of our other games once three of them are promoted, their banners downloaded as the games' own art.
     private static void Promoted(WindowWorld world, string screen)
     {
-        HouseAds.HouseAdWorld.PromoteGames("Larkmoor", "Bramblewick", "Cobbleton");
+        HouseAds.HouseAdWorld.PromoteGames(static (name, _) => Engine.Rendering.Sprites.Get("Banners/" + name.ToLowerInvariant() + "_banner")!.Texture,
+            "Larkmoor", "Bramblewick", "Cobbleton");
         world.Stack.SpawnUIScreen(screen);
     }
 

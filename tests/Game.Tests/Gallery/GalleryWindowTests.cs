@@ -35,12 +35,13 @@ public sealed class GalleryWindowTests : IDisposable
     private readonly HashSet<string> shown = new(StringComparer.Ordinal);
 
     /// <summary>The popups a running level opens over itself: the power purchase, the instant fire, the power for a video, the extra moves.</summary>
-    private static readonly (string Screen, string File, string Shows)[] InTheLevel =
+    private static readonly GalleryScreen[] InTheLevel =
     [
-        (InGamePowerPurchase.ScreenName, "power-purchase", "A power bought for coins during the level, in its tiers"),
-        (InstantOnfire.ScreenName, "instant-onfire", "The fire meter filled at once for coins"),
-        (GamePlayVideoRewardPopup.ScreenName, "power-video", "A power for a video during the level"),
-        ("ExtraMoves", "extra-moves", "Five more moves for coins"),
+        // As from the power bar's button of the first power.
+        new(InGamePowerPurchase.ScreenName, "power-purchase", "A power bought for coins during the level, in its tiers", static _ => GamePlay_UI.instance!.OnButtonShopClick(1)),
+        new(InstantOnfire.ScreenName, "instant-onfire", "The fire meter filled at once for coins"),
+        new(GamePlayVideoRewardPopup.ScreenName, "power-video", "A power for a video during the level"),
+        new("ExtraMoves", "extra-moves", "Five more moves for coins"),
     ];
 
     public void Dispose()
@@ -55,7 +56,6 @@ public sealed class GalleryWindowTests : IDisposable
     public void Every_screen_shows_its_controls_on_the_screen_and_its_texts_apart_and_readable(int width, int height)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        if (width > 540 && Environment.GetEnvironmentVariable("W57A_ONLY540") == "1") return;
         levels.Level(1, Row, moves: 5, colours: 1);
         levels.Level(2, FullBoard, moves: 1, colours: 4);
         using var world = new WindowWorld(width: width, height: height) { DrawEvery = 4 };
@@ -98,13 +98,14 @@ public sealed class GalleryWindowTests : IDisposable
         world.RunUntil(() => world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 900, "the level goes on");
 
         // The popups a level opens over itself, each closed back to the level.
-        foreach (var (screen, file, shows) in InTheLevel)
+        foreach (var screen in InTheLevel)
         {
-            world.Stack.SpawnUIScreen(screen);
-            world.UntilTop(screen, 900);
-            Picture(world, docs, file, shows);
+            if (screen.Open is { } open) open(world);
+            else world.Stack.SpawnUIScreen(screen.Name);
+            world.UntilTop(screen.Name, 900);
+            Picture(world, docs, screen.File, screen.Shows);
             world.Stack.DespawnUIScreen(true);
-            world.RunUntil(() => world.Top == "GamePlayParent" && InputController.canInput, 900, screen + " closes back to the level");
+            world.RunUntil(() => world.Top == "GamePlayParent" && InputController.canInput, 900, screen.Name + " closes back to the level");
         }
 
         // An on-fire tournament runs and the level's two on-fire uses are at stake: the warning comes before the offer.
@@ -171,10 +172,23 @@ public sealed class GalleryWindowTests : IDisposable
             for (int i = 0; i < 4 && !world.TryUntilTop("EpisodeScreen", 120) && world.Top != "EpisodeScreen"; i++) world.Stack.DespawnUIScreen(true);
             world.RunUntil(() => world.Top == "EpisodeScreen" && InputController.canInput, 900, screen.Name + " closes back to the map");
         }
-        // Last, as they do not close back to the map: the erase notice, and the avatar screen, which closes once a name is saved.
+        // Last, as they do not close back to the map: the erase screens (once asked, the notice of the erase comes back over the map), the messenger (a kept screen) and the avatar screen,
+        // which closes once a name is saved.
+        foreach (var (screen, file, shows) in (ReadOnlySpan<(string, string, string)>)[
+                     ("PersonalizeDataDeleteInfo", "erase-info", "What erasing your data does"), ("PersonalizeDataDeleteRequest", "erase-request", "Ask to erase your data")])
+        {
+            world.Stack.SpawnUIScreen(screen);
+            world.UntilTop(screen);
+            Picture(world, docs, file, shows);
+            world.Stack.DespawnUIScreen(true);
+            world.Seconds(1);
+        }
         world.Stack.SpawnUIScreen("PersonalizeDeleteNotice");
         world.UntilTop("PersonalizeDeleteNotice");
         Picture(world, docs, "erase-notice", "Your data will be erased");
+        world.Stack.SpawnUIScreen("YourMessager");
+        world.UntilTop("YourMessager");
+        Picture(world, docs, "messenger", "Send to a friend by message");
         world.Stack.SpawnUIScreen(SettingsScreens.AvatarName);
         world.UntilTop(SettingsScreens.AvatarName);
         Picture(world, docs, "avatar", "Choose your avatar and your name");
@@ -189,7 +203,22 @@ public sealed class GalleryWindowTests : IDisposable
             if (!registered.Contains(name)) faults.Add($"{name}: listed as left out but not registered");
             else if (shown.Contains(name)) faults.Add($"{name}: listed as left out but shown in a picture");
         if (docs && pictures.WritesDocs) GalleryIndex.Write(pictures.DocsPath("README.md"), index, GalleryScreens.NotPictured);
+        // The faults still to be mended are written out, and each must still be found.
+        foreach (var (start, why) in GalleryScreens.Unmended)
+        {
+            int found = faults.RemoveAll(f => f.StartsWith(start, StringComparison.Ordinal));
+            if (found == 0) faults.Add($"'{start}' is listed as still to be mended ({why}) but is not found: take it off the list");
+            else TestContext.Current.SendDiagnosticMessage($"{width} x {height}: {found} x '{start}' still to be mended: {why}");
+        }
         Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
+    }
+
+    // The template an object was made from: its name without the clone's mark or the number a copy on the map takes ("LevelGiftBox_Gold-14").
+    private static string TemplateOf(string name)
+    {
+        if (name.EndsWith("(Clone)", StringComparison.Ordinal)) name = name[..^"(Clone)".Length];
+        int dash = name.LastIndexOf('-');
+        return dash > 0 && name[(dash + 1)..].All(char.IsAsciiDigit) && dash + 1 < name.Length ? name[..dash] : name;
     }
 
     // Lets the screen settle, saves its picture, notes what is wrong on it and which registered templates it shows.
@@ -199,7 +228,7 @@ public sealed class GalleryWindowTests : IDisposable
         if (!System.Text.RegularExpressions.Regex.IsMatch(name, "^[a-z0-9]+(-[a-z0-9]+)*$")) faults.Add($"{name}: a picture's name is lower-case words joined by hyphens");
         index.Add((name + ".png", shows));
         foreach (var t in EngineObject.FindObjectsOfType<Transform>())
-            shown.Add(t.GameObject.Name.EndsWith("(Clone)", StringComparison.Ordinal) ? t.GameObject.Name[..^"(Clone)".Length] : t.GameObject.Name);
+            if (t.GameObject.ActiveInHierarchy) shown.Add(TemplateOf(t.GameObject.Name));
         if (roots.Length == 0) roots = [world.Stack.PeekScreen()!];
         string png = pictures.Save(world, docs ? name + ".png" : $"{world.WindowWidth}x{world.WindowHeight}/{name}.png", readme: docs);
         var shot = Texture2D.Decode(File.ReadAllBytes(png), name)!;

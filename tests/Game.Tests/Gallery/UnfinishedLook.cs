@@ -58,10 +58,12 @@ public static partial class UnfinishedLook
         {
             if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable() || ScreenChecks.Scrolled(button.Transform)) continue;
             var own = button.GameObject.GetComponent<Graphic>();
-            // A see-through catcher of taps (around a popup, over a banner) draws nothing to be labelled.
-            if (own is null || !Drawn(own)) continue;
+            // A see-through catcher of taps (around a popup, over a banner) draws nothing to be labelled, and a dimmed
+            // backdrop that closes its popup is no button to the eye.
+            if (own is null || !Drawn(own) || FullScreen(own)) continue;
             bool label = button.GameObject.GetComponentsInChildren<Text>().Any(t => t.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(t.Value) && Drawn(t));
             bool icon = button.GameObject.GetComponentsInChildren<Graphic>().Any(g => g != own && g is Image { ActiveSprite: not null } or RawImage { Texture: not null } && Drawn(g))
+                        || own is RawImage { Texture: not null }
                         || own is Image { Type: ImageType.Simple, ActiveSprite: { } sprite } && !PlainPlate().IsMatch(sprite.Name);
             if (!label && !icon) yield return $"button {Path(button.Transform)} has neither label nor icon";
         }
@@ -109,9 +111,12 @@ public static partial class UnfinishedLook
         foreach (var root in roots)
         foreach (var control in root.GetComponentsInChildren<Selectable>())
         {
-            if (!control.GameObject.ActiveInHierarchy || !control.IsInteractable() || ScreenChecks.Scrolled(control.Transform)) continue;
-            if (control.GameObject.GetComponent<Graphic>() is not { } face || !order.ContainsKey(face) || !Drawn(face)) continue;
-            targets.Add((face, Intersect(((RectTransform)control.Transform).ScreenRect, screen), $"control {Path(control.Transform)}"));
+            if (!control.GameObject.ActiveInHierarchy || !control.IsInteractable()) continue;
+            if (control.GameObject.GetComponent<Graphic>() is not { } face || !order.ContainsKey(face) || !Drawn(face) || FullScreen(face)) continue;
+            var box = Intersect(((RectTransform)control.Transform).ScreenRect, screen);
+            // A control scrolled into its view (a level on the map) is seen and tapped there; one scrolled out is not.
+            if (RectMask2D.ClipFor(control.Transform) is { } clip) box = Intersect(box, clip);
+            targets.Add((face, box, $"control {Path(control.Transform)}"));
         }
         foreach (var (under, box, what) in targets)
         {
@@ -156,12 +161,17 @@ public static partial class UnfinishedLook
     [GeneratedRegex("^button_(blue|green|orange|red|pink|purple|yellow|grey|gray|round_[a-z]+)$")]
     private static partial Regex PlainPlate();
 
-    [GeneratedRegex("(?i)(timer|time|count|clock|percent|discount|price)")]
+    [GeneratedRegex("(?i)(timer|time|count|clock|percent|discount|price|date)")]
     private static partial Regex NumberName();
 
-    // A template's text that only holds a number's place: digits, a zero time, a zero share, dashes.
-    [GeneratedRegex(@"^[\s0:%\-+x.,]*$|^\d+$|^\d{1,2}(:\d{2}){1,2}$")]
+    // A template's text that only holds a number's place: a zero, a zero time, a zero share, dashes.
+    [GeneratedRegex(@"^[\s0:%\-+x.,]*$")]
     private static partial Regex Placeholder();
+
+    // A backdrop over the whole canvas (a dim behind a popup).
+    private static bool FullScreen(Graphic g)
+        => g.Canvas is { } canvas && ((RectTransform)canvas.Transform).ScreenRect is var all
+           && g.RectTransform.ScreenRect.Width >= 0.9f * all.Width && g.RectTransform.ScreenRect.Height >= 0.9f * all.Height;
 
     private static bool Effect(Graphic g) => g is Image { ActiveSprite.Name: { } name } && name.StartsWith("fx_", StringComparison.Ordinal);
 

@@ -56,20 +56,27 @@ public sealed class HouseAdWorld : IDisposable
     /// Promotes games as a finished banner download leaves them: each game's banner picture stored in the banner folder,
     /// the priority list naming them in order, the banner store's sprites and the promoted list rebuilt from it.
     /// </summary>
-    public static void PromoteGames(params string[] names)
+    public static void PromoteGames(params string[] names) => PromoteGames(FlatBanner, names);
+
+    /// <summary><see cref="PromoteGames(string[])"/> with each game's banner picture as given (its name, its place in the list).</summary>
+    public static void PromoteGames(Func<string, int, Texture2D> banner, params string[] names)
     {
         var dir = Path.Combine(Glimmerdew.Core.Constants.PersistentPath, CrossPromotionBannerManager.Folder);
         Directory.CreateDirectory(dir);
         foreach (var (name, n) in names.Select((name, n) => (name, n)))
-        {
-            var shade = (byte)(60 + n * 50);
-            var pixels = Enumerable.Range(0, 56 * 22 * 4).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 1 ? shade : (byte)(200 - shade / 2)).ToArray();
-            File.WriteAllBytes(Path.Combine(dir, name.ToLowerInvariant() + "_banner.png"), new Texture2D(56, 22, pixels, name).EncodePng());
-        }
+            File.WriteAllBytes(Path.Combine(dir, name.ToLowerInvariant() + "_banner.png"), banner(name, n).EncodePng());
         SpotAdPriority.Fill(names.Select(n => new OtherGamesBanner { GameName = n, PackageName = "pkg." + n.ToLowerInvariant(), BannerName = n.ToLowerInvariant() + "_banner.png" })
             .Append(new OtherGamesBanner { GameName = Glimmerdew.Core.Constants.ShortGameName, PackageName = Own, OtherGamePriority = string.Join(",", names) }));
         CrossPromotionBannerManager.Instance.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
         SpotAdsManager.Instance.FillSpotAdListData();
+    }
+
+    // A small picture of one shade per game, told apart by its colour.
+    private static Texture2D FlatBanner(string name, int n)
+    {
+        var shade = (byte)(60 + n * 50);
+        var pixels = Enumerable.Range(0, 56 * 22 * 4).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 1 ? shade : (byte)(200 - shade / 2)).ToArray();
+        return new Texture2D(56, 22, pixels, name);
     }
 
     public void Dispose()
