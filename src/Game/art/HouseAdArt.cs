@@ -58,7 +58,8 @@ internal static class HouseAdArt
         Tile(c, initial, colour);
         c.Restore();
         var deep = Mix(colour, SKColors.Black, 0.55f);
-        Text(c, title, 370, 84, 48, SKColors.White, deep, 8);
-        Text(c, line, 370, 146, 36, SKColors.White.WithAlpha(235), deep, 6);
+        // The name and the kind stand high: a banner's lower right corner takes a Download button.
+        Text(c, title, 370, 60, 48, SKColors.White, deep, 8);
+        Text(c, line, 370, 110, 34, SKColors.White.WithAlpha(235), deep, 6);
     }
 }

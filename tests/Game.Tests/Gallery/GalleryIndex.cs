@@ -22,6 +22,10 @@ public static class GalleryIndex
         page.AppendLine();
         foreach (var (file, shows) in pictures) page.AppendLine($"- [{file}]({file}): {shows}.");
         page.AppendLine();
+        page.AppendLine("Written by another test with the same command's kind (`--filter-namespace Glimmerdew.Game.Tests.MapWindow`):");
+        page.AppendLine();
+        page.AppendLine("- [level-seasonal.png](level-seasonal.png): A seasonal cake level, its score panel showing the tournament score (SeasonalPanelWindowTests).");
+        page.AppendLine();
         page.AppendLine("## Not pictured");
         page.AppendLine();
         page.AppendLine("Templates of the screen folder that no picture shows, and why:");

@@ -43,24 +43,30 @@ public static class GalleryScreens
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> Unmended = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["power-purchase: picture slot"] = "opened by name, not from a power's button: no power is chosen, so its pictures are empty",
-        ["power-purchase: number"] = "as above: no power chosen, no counts",
-        ["more-games: picture slot Panel/ParentMainContent/Banner/img"] = "offline the house ads have no downloaded banner: the game's painted banner is still to be shown",
-        ["more-games: button PortraightMainContent/Panel/ParentMainContent/Banner"] = "the same empty banner",
-        ["more-games-more-levels: picture slot Panel/ParentMainContent/Banner/img"] = "the same empty banner",
-        ["more-games-more-levels: button PortraightMainContent/Panel/ParentMainContent/Banner"] = "the same empty banner",
-        ["more-games-menu: picture slot Panel/ParentMainContent/Banner/img"] = "the same empty banner",
-        ["more-games-menu: button PortraightMainContent/Panel/ParentMainContent/Banner"] = "the same empty banner",
-        ["more-games-menu: text 'Games'"] = "the tab labels' colours on the tab plates are too faint",
-        ["more-games-menu: text 'Kids'"] = "the tab labels' colours on the tab plates are too faint",
-        ["store-redirect: picture slot"] = "the same empty house-ad banner",
-        ["try-other-games-carousel: button"] = "the promoted games' banners are flat test pictures (HouseAdWorld.PromoteGames), not the games' painted art",
-        ["vip-gift-pack: number"] = "the pass's countdowns are filled by their timers' ticks only, which do not run for a player without the pass",
-        ["offer-countdown: number"] = "opened with no offer running: the countdown has no time left to show",
-        ["purchase-confirm: number"] = "opened by name, not by a purchase: no product, no price",
-        ["star-tournament-winner: number"] = "opened with no star tournament rows: the prize count is empty",
-        ["valentine-tournament-winner: number"] = "opened with no valentine tournament rows: the prize count is empty",
+        // Given a finished run's rank and score, the star prize screen claims its prize as it opens and the map ends
+        // on the quit question once it closes (still to be looked into), so the gallery opens the prize screens
+        // without a run.
+        ["star-tournament-winner: number"] = "the prize screen opened without a finished run: no score to show",
+        ["valentine-tournament-winner: number"] = "the prize screen opened without a finished run: no score to show",
     };
+
+    /// <summary>
+    /// Last of all, each over the one before, as none closes back to the map: the screens the stack keeps once shown
+    /// (closed, they stay drawn over what opens next), the erase screens (once an erase is asked, its notice comes back
+    /// over the map) and the avatar screen, which closes once a name is saved.
+    /// </summary>
+    public static readonly GalleryScreen[] LastOfAll =
+    [
+        new("GamePause", "pause-cover", "The cover over a paused level"),
+        new("LevelComplete", "level-complete-plain", "The level complete screen under its plain name"),
+        new("Setting-WSA", "settings-desktop", "The settings of the desktop build"),
+        new("DailyRewardFailed", "daily-gift-failed", "The daily gift could not be checked"),
+        new("YourMessager", "messenger", "Send to a friend by message"),
+        new("PersonalizeDataDeleteInfo", "erase-info", "What erasing your data does"),
+        new("PersonalizeDataDeleteRequest", "erase-request", "Ask to erase your data"),
+        new("PersonalizeDeleteNotice", "erase-notice", "Your data will be erased"),
+        new(SettingsScreens.AvatarName, "avatar", "Choose your avatar and your name"),
+    ];
 
     /// <summary>The screens opened over the map, in turn.</summary>
     public static readonly GalleryScreen[] OverTheMap =
@@ -74,7 +80,6 @@ public static class GalleryScreens
         new(CommonMessage1.ScreenName, "message", "A plain message with its OK button"),
         new(Glimmerdew.HouseAds.HouseAdScreens.MoreGamesOfflineFinal, "more-games", "More games, offline: our other games' painted banners and icons"),
         new("MoreGamesOfflineFinal_MoreLevels", "more-games-more-levels", "More games once the last level is played: more levels are coming, and our other games"),
-        new("MoreGamesMainMenu", "more-games-menu", "More games from the title menu: the games and the kids' games tabs"),
         new(Glimmerdew.HouseAds.HouseAdScreens.PlayStoreRedirectConfirm, "store-confirm", "Leave the game for the store? asked before a store page opens"),
         new(Glimmerdew.HouseAds.HouseAdScreens.RedirectHouseAdPopup, "store-redirect", "Visit the store for one of our games, with its painted banner",
             static w =>
@@ -101,8 +106,6 @@ public static class GalleryScreens
             w.Stack.SpawnUIScreen(BoostPanelScreens.FreePowerName)!.GetComponent<BoostFreePower>()!.LevelNo = 13),
         new(BoostPanelScreens.WatchVideoName, "booster-video", "A booster for a video", static w =>
             w.Stack.SpawnUIScreen(BoostPanelScreens.WatchVideoName)!.GetComponent<BoostScreen_WatchVideo>()!.Power_Id = 6),
-        new("GamePause", "pause-cover", "The cover over a paused level"),
-        new("LevelComplete", "level-complete-plain", "The level complete screen under its plain name"),
         new("BoostHelp", "booster-help", "What each booster does, opened from the booster screen's information button"),
         new(NoLifeLeft.ScreenName, "no-lives", "No lives left: wait, buy or ask friends", static w =>
         {
@@ -113,19 +116,10 @@ public static class GalleryScreens
         new("NoLifeLeft-Age", "no-lives-young", "No lives left, for a young player: no purchase offered"),
         new(SaveYourProgress.ScreenName, "save-progress", "Save your progress: connect to keep the levels"),
         new(SettingsScreens.SettingName, "settings", "The settings: sound, music, notifications, language, account"),
-        new("Setting-WSA", "settings-desktop", "The settings of the desktop build"),
         new("SettingLogin", "settings-login", "The accounts to sign in with, from the settings"),
         new("Feedback", "feedback", "Tell us what you think"),
         new("ReviewRewardPopup", "review-reward", "A reward for rating the game"),
         new("EnterYourAge", "enter-age", "Your age, asked before the offers"),
-        new("PersonalizeOfferOn", "personalised-ads-on", "Personalised ads: the choice, on"),
-        new("PersonalizeOfferOff", "personalised-ads", "Personalised ads: the choice, off"),
-        new("PersonalizeOfferOffConfiration", "personalised-ads-off-confirm", "Turning personalised ads off: are you sure?"),
-        new("PersonalizeOfferLegal", "personalised-ads-legal", "Personalised ads: the legal text"),
-        new("PersonalizeOfferTermsAndPolicy", "terms-and-policy", "The terms and the privacy policy"),
-        new("PersonalizeOfferTemsPolicyConfirmation", "terms-and-policy-confirm", "Accept the terms and the privacy policy"),
-        new("PrivacyOptionsFormError", "privacy-form-error", "The privacy form could not load"),
-        new("GDPRConnectionError", "consent-connection-error", "The consent form needs a connection"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend", "Invite a friend to play"),
         new("InviteFriends", "invite-friends", "Your friends to invite"),
         new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead", "A friend has gone ahead of you"),
@@ -173,7 +167,6 @@ public static class GalleryScreens
         new("LevelTournament_5_Rematch", "level-tournament-rematch", "The five-level tournament again, from its first level", static w => LevelTrack(w, "LevelTournament_5_Rematch")),
         new(Glimmerdew.Events.LevelTournament_closed.ScreenName, "level-tournament-closed", "The level tournament has ended"),
         new(Glimmerdew.Gifts.DailyRewards.ScreenName, "daily-gift", "The daily gift: the days' rewards"),
-        new("DailyRewardFailed", "daily-gift-failed", "The daily gift could not be checked"),
         new(Glimmerdew.Gifts.FreeGiftRewardPopup.ScreenName, "free-gift", "Level 13's booster, announced on reaching it", static w =>
         {
             // The announcement of level 13's booster, shown as on reaching it.
@@ -234,11 +227,12 @@ public static class GalleryScreens
         new(RescueSpinHelp.ScreenName, "spin-help", "How the rescue wheel goes: the free spin and the paid spins"),
         new(Rescue_Minimize.ScreenName, "continue-later", "The continue offer made small, to look at the board"),
         new("ConnectionLostPopup", "connection-lost", "The connection was lost"),
-        new("StoreConfirm", "purchase-confirm", "Confirm a purchase (the desktop store)"),
+        new("StoreConfirm", "purchase-confirm", "Confirm a purchase (the desktop store): the product and its price",
+            static _ => Glimmerdew.Store.InAppDataManager.Instance.PurchaseProduct(Glimmerdew.Store.RemoveAdsPopup.RemoveAdsSku)),
         new("TournamentStartScreen", "star-tournament-start", "The star tournament starts, with its time left"),
         new("Tournament", "star-tournament-leaderboard", "The star tournament's leaderboard", static w => FireRows(w, "Tournament")),
         new("Tournament_Help", "star-tournament-help", "How the star tournament goes"),
-        new("Tournament_Winner", "star-tournament-winner", "The star tournament's prize for your rank", static w => FireRows(w, "Tournament_Winner")),
+        new("Tournament_Winner", "star-tournament-winner", "The star tournament's prize screen", static w => FireRows(w, "Tournament_Winner")),
         new("TournamentClosedScreen", "star-tournament-closed", "The star tournament has closed", static w => FireRows(w, "TournamentClosedScreen")),
         new("OnFireTournamentStartScreen", "tournament-start", "The fire tournament starts, with its time left"),
         new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", "The fire tournament's leaderboard with its rivals", static w =>
@@ -256,7 +250,7 @@ public static class GalleryScreens
         new("TournamentSetName", "tournament-name", "Your name for the tournaments"),
         new("ValentineTournamentStartScreen", "valentine-tournament-start", "The valentine tournament starts, with its time left"),
         new("ValentineTournamentLeaderBoard", "valentine-tournament-leaderboard", "The valentine tournament's leaderboard", static w => FireRows(w, "ValentineTournamentLeaderBoard")),
-        new("ValentineTournament_Winner", "valentine-tournament-winner", "The valentine tournament's prize", static w => FireRows(w, "ValentineTournament_Winner")),
+        new("ValentineTournament_Winner", "valentine-tournament-winner", "The valentine tournament's prize screen", static w => FireRows(w, "ValentineTournament_Winner")),
         new("ValentineTournamentCloseScreen", "valentine-tournament-closed", "The valentine tournament has closed", static w => FireRows(w, "ValentineTournamentCloseScreen")),
         new(Glimmerdew.Events.BubbleBlastScreens.Intro, "big-blast", "The big blast event", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.Intro, () => LevelEvents.EventStates.Blast())),
         new(Glimmerdew.Events.BubbleBlastScreens.IntroFirstTime, "big-blast-first", "The big blast event, met for the first time",
@@ -288,6 +282,23 @@ public static class GalleryScreens
             LevelEvents.EventStates.Collect();
             Glimmerdew.Map.EpisodeScreen.instance!.OpenBoostScreen(UserProfile.CurrentLevel);
         }),
+        // After the booster screen: the downloaded house ads stay, as after any download.
+        new("MoreGamesMainMenu", "more-games-menu", "More games from the title menu, from the downloaded list: the games and the kids' games tabs", static w =>
+        {
+            HouseAds.HouseAdWorld.CacheHouseAds(Glimmerdew.HouseAds.SpotAdController.instance!, static (id, banner, _) =>
+                Engine.Rendering.Sprites.Get(banner ? "Banners/" + id.ToLowerInvariant() + "_banner" : "Icons/" + id.ToLowerInvariant())!.Texture,
+                ["LARKMOOR", "BRAMBLEWICK", "QUILLHAVEN", "PEBBLEBROOK"], "COBBLETON", "FERNWHISTLE");
+            w.Stack.SpawnUIScreen("MoreGamesMainMenu");
+        }),
+        // After the booster screen: closing the privacy screens may lead on to the erase screens, which stay over the map.
+        new("PersonalizeOfferOn", "personalised-ads-on", "Personalised ads: the choice, on"),
+        new("PersonalizeOfferOff", "personalised-ads", "Personalised ads: the choice, off"),
+        new("PersonalizeOfferOffConfiration", "personalised-ads-off-confirm", "Turning personalised ads off: are you sure?"),
+        new("PersonalizeOfferLegal", "personalised-ads-legal", "Personalised ads: the legal text"),
+        new("PersonalizeOfferTermsAndPolicy", "terms-and-policy", "The terms and the privacy policy"),
+        new("PersonalizeOfferTemsPolicyConfirmation", "terms-and-policy-confirm", "Accept the terms and the privacy policy"),
+        new("PrivacyOptionsFormError", "privacy-form-error", "The privacy form could not load"),
+        new("GDPRConnectionError", "consent-connection-error", "The consent form needs a connection"),
     ];
 
     // An event's screen once the event it shows runs.

@@ -14,11 +14,13 @@ using Moxbury.Controllers;
 namespace Glimmerdew.Game.Tests.Gallery;
 
 /// <summary>
-/// Every screen with a look of its own, in a small and a large window, as a new player meets them: the title with its
-/// consent, level complete, the booster screen that Next leads to, a level with a full board and its pause panel and
-/// quit confirmation, the continue offer and the failed screen, the map, then the popups over the map. Each picture is checked for what a
-/// player would see wrong (<see cref="ScreenChecks"/>); the small window's pictures are the README's gallery in
-/// docs/screens when GLIMMERDEW_WRITE_DOCS=1.
+/// Every screen of the game, in a small and a large window, as a player meets them: the title with its consent, level
+/// complete, the booster screen that Next leads to, a level with a full board, its pause panel, quit confirmation and
+/// the popups a level opens, the continue offer and the failed screen, the map, then every other screen over the map
+/// with the state it opens with (<see cref="GalleryScreens"/>). The screens come from the game's own registration: a
+/// template of the screen folder neither pictured nor left out with its reason fails the gallery. Each picture is
+/// checked for what a player would see wrong (<see cref="ScreenChecks"/>); with GLIMMERDEW_WRITE_DOCS=1 the small
+/// window's pictures and their index page are written to docs/screens.
 /// </summary>
 public sealed class GalleryWindowTests : IDisposable
 {
@@ -37,8 +39,8 @@ public sealed class GalleryWindowTests : IDisposable
     /// <summary>The popups a running level opens over itself: the power purchase, the instant fire, the power for a video, the extra moves.</summary>
     private static readonly GalleryScreen[] InTheLevel =
     [
-        // As from the power bar's button of the first power.
-        new(InGamePowerPurchase.ScreenName, "power-purchase", "A power bought for coins during the level, in its tiers", static _ => GamePlay_UI.instance!.OnButtonShopClick(1)),
+        // As from the power bar's button of its first power, the rainbow.
+        new(InGamePowerPurchase.ScreenName, "power-purchase", "A power bought for coins during the level, in its tiers", static _ => GamePlay_UI.instance!.OnButtonShopClick(PowerBarLayout.Powers[0].Id)),
         new(InstantOnfire.ScreenName, "instant-onfire", "The fire meter filled at once for coins"),
         new(GamePlayVideoRewardPopup.ScreenName, "power-video", "A power for a video during the level"),
         new("ExtraMoves", "extra-moves", "Five more moves for coins"),
@@ -57,7 +59,8 @@ public sealed class GalleryWindowTests : IDisposable
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         levels.Level(1, Row, moves: 5, colours: 1);
-        levels.Level(2, FullBoard, moves: 1, colours: 4);
+        // Level 2 has the fireball for its fire meter, as most levels have a kind.
+        levels.Level(2, FullBoard, moves: 1, colours: 4, extra: "<OnFire>true,false,false</OnFire>");
         using var world = new WindowWorld(width: width, height: height) { DrawEvery = 4 };
         bool docs = width == 540;
 
@@ -164,34 +167,24 @@ public sealed class GalleryWindowTests : IDisposable
             else world.Stack.SpawnUIScreen(screen.Name);
             world.UntilTop(screen.Name, 900);
             Picture(world, docs, screen.File, screen.Shows);
+            // Some screens hold input back a while as they open (a prize screen); closed before, they stay.
+            world.RunUntil(() => InputController.canInput, 600, screen.Name + " takes taps");
             // The VIP gift pack and the inbox are screens that hide themselves: the stack alone would leave them over the map.
             if (world.Stack.PeekScreen()?.GetComponent<Glimmerdew.Offers.VIPGiftPack>() is { } pack) pack.OnClose();
             else if (world.Stack.PeekScreen()?.GetComponentInChildren<Glimmerdew.Social.FacebookInbox>() is { } inbox) inbox.OnClose();
-            else world.Stack.DespawnUIScreen(true);
+            // A screen may have closed itself already (a prize claimed as it opens): closing the map would ask to quit.
+            else if (world.Top != "EpisodeScreen") world.Stack.DespawnUIScreen(true);
             // A screen of a level's end (the wheel's prize, a lost level's screens) may lead on to the next screen of that road.
-            for (int i = 0; i < 4 && !world.TryUntilTop("EpisodeScreen", 120) && world.Top != "EpisodeScreen"; i++) world.Stack.DespawnUIScreen(true);
+            for (int i = 0; i < 4 && !world.TryUntilTop("EpisodeScreen", 120) && world.Top != "EpisodeScreen" && InputController.canInput; i++)
+                world.Stack.DespawnUIScreen(true);
             world.RunUntil(() => world.Top == "EpisodeScreen" && InputController.canInput, 900, screen.Name + " closes back to the map");
         }
-        // Last, as they do not close back to the map: the erase screens (once asked, the notice of the erase comes back over the map), the messenger (a kept screen) and the avatar screen,
-        // which closes once a name is saved.
-        foreach (var (screen, file, shows) in (ReadOnlySpan<(string, string, string)>)[
-                     ("PersonalizeDataDeleteInfo", "erase-info", "What erasing your data does"), ("PersonalizeDataDeleteRequest", "erase-request", "Ask to erase your data")])
+        foreach (var screen in GalleryScreens.LastOfAll)
         {
-            world.Stack.SpawnUIScreen(screen);
-            world.UntilTop(screen);
-            Picture(world, docs, file, shows);
-            world.Stack.DespawnUIScreen(true);
-            world.Seconds(1);
+            world.Stack.SpawnUIScreen(screen.Name);
+            world.UntilTop(screen.Name);
+            Picture(world, docs, screen.File, screen.Shows);
         }
-        world.Stack.SpawnUIScreen("PersonalizeDeleteNotice");
-        world.UntilTop("PersonalizeDeleteNotice");
-        Picture(world, docs, "erase-notice", "Your data will be erased");
-        world.Stack.SpawnUIScreen("YourMessager");
-        world.UntilTop("YourMessager");
-        Picture(world, docs, "messenger", "Send to a friend by message");
-        world.Stack.SpawnUIScreen(SettingsScreens.AvatarName);
-        world.UntilTop(SettingsScreens.AvatarName);
-        Picture(world, docs, "avatar", "Choose your avatar and your name");
 
         // Every template of the game's screen folder, once the whole game has registered its own, is pictured or left out with its reason.
         var registered = Templates.Paths.Where(p => p.StartsWith(GameController.TemplateFolder, StringComparison.Ordinal))

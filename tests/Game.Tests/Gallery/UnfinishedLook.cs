@@ -64,7 +64,7 @@ public static partial class UnfinishedLook
             bool label = button.GameObject.GetComponentsInChildren<Text>().Any(t => t.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(t.Value) && Drawn(t));
             bool icon = button.GameObject.GetComponentsInChildren<Graphic>().Any(g => g != own && g is Image { ActiveSprite: not null } or RawImage { Texture: not null } && Drawn(g))
                         || own is RawImage { Texture: not null }
-                        || own is Image { Type: ImageType.Simple, ActiveSprite: { } sprite } && !PlainPlate().IsMatch(sprite.Name);
+                        || own is Image { ActiveSprite: { } sprite } && !PlainPlate().IsMatch(sprite.Name);
             if (!label && !icon) yield return $"button {Path(button.Transform)} has neither label nor icon";
         }
     }
@@ -105,34 +105,38 @@ public static partial class UnfinishedLook
             order[g] = order.Count;
             if (g is (Image or RawImage) && Drawn(g) && !Effect(g) && !ScreenChecks.Scrolled(g.Transform)) drawn.Add(g);
         }
-        var targets = new List<(Component Under, Rect Box, string What)>();
+        var targets = new List<(Component Under, Transform Owner, Rect Box, string What)>();
         foreach (var (text, box) in texts)
-            if (order.ContainsKey(text) && !ScreenChecks.Scrolled(text.Transform)) targets.Add((text, box, $"text {Name(text)}"));
+            if (order.ContainsKey(text) && !ScreenChecks.Scrolled(text.Transform)) targets.Add((text, text.Transform, box, $"text {Name(text)}"));
         foreach (var root in roots)
         foreach (var control in root.GetComponentsInChildren<Selectable>())
         {
             if (!control.GameObject.ActiveInHierarchy || !control.IsInteractable()) continue;
-            if (control.GameObject.GetComponent<Graphic>() is not { } face || !order.ContainsKey(face) || !Drawn(face) || FullScreen(face)) continue;
+            // Its face: its own picture, else the first picture drawn inside it (a map level's face is a child).
+            var face = control.GameObject.GetComponent<Graphic>() ?? control.GameObject.GetComponentsInChildren<Graphic>().FirstOrDefault(Drawn);
+            if (face is null || !order.ContainsKey(face) || !Drawn(face) || FullScreen(face)) continue;
             var box = Intersect(((RectTransform)control.Transform).ScreenRect, screen);
             // A control scrolled into its view (a level on the map) is seen and tapped there; one scrolled out is not.
             if (RectMask2D.ClipFor(control.Transform) is { } clip) box = Intersect(box, clip);
-            targets.Add((face, box, $"control {Path(control.Transform)}"));
+            targets.Add((face, control.Transform, box, $"control {Path(control.Transform)}"));
         }
-        foreach (var (under, box, what) in targets)
+        foreach (var (under, owner, box, what) in targets)
         {
             if (box.Width < 4 * scale || box.Height < 4 * scale) continue;
             int below = order[under];
             foreach (var g in drawn)
             {
-                if (order[g] <= below || g.Transform.IsChildOf(under.Transform) || under.Transform.IsChildOf(g.Transform)) continue;
-                // A control's look (its badge, its count) is drawn over it on purpose.
-                if (under is not Text && g.Transform.IsChildOf(under.Transform)) continue;
+                if (order[g] <= below || g.Transform.IsChildOf(owner) || owner.IsChildOf(g.Transform)) continue;
+                // A control's look (its badge, its bar, its count) is drawn over it on purpose, from inside the control
+                // or beside it in the widget they make together.
+                if (under is not Text && InWidget(owner, g.Transform)) continue;
                 var r = g.RectTransform.ScreenRect;
                 if (RectMask2D.ClipFor(g.Transform) is { } mask) r = Intersect(r, mask);
                 var both = Intersect(r, box);
                 // A panel a text or control lies on is bigger than it; what covers it from above is a picture of its size or smaller.
                 if (r.Width * r.Height >= 4 * box.Width * box.Height) continue;
-                if (both.Width * both.Height < 0.2f * box.Width * box.Height || both.Width < 6 * scale || both.Height < 6 * scale) continue;
+                // A good part of the smaller of the two: a small picture on a long line of text hides its letters as well.
+                if (both.Width * both.Height < 0.25f * Math.Min(r.Width * r.Height, box.Width * box.Height) || both.Width < 6 * scale || both.Height < 6 * scale) continue;
                 yield return $"{(g is RawImage ? "picture" : "image")} {Path(g.Transform)} drawn over {what} {Show(both)}";
                 break;
             }
@@ -157,8 +161,8 @@ public static partial class UnfinishedLook
     [GeneratedRegex("(?i)(^img|icon|banner|avatar|logo|picture|photo|thumb)")]
     private static partial Regex PictureSlotName();
 
-    // The game's plain button plates: a coloured pill or disc that carries its label or icon on a child.
-    [GeneratedRegex("^button_(blue|green|orange|red|pink|purple|yellow|grey|gray|round_[a-z]+)$")]
+    // The game's plain button plates and panels: a coloured pill, disc or board that carries its label or icon on a child.
+    [GeneratedRegex("^(button_(blue|green|orange|red|pink|purple|yellow|grey|gray|round_[a-z]+)|panel_[a-z_]+|white)$")]
     private static partial Regex PlainPlate();
 
     [GeneratedRegex("(?i)(timer|time|count|clock|percent|discount|price|date)")]
@@ -167,6 +171,17 @@ public static partial class UnfinishedLook
     // A template's text that only holds a number's place: a zero, a zero time, a zero share, dashes.
     [GeneratedRegex(@"^[\s0:%\-+x.,]*$")]
     private static partial Regex Placeholder();
+
+    // Whether a picture is part of a control's widget: inside the control, or inside its parent when that parent is no
+    // panel but the control with its badges and bars (not much bigger than the control).
+    private static bool InWidget(Transform control, Transform picture)
+    {
+        if (picture.IsChildOf(control)) return true;
+        if (control.Parent is not RectTransform widget || !picture.IsChildOf(widget)) return false;
+        var c = ((RectTransform)control).ScreenRect;
+        var w = widget.ScreenRect;
+        return w.Width * w.Height <= 4 * c.Width * c.Height;
+    }
 
     // A backdrop over the whole canvas (a dim behind a popup).
     private static bool FullScreen(Graphic g)

@@ -36,6 +36,10 @@ public sealed class HouseAdWorld : IDisposable
     /// banner as a finished download leaves them, so both orders are shown.
     /// </summary>
     public static void CacheHouseAds(SpotAdController ads, IReadOnlyList<string> games, params string[] kids)
+        => CacheHouseAds(ads, FlatIcon, games, kids);
+
+    /// <summary><see cref="CacheHouseAds(SpotAdController, IReadOnlyList{string}, string[])"/> with each game's icon and banner as given (its id, whether a banner, its place).</summary>
+    public static void CacheHouseAds(SpotAdController ads, Func<string, bool, int, Texture2D> picture, IReadOnlyList<string> games, params string[] kids)
     {
         var rows = new List<string> { Header, Row("OWN", Own, parent: string.Join(";", games), child: string.Join(";", kids), campaign: "gd") };
         rows.AddRange(games.Select(id => Row(id, "pkg." + id.ToLowerInvariant())));
@@ -43,10 +47,8 @@ public sealed class HouseAdWorld : IDisposable
         ads.ReadDownloaded(string.Join("\n", rows));
         foreach (var (id, n) in games.Concat(kids).Select((id, n) => (id, n)))
         {
-            var shade = (byte)(40 + n * 15);
-            var icon = new Texture2D(8, 8, Enumerable.Range(0, 256).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 0 ? shade : (byte)(255 - shade)).ToArray(), id).EncodePng();
-            HouseAdCache.StoreReversed(SpotAdController.IconFolder, id.ToLowerInvariant() + ".png", icon);
-            HouseAdCache.StoreReversed(SpotAdController.BannerFolder, id.ToLowerInvariant() + "_b.png", icon);
+            HouseAdCache.StoreReversed(SpotAdController.IconFolder, id.ToLowerInvariant() + ".png", picture(id, false, n).EncodePng());
+            HouseAdCache.StoreReversed(SpotAdController.BannerFolder, id.ToLowerInvariant() + "_b.png", picture(id, true, n).EncodePng());
             ads.DownloadIcon(id.ToLowerInvariant() + ".png", false);
             ads.DownloadBanner(id.ToLowerInvariant() + "_b.png", false);
         }
@@ -69,6 +71,13 @@ public sealed class HouseAdWorld : IDisposable
             .Append(new OtherGamesBanner { GameName = Glimmerdew.Core.Constants.ShortGameName, PackageName = Own, OtherGamePriority = string.Join(",", names) }));
         CrossPromotionBannerManager.Instance.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
         SpotAdsManager.Instance.FillSpotAdListData();
+    }
+
+    // A small square of one shade per game, as icon and banner alike.
+    private static Texture2D FlatIcon(string id, bool banner, int n)
+    {
+        var shade = (byte)(40 + n * 15);
+        return new Texture2D(8, 8, Enumerable.Range(0, 256).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 0 ? shade : (byte)(255 - shade)).ToArray(), id);
     }
 
     // A small picture of one shade per game, told apart by its colour.
