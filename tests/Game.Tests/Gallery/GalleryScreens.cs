@@ -229,12 +229,12 @@ public static class GalleryScreens
         new("ConnectionLostPopup", "connection-lost", "The connection was lost"),
         new("StoreConfirm", "purchase-confirm", "Confirm a purchase (the desktop store): the product and its price",
             static _ => Glimmerdew.Store.InAppDataManager.Instance.PurchaseProduct(Glimmerdew.Store.RemoveAdsPopup.RemoveAdsSku)),
-        new("TournamentStartScreen", "star-tournament-start", "The star tournament starts, with its time left"),
+        new("TournamentStartScreen", "star-tournament-start", "The star tournament starts: how to climb its board"),
         new("Tournament", "star-tournament-leaderboard", "The star tournament's leaderboard", static w => FireRows(w, "Tournament")),
         new("Tournament_Help", "star-tournament-help", "How the star tournament goes"),
         new("Tournament_Winner", "star-tournament-winner", "The star tournament's prize screen", static w => FireRows(w, "Tournament_Winner")),
         new("TournamentClosedScreen", "star-tournament-closed", "The star tournament has closed", static w => FireRows(w, "TournamentClosedScreen")),
-        new("OnFireTournamentStartScreen", "tournament-start", "The fire tournament starts, with its time left"),
+        new("OnFireTournamentStartScreen", "tournament-start", "The fire tournament starts: how to climb its board"),
         new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", "The fire tournament's leaderboard with its rivals", static w =>
         {
             w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName);
@@ -248,7 +248,7 @@ public static class GalleryScreens
         }),
         new("OnFireTournament_Winner", "tournament-winner", "The fire tournament's prize for your rank", static w => FireRows(w, "OnFireTournament_Winner")),
         new("TournamentSetName", "tournament-name", "Your name for the tournaments"),
-        new("ValentineTournamentStartScreen", "valentine-tournament-start", "The valentine tournament starts, with its time left"),
+        new("ValentineTournamentStartScreen", "valentine-tournament-start", "The valentine tournament starts: how to climb its board"),
         new("ValentineTournamentLeaderBoard", "valentine-tournament-leaderboard", "The valentine tournament's leaderboard", static w => FireRows(w, "ValentineTournamentLeaderBoard")),
         new("ValentineTournament_Winner", "valentine-tournament-winner", "The valentine tournament's prize screen", static w => FireRows(w, "ValentineTournament_Winner")),
         new("ValentineTournamentCloseScreen", "valentine-tournament-closed", "The valentine tournament has closed", static w => FireRows(w, "ValentineTournamentCloseScreen")),
