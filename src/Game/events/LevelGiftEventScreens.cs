@@ -127,11 +127,12 @@ public static class LevelGiftEventScreens
         for (int box = 0; box < 3; box++)
         {
             int b = box;
-            content.Child("Gift" + (b + 1), g => g.Pos(-175 + 175 * b, 40).Size(170, 240)
+            // The opened box's glow and rays grow as it opens: boxes and rays kept where the grown rays stay on the panel.
+            content.Child("Gift" + (b + 1), g => g.Pos(-165 + 165 * b, 40).Size(160, 240)
                 .Child("LevelGift", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -80).Size(120, 110).Image("icon_gift", BoxTints[b], raycastTarget: false)
                     .With<Animator>(a => a.Enabled = false)
                     .Child("treasure_box_open", o => o.Stretch().Image("fx_glow", raycastTarget: false).Active(false))
-                    .Child("Image-rays", r => r.Stretch(-30, -30, -30, -30).Image("fx_burst", raycastTarget: false).Active(false))
+                    .Child("Image-rays", r => r.Stretch().Image("fx_burst", raycastTarget: false).Active(false))
                     .Child("treasure_box_close", o => o.Anchors(new Vector2(0.5f, 0)).Pos(0, 0).Size(50, 50).Image("icon_lock", raycastTarget: false).Active(false)))
                 .Child("Image-Check", c => c.Anchors(new Vector2(0.5f, 1)).Pos(45, -130).Size(54, 54).Image("icon_check", raycastTarget: false).Active(false))
                 .Child("Text-level", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 30).Size(170, 44).Label("", 28, TextAnchor.MiddleCenter, ScreenKit.Ink)));

@@ -110,7 +110,7 @@ public sealed class LevelTournament_LevelFailed : TournamentLevelFailedScreen
         var content = ScreenKit.Content(screen);
         content.Header("Level failed", "txt_levelFailed_LT")
             .CloseButton(() => failed.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")?.GameObject.GetComponent<Button>()))
-            .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -150).Size(480, 90)
+            .Child("txt-Desc", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -145).Size(480, 90)
                 .Label("The tournament starts again from its first level.", 28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_LT_LevelFailed"))
             .Child("Heart", h => h.Anchors(new Vector2(0.5f, 1)).Pos(-200, -60).Size(90, 86)
                 .Child("Image", i => i.Stretch().Image("icon_heart", raycastTarget: false)
@@ -118,11 +118,12 @@ public sealed class LevelTournament_LevelFailed : TournamentLevelFailedScreen
                     .Child("Infinite", x => x.Stretch(14, 14, 14, 14).Image("icon_heart_infinite", raycastTarget: false).Active(false))))
             .Child("HeartPatterm", r =>
             {
-                r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 130).Size(400, 70);
+                // Between the note and the track, clear of both: a heart breaking lies on neither.
+                r.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, 108).Size(400, 56);
                 for (int i = 0; i < 5; i++)
                 {
                     float x = (i - 2) * 76;
-                    r.Child("Heart_" + i, h => h.Pos(x, 0).Size(64, 60)
+                    r.Child("Heart_" + i, h => h.Pos(x, 0).Size(60, 56)
                         .Child("0", w => w.Stretch().Image("icon_heart", raycastTarget: false))
                         .Child("1", b => b.Stretch().Image("icon_heart_empty", raycastTarget: false).Active(false)));
                 }

@@ -126,7 +126,7 @@ public abstract class MoreGamesScreen : Behaviour
         StopCoroutine(section.RoutineName);
         StartCoroutine(section.RoutineName);
         Prefs.SetString(section.StoredKey, gameId);
-        if (section.Banner is not null) section.Banner.Texture = SpotAdController.instance?.LoadSpotAdBanner(shown.BannerName);
+        if (section.Banner is not null) section.Banner.Texture = SpotAdController.instance?.BannerOf(shown);
         if (section.SelectedName is not null) section.SelectedName.Value = shown.GameName ?? "";
     }
 

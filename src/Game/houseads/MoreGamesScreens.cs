@@ -49,9 +49,9 @@ public static class MoreGamesScreens
         if (online)
             panelNode.Child("Tabs", tabs => tabs.Anchors(new Vector2(0.5f, 1)).Pos(0, -135).Size(600, 70)
                 .Child("ParentTab", b => b.Anchors(new Vector2(0.25f, 0.5f)).Size(280, 64).Image("button_blue", sliced: true).Button(() => (c as MoreGamesMainMenu)!.OnParentButtonClick())
-                    .Child("Text", t => t.Stretch().Label("Games", 30, TextAnchor.MiddleCenter, Color.White, textId: "txt_games")))
+                    .Child("Text", t => t.Stretch().Label("Games", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_blue"), "txt_games")))
                 .Child("ChildTab", b => b.Anchors(new Vector2(0.75f, 0.5f)).Size(280, 64).Image("button_orange", sliced: true).Button(() => (c as MoreGamesMainMenu)!.OnChildButtonClick())
-                    .Child("Text", t => t.Stretch().Label("Kids", 30, TextAnchor.MiddleCenter, Color.White, textId: "txt_kids_games"))
+                    .Child("Text", t => t.Stretch().Label("Kids", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_orange"), "txt_kids_games"))
                     .Child("Badge", bd => bd.Anchors(new Vector2(1, 1)).Pos(-10, -10).Size(30, 30).Image("button_round_red", raycastTarget: false))));
         Section(panelNode, "ParentMainContent", c!.Parent, () => c.OnBannerClick());
         if (online) Section(panelNode, "ChildMainContent", c.Child, () => c.OnBannerClick());

@@ -23,8 +23,10 @@ public sealed class RedirectToStorePopup : Behaviour
     public void SetBanner()
     {
         var ads = SpotAdController.instance;
-        var game = ads?.ParentGameList.FirstOrDefault(g => string.Equals(g.GameId?.ToUpperInvariant(), GameId.ToUpperInvariant(), StringComparison.Ordinal));
-        if (game is not null && bannerImage is not null && ads!.LoadSpotAdBanner(game.BannerName) is { } banner) bannerImage.Texture = banner;
+        // The downloaded list's game, else the built-in list's (offline).
+        var game = ads?.ParentGameList.Concat(ads.SpotAdDataList_Local)
+            .FirstOrDefault(g => string.Equals(g.GameId?.ToUpperInvariant(), GameId.ToUpperInvariant(), StringComparison.Ordinal));
+        if (game is not null && bannerImage is not null && ads!.BannerOf(game) is { } banner) bannerImage.Texture = banner;
     }
 
     public void OnYesButtonClick()

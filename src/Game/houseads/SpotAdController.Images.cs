@@ -35,6 +35,16 @@ public sealed partial class SpotAdController
     public Texture2D? LoadSpotAdRoundIcon(string? iconName)
         => IsSpotAdAvailable ? LoadSpotAdIcon(iconName) : LoadSpotAdIcon_Resource(BeforeFirstDot(iconName));
 
+    /// <summary>
+    /// A game's banner: the downloaded one, else the game's own painted banner, else its icon (downloaded or painted).
+    /// Offline nothing was downloaded, and an empty box is no picture of a game.
+    /// </summary>
+    public Texture2D? BannerOf(SpotAdDetails game)
+        => LoadSpotAdBanner(game.BannerName)
+           ?? Sprites.Get(Art.HouseAdArt.BannerFolder + BeforeFirstDot(game.BannerName))?.Texture
+           ?? LoadSpotAdIcon(game.IconName)
+           ?? LoadSpotAdIcon_Resource(BeforeFirstDot(game.IconName));
+
     /// <summary>An icon of the built-in list from the app resources ("Icons/" + name), or none.</summary>
     public Texture2D? LoadSpotAdIcon_Resource(string? iconName)
     {

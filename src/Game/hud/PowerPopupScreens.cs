@@ -104,7 +104,7 @@ public static class PowerPopupScreens
                     for (int k = 0; k < pictures; k++)
                         p.Child("icon" + k.ToString(CultureInfo.InvariantCulture), i => i.Pos((k - (pictures - 1) / 2f) * 22, 0).Size(70, 70).Image((string?)null, raycastTarget: false));
             })
-            .Child("power_count", t => t.Anchors(new Vector2(0, 0.5f)).Pos(160, 0).Size(70, 60).Label("", 36, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("power_count", t => t.Anchors(new Vector2(0, 0.5f)).Pos(160, 0).Size(70, 60).Label("", 36, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))
             .Child("img-offer", o => o.Anchors(new Vector2(0.5f, 1)).Pos(10, -4).Size(120, 40).Image("ribbon_red", sliced: true, raycastTarget: false)
                 .Child("txt_offer", t => t.Stretch(8, 4, 8, 4).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline)))
             .Child("btn-buy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-95, 0).Size(160, 84).Image("button_green", sliced: true)

@@ -28,8 +28,10 @@ public sealed class EnterYourAge : Behaviour
         var panel = ScreenKit.Content(screen);
         panel.Header("Your age", "txt_your_age")
             .Child("txt-Age", t => t.Pos(0, 20).Size(200, 90).Label("18", 64, TextAnchor.MiddleCenter, ScreenKit.Ink))
-            .Child("btn-Less", b => b.Pos(-150, 20).Size(90, 90).Image("button_round_blue").Button(() => gate.Change(-1)))
-            .Child("btn-More", b => b.Pos(150, 20).Size(90, 90).Image("button_round_green").Button(() => gate.Change(1)))
+            .Child("btn-Less", b => b.Pos(-150, 20).Size(90, 90).Image("button_round_blue").Button(() => gate.Change(-1))
+                .Child("txt", t => t.Stretch().Label("\u2212", 56, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_blue"))))
+            .Child("btn-More", b => b.Pos(150, 20).Size(90, 90).Image("button_round_green").Button(() => gate.Change(1))
+                .Child("txt", t => t.Stretch().Label("+", 56, TextAnchor.MiddleCenter, Color.White, ScreenKit.OutlineOf("button_green"))))
             .Action("btn-Ok", "OK", "txt_ok", 0, 70, gate.OnConfirm);
         return screen.GameObject;
     }

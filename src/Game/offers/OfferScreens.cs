@@ -169,7 +169,13 @@ public static class OfferScreens
                     .Child("txtPercent", t => t.Stretch(6, 8, 6, 8).Label("", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
             .Child("RewardsContainer", r =>
             {
-                r.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(110, 14).Size(300, 60);
+                // In a row: the rewards a bundle lacks are hidden and the rest close up.
+                r.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(110, 14).Size(300, 60).With<HorizontalLayoutGroup>(l =>
+                {
+                    l.Spacing = 6;
+                    l.ChildAlignment = TextAnchor.MiddleCenter;
+                    l.ChildControlWidth = l.ChildControlHeight = l.ChildForceExpandWidth = l.ChildForceExpandHeight = false;
+                });
                 r.Child("coin", x => Reward(x, 0, "icon_coin"));
                 for (var i = 0; i < 7; i++)
                 {
@@ -184,7 +190,7 @@ public static class OfferScreens
     }
 
     private static void Reward(UiNode node, int index, string icon)
-        => node.Anchors(new Vector2(0, 0.5f)).Pos(index * 34 + 16, 0).Size(32, 56)
+        => node.Size(index == 0 ? 44 : 36, 56)
             .Child("icon", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -14).Size(28, 28).Image(icon, raycastTarget: false))
             .Child("txt-rVal", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 10).Size(40, 22).Label("", 16, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink));
 

@@ -51,10 +51,18 @@ public sealed class SpecialSaleOfferScreen : Behaviour
         bundle.GameObject.SetActive(true);
         SetText(bundle, "txtDesc", LevelCompleteFinish.Localised("txt_coinCount", "### coins").Replace("###", product.rewardtext, StringComparison.Ordinal));
         SetText(bundle, "imgDiscount/sale_batch/txtPercent", product.discount.ToString(CultureInfo.InvariantCulture) + "%");
+        // No discount known (none given by the running offer): no "0%" badge.
+        bundle.Find("imgDiscount")?.GameObject.SetActive(product.discount > 0);
         var rewards = product.purchaserewardsdata;
         SetText(bundle, "RewardsContainer/coin/txt-rVal", N(rewards[0].rewardvalue));
-        for (var i = 1; i <= 7; i++) SetText(bundle, $"RewardsContainer/Power{i}/txt-rVal", N(rewards[i].rewardvalue));
+        for (var i = 1; i <= 7; i++)
+        {
+            SetText(bundle, $"RewardsContainer/Power{i}/txt-rVal", N(rewards[i].rewardvalue));
+            // A booster the bundle does not hold is left out rather than listed with a count of 0.
+            bundle.Find($"RewardsContainer/Power{i}")?.GameObject.SetActive(rewards[i].rewardvalue > 0);
+        }
         var hours = rewards[8].rewardvalue;
+        bundle.Find("RewardsContainer/Life")?.GameObject.SetActive(hours > 0);
         SetText(bundle, "RewardsContainer/Life/txt-rVal", (hours > 1 ? LevelCompleteFinish.Localised("txt_HoursLife", "### hours") : LevelCompleteFinish.Localised("txt_2Hours", "### hour"))
             .Replace("###", N(hours), StringComparison.Ordinal));
     }

@@ -101,6 +101,9 @@ public sealed class VIPGiftPack : Behaviour
         SubscriptionController.OnSubscriptionCompleted += OnSubscriptionExpired;
         if (txtCoin is not null) txtCoin.Value = Amount("txtCoins", "### coins", CoinValue);
         if (TxtPower is not null) TxtPower.Value = Amount("txtPowerups", "### power-ups", PowerCount);
+        // The countdowns show their time as the pack opens, not from their timers' next tick a second later.
+        if (Sub_MonthlyOfferTimerController.InstanceIfExists is { RewardRemainingTime: > 0 } perk) OnPerkTimerUpdate(LevelEnd.SpinWheelRules.CountdownText(perk.RewardRemainingTime));
+        if (SubscriptionRewardTimer.InstanceIfExists is { RemainingTime: > 0 } weekly) OnTimerUpdate(LevelEnd.SpinWheelRules.CountdownText(weekly.RemainingTime));
         ShowKind();
     }
 

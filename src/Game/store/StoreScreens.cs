@@ -57,8 +57,7 @@ public static class StoreScreens
         Shelf(screen, "Shop", b => c!.OnClose(b), packs.Count, (row, i) =>
         {
             var pack = packs[i];
-            row.Child("txt-Rewards", t => t.Anchors(new Vector2(0, 0.5f)).Pos(150, 0).Size(260, 60)
-                    .Label(string.Join("  ", pack.purchaserewardsdata.Select(RewardText)), 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
+            row.Child("Rewards", r => RewardIcons(r.Anchors(new Vector2(0, 0.5f)).Pos(150, 0).Size(270, 76), pack.purchaserewardsdata))
                 .Child("btn-buy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-100, 0).Size(170, 76).Image("button_green", sliced: true)
                     .Button(() => c!.OnPurchase(pack))
                     .Child("icon", k => k.Anchors(new Vector2(0, 0.5f)).Pos(34, 2).Size(40, 40).Image("icon_coin", raycastTarget: false))
@@ -120,13 +119,35 @@ public static class StoreScreens
             }));
     }
 
-    private static string RewardText(PurchaseRewards reward) => reward.rewardtype switch
+    // A pack's rewards as the player knows them from the level: each booster's, the coins' or the lives' picture with
+    // its count on its corner ("x3", "2h").
+    private static void RewardIcons(UiNode rewards, List<PurchaseRewards> list)
     {
-        "power-20" => reward.rewardvalue + "h lives",
-        "gold" => reward.rewardvalue + " coins",
-        var type when type.StartsWith("power-", StringComparison.Ordinal) => Profile.UserProfile.GetPowerName(type[6..].TryParseInt(0)).Replace(" Power", "", StringComparison.Ordinal) + " x" + reward.rewardvalue,
-        _ => "",
-    };
+        rewards.With<HorizontalLayoutGroup>(l =>
+        {
+            l.Spacing = 8;
+            l.ChildAlignment = TextAnchor.MiddleLeft;
+            l.ChildControlWidth = l.ChildControlHeight = l.ChildForceExpandWidth = l.ChildForceExpandHeight = false;
+        });
+        foreach (var (reward, n) in list.Select((r, n) => (r, n)))
+        {
+            if (RewardLook(reward) is not { } look) continue;
+            rewards.Child("Reward-" + (n + 1), item => item.Size(76, 76)
+                .Child("img-icon", i => i.Stretch(4, 10, 4, 0).Image(look.Sprite, raycastTarget: false))
+                .Child("txt-count", t => t.Anchors(new Vector2(1, 0)).Pivot(1, 0).Pos(2, -4).Size(60, 30)
+                    .Label(look.Count, 24, TextAnchor.LowerRight, Color.White, ScreenKit.Ink)));
+        }
+    }
+
+    private static (string Sprite, string Count)? RewardLook(PurchaseRewards reward)
+    {
+        string count = reward.rewardvalue.ToString(CultureInfo.InvariantCulture);
+        if (reward.rewardtype == "power-20") return ("icon_heart_infinite", count + "h");
+        if (reward.rewardtype is "gold" or "coins") return ("icon_coin", count);
+        if (reward.rewardtype.StartsWith("power-", StringComparison.Ordinal) && Art.ArtNames.PowerIcon(reward.rewardtype[6..].TryParseInt(0)) is { } icon)
+            return (icon, "x" + count);
+        return null;
+    }
 
     private static GameObject BuildConfirmation()
     {

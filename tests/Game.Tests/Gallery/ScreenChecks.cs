@@ -10,7 +10,9 @@ namespace Glimmerdew.Game.Tests.Gallery;
 
 /// <summary>
 /// What a player would see wrong on a screen's picture: a control reaching past the screen's edge, a text over another
-/// text, a text hidden under something or too faint against what is drawn around its letters (under 4.5 : 1).
+/// text, a text hidden under something or too faint against what is drawn around its letters (under 4.5 : 1), a picture
+/// slot drawn empty, a button with neither label nor icon, a number or time left empty or at its template's text, a
+/// picture drawn over a text or over a control that takes taps, and an effect running past its panel.
 /// </summary>
 public static class ScreenChecks
 {
@@ -37,6 +39,11 @@ public static class ScreenChecks
             if (!Inside(t.Box, screen, 1)) faults.Add($"text {Name(t.Text)} runs off the screen {Show(t.Box)}");
             faults.AddRange(Legibility(picture, t));
         }
+        faults.AddRange(UnfinishedLook.EmptyPictureSlots(picture, rootList));
+        faults.AddRange(UnfinishedLook.BlankButtons(rootList));
+        faults.AddRange(UnfinishedLook.UnsetNumbers(rootList));
+        faults.AddRange(UnfinishedLook.DrawnOver(picture, rootList, texts.Select(t => (t.Text, t.Box)).ToList()));
+        faults.AddRange(UnfinishedLook.EffectsPastTheirPanel(rootList));
         return faults;
     }
 
@@ -136,7 +143,7 @@ public static class ScreenChecks
         return ToScreen(rt, rt.Rect.Min + b.Min, rt.Rect.Min + b.Max);
     }
 
-    private static Rect ToScreen(RectTransform rt, Vector2 min, Vector2 max)
+    internal static Rect ToScreen(RectTransform rt, Vector2 min, Vector2 max)
     {
         var canvas = Canvas.Of(rt);
         Vector2 S(Vector2 p)
@@ -159,7 +166,7 @@ public static class ScreenChecks
     }
 
     // Screen points have their origin bottom-left; the picture's rows run from the top.
-    private static (byte R, byte G, byte B)? Pixel(Texture2D t, int x, int y)
+    internal static (byte R, byte G, byte B)? Pixel(Texture2D t, int x, int y)
     {
         if (x < 0 || y < 0 || x >= t.Width || y >= t.Height) return null;
         int i = ((t.Height - 1 - y) * t.Width + x) * 4;
@@ -190,7 +197,7 @@ public static class ScreenChecks
         return hit is not null && !hit.Transform.IsChildOf(scroll);
     }
 
-    private static bool Scrolled(Transform t)
+    internal static bool Scrolled(Transform t)
     {
         for (var x = t.Parent; x is not null; x = x.Parent)
             if (x.GameObject.GetComponent<ScrollRect>() is { Content: { } content } && t.IsChildOf(content.Transform)) return true;
@@ -198,26 +205,26 @@ public static class ScreenChecks
     }
 
     // Pictures are compared at the reference width of 540: a 1080 window draws everything twice as large.
-    private static float Scale(Texture2D t) => t.Width / 540f;
+    internal static float Scale(Texture2D t) => t.Width / 540f;
 
-    private static bool Inside(Rect r, Rect outer, float tolerance)
+    internal static bool Inside(Rect r, Rect outer, float tolerance)
         => r.X >= outer.X - tolerance && r.Y >= outer.Y - tolerance
            && r.X + r.Width <= outer.X + outer.Width + tolerance && r.Y + r.Height <= outer.Y + outer.Height + tolerance;
 
-    private static bool Overlap(Rect a, Rect b, float margin)
+    internal static bool Overlap(Rect a, Rect b, float margin)
         => Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X) > margin
            && Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y) > margin;
 
-    private static Rect Intersect(Rect a, Rect b)
+    internal static Rect Intersect(Rect a, Rect b)
     {
         var min = Vector2.Max(a.Min, b.Min);
         var max = Vector2.Min(a.Max, b.Max);
         return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
-    private static string Name(Text t) => $"'{t.Value.ReplaceLineEndings(" ")}' ({Path(t.Transform)})";
+    internal static string Name(Text t) => $"'{t.Value.ReplaceLineEndings(" ")}' ({Path(t.Transform)})";
 
-    private static string Path(Transform t)
+    internal static string Path(Transform t)
     {
         var parts = new List<string>();
         for (var x = t; x is not null && parts.Count < 4; x = x.Parent) parts.Add(x.GameObject.Name);
@@ -225,5 +232,5 @@ public static class ScreenChecks
         return string.Join("/", parts);
     }
 
-    private static string Show(Rect r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]");
+    internal static string Show(Rect r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]");
 }

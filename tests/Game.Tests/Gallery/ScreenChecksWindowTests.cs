@@ -7,7 +7,7 @@ using Color = Glimmerdew.Engine.Color;
 
 namespace Glimmerdew.Game.Tests.Gallery;
 
-/// <summary>The gallery's checks on a drawn panel that holds each fault once, beside texts that are right.</summary>
+/// <summary>The gallery's checks on drawn panels that hold each fault once, beside the same things done right.</summary>
 public sealed class ScreenChecksWindowTests : IDisposable
 {
     private static readonly Color Purple = Color.FromRgba(0x8A, 0x4C, 0xD8, 0xFF);
@@ -34,8 +34,8 @@ public sealed class ScreenChecksWindowTests : IDisposable
             .Child("second", t => Place(t, -12).Label("Score", 32, TextAnchor.MiddleCenter, Color.White, Color.Black))
             .Child("hidden", t => Place(t, -150).Label("Play", 32, TextAnchor.MiddleCenter, Color.White, Color.Black))
             .Child("cover", c => c.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -150).Size(500, 80).Image((string?)null, Purple))
-            .Child("btn-Edge", b => b.Anchors(new Vector2(1, 0.5f)).Pos(0, -300).Size(120, 80).Image((string?)null, Color.White).Button())
-            .Child("btn-Inside", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -300).Size(120, 80).Image((string?)null, Color.White).Button()));
+            .Child("btn-Edge", b => b.Anchors(new Vector2(1, 0.5f)).Pos(0, -300).Size(120, 80).Image((string?)null, Color.White).Button().Child("icon", Icon))
+            .Child("btn-Inside", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -300).Size(120, 80).Image((string?)null, Color.White).Button().Child("icon", Icon)));
         string png = Path.Combine(folder, "checks.png");
         host.Run(3, png);
 
@@ -46,6 +46,66 @@ public sealed class ScreenChecksWindowTests : IDisposable
         Assert.Contains(faults, f => f.Contains("(Checks/panel/hidden)") && f.Contains("not drawn"));
         Assert.Contains(faults, f => f.StartsWith("control Checks/panel/btn-Edge outside the screen"));
         Assert.Equal(4, faults.Count);
+    }
+
+    [Fact]
+    public void An_empty_picture_slot_a_blank_button_an_empty_countdown_an_image_over_a_text_and_a_burst_past_its_panel_are_found_and_nothing_else()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        using var host = new WindowHost(540, 960, "Glimmerdew checks");
+        Glimmerdew.Boot.GameArt.Install(diskCache: false);
+        var root = UiNode.Canvas("Unfinished");
+        root.Child("Main-Content", p => p.Anchors(new Vector2(0.5f, 0.5f)).Size(500, 860).Image("panel_cream", sliced: true)
+            // Each fault once...
+            .Child("img-Banner", b => b.Anchors(new Vector2(0.5f, 1)).Pos(0, -90).Size(400, 120).With<RawImage>())
+            .Child("img-Icon", i => i.Anchors(new Vector2(0.5f, 1)).Pos(-150, -220).Size(90, 90).Image((string?)null, Purple))
+            .Child("btn-Blank", b => b.Anchors(new Vector2(0.5f, 1)).Pos(60, -220).Size(200, 76).Image("button_green", sliced: true).Button())
+            .Child("txt-Timer", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -310).Size(300, 50).Label("", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("txt-Note", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -380).Size(400, 50).Label("Time left", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("img-Heart", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -380).Size(60, 60).Image("icon_heart", raycastTarget: false))
+            .Child("Gift", g => g.Anchors(new Vector2(0, 1)).Pos(60, -480).Size(100, 100).Image("icon_gift", raycastTarget: false)
+                .Child("Image-rays", r => r.Stretch(-60, -60, -60, -60).Image("fx_burst", raycastTarget: false)))
+            // ... beside the same things done right.
+            .Child("img-Coin", i => i.Anchors(new Vector2(0.5f, 0)).Pos(-150, 260).Size(90, 90).Image("icon_coin", raycastTarget: false))
+            .Child("btn-Play", b => b.Anchors(new Vector2(0.5f, 0)).Pos(60, 260).Size(200, 76).Image("button_green", sliced: true).Button()
+                .Child("Text", t => t.Stretch(10, 10, 10, 6).Label("Play", 32, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline)))
+            .Child("btn-Close", b => b.Anchors(new Vector2(0.5f, 0)).Pos(200, 260).Size(70, 70).Image("button_round_red").Button()
+                .Child("icon", i => i.Stretch(16, 16, 16, 16).Image("icon_close", raycastTarget: false)))
+            .Child("txt-Count", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 170).Size(300, 50).Label("03:12:45", 32, TextAnchor.MiddleCenter, ScreenKit.Ink))
+            .Child("Box", g => g.Anchors(new Vector2(0.5f, 0)).Pos(0, 80).Size(100, 100).Image("icon_gift", raycastTarget: false)
+                .Child("Glow", r => r.Stretch(-10, -10, -10, -10).Image("fx_glow", raycastTarget: false))));
+        string png = Path.Combine(folder, "unfinished.png");
+        host.Run(3, png);
+
+        var faults = ScreenChecks.Faults(Texture2D.Decode(File.ReadAllBytes(png), "unfinished")!, [root.GameObject]);
+
+        Assert.Contains(faults, f => f.StartsWith("picture slot Unfinished/Main-Content/img-Banner has no picture"));
+        Assert.Contains(faults, f => f.StartsWith("picture slot Unfinished/Main-Content/img-Icon has no picture"));
+        Assert.Contains(faults, f => f.StartsWith("button Unfinished/Main-Content/btn-Blank has neither label nor icon"));
+        Assert.Contains(faults, f => f.StartsWith("number Unfinished/Main-Content/txt-Timer is empty"));
+        Assert.Contains(faults, f => f.StartsWith("image Unfinished/Main-Content/img-Heart drawn over text 'Time left'"));
+        Assert.Contains(faults, f => f.StartsWith("effect ") && f.Contains("Gift/Image-rays") && f.Contains("runs past its panel"));
+        // Nothing is found on what is right (the covered text may be found unreadable as well).
+        Assert.All(faults, f => Assert.Matches("img-Banner|img-Icon|btn-Blank|txt-Timer|img-Heart|txt-Note|Image-rays", f));
+    }
+
+    // A button's picture: a coloured disc on it.
+    private static void Icon(UiNode i) => i.Anchors(new Vector2(0.5f, 0.5f)).Size(40, 40).Image(Texture2DSprite(), raycastTarget: false);
+
+    private static Sprite Texture2DSprite()
+    {
+        var pixels = new byte[16 * 16 * 4];
+        for (int k = 0; k < 16 * 16; k++)
+        {
+            int x = k % 16, y = k / 16;
+            bool inside = (x - 7.5) * (x - 7.5) + (y - 7.5) * (y - 7.5) < 25;
+            pixels[4 * k] = inside ? (byte)0xF0 : (byte)0x20;
+            pixels[4 * k + 1] = (byte)(inside ? 0xA0 : 0x20);
+            pixels[4 * k + 2] = 0x20;
+            pixels[4 * k + 3] = 0xFF;
+        }
+        return Sprite.Create(new Texture2D(16, 16, pixels, "disc"));
     }
 
     private static UiNode Place(UiNode t, float y) => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, y).Size(480, 60);

@@ -36,6 +36,10 @@ public sealed class HouseAdWorld : IDisposable
     /// banner as a finished download leaves them, so both orders are shown.
     /// </summary>
     public static void CacheHouseAds(SpotAdController ads, IReadOnlyList<string> games, params string[] kids)
+        => CacheHouseAds(ads, FlatIcon, games, kids);
+
+    /// <summary><see cref="CacheHouseAds(SpotAdController, IReadOnlyList{string}, string[])"/> with each game's icon and banner as given (its id, whether a banner, its place).</summary>
+    public static void CacheHouseAds(SpotAdController ads, Func<string, bool, int, Texture2D> picture, IReadOnlyList<string> games, params string[] kids)
     {
         var rows = new List<string> { Header, Row("OWN", Own, parent: string.Join(";", games), child: string.Join(";", kids), campaign: "gd") };
         rows.AddRange(games.Select(id => Row(id, "pkg." + id.ToLowerInvariant())));
@@ -43,10 +47,8 @@ public sealed class HouseAdWorld : IDisposable
         ads.ReadDownloaded(string.Join("\n", rows));
         foreach (var (id, n) in games.Concat(kids).Select((id, n) => (id, n)))
         {
-            var shade = (byte)(40 + n * 15);
-            var icon = new Texture2D(8, 8, Enumerable.Range(0, 256).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 0 ? shade : (byte)(255 - shade)).ToArray(), id).EncodePng();
-            HouseAdCache.StoreReversed(SpotAdController.IconFolder, id.ToLowerInvariant() + ".png", icon);
-            HouseAdCache.StoreReversed(SpotAdController.BannerFolder, id.ToLowerInvariant() + "_b.png", icon);
+            HouseAdCache.StoreReversed(SpotAdController.IconFolder, id.ToLowerInvariant() + ".png", picture(id, false, n).EncodePng());
+            HouseAdCache.StoreReversed(SpotAdController.BannerFolder, id.ToLowerInvariant() + "_b.png", picture(id, true, n).EncodePng());
             ads.DownloadIcon(id.ToLowerInvariant() + ".png", false);
             ads.DownloadBanner(id.ToLowerInvariant() + "_b.png", false);
         }
@@ -56,20 +58,34 @@ public sealed class HouseAdWorld : IDisposable
     /// Promotes games as a finished banner download leaves them: each game's banner picture stored in the banner folder,
     /// the priority list naming them in order, the banner store's sprites and the promoted list rebuilt from it.
     /// </summary>
-    public static void PromoteGames(params string[] names)
+    public static void PromoteGames(params string[] names) => PromoteGames(FlatBanner, names);
+
+    /// <summary><see cref="PromoteGames(string[])"/> with each game's banner picture as given (its name, its place in the list).</summary>
+    public static void PromoteGames(Func<string, int, Texture2D> banner, params string[] names)
     {
         var dir = Path.Combine(Glimmerdew.Core.Constants.PersistentPath, CrossPromotionBannerManager.Folder);
         Directory.CreateDirectory(dir);
         foreach (var (name, n) in names.Select((name, n) => (name, n)))
-        {
-            var shade = (byte)(60 + n * 50);
-            var pixels = Enumerable.Range(0, 56 * 22 * 4).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 1 ? shade : (byte)(200 - shade / 2)).ToArray();
-            File.WriteAllBytes(Path.Combine(dir, name.ToLowerInvariant() + "_banner.png"), new Texture2D(56, 22, pixels, name).EncodePng());
-        }
+            File.WriteAllBytes(Path.Combine(dir, name.ToLowerInvariant() + "_banner.png"), banner(name, n).EncodePng());
         SpotAdPriority.Fill(names.Select(n => new OtherGamesBanner { GameName = n, PackageName = "pkg." + n.ToLowerInvariant(), BannerName = n.ToLowerInvariant() + "_banner.png" })
             .Append(new OtherGamesBanner { GameName = Glimmerdew.Core.Constants.ShortGameName, PackageName = Own, OtherGamePriority = string.Join(",", names) }));
         CrossPromotionBannerManager.Instance.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
         SpotAdsManager.Instance.FillSpotAdListData();
+    }
+
+    // A small square of one shade per game, as icon and banner alike.
+    private static Texture2D FlatIcon(string id, bool banner, int n)
+    {
+        var shade = (byte)(40 + n * 15);
+        return new Texture2D(8, 8, Enumerable.Range(0, 256).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 0 ? shade : (byte)(255 - shade)).ToArray(), id);
+    }
+
+    // A small picture of one shade per game, told apart by its colour.
+    private static Texture2D FlatBanner(string name, int n)
+    {
+        var shade = (byte)(60 + n * 50);
+        var pixels = Enumerable.Range(0, 56 * 22 * 4).Select(k => k % 4 == 3 ? (byte)255 : k % 4 == 1 ? shade : (byte)(200 - shade / 2)).ToArray();
+        return new Texture2D(56, 22, pixels, name);
     }
 
     public void Dispose()

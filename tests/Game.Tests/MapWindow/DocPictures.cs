@@ -42,6 +42,9 @@ public sealed class DocPictures : IDisposable
         return path;
     }
 
+    /// <summary>A file beside the README's pictures, there only when they are being written.</summary>
+    public string DocsPath(string file) => Path.Combine(DocsFolder, file);
+
     public void Dispose()
     {
         Directory.Delete(Folder, recursive: true);

@@ -116,6 +116,17 @@ public sealed class WindowWorld : IEngineSystem, IDisposable
     /// </summary>
     public void WaitFor(Func<bool> done, string reason) => WorkerWait.RunUntil(() => Frame(), done, reason);
 
+    /// <summary>Runs until the screen is on top and takes taps, or the frames run out; whether it came.</summary>
+    public bool TryUntilTop(string screen, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (Top == screen && InputController.canInput) return true;
+            Frame();
+        }
+        return Top == screen && InputController.canInput;
+    }
+
     /// <summary>Runs until the screen is on top and takes taps.</summary>
     public void UntilTop(string screen, int maxFrames = 900)
         => RunUntil(() => Top == screen && InputController.canInput, maxFrames, screen + " on top with input allowed");

@@ -16,7 +16,7 @@ public sealed class SettingsWindowTests
     public void The_player_turns_the_music_off_and_picks_an_avatar_and_a_name_that_the_map_then_shows()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        // The avatar screen's picture is the README's: the gallery cannot show it, since closing it runs the map's popups.
+        // The avatar screen's picture here is only checked: the gallery's is the README's.
         using var pictures = new DocPictures("screens");
         using var world = new WindowWorld { DrawEvery = 3 };
         Prefs.SetInt("GDPRShow", 1);
@@ -48,7 +48,7 @@ public sealed class SettingsWindowTests
         Assert.False(Badged(3));
         world.Tap("UserAvatarSelection", "Main-Content/input-Name");
         world.Type("Wren");
-        pictures.Save(world, "avatar.png");
+        pictures.Save(world, "avatar.png", readme: false);
         world.Tap("UserAvatarSelection", "Main-Content/btn-Save");
         world.UntilTop("Setting");
         Assert.Equal("Wren", UiQuery.Get("Setting", "Main-Content/AvatarPanel/txt-userName").GetComponent<Text>()!.Value);
