@@ -35,6 +35,15 @@ public static class GalleryScreens
         ["FreeGiftBox"] = "not a screen: the gift box that flies over the map when a free gift is won (EpisodeScreenManager.FreeGiftBox), for a moment",
         ["Story2"] = "not a screen: the villain who runs off along the map after the first level (EpisodeScrollManager.Story), for a moment",
         ["BubbleCollect_GiftRewardDetails"] = "not a screen: the bubble collect event's prize bubble, shown while its button is held (Boost.Helps, BubbleCollect_Episdoe)",
+        ["Feedback"] = "`grep -rn Feedback src/Game` finds only the list of names and the HUD's list of popups that leave the power bar alone: nothing opens it",
+        ["LC_Leaderboard"] = "only the list of names and the HUD's list of popups name it; the call that would open it (CallingLeaderBoard) has no caller",
+        ["SubscriptionPolicyNote"] = "`grep -rn SubscriptionPolicyNote src/Game` finds only the list of names: nothing opens it",
+        ["SubscriptionQuit"] = "only the list of names and the flag IsSubscriptionQuitSurepress name it: nothing opens it",
+        ["LevelComplete"] = "named only in the stack's lists of kept and level-end screens; a level ends on LevelCompleteFinish, and nothing opens this one",
+        ["Setting-WSA"] = "named only in the stack's lists of screens whose own code hides them: nothing opens it",
+        ["YourMessager"] = "named only in the stack's lists of screens whose own code hides them: nothing opens it",
+        ["GamePause"] = "made only by LoadResolutionPauseScreen, which nothing calls: nothing opens it",
+        ["DailyRewardFailed"] = "named only in the stack's list of level-end screens: nothing opens it",
     };
 
     /// <summary>
@@ -57,11 +66,6 @@ public static class GalleryScreens
     /// </summary>
     public static readonly GalleryScreen[] LastOfAll =
     [
-        new("GamePause", "pause-cover", "The cover over a paused level"),
-        new("LevelComplete", "level-complete-plain", "The level complete screen under its plain name"),
-        new("Setting-WSA", "settings-desktop", "The settings of the desktop build"),
-        new("DailyRewardFailed", "daily-gift-failed", "The daily gift could not be checked"),
-        new("YourMessager", "messenger", "Send to a friend by message"),
         new("PersonalizeDataDeleteInfo", "erase-info", "What erasing your data does"),
         new("PersonalizeDataDeleteRequest", "erase-request", "Ask to erase your data"),
         new("PersonalizeDeleteNotice", "erase-notice", "Your data will be erased"),
@@ -117,7 +121,6 @@ public static class GalleryScreens
         new(SaveYourProgress.ScreenName, "save-progress", "Save your progress: connect to keep the levels"),
         new(SettingsScreens.SettingName, "settings", "The settings: sound, music, notifications, language, account"),
         new("SettingLogin", "settings-login", "The accounts to sign in with, from the settings"),
-        new("Feedback", "feedback", "Tell us what you think"),
         new("ReviewRewardPopup", "review-reward", "A reward for rating the game"),
         new("EnterYourAge", "enter-age", "Your age, asked before the offers"),
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend", "Invite a friend to play"),
@@ -131,7 +134,6 @@ public static class GalleryScreens
         new("AppleAndFbConnectionPopup", "social-accounts", "Sign in with one of two accounts"),
         new(Glimmerdew.Social.DisconnectFromFacebookMsg.ScreenName, "social-disconnect", "Disconnect from the social network?"),
         new("DisconnectFromApple", "apple-disconnect", "Disconnect the other account?"),
-        new("LC_Leaderboard", "level-leaderboard", "The level's leaderboard among friends"),
         new(Glimmerdew.Events.CrownScreens.StatusName, "crown-status", "The crown tournament: your crowns"),
         new(Glimmerdew.Events.CrownTournamentLoose.ScreenName, "crown-lost", "The crown tournament: a crown lost"),
         new("LevelTournament_5_Start", "level-tournament-start", "The five-level tournament starts: its levels and prize", static w => LevelTrack(w, "LevelTournament_5_Start")),
@@ -139,14 +141,18 @@ public static class GalleryScreens
         new(Glimmerdew.Events.LevelTournament_Boost.Level5Name, "level-tournament-boost", "The five-level tournament's booster screen, the track at its third level", static w =>
         {
             // The track drawn at its third level, as in a running level-5 tournament.
-            var active = Glimmerdew.Events.TournamentManager.Instance.CurrentActiveTournaments;
+            var tournaments = Glimmerdew.Events.TournamentManager.Instance;
+            var active = tournaments.CurrentActiveTournaments;
             int newest = UserProfile.Theme_LastUnlokedLevel;
+            bool running = tournaments.IsTournamentLevelRunning;
             UserProfile.SetThemeLastUnlokedLevel(3);
             active.Add(Glimmerdew.Events.TournamentTypes.Level_5);
+            tournaments.IsTournamentLevelRunning = true;
             w.Stack.SpawnUIScreen(Glimmerdew.Events.LevelTournament_Boost.Level5Name);
+            w.Seconds(1);
+            tournaments.IsTournamentLevelRunning = running;
             active.Remove(Glimmerdew.Events.TournamentTypes.Level_5);
             UserProfile.SetThemeLastUnlokedLevel(newest);
-            w.Seconds(1);
         }),
         new("LevelTournament_10_Boost", "level-tournament-10-boost", "The ten-level tournament's booster screen", static w => LevelTrack(w, "LevelTournament_10_Boost")),
         new(Glimmerdew.Events.LevelTournament_LevelFailed.ScreenName, "level-tournament-failed", "The five-level tournament: level 3 lost", static w =>
@@ -192,8 +198,6 @@ public static class GalleryScreens
         new("SubscriptionRescueWinback", "rescue-pass-winback", "The rescue pass again, for a player whose pass ended"),
         new("SubscriptionRescueWinback1", "rescue-pass-winback-2", "The rescue pass again, second look"),
         new("SubscriptionRescueWinback2", "rescue-pass-winback-3", "The rescue pass again, third look"),
-        new("SubscriptionPolicyNote", "vip-policy", "How the pass renews and how to cancel it"),
-        new("SubscriptionQuit", "vip-quit", "Leave the pass offer?"),
         new("SubscriptionRewardAnim1", "vip-reward", "The pass's daily reward"),
         new("SubscriptionSuccess1", "vip-thanks-1", "Thanks for the pass, first look"),
         new("SubscriptionSuccess2", "vip-thanks-2", "Thanks for the pass, second look"),
