@@ -86,18 +86,20 @@ public sealed class CoinGrantKillTests : IDisposable
 
             // The second device reads the row while it holds the grant; the first device claims it meanwhile.
             using var proxy = new CloudProxy(emulator.CloudUrl);
-            string? token = null;
+            string? token = null, firstRun = "the second device never read the grant";
             proxy.Forwarded = (target, body, answer) =>
             {
                 if (token is not null || !target.EndsWith("GetItem", StringComparison.Ordinal) || !HoldsGrant(answer)) return;
                 token = "";
-                Assert.True(Run(emulator.CloudUrl).Code == 0, "the first device takes the grant");
-                token = (SyncWorld.ReadRow(emulator.CloudUrl, "bubble_userprofile", new() { ["Unique_Id"] = new() { S = id } })!)["CoinsToAddClaim"].S;
+                var first = Run(emulator.CloudUrl);
+                firstRun = $"the first device's run ended {first.Code}: {first.Errors}";
+                if (first.Code == 0)
+                    token = (SyncWorld.ReadRow(emulator.CloudUrl, "bubble_userprofile", new() { ["Unique_Id"] = new() { S = id } })!)["CoinsToAddClaim"].S;
             };
             var late = Run(proxy.Url, second);
 
             Assert.True(late.Code == 0, late.Errors);
-            Assert.False(string.IsNullOrEmpty(token), "the first device claimed the grant while the second had read it");
+            Assert.False(string.IsNullOrEmpty(token), "the first device claimed the grant while the second had read it; " + firstRun);
             Assert.Equal(firstCoins + Grant, SavedCoins(dir));
             Assert.Equal(secondCoins, SavedCoins(second));
             Assert.False(HasRecordedGrant(second));
