@@ -290,7 +290,8 @@ public sealed class AutoPlayDriver : Behaviour
         var score = play?.TurnScore.levelScore ?? 0;
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
-        var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
+        var acted = play is null ? "-" : ObjectKindMap.ActedField(ObjectKindTable.Kinds, play.Acts.Cells, play.Acts.Named);
+        var result = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0, acted);
         results.Add(result);
         Log.Info("Automatic player: " + result);
         LevelEnded?.Invoke(result);

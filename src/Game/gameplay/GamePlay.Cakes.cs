@@ -124,6 +124,7 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
+        Acts.Note(bubble.GetComponent<Block>()!.typeID);
         string name = bubble.Name;
         if (bubble.Transform.ChildCount > 0) Destroy(bubble.Transform.GetChild(0).GameObject);
         foreach (var c in bubble.GetComponents<Component>())

@@ -156,6 +156,7 @@ public sealed partial class GamePlay
         }
         else
         {
+            Acts.Note(obj.Transform.ChildCount == 3 ? 62 : 30);
             PlayParticle("gameplay_ice_stripe_blast", at);
             PlayClip(layer_break_sound);
             AddTurnScore(150, at);
@@ -229,6 +230,8 @@ public sealed partial class GamePlay
 
     private void KindEffect(GameObject obj, int type, Vector3 at, int destroyTag, int isBurn)
     {
+        // The objects that take a shot or a blast their own way (metal, soft, leaf, two-colour) act as they go.
+        if (type is 13 or 191 or 203 or (>= 291 and <= 296)) Acts.Note(type is >= 291 and <= 296 ? 296 : type);
         void Show(string particle, Engine.Audio.AudioClip? clip)
         {
             if (isBurn == 1)
@@ -287,7 +290,11 @@ public sealed partial class GamePlay
     }
 
     // A gift bubble leaves a power in its place, drawn by the level's gift shares.
-    private GameObject? GiftPower(BubbleManager b, GameObject obj) => PowerInPlaceOf(b, obj, GiftPowerType(GiftProbList, GiftDraw()));
+    private GameObject? GiftPower(BubbleManager b, GameObject obj)
+    {
+        Acts.Note(217);
+        return PowerInPlaceOf(b, obj, GiftPowerType(GiftProbList, GiftDraw()));
+    }
 
     // A new power cell's object where a cell's object stands, on the same board and with the cell's place; the caller
     // puts it into the cell.
