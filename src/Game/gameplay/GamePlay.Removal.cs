@@ -137,6 +137,7 @@ public sealed partial class GamePlay
         }
         if (free)
         {
+            Acts.Note(203);
             b._BubbleType = 0;
             Destroy(obj);
             b._Bubble = null;

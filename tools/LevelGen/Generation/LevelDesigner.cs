@@ -27,6 +27,7 @@ public static class LevelDesigner
             _ => Regular(plan, rng),
         };
         var placed = PlaceObjects(board, plan, rng);
+        if (plan.Mode == LevelMode.Regular) FirstShotGuard.Break(board, [Math.Max(3, plan.Colours - 1), plan.Colours, Math.Min(5, plan.Colours + 1)]);
         var doc = new LevelDocument { Rows = board.Select(row => row.ToList()).ToList() };
         var colours = variant switch
         {
@@ -65,7 +66,8 @@ public static class LevelDesigner
         // A first boss must hang from the top row by several groups (FirstBosses): his board is full up there, and not
         // coloured in rows, one of which would hold everything below it.
         var boss = plan.Objects.Any(o => o.Kind.Objective == FirstBossObjective);
-        var shape = boss ? Shape.Block : plan.Shape;
+        // A kind that acts between turns is introduced on a full block, which no early drop clears before it has acted.
+        var shape = boss || plan.Introduces?.Key is { } key && TurnKinds.Contains(key) ? Shape.Block : plan.Shape;
         var scheme = boss && plan.Scheme is ColourScheme.Word or ColourScheme.Bands ? ColourScheme.Groups : plan.Scheme;
         var mask = ShapeMask.Draw(shape, plan.Rows, rng);
         var letters = shape == Shape.Word ? ShapeMask.Letters(plan.Rows, plan.Word) : null;
@@ -74,6 +76,9 @@ public static class LevelDesigner
         while (rows > 1 && slots[rows - 1].All(s => s < 0)) rows--;
         return slots.Take(rows).Select(row => row.Select(s => s >= 0 ? 7 + s : 0).ToArray()).ToArray();
     }
+
+    private static readonly HashSet<string> TurnKinds =
+        ["generator", "storage", "infection", "infected", "thrown", "thrownopen", "thrownshut", "obstaclegen", "powergen", "cookiegen", "spreadcloud", "bigboss"];
 
     // Ghost and physics levels: one island per screen, stacked with an empty row between, each holding one centre object.
     private static int[][] Islands(LevelPlan plan, Prng rng, int centreId)
