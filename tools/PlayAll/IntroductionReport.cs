@@ -27,7 +27,7 @@ public static partial class IntroductionReport
     {
         var how = run.Outcome switch { Outcome.Won => "won", Outcome.Lost => "lost", Outcome.Hung => "hung", _ => "error: " + run.Detail };
         return string.Create(CultureInfo.InvariantCulture,
-            $"level {kind.Level} {kind.Key}: acted {ActedOf(kind, run)}, moves {MovesOf(run.Detail)?.ToString(CultureInfo.InvariantCulture) ?? "-"}, {how}");
+            $"level {kind.Level} {kind.Key}: acted {ActedOf(kind, run)}, moves {BandReport.MovesOf(run.Detail)?.ToString(CultureInfo.InvariantCulture) ?? "-"}, {how}");
     }
 
     /// <summary>The closing lines: "N of M introductions acted; H hung, E errors", then the introductions won in one move.</summary>
@@ -37,7 +37,7 @@ public static partial class IntroductionReport
         var hung = played.Count(static p => p.Run.Outcome == Outcome.Hung);
         var errors = played.Count(static p => p.Run.Outcome == Outcome.Error);
         yield return string.Create(CultureInfo.InvariantCulture, $"{acted} of {played.Count} introductions acted; {hung} hung, {errors} errors");
-        var quick = played.Where(static p => p.Run.Outcome == Outcome.Won && MovesOf(p.Run.Detail) < 2).Select(static p => p.Kind.Level).ToList();
+        var quick = played.Where(static p => p.Run.Outcome == Outcome.Won && BandReport.MovesOf(p.Run.Detail) < 2).Select(static p => p.Kind.Level).ToList();
         yield return quick.Count == 0 ? "none won in one move"
             : string.Create(CultureInfo.InvariantCulture, $"{quick.Count} won in one move: {string.Join(", ", quick)}");
     }
@@ -46,13 +46,7 @@ public static partial class IntroductionReport
     public static int ActedOf(ObjectKindMap.Kind kind, LevelRun run) =>
         run.Outcome is Outcome.Won or Outcome.Lost && ActedField().Match(run.Detail) is { Success: true } m ? ObjectKindMap.ActedCount(m.Groups[1].Value, kind.Key) : 0;
 
-    /// <summary>The moves of a result line, or null when the line has none.</summary>
-    public static int? MovesOf(string resultLine) =>
-        MovesField().Match(resultLine) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
-
     [GeneratedRegex(@" acted (\S+)")]
     private static partial Regex ActedField();
 
-    [GeneratedRegex(@": (?:won|lost) moves (\d+)")]
-    private static partial Regex MovesField();
 }

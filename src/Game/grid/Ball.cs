@@ -168,16 +168,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
             var d2 = new Vector2(dir.X, dir.Y);
             if (d2.LengthSquared() > 0) boardBody.AddForce(Vector2.Normalize(d2) * 500f);
         }
-        TurnGhostBoard(play);
         yield return play.checkForMatching(t, s, null, null, k is >= 94 and <= 99);
-    }
-
-    // The ghost board turns after every snap by the angle of the shot's path.
-    private void TurnGhostBoard(GamePlay play)
-    {
-        if (Constants.GAME_MODE != 2 || LockLevelRounded.Instance is not { Enabled: true } turn) return;
-        turn.Rotate(Transform.Position, Transform.Position);
-        if (turn.angle != 0) play.Acts.Note(ObjectKindMap.GhostTurn);
     }
 
     /// <summary>The landing at the top border: into the top row under the ball, or beside it when that cell is taken.</summary>

@@ -52,7 +52,7 @@ public static class LevelDesigner
                 doc.Probabilities[name] = 25;
         // Moves are counted on the regular file's colours, so that a variant only scales them.
         doc.Moves = MovesOf(doc, plan, plan.Colours, variant, placed, extraMoves);
-        doc.Stars = StarsOf(doc);
+        doc.Stars = StarsOf(doc, plan.Number);
         doc.ColourMode = new ShooterColourMode
         {
             Kind = ShooterColourKind.Auto,
@@ -66,8 +66,9 @@ public static class LevelDesigner
         // A first boss must hang from the top row by several groups (FirstBosses): his board is full up there, and not
         // coloured in rows, one of which would hold everything below it.
         var boss = plan.Objects.Any(o => o.Kind.Objective == FirstBossObjective);
-        // A kind that acts between turns is introduced on a full block, which no early drop clears before it has acted.
-        var shape = boss || plan.Introduces?.Key is { } key && TurnKinds.Contains(key) ? Shape.Block : plan.Shape;
+        // A kind is introduced on a full block, whose wide top row no early drop clears before the kind has acted: one
+        // that acts between turns has the turns, one that a shot sets off or wears down is met by the first shots.
+        var shape = boss || plan.Introduces is not null ? Shape.Block : plan.Shape;
         var scheme = boss && plan.Scheme is ColourScheme.Word or ColourScheme.Bands ? ColourScheme.Groups : plan.Scheme;
         var mask = ShapeMask.Draw(shape, plan.Rows, rng);
         var letters = shape == Shape.Word ? ShapeMask.Letters(plan.Rows, plan.Word) : null;
@@ -76,9 +77,6 @@ public static class LevelDesigner
         while (rows > 1 && slots[rows - 1].All(s => s < 0)) rows--;
         return slots.Take(rows).Select(row => row.Select(s => s >= 0 ? 7 + s : 0).ToArray()).ToArray();
     }
-
-    private static readonly HashSet<string> TurnKinds =
-        ["generator", "storage", "infection", "infected", "thrown", "thrownopen", "thrownshut", "obstaclegen", "powergen", "cookiegen", "spreadcloud", "bigboss"];
 
     // Ghost and physics levels: one island per screen, stacked with an empty row between, each holding one centre object.
     private static int[][] Islands(LevelPlan plan, Prng rng, int centreId)
@@ -115,7 +113,7 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng),
+                _ => Singles(board, claimed, kind, count, rng, lowest: plan.Introduces == kind && kind.Region is Region.Any or Region.Lower),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -155,7 +153,9 @@ public static class LevelDesigner
     // A pie on the first or last cell of its row never turns (its ring leaves the grid); in the two lowest rows such a
     // pie holds the cells beside and under it for good, so the board never scrolls down to its top row and what it
     // covers by the wall is out of the shots' reach: pies take no wall cell there.
-    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
+    // On the level that introduces a kind its objects take the lowest cells of the block, nearest the centre line,
+    // where the first shots land beside them.
+    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool lowest)
     {
         var pie = PieIds.Overlaps(kind.Ids);
         var dropped = DroppedIds.Overlaps(kind.Ids);
@@ -171,6 +171,7 @@ public static class LevelDesigner
             .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
         rng.Shuffle(candidates);
+        if (lowest) candidates = candidates.OrderBy(p => p.Row).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).ToList();
         var done = 0;
         foreach (var (r, c) in candidates)
         {
@@ -381,10 +382,10 @@ public static class LevelDesigner
         return (pairs, singles, objects);
     }
 
-    private static List<int> StarsOf(LevelDocument doc)
+    private static List<int> StarsOf(LevelDocument doc, int level)
     {
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
-        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc));
+        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc), level);
     }
 
     /// <summary>
