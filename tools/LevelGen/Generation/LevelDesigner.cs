@@ -113,7 +113,7 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng, lowest: plan.Introduces == kind && kind.Region is Region.Any or Region.Lower),
+                _ => Singles(board, claimed, kind, count, rng, plan.Introduces == kind && kind.Region is Region.Any or Region.Lower ? IntroRow(kind, board.Length) : null),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -153,9 +153,14 @@ public static class LevelDesigner
     // A pie on the first or last cell of its row never turns (its ring leaves the grid); in the two lowest rows such a
     // pie holds the cells beside and under it for good, so the board never scrolls down to its top row and what it
     // covers by the wall is out of the shots' reach: pies take no wall cell there.
-    // On the level that introduces a kind its objects take the lowest cells of the block, nearest the centre line,
-    // where the first shots land beside them.
-    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool lowest)
+    // The row the level that introduces a kind puts it in on its block, nearest the centre line: high, beside the top
+    // row that every win pops, so that the pops there set it off or wear it down before it could fall; an infection
+    // half way down, away from those pops and from the landings at the bottom, either of which would cure it before
+    // it spreads.
+    private static int IntroRow(ObjectKind kind, int rows) => kind.Key is "infection" or "infected" or "thrown" ? rows / 2 : 1;
+
+    // On an introduction the kind's objects take the cells nearest the row given.
+    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, int? introRow)
     {
         var pie = PieIds.Overlaps(kind.Ids);
         var dropped = DroppedIds.Overlaps(kind.Ids);
@@ -171,7 +176,8 @@ public static class LevelDesigner
             .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
         rng.Shuffle(candidates);
-        if (lowest) candidates = candidates.OrderBy(p => p.Row).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).ToList();
+        if (introRow is { } row)
+            candidates = candidates.OrderBy(p => Math.Abs(p.Row - row)).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).ToList();
         var done = 0;
         foreach (var (r, c) in candidates)
         {
