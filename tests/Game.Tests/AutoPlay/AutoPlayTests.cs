@@ -118,7 +118,7 @@ public sealed class AutoPlayTests : IDisposable
         try { code = AutoPlayRun.RunCommandLine(world.Host, 1); }
         finally { Console.SetOut(console); }
         Assert.Equal(0, code);
-        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3 powers 0\r?\n$", printed.ToString());
+        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3 powers 0 acted -\r?\n$", printed.ToString());
     }
 
     [Fact]
