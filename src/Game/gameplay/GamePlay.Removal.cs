@@ -42,6 +42,8 @@ public sealed partial class GamePlay
         int colour = b._BubbleType2 > 0 && pipingBagId < 7 ? pipingBagId : type;
         int type2 = b._BubbleType2;
         var obj = b._Bubble is { } o && o ? o : null;
+        // Only a two-colour bubble holds a second colour: it pops with a match of either.
+        if (type is >= 1 and <= 6 && type2 is >= 1 and <= 6 && destroyTag == CauseMatch) Acts.Note(296);
         // A plus-two bubble behind a closed shutter stays as it is, its type included.
         if (type == 232 && obj is not null && !Has(obj.Name, "232") && !ShutterOpen(obj)) destroyTag = CauseLeafCut;
         if (destroyTag != CauseLeafCut)

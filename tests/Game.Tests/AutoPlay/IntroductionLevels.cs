@@ -1,19 +1,17 @@
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
-using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Help;
 using Glimmerdew.Game.Tests.Map;
 using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Level;
 using Glimmerdew.LevelGen;
-using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.AutoPlay;
 
 /// <summary>
-/// The levels of the generator's introduction schedule, each reached from the map as the newest level of a profile
-/// that completed those before it and played to its end by the automatic player: the kind the level introduces acts
+/// The levels of the generator's introduction schedule, each opened at start-up as the command line opens it (as
+/// tools/PlayAll plays them) and played to its end by the automatic player: the kind the level introduces acts
 /// there (its count in the result line's "acted" field), the level takes two moves or more, and every step of its help
 /// opened and was closed. The schedule is split in two halves, one class each, so that the halves run side by side.
 /// </summary>
@@ -26,7 +24,6 @@ public abstract class IntroductionLevels : IDisposable
     public static readonly IReadOnlyDictionary<string, string> NotYetActing = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["ghost"] = "the ghost board never turns: nothing calls the turn after a snap, and calling it loses every ghost level to the automatic player",
-        ["twocolour"] = "a two-colour bubble pops as its first colour; no act of its own is counted",
         ["chocolate"] = "the ring glues a bubble that lands beside it; the landings are low and the ring is high",
         ["soft"] = "the automatic player cuts soft bubbles loose rather than shooting them",
         ["bag"] = "the colour bag takes only balls of its colour; the automatic player aims elsewhere",
@@ -39,6 +36,9 @@ public abstract class IntroductionLevels : IDisposable
         ["spring"] = "a touching ball is farther from the spring's centre than its bounce reaches",
         ["metal"] = "metal only falls with its cluster, which is no act of its own",
     };
+
+    // The ids of the boosters' helps end so: "RainbowBoost", "SurpriseBoost", "RollingpinBoost", "OnfireBoost".
+    private const string BoosterHelpEnd = "Boost";
 
     private readonly ITestOutputHelper output;
     private readonly List<string> errors = [];
@@ -75,21 +75,22 @@ public abstract class IntroductionLevels : IDisposable
     /// <summary>Plays the level and checks its row of the table.</summary>
     protected void PlayAndCheck(int level, string key)
     {
-        var steps = HelpSchedule.Entries().SingleOrDefault(e => e.HelpLevel == level)?.Steps ?? [];
+        // The boosters' helps come with the booster screen, which the command line's road does not open (the help
+        // list's run through the map checks them); every other step shows over the level.
+        var steps = (HelpSchedule.Entries().SingleOrDefault(e => e.HelpLevel == level)?.Steps ?? [])
+            .Where(static s => !s.Id.EndsWith(BoosterHelpEnd, StringComparison.Ordinal)).ToList();
+        // A first launch opens level 1 unless it is told which level to open, as the command line tells it.
+        Glimmerdew.Map.MainScreen.LaunchLevel = level;
         var world = new MapWorld();
         AutoPlayDriver driver;
         try
         {
-            world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
-                900, "the consent popup shows");
-            if (level > 1) world.CompleteLevel(level - 1, 3);
-            world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-            driver = AutoPlayDriver.Begin(level, level, fromMap: level > 1);
-            Assert.True(world.Host.TryRunUntil(() => driver.Done, AutoPlayRun.StartUpFrames + AutoPlayDriver.FrameBudget), $"level {level} did not end");
+            driver = AutoPlayRun.Play(world.Host, level, level);
         }
         finally
         {
             world.Dispose();
+            Glimmerdew.Map.MainScreen.LaunchLevel = 0;
             HelpWorld.TryDelete(world.DataDir);
         }
         var result = driver.Results.SingleOrDefault();
