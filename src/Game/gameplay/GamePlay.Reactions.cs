@@ -307,6 +307,8 @@ public sealed partial class GamePlay
         }
         else if (metals.Count > 0)
         {
+            // A shot that pops nothing rings off the metal beside it.
+            Acts.Note(13);
             PlayClip(Hard_Hit_Sound);
             foreach (var m in metals) Sparks(ballPos, m._Bubble!.Transform.Position);
         }
