@@ -31,7 +31,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // on a wall cell of the two lowest rows, where it never turns and holds the bottom of the board for good (44 files
     // changed: 22 regular levels with their special variants); then no first shot clearing a top row, every
     // introduction on a full block with its new kind high (its infections half way down), and the three-star scores
-    // raised past level 200 (9909 of 10713 files changed, most of them in their stars alone: of the regular levels
+    // raised past level 200 (9909 of the 10713 files written changed, most in their stars alone: of the regular levels
     // 4222 in their stars only, 569 in their boards or moves too).
     private const string PinnedDigest = "3f60e0f9ed17db177b0b0945a57de2634750428a69d5699931c8213198a262af";
 
