@@ -27,7 +27,14 @@ public static class LevelDesigner
             _ => Regular(plan, rng),
         };
         var placed = PlaceObjects(board, plan, rng);
-        if (plan.Mode == LevelMode.Regular) FirstShotGuard.Break(board, [Math.Max(3, plan.Colours - 1), plan.Colours, Math.Min(5, plan.Colours + 1)]);
+        if (plan.Mode == LevelMode.Regular && !plan.SecondBoss)
+        {
+            // The objects a board's objectives count, as ObjectivesOf turns them on; none: the top row is asked for.
+            var counted = placed.Where(k => k.Objective is > 0 and < 10).Select(k => k.Objective).Distinct().ToList();
+            bool Counted(int id) => counted.Any(o => LevelObjectives.Counts(o, id));
+            var asksObjects = board.SelectMany(r => r).Any(Counted);
+            FirstShotGuard.Break(board, [Math.Max(3, plan.Colours - 1), plan.Colours, Math.Min(5, plan.Colours + 1)], asksObjects ? Counted : null);
+        }
         var doc = new LevelDocument { Rows = board.Select(row => row.ToList()).ToList() };
         var colours = variant switch
         {
