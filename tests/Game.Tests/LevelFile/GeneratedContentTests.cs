@@ -29,11 +29,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // with their special variants); then no pie beside a cake, boss, gravity ball or coloured cake, which it would hold
     // up for good (72 files changed: 35 regular levels and one slot level, with their special variants); then no pie
     // on a wall cell of the two lowest rows, where it never turns and holds the bottom of the board for good (44 files
-    // changed: 22 regular levels with their special variants); then no first shot clearing a top row, every
-    // introduction on a full block with its new kind high (its infections half way down), and the three-star scores
-    // raised past level 200 (9909 of the 10713 files written changed, most in their stars alone: of the regular levels
-    // 4222 in their stars only, 569 in their boards or moves too).
-    private const string PinnedDigest = "3f60e0f9ed17db177b0b0945a57de2634750428a69d5699931c8213198a262af";
+    // changed: 22 regular levels with their special variants); then no first shot clearing a top row or taking or
+    // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
+    // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
+    // changed, most of them in their stars alone).
+    private const string PinnedDigest = "da9f82930e300a197cf43a926fad5a5759174127ce4dc0db5e82e3f56ff7bf2b";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -20,18 +20,30 @@ public static class FirstShotGuard
     /// </summary>
     public static void Break(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective = null)
     {
-        foreach (var colours in colourCounts.Distinct())
-            for (var round = 0; round < 16 && OneShotGroup(board, colours, isObjective) is { } group; round++)
+        var counts = colourCounts.Distinct().ToList();
+        // A new colour is drawn from the slots every count tells apart, so that mending one count undoes no other.
+        var palette = counts.Min();
+        var recoloured = new HashSet<(int Row, int Column)>();
+        for (var round = 0; round < 24; round++)
+        {
+            if (counts.Select(k => OneShotGroup(board, k, isObjective)).FirstOrDefault(g => g is not null) is not { } group) return;
             {
-                var cells = group.Where(p => p.Row < board.Length && IsPlain(board[p.Row][p.Column])).ToList();
-                if (isObjective is null) cells = cells.Where(p => p.Row == 0).ToList();
+                // A bubble recoloured once that a shot still wins through gives way to another of the group's, below
+                // the top row where that is all the row has.
+                var cells = group.Where(p => p.Row < board.Length && IsPlain(board[p.Row][p.Column]) && !recoloured.Contains(p)).ToList();
+                if (isObjective is null && cells.Any(p => p.Row == 0)) cells = cells.Where(p => p.Row == 0).ToList();
                 // A group of objects alone keeps its colours: the objects are the kind's own.
-                if (cells.Count == 0) break;
+                if (cells.Count == 0) return;
                 var pick = cells.OrderBy(p => p.Row).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).First();
-                var colour = (board[pick.Row][pick.Column] - FirstSlot) % colours;
+                var colour = (board[pick.Row][pick.Column] - FirstSlot) % palette;
                 foreach (var column in new[] { pick.Column, Hex.MirrorColumn(pick.Row, pick.Column) }.Distinct())
-                    if (IsPlain(board[pick.Row][column])) board[pick.Row][column] = FirstSlot + Other(board, pick.Row, column, colour, colours);
+                    if (IsPlain(board[pick.Row][column]))
+                    {
+                        board[pick.Row][column] = FirstSlot + Other(board, pick.Row, column, colour, palette);
+                        recoloured.Add((pick.Row, column));
+                    }
             }
+        }
     }
 
     /// <summary>True when some first shot wins the board played with this many colours.</summary>
