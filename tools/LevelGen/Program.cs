@@ -55,6 +55,7 @@ var regular = entries.Select((s, i) => (s, i)).Where(p => p.s.Stream == "main" &
     .Select(p => LevelFileReader.Read(System.Text.Encoding.UTF8.GetString(results[p.i])).Document!).ToList();
 WriteTable(LevelTables.ResourceName, LevelTables.Write(regular));
 WriteTable(HelpSchedule.ResourceName, HelpSchedule.Write());
+WriteTable(ObjectKindMap.ResourceName, ObjectKindMap.Write(ObjectKinds.Map()));
 foreach (var stale in Directory.EnumerateFiles(root, "*" + LevelFiles.Extension, SearchOption.AllDirectories).Where(p => !written.Contains(p)).ToList())
     File.Delete(stale);
 var digest = ContentSet.Digest(entries.Select((s, i) => (s.ResourceName, results[i])));

@@ -6,8 +6,8 @@ namespace Glimmerdew.PlayAll;
 
 /// <summary>
 /// Adds a run's levels up the way the game's difficulty is judged: the share won in each band of 200 levels, in the
-/// ghost and physics levels, on the hard levels against the two rests after each and the rest, and the stars the wins
-/// of the first band earned. A level that hung or failed counts as played and not won.
+/// ghost and physics levels, on the hard levels against the two rests after each and the rest, the levels won in one
+/// move, and the stars the wins of each band earned. A level that hung or failed counts as played and not won.
 /// </summary>
 public static partial class BandReport
 {
@@ -29,7 +29,24 @@ public static partial class BandReport
         yield return Share("hard levels", hard);
         yield return Share("the two levels after a hard one", after);
         yield return Share("other levels", runs.Except(hard).Except(after).ToList());
-        yield return Stars(runs.Where(static r => r.Level <= BandSize).ToList());
+        yield return OneMoveWins(runs);
+        foreach (var band in runs.GroupBy(static r => (r.Level - 1) / BandSize).OrderBy(static g => g.Key))
+        {
+            int from = band.Key * BandSize + 1, to = Math.Min(lastLevel, from + BandSize - 1);
+            yield return Stars($"{from}-{to}", band.ToList());
+        }
+    }
+
+    /// <summary>The moves of a result line, or null when the line has none.</summary>
+    public static int? MovesOf(string resultLine) =>
+        MovesField().Match(resultLine) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    // "won in one move: N" and the first of them; a level won by its first shot is no puzzle.
+    private static string OneMoveWins(IReadOnlyCollection<LevelRun> runs)
+    {
+        var quick = runs.Where(static r => r.Outcome == Outcome.Won && MovesOf(r.Detail) < 2).Select(static r => r.Level).Order().ToList();
+        var which = quick.Count == 0 ? "" : " (" + string.Join(", ", quick.Take(20)) + (quick.Count > 20 ? ", ..." : "") + ")";
+        return string.Create(CultureInfo.InvariantCulture, $"won in one move: {quick.Count}{which}");
     }
 
     /// <summary>The stars of a result line, or null when the line has none.</summary>
@@ -42,13 +59,13 @@ public static partial class BandReport
         return string.Create(CultureInfo.InvariantCulture, $"{what}: {runs.Count} played, {won} won{Percent(won, runs.Count)}");
     }
 
-    private static string Stars(List<LevelRun> firstBand)
+    private static string Stars(string levels, List<LevelRun> band)
     {
-        var wins = firstBand.Where(static r => r.Outcome == Outcome.Won).ToList();
+        var wins = band.Where(static r => r.Outcome == Outcome.Won).ToList();
         int With(int stars) => wins.Count(r => StarsOf(r.Detail) == stars);
-        var starredLosses = firstBand.Count(static r => r.Outcome == Outcome.Lost && StarsOf(r.Detail) > 0);
+        var starredLosses = band.Count(static r => r.Outcome == Outcome.Lost && StarsOf(r.Detail) > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"stars on levels 1-{BandSize}: of {wins.Count} wins {With(3)} three{Percent(With(3), wins.Count)}, {With(2)} two{Percent(With(2), wins.Count)}, " +
+            $"stars on levels {levels}: of {wins.Count} wins {With(3)} three{Percent(With(3), wins.Count)}, {With(2)} two{Percent(With(2), wins.Count)}, " +
             $"{With(1)} one{Percent(With(1), wins.Count)}; losses with a star: {starredLosses}");
     }
 
@@ -56,4 +73,7 @@ public static partial class BandReport
 
     [GeneratedRegex(@" stars (\d+)")]
     private static partial Regex StarsField();
+
+    [GeneratedRegex(@": (?:won|lost) moves (\d+)")]
+    private static partial Regex MovesField();
 }

@@ -11,8 +11,9 @@ public sealed record Options
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public int TimeoutSeconds { get; init; } = 180;
     public string? GameDirectory { get; init; }
+    public bool Introductions { get; init; }
 
-    public const string Usage = "usage: PlayAll [--from N] [--to N] [--every N] [--jobs N] [--timeout SECONDS] [--game DIR]";
+    public const string Usage = "usage: PlayAll [--from N] [--to N] [--every N] [--jobs N] [--timeout SECONDS] [--game DIR] [--introductions]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -21,6 +22,11 @@ public sealed record Options
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            if (a == "--introductions")
+            {
+                o = o with { Introductions = true };
+                continue;
+            }
             string? value = i + 1 < args.Count ? args[++i] : null;
             switch (a)
             {
@@ -36,6 +42,7 @@ public sealed record Options
             }
         }
         if (o.From > o.To) return (null, "--from is past --to");
+        if (o.Introductions && (o.From is not null || o.To is not null || o.Every != 1)) return (null, "--introductions plays its own levels: no --from, --to or --every");
         return (o, null);
     }
 

@@ -87,6 +87,23 @@ public static class ArtNames
     };
 
     /// <summary>
+    /// The sprite that shows a cell of this type on its own, as a help's picture does: a covered bubble by its cover
+    /// (its own sprite is the plain bubble under it), a chocolate ring by the ring; otherwise <see cref="ForType"/>.
+    /// </summary>
+    public static string? PictureOf(int typeId)
+    {
+        if (Level.ColourFamily.Of(typeId) is { } family && Covers.FirstOrDefault(c => c.Template == family.TemplateId).Cover is { } cover) return cover;
+        return typeId == 36 ? "board_choco_ring" : ForType(typeId);
+    }
+
+    // The covered-bubble families by the cover a player sees over the bubble.
+    private static readonly (int Template, string Cover)[] Covers =
+    [
+        (30, "layer_ice"), (62, "layer_ice_2"), (71, "layer_img_infection"), (91, "layer_img_infection_2"),
+        (241, "board_shutter_open"), (254, "board_shutter_closed"), (333, "board_changer"),
+    ];
+
+    /// <summary>
     /// The main sprite of a board cell or cannon ball by its type id as the level files give it (colour families by
     /// their fixed-colour ids; any-colour and colour-slot ids take their look once their colour is known, through
     /// <see cref="Colored"/>). Null for empty cells, colour slots and ids without a look of their own.

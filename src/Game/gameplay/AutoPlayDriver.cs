@@ -288,7 +288,8 @@ public sealed class AutoPlayDriver : Behaviour
         var score = play?.TurnScore.levelScore ?? 0;
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
-        pending = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0);
+        var acted = play is null ? "-" : ObjectKindMap.ActedField(ObjectKindTable.Kinds, play.Acts.Cells, play.Acts.Named);
+        pending = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0, acted);
         // A won level's record is final once its level-complete screen has counted the score up.
         if (!won) Publish();
         AutoPlayInput.Release();

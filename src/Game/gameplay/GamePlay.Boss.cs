@@ -100,6 +100,7 @@ public sealed partial class GamePlay
     {
         if (HealthAt(HealthEntry) is null) return;
         boss2HealthList[HealthEntry] -= damage;
+        Acts.Note(ObjectKindMap.BossHealth);
         if (HealthBar("healthBar") is { } bar) bar.FillAmount = Math.Clamp(bar.FillAmount - damage / Math.Max(1, GamePlay_UI.Boss2TotalScore), 0f, 1f);
     }
 

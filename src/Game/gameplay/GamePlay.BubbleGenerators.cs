@@ -29,6 +29,7 @@ public sealed partial class GamePlay
             var cell = candidates[k];
             if (LevelInfo.instance?.LoadFromResources("block-" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } obj) break;
             PlaceThrown(obj, cell, kind, generator);
+            if (k == 0) Acts.Note(184);
             SetOrder(obj, 2);
             var from = generator.Transform.Position;
             obj.Transform.Position = new Vector3(from.X - 0.3f, from.Y + 0.3f, from.Z);
@@ -60,6 +61,7 @@ public sealed partial class GamePlay
                 && LevelInfo.instance?.LoadFromResources("block-150") is { } obj)
             {
                 PlaceThrown(obj, cell, 150, generator);
+                Acts.Note(326);
                 generator.Transform.Find("cookie_generate_particle")?.GameObject.SetActive(true);
                 var from = generator.Transform.Position;
                 obj.Transform.Position = new Vector3(from.X - 0.12f, from.Y + 0.15f, -0.4f);

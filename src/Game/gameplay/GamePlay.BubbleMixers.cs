@@ -71,6 +71,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.04f);
         if (Holds(cell) || !mixer || LevelInfo.instance?.LoadFromResources("block-" + colour.ToString(CultureInfo.InvariantCulture)) is not { } obj) yield break;
         PlaceThrown(obj, cell, colour, mixer);
+        Acts.Note(266);
         var at = mixer.Transform.Position;
         obj.Transform.Position = at with { Z = at.Z - 0.1f };
         var local = mixer.Transform.LocalPosition;

@@ -124,6 +124,8 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
+        // A cake of several cells falls as a cake cell named after its shape.
+        Acts.Note(new[] { 39, 34, 37, 38 }.FirstOrDefault(k => Has(bubble.Name, "block-" + k.ToString(System.Globalization.CultureInfo.InvariantCulture)), 33));
         string name = bubble.Name;
         if (bubble.Transform.ChildCount > 0) Destroy(bubble.Transform.GetChild(0).GameObject);
         foreach (var c in bubble.GetComponents<Component>())

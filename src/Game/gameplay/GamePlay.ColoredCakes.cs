@@ -22,6 +22,7 @@ public sealed partial class GamePlay
     /// </summary>
     public void CollectColoredCake(GameObject cake, int colour)
     {
+        Acts.Note(171);
         var copy = Instantiate(cake, Transform);
         copy.Transform.Position = cake.Transform.Position;
         copy.Transform.LocalScale = cake.Transform.LossyScale;

@@ -43,6 +43,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.3f);
         if (s.Object is not { } obj) yield break;
         if (GeneratedPower(HexGrid.SpriteName(obj.Transform.Find("PowerImage")?.GameObject)) is not { } power) yield break;
+        Acts.Note(369);
         if (obj.GetComponent<Block>() is { } block) block.typeID = power;
         cell._BubbleType = power;
         if (power == 15)
@@ -69,6 +70,7 @@ public sealed partial class GamePlay
         {
             if (GoOffEffects.ColourWord(s.BubbleType) is { } colour) s.ball_blast_small_particle = PlayParticle(GoOffEffects.Honeycomb(colour), s.At);
             PlayClip(Honeycomb_blast_sound);
+            Acts.Note(158);
             s.Score(HoneycombPoints);
             PowerSetOff.Flash("PowerBacklay");
             BombBlastAround(cell);

@@ -29,6 +29,7 @@ public sealed partial class GamePlay
             return;
         }
         if (NextMineLayer(shown.Name) is { } next) layer.Sprite = next;
+        Acts.Note(cell._BubbleType);
         isSpecialForOnfire = true;
         var at = cell._Bubble!.Transform.Position with { Z = 0 };
         PlayParticle("chain_blast_layers", at);
@@ -70,6 +71,7 @@ public sealed partial class GamePlay
     public void ConvertCloudToNormalBubble(BubbleManager cell, bool IsFromBomb)
     {
         if (cell._Bubble is not { } obj || !obj) return;
+        Acts.Note(HexGrid.SpriteName(obj).Contains("SpreadCloud", StringComparison.Ordinal) ? 320 : 23);
         var at = obj.Transform.Position;
         if (HexGrid.SpriteName(obj).Contains("SpreadCloud", StringComparison.Ordinal))
         {

@@ -56,6 +56,7 @@ public sealed partial class GamePlay
         string shown = bonus.Text ?? "";
         int m = CountText.Read(shown.StartsWith('+') ? shown[1..] : shown, "plus-moves bonus");
         bonus.Text = "+" + CountText.Write(m - 1);
+        Acts.Note(231);
         if (m == 1)
         {
             yield return PumpkinBurst(run, cell);
@@ -74,6 +75,7 @@ public sealed partial class GamePlay
         var t = cell._Bubble!.Transform;
         if (t.Find("InstOnfireBoostMove/InstantOnfireText")?.GetComponent<TextMesh>() is not { } count) yield break;
         int n = CountText.Read(count.Text, "instant OnFire count");
+        Acts.Note(297);
         if (n == 1)
         {
             count.Text = "0";

@@ -40,6 +40,7 @@ public sealed partial class GamePlay
     public void KnockDownGravityBall(GameObject ball)
     {
         if (!IsGravityBall(ball)) return;
+        Acts.Note(40);
         if (GravityCellOf(ball) is { } cell) cell._BubbleType = 0;
         if (ball.GetComponent<CircleCollider2D>() is { } collider) collider.IsTrigger = true;
         ball.Layer = Physics2D.NameToLayer("FallingBall");

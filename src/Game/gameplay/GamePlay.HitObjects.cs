@@ -43,6 +43,8 @@ public sealed partial class GamePlay
         var cell = s.PowerBubble;
         var obj = s.Object!;
         bool physics = Constants.GAME_MODE == 3;
+        if (physics) Acts.Note(ObjectKindMap.PhysicsHit);
+        else Acts.Note(32);
         if (physics)
         {
             s.Spawn(GoOffEffects.PhysicsHitObjectBlast, parented: true, stored: true);

@@ -36,6 +36,7 @@ public sealed partial class GamePlay
         var sources = HazardCells(static o => Has(HexGrid.SpriteName(o), "infection"));
         if (PickSpread(sources, (_, t) => true) is not { } spread) return;
         if (spread.Target._Bubble!.GetComponent<SpriteRenderer>() is { } r) r.Sprite = bubble_bad;
+        Acts.Note(47);
     }
 
     /// <summary>After a move that was not successful, spreads the infection layers by one cell.</summary>
@@ -48,6 +49,7 @@ public sealed partial class GamePlay
         var target = spread.Target._Bubble!.Transform;
         bool two = spread.Source._Bubble!.Transform.ChildCount > 2;
         if (LevelInfo.instance?.LoadFromResources("layerOne") is not { } one) return;
+        Acts.Note(two ? 91 : 71);
         PutLayer(one, target, 0);
         if (two && LevelInfo.instance.LoadFromResources("layerTwo") is { } second) PutLayer(second, target, 1);
         else if (!two) PlayClip(Infection_spread_sound);
@@ -65,6 +67,7 @@ public sealed partial class GamePlay
             {
                 target = spread.Target;
                 taken = target._Bubble!;
+                Acts.Note(320);
                 if (taken.GetComponent<SpriteRenderer>() is { } r) r.Color = r.Color with { A = 1f };
                 if (taken.Transform.Find("ball_shine") is not null && ParticleSpawner.Spawn("DarkCloud", Vector3.Zero, taken.Transform) is { } fx)
                 {

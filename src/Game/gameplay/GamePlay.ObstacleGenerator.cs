@@ -35,6 +35,7 @@ public sealed partial class GamePlay
         PlayClip(Bubble_Bag_Blast_sound, 0);
         if (BackgroundUpdator.instance is { } background) background.StartCoroutine(background.PowerBacklayDelay(0.5f));
 
+        Acts.Note(345);
         var pick = ObstacleDraw.Pick(ObstacleGenProbList, ObstacleDrawRoll());
         if (LevelInfo.instance?.LoadFromResources("block-" + pick.Template.ToString(CultureInfo.InvariantCulture)) is not { } obj) yield break;
         var block = obj.GetComponent<Block>();

@@ -41,6 +41,7 @@ public sealed partial class GamePlay
         var ring = PieRing(pie, flag);
         if (ring is null || CarriesOffTheGrid(pie, ring, 1)) yield break;
         var check = new List<BubbleManager>();
+        Acts.Note(209);
         for (int k = 0; k < 6; k++)
         {
             if (ring[k]._Bubble is not { } o || !o) continue;
@@ -69,6 +70,7 @@ public sealed partial class GamePlay
         var ring = PieRing(pie, flag);
         if (ring is null || CarriesOffTheGrid(pie, ring, 3)) yield break;
         var check = new List<BubbleManager>();
+        Acts.Note(210);
         foreach (var cell in ring)
             if (cell._Bubble is { } o && o) IBlockManager_instance?.GetSixAdjecentBlocks(cell, ref check);
         for (int step = 0; step < 3; step++)

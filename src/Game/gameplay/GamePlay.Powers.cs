@@ -26,6 +26,16 @@ public sealed partial class GamePlay
     /// <summary>Power cells of the board that went off in this level (bombs, mines, stripes, stars, gift bombs, piping bags).</summary>
     public int PowersGoneOff { get; private set; }
 
+    /// <summary>What the level's board objects did of their own, by kind.</summary>
+    public ObjectActs Acts { get; } = new();
+
+    // A power cell of this kind went off.
+    private void PowerWentOff(int kind)
+    {
+        PowersGoneOff++;
+        Acts.Note(kind);
+    }
+
     /// <summary>
     /// Sets a power cell off: raises <see cref="processcounter"/> at once, waits <paramref name="delay"/> (one frame at
     /// least), and when the cell still holds its object runs the effect of its kind; every path lowers the counter
@@ -95,7 +105,7 @@ public sealed partial class GamePlay
         s.SurpriseBurst();
         PowerSetOff.Vibrate();
         s.Score(kind == 14 ? 1000 : 500);
-        PowersGoneOff++;
+        PowerWentOff(kind);
         StartCoroutine(GetAdjecentForBomb(s.PowerBubble, s.IsFromMine));
         yield return new WaitForSeconds(0.1f);
         // The blast gathers its area from this cell in the frame its own wait ends; the cell goes a frame after.
@@ -109,7 +119,7 @@ public sealed partial class GamePlay
     {
         StartCoroutine(GetAdjecentForPipingBag(s.PowerBubble));
         s.SurpriseBurst();
-        PowersGoneOff++;
+        PowerWentOff(15);
         yield return new WaitForSeconds(0.2f);
         allGlobalAdjecentPowerBubbles.Remove(s.PowerBubble);
         s.NormalEnd();
@@ -125,7 +135,7 @@ public sealed partial class GamePlay
         s.SurpriseBurst();
         PowerSetOff.Vibrate();
         AddTurnScore(1500, row is not null ? row.Transform.Position : s.At);
-        PowersGoneOff++;
+        PowerWentOff(16);
         StartCoroutine(GetAdjecentForStripe(s.PowerBubble, false));
         yield return new WaitForSeconds(0.3f);
         IBlockManager_instance?.GetBlocksForLayerStripeFreeze(s.PowerBubble);

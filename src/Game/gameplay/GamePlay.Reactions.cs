@@ -31,22 +31,29 @@ public sealed partial class GamePlay
             string name = cell._Bubble!.Name, sprite = HexGrid.SpriteName(cell._Bubble);
             if (Has(name, "block-150") || Has(name, "block-231"))
             {
+                Acts.Note(Has(name, "block-150") ? 150 : 231);
                 yield return DestroyThisBubble(cell, 0f, 0, 0, false);
                 isPumbkin = true;
             }
             else if (Has(name, "block-297"))
             {
                 shot.Kind = "InstantOnfire";
+                Acts.Note(297);
                 yield return DestroyThisBubble(cell, 0f, 0, 0, false);
                 isPumbkin = true;
             }
             else if (Has(name, "block-232") || Has(name, "block-312") || Has(name, "block-313"))
             {
-                if (ShutterFree(cell._Bubble)) isPumbkin = true;
+                if (ShutterFree(cell._Bubble))
+                {
+                    isPumbkin = true;
+                    Acts.Note(Has(name, "block-232") ? 232 : 304);
+                }
                 yield return DestroyThisBubble(cell, 0f, 0, 0, false);
             }
             else if (Has(sprite, "color_clone_"))
             {
+                Acts.Note(279);
                 yield return DestroyThisBubble(cell, 0f, 0, 0, false);
                 isPumbkin = true;
             }
@@ -173,6 +180,7 @@ public sealed partial class GamePlay
         if (bag._BubbleType != 206 && bag._BubbleType != pipingBagId) return n;
         n--;
         WriteCount(counter, n);
+        Acts.Note(PowerKind(bag));
         if (bag._BubbleType != 206 && n > 0 && BagDigits(bag._BubbleType) is { Length: > 0 } digits
             && bag._Bubble.Transform.Find("counter/bag/Number")?.GetComponent<SpriteRenderer>() is { } number)
             number.Sprite = digits[Math.Min(n, digits.Length) - 1];
@@ -187,6 +195,7 @@ public sealed partial class GamePlay
         var counter = lockCell._Bubble!.Transform.Find("counter");
         int n = ReadCount(counter) - 1;
         WriteCount(counter, n);
+        Acts.Note(207);
         if (n < 1)
         {
             StartCoroutine(DestroyThisPower(lockCell, null, 0f, 0, false));
@@ -298,6 +307,8 @@ public sealed partial class GamePlay
         }
         else if (metals.Count > 0)
         {
+            // A shot that pops nothing rings off the metal beside it.
+            Acts.Note(13);
             PlayClip(Hard_Hit_Sound);
             foreach (var m in metals) Sparks(ballPos, m._Bubble!.Transform.Position);
         }
@@ -317,6 +328,7 @@ public sealed partial class GamePlay
     // The ball sticks to a chocolate ring: a splash turned toward it and a chocolate shine over its own (at depth z).
     private void AddChocoShine(GameObject ball, GameObject choco, float z = -0.0001f)
     {
+        Acts.Note(36);
         if (ParticleSpawner.Spawn(GoOffEffects.GlueSplash, choco.Transform.Position) is { } splash)
         {
             splash.Transform.SetParent(choco.Transform, worldPositionStays: false);

@@ -42,6 +42,8 @@ public sealed partial class GamePlay
         int colour = b._BubbleType2 > 0 && pipingBagId < 7 ? pipingBagId : type;
         int type2 = b._BubbleType2;
         var obj = b._Bubble is { } o && o ? o : null;
+        // Only a two-colour bubble holds a second colour: it pops with a match of either.
+        if (type is >= 1 and <= 6 && type2 is >= 1 and <= 6 && destroyTag == CauseMatch) Acts.Note(296);
         // A plus-two bubble behind a closed shutter stays as it is, its type included.
         if (type == 232 && obj is not null && !Has(obj.Name, "232") && !ShutterOpen(obj)) destroyTag = CauseLeafCut;
         if (destroyTag != CauseLeafCut)
@@ -137,6 +139,7 @@ public sealed partial class GamePlay
         }
         if (free)
         {
+            Acts.Note(203);
             b._BubbleType = 0;
             Destroy(obj);
             b._Bubble = null;
@@ -156,6 +159,7 @@ public sealed partial class GamePlay
         }
         else
         {
+            Acts.Note(obj.Transform.ChildCount == 3 ? 62 : 30);
             PlayParticle("gameplay_ice_stripe_blast", at);
             PlayClip(layer_break_sound);
             AddTurnScore(150, at);
@@ -229,6 +233,8 @@ public sealed partial class GamePlay
 
     private void KindEffect(GameObject obj, int type, Vector3 at, int destroyTag, int isBurn)
     {
+        // The objects that take a shot or a blast their own way (metal, soft, leaf, two-colour) act as they go.
+        if (type is 13 or 191 or 203 or (>= 291 and <= 296)) Acts.Note(type is >= 291 and <= 296 ? 296 : type);
         void Show(string particle, Engine.Audio.AudioClip? clip)
         {
             if (isBurn == 1)
@@ -287,7 +293,11 @@ public sealed partial class GamePlay
     }
 
     // A gift bubble leaves a power in its place, drawn by the level's gift shares.
-    private GameObject? GiftPower(BubbleManager b, GameObject obj) => PowerInPlaceOf(b, obj, GiftPowerType(GiftProbList, GiftDraw()));
+    private GameObject? GiftPower(BubbleManager b, GameObject obj)
+    {
+        Acts.Note(217);
+        return PowerInPlaceOf(b, obj, GiftPowerType(GiftProbList, GiftDraw()));
+    }
 
     // A new power cell's object where a cell's object stands, on the same board and with the cell's place; the caller
     // puts it into the cell.

@@ -59,6 +59,7 @@ public sealed partial class GamePlay
             yield return null;
             yield break;
         }
+        Acts.Note(StandRules.Kind(192, bubble.Name));
         using (BeginProcess(nameof(AddRigidBodyStand), bubble))
         {
             var pieces = FreeStand(bubble, cake_release_blast_sound);

@@ -30,7 +30,7 @@ public sealed partial class GamePlay
             if (Holds(target)) Star3PowerGeneraleList.Add(target);
         PowerSetOff.Flash(0.5f);
         Star3PowerGeneraleList.Add(star);
-        PowersGoneOff++;
+        PowerWentOff(208);
         yield return Star3PowerAnimation(star, candidates, s.DestroyTag);
         if (Holds(star))
         {
@@ -189,7 +189,7 @@ public sealed partial class GamePlay
         }
         if (ParticleSpawner.Spawn("special_power1", gift.Transform.Position) is { } burst) burst.Transform.Position = gift.Transform.Position;
         PlayClip(Gift_Bomb);
-        PowersGoneOff++;
+        PowerWentOff(375);
         // Fewer targets than bombs: only as many bombs as there are targets are thrown.
         foreach (var target in primary.Take(3)) ThrowGiftBomb(gift, target, info);
         var neighbours = s.gift_bomb_emptybubble_list;

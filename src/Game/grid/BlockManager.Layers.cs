@@ -187,6 +187,8 @@ public sealed partial class BlockManager
     private static void BreakLayer(BubbleManager cell, Transform layer, bool withEffect)
     {
         var obj = cell._Bubble!;
+        if (!SpriteName(layer.GameObject).Contains("img_infection", StringComparison.Ordinal))
+            GamePlay.instance?.Acts.Note(obj.Transform.ChildCount == 3 ? 62 : 30);
         if (obj.Transform.ChildCount == 3) obj.Transform.GetChild(0).GameObject.SetActive(true);
         if (withEffect)
         {
@@ -233,6 +235,7 @@ public sealed partial class BlockManager
 
     private static void ClearCloud(GamePlay? play, BubbleManager cell, bool spreading, int spreadScore, bool shineOnFirstChild)
     {
+        play?.Acts.Note(spreading ? 320 : 23);
         var obj = cell._Bubble!;
         var pos = obj.Transform.Position;
         if (spreading)

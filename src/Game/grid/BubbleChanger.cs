@@ -28,6 +28,7 @@ public sealed class BubbleChanger : Behaviour
         int id = info.usedIDs[index];
         cell._BubbleType = id;
         block.typeID = id;
+        GamePlay.instance?.Acts.Note(333);
         if (Transform.Find("color_change")?.GameObject is { } sparkle)
         {
             sparkle.SetActive(true);

@@ -35,6 +35,7 @@ public sealed class ColorClone : Behaviour
         var cell = HexGrid.At(grid, block.rowID, block.columnID);
         if (cell is null) return;
         cell._BubbleType = pick;
+        GamePlay.instance?.Acts.Note(279);
         var obj = cell._Bubble;
         if (fromScreen && obj is not null && obj && obj.Transform.ChildCount > 0)
             foreach (var child in obj.Transform.GetChild(0).Children) child.GameObject.SetActive(false);

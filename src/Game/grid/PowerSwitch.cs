@@ -51,6 +51,7 @@ public sealed class PowerSwitch : Behaviour
         if (GetComponent<Rigidbody2D>() is not null) return;
         int shown = ShownIndex;
         if (shown >= 0) ChangeValueBaseOnProb(Children[shown]!, (shown + 1) % Kinds.Length, true);
+        GamePlay.instance?.Acts.Note(298);
         GamePlay.instance?.PlayClip(GamePlay.instance.shutter_sound, 0);
     }
 

@@ -36,6 +36,8 @@ public sealed class Shutter : Behaviour
     public void OnShutterChanged(int tag)
     {
         bool opening = !IsOpen;
+        // A shutter over a bubble turns as the open or the closed kind it shows now; one over an object as the shuttered object.
+        GamePlay.instance?.Acts.Note(Transform.Parent?.GetComponent<Block>()?.typeID is >= 1 and <= 6 ? (opening ? 254 : 241) : 304);
         if (GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = opening ? shutter_open : shutter_close;
         Animator?.SetTrigger(opening ? "Shutter_Open" : "Shutter_Close");
         ApplyToParent(opening);

@@ -147,6 +147,7 @@ public abstract class SpiderMover : Behaviour, ICollisionEnter2D
     {
         using var process = play.BeginProcess("spider catch");
         GamePlay.isFire = false;
+        play.Acts.Note(block.typeID);
         var spider = Spider;
         if (SpiderRules.IsVertical(block.typeID)) spider?.OnSpiderHitVerticleAnimation();
         else spider?.OnSpiderHitHorizontalAnimation();

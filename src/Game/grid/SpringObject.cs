@@ -36,6 +36,7 @@ public sealed class SpringObject : Behaviour, ICollisionEnter2D
         if (Transform.ChildCount > 0) Transform.GetChild(0).GetComponent<Animator>()?.SetTrigger("Bounce");
         var play = GamePlay.instance;
         play?.AddTurnScore(100, at);
+        play?.Acts.Note(225);
         play?.PlayClip(play.bounce_obj_sound);
         var unit = d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.Zero;
         ParticleSpawner.Spawn("shield_bubble_spark", new Vector3(at.X - 0.25f * unit.X, at.Y - 0.25f * unit.Y, at.Z));

@@ -80,6 +80,8 @@ public static class BoardSprites
         23 => "cloud",
         47 => "infection_bubble",
         320 => "SpreadCloud",
+        // A cloud, bad bubble or spreading cloud of a colour slot or a fixed colour looks as its family does.
+        _ when ColourFamily.Of(typeId)?.TemplateId is (23 or 47 or 320) and var family => NameForType(family),
         _ when ColourFamily.Of(typeId) is { } f && f.TemplateId == typeId && f.TemplateId > 30 && ArtNames.ForType(f.Fixed(1)) is { } blue => AliasOf(blue),
         30 => "ball_blue",
         _ => ArtNames.ForType(typeId) is { } painted ? AliasOf(painted) : "block_" + typeId.ToString(System.Globalization.CultureInfo.InvariantCulture),

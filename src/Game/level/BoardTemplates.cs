@@ -78,10 +78,15 @@ public static class BoardTemplates
                 InfectionLayers.AddTo(go, id == 91 ? 2 : 1);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
                 break;
-            case 30 or 241 or 254:
+            // An ice cover is a layered cell's outer layer ("layerOne", or "layerTwo" over a second one shown when it goes).
+            case 30:
+                Part(go, "layerOne", BoardSprites.Get("layer_ice"), 2);
+                Shine(go, BoardSprites.Get("ball_blue_shine"));
+                break;
+            case 241 or 254:
                 Part(go, "layer", null);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
-                if (id is 241 or 254) ShutterOver(go, open: id == 241);
+                ShutterOver(go, open: id == 241);
                 break;
             case >= 304 and <= 313:
                 Shine(go, null);
@@ -92,8 +97,8 @@ public static class BoardTemplates
                 PowerSwitchParts(go, id - 298);
                 break;
             case 62:
-                Part(go, "layer", null);
-                Part(go, "layer2", null);
+                Part(go, "layerOne", BoardSprites.Get("layer_ice"), 2).GetComponent<SpriteRenderer>()!.Enabled = false;
+                Part(go, "layerTwo", BoardSprites.Get("layer_ice_2"), 3);
                 Shine(go, BoardSprites.Get("ball_blue_shine"));
                 break;
             case 333:

@@ -77,7 +77,7 @@ public static class HelpTemplates
         {
             if (Pictures.ContainsKey(picture.Id)) continue;
             var p = picture;
-            Templates.Register(Folder + p.Id, () => BuildPicture(p.Id, ArtNames.ForType(p.Block) ?? "icon_question", "Meet the " + p.Name + "! Watch what it does when you hit it."));
+            Templates.Register(Folder + p.Id, () => BuildPicture(p.Id, ArtNames.PictureOf(p.Block) ?? "icon_question", "Meet the " + p.Name + "! Watch what it does when you hit it."));
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class AutoPlayTests : IDisposable
 
         Assert.Null(driver.Failure);
         Assert.Equal(Enumerable.Range(112, 28), driver.Results.Select(static r => r.Level));
-        Assert.All(driver.Results, static r => Assert.Matches(@"^level \d+: (won|lost) moves \d+ score \d+ stars \d powers \d+$", r.ToString()));
+        Assert.All(driver.Results, static r => Assert.Matches(@"^level \d+: (won|lost) moves \d+ score \d+ stars \d powers \d+ acted (-|[a-z0-9]+:\d+(,[a-z0-9]+:\d+)*)$", r.ToString()));
         Assert.True(driver.Results.Where(static r => r.Level < 136).Sum(static r => r.Powers) > 0, "no power went off on the power levels");
         Assert.Empty(errors);
     }
@@ -118,7 +118,7 @@ public sealed class AutoPlayTests : IDisposable
         try { code = AutoPlayRun.RunCommandLine(world.Host, 1); }
         finally { Console.SetOut(console); }
         Assert.Equal(0, code);
-        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3 powers 0\r?\n$", printed.ToString());
+        Assert.Matches(@"^level 1: won moves 1 score \d+ stars 3 powers 0 acted -\r?\n$", printed.ToString());
     }
 
     [Fact]

@@ -47,10 +47,11 @@ public sealed class HelpTableRunTests : IDisposable
     public void The_help_of_the_level_shows_once_and_the_level_plays_to_an_end(int level)
     {
         var entry = Assert.Single(HelpTables.Entries, e => e.HelpLevel == level);
+        var steps = HelpSchedule.Entries().Single(e => e.HelpLevel == level).Steps;
         var world = new MapWorld();
         try
         {
-            Play(world, level, entry);
+            Play(world, level, entry, steps);
         }
         finally
         {
@@ -59,7 +60,7 @@ public sealed class HelpTableRunTests : IDisposable
         }
     }
 
-    private void Play(MapWorld world, int level, HelpDetails entry)
+    private void Play(MapWorld world, int level, HelpDetails entry, IReadOnlyList<HelpSchedule.Step> steps)
     {
         world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
             900, "the consent popup shows");
@@ -97,7 +98,8 @@ public sealed class HelpTableRunTests : IDisposable
         Assert.NotEmpty(seen);
         Assert.Equal(seen.Count, seen.Select(static s => s.Stage).Distinct().Count());
         if (onFire) Assert.All(seen, static s => Assert.Contains("FirePower", s.Stage, StringComparison.Ordinal));
-        else Assert.Contains(entry.HelpDesc.Split('_')[0], seen.Select(static s => s.Stage));
+        // Every step of a help that chains several shows, each as a stage of its own id.
+        else Assert.All(steps, step => Assert.Contains(seen, s => HelpStages.IsStageOf(s.Stage, step.Id)));
         Assert.True(armedAfterHelp, "the cannon was armed after the help");
         Assert.True(onFire || boostersAt >= lastHelpGoneAt, $"the boosters started at frame {boostersAt}, before the last help went at {lastHelpGoneAt}");
         Assert.Empty(errors);

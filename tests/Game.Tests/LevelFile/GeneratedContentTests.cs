@@ -29,8 +29,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // with their special variants); then no pie beside a cake, boss, gravity ball or coloured cake, which it would hold
     // up for good (72 files changed: 35 regular levels and one slot level, with their special variants); then no pie
     // on a wall cell of the two lowest rows, where it never turns and holds the bottom of the board for good (44 files
-    // changed: 22 regular levels with their special variants).
-    private const string PinnedDigest = "046d9a0a9caae54a4ce331ba81760ffe34a9b7ea88718fe7023f1b1e82a62e6c";
+    // changed: 22 regular levels with their special variants); then no first shot clearing a top row or taking or
+    // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
+    // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
+    // changed, most of them in their stars alone).
+    private const string PinnedDigest = "da9f82930e300a197cf43a926fad5a5759174127ce4dc0db5e82e3f56ff7bf2b";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

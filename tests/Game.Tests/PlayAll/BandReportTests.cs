@@ -5,12 +5,12 @@ namespace Glimmerdew.Game.Tests.PlayAll;
 
 public sealed class BandReportTests
 {
-    private static LevelRun Run(int level, Outcome outcome, int stars = 0) =>
-        new(level, outcome, $"level {level}: {(outcome == Outcome.Won ? "won" : "lost")} moves 9 score 4800 stars {stars} powers 1", TimeSpan.FromSeconds(1));
+    private static LevelRun Run(int level, Outcome outcome, int stars = 0, int moves = 9) =>
+        new(level, outcome, $"level {level}: {(outcome == Outcome.Won ? "won" : "lost")} moves {moves} score 4800 stars {stars} powers 1 acted bomb:1", TimeSpan.FromSeconds(1));
 
     private static readonly LevelRun[] Runs =
     [
-        Run(1, Outcome.Won, 3), Run(2, Outcome.Won, 1), Run(3, Outcome.Lost), Run(4, Outcome.Won, 2), Run(5, Outcome.Won, 3),
+        Run(1, Outcome.Won, 3), Run(2, Outcome.Won, 1), Run(3, Outcome.Lost), Run(4, Outcome.Won, 2), Run(5, Outcome.Won, 3, moves: 1),
         Run(200, Outcome.Won, 2), Run(201, Outcome.Won, 3), Run(202, Outcome.Hung), Run(4901, Outcome.Error),
     ];
 
@@ -27,6 +27,8 @@ public sealed class BandReportTests
     [InlineData("the two levels after a hard one: 4 played, 3 won (75%)")]
     [InlineData("other levels: 3 played, 2 won (67%)")]
     [InlineData("stars on levels 1-200: of 5 wins 2 three (40%), 2 two (40%), 1 one (20%); losses with a star: 0")]
+    [InlineData("stars on levels 201-400: of 1 wins 1 three (100%), 0 two (0%), 0 one (0%); losses with a star: 0")]
+    [InlineData("won in one move: 1 (5)")]
     public void The_report_counts_each_band_mode_and_hardness_with_hung_and_failed_levels_as_not_won(string line)
     {
         Assert.Contains(line, Lines());
@@ -38,6 +40,37 @@ public sealed class BandReportTests
         var lines = Lines();
 
         Assert.Equal(["levels 1-200", "levels 201-400", "levels 4801-4920", "ghost levels"], lines.Take(4).Select(l => l[..l.IndexOf(':')]));
+    }
+
+    [Theory]
+    [InlineData("--introductions", true, null)]
+    [InlineData("--introductions --jobs 6", true, null)]
+    [InlineData("--jobs 6", false, null)]
+    [InlineData("--introductions --from 3", false, "--introductions plays its own levels: no --from, --to or --every")]
+    public void Introductions_play_their_own_levels(string args, bool introductions, string? error)
+    {
+        var (options, problem) = Options.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(error, problem);
+        if (error is null) Assert.Equal(introductions, options!.Introductions);
+    }
+
+    [Fact]
+    public void An_introduction_counts_what_its_own_kind_did_and_the_summary_counts_the_levels()
+    {
+        var star = new ObjectKindMap.Kind("star", "Star3Power", 120, [208], null);
+        var mine = new ObjectKindMap.Kind("mine", "mine", 124, [302], null);
+        var stuck = new ObjectKindMap.Kind("spring", "spring", 136, [225], null);
+        (ObjectKindMap.Kind, LevelRun)[] played =
+        [
+            (star, new(120, Outcome.Won, "level 120: won moves 9 score 8800 stars 2 powers 3 acted star:1,bomb:2", TimeSpan.Zero)),
+            (mine, new(124, Outcome.Lost, "level 124: lost moves 30 score 900 stars 0 powers 0 acted bomb:1", TimeSpan.Zero)),
+            (stuck, new(136, Outcome.Hung, "no end within 180 s", TimeSpan.Zero)),
+        ];
+
+        Assert.Equal("level 120 star: acted 1, moves 9, won", IntroductionReport.Line(star, played[0].Item2));
+        Assert.Equal("level 124 mine: acted 0, moves 30, lost", IntroductionReport.Line(mine, played[1].Item2));
+        Assert.Equal(["1 of 3 introductions acted; 1 hung, 0 errors", "none won in one move"], IntroductionReport.Summary(played));
     }
 
     [Theory]

@@ -25,8 +25,8 @@ public static class HelpSchedule
         public override string ToString() => HasLastStage ? Id + "_" + LastMarker : Id;
     }
 
-    /// <summary>A help of the list: the steps joined by "_" and the level that shows it.</summary>
-    public sealed record Entry(string HelpDesc, int HelpLevel);
+    /// <summary>A help of the list: the steps joined by "_", the level that shows it, and the steps one by one.</summary>
+    public sealed record Entry(string HelpDesc, int HelpLevel, IReadOnlyList<Step> Steps);
 
     /// <summary>A picture help of a kind that has no picture of the game's own: the kind's cell and name go on it.</summary>
     public sealed record Picture(string Id, int Block, string Name);
@@ -81,6 +81,7 @@ public static class HelpSchedule
         ["spreadcloud"] = new("SpreadCloudHelp", false),
         ["powerswitch"] = new("PowerSwitcherHelp", false),
         ["shutteredpower"] = new("OpenCloseHelp", false),
+        ["shinebubble"] = new("BubbleColorChangerHelp", false),
     };
 
     // Picture helps of new ids whose name is chosen rather than made from the key (to read well, or not to take the name
@@ -88,7 +89,7 @@ public static class HelpSchedule
     private static readonly Dictionary<string, string> NamedPictures = new(StringComparer.Ordinal)
     {
         ["stripe"] = "StripeBubbleHelp", ["star"] = "Star3PowerHelp", ["bluepie"] = "BluePieHelp", ["redpie"] = "RedPieHelp",
-        ["obstaclegen"] = "ObstacleGeneratorHelp", ["thrown"] = "ThrownBubbleHelp", ["shinebubble"] = "ShineBubbleHelp",
+        ["obstaclegen"] = "ObstacleGeneratorHelp", ["thrown"] = "InfectionLayersHelp",
     };
 
     /// <summary>
@@ -131,7 +132,7 @@ public static class HelpSchedule
         var steps = new SortedDictionary<int, List<Step>>();
         foreach (var (level, step) in Fixed) Add(steps, level, step);
         foreach (var (level, kind) in ObjectKinds.Schedule) Add(steps, level, StepOf(kind));
-        return steps.Select(p => new Entry(string.Join("_", p.Value), p.Key)).ToList();
+        return steps.Select(p => new Entry(string.Join("_", p.Value), p.Key, p.Value)).ToList();
     }
 
     /// <summary>The picture helps of kinds with no picture of the game's own, once each.</summary>

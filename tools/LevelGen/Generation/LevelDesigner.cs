@@ -27,6 +27,14 @@ public static class LevelDesigner
             _ => Regular(plan, rng),
         };
         var placed = PlaceObjects(board, plan, rng);
+        if (plan.Mode == LevelMode.Regular && !plan.SecondBoss)
+        {
+            // The objects a board's objectives count, as ObjectivesOf turns them on; none: the top row is asked for.
+            var counted = placed.Where(k => k.Objective is > 0 and < 10).Select(k => k.Objective).Distinct().ToList();
+            bool Counted(int id) => counted.Any(o => LevelObjectives.Counts(o, id));
+            var asksObjects = board.SelectMany(r => r).Any(Counted);
+            FirstShotGuard.Break(board, [Math.Max(3, plan.Colours - 1), plan.Colours, Math.Min(5, plan.Colours + 1)], asksObjects ? Counted : null);
+        }
         var doc = new LevelDocument { Rows = board.Select(row => row.ToList()).ToList() };
         var colours = variant switch
         {
@@ -51,7 +59,7 @@ public static class LevelDesigner
                 doc.Probabilities[name] = 25;
         // Moves are counted on the regular file's colours, so that a variant only scales them.
         doc.Moves = MovesOf(doc, plan, plan.Colours, variant, placed, extraMoves);
-        doc.Stars = StarsOf(doc);
+        doc.Stars = StarsOf(doc, plan.Number);
         doc.ColourMode = new ShooterColourMode
         {
             Kind = ShooterColourKind.Auto,
@@ -65,7 +73,9 @@ public static class LevelDesigner
         // A first boss must hang from the top row by several groups (FirstBosses): his board is full up there, and not
         // coloured in rows, one of which would hold everything below it.
         var boss = plan.Objects.Any(o => o.Kind.Objective == FirstBossObjective);
-        var shape = boss ? Shape.Block : plan.Shape;
+        // A kind is introduced on a full block, whose wide top row no early drop clears before the kind has acted: one
+        // that acts between turns has the turns, one that a shot sets off or wears down is met by the first shots.
+        var shape = boss || plan.Introduces is not null ? Shape.Block : plan.Shape;
         var scheme = boss && plan.Scheme is ColourScheme.Word or ColourScheme.Bands ? ColourScheme.Groups : plan.Scheme;
         var mask = ShapeMask.Draw(shape, plan.Rows, rng);
         var letters = shape == Shape.Word ? ShapeMask.Letters(plan.Rows, plan.Word) : null;
@@ -110,7 +120,7 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng),
+                _ => Singles(board, claimed, kind, count, rng, plan.Introduces == kind && kind.Region is Region.Any or Region.Lower ? IntroRow(kind, board.Length) : null),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -150,7 +160,14 @@ public static class LevelDesigner
     // A pie on the first or last cell of its row never turns (its ring leaves the grid); in the two lowest rows such a
     // pie holds the cells beside and under it for good, so the board never scrolls down to its top row and what it
     // covers by the wall is out of the shots' reach: pies take no wall cell there.
-    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng)
+    // The row the level that introduces a kind puts it in on its block, nearest the centre line: high, beside the top
+    // row that every win pops, so that the pops there set it off or wear it down before it could fall; an infection
+    // half way down, away from those pops and from the landings at the bottom, either of which would cure it before
+    // it spreads.
+    private static int IntroRow(ObjectKind kind, int rows) => kind.Key is "infection" or "infected" or "thrown" ? rows / 2 : 1;
+
+    // On an introduction the kind's objects take the cells nearest the row given.
+    private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, int? introRow)
     {
         var pie = PieIds.Overlaps(kind.Ids);
         var dropped = DroppedIds.Overlaps(kind.Ids);
@@ -166,6 +183,8 @@ public static class LevelDesigner
             .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
             .ToList();
         rng.Shuffle(candidates);
+        if (introRow is { } row)
+            candidates = candidates.OrderBy(p => Math.Abs(p.Row - row)).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).ToList();
         var done = 0;
         foreach (var (r, c) in candidates)
         {
@@ -376,10 +395,10 @@ public static class LevelDesigner
         return (pairs, singles, objects);
     }
 
-    private static List<int> StarsOf(LevelDocument doc)
+    private static List<int> StarsOf(LevelDocument doc, int level)
     {
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
-        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc));
+        return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc), level);
     }
 
     /// <summary>

@@ -85,6 +85,19 @@ public static class ObjectKinds
         (172, Fixed("shutteredpower", "shuttered object", Region.Any, -1, false, false, [304, 305, 306, 307, 308, 309, 310, 311, 312, 313])),
     ];
 
+    /// <summary>
+    /// The kind map the game names acts by: each kind's cell ids (a colour family's template id, under which the game
+    /// counts every colour of it); the two board modes and the second boss by what they do, their cells being no act.
+    /// </summary>
+    public static IReadOnlyList<ObjectKindMap.Kind> Map() => Schedule.Select(static s => s.Kind.Key switch
+    {
+        "ghost" => new ObjectKindMap.Kind(s.Kind.Key, s.Kind.Name, s.Level, [], ObjectKindMap.GhostTurn),
+        "physics" => new ObjectKindMap.Kind(s.Kind.Key, s.Kind.Name, s.Level, [], ObjectKindMap.PhysicsHit),
+        "boss2" => new ObjectKindMap.Kind(s.Kind.Key, s.Kind.Name, s.Level, [], ObjectKindMap.BossHealth),
+        _ => new ObjectKindMap.Kind(s.Kind.Key, s.Kind.Name, s.Level,
+            s.Kind.Ids.Select(static id => ColourFamily.Of(id)?.TemplateId ?? id).Distinct().ToList(), null),
+    }).ToList();
+
     /// <summary>The kind with this key.</summary>
     public static ObjectKind Get(string key) => Schedule.Single(s => s.Kind.Key == key).Kind;
 

@@ -43,14 +43,25 @@ public static class ScoreEstimate
     /// <summary>
     /// The star thresholds: one star for any win (a top row cleared with much of the board still hanging, no move to
     /// spare); two for the whole board with a quarter of the moves to spare; three for a quick, rich win with about
-    /// three quarters of the moves left, which under half of the automatic player's wins reach.
+    /// three quarters of the moves left, raised by <see cref="ThreeStarFactor"/> on later levels, so that at most
+    /// about four of the automatic player's wins in ten reach it in every band of levels.
     /// </summary>
-    public static List<int> Stars(int cells, int moves, int objectPoints = 0)
+    public static List<int> Stars(int cells, int moves, int objectPoints = 0, int level = 1)
     {
         static int Round(double v) => Math.Max(50, (int)Math.Round(v / 50) * 50);
         var one = Round(Win(cells * 0.7, moves, 0, objectPoints));
         var two = Math.Max(one + 50, Round(Win(cells, moves, moves / 4.0, objectPoints)));
-        var three = Math.Max(two + 50, Round(Win(cells * 1.15, moves, moves * 0.75, objectPoints)));
+        var three = Math.Max(two + 50, Round(Win(cells * 1.15, moves, moves * 0.75, objectPoints) * ThreeStarFactor(level)));
         return [one, two, three];
     }
+
+    /// <summary>
+    /// How much above the estimate of a quick win the three-star score lies on a level. Past the first band the boards
+    /// pay more than their cells and moves (objects that go off, bags, generators, longer streaks): measured over a
+    /// sample of every seventh level, the automatic player's wins scored from the estimate at the median to about 1.2
+    /// times it at six wins in ten after level 200, growing to 1.3 by the last levels. The factor follows that line.
+    /// </summary>
+    public static double ThreeStarFactor(int level) => level <= FirstBand ? 1.0 : 1.22 + 0.12 * Math.Min(1.0, (level - FirstBand) / (double)(LastLevel - FirstBand));
+
+    private const int FirstBand = 200, LastLevel = 4920;
 }
