@@ -34,6 +34,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge is already smoothed by the images' alpha, and it quadruples software-GL fill cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SoftwareRasteriser.Limit();
         // The window library carries on past a display it cannot reach and then crashes the process; ask first.
         using (DisplayProbe.Hold())
             Raylib.InitWindow(width, height, title);
