@@ -41,27 +41,11 @@ public abstract class IntroductionLevels : IDisposable
     private const string BoosterHelpEnd = "Boost";
 
     private readonly ITestOutputHelper output;
-    private readonly List<string> errors = [];
-    private readonly Func<int> abTest = GamePlay.AbTestHelp;
-    private readonly Func<bool> analytics = GamePlay.AnalyticsReady;
+    private readonly HelpsShownRun run = new();
 
-    protected IntroductionLevels(ITestOutputHelper output)
-    {
-        this.output = output;
-        AppResources.Root = TurnLevels.GameResources();
-        Log.OnLine += OnLine;
-        // The helps that wait for the remote help test are shown.
-        GamePlay.AbTestHelp = static () => 1;
-        GamePlay.AnalyticsReady = static () => true;
-    }
+    protected IntroductionLevels(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        Log.OnLine -= OnLine;
-        GamePlay.AbTestHelp = abTest;
-        GamePlay.AnalyticsReady = analytics;
-        AppResources.Root = null;
-    }
+    public void Dispose() => run.Dispose();
 
     /// <summary>Half of the schedule: its introduction levels and the key each introduces.</summary>
     protected static TheoryData<int, string> Half(int half)
@@ -100,14 +84,9 @@ public abstract class IntroductionLevels : IDisposable
         Assert.NotNull(result);
         Assert.True(result.Moves >= 2, $"level {level} was won in {result.Moves} move(s)");
         Assert.All(steps, step => Assert.Contains(driver.ClosedHelps, stage => HelpStages.IsStageOf(stage, step.Id)));
-        Assert.Empty(errors);
+        Assert.Empty(run.Errors);
         if (NotYetActing.TryGetValue(key, out var why) && ObjectKindMap.ActedCount(result.Acted, key) == 0) Assert.Skip($"{key} did not act: {why}");
         Assert.True(ObjectKindMap.ActedCount(result.Acted, key) >= 1, $"the {key} introduced on level {level} never acted: {result}");
-    }
-
-    private void OnLine(LogEntry e)
-    {
-        if (e.Level == LogLevel.Error) errors.Add(e.Message);
     }
 }
 

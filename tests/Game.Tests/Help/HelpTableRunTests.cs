@@ -18,27 +18,11 @@ namespace Glimmerdew.Game.Tests.Help;
 public sealed class HelpTableRunTests : IDisposable
 {
     private readonly ITestOutputHelper output;
-    private readonly List<string> errors = [];
-    private readonly Func<int> abTest = GamePlay.AbTestHelp;
-    private readonly Func<bool> analytics = GamePlay.AnalyticsReady;
+    private readonly HelpsShownRun run = new();
 
-    public HelpTableRunTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        AppResources.Root = TurnLevels.GameResources();
-        Log.OnLine += OnLine;
-        // The helps that wait for the remote help test are shown.
-        GamePlay.AbTestHelp = static () => 1;
-        GamePlay.AnalyticsReady = static () => true;
-    }
+    public HelpTableRunTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        Log.OnLine -= OnLine;
-        GamePlay.AbTestHelp = abTest;
-        GamePlay.AnalyticsReady = analytics;
-        AppResources.Root = null;
-    }
+    public void Dispose() => run.Dispose();
 
     public static TheoryData<int> Levels() => new(HelpSchedule.Entries().Select(static e => e.HelpLevel));
 
@@ -102,11 +86,6 @@ public sealed class HelpTableRunTests : IDisposable
         else Assert.All(steps, step => Assert.Contains(seen, s => HelpStages.IsStageOf(s.Stage, step.Id)));
         Assert.True(armedAfterHelp, "the cannon was armed after the help");
         Assert.True(onFire || boostersAt >= lastHelpGoneAt, $"the boosters started at frame {boostersAt}, before the last help went at {lastHelpGoneAt}");
-        Assert.Empty(errors);
-    }
-
-    private void OnLine(LogEntry e)
-    {
-        if (e.Level == LogLevel.Error) errors.Add(e.Message);
+        Assert.Empty(run.Errors);
     }
 }
