@@ -8,7 +8,8 @@ namespace Glimmerdew.Game.Tests.AutoPlay;
 /// </summary>
 public sealed class StarRocketReplayTests(ITestOutputHelper output) : LevelSetAutoPlay(output)
 {
-    private const int StarLevel = 164;
+    // The level that introduces the Star3Power, where the automatic player's shots set it off.
+    private const int StarLevel = 120;
 
     private readonly List<string> rockets = [];
 

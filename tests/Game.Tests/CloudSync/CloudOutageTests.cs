@@ -103,9 +103,11 @@ public sealed class CloudOutageTests : IDisposable
         using var game = GameProcess.Start(["--headless", "--data-dir", dir, "--frames", "2000000",
             "--cloud", $"http://127.0.0.1:{port}", "--service", emulator.ServiceUrl]);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited && !game.Errors.Contains("could not be reached", StringComparison.Ordinal))
+        // Until the profile read has failed and its next ask is set (on a slow machine other calls fail first).
+        while (waited.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited && !game.Errors.Contains("Cloud: asked again in 30 s", StringComparison.Ordinal))
             Thread.Sleep(100);
         Assert.Contains("could not be reached", game.Errors);
+        Assert.Contains("Cloud: asked again in 30 s", game.Errors);
 
         // The cloud is back at the same address: the game's next ask finds it without a level played.
         using var back = new Forwarder(port, new Uri(emulator.CloudUrl).Port);
@@ -114,7 +116,6 @@ public sealed class CloudOutageTests : IDisposable
             Thread.Sleep(200);
         Assert.False(game.HasExited, game.Errors);
         Assert.NotNull(SyncWorld.ReadRow(emulator.CloudUrl, "bubble_leveldata", SyncWorld.LevelKey(id, 2)));
-        Assert.Contains("Cloud: asked again in 30 s", game.Errors);
         Assert.DoesNotContain("[ERROR]", game.Errors);
     }
 
