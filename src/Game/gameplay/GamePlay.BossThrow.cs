@@ -47,7 +47,8 @@ public sealed partial class GamePlay
         var plain = Shuffled(PlainCells());
         var weights = BossThrowRules.Weights(bossObstaclesList.Take(8).ToList());
         BossAnimationVillan.instance?.OnGunFireAnimation();
-        Acts.Note(LevelInfo.instance is { } board && BoardScan(board).Any(static c => c._BubbleType == 52) ? 52 : 51);
+        // Once the board is built a big boss's anchor is a first boss's (51); his object keeps the big shape.
+        Acts.Note(LevelInfo.instance is { } board && BoardScan(board).Any(static c => MultiCellObjects.ShapeOf(c) == 52) ? 52 : 51);
         var boss = BossPosition;
         if (ParticleSpawner.Spawn("villian_bad_bubble", new Vector3(boss.X - 1, boss.Y + 1, 0)) is { } fx) fx.Transform.LocalRotation = -71f;
         int limit = Math.Min(LevelValues.Lenient(bossObstaclesList.ElementAtOrDefault(9) ?? ""), plain.Count);

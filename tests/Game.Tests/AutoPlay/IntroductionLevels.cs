@@ -29,12 +29,7 @@ public abstract class IntroductionLevels : IDisposable
         ["bag"] = "the colour bag takes only balls of its colour; the automatic player aims elsewhere",
         ["spider"] = "the walking spider is caught only by a shot into its web; the automatic player aims elsewhere",
         ["leaf"] = "the leaf is cut by a shot passing it; the automatic player's shots pass it by",
-        ["bigboss"] = "the big boss falls before his first throw",
-        ["infection"] = "a pop beside a bad bubble cures it and its cured neighbours, before its first spread",
-        ["infected"] = "an infection layer spreads only after a shot that pops nothing, which the automatic player seldom fires",
-        ["thrown"] = "as the infection layer: it spreads only after a shot that pops nothing",
         ["spring"] = "a touching ball is farther from the spring's centre than its bounce reaches",
-        ["metal"] = "metal only falls with its cluster, which is no act of its own",
     };
 
     // The ids of the boosters' helps end so: "RainbowBoost", "SurpriseBoost", "RollingpinBoost", "OnfireBoost".

@@ -32,8 +32,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // changed: 22 regular levels with their special variants); then no first shot clearing a top row or taking or
     // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
     // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
-    // changed, most of them in their stars alone).
-    private const string PinnedDigest = "da9f82930e300a197cf43a926fad5a5759174127ce4dc0db5e82e3f56ff7bf2b";
+    // changed, most of them in their stars alone); then the introductions of the bad bubble, the infection layers
+    // and metal drawn over a bottom face that no first shot pops, metal on every other cell of its bottom row, and the
+    // big boss's introduction throwing every other turn (only those five levels and their special variants changed).
+    private const string PinnedDigest = "3b75aef08323edb35eff9dc4e7edae1909b2e4db6e9eec4c8ecc02905f87dc4e";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
@@ -204,6 +206,45 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
         var failures = set.Select(e => (e.ResourceName, Broken: broken(LevelFileReader.Read(content.Text(e.ResourceName)).Document!)))
             .Where(p => p.Broken is not null).Select(p => p.ResourceName + ": " + p.Broken);
         Assert.Empty(failures);
+    }
+
+    // The kinds that act after a shot that pops nothing, or that a pop beside them undoes, are introduced over a
+    // face that no ball landing under the board pops, in any of the file's colour counts; metal's introduction puts
+    // metal beside every such landing.
+    [Theory]
+    [InlineData("infection")]
+    [InlineData("infected")]
+    [InlineData("thrown")]
+    [InlineData("metal")]
+    public void An_introduction_that_waits_for_a_miss_starts_under_a_face_no_landing_pops(string key)
+    {
+        var level = ObjectKinds.IntroLevel(key);
+        foreach (var name in new[] { LevelFiles.Name(level), LevelFiles.Name(level, "_SPL") })
+        {
+            var doc = LevelFileReader.Read(content.Text(name)).Document!;
+            var bottom = doc.Rows.Count - 1;
+            var under = Enumerable.Range(0, LevelGrid.RowLength(bottom + 1)).Select(c => (Row: bottom + 1, Column: c)).ToList();
+            foreach (var colours in new[] { doc.Colors!.Value, doc.Colors.Value + 1 })
+                foreach (var landing in under)
+                    for (var colour = 0; colour < colours; colour++)
+                        Assert.True(GroupOf(doc, landing, colour, colours) < 3, $"{name}: a ball of colour {colour} of {colours} landing at {landing} pops");
+            if (key != "metal") continue;
+            var metal = LevelGrid.MetalCells(doc.Rows);
+            Assert.All(under, landing => Assert.Contains(LevelGrid.Neighbours(landing.Row, landing.Column), metal.Contains));
+        }
+    }
+
+    // The same-colour group a ball of this colour would join, landing on the free cell given.
+    private static int GroupOf(LevelDocument doc, (int Row, int Column) landing, int colour, int colours)
+    {
+        bool Matches((int Row, int Column) p) => p.Row < doc.Rows.Count && p.Column < doc.Rows[p.Row].Count
+            && doc.Rows[p.Row][p.Column] is >= 7 and <= 11 && (doc.Rows[p.Row][p.Column] - 7) % colours == colour;
+        var group = new List<(int Row, int Column)> { landing };
+        var seen = new HashSet<(int Row, int Column)> { landing };
+        for (var i = 0; i < group.Count; i++)
+            foreach (var n in LevelGrid.Neighbours(group[i].Row, group[i].Column))
+                if (LevelGrid.Inside(doc.Rows.Count, n.Row, n.Column) && Matches(n) && seen.Add(n)) group.Add(n);
+        return group.Count;
     }
 
     // The rematch files of the tournament sets have a colour more and fewer moves; where the simulated player checks a

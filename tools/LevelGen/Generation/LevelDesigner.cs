@@ -27,6 +27,7 @@ public static class LevelDesigner
             _ => Regular(plan, rng),
         };
         var placed = PlaceObjects(board, plan, rng);
+        if (plan.Mode == LevelMode.Regular && plan.Introduces is { } introduced && MissFace.Kinds.Contains(introduced.Key)) MissFace.Paint(board);
         if (plan.Mode == LevelMode.Regular && !plan.SecondBoss)
         {
             // The objects a board's objectives count, as ObjectivesOf turns them on; none: the top row is asked for.
@@ -48,7 +49,7 @@ public static class LevelDesigner
         doc.OnFire = OnFireOf(plan.Number);
         doc.Objectives = ObjectivesOf(doc, plan, placed);
         if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
-        doc.BossObstacles = BossObstaclesWriter.For(doc, seed, plan.Stream, plan.Number);
+        doc.BossObstacles = BossObstaclesWriter.For(doc, seed, plan.Stream, plan.Number, throwsEarly: plan.Introduces?.Key == "bigboss");
         FillCounters(doc, rng);
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
@@ -118,6 +119,7 @@ public static class LevelDesigner
             var done = kind.Placement switch
             {
                 Placement.LockRow => LockRow(board, claimed, rng),
+                _ when kind.Key == "metal" && plan.Introduces == kind => MetalRing(board, claimed, kind),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
                 Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
                 _ => Singles(board, claimed, kind, count, rng, plan.Introduces == kind && kind.Region is Region.Any or Region.Lower ? IntroRow(kind, board.Length) : null),
@@ -275,6 +277,24 @@ public static class LevelDesigner
             if (!web) board[fr][fc] = Filler;
             claimed[fr][fc] = true;
         }
+    }
+
+    // Metal introduced: on every other cell of the bottom row, in mirror image, so that every ball landing under the
+    // board touches one and a shot that pops nothing there rings off it. A short odd row takes the cells by the walls,
+    // a long even row leaves them plain.
+    private static int MetalRing(int[][] board, bool[][] claimed, ObjectKind kind)
+    {
+        var r = board.Length - 1;
+        var done = 0;
+        for (var c = 0; c < board[r].Length; c++)
+        {
+            var fromWall = Math.Min(c, Hex.MirrorColumn(r, c));
+            if ((fromWall + r) % 2 == 0 || !IsPlain(board[r][c]) || claimed[r][c]) continue;
+            board[r][c] = kind.Ids[0];
+            claimed[r][c] = true;
+            done++;
+        }
+        return done;
     }
 
     private static int LockRow(int[][] board, bool[][] claimed, Prng rng)
