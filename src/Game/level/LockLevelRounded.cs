@@ -100,6 +100,14 @@ public sealed class LockLevelRounded : Behaviour
         return p1.Y + m * (0 - p1.X);
     }
 
+    /// <summary>The turn still to come below which the board counts as at rest, in degrees.</summary>
+    public const float RestDegrees = 0.5f;
+
+    /// <summary>
+    /// The board is still easing into its last turn: what it shows now is not where a ball fired now would meet it.
+    /// </summary>
+    public bool IsTurning => Enabled && MathF.Abs(Delta(Transform.Rotation, newRot)) > RestDegrees;
+
     protected override void Update()
     {
         var current = Transform.Rotation;

@@ -23,7 +23,6 @@ public abstract class IntroductionLevels : IDisposable
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> NotYetActing = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["ghost"] = "the ghost board never turns: nothing calls the turn after a snap, and calling it loses every ghost level to the automatic player",
         ["chocolate"] = "the ring glues a bubble that lands beside it; the landings are low and the ring is high",
         ["soft"] = "the automatic player cuts soft bubbles loose rather than shooting them",
         ["bag"] = "the colour bag takes only balls of its colour; the automatic player aims elsewhere",
