@@ -104,9 +104,10 @@ public sealed class LockLevelRounded : Behaviour
     public const float RestDegrees = 0.5f;
 
     /// <summary>
-    /// The board is still easing into its last turn: what it shows now is not where a ball fired now would meet it.
+    /// The board hung under the turning object is still easing into its last turn: what it shows now is not where a
+    /// ball fired now would meet it. On a regular board nothing hangs under it, and nothing it does is seen.
     /// </summary>
-    public bool IsTurning => Enabled && MathF.Abs(Delta(Transform.Rotation, newRot)) > RestDegrees;
+    public bool IsTurning => Enabled && Transform.ChildCount > 0 && MathF.Abs(Delta(Transform.Rotation, newRot)) > RestDegrees;
 
     protected override void Update()
     {

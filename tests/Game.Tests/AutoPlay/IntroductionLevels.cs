@@ -32,7 +32,6 @@ public abstract class IntroductionLevels : IDisposable
         ["infection"] = "a pop beside a bad bubble cures it and its cured neighbours, before its first spread",
         ["infected"] = "an infection layer spreads only after a shot that pops nothing, which the automatic player seldom fires",
         ["thrown"] = "as the infection layer: it spreads only after a shot that pops nothing",
-        ["spring"] = "a touching ball is farther from the spring's centre than its bounce reaches",
         ["metal"] = "metal only falls with its cluster, which is no act of its own",
     };
 

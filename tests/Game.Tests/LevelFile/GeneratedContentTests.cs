@@ -32,8 +32,9 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // changed: 22 regular levels with their special variants); then no first shot clearing a top row or taking or
     // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
     // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
-    // changed, most of them in their stars alone).
-    private const string PinnedDigest = "da9f82930e300a197cf43a926fad5a5759174127ce4dc0db5e82e3f56ff7bf2b";
+    // changed, most of them in their stars alone); then the spring introduced in the lowest row on the centre line, in
+    // the line of the first shots (Level-136 and Level-136_SPL changed).
+    private const string PinnedDigest = "7bb4e50beee232b09e36d8a64a260deab31e4f72d94845eef131269d7fb08d49";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
