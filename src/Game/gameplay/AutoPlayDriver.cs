@@ -406,10 +406,12 @@ public sealed class AutoPlayDriver : Behaviour
         return button ?? t.Find("SkipButton")?.GameObject;
     }
 
+    // A ghost board still turning would meet the ball elsewhere than the aim judged it, so the player waits for it to
+    // come to rest, as a player who aims with care does.
     private static bool Armed(GamePlay play)
         => GamePlay.isFire && !GamePlay.IsLevelComplete && !play.isGenerateNewBall && !play.isBooster && ShotLinks.CanInput()
            && ShotLinks.TopScreenName() == "GamePlayParent" && !ShotLinks.IsPauseScreenOpen() && GamePlay.BoardMayAim()
-           && (LevelInfo.instance?.MovesCount ?? 0) > 0;
+           && (LevelInfo.instance?.MovesCount ?? 0) > 0 && LockLevelRounded.Instance is not { IsTurning: true };
 
     private static bool IsLevelEnd(string top)
         => top is Rescue.ScreenName or LevelFail.ScreenName or LevelCompleteFinish.ScreenName

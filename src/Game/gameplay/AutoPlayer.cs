@@ -69,6 +69,10 @@ public static class AutoPlayer
         // A bag takes the ball in instead of letting it land: worth a count when it counts, else a ball thrown away.
         if (BagWorth(aimed, ball) is { } bag) return bag;
         if (StrikesLock(aimed, ball)) return LockStrikeValue;
+        // A ball aimed at a spring is thrown away as the spring bounces it back: a waste, except on the level that
+        // introduces springs, where one such shot shows what the help speaks of.
+        if (aimed.GetComponent<SpringObject>() is not null)
+            return AutoPlayIntroduction.WaitsFor(play, Spring) ? SpringIntroductionValue : UnknownLanding;
         if (Landing(play, aimed) is { } landing)
         {
             var value = Value(play, landing.Grid, landing.Row, landing.Column, ball);
@@ -120,6 +124,15 @@ public static class AutoPlayer
     /// so a strike comes before any pop that reaches no objective.
     /// </summary>
     public const double LockStrikeValue = 900;
+
+    /// <summary>The spring cell.</summary>
+    public const int Spring = 225;
+
+    /// <summary>
+    /// The worth of the first ball bounced off a spring on the level that introduces springs: about a pop of three with
+    /// a few drops, below any step towards the objectives.
+    /// </summary>
+    public const double SpringIntroductionValue = 60;
 
     /// <summary>The worth of a ball that a bag of another colour swallows: below any landing on the grid.</summary>
     public const double WastedBall = -1e5;

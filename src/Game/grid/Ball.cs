@@ -168,7 +168,17 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
             var d2 = new Vector2(dir.X, dir.Y);
             if (d2.LengthSquared() > 0) boardBody.AddForce(Vector2.Normalize(d2) * 500f);
         }
+        TurnBoard(play, struck);
         yield return play.checkForMatching(t, s, null, null, k is >= 94 and <= 99);
+    }
+
+    // Every snap asks the turning object for its turn; only the ghost board hangs under it, so only there does the
+    // board itself turn.
+    private void TurnBoard(GamePlay play, GameObject struck)
+    {
+        if (LockLevelRounded.Instance is not { } turn || !turn) return;
+        turn.Rotate(struck.Transform.Position, Transform.Position);
+        if (Constants.GAME_MODE == 2 && turn.Enabled && turn.angle != 0) play.Acts.Note(ObjectKindMap.GhostTurn);
     }
 
     /// <summary>The landing at the top border: into the top row under the ball, or beside it when that cell is taken.</summary>

@@ -19,8 +19,12 @@ public static class LevelObjectTemplate
     /// <summary>Resource path of the screen that carries the level object.</summary>
     public const string ParentPath = "Prefabs/UIScreens 1/GamePlayParent";
 
-    /// <summary>Where the ghost board turns: the centre cell of the ghost grid once the board is placed.</summary>
-    public static readonly Vector3 GhostPivot = new(-0.04f, 6.89f, 0);
+    /// <summary>
+    /// Where the ghost board turns: the centre cell of the ghost grid, where the ghost sits, once the board has slid
+    /// into view (the board comes to rest at y 0.432 and the centre cell lies 4.75 - 3.36 above it). A pivot anywhere
+    /// else swings the whole cluster into the side walls at the first turn.
+    /// </summary>
+    public static readonly Vector3 GhostPivot = new(-0.04f, 1.822f, 0);
 
     /// <summary>Registers the level object and its screen.</summary>
     public static void Register()

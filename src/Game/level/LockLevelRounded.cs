@@ -100,6 +100,15 @@ public sealed class LockLevelRounded : Behaviour
         return p1.Y + m * (0 - p1.X);
     }
 
+    /// <summary>The turn still to come below which the board counts as at rest, in degrees.</summary>
+    public const float RestDegrees = 0.5f;
+
+    /// <summary>
+    /// The board hung under the turning object is still easing into its last turn: what it shows now is not where a
+    /// ball fired now would meet it. On a regular board nothing hangs under it, and nothing it does is seen.
+    /// </summary>
+    public bool IsTurning => Enabled && Transform.ChildCount > 0 && MathF.Abs(Delta(Transform.Rotation, newRot)) > RestDegrees;
+
     protected override void Update()
     {
         var current = Transform.Rotation;

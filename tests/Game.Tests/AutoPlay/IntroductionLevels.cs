@@ -23,13 +23,11 @@ public abstract class IntroductionLevels : IDisposable
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> NotYetActing = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["ghost"] = "the ghost board never turns: nothing calls the turn after a snap, and calling it loses every ghost level to the automatic player",
         ["chocolate"] = "the ring glues a bubble that lands beside it; the landings are low and the ring is high",
         ["soft"] = "the automatic player cuts soft bubbles loose rather than shooting them",
         ["bag"] = "the colour bag takes only balls of its colour; the automatic player aims elsewhere",
         ["spider"] = "the walking spider is caught only by a shot into its web; the automatic player aims elsewhere",
         ["leaf"] = "the leaf is cut by a shot passing it; the automatic player's shots pass it by",
-        ["spring"] = "a touching ball is farther from the spring's centre than its bounce reaches",
     };
 
     // The ids of the boosters' helps end so: "RainbowBoost", "SurpriseBoost", "RollingpinBoost", "OnfireBoost".

@@ -34,8 +34,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
     // changed, most of them in their stars alone); then the introductions of the bad bubble, the infection layers
     // and metal drawn over a bottom face that no first shot pops, metal on every other cell of its bottom row, and the
-    // big boss's introduction throwing every other turn (only those five levels and their special variants changed).
-    private const string PinnedDigest = "3b75aef08323edb35eff9dc4e7edae1909b2e4db6e9eec4c8ecc02905f87dc4e";
+    // big boss's introduction throwing every other turn (only those five levels and their special variants changed);
+    // then the spring introduced in the lowest row on the centre line, in the line of the first shots (Level-136 and
+    // Level-136_SPL changed).
+    private const string PinnedDigest = "7343fd0d86788eccfdc8046f271e2eb91cc9086d1863d827f1c2e272d3bb4fe8";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

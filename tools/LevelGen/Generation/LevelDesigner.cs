@@ -166,7 +166,16 @@ public static class LevelDesigner
     // row that every win pops, so that the pops there set it off or wear it down before it could fall; an infection
     // half way down, away from those pops and from the landings at the bottom, either of which would cure it before
     // it spreads.
-    private static int IntroRow(ObjectKind kind, int rows) => kind.Key is "infection" or "infected" or "thrown" ? rows / 2 : 1;
+    private static int IntroRow(ObjectKind kind, int rows) => kind.Key switch
+    {
+        "infection" or "infected" or "thrown" => rows / 2,
+        "spring" => SpringRow(rows),
+        _ => 1,
+    };
+
+    // A spring acts only when a ball touches it, and it holds no ball (the balls bounce off it), so no pop beside it
+    // sets it off: it is introduced in the open, in the lowest row on the centre line, in the line of the first shots.
+    private static int SpringRow(int rows) => rows - 1;
 
     // On an introduction the kind's objects take the cells nearest the row given.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, int? introRow)
