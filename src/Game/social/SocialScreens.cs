@@ -38,8 +38,8 @@ public static class SocialScreens
             .CloseButton(() => invite!.OnCloseButtonPressed(content.GameObject.Transform.Find("btn-Close")?.GameObject.GetComponent<UIButton>()))
             .Child("FriendsPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -140).Size(520, 580)
                 .Child("Friend", FriendRow))
-            .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
-                .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+            .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -300), "No friends to invite yet."))
+            .Child("SelectAll", SelectAllSwitch)
             .Action("btn-Accept", "Invite", "txt_invite", 60, 40, () => invite!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()), "button_blue");
         var t = content.GameObject.Transform;
         invite!.FriendsDataPanel = t.Find("FriendsPanel");
@@ -47,8 +47,17 @@ public static class SocialScreens
         invite.FriendDataPanelTemplate!.GameObject.SetActive(false);
         invite.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
         invite.ToggleSelectAll = SelectAll(t, invite.OnSelectAllButtonPressed);
+        invite.NoFriends = t.Find("txt-NoFriends")!.GameObject;
         return screen.GameObject;
     }
+
+    // The select-all box at the panel's bottom left, its label beside it.
+    private static void SelectAllSwitch(UiNode s) => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
+        .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false))
+        .Child("Text", x => x.Anchors(new Vector2(1, 0.5f)).Pivot(0, 0.5f).Pos(12, 0).Size(170, 56).Label("Select all", 26, TextAnchor.MiddleLeft, ScreenKit.Ink));
+
+    // What a list without a row says, in the list's place.
+    private static UiNode NoFriendsNotice(UiNode x, string notice) => x.Size(460, 160).Label(notice, 30, TextAnchor.MiddleCenter, ScreenKit.Ink);
 
     // The select-all switch under "SelectAll", on at first.
     private static Toggle SelectAll(Transform content, Action<bool> changed)
@@ -124,11 +133,12 @@ public static class SocialScreens
                 .Child("btn-allfriends", b => b.Anchors(new Vector2(0.75f, 0.5f)).Size(250, 76).Button(() => lives!.OnAllFriendsButtonPressed(TabButton(content, "btn-allfriends")))
                     .Label("All Friends", 28, TextAnchor.MiddleCenter, ScreenKit.Ink)))
             .Child("GameFriendPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520)
-                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow)))
+                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow))
+                .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "None of your friends plays yet. Invite them to play with you!")))
             .Child("AllfriendPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520).Active(false)
-                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow).Child("Invitable", FriendRow)))
-            .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
-                .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow).Child("Invitable", FriendRow))
+                .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "No friends to show yet.")))
+            .Child("SelectAll", SelectAllSwitch)
             .Action("btn-Accept", send, "", 60, 40, () => lives!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()));
         var t = content.GameObject.Transform;
         lives!.GameFriend = t.Find("Tabs/GameFriend")!.GameObject;
@@ -144,6 +154,8 @@ public static class SocialScreens
         lives.AllFriendDataPanelTemplate!.GameObject.SetActive(false);
         lives.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
         lives.ToggleSelectAll = SelectAll(t, lives.OnSelectAllButtonPressed);
+        lives.NoPlayingFriends = t.Find("GameFriendPanel/txt-NoFriends")!.GameObject;
+        lives.NoFriends = t.Find("AllfriendPanel/txt-NoFriends")!.GameObject;
         lives.currentActiveTab = lives.PlayingFriendsDataPanel;
         return screen.GameObject;
     }
@@ -185,8 +197,7 @@ public static class SocialScreens
             .Child("InboxDialog", d => d.Stretch(30, 30, 30, 120)
                 .Child("Messages", m => m.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -10).Size(520, 560)
                     .Child("Message", r => Row(r)))
-                .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
-                    .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+                .Child("SelectAll", SelectAllSwitch)
                 .Action("btn-Accept", "Accept", "txt_accept", 60, 40, () => inbox!.OnAcceptButtonPressed(null)))
             .Child("SendLivesDialog", e => e.Stretch(30, 30, 30, 120)
                 .Child("txt-Empty", t => t.Anchors(new Vector2(0.5f, 0.65f)).Size(480, 120)

@@ -1,0 +1,83 @@
+using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
+using Glimmerdew.Game.Tests.MapWindow;
+
+namespace Glimmerdew.Game.Tests.Gallery;
+
+/// <summary>
+/// The friend screens in a real window, opened over the map by a player logged in to a social network: with friends,
+/// a row per friend with the whole name and the friend's own picture, the screen free of the gallery's faults (its
+/// texts readable and uncovered, no picture slot empty); with none, the list says so in its place.
+/// </summary>
+public sealed class FriendScreensWindowTests : IDisposable
+{
+    private readonly DocPictures pictures = new("screens");
+
+    public void Dispose() => pictures.Dispose();
+
+    [Theory]
+    [InlineData("Facebook-Lives", "Main-Content/GameFriendPanel/Rows", "Main-Content/GameFriendPanel/txt-NoFriends")]
+    [InlineData("Facebook-SendLives", "Main-Content/GameFriendPanel/Rows", "Main-Content/GameFriendPanel/txt-NoFriends")]
+    [InlineData("InviteFriends", "Main-Content/FriendsPanel", "Main-Content/txt-NoFriends")]
+    public void With_friends_each_row_shows_a_friend_s_name_and_picture_and_with_none_the_list_says_so(string screen, string list, string notice)
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        using var world = new WindowWorld { DrawEvery = 3 };
+        Prefs.SetInt("GDPRShow", 1);
+        Prefs.SetInt("1stTimePlayGame", 1);
+        world.UntilTop("EpisodeScreen");
+        world.RunUntil(() => UiQuery.Find("LoadingScreen") is not { ActiveInHierarchy: true }, 900, "the loading screen is gone");
+
+        using (new FriendsOnline(world, FriendsOnline.Friends))
+        {
+            var root = Open(world, screen);
+            var rows = Rows(screen, list);
+            Assert.Equal(FriendsOnline.Friends.Select(f => f.Name), rows.Select(r => UiQuery.TextOf(r.Find("Text-name")!.GameObject)));
+            foreach (var (row, friend) in rows.Zip(FriendsOnline.Friends))
+            {
+                var picture = row.Find("Friend-image/Image-Profilepic")!.GameObject.GetComponent<Image>()!.Sprite;
+                Assert.Equal(Sprites.Get(friend.Avatar)!.Texture.Pixels, picture!.Texture.Pixels);
+                Assert.True(WindowWorld.Uncovered(row.GameObject), friend.Name + "'s row takes taps");
+            }
+            Assert.False(UiQuery.Find(screen, notice) is { ActiveInHierarchy: true }, "the no-friends notice is hidden while friends are listed");
+            Assert.Empty(Faults(world, screen + "-friends", root));
+            Close(world, screen);
+        }
+
+        using (new FriendsOnline(world, []))
+        {
+            var root = Open(world, screen);
+            Assert.Empty(Rows(screen, list));
+            Assert.True(UiQuery.Find(screen, notice) is { ActiveInHierarchy: true }, "the no-friends notice is shown");
+            Assert.Contains("friends", UiQuery.TextOf(UiQuery.Get(screen, notice)));
+            Assert.Empty(Faults(world, screen + "-alone", root));
+            Close(world, screen);
+        }
+    }
+
+    private static GameObject Open(WindowWorld world, string screen)
+    {
+        world.Stack.SpawnUIScreen(screen);
+        world.UntilTop(screen);
+        world.Seconds(1.5);
+        return world.Stack.PeekScreen()!;
+    }
+
+    private static void Close(WindowWorld world, string screen)
+    {
+        world.RunUntil(() => Moxbury.Controllers.InputController.canInput, 600, screen + " takes taps");
+        world.Stack.DespawnUIScreen(true);
+        world.RunUntil(() => world.Top == "EpisodeScreen" && Moxbury.Controllers.InputController.canInput, 900, screen + " closes back to the map");
+    }
+
+    private static List<Transform> Rows(string screen, string list) =>
+        UiQuery.Get(screen, list).Transform.Children.Where(r => r.GameObject.ActiveInHierarchy).ToList();
+
+    private List<string> Faults(WindowWorld world, string name, GameObject root)
+    {
+        string png = pictures.Save(world, $"friends/{name}.png", readme: false);
+        return ScreenChecks.Faults(Texture2D.Decode(File.ReadAllBytes(png), name)!, [root]);
+    }
+}
