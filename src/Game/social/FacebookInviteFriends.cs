@@ -27,8 +27,6 @@ public sealed class FacebookInviteFriends : Behaviour
     public List<LivesExchangeScreen.FriendsData> lstAllFriendsData = new();
     public List<LivesExchangeScreen.FriendsData> lstSendFriendData = new();
 
-    private int rowCount;
-
     protected override void OnEnable()
     {
         FacebookManager.HookReset();
@@ -80,7 +78,6 @@ public sealed class FacebookInviteFriends : Behaviour
         if (FriendDataPanelTemplate is null || FriendsDataPanel is null) return null;
         var row = Instantiate(FriendDataPanelTemplate.GameObject, FriendsDataPanel);
         row.Transform.LocalScale = Vector3.One;
-        if (row.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(0, -rowCount++ * LivesExchangeScreen.RowHeight);
         if (row.Transform.Find("Text-name")?.GameObject.GetComponent<Text>() is { } label) label.Value = name;
         row.SetActive(true);
         return row;

@@ -103,7 +103,6 @@ public abstract class LivesExchangeScreen : Behaviour
     {
         var row = Instantiate(template.GameObject, panel);
         row.Transform.LocalScale = Vector3.One;
-        if (row.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(0, -n * RowHeight);
         if (row.Transform.Find("Text-name")?.GameObject.GetComponent<Text>() is { } label) label.Value = name;
         row.Name = template.GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal) + "_" + n.ToString(CultureInfo.InvariantCulture);
         FacebookImageUpdator.Attach(row.Transform, id);
