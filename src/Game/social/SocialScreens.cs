@@ -192,7 +192,7 @@ public static class SocialScreens
         r.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(520, FriendRowHeight).Image("panel_inset", sliced: true)
             .Child("Friend-image", f => f.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("avatar_frame", raycastTarget: false)
                 .Child("Image-Profilepic", p => p.Stretch(6, 6, 6, 6).Image("avatar_placeholder", raycastTarget: false)))
-            .Child("Text-name", x => x.Stretch(100, 8, 90, 8).Label("", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
+            .Child("Text-name", x => x.Stretch(100, 8, 90, 8).Label("", 28, TextAnchor.MiddleLeft, ScreenKit.InsetInk))
             .Child("Checkmark", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-45, 0).Size(56, 56).Image("icon_check", raycastTarget: false));
         var toggle = r.GameObject.AddComponent<Toggle>();
         toggle.Graphic = r.GameObject.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();
@@ -253,7 +253,7 @@ public static class SocialScreens
             .Child("Friend-image", f => f.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("avatar_frame", raycastTarget: false)
                 .Child("Image-Profilepic", p => p.Stretch(6, 6, 6, 6).Image("avatar_placeholder", raycastTarget: false)))
             .Child("Image-message", i => i.Anchors(new Vector2(0, 0.5f)).Pos(130, 0).Size(56, 56).Image("icon_gift", raycastTarget: false))
-            .Child("Text-messgae", x => x.Stretch(170, 8, 90, 8).Label("", 26, TextAnchor.MiddleLeft, ScreenKit.Ink))
+            .Child("Text-messgae", x => x.Stretch(170, 8, 90, 8).Label("", 26, TextAnchor.MiddleLeft, ScreenKit.InsetInk))
             .Child("Checkmark", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-45, 0).Size(56, 56).Image("icon_check", raycastTarget: false));
         var toggle = r.GameObject.AddComponent<Toggle>();
         toggle.Graphic = r.GameObject.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();

@@ -126,7 +126,7 @@ public static class GalleryScreens
         new(Glimmerdew.Social.InviteFriend.ScreenName, "invite-friend", "Invite a friend to play"),
         new("InviteFriends", "invite-friends", "Invite friends: your friends who play, with their pictures", static w => FriendsOnline.Open(w, "InviteFriends")),
         new(Glimmerdew.Social.AheadFriend.ScreenName, "friend-ahead", "A friend has gone ahead of you"),
-        new(Glimmerdew.Social.SocialScreens.InboxName, "inbox", "The inbox of lives and requests from friends"),
+        new(Glimmerdew.Social.SocialScreens.InboxName, "inbox", "The inbox: a life a friend sent and a friend asking for one", static w => FriendsOnline.Open(w, Glimmerdew.Social.SocialScreens.InboxName)),
         new("Facebook-Lives", "ask-lives", "Ask friends for lives: your friends who play, each to select", static w => FriendsOnline.Open(w, "Facebook-Lives")),
         new("Facebook-SendLives", "send-lives", "Send lives to friends: your friends who play, each to select", static w => FriendsOnline.Open(w, "Facebook-SendLives")),
         new("FacebookConnection", "social-connecting", "Connecting to the social network"),
