@@ -158,7 +158,7 @@ public static class SocialScreens
                 .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "None of your friends plays yet. Invite them to play with you!")))
             .Child("AllfriendPanel", p => RowList(p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520).Active(false),
                     r => r.Child("Friend", FriendRow).Child("Invitable", FriendRow))
-                .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "No friends to show yet.")))
+                .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "Your friends who do not play yet will show here.")))
             .Child("SelectAll", SelectAllSwitch)
             .Action("btn-Accept", send, "", 60, 40, () => lives!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()));
         var t = content.GameObject.Transform;
