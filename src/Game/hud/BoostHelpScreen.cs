@@ -45,9 +45,6 @@ public static class BoostHelpScreen
         return screen.GameObject;
     }
 
-    // The rows' inset plate is darker than the panel, so their texts take a darker ink than the panel's to stand out.
-    private static readonly Color RowInk = Color.FromRgba(0x45, 0x26, 0x0B, 0xFF);
-
     // One booster: its picture on a round plate at the left, its name over its use, and the level it comes with.
     private static void Row(UiNode row, BoosterSlot slot, float y)
     {
@@ -57,9 +54,9 @@ public static class BoostHelpScreen
             .Child("img-Plate", p => p.Anchors(new Vector2(0, 0.5f)).Pos(76, 0).Size(120, 120).Image("button_round_blue", raycastTarget: false)
                 .Child("img-Power", i => i.Stretch(12, 12, 12, 12).Image(ArtNames.PowerIcon(slot.PowerId), raycastTarget: false)))
             .Child("txt-Name", t => t.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(154, -12).Size(370, 40)
-                .Label(LocalText.Get(nameId, name), 30, TextAnchor.MiddleLeft, RowInk, textId: nameId))
+                .Label(LocalText.Get(nameId, name), 30, TextAnchor.MiddleLeft, ScreenKit.InsetInk, textId: nameId))
             .Child("txt-Use", t => t.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(154, -52).Size(370, 62)
-                .Label(LocalText.Get(useId, use), 22, TextAnchor.UpperLeft, RowInk, textId: useId))
+                .Label(LocalText.Get(useId, use), 22, TextAnchor.UpperLeft, ScreenKit.InsetInk, textId: useId))
             .Child("txt-Level", t => t.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(154, 8).Size(370, 30)
                 .Label(LocalText.Format("txt_booster_from_level", "From level ###", level), 20, TextAnchor.MiddleLeft, ScreenKit.PanelBlueOutline));
     }

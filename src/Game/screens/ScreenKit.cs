@@ -16,6 +16,9 @@ public static class ScreenKit
     /// <summary>The map, dimmed, behind a popup over the map (the screens under a popup are not drawn; over a level the backdrop is a veil instead, <see cref="PopupBackdrop"/>).</summary>
     public static readonly Color Backdrop = new(0.42f, 0.40f, 0.55f, ScreenAnimations.BlackoutAlpha);
     public static readonly Color Ink = Color.FromRgba(0x5A, 0x34, 0x12, 0xFF);
+
+    /// <summary>The ink of texts on an inset plate, which is darker than the panel: a darker brown, so they stand out as much.</summary>
+    public static readonly Color InsetInk = Color.FromRgba(0x45, 0x26, 0x0B, 0xFF);
     public static readonly Color TitleOutline = Color.FromRgba(0xB0, 0x0C, 0x54, 0xFF);
     public static readonly Color ButtonOutline = Color.FromRgba(0x1E, 0x4A, 0x10, 0xFF);
     public static readonly Color PanelBlueOutline = Color.FromRgba(0x0A, 0x2E, 0x70, 0xFF);

@@ -11,24 +11,28 @@ namespace Glimmerdew.Social;
 
 /// <summary>
 /// "InviteFriends": invitable friends to select and invite in batches of at most 50, and the friends who already
-/// play as name-only rows. The network offers no invitable friends, so its list fills only when a source raises it.
+/// play, by name and picture. The network offers no invitable friends, so that list fills only when a source raises it;
+/// the friends who play are asked for as the screen opens.
 /// </summary>
 public sealed class FacebookInviteFriends : Behaviour
 {
     public Transform? FriendsDataPanel, FriendDataPanelTemplate;
     public UIButton? BtnAccept;
     public Toggle? ToggleSelectAll;
+
+    /// <summary>The notice that there is nobody to list, shown while the list has no row.</summary>
+    public GameObject? NoFriends;
+
     public bool isFriendSelectCalled;
     public List<LivesExchangeScreen.FriendsData> lstAllFriendsData = new();
     public List<LivesExchangeScreen.FriendsData> lstSendFriendData = new();
-
-    private int rowCount;
 
     protected override void OnEnable()
     {
         FacebookManager.HookReset();
         FacebookManager.OnInvitableFriendsListReceived += OnInvitableFriendsListReceivedEvent;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceivedEvent;
+        ShowIfEmpty();
         Invoke(nameof(UpdateFrindsdata), 0f);
     }
 
@@ -38,9 +42,8 @@ public sealed class FacebookInviteFriends : Behaviour
         FacebookManager.OnPlayingFriendsListReceived -= OnPlayingFriendsListReceivedEvent;
     }
 
-    public void UpdateFrindsdata()
-    {
-    }
+    /// <summary>Asks for the friends who play, who are listed once they come.</summary>
+    public void UpdateFrindsdata() => FacebookManager.Instance.GetPlayingFriendsList();
 
     public void OnInvitableFriendsListReceivedEvent(List<InvitableFriendsData> friends)
     {
@@ -56,19 +59,25 @@ public sealed class FacebookInviteFriends : Behaviour
             lstAllFriendsData.Add(new LivesExchangeScreen.FriendsData(1, n, friend.id, friend.name));
             n++;
         }
+        ShowIfEmpty();
     }
 
+    /// <summary>A row per friend who plays, the player's own entry left out: nobody invites themselves.</summary>
     public void OnPlayingFriendsListReceivedEvent(List<PlayingFriendsData> friends)
     {
-        foreach (var friend in friends) Row(friend.name);
+        foreach (var friend in friends)
+            if (friend.id != FacebookManager.Instance.MeId && Row(friend.name) is { } row)
+                FacebookImageUpdator.Attach(row.Transform, friend.id);
+        ShowIfEmpty();
     }
+
+    private void ShowIfEmpty() => NoFriends?.SetActive(!LivesExchangeScreen.HasRows(FriendsDataPanel));
 
     private GameObject? Row(string name)
     {
         if (FriendDataPanelTemplate is null || FriendsDataPanel is null) return null;
         var row = Instantiate(FriendDataPanelTemplate.GameObject, FriendsDataPanel);
         row.Transform.LocalScale = Vector3.One;
-        if (row.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(0, -rowCount++ * LivesExchangeScreen.RowHeight);
         if (row.Transform.Find("Text-name")?.GameObject.GetComponent<Text>() is { } label) label.Value = name;
         row.SetActive(true);
         return row;

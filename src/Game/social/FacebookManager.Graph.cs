@@ -1,6 +1,4 @@
-using System.Net.Http.Headers;
 using System.Security.Cryptography;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Glimmerdew.Cloud;
 using Glimmerdew.Engine.Diagnostics;
@@ -10,12 +8,15 @@ using Glimmerdew.Profile;
 namespace Glimmerdew.Social;
 
 /// <summary>
-/// The session with the network over HTTP. The access token lives only in memory and is registered with the log so
-/// that no line shows it; what survives a restart is this device's account key, the network's own login for it.
+/// The session with the network. The access token lives only in memory and is registered with the log so that no
+/// line shows it; what survives a restart is this device's account key, the network's own login for it.
 /// </summary>
 public sealed partial class FacebookManager
 {
     private const string AccountKey = "SocialAccountKey";
+
+    /// <summary>The network the session talks to: the game's own web services unless another is set before the session starts.</summary>
+    public ISocialNetwork Network = new GraphNetwork();
 
     private bool sessionStarted;
     private string? accessToken;
@@ -26,17 +27,15 @@ public sealed partial class FacebookManager
 
     private static bool HasStoredAccount => Prefs.GetString(AccountKey).Length > 0;
 
-    private static string? GraphRoot => CloudSettings.ServiceUrl is { } service ? service + "graph/" : null;
-
     /// <summary>The address of a player's picture on the network.</summary>
-    public static string PictureAddress(string id) => (GraphRoot ?? "graph/") + Uri.EscapeDataString(id) + "/picture?type=large";
+    public static string PictureAddress(string id) => (GraphNetwork.Root ?? "graph/") + Uri.EscapeDataString(id) + "/picture?type=large";
 
-    // The network's session starts whenever there is a network address to talk to.
-    private void StartSession() => sessionStarted = GraphRoot is not null;
+    // The network's session starts whenever there is a network to talk to.
+    private void StartSession() => sessionStarted = Network.Reachable;
 
     private void SessionLogIn(Action<bool> done)
     {
-        if (CloudSettings.ServiceUrl is not { } service || !isInternetAvailable())
+        if (!Network.Reachable || !isInternetAvailable())
         {
             Log.Info("Social: login not sent: no network");
             done(false);
@@ -51,22 +50,16 @@ public sealed partial class FacebookManager
         }
         Log.RegisterSecret(key);
         string name = MeName is "Guest User" or "" ? "" : MeName;
-        var form = new Dictionary<string, string> { ["account"] = key, ["name"] = name };
-        CloudCall.Run(() => SendAsync(HttpMethod.Post, service + "social/login", form, null), reply =>
+        Network.LogIn(key, name, token =>
         {
-            if (Text(reply, "access_token") is { Length: > 0 } token)
+            if (token is not { Length: > 0 })
             {
-                Log.RegisterSecret(token);
-                accessToken = token;
-                done(true);
+                done(false);
                 return;
             }
-            Log.Error("Social: the login answer holds no session");
-            done(false);
-        }, ex =>
-        {
-            CloudReach.Failed(CloudReach.Target.Service, "Social: login failed: " + ex.Message, ex);
-            done(false);
+            Log.RegisterSecret(token);
+            accessToken = token;
+            done(true);
         });
     }
 
@@ -77,56 +70,22 @@ public sealed partial class FacebookManager
     // Every Graph call answers exactly once on the main thread: the reply, or none when it failed (logged).
     private void Graph(HttpMethod method, string path, Dictionary<string, string>? form, string what, Action<JsonObject?> done)
     {
-        if (GraphRoot is not { } root || accessToken is not { } token || !isInternetAvailable())
+        if (!Network.Reachable || accessToken is not { } token || !isInternetAvailable())
         {
             done(null);
             return;
         }
-        CloudCall.Run(() => SendAsync(method, root + path, form, token), reply => done(reply), ex =>
-        {
-            CloudReach.Failed(CloudReach.Target.Service, $"Social: {what} failed: {ex.Message}", ex);
-            done(null);
-        });
-    }
-
-    private static async Task<JsonObject> SendAsync(HttpMethod method, string address, Dictionary<string, string>? form, string? token)
-    {
-        using var request = new HttpRequestMessage(method, address);
-        if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        if (form is not null) request.Content = new FormUrlEncodedContent(form);
-        using var response = await DataBaseManager.Http.SendAsync(request).ConfigureAwait(false);
-        string text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-        if (!response.IsSuccessStatusCode) throw new CloudAnswerException($"HTTP {(int)response.StatusCode}");
-        try
-        {
-            return JsonNode.Parse(text) as JsonObject ?? throw new CloudAnswerException("the answer is not a JSON object");
-        }
-        catch (JsonException)
-        {
-            throw new CloudAnswerException("the answer is not JSON");
-        }
+        Network.Call(method, path, form, token, what, done);
     }
 
     private void FetchPictureBytes(string id, Action<byte[]?> done)
     {
-        if (GraphRoot is null || accessToken is not { } token || !isInternetAvailable())
+        if (!Network.Reachable || accessToken is not { } token || !isInternetAvailable())
         {
             done(null);
             return;
         }
-        string address = PictureAddress(id);
-        CloudCall.Run(async () =>
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            using var response = await DataBaseManager.Http.SendAsync(request).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) throw new CloudAnswerException($"HTTP {(int)response.StatusCode}");
-            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-        }, bytes => done(bytes), ex =>
-        {
-            CloudReach.Failed(CloudReach.Target.Service, $"Social: the picture of {id} failed: {ex.Message}", ex);
-            done(null);
-        });
+        Network.Picture(id, token, done);
     }
 
     private static readonly string[] InstallLinkKeys = ["Facebook_Ref", "Facebook_TargetUrl", "Facebook_Url"];
@@ -151,7 +110,7 @@ public sealed partial class FacebookManager
         string device = "";
         Engine.Platform.AdvertisingId.Request((id, _, _) => device = id);
         string address = service + "graph/app/deferred_applink?advertiser_id=" + Uri.EscapeDataString(device);
-        CloudCall.Run(() => SendAsync(HttpMethod.Get, address, null, null), reply =>
+        CloudCall.Run(() => GraphNetwork.SendAsync(HttpMethod.Get, address, null, null), reply =>
         {
             Prefs.SetString("Facebook_Ref", Text(reply, "ref") ?? "");
             Prefs.SetString("Facebook_TargetUrl", Text(reply, "target_url") ?? "");
@@ -166,6 +125,5 @@ public sealed partial class FacebookManager
         else UserProfile.instance?.SendCampaignData(false);
     }
 
-    private static string? Text(JsonObject? node, string name) =>
-        node?[name] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+    private static string? Text(JsonObject? node, string name) => GraphNetwork.Text(node, name);
 }

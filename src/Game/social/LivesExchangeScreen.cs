@@ -28,6 +28,9 @@ public abstract class LivesExchangeScreen : Behaviour
 
     public GameObject? GameFriend, AllFriend, GameFriendPanel, AllfriendPanel;
     public Transform? PlayingFriendsDataPanel, AllFriendsDataPanel, PlayingFriendDataPanelTemplate, AllFriendDataPanelTemplate;
+
+    /// <summary>Each page's notice that it holds no friend, shown while the page has no row.</summary>
+    public GameObject? NoPlayingFriends, NoFriends;
     public UIButton? BtnAccept;
     public Toggle? ToggleSelectAll;
     public bool isFriendSelectCalled, isSelectAllCalled;
@@ -48,6 +51,7 @@ public abstract class LivesExchangeScreen : Behaviour
         FacebookManager.HookReset();
         FacebookManager.OnInvitableFriendsListReceived += OnInvitableFriendsListReceivedEvent;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceivedEvent;
+        ShowEmptyPages();
         Invoke(nameof(UpdateFriendsdata), 0f);
     }
 
@@ -69,6 +73,7 @@ public abstract class LivesExchangeScreen : Behaviour
             AddRow(PlayingFriendDataPanelTemplate, PlayingFriendsDataPanel, friend.id, friend.name, n, lstPlayingFriendsData);
             n++;
         }
+        ShowEmptyPages();
     }
 
     public void OnInvitableFriendsListReceivedEvent(List<InvitableFriendsData> friends)
@@ -81,13 +86,23 @@ public abstract class LivesExchangeScreen : Behaviour
         if (AllFriendDataPanelTemplate is not null)
             foreach (var friend in friends)
                 AddRow(AllFriendDataPanelTemplate, AllFriendsDataPanel, friend.id, friend.name, n++, lstAllFriendsData);
+        ShowEmptyPages();
     }
+
+    // A page without a row says so, rather than showing a bare panel.
+    private void ShowEmptyPages()
+    {
+        NoPlayingFriends?.SetActive(!HasRows(PlayingFriendsDataPanel));
+        NoFriends?.SetActive(!HasRows(AllFriendsDataPanel));
+    }
+
+    /// <summary>Whether a list holds a row that is shown (its templates lie in it switched off).</summary>
+    public static bool HasRows(Transform? panel) => panel is not null && panel.Children.Any(c => c.GameObject.ActiveSelf);
 
     private void AddRow(Transform template, Transform panel, string id, string name, int n, List<FriendsData> entries)
     {
         var row = Instantiate(template.GameObject, panel);
         row.Transform.LocalScale = Vector3.One;
-        if (row.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(0, -n * RowHeight);
         if (row.Transform.Find("Text-name")?.GameObject.GetComponent<Text>() is { } label) label.Value = name;
         row.Name = template.GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal) + "_" + n.ToString(CultureInfo.InvariantCulture);
         FacebookImageUpdator.Attach(row.Transform, id);

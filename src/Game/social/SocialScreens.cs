@@ -36,19 +36,50 @@ public static class SocialScreens
         content.With<FacebookInviteFriends>(i => invite = i)
             .Header("Invite Friends", "txt_invite")
             .CloseButton(() => invite!.OnCloseButtonPressed(content.GameObject.Transform.Find("btn-Close")?.GameObject.GetComponent<UIButton>()))
-            .Child("FriendsPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -140).Size(520, 580)
-                .Child("Friend", FriendRow))
-            .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
-                .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+            .Child("FriendsPanel", p => RowList(p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -140).Size(520, 580), r => r.Child("Friend", FriendRow)))
+            .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -300), "No friends to invite yet."))
+            .Child("SelectAll", SelectAllSwitch)
             .Action("btn-Accept", "Invite", "txt_invite", 60, 40, () => invite!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()), "button_blue");
         var t = content.GameObject.Transform;
-        invite!.FriendsDataPanel = t.Find("FriendsPanel");
-        invite.FriendDataPanelTemplate = t.Find("FriendsPanel/Friend");
+        invite!.FriendsDataPanel = Scrolling(t.Find("FriendsPanel")!);
+        invite.FriendDataPanelTemplate = t.Find("FriendsPanel/Rows/Friend");
         invite.FriendDataPanelTemplate!.GameObject.SetActive(false);
         invite.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
         invite.ToggleSelectAll = SelectAll(t, invite.OnSelectAllButtonPressed);
+        invite.NoFriends = t.Find("txt-NoFriends")!.GameObject;
         return screen.GameObject;
     }
+
+    // The select-all box at the panel's bottom left, its label beside it.
+    private static void SelectAllSwitch(UiNode s) => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
+        .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false))
+        .Child("Text", x => x.Anchors(new Vector2(1, 0.5f)).Pivot(0, 0.5f).Pos(12, 0).Size(170, 56).Label("Select all", 26, TextAnchor.MiddleLeft, ScreenKit.Ink));
+
+    // A page's rows one under the other, their list as tall as they are, scrolled in the page once it holds more than the page shows.
+    private static UiNode RowList(UiNode page, Action<UiNode> rows) => page.With<RectMask2D>()
+        .With<ScrollRect>(s => { s.Horizontal = false; s.Movement = ScrollRect.MovementType.Clamped; })
+        .Child("Rows", r => rows(r.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 0)
+            .With<VerticalLayoutGroup>(g =>
+            {
+                g.Spacing = LivesExchangeScreen.RowHeight - FriendRowHeight;
+                g.ChildControlWidth = true;
+                g.ChildControlHeight = false;
+                g.ChildForceExpandHeight = false;
+            })
+            .With<ContentSizeFitter>(f => f.VerticalFit = ContentSizeFitter.FitMode.PreferredSize)));
+
+    // The page's scroll view given its viewport and content; the rows' list.
+    private static Transform Scrolling(Transform page)
+    {
+        var rows = page.Find("Rows")!;
+        var scroll = page.GameObject.GetComponent<ScrollRect>()!;
+        scroll.Viewport = (RectTransform)page;
+        scroll.Content = (RectTransform)rows;
+        return rows;
+    }
+
+    // What a list without a row says, in the list's place.
+    private static UiNode NoFriendsNotice(UiNode x, string notice) => x.Size(460, 160).Label(notice, 30, TextAnchor.MiddleCenter, ScreenKit.Ink);
 
     // The select-all switch under "SelectAll", on at first.
     private static Toggle SelectAll(Transform content, Action<bool> changed)
@@ -123,20 +154,20 @@ public static class SocialScreens
                     .Label("Friends", 28, TextAnchor.MiddleCenter, ScreenKit.Ink).Active(false))
                 .Child("btn-allfriends", b => b.Anchors(new Vector2(0.75f, 0.5f)).Size(250, 76).Button(() => lives!.OnAllFriendsButtonPressed(TabButton(content, "btn-allfriends")))
                     .Label("All Friends", 28, TextAnchor.MiddleCenter, ScreenKit.Ink)))
-            .Child("GameFriendPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520)
-                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow)))
-            .Child("AllfriendPanel", p => p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520).Active(false)
-                .Child("Rows", r => r.Stretch().Child("Friend", FriendRow).Child("Invitable", FriendRow)))
-            .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
-                .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+            .Child("GameFriendPanel", p => RowList(p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520), r => r.Child("Friend", FriendRow))
+                .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "None of your friends plays yet. Invite them to play with you!")))
+            .Child("AllfriendPanel", p => RowList(p.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -190).Size(520, 520).Active(false),
+                    r => r.Child("Friend", FriendRow).Child("Invitable", FriendRow))
+                .Child("txt-NoFriends", x => NoFriendsNotice(x.Anchors(new Vector2(0.5f, 1)).Pos(0, -120), "Your friends who do not play yet will show here.")))
+            .Child("SelectAll", SelectAllSwitch)
             .Action("btn-Accept", send, "", 60, 40, () => lives!.OnAcceptButtonPressed(content.GameObject.Transform.Find("btn-Accept")?.GameObject.GetComponent<UIButton>()));
         var t = content.GameObject.Transform;
         lives!.GameFriend = t.Find("Tabs/GameFriend")!.GameObject;
         lives.AllFriend = t.Find("Tabs/AllFriend")!.GameObject;
         lives.GameFriendPanel = t.Find("GameFriendPanel")!.GameObject;
         lives.AllfriendPanel = t.Find("AllfriendPanel")!.GameObject;
-        lives.PlayingFriendsDataPanel = t.Find("GameFriendPanel/Rows");
-        lives.AllFriendsDataPanel = t.Find("AllfriendPanel/Rows");
+        lives.PlayingFriendsDataPanel = Scrolling(t.Find("GameFriendPanel")!);
+        lives.AllFriendsDataPanel = Scrolling(t.Find("AllfriendPanel")!);
         lives.PlayingFriendDataPanelTemplate = t.Find("GameFriendPanel/Rows/Friend");
         lives.AllFriendDataPanelTemplate = t.Find("AllfriendPanel/Rows/Invitable");
         t.Find("AllfriendPanel/Rows/Friend")!.GameObject.SetActive(false);
@@ -144,6 +175,8 @@ public static class SocialScreens
         lives.AllFriendDataPanelTemplate!.GameObject.SetActive(false);
         lives.BtnAccept = t.Find("btn-Accept")!.GameObject.GetComponent<UIButton>();
         lives.ToggleSelectAll = SelectAll(t, lives.OnSelectAllButtonPressed);
+        lives.NoPlayingFriends = t.Find("GameFriendPanel/txt-NoFriends")!.GameObject;
+        lives.NoFriends = t.Find("AllfriendPanel/txt-NoFriends")!.GameObject;
         lives.currentActiveTab = lives.PlayingFriendsDataPanel;
         return screen.GameObject;
     }
@@ -151,13 +184,15 @@ public static class SocialScreens
     private static UIButton? TabButton(UiNode content, string name) =>
         content.GameObject.Transform.Find("Tabs/" + name)?.GameObject.GetComponent<UIButton>();
 
+    private const float FriendRowHeight = LivesExchangeScreen.RowHeight - 6;
+
     // A friend's row: the picture, the whole name, and the row itself as the selection switch.
     private static void FriendRow(UiNode r)
     {
-        r.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(520, LivesExchangeScreen.RowHeight - 6).Image("panel_inset", sliced: true)
+        r.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Size(520, FriendRowHeight).Image("panel_inset", sliced: true)
             .Child("Friend-image", f => f.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("avatar_frame", raycastTarget: false)
                 .Child("Image-Profilepic", p => p.Stretch(6, 6, 6, 6).Image("avatar_placeholder", raycastTarget: false)))
-            .Child("Text-name", x => x.Stretch(100, 8, 90, 8).Label("", 28, TextAnchor.MiddleLeft, ScreenKit.Ink))
+            .Child("Text-name", x => x.Stretch(100, 8, 90, 8).Label("", 28, TextAnchor.MiddleLeft, ScreenKit.InsetInk))
             .Child("Checkmark", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-45, 0).Size(56, 56).Image("icon_check", raycastTarget: false));
         var toggle = r.GameObject.AddComponent<Toggle>();
         toggle.Graphic = r.GameObject.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();
@@ -185,8 +220,7 @@ public static class SocialScreens
             .Child("InboxDialog", d => d.Stretch(30, 30, 30, 120)
                 .Child("Messages", m => m.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -10).Size(520, 560)
                     .Child("Message", r => Row(r)))
-                .Child("SelectAll", s => s.Anchors(new Vector2(0, 0)).Pos(60, 150).Size(64, 64).Image("panel_inset", sliced: true)
-                    .Child("Checkmark", c => c.Stretch(6, 6, 6, 6).Image("icon_check", raycastTarget: false)))
+                .Child("SelectAll", SelectAllSwitch)
                 .Action("btn-Accept", "Accept", "txt_accept", 60, 40, () => inbox!.OnAcceptButtonPressed(null)))
             .Child("SendLivesDialog", e => e.Stretch(30, 30, 30, 120)
                 .Child("txt-Empty", t => t.Anchors(new Vector2(0.5f, 0.65f)).Size(480, 120)
@@ -219,7 +253,7 @@ public static class SocialScreens
             .Child("Friend-image", f => f.Anchors(new Vector2(0, 0.5f)).Pos(50, 0).Size(72, 72).Image("avatar_frame", raycastTarget: false)
                 .Child("Image-Profilepic", p => p.Stretch(6, 6, 6, 6).Image("avatar_placeholder", raycastTarget: false)))
             .Child("Image-message", i => i.Anchors(new Vector2(0, 0.5f)).Pos(130, 0).Size(56, 56).Image("icon_gift", raycastTarget: false))
-            .Child("Text-messgae", x => x.Stretch(170, 8, 90, 8).Label("", 26, TextAnchor.MiddleLeft, ScreenKit.Ink))
+            .Child("Text-messgae", x => x.Stretch(170, 8, 90, 8).Label("", 26, TextAnchor.MiddleLeft, ScreenKit.InsetInk))
             .Child("Checkmark", c => c.Anchors(new Vector2(1, 0.5f)).Pos(-45, 0).Size(56, 56).Image("icon_check", raycastTarget: false));
         var toggle = r.GameObject.AddComponent<Toggle>();
         toggle.Graphic = r.GameObject.Transform.Find("Checkmark")!.GameObject.GetComponent<Image>();

@@ -158,7 +158,7 @@ public static partial class UnfinishedLook
         }
     }
 
-    [GeneratedRegex("(?i)(^img|icon|banner|avatar|logo|picture|photo|thumb)")]
+    [GeneratedRegex("(?i)(^img|icon|banner|avatar|logo|picture|profilepic|photo|thumb)")]
     private static partial Regex PictureSlotName();
 
     // The game's plain button plates and panels: a coloured pill, disc or board that carries its label or icon on a child.
