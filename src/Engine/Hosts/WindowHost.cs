@@ -81,6 +81,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Of those, the frames that drew steps over the copy.</summary>
     internal int FramesWithStepsOnTop => backend.OnTopFrames;
 
+    /// <summary>Of those, the frames drawn and sent in part (the rest of the window stood), and how many screens of pixels in all.</summary>
+    internal (int Frames, double Screens) FramesDrawnInPart => backend.DrawnInPart;
+
     /// <summary>Of those, the frames that first redrew part of the picture, and how many screens of pixels in all.</summary>
     internal (int Frames, double Screens) FramesRedrawn => backend.Redrawn;
 
@@ -137,6 +140,7 @@ public sealed class WindowHost : IDisposable
         {
             backend.Unload();
             Raylib.CloseWindow();
+            SubBufferPresent.Reset();
         }
         open = false;
     }
@@ -159,6 +163,8 @@ public sealed class WindowHost : IDisposable
         var vp = Screen.Viewport;
         Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
         backend.DrawWhole = screenshotPath is not null && ScreenshotsDrawnDirectly;
+        // A resized window's back buffer is made anew: nothing of the last frame is left in it.
+        if (presentNext) backend.BackBufferHoldsLast = false;
         backend.PresentAnyway = presentNext || screenshotPath is not null
             || System.Diagnostics.Stopwatch.GetElapsedTime(presented) >= PresentAtLeastEvery;
         backend.Background = LetterboxColor;
@@ -170,6 +176,15 @@ public sealed class WindowHost : IDisposable
             Raylib.PollInputEvents();
             return;
         }
+        if (backend.FrameEnded && backend.DrawnArea is { } part && backend.BackBufferHoldsLast)
+        {
+            // Drawn in part: that part alone goes to the screen. Not a present of the whole window for
+            // PresentAtLeastEvery: a screen that lost its picture gets all of it back within that.
+            Rlgl.DrawRenderBatchActive();
+            SubBufferPresent.Send(part.X, part.Top, part.Width, part.Height, renderSize.Height);
+            Raylib.PollInputEvents();
+            return;
+        }
         presentNext = false;
         presented = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!backend.FrameEnded)
@@ -178,6 +193,16 @@ public sealed class WindowHost : IDisposable
             Gl.ClearColour(r, g, b, a);
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        if (SubBufferPresent.Available)
+        {
+            // The whole window sent without a swap, so the back buffer keeps the frame for the next to draw over.
+            Rlgl.DrawRenderBatchActive();
+            SubBufferPresent.Send(0, 0, renderSize.Width, renderSize.Height, renderSize.Height);
+            Raylib.PollInputEvents();
+            backend.BackBufferHoldsLast = true;
+            return;
+        }
+        backend.BackBufferHoldsLast = false;
         Raylib.EndDrawing();
     }
 

@@ -218,6 +218,26 @@ internal sealed class FrameReuse
         return false;
     }
 
+    /// <summary>
+    /// After <see cref="Plan"/> of a frame through the picture: the rectangle (viewport pixels) outside which the frame
+    /// shows what the last one showed. It holds every step that changed, was added or is gone, and the areas of the
+    /// picture redrawn, which take in every step that entered or left it.
+    /// </summary>
+    public Rect Damage()
+    {
+        var whole = new Rect(0, 0, pictureViewport.Width, pictureViewport.Height);
+        Rect? around = null;
+        void Take(Rect extent)
+        {
+            var r = Padded(extent, whole);
+            if (r.Width > 0) around = around is { } a ? Union(a, r) : r;
+        }
+        foreach (int k in changedLast) Take(last[k].Extent());
+        foreach (int i in changedCurrent) Take(current[i].Extent());
+        foreach (var area in areas) Take(area);
+        return around ?? default;
+    }
+
     /// <summary>What changed since the last frame, by texture: how many steps and the rectangle around them (for the frame log).</summary>
     public string DescribeChanges()
     {

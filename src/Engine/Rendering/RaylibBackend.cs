@@ -96,6 +96,21 @@ internal sealed class RaylibBackend : IRenderBackend
     /// </summary>
     public bool LeftOnScreen { get; private set; }
 
+    /// <summary>
+    /// Set by the host when the window's back buffer still holds the last frame sent (it was sent without a swap): a
+    /// frame through the picture then redraws only the rectangle where it differs from that one.
+    /// </summary>
+    public bool BackBufferHoldsLast { get; set; }
+
+    /// <summary>
+    /// After a frame drawn in part (<see cref="BackBufferHoldsLast"/>): the rectangle of the window (pixels from its top
+    /// left) that was drawn, all that is to be sent; null when the whole window was drawn.
+    /// </summary>
+    public (int X, int Top, int Width, int Height)? DrawnArea { get; private set; }
+
+    /// <summary>Of the frames from the picture, those drawn in part, and how many screens of pixels they drew.</summary>
+    public (int Frames, double Screens) DrawnInPart { get; private set; }
+
     /// <summary>Frames left on the screen so far.</summary>
     public int LeftOnScreenFrames { get; private set; }
 
@@ -146,6 +161,7 @@ internal sealed class RaylibBackend : IRenderBackend
         if (MarkDrawn(ops)) LetGoLarge(1);
         ChooseSampling(ops);
         LeftOnScreen = usePicture && redraw.Count == 0 && reuse.Unchanged && !PresentAnyway && !DrawWhole;
+        DrawnArea = null;
         if (LeftOnScreen)
         {
             LeaveOnScreen(ops.Length);
@@ -154,7 +170,30 @@ internal sealed class RaylibBackend : IRenderBackend
         quadShader.Begin();
         if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
         if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
-        if (usePicture)
+        if (usePicture && BackBufferHoldsLast && !PresentAnyway)
+        {
+            // The rest of the window shows this frame already: the picture and what goes over it, inside the damage.
+            Close();
+            var damage = reuse.Damage();
+            var window = new Rect(viewport.X + damage.X, viewport.Y + viewport.Height - damage.YMax, damage.Width, damage.Height);
+            if (damage.Width > 0 && damage.Height > 0)
+            {
+                picture.CopyToScreen(window);
+                if (reuse.AnyOnTop)
+                {
+                    region = damage;
+                    SetClip(null);
+                    Replay(ops, Steps.OnTop);
+                    region = null;
+                    SetClip(null);
+                }
+                DrawnInPart = (DrawnInPart.Frames + 1, DrawnInPart.Screens + Share([damage]));
+            }
+            if (reuse.AnyOnTop) OnTopFrames++;
+            DrawnArea = ((int)window.X, (int)window.Y, (int)window.Width, (int)window.Height);
+            PictureFrames++;
+        }
+        else if (usePicture)
         {
             Close();
             if (!FillsWindow()) ClearWindow();
@@ -174,10 +213,17 @@ internal sealed class RaylibBackend : IRenderBackend
         if (Explain)
         {
             int tops = 0;
-            foreach (bool t in reuse.OnTop) if (t) tops++;
-            string how = !usePicture ? "direct" : redraw.Count == 0 ? "copy" : "redraw";
+            double topPixels = 0;
+            for (int i = 0; i < reuse.OnTop.Count && i < ops.Length; i++)
+            {
+                if (!reuse.OnTop[i]) continue;
+                tops++;
+                var e = ops[i].Extent();
+                topPixels += Math.Max(0, e.Width) * (double)Math.Max(0, e.Height);
+            }
+            string how = (!usePicture ? "direct" : redraw.Count == 0 ? "copy" : "redraw") + (DrawnArea is { } part ? string.Create(CultureInfo.InvariantCulture, $" in part {part.Width}x{part.Height}") : "");
             LastFrame = string.Create(CultureInfo.InvariantCulture,
-                $"steps {ops.Length} {how} {(usePicture ? Share(redraw) : 1):0.000} areas {redraw.Count} on-top {tops} | {reuse.NotFloated} | {reuse.DescribeChanges()}");
+                $"steps {ops.Length} {how} {(usePicture ? Share(redraw) : 1):0.000} areas {redraw.Count} on-top {tops} ({topPixels / Math.Max(1, viewport.Width * (double)viewport.Height):0.00} screens) | {reuse.NotFloated} | {reuse.DescribeChanges()}");
         }
         reuse.EndFrame();
         FrameEnded = true;

@@ -259,6 +259,67 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(most <= 2 && differ < 540 * 960 / 200, $"the screen differs from the frame drawn anew in {differ} channels, by up to {most}");
     }
 
+    [Fact]
+    public void Frames_drawn_and_sent_in_part_leave_the_screen_showing_the_frame_drawn_anew()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string drawn = Path.Combine(dir, "drawn.png");
+        byte[] front;
+        (int Frames, double Screens) inPart;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            if (!SubBufferPresent.Available) Assert.Skip("the renderer cannot send part of the window");
+            AddMainCamera();
+            var back = new GameObject("backdrop").AddComponent<SpriteRenderer>();
+            back.Sprite = Sprite.Create(Disc(128, 90, 160, 110), 10);
+            back.SortingOrder = -1;
+            var ballSprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
+            // A ball that keeps moving under a glow that stands (drawn over the copy, with the glow), and one that
+            // moves alone far from it (redrawn in the picture).
+            var bobbing = new GameObject("bobbing").AddComponent<SpriteRenderer>();
+            bobbing.Sprite = ballSprite;
+            bobbing.Transform.Position = new Vector3(-1.5f, 2, 0);
+            var cover = new GameObject("cover").AddComponent<SpriteRenderer>();
+            cover.Sprite = Sprite.Create(Disc(128, 255, 220, 120), 32);
+            cover.Color = new Color(0.4f, 1, 0.6f, 0.7f);
+            cover.SortingOrder = 3;
+            cover.Transform.Position = new Vector3(-1.2f, 2.2f, 0);
+            cover.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            var other = new GameObject("other").AddComponent<SpriteRenderer>();
+            other.Sprite = ballSprite;
+            other.Transform.Position = new Vector3(2, -4, 0);
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            host.Run(5);
+            var before = host.FramesDrawnInPart;
+            for (int i = 0; i < 20; i++)
+            {
+                bobbing.Transform.LocalScale = new Vector3(1, 1 + 0.03f * MathF.Sin(i * 0.4f), 1);
+                if (i % 4 == 0) other.Transform.Position += new Vector3(-0.13f, 0.29f, 0);
+                host.Run(1);
+            }
+            inPart = (host.FramesDrawnInPart.Frames - before.Frames, host.FramesDrawnInPart.Screens - before.Screens);
+            front = Shown(540, 960);
+            host.Run(1, drawn);
+        }
+        Assert.True(inPart.Frames >= 18, $"only {inPart.Frames} of 20 frames were drawn in part");
+        Assert.True(inPart.Screens / inPart.Frames < 0.2, $"a frame drawn in part drew {inPart.Screens / inPart.Frames:0.00} screens");
+        var picture = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int differ = 0, most = 0;
+        for (int y = 0; y < 960; y++)
+            for (int x = 0; x < 540; x++)
+                for (int c = 0; c < 3; c++)
+                {
+                    int d = Math.Abs(front[(y * 540 + x) * 4 + 2 - c] - picture.Pixels[(y * 540 + x) * 4 + c]);
+                    if (d > 0) differ++;
+                    most = Math.Max(most, d);
+                }
+        Assert.True(most <= 2 && differ < 540 * 960 / 200, $"the screen differs from the frame drawn anew in {differ} channels, by up to {most}");
+    }
+
     // What the window shows, as the X server holds it: blue, green, red and a spare byte a pixel, rows from the top.
     private static byte[] Shown(int width, int height)
     {
