@@ -24,11 +24,7 @@ public abstract class IntroductionLevels : IDisposable
     public static readonly IReadOnlyDictionary<string, string> NotYetActing = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["ghost"] = "the ghost board never turns: nothing calls the turn after a snap, and calling it loses every ghost level to the automatic player",
-        ["chocolate"] = "the ring glues a bubble that lands beside it; the landings are low and the ring is high",
         ["soft"] = "the automatic player cuts soft bubbles loose rather than shooting them",
-        ["bag"] = "the colour bag takes only balls of its colour; the automatic player aims elsewhere",
-        ["spider"] = "the walking spider is caught only by a shot into its web; the automatic player aims elsewhere",
-        ["leaf"] = "the leaf is cut by a shot passing it; the automatic player's shots pass it by",
         ["bigboss"] = "the big boss falls before his first throw",
         ["infection"] = "a pop beside a bad bubble cures it and its cured neighbours, before its first spread",
         ["infected"] = "an infection layer spreads only after a shot that pops nothing, which the automatic player seldom fires",

@@ -119,8 +119,9 @@ public static class LevelDesigner
             {
                 Placement.LockRow => LockRow(board, claimed, rng),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
-                Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng, plan.Introduces == kind && kind.Region is Region.Any or Region.Lower ? IntroRow(kind, board.Length) : null),
+                Placement.Web => Covering(board, claimed, kind, count, rng, web: true, plan.Introduces == kind),
+                _ => Singles(board, claimed, kind, count, rng,
+                    plan.Introduces == kind && (kind.Region is Region.Any or Region.Lower || MetByShots(kind)) ? IntroRow(kind, board.Length) : null),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -164,7 +165,18 @@ public static class LevelDesigner
     // row that every win pops, so that the pops there set it off or wear it down before it could fall; an infection
     // half way down, away from those pops and from the landings at the bottom, either of which would cure it before
     // it spreads.
-    private static int IntroRow(ObjectKind kind, int rows) => kind.Key is "infection" or "infected" or "thrown" ? rows / 2 : 1;
+    private static int IntroRow(ObjectKind kind, int rows) =>
+        MetByShots(kind) ? rows - 1 : kind.Key is "infection" or "infected" or "thrown" ? rows / 2 : 1;
+
+    // The kinds that act only when a shot meets them: a chocolate ring glues the ball that lands beside it, a leaf is
+    // cut by the ball passing it, a colour bag takes in a ball of its colour and a spider is caught by a ball flying
+    // into it. High on the board they sit behind the cells under them, where the first shots never come; the level
+    // that introduces one puts it in the bottom row, nearest the centre line, open to the cannon.
+    private static bool MetByShots(ObjectKind kind) => kind.Key is "chocolate" or "leaf" or "bag" or "spider";
+
+    // The rows an object may take: an introduced kind that the shots must meet any below the top row, else its region's.
+    private static bool Allowed(ObjectKind kind, int row, int rows, bool introduced) =>
+        introduced && MetByShots(kind) ? row > 0 : InRegion(kind, row, rows);
 
     // On an introduction the kind's objects take the cells nearest the row given.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, int? introRow)
@@ -180,7 +192,7 @@ public static class LevelDesigner
         bool Kept(int r, int c) => pie ? !Beside(r, c, IsPie) && !Beside(r, c, (dr, dc) => droppedCells.Contains((dr, dc))) && !StuckByTheWall(r, c)
             : !dropped || !Beside(r, c, IsPie);
         var candidates = Hex.Cells(board.Length)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && Allowed(kind, p.Row, board.Length, introRow is not null))
             .ToList();
         rng.Shuffle(candidates);
         if (introRow is { } row)
@@ -209,14 +221,16 @@ public static class LevelDesigner
     }
 
     // Objects over several cells: the anchor replaces a plain bubble near the centre line; the footprint becomes
-    // fillers (a web leaves its cells as they are). No cell is claimed twice.
-    private static int Covering(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool web)
+    // fillers (a web leaves its cells as they are). No cell is claimed twice. An introduced kind that the shots must
+    // meet takes the lowest row it fits in.
+    private static int Covering(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool web, bool introduced = false)
     {
         var rows = board.Length;
         var candidates = Hex.Cells(rows)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind, p.Row, rows))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && Allowed(kind, p.Row, rows, introduced))
             .OrderBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5) + rng.NextDouble() * 3)
             .ToList();
+        if (introduced && MetByShots(kind)) candidates = candidates.OrderBy(p => Math.Abs(p.Row - WebRow(rows))).ToList();
         if (kind.Objective == FirstBossObjective) return FirstBosses(board, claimed, kind, count, rng, candidates);
         var done = 0;
         foreach (var anchor in candidates)
@@ -225,6 +239,7 @@ public static class LevelDesigner
             var id = rng.Pick(kind.Ids);
             if (!Fits(board, claimed, anchor, id, web)) continue;
             Place(board, claimed, anchor, id, web);
+            if (web && introduced && MetByShots(kind)) OpenWeb(board, anchor, id);
             done++;
         }
         return done;
@@ -264,6 +279,22 @@ public static class LevelDesigner
         if (claimed[anchor.Row][anchor.Column] || !cells.All(p => p.Row >= 1 && LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
             && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) return false;
         return !cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]));
+    }
+
+    // The row an introduced spider takes: the level's start drops a spider from the lowest row that holds anything,
+    // so it hangs one row above the bottom.
+    private static int WebRow(int rows) => rows - 2;
+
+    // A spider walks into a ball that comes to rest in its web, and a shot flies into it where it walks over empty
+    // cells: the web of an introduced spider, and the cells under it, are left empty for the first shots to reach.
+    private static void OpenWeb(int[][] board, (int Row, int Column) anchor, int id)
+    {
+        foreach (var (r, c) in LevelGrid.Web(id, anchor.Row, anchor.Column).Append(anchor))
+        {
+            if ((r, c) != anchor) board[r][c] = 0;
+            foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
+                if (nr == r + 1 && LevelGrid.Inside(board.Length, nr, nc) && nc < board[nr].Length) board[nr][nc] = 0;
+        }
     }
 
     private static void Place(int[][] board, bool[][] claimed, (int Row, int Column) anchor, int id, bool web)
