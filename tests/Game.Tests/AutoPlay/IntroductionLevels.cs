@@ -24,7 +24,6 @@ public abstract class IntroductionLevels : IDisposable
     public static readonly IReadOnlyDictionary<string, string> NotYetActing = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["ghost"] = "the ghost board never turns: nothing calls the turn after a snap, and calling it loses every ghost level to the automatic player",
-        ["soft"] = "the automatic player cuts soft bubbles loose rather than shooting them",
         ["bigboss"] = "the big boss falls before his first throw",
         ["infection"] = "a pop beside a bad bubble cures it and its cured neighbours, before its first spread",
         ["infected"] = "an infection layer spreads only after a shot that pops nothing, which the automatic player seldom fires",

@@ -32,8 +32,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // changed: 22 regular levels with their special variants); then no first shot clearing a top row or taking or
     // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
     // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
-    // changed, most of them in their stars alone).
-    private const string PinnedDigest = "da9f82930e300a197cf43a926fad5a5759174127ce4dc0db5e82e3f56ff7bf2b";
+    // changed, most of them in their stars alone); then the introductions of the chocolate, the colour bag and the leaf
+    // in the bottom row and of the spider one row above it with its web open, and the soft bubble's introduction filling
+    // the OnFire meter in three moves (20 files changed: levels 35, 39, 61, 88 and 91 with their special variants, and
+    // 35 and 39 of the A/B test, sequence and video capture sets).
+    private const string PinnedDigest = "185aa1510a9932db8ebc3cfa8bd7dec17eb9ac1156db4de622a916f762377800";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -44,7 +44,7 @@ public static class LevelDesigner
         };
         doc.Colors = colours;
         doc.RandomId = rng.Range(1, 30000);
-        doc.OnFireCount = 7;
+        doc.OnFireCount = OnFireCountOf(plan);
         doc.OnFire = OnFireOf(plan.Number);
         doc.Objectives = ObjectivesOf(doc, plan, placed);
         if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
@@ -431,6 +431,11 @@ public static class LevelDesigner
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
         return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc), level);
     }
+
+    // The successful moves in a row that fill the OnFire meter: fewer on the level that introduces the soft bubble,
+    // which goes only in a power's burn or blast, so that the power is at hand while the soft bubbles, high on the
+    // board, still hang there.
+    private static int OnFireCountOf(LevelPlan plan) => plan.Introduces?.Key == "soft" ? 3 : 7;
 
     /// <summary>
     /// The level's OnFire power (fire ball, bomb, stripe: one flag each, the last true one counts): the fire ball on the
