@@ -11,13 +11,13 @@ namespace Glimmerdew.Gameplay;
 /// The automatic player on the level that introduces a board object, as a player who has just read its help: until
 /// an object of the kind has acted, it takes, among aims of about equal worth, one that meets such an object, where
 /// the ball flies into it or comes to rest beside it. Only the objects that act when a ball meets them are sought so:
-/// metal rings off a ball resting beside it, a chocolate ring glues it, a spider catches it and a spring bounces it.
+/// a chocolate ring glues a ball resting beside it and a spider catches one that flies into it or rests in its web.
 /// A soft bubble goes only in a power's burn or blast: the player puts the full OnFire power on the cannon and aims
 /// it at one. A kind is told by the cell ids the kind map gives it; on every other level nothing changes.
 /// </summary>
 public static class AutoPlayIntroduced
 {
-    private static readonly HashSet<int> ActWhenMet = [13, 36, 94, 95, 96, 97, 98, 99, 225];
+    private static readonly HashSet<int> ActWhenMet = [36, 94, 95, 96, 97, 98, 99];
 
     private static readonly HashSet<int> ActWhenBurnt = [191];
 
