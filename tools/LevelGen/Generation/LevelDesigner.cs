@@ -171,7 +171,8 @@ public static class LevelDesigner
     // The kinds that act only when a shot meets them: a chocolate ring glues the ball that lands beside it, a leaf is
     // cut by the ball passing it, a colour bag takes in a ball of its colour and a spider is caught by a ball flying
     // into it. High on the board they sit behind the cells under them, where the first shots never come; the level
-    // that introduces one puts it in the bottom row, nearest the centre line, open to the cannon.
+    // that introduces one puts it in the bottom row, nearest the centre line, open to the cannon (a spider one row
+    // higher, over an open web: WebRow, OpenWeb).
     private static bool MetByShots(ObjectKind kind) => kind.Key is "chocolate" or "leaf" or "bag" or "spider";
 
     // The rows an object may take: an introduced kind that the shots must meet any below the top row, else its region's.
@@ -222,7 +223,7 @@ public static class LevelDesigner
 
     // Objects over several cells: the anchor replaces a plain bubble near the centre line; the footprint becomes
     // fillers (a web leaves its cells as they are). No cell is claimed twice. An introduced kind that the shots must
-    // meet takes the lowest row it fits in.
+    // meet takes the row nearest its web row (WebRow).
     private static int Covering(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool web, bool introduced = false)
     {
         var rows = board.Length;
