@@ -40,7 +40,7 @@ public sealed class AutoPlayDriver : Behaviour
 
     private readonly List<AutoPlayResult> results = [];
     private Phase phase;
-    private int level, lastLevel, framesInLevel, phaseFrames, shots, misfires;
+    private int level, lastLevel, framesInLevel, phaseFrames, shots, misfires, onFireTapShot = -1;
     private float aimSeconds, endSeconds;
     private bool tapPending;
     private AutoPlayDraws? keptDraws;
@@ -142,6 +142,14 @@ public sealed class AutoPlayDriver : Behaviour
             Fail($"level {UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)} was opened instead");
             return;
         }
+        // The OnFire power is put on the cannon with a tap on its full meter, once a shot.
+        if (onFireTapShot != shots && AutoPlayIntroduced.WantsOnFire(play)
+            && GamePlay_UI.instance?.Transform.Find(GamePlay_UI.OnFirePath)?.GameObject is { ActiveInHierarchy: true } meter)
+        {
+            onFireTapShot = shots;
+            Tap(meter);
+            return;
+        }
         var aim = AutoPlayer.ChooseAim(play);
         if (aim is null)
         {
@@ -217,6 +225,7 @@ public sealed class AutoPlayDriver : Behaviour
         level++;
         framesInLevel = 0;
         shots = 0;
+        onFireTapShot = -1;
         misfires = 0;
         Enter(Phase.Opening);
     }

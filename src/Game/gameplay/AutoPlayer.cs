@@ -31,15 +31,20 @@ public static class AutoPlayer
     public static AutoPlayAim? ChooseAim(GamePlay play)
     {
         if (DrawLine3.instance is not { } line || Camera.Main is not { } cam) return null;
-        AutoPlayAim? best = null;
+        AutoPlayAim? best = null, meeting = null;
         var ball = LoadedBall(play);
+        var introduced = AutoPlayIntroduced.Cells(play);
         for (var a = -MaxAngle; a <= MaxAngle + 0.01f; a += AngleStep)
         {
             var screen = Press(line, cam, a);
             if (Judge(play, line, screen, ball) is not { } value) continue;
             if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value);
+            // The judgement leaves the object its path ends on as the line's last.
+            if (introduced.Count > 0 && DrawLine3.lastTrajectBall is { } aimed && AutoPlayIntroduced.Meeting(play, introduced, aimed, ball, value) is { } met
+                && (meeting is null || met > meeting.Value))
+                meeting = new AutoPlayAim(a, screen, met);
         }
-        return best;
+        return AutoPlayIntroduced.Prefer(best, meeting);
     }
 
     /// <summary>The screen point pressed to aim <paramref name="degrees"/> to the right of straight up.</summary>
@@ -243,6 +248,14 @@ public static class AutoPlayer
             value += board.OccupiedNeighbours(row, column).Count(n => board[n.Row, n.Column] == ball) * 8;
         }
         return value;
+    }
+
+    /// <summary>Whether <paramref name="ball"/> landing at (row, column) pops with a group, by the turn rules.</summary>
+    public static bool Pops(List<List<BubbleManager>> grid, int row, int column, int ball)
+    {
+        var board = GamePlay.TurnBoardOf(grid);
+        board[row, column] = ball;
+        return MatchSearch.PoppingGroup(board, row, column, []).Count > 0;
     }
 
     // The pops still needed to cut every first boss on the board loose, summed. A boss is his anchor and the fillers

@@ -60,9 +60,17 @@ public static class BoardTemplates
         renderer.SortingLayerName = Layer;
         // The resting radius of a landed ball: neighbours overlap, so the thin aiming line never slips between two of
         // them to a cell behind, where the ball would find no free cell and be dropped.
-        go.AddComponent<CircleCollider2D>().Radius = Ball.SettledRadius;
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.Radius = Ball.SettledRadius;
         AddChildren(go, id);
         if (id is 203 or 308 or 309) go.AddComponent<OptimizeOff>();
+        // A leaf without a shutter is always open, as an open shutter leaves one: the aim runs through it and a shot
+        // passing it cuts it.
+        if (id == 203)
+        {
+            go.Layer = Shutter.LeafLayer;
+            collider.IsTrigger = true;
+        }
         if (go.Transform.Find("ball_shine") is null && go.Transform.ChildCount == 0) Shine(go, null);
         return go;
     }

@@ -17,19 +17,6 @@ namespace Glimmerdew.Game.Tests.AutoPlay;
 /// </summary>
 public abstract class IntroductionLevels : IDisposable
 {
-    /// <summary>
-    /// The kinds whose introduction level does not yet make them act under the automatic player, and why; their rows
-    /// are skipped with the reason instead of passing.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> NotYetActing = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["chocolate"] = "the ring glues a bubble that lands beside it; the landings are low and the ring is high",
-        ["soft"] = "the automatic player cuts soft bubbles loose rather than shooting them",
-        ["bag"] = "the colour bag takes only balls of its colour; the automatic player aims elsewhere",
-        ["spider"] = "the walking spider is caught only by a shot into its web; the automatic player aims elsewhere",
-        ["leaf"] = "the leaf is cut by a shot passing it; the automatic player's shots pass it by",
-    };
-
     // The ids of the boosters' helps end so: "RainbowBoost", "SurpriseBoost", "RollingpinBoost", "OnfireBoost".
     private const string BoosterHelpEnd = "Boost";
 
@@ -78,7 +65,6 @@ public abstract class IntroductionLevels : IDisposable
         Assert.True(result.Moves >= 2, $"level {level} was won in {result.Moves} move(s)");
         Assert.All(steps, step => Assert.Contains(driver.ClosedHelps, stage => HelpStages.IsStageOf(stage, step.Id)));
         Assert.Empty(run.Errors);
-        if (NotYetActing.TryGetValue(key, out var why) && ObjectKindMap.ActedCount(result.Acted, key) == 0) Assert.Skip($"{key} did not act: {why}");
         Assert.True(ObjectKindMap.ActedCount(result.Acted, key) >= 1, $"the {key} introduced on level {level} never acted: {result}");
     }
 }

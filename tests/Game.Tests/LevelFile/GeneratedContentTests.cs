@@ -36,8 +36,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // and metal drawn over a bottom face that no first shot pops, metal on every other cell of its bottom row, and the
     // big boss's introduction throwing every other turn (only those five levels and their special variants changed);
     // then the spring introduced in the lowest row on the centre line, in the line of the first shots (Level-136 and
-    // Level-136_SPL changed).
-    private const string PinnedDigest = "7343fd0d86788eccfdc8046f271e2eb91cc9086d1863d827f1c2e272d3bb4fe8";
+    // Level-136_SPL changed); then the introductions of the chocolate, the colour bag and the leaf in the bottom row
+    // and of the spider one row above it with its web open, and the soft bubble's introduction filling the OnFire
+    // meter in three moves (20 files changed: levels 35, 39, 61, 88 and 91 with their special variants, and 35 and 39
+    // of the A/B test, sequence and video capture sets).
+    private const string PinnedDigest = "RECOMPUTE";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

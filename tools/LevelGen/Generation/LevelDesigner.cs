@@ -45,7 +45,7 @@ public static class LevelDesigner
         };
         doc.Colors = colours;
         doc.RandomId = rng.Range(1, 30000);
-        doc.OnFireCount = 7;
+        doc.OnFireCount = OnFireCountOf(plan);
         doc.OnFire = OnFireOf(plan.Number);
         doc.Objectives = ObjectivesOf(doc, plan, placed);
         if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
@@ -121,8 +121,9 @@ public static class LevelDesigner
                 Placement.LockRow => LockRow(board, claimed, rng),
                 _ when kind.Key == "metal" && plan.Introduces == kind => MetalRing(board, claimed, kind),
                 Placement.Footprint => Covering(board, claimed, kind, count, rng, web: false),
-                Placement.Web => Covering(board, claimed, kind, count, rng, web: true),
-                _ => Singles(board, claimed, kind, count, rng, plan.Introduces == kind && kind.Region is Region.Any or Region.Lower ? IntroRow(kind, board.Length) : null),
+                Placement.Web => Covering(board, claimed, kind, count, rng, web: true, plan.Introduces == kind),
+                _ => Singles(board, claimed, kind, count, rng,
+                    plan.Introduces == kind && (kind.Region is Region.Any or Region.Lower || MetByShots(kind)) ? IntroRow(kind, board.Length) : null),
             };
             if (done > 0) placed.Add(kind);
         }
@@ -170,12 +171,24 @@ public static class LevelDesigner
     {
         "infection" or "infected" or "thrown" => rows / 2,
         "spring" => SpringRow(rows),
+        _ when MetByShots(kind) => rows - 1,
         _ => 1,
     };
 
     // A spring acts only when a ball touches it, and it holds no ball (the balls bounce off it), so no pop beside it
     // sets it off: it is introduced in the open, in the lowest row on the centre line, in the line of the first shots.
     private static int SpringRow(int rows) => rows - 1;
+
+    // The kinds that act only when a shot meets them: a chocolate ring glues the ball that lands beside it, a leaf is
+    // cut by the ball passing it, a colour bag takes in a ball of its colour and a spider is caught by a ball flying
+    // into it. High on the board they sit behind the cells under them, where the first shots never come; the level
+    // that introduces one puts it in the bottom row, nearest the centre line, open to the cannon (a spider one row
+    // higher, over an open web: WebRow, OpenWeb).
+    private static bool MetByShots(ObjectKind kind) => kind.Key is "chocolate" or "leaf" or "bag" or "spider";
+
+    // The rows an object may take: an introduced kind that the shots must meet any below the top row, else its region's.
+    private static bool Allowed(ObjectKind kind, int row, int rows, bool introduced) =>
+        introduced && MetByShots(kind) ? row > 0 : InRegion(kind, row, rows);
 
     // On an introduction the kind's objects take the cells nearest the row given.
     private static int Singles(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, int? introRow)
@@ -191,7 +204,7 @@ public static class LevelDesigner
         bool Kept(int r, int c) => pie ? !Beside(r, c, IsPie) && !Beside(r, c, (dr, dc) => droppedCells.Contains((dr, dc))) && !StuckByTheWall(r, c)
             : !dropped || !Beside(r, c, IsPie);
         var candidates = Hex.Cells(board.Length)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && InRegion(kind, p.Row, board.Length))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && !claimed[p.Row][p.Column] && Hex.X(p.Row, p.Column) <= 5 && Allowed(kind, p.Row, board.Length, introRow is not null))
             .ToList();
         rng.Shuffle(candidates);
         if (introRow is { } row)
@@ -220,14 +233,16 @@ public static class LevelDesigner
     }
 
     // Objects over several cells: the anchor replaces a plain bubble near the centre line; the footprint becomes
-    // fillers (a web leaves its cells as they are). No cell is claimed twice.
-    private static int Covering(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool web)
+    // fillers (a web leaves its cells as they are). No cell is claimed twice. An introduced kind that the shots must
+    // meet takes the row nearest its web row (WebRow).
+    private static int Covering(int[][] board, bool[][] claimed, ObjectKind kind, int count, Prng rng, bool web, bool introduced = false)
     {
         var rows = board.Length;
         var candidates = Hex.Cells(rows)
-            .Where(p => IsPlain(board[p.Row][p.Column]) && InRegion(kind, p.Row, rows))
+            .Where(p => IsPlain(board[p.Row][p.Column]) && Allowed(kind, p.Row, rows, introduced))
             .OrderBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5) + rng.NextDouble() * 3)
             .ToList();
+        if (introduced && MetByShots(kind)) candidates = candidates.OrderBy(p => Math.Abs(p.Row - WebRow(rows))).ToList();
         if (kind.Objective == FirstBossObjective) return FirstBosses(board, claimed, kind, count, rng, candidates);
         var done = 0;
         foreach (var anchor in candidates)
@@ -236,6 +251,7 @@ public static class LevelDesigner
             var id = rng.Pick(kind.Ids);
             if (!Fits(board, claimed, anchor, id, web)) continue;
             Place(board, claimed, anchor, id, web);
+            if (web && introduced && MetByShots(kind)) OpenWeb(board, anchor, id);
             done++;
         }
         return done;
@@ -275,6 +291,22 @@ public static class LevelDesigner
         if (claimed[anchor.Row][anchor.Column] || !cells.All(p => p.Row >= 1 && LevelGrid.Inside(rows, p.Row, p.Column) && !claimed[p.Row][p.Column]
             && (board[p.Row][p.Column] == 0 || IsPlain(board[p.Row][p.Column])))) return false;
         return !cells.Any(p => LevelGrid.Neighbours(p.Row, p.Column).Any(n => LevelGrid.Inside(rows, n.Row, n.Column) && claimed[n.Row][n.Column]));
+    }
+
+    // The row an introduced spider takes: the level's start drops a spider from the lowest row that holds anything,
+    // so it hangs one row above the bottom.
+    private static int WebRow(int rows) => rows - 2;
+
+    // A spider walks into a ball that comes to rest in its web, and a shot flies into it where it walks over empty
+    // cells: the web of an introduced spider, and the cells under it, are left empty for the first shots to reach.
+    private static void OpenWeb(int[][] board, (int Row, int Column) anchor, int id)
+    {
+        foreach (var (r, c) in LevelGrid.Web(id, anchor.Row, anchor.Column).Append(anchor))
+        {
+            if ((r, c) != anchor) board[r][c] = 0;
+            foreach (var (nr, nc) in LevelGrid.Neighbours(r, c))
+                if (nr == r + 1 && LevelGrid.Inside(board.Length, nr, nc) && nc < board[nr].Length) board[nr][nc] = 0;
+        }
     }
 
     private static void Place(int[][] board, bool[][] claimed, (int Row, int Column) anchor, int id, bool web)
@@ -429,6 +461,11 @@ public static class LevelDesigner
         var cells = doc.Rows.SelectMany(r => r).Count(id => id is not (0 or Filler));
         return ScoreEstimate.Stars(Math.Max(10, cells), doc.Moves ?? 0, ScoreEstimate.ObjectPoints(doc), level);
     }
+
+    // The successful moves in a row that fill the OnFire meter: fewer on the level that introduces the soft bubble,
+    // which goes only in a power's burn or blast, so that the power is at hand while the soft bubbles, high on the
+    // board, still hang there.
+    private static int OnFireCountOf(LevelPlan plan) => plan.Introduces?.Key == "soft" ? 3 : 7;
 
     /// <summary>
     /// The level's OnFire power (fire ball, bomb, stripe: one flag each, the last true one counts): the fire ball on the
