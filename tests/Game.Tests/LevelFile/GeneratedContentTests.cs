@@ -33,7 +33,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
     // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
     // changed, most of them in their stars alone).
-    private const string PinnedDigest = "da9f82930e300a197cf43a926fad5a5759174127ce4dc0db5e82e3f56ff7bf2b";
+    private const string PinnedDigest = "8766c0470cb2bc4bcb76faf6d8968a56a815b274d2c7d3c8f5b1b855ba01c4e6";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
