@@ -55,6 +55,24 @@ public sealed class FirstShotGuardTests
     }
 
     [Fact]
+    public void A_bad_bubble_that_joins_a_match_with_a_generator_is_mended_once_the_counts_are_known()
+    {
+        // A shot of colour 0 beside the generator (185) and the bad bubble (113) of its colour pops both: the generator,
+        // all the objective asks for, is gone on the first shot.
+        var board = Board("8,9,8,9,185,9,8,9,8,9,8", "0,0,0,0,113,0,0,0,0,0");
+        bool Generator(int id) => LevelObjectives.Counts(9, id);
+        var counters = new SortedDictionary<LevelCounterList, List<int>>();
+
+        Assert.False(FirstShotGuard.WinsInOneShot(board, 3, Generator));
+        Assert.True(FirstShotGuard.WinsByChain(board, 3, Generator, counters));
+        FirstShotGuard.BreakChains(board, [3], Generator, counters);
+
+        Assert.False(FirstShotGuard.WinsByChain(board, 3, Generator, counters));
+        Assert.Equal(184, ColourFamily.Of(board[0][4])!.TemplateId);
+        Assert.Equal(113, board[1][4]);
+    }
+
+    [Fact]
     public void Objects_alone_in_a_winning_group_take_colours_of_their_own_kind_that_no_longer_match()
     {
         // Everything hangs from one top cell through two coloured cakes (172) of one colour: a shot beside them pops

@@ -33,7 +33,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // cutting loose every object the objectives count, every introduction on a full block with its new kind high (its
     // infections half way down), and the three-star scores raised past level 200 (nearly every file past level 200
     // changed, most of them in their stars alone).
-    private const string PinnedDigest = "8766c0470cb2bc4bcb76faf6d8968a56a815b274d2c7d3c8f5b1b855ba01c4e6";
+    private const string PinnedDigest = "9b3266248352efd7afeba783fb48dd5b9123dcf8ebf03fcc54e25d933a019312";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -6,7 +6,8 @@ namespace Glimmerdew.LevelGen;
 /// The chains a first shot can start. Every bubble popped or cut loose feeds the lowest power generator or honeycomb
 /// of its colour (leftmost in its row); one fed to its end goes off and blasts its ring, whose bubbles feed the next,
 /// and a power the blast reaches goes off in turn. A board whose first shot wins through such a chain has the counts
-/// of the collectors that went off raised until none does.
+/// of the collectors that went off raised until none does; one won through coloured bubbles that join a match is
+/// recoloured.
 /// </summary>
 public static partial class FirstShotGuard
 {
@@ -21,36 +22,47 @@ public static partial class FirstShotGuard
     private static readonly HashSet<int> Unfed = [Honeycombs, 171, 184, 217, 279, PowerGenerators];
 
     /// <summary>
-    /// Raises the counts of the honeycombs and power generators that a winning first shot sets off, until no first
-    /// shot of any of the colour counts wins the board through them. <paramref name="counters"/> holds their counts
-    /// in board order, as the level file stores them.
+    /// Mends the wins a first shot finds through chains and through the coloured bubbles that join a match, once the
+    /// collectors have their counts in <paramref name="counters"/> (in board order, as the level file stores them): a
+    /// win through collectors going off raises their counts, another recolours its group as <see cref="Break"/> does.
     /// </summary>
     public static void BreakChains(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters)
     {
         var counts = colourCounts.Distinct().ToList();
+        var palette = counts.Min();
+        var recoloured = new HashSet<(int Row, int Column)>();
         for (var round = 0; round < 24; round++)
         {
-            if (counts.Select(k => ChainWin(board, k, isObjective, counters)).FirstOrDefault(c => c is not null) is not { } wentOff) return;
-            foreach (var collector in wentOff) counters[collector.List][collector.Index]++;
+            if (counts.Select(k => ChainWin(board, k, isObjective, counters)).FirstOrDefault(c => c is not null) is not { } win) return;
+            if (win.WentOff.Count == 0)
+            {
+                if (!Recolour(board, win.Group, palette, recoloured, isObjective is null)) return;
+            }
+            else
+                foreach (var collector in win.WentOff) counters[collector.List][collector.Index]++;
         }
     }
 
-    /// <summary>True when some first shot wins the board through a chain of collectors going off.</summary>
+    /// <summary>True when some first shot wins the board through collectors going off or coloured bubbles joining its match.</summary>
     public static bool WinsByChain(int[][] board, int colours, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters) =>
         ChainWin(board, colours, isObjective, counters) is not null;
 
     private sealed record Collector(int Row, int Column, int Colour, LevelCounterList List, int Index);
 
-    // The collectors that went off on a first shot that wins, or none.
-    private static List<Collector>? ChainWin(int[][] board, int colours, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters)
+    // A first shot that wins, through a wide match or a chain: its group and the collectors that went off.
+    private static (List<(int Row, int Column)> Group, List<Collector> WentOff)? ChainWin(int[][] board, int colours, Func<int, bool>? isObjective,
+        IDictionary<LevelCounterList, List<int>> counters)
     {
-        var collectors = Collectors(board, colours, counters);
-        if (collectors.Count == 0) return null;
         if (GoalOf(board, isObjective) is not { } goal) return null;
-        foreach (var (_, popped, colour) in Shots(board, colours))
+        var collectors = Collectors(board, colours, counters);
+        foreach (var (group, popped, colour) in Shots(board, colours, wide: true))
         {
+            // A win the plain match finds as well is Break's to mend, or to leave.
+            var joined = group.Any(p => p.Row < board.Length && p.Column < board[p.Row].Length && board[p.Row][p.Column] != 0 && ColourOf(board[p.Row][p.Column], colours) < 0);
+            if (joined && Won(board, goal, popped)) return (group, []);
+            if (collectors.Count == 0) continue;
             var (gone, wentOff) = Chain(board, colours, popped, colour, collectors, counters);
-            if (wentOff.Count > 0 && Won(board, goal, gone)) return wentOff;
+            if (wentOff.Count > 0 && Won(board, goal, gone)) return (group, wentOff);
         }
         return null;
     }

@@ -50,7 +50,11 @@ public static class LevelDesigner
         doc.BossObstacles = BossObstaclesWriter.For(doc, seed, plan.Stream, plan.Number);
         FillCounters(doc, rng);
         // The chains a first shot can start are known once the collectors have their counts.
-        if (guarded) FirstShotGuard.BreakChains(board, guardColours, guardObjectives, doc.Counters);
+        if (guarded)
+        {
+            FirstShotGuard.BreakChains(board, guardColours, guardObjectives, doc.Counters);
+            for (var r = 0; r < board.Length; r++) doc.Rows[r] = [.. board[r]];
+        }
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
                 doc.Probabilities[name] = value;
