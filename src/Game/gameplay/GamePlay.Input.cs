@@ -260,6 +260,7 @@ public sealed partial class GamePlay
         else if ((Particle3DTouchInstance is null || !Particle3DTouchInstance) && Particle3DTouch is not null)
         {
             Particle3DTouchInstance = Instantiate(Particle3DTouch, Transform);
+            Particle3DTouchInstance.SetActive(true);
             if (Transform.Find("Walls/Ball1") is { } ball) Particle3DTouchInstance.Transform.Position = ball.Position with { Z = 0 };
         }
     }
