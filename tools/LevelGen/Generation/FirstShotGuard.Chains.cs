@@ -132,11 +132,13 @@ public static partial class FirstShotGuard
         foreach (var (r, c) in Hex.Cells(board.Length))
         {
             if (c >= board[r].Length || ColourFamily.Of(board[r][c]) is not { TemplateId: Honeycombs or PowerGenerators } family) continue;
+            // Only the colour-slot cells the generator writes carry a count.
+            var slot = board[r][c] - family.FirstSlotId;
+            if (slot < 0 || slot >= family.SlotCount) continue;
             var list = family.TemplateId == Honeycombs ? LevelCounterList.HoneyComb : LevelCounterList.PowerGeneratorCount;
             var index = next.GetValueOrDefault(list);
             next[list] = index + 1;
-            var slot = board[r][c] - family.FirstSlotId;
-            if (slot < 0 || slot >= family.SlotCount || !counters.TryGetValue(list, out var values) || index >= values.Count) continue;
+            if (!counters.TryGetValue(list, out var values) || index >= values.Count) continue;
             found.Add(new Collector(r, c, slot % colours, list, index));
         }
         return found.OrderByDescending(k => k.Row).ThenBy(k => k.Column).ToList();
