@@ -47,6 +47,9 @@ public static class AutoPlayIntroduced
     /// <summary>Whether the OnFire power waits on the cannon.</summary>
     public static bool PowerLoaded(GamePlay play) => play.Transform.Find("Walls/" + GamePlay_UI.FirePowerName) is not null;
 
+    /// <summary>True when the running level introduces the kind of <paramref name="cellId"/> and that kind has not acted yet.</summary>
+    public static bool WaitsFor(GamePlay play, int cellId) => Waiting(play).Contains(cellId);
+
     // The cell ids of the kind the running level introduces, while none of its objects has acted yet.
     private static IReadOnlyList<int> Waiting(GamePlay play)
     {

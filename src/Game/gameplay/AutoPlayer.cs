@@ -77,7 +77,7 @@ public static class AutoPlayer
         // A ball aimed at a spring is thrown away as the spring bounces it back: a waste, except on the level that
         // introduces springs, where one such shot shows what the help speaks of.
         if (aimed.GetComponent<SpringObject>() is not null)
-            return AutoPlayIntroduction.WaitsFor(play, Spring) ? SpringIntroductionValue : UnknownLanding;
+            return AutoPlayIntroduced.WaitsFor(play, Spring) ? SpringIntroductionValue : UnknownLanding;
         if (Landing(play, aimed) is { } landing)
         {
             var value = Value(play, landing.Grid, landing.Row, landing.Column, ball);

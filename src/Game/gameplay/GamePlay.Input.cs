@@ -82,8 +82,10 @@ public sealed partial class GamePlay
         int r = b.rowID, c = b.columnID;
         return LevelId switch
         {
-            "CollectCake" => r == 18 ? c == 5 && HelpDescDetail == "CollectCake" : r == 17 && c is 4 or 5,
-            "Boss" => c is 4 or 5 or 6 || (r == 21 && c == 3),
+            // On a generated board the cake and the boss stand where the level put them: an aim that goes for the one
+            // the tutorial lights fires too.
+            "CollectCake" => (r == 18 ? c == 5 && HelpDescDetail == "CollectCake" : r == 17 && c is 4 or 5) || HelpTargets.Reaches(LevelId, aimed.Transform.Position),
+            "Boss" => c is 4 or 5 or 6 || (r == 21 && c == 3) || HelpTargets.Reaches(LevelId, aimed.Transform.Position),
             "RainbowShootHelp_Last" => r == 27 && c is 4 or 5,
             "PhysicsRotate_Last" => (r == 10 && c == 10) || (r == 11 && c is 9 or 10),
             "BigBlastPowerImageHelp_Last" => r == 25 && c is 4 or 5,
@@ -260,6 +262,7 @@ public sealed partial class GamePlay
         else if ((Particle3DTouchInstance is null || !Particle3DTouchInstance) && Particle3DTouch is not null)
         {
             Particle3DTouchInstance = Instantiate(Particle3DTouch, Transform);
+            Particle3DTouchInstance.SetActive(true);
             if (Transform.Find("Walls/Ball1") is { } ball) Particle3DTouchInstance.Transform.Position = ball.Position with { Z = 0 };
         }
     }

@@ -194,6 +194,7 @@ public sealed partial class GamePlay : Behaviour, IBackButtonHook
         Board2 ??= Transform.Find("Board2")?.GameObject;
         txtMoves ??= Transform.Find("BG/MiddlePanel/txtMoves")?.GetComponent<TextMesh>();
         bomb_tracker ??= Transform.Find("BG/bomb_tracker")?.GameObject;
+        Particle3DTouch ??= Transform.Find(FirmPressEffect.Name)?.GameObject;
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         // The level keeps its score and objective texts on the display; until the display exists it holds its own.
         if (Hud.GamePlay_UI.instance is null && Transform.Find("BG") is { } bg)

@@ -14,7 +14,7 @@ namespace Glimmerdew.Gameplay;
 /// <summary>
 /// What the shot adds to the level object "Prefabs/UIScreens 1/GamePlay": the board's top border, the walls of the
 /// shot's flight at x = ±2.5, the swap area, the bottom line, the background panels with the cannon, the aiming line
-/// and the landing marker; and the ball template "ball".
+/// the landing marker and the firm press's effect; and the ball template "ball".
 /// </summary>
 public static class GamePlayTemplate
 {
@@ -156,6 +156,7 @@ public static class GamePlayTemplate
         strip.IsTrigger = true;
         strip.Enabled = false;
         marker.AddComponent<BombTracker>();
+        if (Find(level, FirmPressEffect.Name) is null) FirmPressEffect.AddTemplate(level.Transform);
     }
 
     private static GameObject? Find(GameObject level, string path) => level.Transform.Find(path)?.GameObject;

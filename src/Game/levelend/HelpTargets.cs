@@ -25,13 +25,34 @@ public static class HelpTargets
         _ => null,
     };
 
+    /// <summary>
+    /// Whether an aim from the cannon that ends on the cell at <paramref name="at"/> goes for what the help id lights:
+    /// it ends by it, or stops on a cell in front of it, heading on to it. Any aim does when the help lights nothing.
+    /// </summary>
+    public static bool Reaches(string id, Vector3 at)
+    {
+        if (For(id) is not { } target) return true;
+        var reach = Reach + (id == "Boss" && BossBody() is { } body ? MathF.Max(body.Width, body.Height) / 2 : 0);
+        var cannon = GamePlay.instance?.Transform.Find("Walls/Ball1")?.Position ?? Vector3.Zero;
+        Vector2 from = new(cannon.X, cannon.Y), to = new(at.X, at.Y), aimedAt = new(target.X, target.Y);
+        var along = to - from;
+        var beyond = along.LengthSquared() > 0 ? MathF.Max(0, Vector2.Dot(aimedAt - to, along) / along.LengthSquared()) : 0;
+        return Vector2.Distance(aimedAt, to + along * beyond) <= reach;
+    }
+
+    // A cell and a half of the board, in world units.
+    private const float Reach = 0.75f;
+
+    private static Rect? BossBody() => BossAnimationVillan.IsPresent
+        && BossAnimationVillan.instance!.Transform.Find(BossAnimations.Body)?.GetComponent<SpriteRenderer>() is { Sprite: not null } body
+            ? body.Bounds
+            : null;
+
     private static Vector3? Boss()
     {
         if (!BossAnimationVillan.IsPresent) return null;
         var villain = BossAnimationVillan.instance!.Transform;
-        var at = villain.Find(BossAnimations.Body)?.GetComponent<SpriteRenderer>() is { Sprite: not null } body
-            ? new Vector3(body.Bounds.Center, villain.Position.Z)
-            : villain.Position;
+        var at = BossBody() is { } body ? new Vector3(body.Center, villain.Position.Z) : villain.Position;
         return InView(at) ? at : null;
     }
 

@@ -12,7 +12,7 @@ namespace Glimmerdew.Game.Tests.Help;
 
 /// <summary>
 /// The cake and boss tutorials on the generated levels that introduce them: the lit spot lies on what the help is
-/// about, and a boss without health shows no health panel and no help step about it.
+/// about, a shot at it fires, and a boss without health shows no health panel and no help step about it.
 /// </summary>
 public sealed class PointingHelpTests : IDisposable
 {
@@ -54,6 +54,25 @@ public sealed class PointingHelpTests : IDisposable
         Assert.Equal(health, world.Play.IsHelpOpen);
         Assert.Equal(health, PanelShown());
         if (!health) world.Host.RunUntil(() => HelpWorld.Armed, 600, "the cannon is armed after the boss help");
+    }
+
+    [Fact]
+    public void A_shot_at_the_lit_cake_during_the_cake_help_fires_and_ends_the_help()
+    {
+        var tutorial = Open(13, "CollectCake");
+        var spot = SpotInWorld(tutorial);
+        int moves = LevelInfo.instance!.MovesCount;
+
+        // A press on the lit cake, held and released there: the aim runs through it.
+        var at = Camera.Main!.WorldToScreen(new Vector3(spot, 0));
+        world.Host.PointerDown(at);
+        world.Host.Frames(3);
+        world.Host.PointerUp();
+        world.Host.Frames(6);
+
+        Assert.Equal(moves - 1, LevelInfo.instance.MovesCount);
+        Assert.False(world.Play.IsHelpOpen, "the shot ends the cake help");
+        world.Host.RunUntil(() => HelpWorld.Armed, 900, "the cannon is armed after the shot");
     }
 
     [Fact]

@@ -39,8 +39,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // Level-136_SPL changed); then the introductions of the chocolate, the colour bag and the leaf in the bottom row
     // and of the spider one row above it with its web open, and the soft bubble's introduction filling the OnFire
     // meter in three moves (20 files changed: levels 35, 39, 61, 88 and 91 with their special variants, and 35 and 39
-    // of the A/B test, sequence and video capture sets).
-    private const string PinnedDigest = "RECOMPUTE";
+    // of the A/B test, sequence and video capture sets); then the first-shot guard following the chains of honeycombs
+    // and power generators going off and the bad bubbles joining a match, and giving objects alone in a winning
+    // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed).
+    private const string PinnedDigest = "bfd9335b5ad213317a74fa8462bea8655500c21313bfa770d95cff14bca67f5d";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

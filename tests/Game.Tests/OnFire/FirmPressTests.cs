@@ -1,5 +1,7 @@
 using System.Numerics;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Effects;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Wire;
 using Glimmerdew.Gameplay;
@@ -45,6 +47,34 @@ public sealed class FirmPressTests : IDisposable
         world.Host.PointerUp();
         world.Host.Seconds(1f);
         Assert.Equal(fires, OnFireLevel.Walls().Find(GamePlay_UI.FirePowerName) is not null);
+    }
+
+    [Fact]
+    public void A_press_held_on_a_full_meter_shows_the_firm_press_effect_over_the_ball_until_it_fires()
+    {
+        OnFireLevel.Write(levels, 1, moves: 5);
+        using var world = OnFireLevel.Start();
+        OnFireLevel.Fill(world, GamePlay_UI.instance!);
+        AudioManager.Set3DTouchStatus(true);
+        world.Host.RunUntil(() => InputController.canInput, 300, "input is open");
+        var play = GamePlay.instance!;
+
+        world.Host.PointerDown(new Vector2(Screen.Width / 2f + 20, Screen.Height * 0.6f));
+        world.Host.Frames(GamePlay.FirmPressFrames / 2);
+        var effect = play.Particle3DTouchInstance;
+        Assert.True(effect is { ActiveInHierarchy: true }, "the effect shows while the press builds");
+        Assert.Same(play.Transform, effect!.Transform.Parent);
+        Assert.NotNull(effect.GetComponent<SpriteRenderer>()?.Sprite);
+        Assert.True(effect.GetComponent<ParticleSystem>() is { Looping: true });
+        var ball = OnFireLevel.Walls().Find("Ball1")!;
+        Assert.Equal(ball.Position.X, effect.Transform.Position.X, 3);
+        Assert.Equal(ball.Position.Y, effect.Transform.Position.Y, 3);
+
+        world.Host.Frames(GamePlay.FirmPressFrames);
+        Assert.NotNull(OnFireLevel.Walls().Find(GamePlay_UI.FirePowerName));
+        Assert.True(play.Particle3DTouchInstance is null || !play.Particle3DTouchInstance, "the effect goes once the power fires");
+        world.Host.PointerUp();
+        world.Host.Frames(2);
     }
 
     [Fact]

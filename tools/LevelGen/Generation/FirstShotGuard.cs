@@ -10,7 +10,7 @@ namespace Glimmerdew.LevelGen;
 /// another colour, until no shot of any colour into any free cell wins. The board is checked with every colour count
 /// its files are written with (the special variant has one colour fewer, the tournament's upper version one more).
 /// </summary>
-public static class FirstShotGuard
+public static partial class FirstShotGuard
 {
     private const int FirstSlot = 7, Slots = 5;
 
@@ -25,45 +25,65 @@ public static class FirstShotGuard
         var palette = counts.Min();
         var recoloured = new HashSet<(int Row, int Column)>();
         for (var round = 0; round < 24; round++)
-        {
-            if (counts.Select(k => OneShotGroup(board, k, isObjective)).FirstOrDefault(g => g is not null) is not { } group) return;
+            if (counts.Select(k => OneShotGroup(board, k, isObjective)).FirstOrDefault(g => g is not null) is not { } group
+                || !Recolour(board, group, palette, recoloured, isObjective is null))
+                return;
+    }
+
+    // One step of the mend: the group's bubble nearest the top and the centre line, and its mirror, take another
+    // colour. False when the group has nothing left to recolour.
+    private static bool Recolour(int[][] board, List<(int Row, int Column)> group, int palette, HashSet<(int Row, int Column)> recoloured, bool topRow)
+    {
+        // A bubble recoloured once that a shot still wins through gives way to another of the group's, below the top
+        // row where that is all the row has.
+        var cells = group.Where(p => p.Row < board.Length && IsPlain(board[p.Row][p.Column]) && !recoloured.Contains(p)).ToList();
+        if (topRow && cells.Any(p => p.Row == 0)) cells = cells.Where(p => p.Row == 0).ToList();
+        // A group with no bubble left to recolour gives one of its objects another colour of its own kind.
+        if (cells.Count == 0) return RecolourObject(board, group, palette);
+        var pick = cells.OrderBy(p => p.Row).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).First();
+        var colour = (board[pick.Row][pick.Column] - FirstSlot) % palette;
+        foreach (var column in new[] { pick.Column, Hex.MirrorColumn(pick.Row, pick.Column) }.Distinct())
+            if (IsPlain(board[pick.Row][column]))
             {
-                // A bubble recoloured once that a shot still wins through gives way to another of the group's, below
-                // the top row where that is all the row has.
-                var cells = group.Where(p => p.Row < board.Length && IsPlain(board[p.Row][p.Column]) && !recoloured.Contains(p)).ToList();
-                if (isObjective is null && cells.Any(p => p.Row == 0)) cells = cells.Where(p => p.Row == 0).ToList();
-                // A group of objects alone keeps its colours: the objects are the kind's own.
-                if (cells.Count == 0) return;
-                var pick = cells.OrderBy(p => p.Row).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).First();
-                var colour = (board[pick.Row][pick.Column] - FirstSlot) % palette;
-                foreach (var column in new[] { pick.Column, Hex.MirrorColumn(pick.Row, pick.Column) }.Distinct())
-                    if (IsPlain(board[pick.Row][column]))
-                    {
-                        board[pick.Row][column] = FirstSlot + Other(board, pick.Row, column, colour, palette);
-                        recoloured.Add((pick.Row, column));
-                    }
+                board[pick.Row][column] = FirstSlot + Other(board, pick.Row, column, colour, palette);
+                recoloured.Add((pick.Row, column));
             }
-        }
+        return true;
     }
 
     /// <summary>True when some first shot wins the board played with this many colours.</summary>
     public static bool WinsInOneShot(int[][] board, int colours, Func<int, bool>? isObjective = null) => OneShotGroup(board, colours, isObjective) is not null;
 
-    // The group of a first shot that wins, or none. A top-row board with an object in its top row is left to that
-    // object's own rules.
+    // The group of a first shot that wins, or none.
     private static List<(int Row, int Column)>? OneShotGroup(int[][] board, int colours, Func<int, bool>? isObjective)
     {
-        var top = Enumerable.Range(0, board[0].Length).Where(c => board[0][c] != 0).ToList();
-        List<(int Row, int Column)> targets = [];
+        if (GoalOf(board, isObjective) is not { } goal) return null;
+        foreach (var (group, seen, _) in Shots(board, colours))
+            if (Won(board, goal, seen)) return group;
+        return null;
+    }
+
+    // What a first shot must take: the top row's cells, or the objective cells when the board asks for objects. None
+    // on a top-row board with an object in its top row, which is left to that object's own rules.
+    private static (List<int> Top, List<(int Row, int Column)> Targets, bool AsksObjects)? GoalOf(int[][] board, Func<int, bool>? isObjective)
+    {
         if (isObjective is null)
         {
-            if (top.Count == 0 || top.Any(c => !IsPlain(board[0][c]))) return null;
+            var top = Enumerable.Range(0, board[0].Length).Where(c => board[0][c] != 0).ToList();
+            return top.Count == 0 || top.Any(c => !IsPlain(board[0][c])) ? null : (top, [], false);
         }
-        else
-        {
-            targets = Hex.Cells(board.Length).Where(p => p.Column < board[p.Row].Length && isObjective(board[p.Row][p.Column])).ToList();
-            if (targets.Count == 0) return null;
-        }
+        var targets = Hex.Cells(board.Length).Where(p => p.Column < board[p.Row].Length && isObjective(board[p.Row][p.Column])).ToList();
+        return targets.Count == 0 ? null : ([], targets, true);
+    }
+
+    // True when the cells gone from the board take the whole top row, or cut loose every objective cell.
+    private static bool Won(int[][] board, (List<int> Top, List<(int Row, int Column)> Targets, bool AsksObjects) goal, HashSet<(int, int)> gone) =>
+        goal.AsksObjects ? !goal.Targets.Any(Held(board, gone).Contains) : goal.Top.All(c => gone.Contains((0, c)));
+
+    // Every first shot that pops: a shot of each colour into each free cell that touches the board or the ceiling,
+    // with the group it pops (three or more) and its colour.
+    private static IEnumerable<(List<(int Row, int Column)> Group, HashSet<(int, int)> Seen, int Colour)> Shots(int[][] board, int colours, bool wide = false)
+    {
         var rows = board.Length + 1;
         int At(int r, int c) => r < board.Length && c < board[r].Length ? board[r][c] : 0;
         foreach (var (r, c) in Hex.Cells(rows))
@@ -77,13 +97,11 @@ public static class FirstShotGuard
                 var seen = new HashSet<(int, int)> { (r, c) };
                 for (var i = 0; i < group.Count; i++)
                     foreach (var n in LevelGrid.Neighbours(group[i].Row, group[i].Column))
-                        if (LevelGrid.Inside(rows, n.Row, n.Column) && ColourOf(At(n.Row, n.Column), colours) == colour && seen.Add(n))
+                        if (LevelGrid.Inside(rows, n.Row, n.Column) && ColourOf(At(n.Row, n.Column), colours, wide) == colour && seen.Add(n))
                             group.Add(n);
-                if (group.Count < 3) continue;
-                if (isObjective is null ? top.All(tc => seen.Contains((0, tc))) : !targets.Any(Held(board, seen).Contains)) return group;
+                if (group.Count >= 3) yield return (group, seen, colour);
             }
         }
-        return null;
     }
 
     // The cells still hanging from the top row once the popped cells are gone.
@@ -116,12 +134,16 @@ public static class FirstShotGuard
     private static bool IsPlain(int id) => id is >= FirstSlot and < FirstSlot + Slots;
 
     // The colour a cell matches with: a plain bubble's, or a colour slot's of the objects that pop in a match and count
-    // for their objective (honeycombs, coloured cakes, bubble generators); -1 for the rest.
-    private static int ColourOf(int id, int colours)
+    // for their objective (honeycombs, coloured cakes, bubble generators); -1 for the rest. Wide, it is also the colour
+    // of the bad bubbles, which join a match as plain ones do.
+    private static int ColourOf(int id, int colours, bool wide = false)
     {
         if (IsPlain(id)) return (id - FirstSlot) % colours;
-        if (ColourFamily.Of(id) is { TemplateId: 158 or 171 or 184 } family && id >= family.FirstSlotId && id < family.FirstSlotId + family.SlotCount)
+        if (ColourFamily.Of(id) is { } family && (family.TemplateId is 158 or 171 or 184 || wide && Matching.Contains(family.TemplateId))
+            && id >= family.FirstSlotId && id < family.FirstSlotId + family.SlotCount)
             return (id - family.FirstSlotId) % colours;
         return -1;
     }
+
+    private static readonly HashSet<int> Matching = [47];
 }

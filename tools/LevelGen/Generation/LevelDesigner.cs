@@ -28,14 +28,13 @@ public static class LevelDesigner
         };
         var placed = PlaceObjects(board, plan, rng);
         if (plan.Mode == LevelMode.Regular && plan.Introduces is { } introduced && MissFace.Kinds.Contains(introduced.Key)) MissFace.Paint(board);
-        if (plan.Mode == LevelMode.Regular && !plan.SecondBoss)
-        {
-            // The objects a board's objectives count, as ObjectivesOf turns them on; none: the top row is asked for.
-            var counted = placed.Where(k => k.Objective is > 0 and < 10).Select(k => k.Objective).Distinct().ToList();
-            bool Counted(int id) => counted.Any(o => LevelObjectives.Counts(o, id));
-            var asksObjects = board.SelectMany(r => r).Any(Counted);
-            FirstShotGuard.Break(board, [Math.Max(3, plan.Colours - 1), plan.Colours, Math.Min(5, plan.Colours + 1)], asksObjects ? Counted : null);
-        }
+        var guarded = plan.Mode == LevelMode.Regular && !plan.SecondBoss;
+        int[] guardColours = [Math.Max(3, plan.Colours - 1), plan.Colours, Math.Min(5, plan.Colours + 1)];
+        // The objects a board's objectives count, as ObjectivesOf turns them on; none: the top row is asked for.
+        var counted = placed.Where(k => k.Objective is > 0 and < 10).Select(k => k.Objective).Distinct().ToList();
+        bool Counted(int id) => counted.Any(o => LevelObjectives.Counts(o, id));
+        Func<int, bool>? guardObjectives = board.SelectMany(r => r).Any(Counted) ? Counted : null;
+        if (guarded) FirstShotGuard.Break(board, guardColours, guardObjectives);
         var doc = new LevelDocument { Rows = board.Select(row => row.ToList()).ToList() };
         var colours = variant switch
         {
@@ -51,6 +50,12 @@ public static class LevelDesigner
         if (plan.SecondBoss) doc.Boss2 = SecondBoss(rng);
         doc.BossObstacles = BossObstaclesWriter.For(doc, seed, plan.Stream, plan.Number, throwsEarly: plan.Introduces?.Key == "bigboss");
         FillCounters(doc, rng);
+        // The chains a first shot can start are known once the collectors have their counts.
+        if (guarded)
+        {
+            FirstShotGuard.BreakChains(board, guardColours, guardObjectives, doc.Counters);
+            for (var r = 0; r < board.Length; r++) doc.Rows[r] = [.. board[r]];
+        }
         if (placed.Any(k => k.Key == "gift"))
             foreach (var (name, value) in new[] { ("GiftBombProb", 40), ("GiftPipeProb", 20), ("GiftStripeProb", 30), ("GiftCupcakeProb", 10) })
                 doc.Probabilities[name] = value;

@@ -1,0 +1,185 @@
+using Glimmerdew.Level;
+
+namespace Glimmerdew.LevelGen;
+
+/// <summary>
+/// The chains a first shot can start. Every bubble popped or cut loose feeds the lowest power generator or honeycomb
+/// of its colour (leftmost in its row); one fed to its end goes off and blasts its ring, whose bubbles feed the next,
+/// and a power the blast reaches goes off in turn. A board whose first shot wins through such a chain has the counts
+/// of the collectors that went off raised until none does; one won through coloured bubbles that join a match is
+/// recoloured.
+/// </summary>
+public static partial class FirstShotGuard
+{
+    private const int Honeycombs = 158, PowerGenerators = 369;
+
+    // Power cells a blast sets off, and the stripe among them, which clears its row.
+    private static readonly HashSet<int> Powers = [14, 15, 16, 208, 302, 303, 375];
+    private const int Stripe = 16;
+
+    // Colour families whose popped or fallen cells feed no collector (collectors themselves, cakes, gifts, clones,
+    // bubble generators).
+    private static readonly HashSet<int> Unfed = [Honeycombs, 171, 184, 217, 279, PowerGenerators];
+
+    /// <summary>
+    /// Mends the wins a first shot finds through chains and through the coloured bubbles that join a match, once the
+    /// collectors have their counts in <paramref name="counters"/> (in board order, as the level file stores them): a
+    /// win through collectors going off raises their counts, another recolours its group as <see cref="Break"/> does.
+    /// </summary>
+    public static void BreakChains(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters)
+    {
+        var counts = colourCounts.Distinct().ToList();
+        var palette = counts.Min();
+        var recoloured = new HashSet<(int Row, int Column)>();
+        for (var round = 0; round < 24; round++)
+        {
+            if (counts.Select(k => ChainWin(board, k, isObjective, counters)).FirstOrDefault(c => c is not null) is not { } win) return;
+            if (win.WentOff.Count == 0)
+            {
+                if (!Recolour(board, win.Group, palette, recoloured, isObjective is null)) return;
+            }
+            else
+                foreach (var collector in win.WentOff) counters[collector.List][collector.Index]++;
+        }
+    }
+
+    /// <summary>True when some first shot wins the board through collectors going off or coloured bubbles joining its match.</summary>
+    public static bool WinsByChain(int[][] board, int colours, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters) =>
+        ChainWin(board, colours, isObjective, counters) is not null;
+
+    private sealed record Collector(int Row, int Column, int Colour, LevelCounterList List, int Index);
+
+    // A first shot that wins, through a wide match or a chain: its group and the collectors that went off.
+    private static (List<(int Row, int Column)> Group, List<Collector> WentOff)? ChainWin(int[][] board, int colours, Func<int, bool>? isObjective,
+        IDictionary<LevelCounterList, List<int>> counters)
+    {
+        if (GoalOf(board, isObjective) is not { } goal) return null;
+        var collectors = Collectors(board, colours, counters);
+        foreach (var (group, popped, colour) in Shots(board, colours, wide: true))
+        {
+            // A win the plain match finds as well is Break's to mend, or to leave.
+            var joined = group.Any(p => p.Row < board.Length && p.Column < board[p.Row].Length && board[p.Row][p.Column] != 0 && ColourOf(board[p.Row][p.Column], colours) < 0);
+            if (joined && Won(board, goal, popped)) return (group, []);
+            if (collectors.Count == 0) continue;
+            var (gone, wentOff) = Chain(board, colours, popped, colour, collectors, counters);
+            if (wentOff.Count > 0 && Won(board, goal, gone)) return (group, wentOff);
+        }
+        return null;
+    }
+
+    // Runs the chain a popped group starts: what has left the board, and the collectors that went off.
+    private static (HashSet<(int, int)> Gone, List<Collector> WentOff) Chain(int[][] board, int colours, HashSet<(int, int)> popped,
+        int shotColour, List<Collector> collectors, IDictionary<LevelCounterList, List<int>> counters)
+    {
+        var removed = new HashSet<(int, int)>(popped);
+        var left = collectors.ToDictionary(c => c, c => counters[c.List][c.Index]);
+        var fed = new HashSet<(int, int)>();
+        var wentOff = new List<Collector>();
+        while (true)
+        {
+            var held = Held(board, removed);
+            var gone = Hex.Cells(board.Length).Where(p => p.Column < board[p.Row].Length && board[p.Row][p.Column] != 0 && !held.Contains(p))
+                .Select(p => ((int, int))p).ToHashSet();
+            gone.UnionWith(removed);
+            var fired = new List<Collector>();
+            foreach (var (r, c) in gone.Where(fed.Add).OrderBy(p => p))
+            {
+                // The shot's own bubble is the one gone cell that the board does not hold.
+                var onBoard = r < board.Length && c < board[r].Length && board[r][c] != 0;
+                if ((onBoard ? FeedColour(board[r][c], colours) : shotColour) is not { } colour) continue;
+                if (collectors.Where(k => k.Colour == colour && left[k] > 0 && !gone.Contains((k.Row, k.Column))).FirstOrDefault() is not { } eater) continue;
+                if (--left[eater] == 0) fired.Add(eater);
+            }
+            if (fired.Count == 0) return (gone, wentOff);
+            wentOff.AddRange(fired);
+            foreach (var collector in fired)
+            {
+                removed.Add((collector.Row, collector.Column));
+                Blast(board, collector.Row, collector.Column, removed);
+            }
+        }
+    }
+
+    // A blast's ring: its plain bubbles go, and a power in it goes off in turn.
+    private static void Blast(int[][] board, int r, int c, HashSet<(int, int)> removed)
+    {
+        var powers = new Queue<(int Row, int Column)>();
+        void Hit(int row, int column)
+        {
+            if (row >= board.Length || column >= board[row].Length) return;
+            var id = board[row][column];
+            if (IsPlain(id)) removed.Add((row, column));
+            else if (Powers.Contains(id) && removed.Add((row, column))) powers.Enqueue((row, column));
+        }
+        foreach (var n in LevelGrid.Neighbours(r, c))
+            if (LevelGrid.Inside(board.Length, n.Row, n.Column)) Hit(n.Row, n.Column);
+        while (powers.Count > 0)
+        {
+            var (pr, pc) = powers.Dequeue();
+            if (board[pr][pc] == Stripe)
+                for (var column = 0; column < board[pr].Length; column++) Hit(pr, column);
+            else
+                foreach (var n in LevelGrid.Neighbours(pr, pc))
+                    if (LevelGrid.Inside(board.Length, n.Row, n.Column)) Hit(n.Row, n.Column);
+        }
+    }
+
+    // The honeycombs and power generators in the order a fed bubble looks for one: bottom row first, leftmost first.
+    private static List<Collector> Collectors(int[][] board, int colours, IDictionary<LevelCounterList, List<int>> counters)
+    {
+        var found = new List<Collector>();
+        var next = new Dictionary<LevelCounterList, int>();
+        foreach (var (r, c) in Hex.Cells(board.Length))
+        {
+            if (c >= board[r].Length || ColourFamily.Of(board[r][c]) is not { TemplateId: Honeycombs or PowerGenerators } family) continue;
+            // Only the colour-slot cells the generator writes carry a count.
+            var slot = board[r][c] - family.FirstSlotId;
+            if (slot < 0 || slot >= family.SlotCount) continue;
+            var list = family.TemplateId == Honeycombs ? LevelCounterList.HoneyComb : LevelCounterList.PowerGeneratorCount;
+            var index = next.GetValueOrDefault(list);
+            next[list] = index + 1;
+            if (!counters.TryGetValue(list, out var values) || index >= values.Count) continue;
+            found.Add(new Collector(r, c, slot % colours, list, index));
+        }
+        return found.OrderByDescending(k => k.Row).ThenBy(k => k.Column).ToList();
+    }
+
+    // The colour a cell feeds when it pops or falls, or none.
+    private static int? FeedColour(int id, int colours)
+    {
+        if (IsPlain(id)) return (id - FirstSlot) % colours;
+        if (ColourFamily.Of(id) is { } family && !Unfed.Contains(family.TemplateId) && id >= family.FirstSlotId && id < family.FirstSlotId + family.SlotCount)
+            return (id - family.FirstSlotId) % colours;
+        return null;
+    }
+
+    // A group of objects alone: the one nearest the top and the centre line, and its mirror, take another colour of
+    // their own kind, the one fewest of their neighbours have. False when no object of the group has a colour to
+    // change.
+    private static bool RecolourObject(int[][] board, List<(int Row, int Column)> group, int palette)
+    {
+        var objects = group.Where(p => p.Row < board.Length && p.Column < board[p.Row].Length && SlotOf(board[p.Row][p.Column]) is not null).ToList();
+        if (objects.Count == 0) return false;
+        var pick = objects.OrderBy(p => p.Row).ThenBy(p => Math.Abs(Hex.X(p.Row, p.Column) - 5)).First();
+        var id = board[pick.Row][pick.Column];
+        var family = ColourFamily.Of(id)!;
+        var taken = -1;
+        foreach (var column in new[] { pick.Column, Hex.MirrorColumn(pick.Row, pick.Column) }.Distinct())
+        {
+            if (board[pick.Row][column] != id) continue;
+            var around = LevelGrid.Neighbours(pick.Row, column)
+                .Where(n => LevelGrid.Inside(board.Length, n.Row, n.Column) && n.Column < board[n.Row].Length)
+                .Select(n => ColourOf(board[n.Row][n.Column], palette)).ToList();
+            var colour = (id - family.FirstSlotId) % palette;
+            // The mirror takes another colour than the pick's: beside it, the pair would still match.
+            var choices = Enumerable.Range(0, Math.Min(palette, family.SlotCount)).Where(x => x != colour).ToList();
+            if (choices.Count > 1) choices.Remove(taken);
+            taken = choices.OrderBy(x => around.Count(a => a == x)).First();
+            board[pick.Row][column] = family.FirstSlotId + taken;
+        }
+        return true;
+    }
+
+    // The colour slot of a family cell that matches in a group, or none.
+    private static int? SlotOf(int id) => !IsPlain(id) && ColourOf(id, Slots) >= 0 ? id - ColourFamily.Of(id)!.FirstSlotId : null;
+}
