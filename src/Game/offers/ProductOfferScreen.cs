@@ -9,8 +9,8 @@ using Moxbury.Controllers;
 namespace Glimmerdew.Offers;
 
 /// <summary>
-/// A screen that sells a few store products in rows ("Main-Content/Rows/Row-N" with "txt-Name", "txt-Reward",
-/// "txt-Was" and "btn-buy" showing the price in "txt-Price"); what a purchase or a close without one reports is the kind's own.
+/// A screen that sells a few store products in rows ("Main-Content/Rows/Row-N" with "txt-Name", the coins it gives in
+/// "img-Coin" and "txt-Reward", "txt-Was" and "btn-buy" showing the price in "txt-Price"); what a purchase or a close without one reports is the kind's own.
 /// </summary>
 public abstract class ProductOfferScreen : Behaviour
 {
@@ -74,7 +74,9 @@ public abstract class ProductOfferScreen : Behaviour
             Set(row, "txt-Name", product.inappdescription);
             Set(row, "btn-buy/txt-Price", product.price);
             Set(row, "txt-Was", product.actualprice.Length > 0 ? product.actualprice : "");
-            Set(row, "txt-Reward", product.rewardtext.Length > 0 && product.rewardtext != "0" ? product.rewardtext : "");
+            bool coins = product.rewardtext.Length > 0 && product.rewardtext != "0";
+            Set(row, "txt-Reward", coins ? LevelEnd.LevelCompleteFinish.Localised("txt_coinCount", "### coins").Replace("###", product.rewardtext, StringComparison.Ordinal) : "");
+            row.Find("img-Coin")?.GameObject.SetActive(coins);
             if (row.Find("btn-buy")?.GameObject.GetComponent<Button>() is { } buy)
             {
                 var sku = product.sku;
