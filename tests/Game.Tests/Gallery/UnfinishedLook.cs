@@ -90,7 +90,7 @@ public static partial class UnfinishedLook
     }
 
     /// <summary>
-    /// Pictures (images, not the glows and bursts of effects) drawn after a text or a control that takes taps and over a
+    /// Pictures (images, not the glows and bursts of effects nor a tutorial's pointer) drawn after a text or a control that takes taps and over a
     /// good part of it: what is drawn later lies on top. A control's own pictures, and what it lies in, are its look.
     /// </summary>
     public static IEnumerable<string> DrawnOver(Texture2D picture, IEnumerable<GameObject> roots, IReadOnlyList<(Text Text, Rect Box)> texts)
@@ -103,7 +103,7 @@ public static partial class UnfinishedLook
         foreach (var g in root.GetComponentsInChildren<Graphic>())
         {
             order[g] = order.Count;
-            if (g is (Image or RawImage) && Drawn(g) && !Effect(g) && !ScreenChecks.Scrolled(g.Transform)) drawn.Add(g);
+            if (g is (Image or RawImage) && Drawn(g) && !Effect(g) && !Pointer(g) && !ScreenChecks.Scrolled(g.Transform)) drawn.Add(g);
         }
         var targets = new List<(Component Under, Transform Owner, Rect Box, string What)>();
         foreach (var (text, box) in texts)
@@ -195,6 +195,9 @@ public static partial class UnfinishedLook
     private static bool FullScreen(Graphic g)
         => g.Canvas is { } canvas && ((RectTransform)canvas.Transform).ScreenRect is var all
            && g.RectTransform.ScreenRect.Width >= 0.9f * all.Width && g.RectTransform.ScreenRect.Height >= 0.9f * all.Height;
+
+    // A tutorial's hand or arrow lies on what it points at.
+    private static bool Pointer(Graphic g) => g is Image { ActiveSprite.Name: { } name } && name.StartsWith("help_", StringComparison.Ordinal);
 
     private static bool Effect(Graphic g) => g is Image { ActiveSprite.Name: { } name } && name.StartsWith("fx_", StringComparison.Ordinal);
 
