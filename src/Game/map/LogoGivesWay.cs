@@ -13,19 +13,16 @@ public sealed class LogoGivesWay : Behaviour
     /// <summary>How long the logo takes to fade fully out or in, in real seconds.</summary>
     public const float FadeSeconds = 0.2f;
 
-    /// <summary>The map's level container, whose "Level-" children are the road's buttons.</summary>
-    public Transform? Levels;
-
     private Image? logo;
 
-    /// <summary>Whether a shown level button lies under the logo now.</summary>
+    /// <summary>Whether a shown level button of the map's road (the regular one or a track's) lies under the logo now.</summary>
     public bool Covering()
     {
-        if (Levels is null || Transform is not RectTransform own) return false;
+        if (EpisodeScreenManager.instance?._container_episodeLevel is not { } levels || Transform is not RectTransform own) return false;
         var area = own.ScreenRect;
-        for (int i = 0; i < Levels.ChildCount; i++)
+        for (int i = 0; i < levels.ChildCount; i++)
         {
-            var level = Levels.GetChild(i);
+            var level = levels.GetChild(i);
             if (!level.GameObject.ActiveInHierarchy || level is not RectTransform button
                 || !level.GameObject.Name.StartsWith("Level-", StringComparison.Ordinal)) continue;
             var r = button.ScreenRect;
