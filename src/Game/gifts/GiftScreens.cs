@@ -120,7 +120,8 @@ public static class GiftScreens
             })
             .Child("Img-Vip", v => v.Size(90, 44).Image("ribbon_blue", sliced: true).Active(false)
                 .Child("txt", t => t.Stretch(8, 6, 8, 4).Label("VIP", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.PanelBlueOutline)))
-            .Child("handParent", h => h.Pos(120, -120).Size(90, 90).Image("icon_play", raycastTarget: false).With<Animator>().Active(false))
+            // The tutorials' hand, its fingertip on the middle box, until a first box is opened.
+            .Child("handParent", h => h.Pivot(0.3f, 0.95f).Pos(30, -60).Size(84, 96).Image("help_hand", raycastTarget: false).With<Animator>().Active(false))
             .Child("Bottom-Panel", b => b.Pos(0, -380).Size(400, 100).Active(false)
                 .Child("btn-FB-share", s => s.Stretch().Image("button_blue", sliced: true)
                     .Button(() => daily.OnFbShareClick(daily.Transform.Find("Main-Content/Bottom-Panel/btn-FB-share")))

@@ -105,8 +105,9 @@ public static class PowerPopupScreens
                         p.Child("icon" + k.ToString(CultureInfo.InvariantCulture), i => i.Pos((k - (pictures - 1) / 2f) * 22, 0).Size(70, 70).Image((string?)null, raycastTarget: false));
             })
             .Child("power_count", t => t.Anchors(new Vector2(0, 0.5f)).Pos(160, 0).Size(70, 60).Label("", 36, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))
-            .Child("img-offer", o => o.Anchors(new Vector2(0.5f, 1)).Pos(10, -4).Size(120, 40).Image("ribbon_red", sliced: true, raycastTarget: false)
-                .Child("txt_offer", t => t.Stretch(8, 4, 8, 4).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline)))
+            // A red tag on the row's top edge, wide enough for its words (a ribbon this small is all tails).
+            .Child("img-offer", o => o.Anchors(new Vector2(0.5f, 1)).Pos(10, 2).Size(140, 40).Image("button_red", sliced: true, raycastTarget: false)
+                .Child("txt_offer", t => t.Stretch(10, 4, 10, 6).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline)))
             .Child("btn-buy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-95, 0).Size(160, 84).Image("button_green", sliced: true)
                 .Button(() => popup().OnButtonBuyPowerPurchase(screen.GameObject.Transform.Find("Main-Content/PowerContainer/" + name + "/btn-buy")))
                 .Child("img-Coin", i => i.Anchors(new Vector2(0, 0.5f)).Pos(30, 4).Size(40, 40).Image("icon_coin", raycastTarget: false))

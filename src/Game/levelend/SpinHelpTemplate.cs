@@ -16,8 +16,9 @@ public static class SpinHelpTemplate
         screen.With<RescueSpinHelp>(x => c = x);
         ScreenKit.Content(screen).Header("Lucky Spin", "txt_spin_title", "ribbon_blue")
             .CloseButton(() => c!.OnSpinHelpCloseButtonPressed(LevelCompleteFinishScreen.ButtonOf(screen, "Main-Content/btn-Close")))
-            .Child("img-Wheel", w => w.Anchors(new Vector2(0.5f, 1)).Pos(0, -220).Size(200, 200).Image("spin_wheel_blue", raycastTarget: false))
-            .Child("txt-Help", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -40).Size(480, 150)
+            // The wheel between the ribbon and the help's four lines, clear of both.
+            .Child("img-Wheel", w => w.Anchors(new Vector2(0.5f, 1)).Pos(0, -190).Size(170, 170).Image("spin_wheel_blue", raycastTarget: false))
+            .Child("txt-Help", t => t.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -50).Size(480, 150)
                 .Label("Out of moves? Spin the wheel for extra moves! The first spin is free; until the next free spin, a spin costs coins.",
                     28, TextAnchor.MiddleCenter, ScreenKit.Ink, textId: "txt_spin_help"))
             .Child("txt-Subscription", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 80).Size(480, 70).Label("", 24, TextAnchor.MiddleCenter, ScreenKit.Ink))

@@ -143,9 +143,9 @@ public static class MapScreenView
     private static void BuildHud(GameObject map, EpisodeScreen hud, EpisodeScreenManager manager)
     {
         // The game's name between the level ribbon and the events' column, under every button; it lets taps through to
-        // the levels beneath.
+        // the levels beneath and gives way to any of them scrolled under it.
         var logo = UiNode.Create("img-Logo", map.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -128).Size(150, 60)
-            .Image("logo", raycastTarget: false);
+            .Image("logo", raycastTarget: false).With<LogoGivesWay>();
         var top = UiNode.Create("Top-Panel", map.Transform).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120)
             .Image("hud_top_bar", sliced: true)
             .Child("Panel", p => p.Stretch()

@@ -49,7 +49,7 @@ public static class OfferScreens
     // A sale of a few products: one row each with the name, the reward, the price (and the price before the discount) and Buy.
     private static GameObject BuildProducts<T>(string name, string title, string textId, int rows) where T : ProductOfferScreen, new()
     {
-        var screen = ScreenKit.Popup(name, 580, 200 + rows * 130, "panel_purple");
+        var screen = ScreenKit.Popup(name, 580, ProductOfferScreen.PanelFrame + rows * ProductOfferScreen.RowPitch, "panel_purple");
         T? c = null;
         screen.With<T>(x => c = x);
         ScreenKit.Content(screen)
@@ -61,10 +61,12 @@ public static class OfferScreens
                 for (var i = 0; i < rows; i++)
                 {
                     var row = i;
-                    r.Child("Row-" + (i + 1), x => x.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -row * 130).Size(520, 120).Image("panel_inset", sliced: true)
+                    r.Child("Row-" + (i + 1), x => x.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -row * ProductOfferScreen.RowPitch).Size(520, 120).Image("panel_inset", sliced: true)
                         .Child("icon", ic => ic.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(80, 80).Image("icon_gift", raycastTarget: false))
                         .Child("txt-Name", t => t.Anchors(new Vector2(0, 1)).Pivot(0, 1).Pos(115, -14).Size(240, 40).Label("", 26, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
-                        .Child("txt-Reward", t => t.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(115, 14).Size(240, 36).Label("", 24, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
+                        // The coins a product gives, as the coin counter shows them: the coin and the count.
+                        .Child("img-Coin", k => k.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(115, 14).Size(36, 36).Image("icon_coin", raycastTarget: false).Active(false))
+                        .Child("txt-Reward", t => t.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(157, 14).Size(198, 36).Label("", 24, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
                         .Child("txt-Was", t => t.Anchors(new Vector2(1, 1)).Pos(-80, -20).Size(130, 30).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
                         .Child("btn-buy", b => b.Anchors(new Vector2(1, 0.5f)).Pos(-80, -12).Size(140, 64).Image("button_green", sliced: true).Button()
                             .Child("txt-Price", t => t.Stretch(8, 8, 8, 6).Label("", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline))));

@@ -9,11 +9,14 @@ using Moxbury.Controllers;
 namespace Glimmerdew.Offers;
 
 /// <summary>
-/// A screen that sells a few store products in rows ("Main-Content/Rows/Row-N" with "txt-Name", "txt-Reward",
-/// "txt-Was" and "btn-buy" showing the price in "txt-Price"); what a purchase or a close without one reports is the kind's own.
+/// A screen that sells a few store products in rows ("Main-Content/Rows/Row-N" with "txt-Name", the coins it gives in
+/// "img-Coin" and "txt-Reward", "txt-Was" and "btn-buy" showing the price in "txt-Price"); what a purchase or a close without one reports is the kind's own.
 /// </summary>
 public abstract class ProductOfferScreen : Behaviour
 {
+    /// <summary>The panel's height around its rows (header and margins), and the height each row adds.</summary>
+    public const float PanelFrame = 200, RowPitch = 130;
+
     /// <summary>A purchase of one of this screen's products was made while it was open.</summary>
     public bool isPurchased;
 
@@ -58,12 +61,13 @@ public abstract class ProductOfferScreen : Behaviour
 
     protected override void OnDisable() => InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompleted;
 
-    // A product the store does not list leaves its row hidden.
+    // A product the store does not list leaves its row hidden, and the panel closes up around the rows shown.
     private void FillRows()
     {
         var rows = Transform.Find("Main-Content/Rows");
         if (rows is null) return;
         var products = Products();
+        int shown = 0;
         for (var i = 0; i < rows.ChildCount; i++)
         {
             var row = rows.GetChild(i);
@@ -71,10 +75,13 @@ public abstract class ProductOfferScreen : Behaviour
             if (i < products.Count && product is null) Log.Warning($"Offers: \"{products[i]}\" is not in the store's list; its row stays hidden");
             row.GameObject.SetActive(product is not null);
             if (product is null) continue;
+            shown++;
             Set(row, "txt-Name", product.inappdescription);
             Set(row, "btn-buy/txt-Price", product.price);
             Set(row, "txt-Was", product.actualprice.Length > 0 ? product.actualprice : "");
-            Set(row, "txt-Reward", product.rewardtext.Length > 0 && product.rewardtext != "0" ? product.rewardtext : "");
+            bool coins = product.rewardtext.Length > 0 && product.rewardtext != "0";
+            Set(row, "txt-Reward", coins ? LevelEnd.LevelCompleteFinish.Localised("txt_coinCount", "### coins").Replace("###", product.rewardtext, StringComparison.Ordinal) : "");
+            row.Find("img-Coin")?.GameObject.SetActive(coins);
             if (row.Find("btn-buy")?.GameObject.GetComponent<Button>() is { } buy)
             {
                 var sku = product.sku;
@@ -82,6 +89,8 @@ public abstract class ProductOfferScreen : Behaviour
                 buy.OnClick.AddListener(() => OnBuyButtonPressed(sku));
             }
         }
+        if (Transform.Find("Main-Content") is RectTransform panel)
+            panel.SizeDelta = panel.SizeDelta with { Y = PanelFrame + Math.Max(1, shown) * RowPitch };
     }
 
     private void OnPurchaseCompleted(string sku, bool success)

@@ -123,6 +123,7 @@ public sealed class GalleryWindowTests : IDisposable
         GamePlay.instance.OnFireUseCount = 0;
         world.UntilTop(Rescue.ScreenName, 1800);
         Picture(world, docs, "continue-offer", "Out of moves: the continue offer with its wheel and moves for coins");
+        SpinTheWheel(world, docs);
         world.Tap(Rescue.ScreenName, "Main-Content/btn-Close");
         world.UntilTop(LevelFail.ScreenName, 900);
         Picture(world, docs, "level-failed", "Level 2 failed: the retry");
@@ -204,6 +205,33 @@ public sealed class GalleryWindowTests : IDisposable
             else TestContext.Current.SendDiagnosticMessage($"{width} x {height}: {found} x '{start}' still to be mended: {why}");
         }
         Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
+    }
+
+    // The rescue wheel over the level, as the continue offer opens it: its help, the wheel turning, its prize; the prize's
+    // moves played out, the level runs out of moves again and is back on its continue offer.
+    private void SpinTheWheel(WindowWorld world, bool docs)
+    {
+        world.RunUntil(() => InputController.canInput, 300, "the continue offer takes taps");
+        world.Tap(Rescue.ScreenName, "Main-Content/Spin/btn-SpinHelp");
+        world.UntilTop(RescueSpinHelp.ScreenName, 300);
+        Picture(world, docs, "spin-help", "How the rescue wheel goes: the free spin and the paid spins");
+        world.Tap(RescueSpinHelp.ScreenName, "Main-Content/btn-Close");
+        world.UntilTop(Rescue.ScreenName, 300);
+        world.Tap(Rescue.ScreenName, "Main-Content/Spin/btn-Spin");
+        world.UntilTop(SpinScreen.ScreenName, 300);
+        Picture(world, docs, "spin-wheel", "The rescue wheel of the continue offer, over the level");
+        world.RunUntil(() => InputController.canInput && UiQuery.Find(SpinScreen.ScreenName, "Main-Content/btn-FreeStop/Gray_Stop") is null, 600, "the wheel's stop takes taps");
+        world.Tap(SpinScreen.ScreenName, "Main-Content/btn-FreeStop");
+        world.UntilTop(Spin_Reward.ScreenName, 900);
+        Picture(world, docs, "spin-reward", "The wheel's prize: the moves won");
+        world.Tap(Spin_Reward.ScreenName, "Main-Content/btn-Play");
+        for (int shot = 0; shot < 30 && world.Top != Rescue.ScreenName; shot++)
+        {
+            world.RunUntil(() => world.Top == Rescue.ScreenName || world.Top == "GamePlayParent" && GamePlay.isFire && InputController.canInput, 1800,
+                "the level is armed again or out of moves");
+            if (world.Top != Rescue.ScreenName) world.ShootUp();
+        }
+        world.UntilTop(Rescue.ScreenName, 1800);
     }
 
     // The template an object was made from: its name without the clone's mark or the number a copy on the map takes ("LevelGiftBox_Gold-14").

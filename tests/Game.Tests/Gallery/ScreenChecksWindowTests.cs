@@ -90,6 +90,42 @@ public sealed class ScreenChecksWindowTests : IDisposable
         Assert.All(faults, f => Assert.Matches("img-Banner|img-Icon|btn-Blank|txt-Timer|img-Heart|txt-Note|Image-rays", f));
     }
 
+    [Fact]
+    public void A_picture_that_lets_taps_through_over_a_scrolled_level_is_found_and_the_bars_buttons_and_pointers_over_controls_are_not()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        using var host = new WindowHost(540, 960, "Glimmerdew checks");
+        Glimmerdew.Boot.GameArt.Install(diskCache: false);
+        var root = UiNode.Canvas("Road");
+        var map = UiNode.Create("Map", root.GameObject.Transform).Stretch().Image((string?)null, Color.FromRgba(0x7C, 0xC8, 0x5A, 0xFF));
+        var content = UiNode.Create("Content", map.GameObject.Transform).Stretch()
+            // A map level: a clear catcher of taps, its face a child.
+            .Child("Level-1", l => Level(l, -120, 200))
+            .Child("Level-2", l => Level(l, 120, 200))
+            .Child("Level-3", l => Level(l, 0, -100));
+        var scroll = map.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content.Rect;
+        // Over the road: the logo over level 1 (a fault), a button of the bar over level 2 (the content scrolls under it)...
+        root.Child("img-Logo", g => g.Anchors(new Vector2(0.5f, 0.5f)).Pos(-120, 200).Size(150, 60).Image("logo", raycastTarget: false))
+            .Child("btn-Side", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(120, 200).Size(90, 90).Image("button_round_blue").Button()
+                .Child("icon", i => i.Stretch(16, 16, 16, 16).Image("icon_settings", raycastTarget: false)))
+            // ... and a tutorial's hand on the box it points at.
+            .Child("btn-Box", b => b.Anchors(new Vector2(0.5f, 0.5f)).Pos(0, -320).Size(120, 120).Image("icon_gift").Button())
+            .Child("hand", h => h.Anchors(new Vector2(0.5f, 0.5f)).Pivot(0.3f, 0.95f).Pos(10, -330).Size(84, 96).Image("help_hand", raycastTarget: false));
+        string png = Path.Combine(folder, "road.png");
+        host.Run(3, png);
+
+        var over = ScreenChecks.Faults(Texture2D.Decode(File.ReadAllBytes(png), "road")!, [root.GameObject]).Where(f => f.Contains(" drawn over ")).ToList();
+
+        Assert.Single(over);
+        Assert.Matches("^image .*img-Logo drawn over control .*Content/Level-1 ", over[0]);
+    }
+
+    private static void Level(UiNode l, float x, float y)
+        => l.Anchors(new Vector2(0.5f, 0.5f)).Pos(x, y).Size(104, 112).Image("white", new Color(1, 1, 1, 0)).Button()
+            .Child("face", f => f.Stretch().Image("level_button_open_0", raycastTarget: false));
+
     // A button's picture: a coloured disc on it.
     private static void Icon(UiNode i) => i.Anchors(new Vector2(0.5f, 0.5f)).Size(40, 40).Image(Texture2DSprite(), raycastTarget: false);
 

@@ -90,7 +90,7 @@ public static partial class UnfinishedLook
     }
 
     /// <summary>
-    /// Pictures (images, not the glows and bursts of effects) drawn after a text or a control that takes taps and over a
+    /// Pictures (images, not the glows and bursts of effects nor a tutorial's pointer) drawn after a text or a control that takes taps and over a
     /// good part of it: what is drawn later lies on top. A control's own pictures, and what it lies in, are its look.
     /// </summary>
     public static IEnumerable<string> DrawnOver(Texture2D picture, IEnumerable<GameObject> roots, IReadOnlyList<(Text Text, Rect Box)> texts)
@@ -103,7 +103,7 @@ public static partial class UnfinishedLook
         foreach (var g in root.GetComponentsInChildren<Graphic>())
         {
             order[g] = order.Count;
-            if (g is (Image or RawImage) && Drawn(g) && !Effect(g) && !ScreenChecks.Scrolled(g.Transform)) drawn.Add(g);
+            if (g is (Image or RawImage) && Drawn(g) && !Effect(g) && !Pointer(g) && !ScreenChecks.Scrolled(g.Transform)) drawn.Add(g);
         }
         var targets = new List<(Component Under, Transform Owner, Rect Box, string What)>();
         foreach (var (text, box) in texts)
@@ -112,9 +112,11 @@ public static partial class UnfinishedLook
         foreach (var control in root.GetComponentsInChildren<Selectable>())
         {
             if (!control.GameObject.ActiveInHierarchy || !control.IsInteractable()) continue;
-            // Its face: its own picture, else the first picture drawn inside it (a map level's face is a child).
-            var face = control.GameObject.GetComponent<Graphic>() ?? control.GameObject.GetComponentsInChildren<Graphic>().FirstOrDefault(Drawn);
-            if (face is null || !order.ContainsKey(face) || !Drawn(face) || FullScreen(face)) continue;
+            // Its face: its own picture, else the first picture drawn inside it (a map level's own picture is a clear
+            // catcher of taps, its face a child).
+            var own = control.GameObject.GetComponent<Graphic>();
+            var face = own is not null && Drawn(own) ? own : control.GameObject.GetComponentsInChildren<Graphic>().FirstOrDefault(Drawn);
+            if (face is null || !order.ContainsKey(face) || FullScreen(face)) continue;
             var box = Intersect(((RectTransform)control.Transform).ScreenRect, screen);
             // A control scrolled into its view (a level on the map) is seen and tapped there; one scrolled out is not.
             if (RectMask2D.ClipFor(control.Transform) is { } clip) box = Intersect(box, clip);
@@ -127,6 +129,9 @@ public static partial class UnfinishedLook
             foreach (var g in drawn)
             {
                 if (order[g] <= below || g.Transform.IsChildOf(owner) || owner.IsChildOf(g.Transform)) continue;
+                // Content scrolls under the bars and buttons that stay over it, as a player expects; a picture that
+                // takes no taps (a logo) only hides what lies under it.
+                if (ScreenChecks.Scrolled(owner) && TakesTaps(g)) continue;
                 // A control's look (its badge, its bar, its count) is drawn over it on purpose, from inside the control
                 // or beside it in the widget they make together.
                 if (under is not Text && InWidget(owner, g.Transform)) continue;
@@ -183,10 +188,16 @@ public static partial class UnfinishedLook
         return w.Width * w.Height <= 4 * c.Width * c.Height;
     }
 
+    // A picture that catches taps itself or is part of a control: a bar or button of its screen.
+    private static bool TakesTaps(Graphic g) => g.RaycastTarget || g.GameObject.GetComponentInParent<Selectable>() is not null;
+
     // A backdrop over the whole canvas (a dim behind a popup).
     private static bool FullScreen(Graphic g)
         => g.Canvas is { } canvas && ((RectTransform)canvas.Transform).ScreenRect is var all
            && g.RectTransform.ScreenRect.Width >= 0.9f * all.Width && g.RectTransform.ScreenRect.Height >= 0.9f * all.Height;
+
+    // A tutorial's hand or arrow lies on what it points at.
+    private static bool Pointer(Graphic g) => g is Image { ActiveSprite.Name: { } name } && name.StartsWith("help_", StringComparison.Ordinal);
 
     private static bool Effect(Graphic g) => g is Image { ActiveSprite.Name: { } name } && name.StartsWith("fx_", StringComparison.Ordinal);
 

@@ -16,10 +16,10 @@ public sealed class MapWorld : IDisposable
 {
     private readonly AutoPlayDraws draws = AutoPlayDraws.Keep();
 
-    public MapWorld(string? dataDir = null)
+    public MapWorld(string? dataDir = null, int width = 540, int height = 960)
     {
         DataDir = dataDir ?? Directory.CreateDirectory(Path.Combine(TempRoot.Value, "map-" + Guid.NewGuid().ToString("N"))).FullName;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width, height);
         // The game's draws seeded for the level the launch opens, so that a run plays the same way each time.
         AutoPlayDraws.SeedFor(Math.Max(1, Glimmerdew.Map.MainScreen.LaunchLevel));
         PersistentFolder.Resolve(DataDir);

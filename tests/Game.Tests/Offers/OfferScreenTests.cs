@@ -63,6 +63,12 @@ public sealed class OfferScreenTests : IDisposable
         Assert.True(world.Level.Find(NewShopScreen.ScreenName, "Main-Content/Rows/Row-1").ActiveSelf);
         Assert.Equal("$7.99", UiQuery.TextOf(UiQuery.Get(NewShopScreen.ScreenName, "Main-Content/Rows/Row-1/btn-buy/txt-Price")));
         Assert.False(world.Level.Find(NewShopScreen.ScreenName, "Main-Content/Rows/Row-2").ActiveSelf);
+        // The bundle's coins read as coins, beside the coin, and the panel closes up around its one row.
+        var coins = InAppDataManager.Instance.GetSkuDataForKey(bundle)!.rewardtext;
+        Assert.Equal(coins + " coins", UiQuery.TextOf(UiQuery.Get(NewShopScreen.ScreenName, "Main-Content/Rows/Row-1/txt-Reward")));
+        Assert.True(world.Level.Find(NewShopScreen.ScreenName, "Main-Content/Rows/Row-1/img-Coin").ActiveSelf);
+        Assert.Equal(ProductOfferScreen.PanelFrame + ProductOfferScreen.RowPitch,
+            UiQuery.Get(NewShopScreen.ScreenName, "Main-Content").GetComponent<RectTransform>()!.SizeDelta.Y);
 
         world.Level.Tap(NewShopScreen.ScreenName, "Main-Content/Rows/Row-1/btn-buy");
         world.Level.Host.Seconds(1.5f);
