@@ -17,7 +17,8 @@ public static partial class NativeHeap
     /// <summary>
     /// The size from which a block gets pages of its own, which go back to the system when it is freed, and the free
     /// top of the heap that is cut off at once: a full-screen picture's buffers and their larger mipmaps are above
-    /// it, the driver's per-frame buffers below (measured: at 128 KB a level costs more CPU, at 1 MB the same).
+    /// it, the many small blocks the driver makes and frees all the time below (measured on a level: about 3 MB less
+    /// peak memory and the same CPU; at 128 KB the CPU rose).
     /// </summary>
     public const int Threshold = 1024 * 1024;
 
