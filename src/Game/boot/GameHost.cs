@@ -39,6 +39,7 @@ public static class GameHost
         if (options.Autoplay && options.Level is { } autoLevel) return RunAutoPlayLevel(options, autoLevel);
         if (options.Headless) return RunHeadless(options);
 
+        NativeHeap.GiveBackLargeBlocks();
         // The first frame shows the loading picture and the first texts need the font: a worker reads and finds them
         // while the window opens, and then the screens' pictures that the loader's first frames would otherwise
         // decode on the main thread.

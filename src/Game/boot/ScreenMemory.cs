@@ -12,12 +12,13 @@ namespace Glimmerdew.Boot;
 /// stood for a second (each screen shown starts that second again). And each level that opens, behind its loading
 /// picture, is followed two frames later (built, its art on the GPU) by one collection that compacts the managed heap
 /// and hands its free space back: what the start-up and the screens before the level left committed, about half of
-/// the heap's, is not carried through the level. The main scene waking and the first screens standing are followed by
-/// one such collection too.
+/// the heap's, is not carried through the level; one more as the level's screen or the map shows, before its art goes
+/// up, takes the screens' leavings out of the way first. The main scene waking and the first screens standing are followed by
+/// one such collection too. Each also hands back the C heap's free pages (<see cref="NativeHeap.Trim"/>).
 /// </summary>
 public sealed class ScreenMemory : Behaviour
 {
-    private const string LevelScreen = "GamePlayParent";
+    private const string LevelScreen = "GamePlayParent", MapScreen = "EpisodeScreen";
     private const int StandingFrames = 60, FramesAfterLevelOpens = 2;
     private int _standing;
     private bool _readAheadHeld = true;
@@ -49,6 +50,10 @@ public sealed class ScreenMemory : Behaviour
     {
         if (!spawned) return;
         _standing = 0;
+        if (name != LevelScreen && name != MapScreen) return;
+        // The screens before leave a heap about twice what it holds: compacted before the map's or the level's art
+        // goes up, it does not set the process's peak as that art comes on top of it.
+        Collect(name == LevelScreen ? "as a level's screen shows" : "as the map shows");
         if (name != LevelScreen) return;
         if (_readAheadHeld) LetGoOfReadAhead();
         _collectIn = FramesAfterLevelOpens;
@@ -76,6 +81,7 @@ public sealed class ScreenMemory : Behaviour
         long start = Stopwatch.GetTimestamp(), committed = FrameLog.Enabled ? GC.GetGCMemoryInfo().TotalCommittedBytes : 0;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         if (FrameLog.Enabled)
             FrameLog.Mark($"collected {when} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms, committed {committed / 1048576.0:0.0} to {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB");
     }
