@@ -138,7 +138,7 @@ public static class ArtNames
             208 or 301 or 310 or 311 => "board_star_power", 209 => "board_pie_blue", 210 => "board_pie_red",
             225 => "board_spring", 231 => "board_plus_moves", 232 or 312 or 313 => "board_plus_two",
             297 => "board_instant_onfire", 302 => "board_mine", 303 => "board_mine_layered",
-            326 => "board_cookie_generator", 375 => "board_gift_bomb",
+            326 => "board_cookie_generator", 375 => "board_gift_bomb", Level.BubbleGum.FileId => "board_bubblegum",
             _ => null,
         };
     }

@@ -11,13 +11,14 @@ namespace Glimmerdew.Gameplay;
 /// The automatic player on the level that introduces a board object, as a player who has just read its help: until
 /// an object of the kind has acted, it takes, among aims of about equal worth, one that meets such an object, where
 /// the ball flies into it or comes to rest beside it. Only the objects that act when a ball meets them are sought so:
-/// a chocolate ring glues a ball resting beside it and a spider catches one that flies into it or rests in its web.
+/// a chocolate ring glues a ball resting beside it, a gum bubble webs one that rests beside it after a miss, and a
+/// spider catches one that flies into it or rests in its web.
 /// A soft bubble goes only in a power's burn or blast: the player puts the full OnFire power on the cannon and aims
 /// it at one. A kind is told by the cell ids the kind map gives it; on every other level nothing changes.
 /// </summary>
 public static class AutoPlayIntroduced
 {
-    private static readonly HashSet<int> ActWhenMet = [36, 94, 95, 96, 97, 98, 99];
+    private static readonly HashSet<int> ActWhenMet = [36, BubbleGum.FileId, 94, 95, 96, 97, 98, 99];
 
     private static readonly HashSet<int> ActWhenBurnt = [191];
 
@@ -107,5 +108,7 @@ public static class AutoPlayIntroduced
     public static AutoPlayAim? Prefer(AutoPlayAim? best, AutoPlayAim? meeting) =>
         best is not null && meeting is not null && meeting.Value >= best.Value - Tolerance ? meeting : best;
 
-    private static bool IsOf(IReadOnlyList<int> cells, GameObject obj) => obj.GetComponent<Block>() is { } block && cells.Contains(block.typeID);
+    // A gum bubble is a cell 36 as the chocolate ring is; the kind map knows it by the gum's own file id.
+    private static bool IsOf(IReadOnlyList<int> cells, GameObject obj) =>
+        obj.GetComponent<Block>() is { } block && cells.Contains(SpiderParts.IsGum(obj) ? BubbleGum.FileId : block.typeID);
 }

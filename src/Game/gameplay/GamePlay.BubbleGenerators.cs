@@ -180,6 +180,7 @@ public sealed partial class GamePlay
             {
                 web.Transform.LocalPosition = new Vector3(0, 0, -0.0002f);
                 web.Transform.LocalScale = new Vector3(1, 1, 0);
+                Acts.Note(BubbleGum.FileId);
                 PlayClip(spider_throw_web_sound, 0);
             }
         }

@@ -98,6 +98,7 @@ public sealed partial class LevelInfo
             var pair = RandomPair(build);
             return (pair, pair);
         }
+        if (id == BubbleGum.FileId) return (BubbleGum.Cell, BubbleGum.Cell);
         if (id == 31)
         {
             var colour = build.Pick(usedIDs);

@@ -32,6 +32,11 @@ public sealed partial class LevelInfo
             if (build.Mode == LevelMode.Ghost && template is 30 or 62 or 71 or 91 or 241 or 254 or 333 or 266) KeepShineUpright(obj);
             return recorded;
         }
+        if (id == BubbleGum.FileId)
+        {
+            SetSprite(obj, BoardSprites.Get(SpiderParts.GumSprite));
+            return recorded;
+        }
         switch (template)
         {
             case >= 286 and <= 295:

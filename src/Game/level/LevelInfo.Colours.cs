@@ -118,7 +118,7 @@ public sealed partial class LevelInfo
             or (>= 191 and <= 200) or (>= 203 and <= 210) or (>= 217 and <= 222) or (>= 225 and <= 227) or 231 or 232
             or (>= 241 and <= 246) or (>= 254 and <= 259) or (>= 266 and <= 271) or (>= 279 and <= 284)
             or (>= 296 and <= 313) or (>= 320 and <= 326) or (>= 333 and <= 338) or (>= 345 and <= 350)
-            or (>= 357 and <= 362) or (>= 369 and <= 375) => true,
+            or (>= 357 and <= 362) or (>= 369 and <= 375) or BubbleGum.FileId => true,
         _ => false,
     };
 }

@@ -27,6 +27,10 @@ public static class SpiderParts
     /// <summary>The look of the spider bubble, the bubble gum a caught spider leaves on its cell.</summary>
     public const string GumSprite = "board_bubblegum";
 
+    /// <summary>True when a board object is a gum bubble: a cell 36 with the gum's look (the other is the chocolate ring).</summary>
+    public static bool IsGum(GameObject obj) =>
+        obj.Name.Contains("block-36", StringComparison.Ordinal) && HexGrid.SpriteName(obj).Contains("bubblegum", StringComparison.Ordinal);
+
     /// <summary>Shows a spider cell's own look: the bubble gum, now that the cell is a spider bubble.</summary>
     public static void ShowGum(GameObject cell)
     {

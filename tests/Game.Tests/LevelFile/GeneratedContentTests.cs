@@ -41,8 +41,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // meter in three moves (20 files changed: levels 35, 39, 61, 88 and 91 with their special variants, and 35 and 39
     // of the A/B test, sequence and video capture sets); then the first-shot guard following the chains of honeycombs
     // and power generators going off and the bad bubbles joining a match, and giving objects alone in a winning
-    // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed).
-    private const string PinnedDigest = "bfd9335b5ad213317a74fa8462bea8655500c21313bfa770d95cff14bca67f5d";
+    // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed);
+    // then the bubble gum introduced on level 176 in the bottom row by the centre line and mixed into later levels by
+    // a draw of its own (226 regular levels with their special variants, two files of Slot-200 and the help list and
+    // kind map changed: 176 and the 225 later levels that hold a gum).
+    private const string PinnedDigest = "de140a8177148a3816f489b02099bc1c2ec989be0ac65d7d88e2692ab11c1b37";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -10,6 +10,7 @@ public sealed class LevelValidatorTests
     {
         { "bad row field", LevelText.Of(rows: "<Row>7,7,x,7,7,7,7,7,7,7,7</Row>"), "bad-row-field", 0, 2 },
         { "unknown type id", LevelText.Of(rows: LevelText.Rows([7, 7, 7, 400])), "unknown-type", 0, 3 },
+        { "type id just past the gum's", LevelText.Of(rows: LevelText.Rows([7, 7, BubbleGum.FileId + 1])), "unknown-type", 0, 2 },
         { "colour three", LevelText.Of(rows: LevelText.Rows([7, 3])), "colour-three", 0, 1 },
         { "honeycomb of colour three", LevelText.Of(rows: LevelText.Rows([7, 7, 154]), extra: "<HoneyComb>2</HoneyComb>"), "colour-three", 0, 2 },
         { "even row too long", LevelText.Of(rows: $"<Row>{FullRow(7, 12)}</Row>"), "row-too-long", 0, -1 },
@@ -51,6 +52,12 @@ public sealed class LevelValidatorTests
     public void A_sound_level_has_no_issue()
     {
         Assert.Empty(LevelValidator.Validate(LevelText.Of()));
+    }
+
+    [Fact]
+    public void A_bubble_gum_cell_is_no_issue()
+    {
+        Assert.Empty(LevelValidator.Validate(LevelText.Of(rows: LevelText.Rows([7, BubbleGum.FileId, 7], [7, 7]))));
     }
 
     [Fact]

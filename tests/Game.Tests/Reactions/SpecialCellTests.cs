@@ -105,6 +105,21 @@ public sealed class SpecialCellTests
             Assert.Single(shine.Children, static c => c.GameObject.Name == "ball_shine(Clone)");
             Assert.Equal("choco_shine", shine.Find("ball_shine(Clone)")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         }),
+        new Case("bubble gum (its own file id): read as cells 36 with the gum's look; the ball stays, webbed by each gum it touches", ReactionWorld.Row(BubbleGum.FileId), "", 1, false, true, static (w, b) =>
+        {
+            Assert.All(FirstRow(w), static c =>
+            {
+                Assert.Equal(36, c._BubbleType);
+                Assert.Equal("block-36(Clone)", c._Bubble!.Name);
+                Assert.True(SpiderParts.IsGum(c._Bubble), $"cell {c._ColumnID} shows {Grid.HexGrid.SpriteName(c._Bubble)}");
+            });
+            var shine = w.Landed!._Bubble!.Transform.Find("ball_shine")!;
+            var webs = shine.Children.Count(static c => c.GameObject.Name.StartsWith("spider_web image", StringComparison.Ordinal));
+            Assert.InRange(webs, 1, 2);
+            Assert.DoesNotContain(shine.Children, static c => c.GameObject.Name == "ball_shine(Clone)");
+            Assert.Equal(webs, w.Play.Acts.Cells.GetValueOrDefault(BubbleGum.FileId));
+            Assert.Equal(0, w.Play.Acts.Cells.GetValueOrDefault(36));
+        }),
         new Case("gift bubble in a group: 500 and a bomb in its place", ReactionWorld.RowWith(4, (4, 211), (5, 1)), "", 1, true, false, static (w, b) =>
         {
             Assert.Equal(14, w.Cell(0, 4)._BubbleType);

@@ -82,6 +82,7 @@ public static class HelpSchedule
         ["powerswitch"] = new("PowerSwitcherHelp", false),
         ["shutteredpower"] = new("OpenCloseHelp", false),
         ["shinebubble"] = new("BubbleColorChangerHelp", false),
+        ["gum"] = new("GlueHelp", false),
     };
 
     // Picture helps of new ids whose name is chosen rather than made from the key (to read well, or not to take the name

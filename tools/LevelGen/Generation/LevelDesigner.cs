@@ -184,12 +184,12 @@ public static class LevelDesigner
     // sets it off: it is introduced in the open, in the lowest row on the centre line, in the line of the first shots.
     private static int SpringRow(int rows) => rows - 1;
 
-    // The kinds that act only when a shot meets them: a chocolate ring glues the ball that lands beside it, a leaf is
-    // cut by the ball passing it, a colour bag takes in a ball of its colour and a spider is caught by a ball flying
-    // into it. High on the board they sit behind the cells under them, where the first shots never come; the level
+    // The kinds that act only when a shot meets them: a chocolate ring glues the ball that lands beside it, a gum
+    // bubble webs one that lands beside it without a match, a leaf is cut by the ball passing it, a colour bag takes in
+    // a ball of its colour and a spider is caught by a ball flying into it. High on the board they sit behind the cells under them, where the first shots never come; the level
     // that introduces one puts it in the bottom row, nearest the centre line, open to the cannon (a spider one row
     // higher, over an open web: WebRow, OpenWeb).
-    private static bool MetByShots(ObjectKind kind) => kind.Key is "chocolate" or "leaf" or "bag" or "spider";
+    private static bool MetByShots(ObjectKind kind) => kind.Key is "chocolate" or "gum" or "leaf" or "bag" or "spider";
 
     // The rows an object may take: an introduced kind that the shots must meet any below the top row, else its region's.
     private static bool Allowed(ObjectKind kind, int row, int rows, bool introduced) =>
@@ -426,7 +426,7 @@ public static class LevelDesigner
     {
         ["boss"] = 10, ["bigboss"] = 14, ["lock"] = 4, ["honeycomb"] = 2, ["generator"] = 5, ["obstaclegen"] = 3,
         ["cookiegen"] = 8, ["cake3"] = 2, ["cakeup"] = 2, ["cake6"] = 3, ["cake7"] = 5, ["spider"] = 3, ["stand"] = 2,
-        ["storage"] = 4, ["bluepie"] = 5, ["redpie"] = 5, ["chocolate"] = 2, ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
+        ["storage"] = 4, ["bluepie"] = 5, ["redpie"] = 5, ["chocolate"] = 2, ["gum"] = 2, ["bag"] = 3, ["cloudcover"] = 1, ["layer"] = 2, ["infected"] = 2, ["thrownopen"] = 2, ["thrownshut"] = 2,
         ["twolayers"] = 4, ["thrown"] = 4, ["spreadcloud"] = 3, ["metal"] = 1, ["shutteredpower"] = 1,
     };
 

@@ -50,6 +50,7 @@ public static class LevelPlanner
             _ => rng.Pick(new[] { ColourScheme.Groups, ColourScheme.MirroredGroups, ColourScheme.MirroredGroups, ColourScheme.Bands, ColourScheme.Stripes }),
         };
         var objects = ObjectsOf(number, curve, mode, intro, difficulty, rng);
+        if (intro is null && mode == LevelMode.Regular && number > 11) objects.AddRange(OwnDraws(seed, stream, number, curve, difficulty, objects.Count));
         return new LevelPlan(number, stream, mode, colours, Math.Max(boardRows, pick == Shape.Word ? 7 : 5), pick, schemeOf, difficulty)
         {
             Word = rng.Pick(ShapeMask.Words),
@@ -110,6 +111,21 @@ public static class LevelPlanner
             if (known.Count == 0) break;
         }
         return chosen;
+    }
+
+    // A kind of a draw of its own comes as often as one of the shared draw would among the kinds a level knows (four
+    // times as often in its first thirty levels), from a stream of its own, so the other draws stay as they were.
+    private static IEnumerable<(ObjectKind, int)> OwnDraws(ulong seed, string stream, int number, DifficultyNumbers curve, Difficulty difficulty, int chosen)
+    {
+        if (chosen == 0) yield break;
+        var known = ObjectKinds.KnownAt(number);
+        var weight = known.Sum(k => number - k.Level < 30 ? 4.0 : 1.0);
+        foreach (var (level, kind) in ObjectKinds.OwnDrawsBefore(number))
+        {
+            var rng = Prng.For(seed, stream + "/own/" + kind.Key, number);
+            var own = number - level < 30 ? 4.0 : 1.0;
+            if (rng.Chance(curve.Kinds * own / (weight + own))) yield return (kind, CountOf(kind, false, curve, difficulty, rng));
+        }
     }
 
     private static int CountOf(ObjectKind kind, bool intro, DifficultyNumbers curve, Difficulty difficulty, Prng rng) => kind.Placement switch

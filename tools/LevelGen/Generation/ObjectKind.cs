@@ -33,6 +33,12 @@ public sealed record ObjectKind(string Key, string Name, Placement Placement, Re
     /// </summary>
     public int MaxCount { get; init; } = int.MaxValue;
 
+    /// <summary>
+    /// True for a kind added after the levels were settled: later levels mix it in by a draw of its own, beside the
+    /// draw of the other kinds, so that adding it changes only the levels that take it.
+    /// </summary>
+    public bool OwnDraw { get; init; }
+
     /// <summary>The id of one object of this kind; slot is the colour slot of the bubble it replaces.</summary>
     public int IdFor(int slot, Prng rng) => BySlot ? Ids[slot % Ids.Count] : rng.Pick(Ids);
 }

@@ -83,6 +83,7 @@ public static class ObjectKinds
         (162, Fixed("metal", "metal", Region.Any, -1, false, false, [13])),
         (166, Fixed("powerswitch", "power switch", Region.Any, -1, true, false, [298, 299, 300, 301])),
         (172, Fixed("shutteredpower", "shuttered object", Region.Any, -1, false, false, [304, 305, 306, 307, 308, 309, 310, 311, 312, 313])),
+        (176, Fixed("gum", "bubble gum", Region.Any, -1, false, false, [BubbleGum.FileId]) with { OwnDraw = true }),
     ];
 
     /// <summary>
@@ -107,7 +108,14 @@ public static class ObjectKinds
     /// <summary>The kind a level introduces, if it is an introduction level.</summary>
     public static ObjectKind? IntroducedAt(int level) => Schedule.FirstOrDefault(s => s.Level == level).Kind;
 
-    /// <summary>The kinds known by a level (introduced at or before it), not counting the two modes and the second boss.</summary>
+    /// <summary>
+    /// The kinds known by a level (introduced at or before it) that share the one draw, not counting the two modes, the
+    /// second boss and the kinds of a draw of their own.
+    /// </summary>
     public static IReadOnlyList<(int Level, ObjectKind Kind)> KnownAt(int level) =>
-        Schedule.Where(s => s.Level <= level && s.Kind.Key is not ("ghost" or "physics" or "boss2")).ToList();
+        Schedule.Where(s => s.Level <= level && !s.Kind.OwnDraw && s.Kind.Key is not ("ghost" or "physics" or "boss2")).ToList();
+
+    /// <summary>The kinds of a draw of their own introduced before a level.</summary>
+    public static IReadOnlyList<(int Level, ObjectKind Kind)> OwnDrawsBefore(int level) =>
+        Schedule.Where(s => s.Level < level && s.Kind.OwnDraw).ToList();
 }

@@ -116,7 +116,7 @@ public static class LevelValidator
             for (var c = 0; c < row.Count; c++)
             {
                 var id = row[c];
-                if (id is < 0 or > 375) issues.Add(new LevelIssue("unknown-type", r, c, $"type id {id} is not one the builders know"));
+                if (id is < 0 or > 375 && id != BubbleGum.FileId) issues.Add(new LevelIssue("unknown-type", r, c, $"type id {id} is not one the builders know"));
                 else if (id == 3 || ColourFamily.IsColourThree(id)) issues.Add(new LevelIssue("colour-three", r, c, $"type id {id} names colour 3, which no level plays"));
                 else if (id == 296 && colours < 2) issues.Add(new LevelIssue("two-colour", r, c, "a random two-colour cell needs two colours in play"));
                 else if (id == 207 && (r % 2 != 0 || c != 5 || row.Where((v, i) => i != c && v != 0).Any()))
