@@ -372,6 +372,8 @@ public sealed class AutoPlayDriver : Behaviour
 
     private bool TapConsent()
     {
+        // Only a title's consent popup has this accept: the scene is searched for it only while one is up.
+        if (!Map.MainScreen.IsConsentShowing) return false;
         if (UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is not { ActiveInHierarchy: true } accept
             || !InputController.canInput) return false;
         Tap(accept);

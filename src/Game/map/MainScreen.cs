@@ -31,7 +31,13 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
 
     private bool dataLoadDone, mainMenuAnimationDone, mainSceneOperationInitialized, startRoutineRan;
 
-    static MainScreen() => StaticRegistrations.OnReset(static () => { gameLoaded = false; IsLoadingRequired = false; });
+    static MainScreen() => StaticRegistrations.OnReset(static () => { gameLoaded = false; IsLoadingRequired = false; consentShowing.Clear(); });
+
+    // The titles whose consent popup is up: shown by the start only, hidden at the consent step's end.
+    private static readonly HashSet<MainScreen> consentShowing = [];
+
+    /// <summary>Whether a title shows its consent popup, waiting for the accept.</summary>
+    public static bool IsConsentShowing => consentShowing.Count > 0;
 
 
     /// <summary>True once the title's start-up step has run.</summary>
@@ -136,6 +142,7 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
         {
             Group.Alpha = 1f;
             GDPRPopup?.SetActive(true);
+            consentShowing.Add(this);
             yield return new WaitForSeconds(1f);
             GameUIController.instance?.loadingScreen?.SetActive(false);
             IsGdprDone = false;
@@ -153,6 +160,8 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
         StartCoroutine(nameof(StartRoutine));
     }
 
+    protected override void OnDestroy() => consentShowing.Remove(this);
+
     protected override void OnDisable()
     {
         Transform.Find("Main-Content/logo_flash")?.GameObject.SetActive(false);
@@ -168,6 +177,7 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
             GameUIController.instance?.ShowLoadingScreen();
         }
         GDPRPopup?.SetActive(false);
+        consentShowing.Remove(this);
         bool adult = AgeRules.SettleAgeAtConsent();
         Prefs.SetInt("GDPRShow", 1);
         MainMenuDataLoadAsync.Find()?.UserAgeFetched(adult);

@@ -21,8 +21,10 @@ public sealed class StartupFlowTests
             Assert.False(world.Stack.CallBoost);
             world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
                 600, "the consent popup shows");
+            Assert.True(MainScreen.IsConsentShowing);
             world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
             world.Host.RunUntil(() => world.Top == "GamePlayParent", 600, "level 1 starts without the map");
+            Assert.False(MainScreen.IsConsentShowing);
             Assert.Equal(1, Prefs.GetInt("GDPRShow"));
             Assert.Equal(1, Prefs.GetInt("1stTimePlayGame"));
             Assert.Equal(1, UserProfile.CurrentLevel);
