@@ -61,7 +61,7 @@ internal static class PrizeRuns
         return id;
     });
 
-    /// <summary>The seasonal tournament ended, the player second with 380 points; the slot row claimed on the cloud.</summary>
+    /// <summary>The seasonal tournament ended, the player second with 380 points, its prize screen opened as the map opens it; the slot row claimed on the cloud.</summary>
     public static void Seasonal(WindowWorld world) => Claimed(world, ValentineTournament_winner.ScreenName, "TournamentRewardGranted_Valentine", (db, player) =>
     {
         var seasonal = ValentineTournamentController.Instance;
@@ -72,11 +72,12 @@ internal static class PrizeRuns
         seasonal.ValentineTournamentTotalScore = 380;
         seasonal.UserRank = 2;
         seasonal.doShowValentineRewardScreen = true;
+        Glimmerdew.Map.EpisodeScreenManager.instance!.ShowValentineTournamentCompleteScreen();
         return id;
     });
 
-    // Switches the cloud on with a player identity, ends the run, opens the prize screen (unless the map's popups
-    // opened it already) and waits until its claim is confirmed and granted; the cloud goes off again after.
+    // Switches the cloud on with a player identity, ends the run, waits for the map to open the prize screen for it and
+    // for the screen's claim to be confirmed and granted; the cloud goes off again after.
     private static void Claimed(WindowWorld world, string screen, string grantedKey,
         Func<Amazon.DynamoDBv2.AmazonDynamoDBClient, string, string> endRun)
     {
@@ -89,7 +90,7 @@ internal static class PrizeRuns
         world.WaitFor(() => outcomes.Count > 0, "the gallery player's identity");
         Assert.Equal([DataBaseManager.RequestStatus.Success], outcomes);
         string run = endRun(db, UserProfile.uniqueId);
-        if (world.Top != screen) world.Stack.SpawnUIScreen(screen);
+        world.RunUntil(() => world.Top == screen, 600, screen + " opens on the map for the ended run");
         world.WaitFor(() => Prefs.GetString(grantedKey, "") == run, screen + ": the prize is claimed from the cloud and granted");
         world.WaitFor(() => CloudCall.Pending == 0, screen + ": the cloud calls end");
     }
