@@ -71,6 +71,8 @@ internal static class PrizeRuns
         seasonal.Valentine_TournamentClaimStatus = 0;
         seasonal.ValentineTournamentTotalScore = 380;
         seasonal.UserRank = 2;
+        // The run's prizes, as its start loads them: the ones of the tournament's row, here the game's own.
+        ValentineTournamentController.DefaultRewards.CopyTo(seasonal.Valentine_TournamentRewards, 0);
         seasonal.doShowValentineRewardScreen = true;
         Glimmerdew.Map.EpisodeScreenManager.instance!.ShowValentineTournamentCompleteScreen();
         return id;
