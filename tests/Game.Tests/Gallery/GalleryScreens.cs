@@ -47,19 +47,6 @@ public static class GalleryScreens
     };
 
     /// <summary>
-    /// Faults the checks find that are not mended yet, by the start of their line (picture: kind and path): the gallery
-    /// lists them and fails once one is gone, so that the list is kept to what is still wrong.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> Unmended = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        // Given a finished run's rank and score, the star prize screen claims its prize as it opens and the map ends
-        // on the quit question once it closes (still to be looked into), so the gallery opens the prize screens
-        // without a run.
-        ["star-tournament-winner: number"] = "the prize screen opened without a finished run: no score to show",
-        ["valentine-tournament-winner: number"] = "the prize screen opened without a finished run: no score to show",
-    };
-
-    /// <summary>
     /// Last of all, each over the one before, as none closes back to the map: the screens the stack keeps once shown
     /// (closed, they stay drawn over what opens next), the erase screens (once an erase is asked, its notice comes back
     /// over the map) and the avatar screen, which closes once a name is saved.
@@ -233,7 +220,7 @@ public static class GalleryScreens
         new("TournamentStartScreen", "star-tournament-start", "The star tournament starts: how to climb its board"),
         new("Tournament", "star-tournament-leaderboard", "The star tournament's leaderboard", static w => FireRows(w, "Tournament")),
         new("Tournament_Help", "star-tournament-help", "How the star tournament goes"),
-        new("Tournament_Winner", "star-tournament-winner", "The star tournament's prize screen", static w => FireRows(w, "Tournament_Winner")),
+        new("Tournament_Winner", "star-tournament-winner", "The star tournament's prize screen: a finished run's rank, prize and score, claimed from its service", PrizeRuns.Star),
         new("TournamentClosedScreen", "star-tournament-closed", "The star tournament has closed", static w => FireRows(w, "TournamentClosedScreen")),
         new("OnFireTournamentStartScreen", "tournament-start", "The fire tournament starts: how to climb its board"),
         new(Glimmerdew.Tournaments.OnFireTournamentLeaderBoard.ScreenName, "tournament-leaderboard", "The fire tournament's leaderboard with its rivals", static w =>
@@ -247,11 +234,11 @@ public static class GalleryScreens
             TournamentRows(own: 12);
             w.Stack.SpawnUIScreen(Glimmerdew.Tournaments.OnFireTournamentCloseScreen.ScreenName);
         }),
-        new("OnFireTournament_Winner", "tournament-winner", "The fire tournament's prize for your rank", static w => FireRows(w, "OnFireTournament_Winner")),
+        new("OnFireTournament_Winner", "tournament-winner", "The fire tournament's prize for your rank, claimed from the cloud", PrizeRuns.OnFire),
         new("TournamentSetName", "tournament-name", "Your name for the tournaments"),
         new("ValentineTournamentStartScreen", "valentine-tournament-start", "The valentine tournament starts: how to climb its board"),
         new("ValentineTournamentLeaderBoard", "valentine-tournament-leaderboard", "The valentine tournament's leaderboard", static w => FireRows(w, "ValentineTournamentLeaderBoard")),
-        new("ValentineTournament_Winner", "valentine-tournament-winner", "The valentine tournament's prize screen", static w => FireRows(w, "ValentineTournament_Winner")),
+        new("ValentineTournament_Winner", "valentine-tournament-winner", "The valentine tournament's prize screen: a finished run's rank, prize and score, claimed from the cloud", PrizeRuns.Seasonal),
         new("ValentineTournamentCloseScreen", "valentine-tournament-closed", "The valentine tournament has closed", static w => FireRows(w, "ValentineTournamentCloseScreen")),
         new(Glimmerdew.Events.BubbleBlastScreens.Intro, "big-blast", "The big blast event", static w => Open(w, Glimmerdew.Events.BubbleBlastScreens.Intro, () => LevelEvents.EventStates.Blast())),
         new(Glimmerdew.Events.BubbleBlastScreens.IntroFirstTime, "big-blast-first", "The big blast event, met for the first time",
@@ -339,11 +326,11 @@ public static class GalleryScreens
         world.Stack.SpawnUIScreen(screen);
     }
 
-    /// <summary>A fire tournament's slot of fourteen players, the player at the given rank.</summary>
-    public static void TournamentRows(int own = 3)
+    /// <summary>A fire tournament's slot of fourteen players, the player (a made-up identity unless given) at the given rank.</summary>
+    public static void TournamentRows(int own = 3, string player = "us-west-2:gallery")
     {
         var fire = Glimmerdew.Tournaments.OnfireTournamentController.Instance;
-        UserProfile.uniqueId = "us-west-2:gallery";
+        UserProfile.uniqueId = player;
         Engine.Storage.Prefs.SetInt("OnFireTournamentSlotNo", 1);
         fire.TournamentPlayersDetails.Clear();
         string[] names = ["Mia", "Leo", "Ava", "Max", "Zoe", "Sam", "Ivy", "Noah", "Emma", "Liam", "Ella", "Finn", "Nora", "Theo"];

@@ -2,6 +2,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Game.Tests.CloudCore;
 using Glimmerdew.Game.Tests.MapWindow;
 using Glimmerdew.Game.Tests.Wire;
 using Glimmerdew.Gameplay;
@@ -20,8 +21,10 @@ namespace Glimmerdew.Game.Tests.Gallery;
 /// with the state it opens with (<see cref="GalleryScreens"/>). The screens come from the game's own registration: a
 /// template of the screen folder neither pictured nor left out with its reason fails the gallery. Each picture is
 /// checked for what a player would see wrong (<see cref="ScreenChecks"/>); with GLIMMERDEW_WRITE_DOCS=1 the small
-/// window's pictures and their index page are written to docs/screens.
+/// window's pictures and their index page are written to docs/screens. The tournaments' prize screens claim their
+/// prize from the local cloud, as in the game: without it the gallery is skipped with the reason.
 /// </summary>
+[Collection(CloudEmulatorCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
     // One row of one colour that the first shot clears, and a full board that one shot cannot clear.
@@ -35,6 +38,13 @@ public sealed class GalleryWindowTests : IDisposable
     private readonly List<string> faults = [];
     private readonly List<(string File, string Shows)> index = [];
     private readonly HashSet<string> shown = new(StringComparer.Ordinal);
+    private readonly CloudEmulator emulator;
+
+    public GalleryWindowTests(CloudEmulator emulator)
+    {
+        this.emulator = emulator;
+        PrizeRuns.Emulator = emulator;
+    }
 
     /// <summary>The popups a running level opens over itself: the power purchase, the instant fire, the power for a video, the extra moves.</summary>
     private static readonly GalleryScreen[] InTheLevel =
@@ -48,6 +58,7 @@ public sealed class GalleryWindowTests : IDisposable
 
     public void Dispose()
     {
+        PrizeRuns.Emulator = null;
         levels.Dispose();
         pictures.Dispose();
     }
@@ -58,6 +69,7 @@ public sealed class GalleryWindowTests : IDisposable
     public void Every_screen_shows_its_controls_on_the_screen_and_its_texts_apart_and_readable(int width, int height)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        if (emulator.SkipReason is { } noCloud) Assert.Skip("the tournaments' prize screens claim from the local cloud, which is not running: " + noCloud);
         levels.Level(1, Row, moves: 5, colours: 1);
         // Level 2 has the fireball for its fire meter, as most levels have a kind.
         levels.Level(2, FullBoard, moves: 1, colours: 4, extra: "<OnFire>true,false,false</OnFire>");
@@ -197,13 +209,6 @@ public sealed class GalleryWindowTests : IDisposable
             if (!registered.Contains(name)) faults.Add($"{name}: listed as left out but not registered");
             else if (shown.Contains(name)) faults.Add($"{name}: listed as left out but shown in a picture");
         if (docs && pictures.WritesDocs) GalleryIndex.Write(pictures.DocsPath("README.md"), index, GalleryScreens.NotPictured);
-        // The faults still to be mended are written out, and each must still be found.
-        foreach (var (start, why) in GalleryScreens.Unmended)
-        {
-            int found = faults.RemoveAll(f => f.StartsWith(start, StringComparison.Ordinal));
-            if (found == 0) faults.Add($"'{start}' is listed as still to be mended ({why}) but is not found: take it off the list");
-            else TestContext.Current.SendDiagnosticMessage($"{width} x {height}: {found} x '{start}' still to be mended: {why}");
-        }
         Assert.True(faults.Count == 0, $"{width} x {height}:\n" + string.Join("\n", faults));
     }
 

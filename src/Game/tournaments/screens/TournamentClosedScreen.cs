@@ -90,9 +90,11 @@ public abstract class TournamentClosedScreen : Behaviour
     {
         BottomPanel?.SetActive(false);
         InputController.Instance.DisableInputForDelay(1f);
-        Board.Subscribe(OnListFetched, OnDataFetched);
         FillData();
+        // The star screen forgets the run once its board is built; heard, that reset would close the screen that is
+        // on top while this one opens (the map).
         AfterBuild();
+        Board.Subscribe(OnListFetched, OnDataFetched);
     }
 
     protected override void OnDisable()
