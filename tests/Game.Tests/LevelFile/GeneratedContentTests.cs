@@ -41,8 +41,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // meter in three moves (20 files changed: levels 35, 39, 61, 88 and 91 with their special variants, and 35 and 39
     // of the A/B test, sequence and video capture sets); then the first-shot guard following the chains of honeycombs
     // and power generators going off and the bad bubbles joining a match, and giving objects alone in a winning
-    // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed).
-    private const string PinnedDigest = "bfd9335b5ad213317a74fa8462bea8655500c21313bfa770d95cff14bca67f5d";
+    // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed);
+    // then boards the guard cannot mend, or that a first shot may win through gift bombs, bubble changers, shuttered
+    // objects or coloured cakes, drawn again (308 regular levels with their variants and the sets that hold them changed).
+    private const string PinnedDigest = "9b5afc5f1b17325ff6e1a152794aa0de025bbe29c8baf838559cbfc49d1e362b";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
