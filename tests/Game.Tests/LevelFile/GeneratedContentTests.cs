@@ -43,8 +43,8 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // and power generators going off and the bad bubbles joining a match, and giving objects alone in a winning
     // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed);
     // then boards the guard cannot mend, or that a first shot may win through gift bombs, bubble changers, shuttered
-    // objects or coloured cakes, drawn again (308 regular levels with their variants and the sets that hold them changed).
-    private const string PinnedDigest = "9b5afc5f1b17325ff6e1a152794aa0de025bbe29c8baf838559cbfc49d1e362b";
+    // objects or coloured cakes, drawn again (298 regular levels with their variants and the sets that hold them changed).
+    private const string PinnedDigest = "eab38e88d1774d87b1efc154e2a101b0c00d230e3642da10a13407d73bdbfee2";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

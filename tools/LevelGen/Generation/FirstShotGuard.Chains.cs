@@ -139,9 +139,8 @@ public static partial class FirstShotGuard
     }
 
     // A blast's ring, and its row too for a stripe: its plain bubbles go, and a power in it goes off in turn. At worst,
-    // every coloured object in reach goes, every power and every object that may hold one goes off as a bomb and a
-    // stripe, and a stripe's row takes whatever stands in it and releases the objectives it touches (a big cake
-    // standing on it).
+    // every coloured object in reach goes, every object that may hold a power goes off as a bomb and a stripe, and a
+    // stripe's row takes whatever stands in it and releases the objectives it touches (a big cake standing on it).
     private static void Blast(int[][] board, int r, int c, HashSet<(int, int)> removed, Func<int, bool>? worst = null, bool stripe = false)
     {
         var powers = new Queue<(int Row, int Column)>();
@@ -171,8 +170,10 @@ public static partial class FirstShotGuard
         while (powers.Count > 0)
         {
             var (pr, pc) = powers.Dequeue();
-            if (worst is not null || board[pr][pc] == Stripe) Row(pr);
-            if (worst is not null || board[pr][pc] != Stripe) Ring(pr, pc);
+            // A power of a known kind blasts as it does; one still closed may be either.
+            var unknown = worst is not null && MayHoldPower(board[pr][pc]);
+            if (unknown || board[pr][pc] == Stripe) Row(pr);
+            if (unknown || board[pr][pc] != Stripe) Ring(pr, pc);
         }
     }
 
