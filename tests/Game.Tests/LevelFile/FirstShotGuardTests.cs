@@ -122,6 +122,21 @@ public sealed class FirstShotGuardTests
     }
 
     [Fact]
+    public void A_power_generator_a_first_shot_sets_off_may_win_the_board_at_worst()
+    {
+        // The 7s feed the colour-0 power generator (370) to its end; the powers it gives may land anywhere, so the
+        // cake (33) it does not hold may still go.
+        var board = Board("8,9,8,9,8,9,8,9,8,9,8", "0,7,7,0,0,0,370,0,0,33");
+        bool Cake(int id) => LevelObjectives.Counts(2, id);
+        var counters = new Dictionary<LevelCounterList, List<int>> { [LevelCounterList.PowerGeneratorCount] = [3] };
+
+        Assert.False(FirstShotGuard.WinsInOneShot(board, 3, Cake));
+        Assert.False(FirstShotGuard.WinsByChain(board, 3, Cake, counters));
+        Assert.True(FirstShotGuard.MayWinByChain(board, 3, Cake, counters));
+        Assert.False(FirstShotGuard.BreakChains(board, [3], Cake, counters));
+    }
+
+    [Fact]
     public void A_board_whose_first_shot_no_object_can_reach_passes_the_worst_case()
     {
         // The same gift bomb, out of reach of every match: the pair of 7s is gone and nothing else pops.
@@ -133,9 +148,11 @@ public sealed class FirstShotGuardTests
     }
 
     // Levels whose first draw a first shot won: the guard ran out of cells to recolour (339, 4622), or the win ran
-    // through coloured cakes (1343), bubble changers feeding power generators (1115), a gift bomb (4632) or a
-    // shuttered object releasing a big cake along its row (4795). Their files come from a later draw.
+    // through coloured cakes (1343), bubble changers feeding power generators (1115), a gift bomb (4632), a
+    // shuttered object releasing a big cake along its row (4795) or the powers of power generators (4530). Their files
+    // come from a later draw.
     [Theory]
+    [InlineData(4530)]
     [InlineData(339)]
     [InlineData(4622)]
     [InlineData(1343)]

@@ -82,6 +82,8 @@ public static partial class FirstShotGuard
             if (collectors.Count == 0 && !worst) continue;
             var (gone, wentOff, wild) = Chain(board, colours, popped, colour, collectors, counters, worst ? isObjective ?? (_ => false) : null);
             if ((wentOff.Count > 0 || wild) && Won(board, goal, gone)) return (group, wentOff);
+            // The powers a generator gives fly to cells of their own choosing, so at worst they may take anything.
+            if (worst && wentOff.Any(k => k.List == LevelCounterList.PowerGeneratorCount)) return (group, wentOff);
         }
         return null;
     }
