@@ -43,9 +43,9 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // and power generators going off and the bad bubbles joining a match, and giving objects alone in a winning
     // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed);
     // then boards the guard cannot mend, or that a first shot may win through gift bombs, bubble changers, shuttered
-    // objects, coloured cakes or power generators, drawn again (380 regular levels with their variants and the sets
-    // that hold them changed).
-    private const string PinnedDigest = "202a444d999f584bcdcbb3186eed4b2dc7ec6222c6faa8ba186986be66f8cd7c";
+    // objects, coloured cakes or power generators, or whose collectors would need a count past 20, drawn again (381
+    // regular levels with their variants and the sets that hold them changed).
+    private const string PinnedDigest = "5733adacccb538aa68f9f2066bc2f65b4889aba75498defdf8f9f4e118eabf6e";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -21,6 +21,9 @@ public static partial class FirstShotGuard
 
     private const int GiftBomb = 375, ColouredCakes = 171, BubbleChangers = 333, FirstShuttered = 304, LastShuttered = 313;
 
+    // The highest count a collector shows.
+    private const int MostCount = 20;
+
     // The feed colour of a cell that may turn to any colour.
     private const int AnyColour = -1;
 
@@ -49,7 +52,12 @@ public static partial class FirstShotGuard
                 if (!Recolour(board, win.Group, palette, recoloured, isObjective is null)) return false;
             }
             else
-                foreach (var collector in win.WentOff) counters[collector.List][collector.Index]++;
+                foreach (var collector in win.WentOff)
+                {
+                    // The game shows a collector's count up to its most; a higher one would misread.
+                    if (counters[collector.List][collector.Index] >= MostCount) return false;
+                    counters[collector.List][collector.Index]++;
+                }
         }
         return false;
     }
