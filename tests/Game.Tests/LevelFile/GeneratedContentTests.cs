@@ -44,8 +44,11 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // group colours of their own kind (158 regular levels with their variants and the sets that hold them changed);
     // then the bubble gum introduced on level 176 in the bottom row by the centre line and mixed into later levels by
     // a draw of its own (226 regular levels with their special variants, two files of Slot-200 and the help list and
-    // kind map changed: 176 and the 225 later levels that hold a gum).
-    private const string PinnedDigest = "de140a8177148a3816f489b02099bc1c2ec989be0ac65d7d88e2692ab11c1b37";
+    // kind map changed: 176 and the 225 later levels that hold a gum); then boards the guard cannot mend, or that a
+    // first shot may win through gift bombs, bubble changers, shuttered objects, coloured cakes or power generators,
+    // or whose collectors would need a count past 20, drawn again (about 380 regular levels with their variants and
+    // the sets that hold them changed).
+    private const string PinnedDigest = "33b550bbe56ca36a916b2d73eb2512f130eb67493ef1a79503e4d084de808c34";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

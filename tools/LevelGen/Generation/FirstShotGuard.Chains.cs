@@ -7,7 +7,9 @@ namespace Glimmerdew.LevelGen;
 /// of its colour (leftmost in its row); one fed to its end goes off and blasts its ring, whose bubbles feed the next,
 /// and a power the blast reaches goes off in turn. A board whose first shot wins through such a chain has the counts
 /// of the collectors that went off raised until none does; one won through coloured bubbles that join a match is
-/// recoloured.
+/// recoloured. Some chains run through objects whose outcome the guard does not follow cell by cell (gift bombs, bubble
+/// changers, shuttered objects, coloured cakes hit by a blast, powers a generator gives): for those it plays the worst
+/// case, and a board won that way is one it cannot mend.
 /// </summary>
 public static partial class FirstShotGuard
 {
@@ -17,6 +19,14 @@ public static partial class FirstShotGuard
     private static readonly HashSet<int> Powers = [14, 15, 16, 208, 302, 303, 375];
     private const int Stripe = 16;
 
+    private const int GiftBomb = 375, ColouredCakes = 171, BubbleChangers = 333, FirstShuttered = 304, LastShuttered = 313;
+
+    // The highest count a collector shows.
+    private const int MostCount = 20;
+
+    // The feed colour of a cell that may turn to any colour.
+    private const int AnyColour = -1;
+
     // Colour families whose popped or fallen cells feed no collector (collectors themselves, cakes, gifts, clones,
     // bubble generators).
     private static readonly HashSet<int> Unfed = [Honeycombs, 171, 184, 217, 279, PowerGenerators];
@@ -25,23 +35,38 @@ public static partial class FirstShotGuard
     /// Mends the wins a first shot finds through chains and through the coloured bubbles that join a match, once the
     /// collectors have their counts in <paramref name="counters"/> (in board order, as the level file stores them): a
     /// win through collectors going off raises their counts, another recolours its group as <see cref="Break"/> does.
+    /// False when a win is left: recolouring ran out of cells, or the worst case of a chain the guard does not follow
+    /// wins. Such a board is drawn again.
     /// </summary>
-    public static void BreakChains(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters)
+    public static bool BreakChains(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters)
     {
         var counts = colourCounts.Distinct().ToList();
         var palette = counts.Min();
         var recoloured = new HashSet<(int Row, int Column)>();
         for (var round = 0; round < 24; round++)
         {
-            if (counts.Select(k => ChainWin(board, k, isObjective, counters)).FirstOrDefault(c => c is not null) is not { } win) return;
+            if (counts.Select(k => ChainWin(board, k, isObjective, counters)).FirstOrDefault(c => c is not null) is not { } win)
+                return !counts.Any(k => ChainWin(board, k, isObjective, counters, worst: true) is not null);
             if (win.WentOff.Count == 0)
             {
-                if (!Recolour(board, win.Group, palette, recoloured, isObjective is null)) return;
+                if (!Recolour(board, win.Group, palette, recoloured, isObjective is null)) return false;
             }
             else
-                foreach (var collector in win.WentOff) counters[collector.List][collector.Index]++;
+                foreach (var collector in win.WentOff)
+                {
+                    // The game shows a collector's count up to its most; a higher one would misread.
+                    if (counters[collector.List][collector.Index] >= MostCount) return false;
+                    counters[collector.List][collector.Index]++;
+                }
         }
+        return false;
     }
+
+    /// <summary>
+    /// True when the worst case of the chains the guard does not follow cell by cell lets some first shot win the board.
+    /// </summary>
+    public static bool MayWinByChain(int[][] board, int colours, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters) =>
+        ChainWin(board, colours, isObjective, counters, worst: true) is not null;
 
     /// <summary>True when some first shot wins the board through collectors going off or coloured bubbles joining its match.</summary>
     public static bool WinsByChain(int[][] board, int colours, Func<int, bool>? isObjective, IDictionary<LevelCounterList, List<int>> counters) =>
@@ -50,8 +75,10 @@ public static partial class FirstShotGuard
     private sealed record Collector(int Row, int Column, int Colour, LevelCounterList List, int Index);
 
     // A first shot that wins, through a wide match or a chain: its group and the collectors that went off.
+    // A first shot that wins, through a wide match or a chain: its group and the collectors that went off. At worst,
+    // the chains through objects the guard does not follow are played as far as they could reach.
     private static (List<(int Row, int Column)> Group, List<Collector> WentOff)? ChainWin(int[][] board, int colours, Func<int, bool>? isObjective,
-        IDictionary<LevelCounterList, List<int>> counters)
+        IDictionary<LevelCounterList, List<int>> counters, bool worst = false)
     {
         if (GoalOf(board, isObjective) is not { } goal) return null;
         var collectors = Collectors(board, colours, counters);
@@ -59,22 +86,41 @@ public static partial class FirstShotGuard
         {
             // A win the plain match finds as well is Break's to mend, or to leave.
             var joined = group.Any(p => p.Row < board.Length && p.Column < board[p.Row].Length && board[p.Row][p.Column] != 0 && ColourOf(board[p.Row][p.Column], colours) < 0);
-            if (joined && Won(board, goal, popped)) return (group, []);
-            if (collectors.Count == 0) continue;
-            var (gone, wentOff) = Chain(board, colours, popped, colour, collectors, counters);
-            if (wentOff.Count > 0 && Won(board, goal, gone)) return (group, wentOff);
+            if (!worst && joined && Won(board, goal, popped)) return (group, []);
+            if (collectors.Count == 0 && !worst) continue;
+            var (gone, wentOff, wild) = Chain(board, colours, popped, colour, collectors, counters, worst ? isObjective ?? (_ => false) : null);
+            if ((wentOff.Count > 0 || wild) && Won(board, goal, gone)) return (group, wentOff);
+            // The powers a generator gives fly to cells of their own choosing, so at worst they may take anything.
+            if (worst && wentOff.Any(k => k.List == LevelCounterList.PowerGeneratorCount)) return (group, wentOff);
         }
         return null;
     }
 
     // Runs the chain a popped group starts: what has left the board, and the collectors that went off.
-    private static (HashSet<(int, int)> Gone, List<Collector> WentOff) Chain(int[][] board, int colours, HashSet<(int, int)> popped,
-        int shotColour, List<Collector> collectors, IDictionary<LevelCounterList, List<int>> counters)
+    // At worst (given the cells the objectives count), the objects the guard does not follow play their worst case.
+    private static (HashSet<(int, int)> Gone, List<Collector> WentOff, bool Wild) Chain(int[][] board, int colours, HashSet<(int, int)> popped,
+        int shotColour, List<Collector> collectors, IDictionary<LevelCounterList, List<int>> counters, Func<int, bool>? worst = null)
     {
         var removed = new HashSet<(int, int)>(popped);
         var left = collectors.ToDictionary(c => c, c => counters[c.List][c.Index]);
         var fed = new HashSet<(int, int)>();
         var wentOff = new List<Collector>();
+        // At worst, a gift bomb or shuttered object beside the match opens and goes off, and a coloured cake beside
+        // it goes with it.
+        var wild = false;
+        if (worst is not null)
+            foreach (var (r, c) in popped.ToList())
+                foreach (var n in LevelGrid.Neighbours(r, c))
+                {
+                    if (!LevelGrid.Inside(board.Length, n.Row, n.Column) || n.Column >= board[n.Row].Length) continue;
+                    var id = board[n.Row][n.Column];
+                    if (ColourFamily.Of(id)?.TemplateId == ColouredCakes && removed.Add(n)) wild = true;
+                    else if (MayHoldPower(id) && removed.Add(n))
+                    {
+                        wild = true;
+                        Blast(board, n.Row, n.Column, removed, worst, stripe: true);
+                    }
+                }
         while (true)
         {
             var held = Held(board, removed);
@@ -86,43 +132,70 @@ public static partial class FirstShotGuard
             {
                 // The shot's own bubble is the one gone cell that the board does not hold.
                 var onBoard = r < board.Length && c < board[r].Length && board[r][c] != 0;
-                if ((onBoard ? FeedColour(board[r][c], colours) : shotColour) is not { } colour) continue;
-                if (collectors.Where(k => k.Colour == colour && left[k] > 0 && !gone.Contains((k.Row, k.Column))).FirstOrDefault() is not { } eater) continue;
+                if ((onBoard ? FeedColour(board[r][c], colours, worst is not null) : shotColour) is not { } colour) continue;
+                // At worst, a bubble changer feeds whichever collector its colour turns to.
+                if (collectors.Where(k => (colour == AnyColour || k.Colour == colour) && left[k] > 0 && !gone.Contains((k.Row, k.Column))).FirstOrDefault() is not { } eater) continue;
                 if (--left[eater] == 0) fired.Add(eater);
             }
-            if (fired.Count == 0) return (gone, wentOff);
+            if (fired.Count == 0) return (gone, wentOff, wild);
             wentOff.AddRange(fired);
             foreach (var collector in fired)
             {
                 removed.Add((collector.Row, collector.Column));
-                Blast(board, collector.Row, collector.Column, removed);
+                // At worst, a power generator's powers go off where it stood: a bomb and a stripe.
+                Blast(board, collector.Row, collector.Column, removed, worst, stripe: worst is not null && collector.List == LevelCounterList.PowerGeneratorCount);
             }
         }
     }
 
-    // A blast's ring: its plain bubbles go, and a power in it goes off in turn.
-    private static void Blast(int[][] board, int r, int c, HashSet<(int, int)> removed)
+    // A blast's ring, and its row too for a stripe: its plain bubbles go, and a power in it goes off in turn. At worst,
+    // every coloured object in reach goes, every object that may hold a power goes off as a bomb and a stripe, and a
+    // stripe's row takes whatever stands in it and releases the objectives it touches (a big cake standing on it).
+    private static void Blast(int[][] board, int r, int c, HashSet<(int, int)> removed, Func<int, bool>? worst = null, bool stripe = false)
     {
         var powers = new Queue<(int Row, int Column)>();
-        void Hit(int row, int column)
+        void Hit(int row, int column, bool inRow)
         {
             if (row >= board.Length || column >= board[row].Length) return;
             var id = board[row][column];
-            if (IsPlain(id)) removed.Add((row, column));
-            else if (Powers.Contains(id) && removed.Add((row, column))) powers.Enqueue((row, column));
+            if (IsPlain(id) || worst is not null && Struck(id, inRow)) removed.Add((row, column));
+            else if ((Powers.Contains(id) || worst is not null && MayHoldPower(id)) && removed.Add((row, column))) powers.Enqueue((row, column));
+            if (worst is null || !inRow) return;
+            foreach (var n in LevelGrid.Neighbours(row, column))
+                if (LevelGrid.Inside(board.Length, n.Row, n.Column) && n.Column < board[n.Row].Length && worst(board[n.Row][n.Column]))
+                    removed.Add(n);
         }
-        foreach (var n in LevelGrid.Neighbours(r, c))
-            if (LevelGrid.Inside(board.Length, n.Row, n.Column)) Hit(n.Row, n.Column);
+        void Ring(int row, int column)
+        {
+            foreach (var n in LevelGrid.Neighbours(row, column))
+                if (LevelGrid.Inside(board.Length, n.Row, n.Column)) Hit(n.Row, n.Column, false);
+        }
+        void Row(int row)
+        {
+            if (row >= board.Length) return;
+            for (var column = 0; column < board[row].Length; column++) Hit(row, column, true);
+        }
+        Ring(r, c);
+        if (stripe) Row(r);
         while (powers.Count > 0)
         {
             var (pr, pc) = powers.Dequeue();
-            if (board[pr][pc] == Stripe)
-                for (var column = 0; column < board[pr].Length; column++) Hit(pr, column);
-            else
-                foreach (var n in LevelGrid.Neighbours(pr, pc))
-                    if (LevelGrid.Inside(board.Length, n.Row, n.Column)) Hit(n.Row, n.Column);
+            // A power of a known kind blasts as it does; one still closed may be either.
+            var unknown = worst is not null && MayHoldPower(board[pr][pc]);
+            if (unknown || board[pr][pc] == Stripe) Row(pr);
+            if (unknown || board[pr][pc] != Stripe) Ring(pr, pc);
         }
     }
+
+    // At worst, what a blast takes beyond plain bubbles: coloured objects other than collectors, and in a stripe's row
+    // every object but a power (which goes off instead).
+    private static bool Struck(int id, bool inRow) =>
+        id != 0 && !Powers.Contains(id) && !MayHoldPower(id) && (inRow || ColourFamily.Of(id) is { } family && !Collecting(family.TemplateId));
+
+    // The objects whose power the guard cannot tell before they open: gift bombs and shuttered objects.
+    private static bool MayHoldPower(int id) => id == GiftBomb || id is >= FirstShuttered and <= LastShuttered;
+
+    private static bool Collecting(int templateId) => templateId is Honeycombs or PowerGenerators;
 
     // The honeycombs and power generators in the order a fed bubble looks for one: bottom row first, leftmost first.
     private static List<Collector> Collectors(int[][] board, int colours, IDictionary<LevelCounterList, List<int>> counters)
@@ -144,12 +217,14 @@ public static partial class FirstShotGuard
         return found.OrderByDescending(k => k.Row).ThenBy(k => k.Column).ToList();
     }
 
-    // The colour a cell feeds when it pops or falls, or none.
-    private static int? FeedColour(int id, int colours)
+    // The colour a cell feeds when it pops or falls, or none. At worst, coloured cakes feed as their bubbles do and a
+    // bubble changer feeds any colour.
+    private static int? FeedColour(int id, int colours, bool worst = false)
     {
         if (IsPlain(id)) return (id - FirstSlot) % colours;
-        if (ColourFamily.Of(id) is { } family && !Unfed.Contains(family.TemplateId) && id >= family.FirstSlotId && id < family.FirstSlotId + family.SlotCount)
-            return (id - family.FirstSlotId) % colours;
+        if (ColourFamily.Of(id) is not { } family || id < family.FirstSlotId || id >= family.FirstSlotId + family.SlotCount) return null;
+        if (worst && family.TemplateId == BubbleChangers) return AnyColour;
+        if (!Unfed.Contains(family.TemplateId) || worst && family.TemplateId == ColouredCakes) return (id - family.FirstSlotId) % colours;
         return null;
     }
 

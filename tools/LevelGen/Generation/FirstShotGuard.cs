@@ -16,18 +16,21 @@ public static partial class FirstShotGuard
 
     /// <summary>
     /// Recolours the board until no first shot wins it, for each of the colour counts. <paramref name="isObjective"/>
-    /// tells the cells its objectives count; none asks for the top row.
+    /// tells the cells its objectives count; none asks for the top row. False when a first shot still wins once
+    /// recolouring has run out of cells: such a board is drawn again.
     /// </summary>
-    public static void Break(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective = null)
+    public static bool Break(int[][] board, IEnumerable<int> colourCounts, Func<int, bool>? isObjective = null)
     {
         var counts = colourCounts.Distinct().ToList();
         // A new colour is drawn from the slots every count tells apart, so that mending one count undoes no other.
         var palette = counts.Min();
         var recoloured = new HashSet<(int Row, int Column)>();
         for (var round = 0; round < 24; round++)
-            if (counts.Select(k => OneShotGroup(board, k, isObjective)).FirstOrDefault(g => g is not null) is not { } group
-                || !Recolour(board, group, palette, recoloured, isObjective is null))
-                return;
+        {
+            if (counts.Select(k => OneShotGroup(board, k, isObjective)).FirstOrDefault(g => g is not null) is not { } group) return true;
+            if (!Recolour(board, group, palette, recoloured, isObjective is null)) return false;
+        }
+        return counts.All(k => OneShotGroup(board, k, isObjective) is null);
     }
 
     // One step of the mend: the group's bubble nearest the top and the centre line, and its mirror, take another

@@ -16,8 +16,23 @@ public static class LevelDesigner
     // The objective of the first boss, counted when he falls.
     private const int FirstBossObjective = 3;
 
-    /// <summary>The level document of a plan in one of its variants; a variant keeps the board and changes the numbers.</summary>
+    // The draws after the first that a board the first-shot guard cannot mend is tried again with.
+    private const int Redraws = 48;
+
+    /// <summary>
+    /// The level document of a plan in one of its variants; a variant keeps the board and changes the numbers. A board
+    /// whose first shot the guard cannot keep from winning is drawn again, from the next draws of its own stream; when
+    /// none of them passes either, the first draw stands.
+    /// </summary>
     public static LevelDocument Build(LevelPlan plan, ulong seed, Variant variant, int attempt = 0, int extraMoves = 0)
+    {
+        for (var draw = attempt; draw <= attempt + Redraws; draw++)
+            if (Design(plan, seed, variant, draw, extraMoves, guardMustPass: true) is { } doc) return doc;
+        return Design(plan, seed, variant, attempt, extraMoves, guardMustPass: false)!;
+    }
+
+    // One draw of the board; none when the guard must pass it and cannot mend it.
+    private static LevelDocument? Design(LevelPlan plan, ulong seed, Variant variant, int attempt, int extraMoves, bool guardMustPass)
     {
         var rng = Prng.For(seed, plan.Stream + "/design/" + attempt, plan.Number);
         var board = plan.Mode switch
@@ -34,7 +49,7 @@ public static class LevelDesigner
         var counted = placed.Where(k => k.Objective is > 0 and < 10).Select(k => k.Objective).Distinct().ToList();
         bool Counted(int id) => counted.Any(o => LevelObjectives.Counts(o, id));
         Func<int, bool>? guardObjectives = board.SelectMany(r => r).Any(Counted) ? Counted : null;
-        if (guarded) FirstShotGuard.Break(board, guardColours, guardObjectives);
+        if (guarded && !FirstShotGuard.Break(board, guardColours, guardObjectives) && guardMustPass) return null;
         var doc = new LevelDocument { Rows = board.Select(row => row.ToList()).ToList() };
         var colours = variant switch
         {
@@ -53,7 +68,7 @@ public static class LevelDesigner
         // The chains a first shot can start are known once the collectors have their counts.
         if (guarded)
         {
-            FirstShotGuard.BreakChains(board, guardColours, guardObjectives, doc.Counters);
+            if (!FirstShotGuard.BreakChains(board, guardColours, guardObjectives, doc.Counters) && guardMustPass) return null;
             for (var r = 0; r < board.Length; r++) doc.Rows[r] = [.. board[r]];
         }
         if (placed.Any(k => k.Key == "gift"))
