@@ -59,6 +59,13 @@ public static class GalleryScreens
         ["valentine-tournament-winner: number"] = "the prize screen opened without a finished run: no score to show",
     };
 
+    // Our other games by their names as the game's own list gives them, for the downloaded list.
+    private static readonly Dictionary<string, string> HouseAdNames = new(StringComparer.Ordinal)
+    {
+        ["LARKMOOR"] = "Larkmoor Riddles", ["BRAMBLEWICK"] = "Bramblewick Tiles", ["QUILLHAVEN"] = "Quillhaven Solitaire",
+        ["PEBBLEBROOK"] = "Pebblebrook Farm", ["COBBLETON"] = "Cobbleton Tots", ["FERNWHISTLE"] = "Fernwhistle Match",
+    };
+
     /// <summary>
     /// Last of all, each over the one before, as none closes back to the map: the screens the stack keeps once shown
     /// (closed, they stay drawn over what opens next), the erase screens (once an erase is asked, its notice comes back
@@ -288,6 +295,7 @@ public static class GalleryScreens
         {
             HouseAds.HouseAdWorld.CacheHouseAds(Glimmerdew.HouseAds.SpotAdController.instance!, static (id, banner, _) =>
                 Engine.Rendering.Sprites.Get(banner ? "Banners/" + id.ToLowerInvariant() + "_banner" : "Icons/" + id.ToLowerInvariant())!.Texture,
+                static id => HouseAdNames[id],
                 ["LARKMOOR", "BRAMBLEWICK", "QUILLHAVEN", "PEBBLEBROOK"], "COBBLETON", "FERNWHISTLE");
             w.Stack.SpawnUIScreen("MoreGamesMainMenu");
         }),
