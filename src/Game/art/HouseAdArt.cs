@@ -13,6 +13,8 @@ internal static class HouseAdArt
     /// <summary>Where the painted banners are, by banner name.</summary>
     public const string BannerFolder = "Banners/";
 
+    private const int BannerScale = 2;
+
 
     private static readonly (string Name, string Initial, string Title, string Line, SKColor Colour)[] Games =
     [
@@ -30,7 +32,12 @@ internal static class HouseAdArt
         foreach (var (name, initial, title, line, colour) in Games)
         {
             c.Add("Icons/" + name, 128, 128, cv => Tile(cv, initial, colour));
-            c.Add(BannerFolder + name + "_banner", 560, 200, cv => Banner(cv, initial, title, line, colour));
+            // Painted at twice its size, so that it stays sharp where a large screen shows it wide.
+            c.Add(BannerFolder + name + "_banner", 560 * BannerScale, 200 * BannerScale, cv =>
+            {
+                cv.Scale(BannerScale);
+                Banner(cv, initial, title, line, colour);
+            }, pixelsPerUnit: ArtCatalog.UiPixelsPerUnit * BannerScale);
         }
     }
 

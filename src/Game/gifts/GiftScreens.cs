@@ -158,10 +158,11 @@ public static class GiftScreens
             .Header("Welcome back!", "txt_welcome_back")
             .CloseButton(() => popup.OnCloseButtonPressed(popup.Transform.Find("Main-Content/btn-Close")))
             .Child("RewardsContainer", r => r.Pos(0, 200).Size(300, 130)
+                // The burst shines behind the coin stack, and the count stands beside the stack.
                 .Child("Coin", c => c.Pos(0, 0).Size(260, 110)
-                    .Child("ray", y => y.Size(200, 200).Image("fx_burst", raycastTarget: false))
-                    .Child("img_Icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(60, 0).Size(100, 100).Image("icon_coin_stack", raycastTarget: false))
-                    .Child("txt", t => t.Anchors(new Vector2(1, 0.5f)).Pos(-70, 0).Size(130, 70).Label("10", 44, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))))
+                    .Child("ray", y => y.Anchors(new Vector2(0, 0.5f)).Pos(80, 0).Size(200, 200).Image("fx_burst", raycastTarget: false))
+                    .Child("img_Icon", i => i.Anchors(new Vector2(0, 0.5f)).Pos(80, 0).Size(100, 100).Image("icon_coin_stack", raycastTarget: false))
+                    .Child("txt", t => t.Anchors(new Vector2(0, 0.5f)).Pivot(0, 0.5f).Pos(136, 0).Size(124, 70).Label("10", 44, TextAnchor.MiddleLeft, Color.White, ScreenKit.TitleOutline))))
             .Child("img-Line", l => l.Pos(0, 120).Size(460, 8).Image("bar_back", sliced: true))
             .Child("powerGrid", g =>
             {

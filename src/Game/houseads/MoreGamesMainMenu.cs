@@ -38,6 +38,21 @@ public sealed class MoreGamesMainMenu : MoreGamesScreen<MoreGamesMainMenu>
         InstantiateIcon(ListOf(Parent), Parent);
         InstantiateIcon(ListOf(Child), Child);
         if (IsAllLevelComplete) MakeRoomForMoreLevels();
+        else FitRows(Math.Max(ListOf(Parent).Count, ListOf(Child).Count));
+    }
+
+    // The panel closes up around the rows of icons the fuller list fills on a page, rather than leaving empty rows.
+    private void FitRows(int games)
+    {
+        int rows = Math.Clamp((Math.Min(games, IconsPerPage) + 3) / 4, 1, IconsPerPage / 4);
+        float viewport = rows * MoreGamesScreens.RowHeight;
+        foreach (var section in new[] { Parent, Child })
+        {
+            if (section.Content is { } content) content.SizeDelta = content.SizeDelta with { Y = viewport };
+            if (section.Content?.Parent is RectTransform view) view.SizeDelta = view.SizeDelta with { Y = viewport };
+        }
+        if (Parent.MainContent?.Transform.Parent is RectTransform panel)
+            panel.SizeDelta = panel.SizeDelta with { Y = MoreGamesScreens.PanelHeight - MoreGamesScreens.ViewportHeight + viewport };
     }
 
     // The more-levels panel shows above the games, whose panel shrinks below it.

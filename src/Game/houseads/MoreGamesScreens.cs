@@ -13,6 +13,7 @@ namespace Glimmerdew.HouseAds;
 /// </summary>
 public static class MoreGamesScreens
 {
+    public const float PanelHeight = 980;
     public const float ViewportHeight = 460;
     public const float RowHeight = 115;
 
@@ -38,7 +39,7 @@ public static class MoreGamesScreens
         screen.With<T>(x => c = x);
         var content = ScreenKit.Content(screen);
         content.Child("PortraightMainContent", p => p.Stretch()
-            .Child("Panel", panel => panel.Anchors(new Vector2(0.5f, 0.5f)).Size(624, 980).Image("panel_cream", sliced: true)
+            .Child("Panel", panel => panel.Anchors(new Vector2(0.5f, 0.5f)).Size(624, PanelHeight).Image("panel_cream", sliced: true)
                 .Header(moreLevels ? "More Levels Coming" : "More Games", moreLevels ? "txt_more_levels" : "txt_more_games")
                 .CloseButton(() => c!.OnCloseButtonPressed())
                 .Child("TopPanel", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -130).Size(600, 60)

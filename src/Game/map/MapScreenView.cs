@@ -145,7 +145,7 @@ public static class MapScreenView
         // The game's name between the level ribbon and the events' column, under every button; it lets taps through to
         // the levels beneath and gives way to any of them scrolled under it.
         var logo = UiNode.Create("img-Logo", map.Transform).Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -128).Size(150, 60)
-            .Image("logo", raycastTarget: false).With<LogoGivesWay>();
+            .Image("logo", raycastTarget: false).With<GivesWayToLevels>();
         var top = UiNode.Create("Top-Panel", map.Transform).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 120)
             .Image("hud_top_bar", sliced: true)
             .Child("Panel", p => p.Stretch()
@@ -175,9 +175,10 @@ public static class MapScreenView
         lives.AddIcon = panel.Find("life-button-panel/btn-life/AddIcon")!.GameObject;
         panel.Find("btn-coins/Text")!.GameObject.AddComponent<Glimmerdew.Hud.CoinCounterText>();
 
-        // The ribbon at the height its painted tails need: a flatter one loses its band and looks cut.
+        // The ribbon at the height its painted tails need: a flatter one loses its band and looks cut. It lets taps
+        // through to the levels beneath, and gives way, texts and all, to any of them scrolled under it.
         var levelNo = UiNode.Create("LevelNo", map.Transform).Anchors(new Vector2(0, 1)).Pos(126, -178).Size(230, 112)
-            .Image("ribbon_green", sliced: true, raycastTarget: false)
+            .Image("ribbon_green", sliced: true, raycastTarget: false).With<CanvasGroup>().With<GivesWayToLevels>()
             .Child("txt_LevelNo", t => t.Stretch(50, 30, 50, 18).Label("Level 1", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline));
         levelNo.Child("txt_Hard", t => t.Anchors(new Vector2(0.5f, 1)).Pos(0, -22).Size(120, 30)
                 .Label("Hard", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline, "txt_hard").Active(false))

@@ -137,20 +137,21 @@ public static class OfferScreens
 
     private static GameObject BuildFestivalSale()
     {
-        var screen = ScreenKit.Popup(SpecialSaleOfferScreen.ScreenName, 600, 900, "panel_purple");
+        const float height = SpecialSaleOfferScreen.BundlePitch - 10;
+        var screen = ScreenKit.Popup(SpecialSaleOfferScreen.ScreenName, 600, SpecialSaleOfferScreen.PanelFrame + 4 * SpecialSaleOfferScreen.BundlePitch, "panel_purple");
         SpecialSaleOfferScreen? c = null;
         screen.With<SpecialSaleOfferScreen>(x => c = x);
         ScreenKit.Content(screen)
             .Header("Festival Sale", "txt_festival_sale", "ribbon_red")
             .CloseButton(() => c!.OnCloseButtonPressed(screen.GameObject.Transform.Find("Main-Content/btn-Close")))
-            .Child("NonPayer", g => g.Stretch(0, 110, 0, 30)
-                .Child("npOffer1", b => Bundle(b, 0, 180))
-                .Child("npOffer2", b => Bundle(b, 1, 180)))
-            .Child("Payer", g => g.Stretch(0, 110, 0, 30)
-                .Child("Offer1", b => Bundle(b, 0, 180))
-                .Child("Offer2", b => Bundle(b, 1, 180))
-                .Child("Offer3", b => Bundle(b, 2, 180))
-                .Child("Offer4", b => Bundle(b, 3, 180)));
+            .Child("NonPayer", g => g.Stretch(0, 110, 0, 40)
+                .Child("npOffer1", b => Bundle(b, 0, height))
+                .Child("npOffer2", b => Bundle(b, 1, height)))
+            .Child("Payer", g => g.Stretch(0, 110, 0, 40)
+                .Child("Offer1", b => Bundle(b, 0, height))
+                .Child("Offer2", b => Bundle(b, 1, height))
+                .Child("Offer3", b => Bundle(b, 2, height))
+                .Child("Offer4", b => Bundle(b, 3, height)));
         var t = screen.GameObject.Transform.Find("Main-Content")!;
         c!.npOffer1 = t.Find("NonPayer/npOffer1");
         c.npOffer2 = t.Find("NonPayer/npOffer2");
@@ -161,20 +162,21 @@ public static class OfferScreens
         return screen.GameObject;
     }
 
-    // One bundle row: the coins, seven power counts and the hours of lives, the discount badge and the buy button.
+    // One bundle row: the coins and the discount badge above, the buy button at the right, and across its foot the
+    // coins, seven power counts and the hours of lives, each its picture over its count.
     private static void Bundle(UiNode b, int row, float height)
     {
         b.Anchors(new Vector2(0.5f, 1)).Pivot(0.5f, 1).Pos(0, -row * (height + 10)).Size(540, height).Image("panel_inset", sliced: true).Active(false)
-            .Child("txtDesc", t => t.Anchors(new Vector2(0, 1)).Pos(270, -30).Size(220, 40).Label("", 28, TextAnchor.MiddleLeft, Color.White, ScreenKit.Ink))
-            .Child("imgDiscount", d => d.Anchors(new Vector2(0, 1)).Pos(50, -50).Size(84, 84)
+            .Child("txtDesc", t => t.Anchors(new Vector2(0, 1)).Pos(250, -38).Size(220, 44).Label("", 30, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))
+            .Child("imgDiscount", d => d.Anchors(new Vector2(0, 1)).Pos(56, -46).Size(76, 76)
                 .Child("sale_batch", s => s.Stretch().Image("button_round_orange", raycastTarget: false)
-                    .Child("txtPercent", t => t.Stretch(6, 8, 6, 8).Label("", 24, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
+                    .Child("txtPercent", t => t.Stretch(6, 8, 6, 8).Label("", 22, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink))))
             .Child("RewardsContainer", r =>
             {
                 // In a row: the rewards a bundle lacks are hidden and the rest close up.
-                r.Anchors(new Vector2(0, 0)).Pivot(0, 0).Pos(110, 14).Size(300, 60).With<HorizontalLayoutGroup>(l =>
+                r.Anchors(new Vector2(0.5f, 0)).Pivot(0.5f, 0).Pos(0, 8).Size(520, 84).With<HorizontalLayoutGroup>(l =>
                 {
-                    l.Spacing = 6;
+                    l.Spacing = 2;
                     l.ChildAlignment = TextAnchor.MiddleCenter;
                     l.ChildControlWidth = l.ChildControlHeight = l.ChildForceExpandWidth = l.ChildForceExpandHeight = false;
                 });
@@ -187,14 +189,18 @@ public static class OfferScreens
                 }
                 r.Child("Life", x => Reward(x, 8, "icon_heart_infinite"));
             })
-            .Child("btn-buy", x => x.Anchors(new Vector2(1, 0.5f)).Pos(-70, 0).Size(120, 70).Image("button_green", sliced: true).Button()
+            .Child("btn-buy", x => x.Anchors(new Vector2(1, 1)).Pos(-80, -48).Size(130, 64).Image("button_green", sliced: true).Button()
                 .Child("Text", t => t.Stretch(8, 8, 8, 6).Label("", 26, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline)));
     }
 
+    // A reward's picture over its count; the coins and the hours of lives take wider counts.
     private static void Reward(UiNode node, int index, string icon)
-        => node.Size(index == 0 ? 44 : 36, 56)
-            .Child("icon", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -14).Size(28, 28).Image(icon, raycastTarget: false))
-            .Child("txt-rVal", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 10).Size(40, 22).Label("", 16, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink));
+    {
+        float width = index == 0 ? 62 : index == 8 ? 76 : 52;
+        node.Size(width, 84)
+            .Child("icon", i => i.Anchors(new Vector2(0.5f, 1)).Pos(0, -26).Size(48, 48).Image(icon, raycastTarget: false))
+            .Child("txt-rVal", t => t.Anchors(new Vector2(0.5f, 0)).Pos(0, 13).Size(width, 26).Label("", 20, TextAnchor.MiddleCenter, Color.White, ScreenKit.Ink));
+    }
 
     private static GameObject BuildConnectionLost()
     {

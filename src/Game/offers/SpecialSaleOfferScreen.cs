@@ -17,6 +17,9 @@ public sealed class SpecialSaleOfferScreen : Behaviour
 {
     public const string ScreenName = "Festivalsale_SaleScreen";
 
+    /// <summary>The panel's height around its bundles (header and margins), and the height each bundle adds.</summary>
+    public const float PanelFrame = 150, BundlePitch = 190;
+
     private static readonly string[] NonPayer = ["festivalsalenp1", "festivalsalenp2"];
     private static readonly string[] Payer = ["festivalsalep4", "festivalsalep3", "festivalsalep2", "festivalsalep1"];
     private static readonly string[] BigPayer = ["festivalsalep5", "festivalsalep4", "festivalsalep3", "festivalsalep2"];
@@ -131,14 +134,12 @@ public sealed class SpecialSaleOfferScreen : Behaviour
         var store = InAppDataManager.InstanceIfExists;
         SkuData? Product(string suffix) => store?.GetSkuDataForKey(InAppDataManager.ProductPrefix + suffix);
         var shown = BundlesFor(isUserNonPayer ? 0 : Math.Max(highest, 0.01f));
-        if (isUserNonPayer)
-        {
-            setUpOffer(npOffer1, Product(shown[0]));
-            setUpOffer(npOffer2, Product(shown[1]));
-            return;
-        }
-        var slots = new[] { Offer1, Offer2, Offer3, Offer4 };
+        var slots = isUserNonPayer ? new[] { npOffer1, npOffer2 } : new[] { Offer1, Offer2, Offer3, Offer4 };
         for (var i = 0; i < slots.Length; i++) setUpOffer(slots[i], Product(shown[i]));
+        // The panel closes up around the bundles shown.
+        int bundles = slots.Count(b => b is not null && b.GameObject.ActiveSelf);
+        if (Transform.Find("Main-Content") is RectTransform panel)
+            panel.SizeDelta = panel.SizeDelta with { Y = PanelFrame + Math.Max(1, bundles) * BundlePitch };
     }
 
     protected override void OnDisable() => InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;

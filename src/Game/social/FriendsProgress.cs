@@ -46,6 +46,18 @@ public sealed class FriendsProgress : Behaviour
                     text.Value = Number(stars) + "/" + Number(EpisodeTotal * 3);
             }
         SetMapForCurentUser();
+        StartCoroutine(ShowPlayersEpisode());
+    }
+
+    // The list opens on the player's own episode, not on the newest at its top: once the layout has placed the
+    // pictures (the next frame), the scroll brings it into view.
+    private System.Collections.IEnumerator ShowPlayersEpisode()
+    {
+        yield return null;
+        int e = Math.Max(1, (int)Math.Ceiling(UserProfile.LastUnlokedLevel / (double)Math.Max(1, EpisodeTotal)));
+        if (EpisodeContainer?.Find("Episode_" + Number(e)) is RectTransform episode
+            && EpisodeContainer.Parent?.Parent?.GameObject.GetComponent<ScrollRect>() is { } scroll)
+            scroll.ScrollTo(episode);
     }
 
     protected override void OnDisable() => DataBaseManager.OnFriendsLastUnlockedLevelFetched -= HandleOnFriendsLastUnlockedLevelFetched;

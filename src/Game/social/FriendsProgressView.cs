@@ -29,6 +29,8 @@ public static class FriendsProgressView
         var screen = ScreenKit.Popup(ScreenName, 540, 980, "panel_blue");
         screen.GameObject.Transform.Find("img-Blackout")!.GameObject.SetActive(false);
         var content = ScreenKit.Content(screen);
+        // The side panel that holds the list draws its frame: a second one inside it would stand out at its top.
+        content.GameObject.GetComponent<Image>()!.Enabled = false;
         FriendsProgress? progress = null;
         content.With<FriendsProgress>(p => progress = p)
             .Header("Map", "txt_map", "ribbon_green")

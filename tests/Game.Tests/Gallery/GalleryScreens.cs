@@ -46,6 +46,13 @@ public static class GalleryScreens
         ["DailyRewardFailed"] = "named only in the stack's list of level-end screens: nothing opens it",
     };
 
+    // Our other games by their names as the game's own list gives them, for the downloaded list.
+    private static readonly Dictionary<string, string> HouseAdNames = new(StringComparer.Ordinal)
+    {
+        ["LARKMOOR"] = "Larkmoor Riddles", ["BRAMBLEWICK"] = "Bramblewick Tiles", ["QUILLHAVEN"] = "Quillhaven Solitaire",
+        ["PEBBLEBROOK"] = "Pebblebrook Farm", ["COBBLETON"] = "Cobbleton Tots", ["FERNWHISTLE"] = "Fernwhistle Match",
+    };
+
     /// <summary>
     /// Last of all, each over the one before, as none closes back to the map: the screens the stack keeps once shown
     /// (closed, they stay drawn over what opens next), the erase screens (once an erase is asked, its notice comes back
@@ -275,6 +282,7 @@ public static class GalleryScreens
         {
             HouseAds.HouseAdWorld.CacheHouseAds(Glimmerdew.HouseAds.SpotAdController.instance!, static (id, banner, _) =>
                 Engine.Rendering.Sprites.Get(banner ? "Banners/" + id.ToLowerInvariant() + "_banner" : "Icons/" + id.ToLowerInvariant())!.Texture,
+                static id => HouseAdNames[id],
                 ["LARKMOOR", "BRAMBLEWICK", "QUILLHAVEN", "PEBBLEBROOK"], "COBBLETON", "FERNWHISTLE");
             w.Stack.SpawnUIScreen("MoreGamesMainMenu");
         }),

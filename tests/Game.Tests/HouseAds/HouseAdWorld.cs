@@ -26,8 +26,8 @@ public sealed class HouseAdWorld : IDisposable
 
     /// <summary>A downloaded-list row: id, name, icon, banner, ios, windows, package, parent order, child order, platform, type, campaign, then fields 12 to 18 with the date last.</summary>
     public static string Row(string id, string package, string platform = "GOOGLE", string type = "GAMES", string parent = "", string child = "",
-        string campaign = "sa", string date = "2026-01-01 10:00:00")
-        => $"{id},{id} Game,{id.ToLowerInvariant()}.png,{id.ToLowerInvariant()}_b.png,,,{package},{parent},{child},{platform},{type},{campaign},,,,,,,{date}";
+        string campaign = "sa", string date = "2026-01-01 10:00:00", string? name = null)
+        => $"{id},{name ?? id + " Game"},{id.ToLowerInvariant()}.png,{id.ToLowerInvariant()}_b.png,,,{package},{parent},{child},{platform},{type},{campaign},,,,,,,{date}";
 
     public const string Header = "GameId,GameName,IconName,BannerName,IOS,Windows,Package,Parent,Child,Platform,Type,Campaign,a,b,c,d,e,f,Date";
 
@@ -36,14 +36,17 @@ public sealed class HouseAdWorld : IDisposable
     /// banner as a finished download leaves them, so both orders are shown.
     /// </summary>
     public static void CacheHouseAds(SpotAdController ads, IReadOnlyList<string> games, params string[] kids)
-        => CacheHouseAds(ads, FlatIcon, games, kids);
+        => CacheHouseAds(ads, FlatIcon, static id => id + " Game", games, kids);
 
-    /// <summary><see cref="CacheHouseAds(SpotAdController, IReadOnlyList{string}, string[])"/> with each game's icon and banner as given (its id, whether a banner, its place).</summary>
-    public static void CacheHouseAds(SpotAdController ads, Func<string, bool, int, Texture2D> picture, IReadOnlyList<string> games, params string[] kids)
+    /// <summary>
+    /// <see cref="CacheHouseAds(SpotAdController, IReadOnlyList{string}, string[])"/> with each game's icon and banner as
+    /// given (its id, whether a banner, its place) and each game's name as given by its id.
+    /// </summary>
+    public static void CacheHouseAds(SpotAdController ads, Func<string, bool, int, Texture2D> picture, Func<string, string> name, IReadOnlyList<string> games, params string[] kids)
     {
         var rows = new List<string> { Header, Row("OWN", Own, parent: string.Join(";", games), child: string.Join(";", kids), campaign: "gd") };
-        rows.AddRange(games.Select(id => Row(id, "pkg." + id.ToLowerInvariant())));
-        rows.AddRange(kids.Select(id => Row(id, "pkg." + id.ToLowerInvariant(), type: "KIDS")));
+        rows.AddRange(games.Select(id => Row(id, "pkg." + id.ToLowerInvariant(), name: name(id))));
+        rows.AddRange(kids.Select(id => Row(id, "pkg." + id.ToLowerInvariant(), type: "KIDS", name: name(id))));
         ads.ReadDownloaded(string.Join("\n", rows));
         foreach (var (id, n) in games.Concat(kids).Select((id, n) => (id, n)))
         {

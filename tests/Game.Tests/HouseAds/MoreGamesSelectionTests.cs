@@ -156,4 +156,22 @@ public sealed class MoreGamesSelectionTests : IDisposable
         var panel = (Engine.UI.RectTransform)screen.Parent.MainContent!.Transform;
         Assert.Equal((new System.Numerics.Vector2(15, 50), new System.Numerics.Vector2(-15, -110)), (panel.OffsetMin, panel.OffsetMax));
     }
+
+    // The panel closes up around the rows of icons the fuller list fills on a page: four to a row, three rows at most.
+    [Theory]
+    [InlineData(4, 1, 1)]
+    [InlineData(2, 5, 2)]
+    [InlineData(9, 1, 3)]
+    [InlineData(25, 1, 3)]
+    public void The_online_panel_closes_up_around_the_rows_of_icons_its_fuller_list_fills(int games, int kids, int rows)
+    {
+        HouseAdWorld.CacheHouseAds(SpotAdController.instance!, Enumerable.Range(0, games).Select(i => "G" + i).ToList(),
+            Enumerable.Range(0, kids).Select(i => "K" + i).ToArray());
+        var screen = w.Stack.SpawnUIScreen(HouseAdScreens.MoreGamesMainMenu)!.GetComponent<MoreGamesMainMenu>()!;
+        w.Settle();
+
+        var panel = (Engine.UI.RectTransform)screen.Parent.MainContent!.Transform.Parent!;
+        Assert.Equal(MoreGamesScreens.PanelHeight - MoreGamesScreens.ViewportHeight + rows * MoreGamesScreens.RowHeight, panel.SizeDelta.Y);
+        Assert.Equal(rows * MoreGamesScreens.RowHeight, ((Engine.UI.RectTransform)screen.Child.Content!.Parent!).SizeDelta.Y);
+    }
 }

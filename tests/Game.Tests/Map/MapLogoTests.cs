@@ -11,16 +11,19 @@ public sealed class MapLogoTests
     private const string Levels = "EpisodeScreen-Content-1/EpisodeContainer/LevelContainer";
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void The_maps_logo_never_lies_over_a_level_button_as_the_road_of_the_first_episodes_scrolls_under_it(int width, int height)
+    [InlineData("img-Logo", 540, 960)]
+    [InlineData("img-Logo", 1080, 1920)]
+    [InlineData("LevelNo", 540, 960)]
+    [InlineData("LevelNo", 1080, 1920)]
+    public void The_maps_logo_and_level_ribbon_never_lie_over_a_level_button_as_the_road_of_the_first_episodes_scrolls_under_them(string picture, int width, int height)
     {
         using var world = new MapWorld(width: width, height: height);
         Prefs.SetInt("GDPRShow", 1);
         Prefs.SetInt("1stTimePlayGame", 1);
         world.UntilTop("EpisodeScreen");
-        var logo = UiQuery.Get("EpisodeScreen", "img-Logo");
-        var image = logo.GetComponent<Image>()!;
+        var logo = UiQuery.Get("EpisodeScreen", picture);
+        // The picture with its texts: the level ribbon's number fades with it.
+        float Alpha() => logo.GetComponentsInChildren<Graphic>().Where(g => g.GameObject.ActiveInHierarchy).Max(g => g.DrawColor.A);
         var levels = UiQuery.Get("EpisodeScreen", Levels).Transform;
         var content = UiQuery.Get("EpisodeScreen", "EpisodeScreen-Content-1/EpisodeContainer").GetComponent<RectTransform>()!;
         var scroll = UiQuery.Get("EpisodeScreen", "EpisodeScreen-Content-1").GetComponent<ScrollRect>()!;
@@ -34,11 +37,11 @@ public sealed class MapLogoTests
         for (float y = 0; y <= top; y += 16 * scale)
         {
             scroll.ScrollToPosition(new Vector2(content.AnchoredPosition.X, -y));
-            world.Host.Frames((int)MathF.Ceiling(LogoGivesWay.FadeSeconds * 60) + 2);
+            world.Host.Frames((int)MathF.Ceiling(GivesWayToLevels.FadeSeconds * 60) + 2);
             var under = LevelsUnder(levels, ((RectTransform)logo.Transform).ScreenRect);
             if (under.Count > 0) gaveWay++;
-            else if (image.DrawColor.A >= 0.99f) shown++;
-            if (under.Count > 0 && image.DrawColor.A > 0) faults.Add($"scrolled {y / scale:0}: the logo (alpha {image.DrawColor.A:0.00}) lies over {string.Join(", ", under)}");
+            else if (Alpha() >= 0.99f) shown++;
+            if (under.Count > 0 && Alpha() > 0) faults.Add($"scrolled {y / scale:0}: {picture} (alpha {Alpha():0.00}) lies over {string.Join(", ", under)}");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));

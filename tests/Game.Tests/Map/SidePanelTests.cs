@@ -134,6 +134,10 @@ public sealed class SidePanelTests
         var scroll = EpisodeScrollManager.Instance!;
         Assert.Equal(1, scroll.EpisodeInView());
 
+        // The list opens on the player's episode, the first: the player scrolls up to the seventh.
+        UiQuery.Get("FriendsProgress", "Main-Content/Scroll").GetComponent<ScrollRect>()!
+            .ScrollTo(UiQuery.Get("FriendsProgress", "Main-Content/Scroll/Viewport/EpisodeContainer/Episode_7").GetComponent<RectTransform>()!);
+        world.Host.Frames(2);
         world.Host.Tap(UiQuery.Get("FriendsProgress", "Main-Content/Scroll/Viewport/EpisodeContainer/Episode_7/btn-Episode"));
         world.Host.Frames(3);
         Assert.False(Open);
@@ -162,6 +166,26 @@ public sealed class SidePanelTests
         Assert.True(frame.GameObject.ActiveSelf);
         Assert.Equal(1f, frame.LocalScale.X);
         Assert.DoesNotContain(Episode(4).Children, c => c.GameObject.Name.StartsWith("maplevel", StringComparison.Ordinal));
+    }
+
+    // The newest episodes stand on top; the list opens on the player's own episode, whole within the viewport.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(85, 3)]
+    [InlineData(1000, 25)]
+    public void The_map_list_opens_on_the_player_s_own_episode(int lastUnlocked, int episode)
+    {
+        using var world = OnTheMap(lastUnlocked);
+
+        Press(world, MapList);
+        world.Host.RunUntil(() => world.Top == "FriendsProgress", 60, "the map list opens");
+        world.Host.Frames(10);
+
+        var viewport = UiQuery.Get("FriendsProgress", "Main-Content/Scroll/Viewport").GetComponent<RectTransform>()!.ScreenRect;
+        var shown = (RectTransform)Episode(episode);
+        var rect = shown.ScreenRect;
+        Assert.True(rect.Y >= viewport.Y - 1 && rect.Y + rect.Height <= viewport.Y + viewport.Height + 1,
+            $"episode {episode} at {rect} lies outside the list's viewport {viewport}");
     }
 
     [Theory]

@@ -38,6 +38,9 @@ public sealed class FestivalSaleTests : IDisposable
         var offered = sale.GetComponentsInChildren<StoreSKU>().Where(s => s.GameObject.ActiveInHierarchy)
             .Select(s => s.sku[InAppDataManager.ProductPrefix.Length..]);
         Assert.Equal(shown.Split(','), offered);
+        // The panel closes up around the bundles shown.
+        Assert.Equal(SpecialSaleOfferScreen.PanelFrame + shown.Split(',').Length * SpecialSaleOfferScreen.BundlePitch,
+            sale.Transform.Find("Main-Content")!.GameObject.GetComponent<RectTransform>()!.SizeDelta.Y);
     }
 
     [Fact]
