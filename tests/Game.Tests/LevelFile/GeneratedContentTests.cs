@@ -47,8 +47,9 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // kind map changed: 176 and the 225 later levels that hold a gum); then boards the guard cannot mend, or that a
     // first shot may win through gift bombs, bubble changers, shuttered objects, coloured cakes or power generators,
     // or whose collectors would need a count past 20, drawn again (about 380 regular levels with their variants and
-    // the sets that hold them changed).
-    private const string PinnedDigest = "33b550bbe56ca36a916b2d73eb2512f130eb67493ef1a79503e4d084de808c34";
+    // the sets that hold them changed); then a few moves fewer from level 600 to level 3000 (the slack at level 1500
+    // 1.05 for 1.06), so that the moves per cell keep falling from band to band once those boards were drawn again.
+    private const string PinnedDigest = "1478aa60e6c0d4a51dc4a7d0a312858334aeb8d94e0097ccceaca045334a316e";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()
