@@ -246,17 +246,7 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(leftWhileStill >= 9, $"only {leftWhileStill} of 10 frames of a still screen were left on it");
         Assert.Equal(0, leftWhileMoving);
         Assert.InRange(leftOverASecond, 60, 74);
-        var picture = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
-        int differ = 0, most = 0;
-        for (int y = 0; y < 960; y++)
-            for (int x = 0; x < 540; x++)
-                for (int c = 0; c < 3; c++)
-                {
-                    int d = Math.Abs(front[(y * 540 + x) * 4 + 2 - c] - picture.Pixels[(y * 540 + x) * 4 + c]);
-                    if (d > 0) differ++;
-                    most = Math.Max(most, d);
-                }
-        Assert.True(most <= 2 && differ < 540 * 960 / 200, $"the screen differs from the frame drawn anew in {differ} channels, by up to {most}");
+        AssertShowsTheFrameDrawnAnew(front, drawn);
     }
 
     [Fact]
@@ -307,6 +297,13 @@ public sealed class FrameReuseWindowTests : IDisposable
         }
         Assert.True(inPart.Frames >= 18, $"only {inPart.Frames} of 20 frames were drawn in part");
         Assert.True(inPart.Screens / inPart.Frames < 0.2, $"a frame drawn in part drew {inPart.Screens / inPart.Frames:0.00} screens");
+        AssertShowsTheFrameDrawnAnew(front, drawn);
+    }
+
+    // The screen as the X server holds it against the same frame drawn anew into a file: within two shades, on fewer
+    // than one channel in two hundred.
+    private static void AssertShowsTheFrameDrawnAnew(byte[] front, string drawn)
+    {
         var picture = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
         int differ = 0, most = 0;
         for (int y = 0; y < 960; y++)

@@ -24,11 +24,7 @@ public sealed class FriendScreensWindowTests : IDisposable
     public void With_friends_each_row_shows_a_friend_s_name_and_picture_and_with_none_the_list_says_so(string screen, string list, string notice)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        using var world = new WindowWorld { DrawEvery = 3 };
-        Prefs.SetInt("GDPRShow", 1);
-        Prefs.SetInt("1stTimePlayGame", 1);
-        world.UntilTop("EpisodeScreen");
-        world.RunUntil(() => UiQuery.Find("LoadingScreen") is not { ActiveInHierarchy: true }, 900, "the loading screen is gone");
+        using var world = OnTheMap();
 
         using (new FriendsOnline(world, FriendsOnline.Friends))
         {
@@ -61,11 +57,7 @@ public sealed class FriendScreensWindowTests : IDisposable
     public void A_list_longer_than_its_page_is_cut_at_the_page_s_edge_and_a_swipe_brings_its_last_friend_into_view()
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
-        using var world = new WindowWorld { DrawEvery = 3 };
-        Prefs.SetInt("GDPRShow", 1);
-        Prefs.SetInt("1stTimePlayGame", 1);
-        world.UntilTop("EpisodeScreen");
-        world.RunUntil(() => UiQuery.Find("LoadingScreen") is not { ActiveInHierarchy: true }, 900, "the loading screen is gone");
+        using var world = OnTheMap();
         var friends = Enumerable.Range(1, 12).Select(i => new NetworkFriend("local-" + i, "Friend number " + i, "avatar_" + i)).ToList();
 
         using var online = new FriendsOnline(world, friends);
@@ -113,5 +105,24 @@ public sealed class FriendScreensWindowTests : IDisposable
     {
         string png = pictures.Save(world, $"friends/{name}.png", readme: false);
         return ScreenChecks.Faults(Texture2D.Decode(File.ReadAllBytes(png), name)!, [root]);
+    }
+
+    // A returning player's map, its loading screen gone.
+    private static WindowWorld OnTheMap()
+    {
+        var world = new WindowWorld { DrawEvery = 3 };
+        try
+        {
+            Prefs.SetInt("GDPRShow", 1);
+            Prefs.SetInt("1stTimePlayGame", 1);
+            world.UntilTop("EpisodeScreen");
+            world.RunUntil(() => UiQuery.Find("LoadingScreen") is not { ActiveInHierarchy: true }, 900, "the loading screen is gone");
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
     }
 }
