@@ -113,6 +113,10 @@ public sealed class FriendsWindowTests
             world.RunUntil(() => world.Top == FriendsProgressView.ScreenName, 300, "the map list opens");
             world.Seconds(1);
             const string episode7 = "Main-Content/Scroll/Viewport/EpisodeContainer/Episode_7/btn-Episode";
+            // The list opens on the player's episode, the first: the player scrolls up to the seventh.
+            UiQuery.Get(FriendsProgressView.ScreenName, "Main-Content/Scroll").GetComponent<ScrollRect>()!
+                .ScrollTo(UiQuery.Get(FriendsProgressView.ScreenName, "Main-Content/Scroll/Viewport/EpisodeContainer/Episode_7").GetComponent<RectTransform>()!);
+            world.Frames(2);
             Assert.True(WindowWorld.Uncovered(FriendsProgressView.ScreenName, episode7));
 
             world.Tap(FriendsProgressView.ScreenName, episode7);
