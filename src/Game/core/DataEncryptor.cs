@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Glimmerdew.Engine.Diagnostics;
 
@@ -7,19 +6,20 @@ namespace Glimmerdew.Core;
 /// <summary>
 /// The deterministic text cipher of the player's local files: AES-256, ECB, PKCS7, standard Base64.
 /// Deterministic on purpose: enciphered file and folder names are found again by enciphering the plain name.
+/// The cipher is the game's own managed AES, so a start that only reads the player's files does not load the
+/// system's crypto library.
 /// </summary>
 public static class DataEncryptor
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly Lazy<Aes256> Cipher = new(static () => new Aes256(BuildSettings.CipherKey));
 
     /// <summary>Enciphers the text; on any failure logs it and returns the text unchanged.</summary>
     public static string Encrypt(string text)
     {
         try
         {
-            using var aes = CreateCipher();
-            var cipher = aes.EncryptEcb(StrictUtf8.GetBytes(text), PaddingMode.PKCS7);
-            return Convert.ToBase64String(cipher);
+            return Convert.ToBase64String(Cipher.Value.EncryptEcb(StrictUtf8.GetBytes(text)));
         }
         catch (Exception ex)
         {
@@ -37,8 +37,7 @@ public static class DataEncryptor
         try
         {
             var cipher = Convert.FromBase64String(text);
-            using var aes = CreateCipher();
-            return StrictUtf8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
+            return StrictUtf8.GetString(Cipher.Value.DecryptEcb(cipher));
         }
         catch (Exception ex)
         {
@@ -49,11 +48,4 @@ public static class DataEncryptor
 
     /// <summary>The enciphered text made safe as a file or folder name ("/" becomes "#").</summary>
     public static string GetEncryptedString(string text) => Encrypt(text).Replace('/', '#');
-
-    private static Aes CreateCipher()
-    {
-        var aes = Aes.Create();
-        aes.Key = BuildSettings.CipherKey.ToArray();
-        return aes;
-    }
 }
