@@ -2,9 +2,14 @@ using System.Numerics;
 
 namespace Glimmerdew.Engine.Rendering;
 
-/// <summary>How a text is laid out and drawn. Sizes are in the units of the rectangle it is laid out in.</summary>
-public sealed record TextStyle
+/// <summary>
+/// How a text is laid out and drawn. Sizes are in the units of the rectangle it is laid out in. A value: every text
+/// builds its style each frame to see whether its layout still holds, which then leaves nothing to collect.
+/// </summary>
+public readonly record struct TextStyle
 {
+    public TextStyle() { }
+
     public Font Font { get; init; } = Font.Default;
 
     /// <summary>Font size (the em height).</summary>

@@ -62,8 +62,11 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
         bool groupsIgnored = false;
         for (var x = Transform; x is not null; x = x.Parent)
         {
-            foreach (var c in x.GameObject.GetComponents<IRaycastFilter>())
+            // Walked in place, as every pointer move asks it of every graphic under the pointer.
+            var components = x.GameObject.components;
+            for (int i = 0; i < components.Count; i++)
             {
+                if (components[i] is not IRaycastFilter c || components[i].IsDestroyed) continue;
                 if (c is Behaviour { IsActiveAndEnabled: false }) continue;
                 if (ReferenceEquals(c, this)) continue;
                 if (c is CanvasGroup g)

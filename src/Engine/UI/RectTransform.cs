@@ -96,30 +96,43 @@ public class RectTransform : Transform
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        WorldCorners(corners);
+        return corners;
+    }
+
+    private void WorldCorners(Span<Vector3> corners)
+    {
         var r = Rect;
-        return new[]
-        {
-            TransformPoint(new Vector3(r.X, r.Y, 0)), TransformPoint(new Vector3(r.X, r.YMax, 0)),
-            TransformPoint(new Vector3(r.XMax, r.YMax, 0)), TransformPoint(new Vector3(r.XMax, r.Y, 0)),
-        };
+        corners[0] = TransformPoint(new Vector3(r.X, r.Y, 0));
+        corners[1] = TransformPoint(new Vector3(r.X, r.YMax, 0));
+        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = TransformPoint(new Vector3(r.XMax, r.Y, 0));
     }
 
     /// <summary>The four corners in viewport pixels (origin bottom-left): bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] GetScreenCorners()
     {
-        var canvas = Canvas.Of(this);
-        var w = GetWorldCorners();
-        var s = new Vector2[4];
-        for (int i = 0; i < 4; i++) s[i] = canvas is null ? new Vector2(w[i].X, w[i].Y) : canvas.WorldToScreen(w[i]);
-        return s;
+        var corners = new Vector2[4];
+        ScreenCorners(corners);
+        return corners;
     }
 
-    /// <summary>The axis-aligned bounds of the rectangle in viewport pixels.</summary>
+    private void ScreenCorners(Span<Vector2> corners)
+    {
+        var canvas = Canvas.Of(this);
+        Span<Vector3> w = stackalloc Vector3[4];
+        WorldCorners(w);
+        for (int i = 0; i < 4; i++) corners[i] = canvas is null ? new Vector2(w[i].X, w[i].Y) : canvas.WorldToScreen(w[i]);
+    }
+
+    /// <summary>The axis-aligned bounds of the rectangle in viewport pixels (asked each frame by some: no arrays made).</summary>
     public Rect ScreenRect
     {
         get
         {
-            var c = GetScreenCorners();
+            Span<Vector2> c = stackalloc Vector2[4];
+            ScreenCorners(c);
             var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
             var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
             return Rect.FromMinMax(min, max);
