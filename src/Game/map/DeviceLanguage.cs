@@ -1,5 +1,4 @@
 using Moxbury.Controllers;
-using System.Globalization;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Storage;
 
@@ -17,6 +16,19 @@ public static class DeviceLanguage
         ("Turkish", "TR"), ("Malay", "MS"), ("Vietnamese", "VI"), ("ChineseSimplified", "ZHsi"), ("ChineseTraditional", "ZHtr"),
     ];
 
+    // The locale variables that name the language of messages, the one that overrides the others first.
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    // ISO 639 language codes of the languages the game has texts for ("in" is Indonesian's old code, still met).
+    private static readonly Dictionary<string, string> LanguageNames = new(StringComparer.Ordinal)
+    {
+        ["cs"] = "Czech", ["da"] = "Danish", ["de"] = "German", ["en"] = "English", ["es"] = "Spanish",
+        ["fi"] = "Finnish", ["fr"] = "French", ["id"] = "Indonesian", ["in"] = "Indonesian", ["it"] = "Italian",
+        ["ja"] = "Japanese", ["ko"] = "Korean", ["nl"] = "Dutch", ["nb"] = "Norwegian", ["nn"] = "Norwegian",
+        ["no"] = "Norwegian", ["pl"] = "Polish", ["pt"] = "Portuguese", ["ru"] = "Russian", ["sv"] = "Swedish",
+        ["tr"] = "Turkish", ["ms"] = "Malay", ["vi"] = "Vietnamese",
+    };
+
     /// <summary>The language code for a system language name; "EN" when none matches.</summary>
     public static string CodeFor(string languageName)
     {
@@ -26,14 +38,51 @@ public static class DeviceLanguage
     }
 
     /// <summary>The device's language named as the engine names system languages ("English", "ChineseTraditional", ...).</summary>
-    public static string SystemLanguageName()
+    /// <remarks>
+    /// Read from the locale variables rather than the runtime's culture: the game runs without the system's culture
+    /// data, so its culture is always the invariant one. Windows and macOS launches read the same variables, which
+    /// mostly name no language there: "English".
+    /// </remarks>
+    public static string SystemLanguageName() => SystemLanguageName(Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The language the locale variables name ("fr_FR.UTF-8", "zh_TW", "sr_RS@latin", ...), each read through
+    /// <paramref name="variable"/>: the first one set decides, as it does for the system's own programs; "C", "POSIX"
+    /// and a language the game has no texts for give "English".
+    /// </summary>
+    public static string SystemLanguageName(Func<string, string?> variable)
     {
-        var culture = CultureInfo.CurrentUICulture;
-        if (culture.TwoLetterISOLanguageName == "zh")
-            return culture.Name.Contains("Hant", StringComparison.Ordinal) || culture.Name is "zh-TW" or "zh-HK" or "zh-MO"
-                ? "ChineseTraditional" : "ChineseSimplified";
-        var neutral = culture.IsNeutralCulture || culture.Parent == CultureInfo.InvariantCulture ? culture : culture.Parent;
-        return neutral.EnglishName;
+        foreach (var name in LocaleVariables)
+        {
+            var value = variable(name)?.Trim();
+            if (!string.IsNullOrEmpty(value)) return LanguageOf(value);
+        }
+        return "English";
+    }
+
+    // language[_territory][.codeset][@modifier]; a script may stand in the territory's place or beside it ("zh_Hant_TW",
+    // "zh-Hant") or in the modifier ("zh_CN@Hant").
+    private static string LanguageOf(string locale)
+    {
+        int at = locale.IndexOf('@');
+        string modifier = at < 0 ? "" : locale[(at + 1)..];
+        string name = at < 0 ? locale : locale[..at];
+        int dot = name.IndexOf('.');
+        if (dot >= 0) name = name[..dot];
+        var parts = name.Split('_', '-');
+        string language = parts[0].ToLowerInvariant();
+        if (language == "zh") return IsTraditional(parts, modifier) ? "ChineseTraditional" : "ChineseSimplified";
+        return LanguageNames.GetValueOrDefault(language, "English");
+    }
+
+    private static bool IsTraditional(string[] parts, string modifier)
+    {
+        foreach (var part in parts.Skip(1).Append(modifier))
+        {
+            if (part.Equals("Hant", StringComparison.OrdinalIgnoreCase)) return true;
+            if (part.Equals("Hans", StringComparison.OrdinalIgnoreCase)) return false;
+        }
+        return parts.Skip(1).Any(static part => part.ToUpperInvariant() is "TW" or "HK" or "MO");
     }
 
     /// <summary>Applies the device language's locale unless the player picked a language; a code without a locale changes nothing.</summary>

@@ -145,7 +145,7 @@ public sealed class Paying_NonPayingMangaer : Behaviour
     // A base price that is not a number counts for nothing: the purchase still makes a payer, but sets no price step.
     private static float Price(SkuData product)
     {
-        if (float.TryParse(product.baseprice, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.GetCultureInfo("en-US"), out var price) && float.IsFinite(price))
+        if (float.TryParse(product.baseprice, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var price) && float.IsFinite(price))
             return price;
         Log.Warning($"Paying_NonPayingMangaer: product {product.id} has the base price \"{product.baseprice}\", not a number");
         return 0f;

@@ -38,7 +38,9 @@ public sealed partial class SessionManager
     {
         if (ExtentionMethods.TryParseStoredText(stored, out var exact))
             return exact;
-        // Earlier builds wrote the device's own date format: read it with the device's culture first.
+        // Earlier builds wrote the device's own date format: read it with the device's culture first. The game runs
+        // without the system's culture data, so that is the invariant culture: month-first and ISO forms read, a
+        // day-first one does not and the window starts now.
         if (!DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var read))
             read = stored.TryParseDateTime(DateTime.MinValue);
         if (read == DateTime.MinValue)

@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Globalization;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Storage;
@@ -80,7 +81,7 @@ public sealed class SecureClockTests : IDisposable
     public void The_time_is_stored_as_invariant_text_even_under_another_culture()
     {
         var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        CultureInfo.CurrentCulture = DeviceCultures.Like("de-DE");
         try
         {
             _ = SecureClock.UtcNow;

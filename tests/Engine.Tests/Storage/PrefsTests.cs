@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Globalization;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Storage;
@@ -77,7 +78,7 @@ public sealed class PrefsTests : IDisposable
     {
         float[] values = [3.14159274f, -0.1f, 1e-7f, float.MaxValue, float.Epsilon, -0f, float.NaN, float.PositiveInfinity];
         var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        CultureInfo.CurrentCulture = DeviceCultures.Like(culture);
         try
         {
             for (var i = 0; i < values.Length; i++) Prefs.SetFloat("f" + i, values[i]);

@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Globalization;
 using Glimmerdew.Core;
 
@@ -115,7 +116,7 @@ public sealed class ExtentionMethodsTests
     private static void WithCulture(string name, Action test)
     {
         var saved = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        CultureInfo.CurrentCulture = DeviceCultures.Like(name);
         try { test(); }
         finally { CultureInfo.CurrentCulture = saved; }
     }

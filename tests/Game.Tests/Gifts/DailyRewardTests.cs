@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Globalization;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Diagnostics;
@@ -157,8 +158,8 @@ public sealed class DailyRewardTests
     }
 
     [Theory]
-    [InlineData("th-TH")] // a Buddhist-era calendar
-    [InlineData("ar-SA")] // the Umm al-Qura calendar
+    [InlineData("th-TH")] // day and month first, without leading zeros
+    [InlineData("ar-SA")] // right-to-left marks in the date, Arabic decimal signs
     [InlineData("de-DE")]
     public void The_collection_day_is_stored_in_one_form_whatever_the_players_culture(string culture)
     {
@@ -166,7 +167,7 @@ public sealed class DailyRewardTests
         var before = CultureInfo.CurrentCulture;
         try
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            CultureInfo.CurrentCulture = DeviceCultures.Like(culture);
             w.Manager.DailyRewardCollected();
         }
         finally { CultureInfo.CurrentCulture = before; }

@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using Glimmerdew.Cloud;
 using Glimmerdew.LevelEnd;
 
@@ -116,7 +117,7 @@ public sealed class SpinWheelRulesTests
         var before = System.Globalization.CultureInfo.CurrentCulture;
         try
         {
-            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
+            System.Globalization.CultureInfo.CurrentCulture = DeviceCultures.Like("ar-SA");
             var end = new DateTime(2026, 12, 29, 20, 5, 9, DateTimeKind.Utc);
             Assert.Equal("2026-12-29 20:05:09", SpinWheelRules.FormatEnd(end));
         }

@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Globalization;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Events;
@@ -126,9 +127,9 @@ public sealed class LevelTournamentManagerTests : IDisposable
         var before = CultureInfo.CurrentCulture;
         try
         {
-            CultureInfo.CurrentCulture = new CultureInfo("fa-IR");
+            CultureInfo.CurrentCulture = DeviceCultures.Like("fa-IR");
             world.Manager.StartLevelTournament(world.Row(TimeSpan.FromHours(30)));
-            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            CultureInfo.CurrentCulture = DeviceCultures.Like("en-US");
             LevelTournamentTimer.Instance.RemainingTime = 0;
 
             world.Manager.InitLevelTournament();

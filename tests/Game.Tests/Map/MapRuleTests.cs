@@ -76,6 +76,47 @@ public sealed class MapRuleTests
     [InlineData("Portuguese", "PT")]
     public void Device_language_codes(string name, string code) => Assert.Equal(code, DeviceLanguage.CodeFor(name));
 
+    // The locale variables as a launch from a shell or a desktop session sets them (null: not set), the language they
+    // name and the code it applies.
+    [Theory]
+    [InlineData(null, null, "fr_FR.UTF-8", "French", "FR")]
+    [InlineData(null, null, "pt_BR", "Portuguese", "PT")]
+    [InlineData(null, null, "zh_TW.UTF-8", "ChineseTraditional", "ZHtr")]
+    [InlineData(null, null, "zh_HK.Big5-HKSCS", "ChineseTraditional", "ZHtr")]
+    [InlineData(null, null, "zh_MO", "ChineseTraditional", "ZHtr")]
+    [InlineData(null, null, "zh-Hant", "ChineseTraditional", "ZHtr")]
+    [InlineData(null, null, "zh_CN", "ChineseSimplified", "ZHsi")]
+    [InlineData(null, null, "zh_SG.GB2312", "ChineseSimplified", "ZHsi")]
+    [InlineData(null, null, "zh_Hans_HK", "ChineseSimplified", "ZHsi")]
+    [InlineData(null, null, "zh", "ChineseSimplified", "ZHsi")]
+    [InlineData(null, null, "sr_RS@latin", "English", "EN")]
+    [InlineData(null, null, "de_DE@euro", "German", "DE")]
+    [InlineData(null, null, "nb_NO", "Norwegian", "NO")]
+    [InlineData(null, null, "nn_NO.UTF-8", "Norwegian", "NO")]
+    [InlineData(null, null, "no_NO", "Norwegian", "NO")]
+    [InlineData(null, null, "id_ID.UTF-8", "Indonesian", "IN")]
+    [InlineData(null, null, "ms_MY", "Malay", "MS")]
+    [InlineData(null, null, "ja_JP.eucJP", "Japanese", "JA")]
+    [InlineData(null, null, "en_GB.UTF-8", "English", "EN")]
+    [InlineData(null, null, "ar_SA.UTF-8", "English", "EN")]
+    [InlineData(null, null, " sv_SE.UTF-8 ", "Swedish", "SV")]
+    [InlineData(null, null, "C.UTF-8", "English", "EN")]
+    [InlineData(null, null, null, "English", "EN")]
+    [InlineData("de_DE.UTF-8", "fr_FR.UTF-8", "es_ES.UTF-8", "German", "DE")]
+    [InlineData("", "fr_FR.UTF-8", "es_ES.UTF-8", "French", "FR")]
+    [InlineData("", "", "es_ES.UTF-8", "Spanish", "ES")]
+    [InlineData(null, "ko_KR", "ru_RU", "Korean", "KO")]
+    [InlineData("C", "fr_FR.UTF-8", "es_ES.UTF-8", "English", "EN")]
+    [InlineData(null, "POSIX", "it_IT.UTF-8", "English", "EN")]
+    public void The_device_language_comes_from_the_locale_variables(string? all, string? messages, string? lang, string name, string code)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        string read = DeviceLanguage.SystemLanguageName(v => variables.GetValueOrDefault(v));
+
+        Assert.Equal((name, code), (read, DeviceLanguage.CodeFor(read)));
+    }
+
     [Theory]
     [InlineData("SEK", true, false)]
     [InlineData("USD", false, true)]

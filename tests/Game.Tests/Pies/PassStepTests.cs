@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Collections;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
@@ -107,7 +108,7 @@ public sealed class PassStepTests
     public void Counter_texts_are_written_and_read_the_same_whatever_the_devices_culture(string culture)
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;
-        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        System.Globalization.CultureInfo.CurrentCulture = DeviceCultures.Like(culture);
         try
         {
             using var world = new ReactionWorld(Rows((0, 8, 231), (0, 2, 297)), extra: "<MovesBooster>x</MovesBooster><InstantOnfireMoves>3</InstantOnfireMoves>");

@@ -1,3 +1,4 @@
+using Glimmerdew.Tests.Shared;
 using System.Globalization;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Profile;
@@ -10,7 +11,7 @@ public sealed class PurchaseRecordTests : IDisposable
     private readonly StoreWorld world = new();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
-    public PurchaseRecordTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+    public PurchaseRecordTests() => CultureInfo.CurrentCulture = DeviceCultures.Like("de-DE");
 
     public void Dispose()
     {
