@@ -32,6 +32,10 @@ public static class GameHost
         EngineRuntime.Reset();
         Cloud.CloudSettings.Use(options.CloudUrl, options.ServiceUrl);
         GameArt.Install();
+        // What the font measured and rasterised is kept for the next start, which then needs neither fontconfig nor
+        // the rasteriser for the texts it has shown before: written as screens change and as the game quits.
+        Engine.Rendering.Font.MemoFolder = PersistentFolder.Combine("FontCache");
+        App.Quitting += Engine.Rendering.Font.SaveDefaultMemo;
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) Boot.ExitOnScreen.Install(screen, waitForOpening: options.Screenshot is not null);
         if (FrameLog.Enabled) GameController.OnScreenStatusChangedEvent += static (spawned, name) => FrameLog.Mark((spawned ? "shown " : "hidden ") + name);

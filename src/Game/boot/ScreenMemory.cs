@@ -3,6 +3,7 @@ using System.Runtime;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Diagnostics;
+using Glimmerdew.Engine.Rendering;
 
 namespace Glimmerdew.Boot;
 
@@ -51,6 +52,8 @@ public sealed class ScreenMemory : Behaviour
         if (!spawned) return;
         _standing = 0;
         if (name != LevelScreen && name != MapScreen) return;
+        // The texts of the screens before were rasterised by now: kept for the next start, should this run be cut short.
+        Font.SaveDefaultMemo();
         // The screens before leave a heap about twice what it holds: compacted before the map's or the level's art
         // goes up, it does not set the process's peak as that art comes on top of it.
         Collect(name == LevelScreen ? "as a level's screen shows" : "as the map shows");
