@@ -2,7 +2,7 @@ namespace Glimmerdew.Bench;
 
 /// <summary>
 /// Benchmarks: `dotnet run -c Release --project bench/Bench -- NAME`. Each prints its figures; none asserts a time.
-/// `window FOLDER` also saves the last frame of each window run in FOLDER.
+/// `window FOLDER` also saves the last frame of each window run in FOLDER; `pngdecode FOLDER` decodes the art files there.
 /// </summary>
 public static class Program
 {
@@ -19,6 +19,7 @@ public static class Program
         ["window"] = () => WindowBench.Run(),
         ["frameprofile"] = () => FrameProfileBench.Run(),
         ["startframes"] = () => StartFramesBench.Run(),
+        ["pngdecode"] = () => PngDecodeBench.Run(),
     };
 
     public static int Main(string[] args)
@@ -36,6 +37,11 @@ public static class Program
         if (args.Length == 2 && args[0] == "startframes")
         {
             StartFramesBench.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "pngdecode")
+        {
+            PngDecodeBench.Run(Path.GetFullPath(args[1]));
             return 0;
         }
         if (args.Length == 2 && args[0] == "window")

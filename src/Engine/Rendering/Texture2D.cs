@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Glimmerdew.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Glimmerdew.Engine.Rendering;
 public sealed class Texture2D
 {
     // A hostile or broken file must not make us allocate gigabytes: 8192 x 8192 is far above any of our images.
-    private const long MaxDecodedPixels = 8192L * 8192L;
+    private const long MaxDecodedPixels = PngDecoder.MaxPixels;
     private static Texture2D? white;
     private byte[]? pixels;
     private readonly Func<byte[]?>? reload;
@@ -122,41 +123,63 @@ public sealed class Texture2D
         }
         try
         {
-            using (var codec = SKCodec.Create(new SKMemoryStream(data)))
+            if (PngDecoder.TryReadHeader(data, out var width, out var height))
             {
-                if (codec is not null && (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+                if ((long)width * height > MaxDecodedPixels)
                 {
-                    CoreLog.Error($"Image '{name}' is {codec.Info.Width}x{codec.Info.Height}, larger than allowed; no texture");
+                    CoreLog.Error($"Image '{name}' is {width}x{height}, larger than allowed; no texture");
                     return null;
                 }
-            }
-            using var decoded = SKBitmap.Decode(data);
-            if (decoded is null)
-            {
-                CoreLog.Error($"Image '{name}' ({data.Length} bytes) could not be decoded; no texture");
-                return null;
-            }
-            var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var bytes = new byte[info.BytesSize];
-            unsafe
-            {
-                fixed (byte* p = bytes)
+                switch (PngDecoder.Decode(data, out var rgba))
                 {
-                    using var source = decoded.PeekPixels();
-                    if (source is null || !source.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0))
-                    {
-                        CoreLog.Error($"Image '{name}' could not be converted to RGBA; no texture");
+                    case PngResult.Decoded: return new Texture2D(width, height, rgba, name);
+                    case PngResult.Corrupt:
+                        CoreLog.Error($"Image '{name}' ({data.Length} bytes) could not be decoded; no texture");
                         return null;
-                    }
                 }
             }
-            return new Texture2D(info.Width, info.Height, bytes, name);
+            return DecodeWithSkia(data, name);
         }
         catch (Exception ex)
         {
             CoreLog.Error($"Image '{name}' could not be decoded", ex);
             return null;
         }
+    }
+
+    // Other PNG forms, JPEG and WebP; apart, so that decoding the game's own PNGs does not load SkiaSharp's assembly.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Texture2D? DecodeWithSkia(byte[] data, string name)
+    {
+        using (var codec = SKCodec.Create(new SKMemoryStream(data)))
+        {
+            if (codec is not null && (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+            {
+                CoreLog.Error($"Image '{name}' is {codec.Info.Width}x{codec.Info.Height}, larger than allowed; no texture");
+                return null;
+            }
+        }
+        using var decoded = SKBitmap.Decode(data);
+        if (decoded is null)
+        {
+            CoreLog.Error($"Image '{name}' ({data.Length} bytes) could not be decoded; no texture");
+            return null;
+        }
+        var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bytes = new byte[info.BytesSize];
+        unsafe
+        {
+            fixed (byte* p = bytes)
+            {
+                using var source = decoded.PeekPixels();
+                if (source is null || !source.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0))
+                {
+                    CoreLog.Error($"Image '{name}' could not be converted to RGBA; no texture");
+                    return null;
+                }
+            }
+        }
+        return new Texture2D(info.Width, info.Height, bytes, name);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Glimmerdew.Engine.Rendering;
 using SkiaSharp;
 
 namespace Glimmerdew.Art;
@@ -24,10 +26,29 @@ internal static class ArtPng
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Decodes a PNG stream into <paramref name="into"/> as straight RGBA pixels of the expected size; false when it is not that.</summary>
-    public static unsafe bool DecodeInto(Stream png, int width, int height, Span<byte> into)
+    /// <summary>
+    /// Decodes a PNG stream into <paramref name="into"/> as straight RGBA pixels of the expected size; false when it is
+    /// not that. The files the game wrote decode in managed code (no native image library is loaded for them); a form
+    /// that decoder leaves aside is read again from the start by SkiaSharp.
+    /// </summary>
+    public static bool DecodeInto(Stream png, int width, int height, Span<byte> into)
     {
-        if (into.Length != width * height * 4) return false;
+        if (width <= 0 || height <= 0 || into.Length != (long)width * height * 4) return false;
+        long start = png.CanSeek ? png.Position : -1;
+        switch (PngDecoder.DecodeInto(png, width, height, into))
+        {
+            case PngResult.Decoded: return true;
+            case PngResult.Corrupt: return false;
+        }
+        if (start < 0) return false;
+        png.Position = start;
+        return DecodeWithSkia(png, width, height, into);
+    }
+
+    // Apart, so that decoding the game's own files does not even load SkiaSharp's assembly.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static unsafe bool DecodeWithSkia(Stream png, int width, int height, Span<byte> into)
+    {
         using var codec = SKCodec.Create(png);
         if (codec is null || codec.Info.Width != width || codec.Info.Height != height) return false;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

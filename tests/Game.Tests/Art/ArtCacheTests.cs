@@ -1,4 +1,5 @@
 using Glimmerdew.Art;
+using SkiaSharp;
 using Xunit;
 
 namespace Glimmerdew.Game.Tests.Art;
@@ -190,6 +191,31 @@ public sealed class ArtCacheTests : IDisposable
 
         Assert.Equal(Painter.Paint("ball_blue")!.Pixels, cache.Get("ball_blue")!.Pixels);
         Assert.Single(_log);
+    }
+
+    // The game writes RGBA; a file of another form (here grey) is read through SkiaSharp, from its start again.
+    [Fact]
+    public void A_cached_file_in_a_form_the_game_does_not_write_is_still_read()
+    {
+        var shape = Painter.Paint("ball_blue")!;
+        var file = Path.Combine(_folder, "v" + ArtPainter.Version, "ball_blue.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var grey = new SKBitmap(new SKImageInfo(shape.Width, shape.Height, SKColorType.Gray8, SKAlphaType.Opaque)))
+        {
+            var levels = grey.GetPixelSpan();
+            for (int i = 0; i < levels.Length; i++) levels[i] = (byte)(i * 7);
+            using var data = grey.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(file, data.ToArray());
+        }
+        var expected = new byte[shape.Pixels.Length];
+        for (int i = 0; i < expected.Length; i += 4)
+            (expected[i], expected[i + 1], expected[i + 2], expected[i + 3]) = ((byte)(i / 4 * 7), (byte)(i / 4 * 7), (byte)(i / 4 * 7), 255);
+
+        var cache = new ArtCache(Painter, _folder, _log.Add);
+
+        Assert.Equal(expected, cache.Get("ball_blue")!.Pixels);
+        Assert.Equal((1, 0), (cache.LoadedFromDiskCount, cache.PaintedCount));
+        Assert.Empty(_log);
     }
 
     [Fact]
