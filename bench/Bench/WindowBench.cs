@@ -182,11 +182,14 @@ public static class WindowBench
         Prefs.Close();
         RunOne(new[] { game, "--headless", "--frames", "60", "--data-dir", data });
         RunOne(new[] { game, "--level", "1", "--autoplay", "--data-dir", data });
-        // The map's and the measured levels' art as well: a returning player has seen them.
-        var brief = new[] { "--window", $"{Width}x{Height}", "--frames", "240", "--data-dir", data };
+        // The map's and the measured levels' art as well, and their texts for as long as a run measures them: a
+        // returning player has seen them (the font's memo then holds every glyph they show).
+        var brief = new[] { "--window", $"{Width}x{Height}", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data };
         RunOne(brief.Prepend(game));
         RunOne(brief.Prepend("5").Prepend("--level").Prepend(game));
         RunOne(brief.Prepend("--autoplay").Prepend(game));
+        // The map again, as the levels played left it (lives spent, their timer showing).
+        RunOne(brief.Prepend(game));
         return data;
     }
 

@@ -165,6 +165,18 @@ public sealed class Font
         long start = Stopwatch.GetTimestamp();
         RasterGlyph raster = default;
         bool remembered = memo is not null && memo.TryGlyph(codepoint, pixelSize, bold, out raster);
+        // A text growing or shrinking passes through sizes a run may not have met before: while nothing else needs the
+        // rasteriser, such a size is drawn from the nearest one the memo has, scaled by the few percent between them.
+        if (!remembered && rasterizer is null && memo?.NearestSize(codepoint, pixelSize, bold) is { } near && near != pixelSize
+            && Math.Abs(near - pixelSize) <= Math.Max(2, pixelSize / 4))
+        {
+            var nearest = Glyph(codepoint, near, bold);
+            float k = pixelSize / (float)near;
+            g = nearest with { Offset = nearest.Offset * k, Size = nearest.Size * k };
+            if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"glyph {codepoint:X} {pixelSize} from {near}");
+            glyphs[key] = g;
+            return g;
+        }
         if (!remembered)
         {
             raster = Rasterise(codepoint, pixelSize, bold, out bool own);

@@ -29,6 +29,7 @@ internal sealed class FontMemo : IDisposable
     private readonly Dictionary<(int Cp, int Px, bool Bold), RasterGlyph> added = new();
     private readonly Dictionary<int, (float Advance, bool Has)> advances;
     private readonly HashSet<(int, int, bool)> usedThisRun = new();
+    private Dictionary<(int Cp, bool Bold), List<int>>? sizes;
     private bool changed;
 
     private readonly record struct Stored(int Width, int Height, float OffsetX, float OffsetY, long Offset, uint Hash);
@@ -106,6 +107,7 @@ internal sealed class FontMemo : IDisposable
         {
             CoreLog.Error($"Font memo: the glyph {key.Cp:X} at {key.Px} px does not read back whole; rasterised again");
             stored.Remove(key);
+            sizes = null;
             changed = true;
             return false;
         }
@@ -118,6 +120,7 @@ internal sealed class FontMemo : IDisposable
         var key = (codepoint, pixelSize, bold);
         if (stored.ContainsKey(key) || added.Count >= MostGlyphs) return;
         added[key] = glyph;
+        AddSize(codepoint, pixelSize, bold);
         changed = true;
     }
 
@@ -128,21 +131,43 @@ internal sealed class FontMemo : IDisposable
     /// </summary>
     public List<(int Cp, int Px, bool Bold)> Gaps(int widestGap)
     {
-        var sizes = new Dictionary<(int Cp, bool Bold), List<int>>();
-        foreach (var (cp, px, bold) in stored.Keys.Concat(added.Keys))
-        {
-            if (!sizes.TryGetValue((cp, bold), out var list)) sizes[(cp, bold)] = list = new List<int>();
-            list.Add(px);
-        }
         var gaps = new List<(int, int, bool)>();
-        foreach (var ((cp, bold), list) in sizes)
+        foreach (var ((cp, bold), list) in Sizes())
         {
-            list.Sort();
             for (int i = 1; i < list.Count; i++)
                 if (list[i] - list[i - 1] is > 1 and var gap && gap <= widestGap)
                     for (int px = list[i - 1] + 1; px < list[i]; px++) gaps.Add((cp, px, bold));
         }
         return gaps;
+    }
+
+    /// <summary>The size nearest <paramref name="pixelSize"/> that the memo has the glyph at (null when none).</summary>
+    public int? NearestSize(int codepoint, int pixelSize, bool bold)
+    {
+        if (!Sizes().TryGetValue((codepoint, bold), out var list) || list.Count == 0) return null;
+        int at = list.BinarySearch(pixelSize);
+        if (at >= 0) return pixelSize;
+        at = ~at;
+        if (at == 0) return list[0];
+        if (at == list.Count) return list[^1];
+        return pixelSize - list[at - 1] <= list[at] - pixelSize ? list[at - 1] : list[at];
+    }
+
+    // The sizes held of each glyph, sorted; made on first need and kept up as glyphs are added.
+    private Dictionary<(int Cp, bool Bold), List<int>> Sizes()
+    {
+        if (sizes is not null) return sizes;
+        sizes = new Dictionary<(int Cp, bool Bold), List<int>>();
+        foreach (var (cp, px, bold) in stored.Keys.Concat(added.Keys)) AddSize(cp, px, bold);
+        return sizes;
+    }
+
+    private void AddSize(int cp, int px, bool bold)
+    {
+        if (sizes is null) return;
+        if (!sizes.TryGetValue((cp, bold), out var list)) sizes[(cp, bold)] = list = new List<int>();
+        int at = list.BinarySearch(px);
+        if (at < 0) list.Insert(~at, px);
     }
 
     /// <summary>

@@ -74,10 +74,41 @@ public sealed class FontMemoTests : IDisposable
         first.SaveMemo();
 
         var next = Font.FromFile(fontFile, MemoPath)!;
-        foreach (int px in new[] { 10, 11, 12, 13, 14, 15 }) next.Glyph('O', px, true);
+        var fresh = Font.FromFile(fontFile)!;
+        foreach (int px in new[] { 12, 13 })
+        {
+            var (remembered, made) = (next.Glyph('O', px, true), fresh.Glyph('O', px, true));
+            Assert.Equal((made.Size, made.Offset, made.Source.Size), (remembered.Size, remembered.Offset, remembered.Source.Size));
+            Assert.Equal(Coverage(made), Coverage(remembered));
+        }
         Assert.False(next.RasterizerLoaded);
-        next.Glyph('O', 20, true);
+        next.Glyph('O', 22, true);
         Assert.True(next.RasterizerLoaded);
+    }
+
+    // A size no run met, close to one the memo has, is that one scaled: the rasteriser stays unloaded for one frame of
+    // a zoom. A size far from any is rasterised.
+    [Theory]
+    [InlineData(38, 40, false)]
+    [InlineData(9, 10, false)]
+    [InlineData(26, 0, true)]
+    public void A_size_no_run_met_is_drawn_from_the_nearest_one_the_memo_has(int px, int near, bool rasterised)
+    {
+        var first = Font.FromFile(fontFile, MemoPath)!;
+        var at10 = first.Glyph('W', 10, false);
+        var at40 = first.Glyph('W', 40, false);
+        first.SaveMemo();
+
+        var next = Font.FromFile(fontFile, MemoPath)!;
+        var g = next.Glyph('W', px, false);
+
+        Assert.Equal(rasterised, next.RasterizerLoaded);
+        if (rasterised) return;
+        var source = near == 10 ? at10 : at40;
+        float k = px / (float)near;
+        Assert.Equal(source.Source.Width, g.Source.Width);
+        Assert.Equal(source.Size * k, g.Size);
+        Assert.Equal(source.Offset * k, g.Offset);
     }
 
     [Fact]
