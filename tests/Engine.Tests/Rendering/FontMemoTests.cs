@@ -188,14 +188,5 @@ public sealed class FontMemoTests : IDisposable
 
     private static string Described(List<string> seen) => string.Join("\n", seen);
 
-    private static byte[] Coverage(GlyphImage g)
-    {
-        if (g.Page is not { } page) return [];
-        int x0 = (int)g.Source.X, y0 = (int)g.Source.Y, w = (int)g.Source.Width, h = (int)g.Source.Height;
-        var alpha = new byte[w * h];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                alpha[y * w + x] = page.Pixels[((y0 + y) * page.Width + x0 + x) * 4 + 3];
-        return alpha;
-    }
+    private static byte[] Coverage(GlyphImage g) => GlyphAtlasTests.Coverage(g);
 }

@@ -52,9 +52,10 @@ public sealed class GlyphAtlasTests
 
     private static Font Fresh() => Font.FromFile(Font.Default.Path!)!;
 
-    private static byte[] Coverage(GlyphImage g)
+    // The glyph's coverage as its page holds it (none for a glyph with no pixels).
+    internal static byte[] Coverage(GlyphImage g)
     {
-        var page = g.Page!;
+        if (g.Page is not { } page) return [];
         int x0 = (int)g.Source.X, y0 = (int)g.Source.Y, w = (int)g.Source.Width, h = (int)g.Source.Height;
         var alpha = new byte[w * h];
         for (int y = 0; y < h; y++)
