@@ -182,11 +182,13 @@ internal sealed class FontMemo : IDisposable
         {
             handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             long length = RandomAccess.GetLength(handle);
-            var memo = Read(handle, length, rasterizer, out string? why);
+            var memo = Read(handle, length, rasterizer, out string? why, out bool stale);
             if (memo is not null) return memo;
-            CoreLog.Error($"Font memo '{path}' not used: {why}; the font is read anew");
+            // Another version of the rasteriser is no fault: its memo is simply made again.
+            if (stale) Diagnostics.Log.Info($"Font memo '{path}' not used: {why}; the font is read anew");
+            else CoreLog.Error($"Font memo '{path}' not used: {why}; the font is read anew");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             CoreLog.Error($"Font memo '{path}' could not be read; the font is read anew", ex);
         }
@@ -194,9 +196,10 @@ internal sealed class FontMemo : IDisposable
         return null;
     }
 
-    private static FontMemo? Read(SafeFileHandle handle, long length, string rasterizer, out string? why)
+    private static FontMemo? Read(SafeFileHandle handle, long length, string rasterizer, out string? why, out bool stale)
     {
         why = null;
+        stale = false;
         // The header and the index, then the glyphs' bytes: only the first two are read now.
         if (length < 16) { why = "too short"; return null; }
         var head = new byte[4 + 4 + 4];
@@ -213,7 +216,12 @@ internal sealed class FontMemo : IDisposable
         var r = new Reader(body);
         string fontPath = r.String(), name = r.String(), madeBy = r.String();
         var stamp = new FontStamp(fontPath, r.Int64(), r.Int64());
-        if (madeBy != rasterizer) { why = $"made by rasteriser {madeBy}, this is {rasterizer}"; return null; }
+        if (madeBy != rasterizer)
+        {
+            why = $"made by rasteriser {madeBy}, this is {rasterizer}";
+            stale = true;
+            return null;
+        }
         float ascent = r.Single(), descent = r.Single(), leading = r.Single();
         int advanceCount = r.Int32();
         if (advanceCount is < 0 or > MostAdvances) { why = "too many advances"; return null; }

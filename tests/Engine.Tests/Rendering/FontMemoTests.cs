@@ -124,6 +124,23 @@ public sealed class FontMemoTests : IDisposable
         Assert.Equal(Described(Use(Font.FromFile(fontFile)!)), Described(read));
     }
 
+    // A new version of the rasteriser may draw a glyph a shade apart: an older memo is made again, and that is no fault.
+    [Fact]
+    public void A_memo_another_rasteriser_made_is_made_again_without_an_error()
+    {
+        var stamp = FontStamp.Of(fontFile)!.Value;
+        var old = FontMemo.New(stamp, "old", 1, 1, 0);
+        old.AddGlyph('A', 20, false, new RasterGlyph([1, 2, 3, 4], 2, 2, 0, 0));
+        Assert.True(old.Save(MemoPath, "SkiaSharp 0.0"));
+
+        var font = Font.FromFile(fontFile, MemoPath)!;
+        var read = Use(font);
+
+        Assert.True(font.RasterizerLoaded);
+        Assert.Empty(errors);
+        Assert.Equal(Described(Use(Font.FromFile(fontFile)!)), Described(read));
+    }
+
     public static TheoryData<string, int> Damage => new()
     {
         { "empty", 0 },
