@@ -26,6 +26,22 @@ public sealed class OfflineLibrariesTests : IDisposable
         Assert.Empty(loaded.Intersect(["System.IO.Pipes", "System.Net.Sockets"]));
     }
 
+    // The first start paints the art and measures the texts with SkiaSharp; the next reads both back from the
+    // player's folder (the art's PNGs decoded here, the glyphs from the font's memo) and never loads it.
+    [Fact]
+    public void A_returning_start_reads_its_art_and_texts_back_without_the_image_library()
+    {
+        if (!Glimmerdew.Engine.Rendering.ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        string[] title = ["--window", "540x960", "--frames", "300"];
+        Assert.Contains("libSkiaSharp.so", Loaded(title, StartupHook.MappedPrefix));
+        Assert.True(File.Exists(Path.Combine(data, "FontCache", "default-font.bin")), "no font memo written");
+
+        var mapped = Loaded(title, StartupHook.MappedPrefix);
+
+        Assert.Contains("libraylib.so", mapped);
+        Assert.DoesNotContain("libSkiaSharp.so", mapped);
+    }
+
     [Fact]
     public void A_start_with_a_cloud_endpoint_loads_the_database_client()
     {
@@ -34,7 +50,10 @@ public sealed class OfflineLibrariesTests : IDisposable
     }
 
     // The assemblies the game's process had loaded when it ended.
-    private string[] Loaded(params string[] args)
+    private string[] Loaded(params string[] args) => Loaded(args, StartupHook.LinePrefix);
+
+    // The assemblies, or the native libraries (prefix), the game's process had loaded when it ended.
+    private string[] Loaded(string[] args, string prefix)
     {
         if (GameProcess.Executable() is null) Assert.Skip("the game is not built");
         var environment = new Dictionary<string, string?>
@@ -42,10 +61,12 @@ public sealed class OfflineLibrariesTests : IDisposable
             ["DOTNET_STARTUP_HOOKS"] = typeof(StartupHook).Assembly.Location,
             ["GLIMMERDEW_CLOUD_URL"] = null,
             ["GLIMMERDEW_SERVICE_URL"] = null,
+            // A window start draws on the tests' own display.
+            ["DISPLAY"] = args.Contains("--window") ? Environment.GetEnvironmentVariable("DISPLAY") : null,
         };
         var (code, output, errors) = GameProcess.Run(environment, [.. args, "--data-dir", data]);
         Assert.True(code == 0, $"exit {code}: {errors}");
-        return output.Split('\n').Where(l => l.StartsWith(StartupHook.LinePrefix, StringComparison.Ordinal))
-            .Select(l => l[StartupHook.LinePrefix.Length..].Trim()).ToArray();
+        return output.Split('\n').Where(l => l.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(l => l[prefix.Length..].Trim()).ToArray();
     }
 }
