@@ -219,7 +219,7 @@ public sealed class Font
     }
 
     // The rasteriser and its version: a memo made by another is not used.
-    private static string RasterizerName => "SkiaSharp " + typeof(SKFont).Assembly.GetName().Version;
+    internal static string RasterizerName => "SkiaSharp " + typeof(SKFont).Assembly.GetName().Version;
 
     private (float Advance, bool Has) Metric(int codepoint)
     {

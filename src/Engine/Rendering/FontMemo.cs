@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace Glimmerdew.Engine.Rendering;
@@ -103,7 +102,7 @@ internal sealed class FontMemo : IDisposable
         {
             coverage = null;
         }
-        if (coverage is null || Fnv(coverage) != s.Hash)
+        if (coverage is null || Hash(coverage) != s.Hash)
         {
             CoreLog.Error($"Font memo: the glyph {key.Cp:X} at {key.Px} px does not read back whole; rasterised again");
             stored.Remove(key);
@@ -188,7 +187,7 @@ internal sealed class FontMemo : IDisposable
             if (stale) Diagnostics.Log.Info($"Font memo '{path}' not used: {why}; the font is read anew");
             else CoreLog.Error($"Font memo '{path}' not used: {why}; the font is read anew");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
         {
             CoreLog.Error($"Font memo '{path}' could not be read; the font is read anew", ex);
         }
@@ -213,32 +212,33 @@ internal sealed class FontMemo : IDisposable
         var body = index.AsSpan(0, indexBytes);
         if (BinaryPrimitives.ReadUInt64LittleEndian(index.AsSpan(indexBytes)) != Fnv64(body)) { why = "its index does not check"; return null; }
 
-        var r = new Reader(body);
-        string fontPath = r.String(), name = r.String(), madeBy = r.String();
-        var stamp = new FontStamp(fontPath, r.Int64(), r.Int64());
+        using var r = new BinaryReader(new MemoryStream(index, 0, indexBytes, writable: false));
+        string fontPath = r.ReadString(), name = r.ReadString(), madeBy = r.ReadString();
+        var stamp = new FontStamp(fontPath, r.ReadInt64(), r.ReadInt64());
         if (madeBy != rasterizer)
         {
             why = $"made by rasteriser {madeBy}, this is {rasterizer}";
             stale = true;
             return null;
         }
-        float ascent = r.Single(), descent = r.Single(), leading = r.Single();
-        int advanceCount = r.Int32();
+        float ascent = r.ReadSingle(), descent = r.ReadSingle(), leading = r.ReadSingle();
+        int advanceCount = r.ReadInt32();
         if (advanceCount is < 0 or > MostAdvances) { why = "too many advances"; return null; }
         var advances = new Dictionary<int, (float, bool)>(advanceCount);
-        for (int i = 0; i < advanceCount; i++) advances[r.Int32()] = (r.Single(), r.Byte() != 0);
-        int glyphCount = r.Int32();
-        if (glyphCount < 0 || glyphCount > MostGlyphs || (long)glyphCount * GlyphEntryBytes > r.Left) { why = "too many glyphs"; return null; }
+        for (int i = 0; i < advanceCount; i++) advances[r.ReadInt32()] = (r.ReadSingle(), r.ReadBoolean());
+        int glyphCount = r.ReadInt32();
+        long left = indexBytes - r.BaseStream.Position;
+        if (glyphCount < 0 || glyphCount > MostGlyphs || (long)glyphCount * GlyphEntryBytes != left) { why = "its glyphs' index is not whole"; return null; }
         long blobStart = head.Length + index.Length;
         var stored = new Dictionary<(int, int, bool), Stored>(glyphCount);
         for (int i = 0; i < glyphCount; i++)
         {
-            int cp = r.Int32(), px = r.Int32();
-            bool bold = r.Byte() != 0;
-            int w = r.Int32(), h = r.Int32();
-            float ox = r.Single(), oy = r.Single();
-            long offset = r.Int64();
-            uint hash = r.UInt32();
+            int cp = r.ReadInt32(), px = r.ReadInt32();
+            bool bold = r.ReadBoolean();
+            int w = r.ReadInt32(), h = r.ReadInt32();
+            float ox = r.ReadSingle(), oy = r.ReadSingle();
+            long offset = r.ReadInt64();
+            uint hash = r.ReadUInt32();
             if (w < 0 || h < 0 || w > 4096 || h > 4096 || offset < blobStart || offset + (long)w * h > length)
             {
                 why = "a glyph lies outside the file";
@@ -246,7 +246,6 @@ internal sealed class FontMemo : IDisposable
             }
             stored[(cp, px, bold)] = new Stored(w, h, ox, oy, offset, hash);
         }
-        if (!r.AtEnd) { why = "its index has more than it says"; return null; }
         return new FontMemo(stamp, name, ascent, descent, leading, advances, stored, handle, length);
     }
 
@@ -264,39 +263,42 @@ internal sealed class FontMemo : IDisposable
         foreach (var key in stored.Keys.ToArray())
             if (keep.Count < MostGlyphs && !usedThisRun.Contains(key) && ReadStored(key, out var g)) keep.Add((key, g));
 
-        var index = new Writer();
-        index.String(Stamp.Path);
-        index.String(Name);
-        index.String(rasterizer);
-        index.Int64(Stamp.Length);
-        index.Int64(Stamp.WriteTicks);
-        index.Single(Ascent);
-        index.Single(Descent);
-        index.Single(Leading);
-        index.Int32(advances.Count);
-        foreach (var (cp, (adv, has)) in advances)
+        var buffer = new MemoryStream();
+        using (var index = new BinaryWriter(buffer))
         {
-            index.Int32(cp);
-            index.Single(adv);
-            index.Byte(has ? (byte)1 : (byte)0);
+            index.Write(Stamp.Path);
+            index.Write(Name);
+            index.Write(rasterizer);
+            index.Write(Stamp.Length);
+            index.Write(Stamp.WriteTicks);
+            index.Write(Ascent);
+            index.Write(Descent);
+            index.Write(Leading);
+            index.Write(advances.Count);
+            foreach (var (cp, (adv, has)) in advances)
+            {
+                index.Write(cp);
+                index.Write(adv);
+                index.Write(has);
+            }
+            index.Write(keep.Count);
+            index.Flush();
+            long offset = 12 + buffer.Length + keep.Count * GlyphEntryBytes + 8;
+            foreach (var ((cp, px, bold), g) in keep)
+            {
+                index.Write(cp);
+                index.Write(px);
+                index.Write(bold);
+                index.Write(g.Width);
+                index.Write(g.Height);
+                index.Write(g.OffsetX);
+                index.Write(g.OffsetY);
+                index.Write(offset);
+                index.Write(Hash(g.Coverage));
+                offset += g.Coverage.Length;
+            }
         }
-        index.Int32(keep.Count);
-        int indexBytes = index.Length + keep.Count * GlyphEntryBytes;
-        long offset = 12 + indexBytes + 8;
-        foreach (var ((cp, px, bold), g) in keep)
-        {
-            index.Int32(cp);
-            index.Int32(px);
-            index.Byte(bold ? (byte)1 : (byte)0);
-            index.Int32(g.Width);
-            index.Int32(g.Height);
-            index.Single(g.OffsetX);
-            index.Single(g.OffsetY);
-            index.Int64(offset);
-            index.UInt32(Fnv(g.Coverage));
-            offset += g.Coverage.Length;
-        }
-        var body = index.ToArray();
+        var body = buffer.ToArray();
         var head = new byte[12];
         BinaryPrimitives.WriteUInt32LittleEndian(head, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(4), FormatVersion);
@@ -329,64 +331,14 @@ internal sealed class FontMemo : IDisposable
 
     public void Dispose() => file?.Dispose();
 
-    private static uint Fnv(ReadOnlySpan<byte> data)
-    {
-        uint h = 2166136261;
-        foreach (byte b in data) h = (h ^ b) * 16777619;
-        return h;
-    }
+    // A glyph's check: the low half of its bytes' FNV-1a.
+    private static uint Hash(ReadOnlySpan<byte> data) => (uint)Fnv64(data);
 
     private static ulong Fnv64(ReadOnlySpan<byte> data)
     {
         ulong h = 14695981039346656037;
         foreach (byte b in data) h = (h ^ b) * 1099511628211;
         return h;
-    }
-
-    private ref struct Reader(ReadOnlySpan<byte> data)
-    {
-        private readonly ReadOnlySpan<byte> data = data;
-        private int at;
-
-        public readonly int Left => data.Length - at;
-        public readonly bool AtEnd => at == data.Length;
-
-        private ReadOnlySpan<byte> Take(int n)
-        {
-            if (n < 0 || n > data.Length - at) throw new InvalidDataException("cut short");
-            var s = data.Slice(at, n);
-            at += n;
-            return s;
-        }
-
-        public byte Byte() => Take(1)[0];
-        public int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
-        public uint UInt32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
-        public long Int64() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));
-        public float Single() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
-        public string String() => Encoding.UTF8.GetString(Take(Int32()));
-    }
-
-    private sealed class Writer
-    {
-        private readonly MemoryStream stream = new();
-        private readonly byte[] buffer = new byte[8];
-
-        public int Length => (int)stream.Length;
-        public byte[] ToArray() => stream.ToArray();
-
-        public void Byte(byte b) => stream.WriteByte(b);
-        public void Int32(int v) { BinaryPrimitives.WriteInt32LittleEndian(buffer, v); stream.Write(buffer, 0, 4); }
-        public void UInt32(uint v) { BinaryPrimitives.WriteUInt32LittleEndian(buffer, v); stream.Write(buffer, 0, 4); }
-        public void Int64(long v) { BinaryPrimitives.WriteInt64LittleEndian(buffer, v); stream.Write(buffer, 0, 8); }
-        public void Single(float v) { BinaryPrimitives.WriteSingleLittleEndian(buffer, v); stream.Write(buffer, 0, 4); }
-
-        public void String(string s)
-        {
-            var bytes = Encoding.UTF8.GetBytes(s);
-            Int32(bytes.Length);
-            stream.Write(bytes);
-        }
     }
 }
 

@@ -97,56 +97,30 @@ internal sealed class Aes256
     }
 
     /// <summary>Enciphers one 16-byte block; input and output may be the same span.</summary>
-    public void EncryptBlock(ReadOnlySpan<byte> input, Span<byte> output)
-    {
-        var k = encryptKeys;
-        var s0 = BinaryPrimitives.ReadUInt32BigEndian(input) ^ k[0];
-        var s1 = BinaryPrimitives.ReadUInt32BigEndian(input[4..]) ^ k[1];
-        var s2 = BinaryPrimitives.ReadUInt32BigEndian(input[8..]) ^ k[2];
-        var s3 = BinaryPrimitives.ReadUInt32BigEndian(input[12..]) ^ k[3];
-
-        for (var round = 1; round < Rounds; round++)
-        {
-            var r = 4 * round;
-            var t0 = Forward(s0, s1, s2, s3) ^ k[r];
-            var t1 = Forward(s1, s2, s3, s0) ^ k[r + 1];
-            var t2 = Forward(s2, s3, s0, s1) ^ k[r + 2];
-            var t3 = Forward(s3, s0, s1, s2) ^ k[r + 3];
-            (s0, s1, s2, s3) = (t0, t1, t2, t3);
-        }
-
-        var last = 4 * Rounds;
-        BinaryPrimitives.WriteUInt32BigEndian(output, Substitute(SBox, s0, s1, s2, s3) ^ k[last]);
-        BinaryPrimitives.WriteUInt32BigEndian(output[4..], Substitute(SBox, s1, s2, s3, s0) ^ k[last + 1]);
-        BinaryPrimitives.WriteUInt32BigEndian(output[8..], Substitute(SBox, s2, s3, s0, s1) ^ k[last + 2]);
-        BinaryPrimitives.WriteUInt32BigEndian(output[12..], Substitute(SBox, s3, s0, s1, s2) ^ k[last + 3]);
-    }
+    public void EncryptBlock(ReadOnlySpan<byte> input, Span<byte> output) => Transform(input, output, encryptKeys, Te, SBox, 1);
 
     /// <summary>Deciphers one 16-byte block; input and output may be the same span.</summary>
-    public void DecryptBlock(ReadOnlySpan<byte> input, Span<byte> output)
-    {
-        var k = decryptKeys;
-        var s0 = BinaryPrimitives.ReadUInt32BigEndian(input) ^ k[0];
-        var s1 = BinaryPrimitives.ReadUInt32BigEndian(input[4..]) ^ k[1];
-        var s2 = BinaryPrimitives.ReadUInt32BigEndian(input[8..]) ^ k[2];
-        var s3 = BinaryPrimitives.ReadUInt32BigEndian(input[12..]) ^ k[3];
+    public void DecryptBlock(ReadOnlySpan<byte> input, Span<byte> output) => Transform(input, output, decryptKeys, Td, InvSBox, 3);
 
-        // InvShiftRows takes each row from the column that many places to the left.
+    // The rounds with one schedule, one round table and one S-box. ShiftRows takes row 1 of each column from the column
+    // shift places along (1 ciphering; 3, one back, deciphering), row 2 from two along and row 3 from 3 * shift along.
+    private static void Transform(ReadOnlySpan<byte> input, Span<byte> output, uint[] k, uint[] table, byte[] box, int shift)
+    {
+        Span<uint> s = stackalloc uint[4];
+        Span<uint> t = stackalloc uint[4];
+        for (var c = 0; c < 4; c++)
+            s[c] = BinaryPrimitives.ReadUInt32BigEndian(input[(4 * c)..]) ^ k[c];
+
         for (var round = 1; round < Rounds; round++)
         {
-            var r = 4 * round;
-            var t0 = Inverse(s0, s3, s2, s1) ^ k[r];
-            var t1 = Inverse(s1, s0, s3, s2) ^ k[r + 1];
-            var t2 = Inverse(s2, s1, s0, s3) ^ k[r + 2];
-            var t3 = Inverse(s3, s2, s1, s0) ^ k[r + 3];
-            (s0, s1, s2, s3) = (t0, t1, t2, t3);
+            for (var c = 0; c < 4; c++)
+                t[c] = Round(table, s[c], s[(c + shift) & 3], s[(c + 2) & 3], s[(c + 3 * shift) & 3]) ^ k[4 * round + c];
+            t.CopyTo(s);
         }
 
-        var last = 4 * Rounds;
-        BinaryPrimitives.WriteUInt32BigEndian(output, Substitute(InvSBox, s0, s3, s2, s1) ^ k[last]);
-        BinaryPrimitives.WriteUInt32BigEndian(output[4..], Substitute(InvSBox, s1, s0, s3, s2) ^ k[last + 1]);
-        BinaryPrimitives.WriteUInt32BigEndian(output[8..], Substitute(InvSBox, s2, s1, s0, s3) ^ k[last + 2]);
-        BinaryPrimitives.WriteUInt32BigEndian(output[12..], Substitute(InvSBox, s3, s2, s1, s0) ^ k[last + 3]);
+        for (var c = 0; c < 4; c++)
+            BinaryPrimitives.WriteUInt32BigEndian(output[(4 * c)..],
+                Substitute(box, s[c], s[(c + shift) & 3], s[(c + 2) & 3], s[(c + 3 * shift) & 3]) ^ k[4 * Rounds + c]);
     }
 
     private void ExpandKey(ReadOnlySpan<byte> key)
@@ -182,13 +156,10 @@ internal sealed class Aes256
         }
     }
 
-    private static uint Forward(uint a, uint b, uint c, uint d) =>
-        Te[a >> 24] ^ BitOperations.RotateRight(Te[(byte)(b >> 16)], 8)
-        ^ BitOperations.RotateRight(Te[(byte)(c >> 8)], 16) ^ BitOperations.RotateRight(Te[(byte)d], 24);
-
-    private static uint Inverse(uint a, uint b, uint c, uint d) =>
-        Td[a >> 24] ^ BitOperations.RotateRight(Td[(byte)(b >> 16)], 8)
-        ^ BitOperations.RotateRight(Td[(byte)(c >> 8)], 16) ^ BitOperations.RotateRight(Td[(byte)d], 24);
+    // One column of a round: each row's byte through the table (rotated to its row), summed.
+    private static uint Round(uint[] table, uint a, uint b, uint c, uint d) =>
+        table[a >> 24] ^ BitOperations.RotateRight(table[(byte)(b >> 16)], 8)
+        ^ BitOperations.RotateRight(table[(byte)(c >> 8)], 16) ^ BitOperations.RotateRight(table[(byte)d], 24);
 
     private static uint Substitute(byte[] box, uint a, uint b, uint c, uint d) =>
         Word(box[a >> 24], box[(byte)(b >> 16)], box[(byte)(c >> 8)], box[(byte)d]);
@@ -196,7 +167,7 @@ internal sealed class Aes256
     private static uint SubWord(uint w) => Substitute(SBox, w, w, w, w);
 
     // Td undoes SubBytes first, so the S-box goes in front to leave InvMixColumns alone.
-    private static uint InvMixColumn(uint w) => Inverse(SubWord(w), SubWord(w), SubWord(w), SubWord(w));
+    private static uint InvMixColumn(uint w) => Round(Td, SubWord(w), SubWord(w), SubWord(w), SubWord(w));
 
     private static uint Word(byte b0, byte b1, byte b2, byte b3) =>
         ((uint)b0 << 24) | ((uint)b1 << 16) | ((uint)b2 << 8) | b3;

@@ -19,15 +19,9 @@ public static class DeviceLanguage
     // The locale variables that name the language of messages, the one that overrides the others first.
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    // ISO 639 language codes of the languages the game has texts for ("in" is Indonesian's old code, still met).
-    private static readonly Dictionary<string, string> LanguageNames = new(StringComparer.Ordinal)
-    {
-        ["cs"] = "Czech", ["da"] = "Danish", ["de"] = "German", ["en"] = "English", ["es"] = "Spanish",
-        ["fi"] = "Finnish", ["fr"] = "French", ["id"] = "Indonesian", ["in"] = "Indonesian", ["it"] = "Italian",
-        ["ja"] = "Japanese", ["ko"] = "Korean", ["nl"] = "Dutch", ["nb"] = "Norwegian", ["nn"] = "Norwegian",
-        ["no"] = "Norwegian", ["pl"] = "Polish", ["pt"] = "Portuguese", ["ru"] = "Russian", ["sv"] = "Swedish",
-        ["tr"] = "Turkish", ["ms"] = "Malay", ["vi"] = "Vietnamese",
-    };
+    // The table's codes are ISO 639 language codes (Indonesian's old "in" among them); these are the codes of its
+    // languages that it does not spell: Indonesian's current one and Norwegian's two written forms.
+    private static readonly (string Iso, string Name)[] OtherCodes = [("id", "Indonesian"), ("nb", "Norwegian"), ("nn", "Norwegian")];
 
     /// <summary>The language code for a system language name; "EN" when none matches.</summary>
     public static string CodeFor(string languageName)
@@ -72,7 +66,11 @@ public static class DeviceLanguage
         var parts = name.Split('_', '-');
         string language = parts[0].ToLowerInvariant();
         if (language == "zh") return IsTraditional(parts, modifier) ? "ChineseTraditional" : "ChineseSimplified";
-        return LanguageNames.GetValueOrDefault(language, "English");
+        foreach (var (fragment, code) in Table)
+            if (code.Equals(language, StringComparison.OrdinalIgnoreCase)) return fragment;
+        foreach (var (iso, languageName) in OtherCodes)
+            if (iso == language) return languageName;
+        return "English";
     }
 
     private static bool IsTraditional(string[] parts, string modifier)

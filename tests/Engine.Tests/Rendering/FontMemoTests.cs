@@ -128,17 +128,17 @@ public sealed class FontMemoTests : IDisposable
     [Fact]
     public void A_memo_another_rasteriser_made_is_made_again_without_an_error()
     {
-        var stamp = FontStamp.Of(fontFile)!.Value;
-        var old = FontMemo.New(stamp, "old", 1, 1, 0);
-        old.AddGlyph('A', 20, false, new RasterGlyph([1, 2, 3, 4], 2, 2, 0, 0));
-        Assert.True(old.Save(MemoPath, "SkiaSharp 0.0"));
+        var made = Remember();
+        // The same memo, whole, as an older version of the rasteriser would have left it.
+        using (var memo = FontMemo.Open(MemoPath, Font.RasterizerName)!)
+            Assert.True(memo.Save(MemoPath, "SkiaSharp 0.0"));
 
         var font = Font.FromFile(fontFile, MemoPath)!;
         var read = Use(font);
 
         Assert.True(font.RasterizerLoaded);
         Assert.Empty(errors);
-        Assert.Equal(Described(Use(Font.FromFile(fontFile)!)), Described(read));
+        Assert.Equal(Described(made), Described(read));
     }
 
     public static TheoryData<string, int> Damage => new()
