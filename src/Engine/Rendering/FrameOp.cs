@@ -36,6 +36,31 @@ internal struct FrameOp
                && a.Blend == b.Blend && a.Clip == b.Clip;
     }
 
+    /// <summary>
+    /// Whether the two are one quad moved a little: the same in everything but where its corners lie, and no corner
+    /// further than <paramref name="within"/> pixels (on either axis) from where it was.
+    /// </summary>
+    public readonly bool SameButNear(in FrameOp other, float within)
+    {
+        ref readonly var a = ref Command;
+        ref readonly var b = ref other.Command;
+        return !IsFill && !other.IsFill && Version == other.Version && ReferenceEquals(a.Texture, b.Texture)
+               && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
+               && a.C0 == b.C0 && a.C1 == b.C1 && a.C2 == b.C2 && a.C3 == b.C3
+               && a.Blend == b.Blend && a.Clip == b.Clip
+               && Near(a.P0, b.P0, within) && Near(a.P1, b.P1, within) && Near(a.P2, b.P2, within) && Near(a.P3, b.P3, within);
+    }
+
+    /// <summary>Whether the two quads' corners lie at the same places.</summary>
+    public readonly bool SameCorners(in FrameOp other)
+    {
+        ref readonly var a = ref Command;
+        ref readonly var b = ref other.Command;
+        return a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3;
+    }
+
+    private static bool Near(Vector2 a, Vector2 b, float within) => MathF.Abs(a.X - b.X) < within && MathF.Abs(a.Y - b.Y) < within;
+
     /// <summary>A key for <see cref="Same"/>: steps that put the same pixels on screen have the same key.</summary>
     public readonly int Key()
     {

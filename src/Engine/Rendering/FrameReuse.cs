@@ -37,7 +37,16 @@ internal sealed class FrameReuse
     // into the picture, redrawn there once, so that the frames after it are the copy alone.
     private const int SettledAfterFrames = 30;
 
+    // A quad that moves less than this many pixels from where the screen shows it (a character's slow breathing, a
+    // pulse near its turn) is left there for the frame, so a frame whose every change is such a motion is not drawn.
+    private const float HeldWithin = 0.5f;
+    // While it keeps moving it is drawn where it is at least this often, and once it stops it is drawn where it rests.
+    private const int HeldAtMost = 12;
+
     private List<FrameOp> current = new(), last = new();
+    // Of the steps left where the screen shows them, where each one really was (by index in the frame).
+    private Dictionary<int, FrameOp> held = new(), lastHeld = new();
+    private int heldFrames;
     // A key of each step (equal steps have equal keys), to compare frames quickly.
     private List<int> currentKeys = new(), lastKeys = new();
     private readonly List<Rect> areas = new();
@@ -81,6 +90,7 @@ internal sealed class FrameReuse
         pictureViewport = viewport;
         double screen = whole.Width * (double)whole.Height;
         Compare();
+        if (!direct && pictureValid) Hold();
         onTop.Clear();
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
@@ -139,6 +149,8 @@ internal sealed class FrameReuse
     {
         (last, current) = (current, last);
         (lastKeys, currentKeys) = (currentKeys, lastKeys);
+        (lastHeld, held) = (held, lastHeld);
+        held.Clear();
         current.Clear();
         (floated, onTop) = (onTop, floated);
         if (!pictureValid) floated.Clear();
@@ -335,6 +347,36 @@ internal sealed class FrameReuse
         }
         while (i < endA) changedLast.Add(i++);
         while (j < endB) changedCurrent.Add(j++);
+    }
+
+    // When every change of the frame is a step moved by less than HeldWithin from where the last frame drew it, and
+    // still moving, the steps are left where they were drawn: the frame is the last one. All of them or none, so the
+    // quads of one thing (a panel's nine pieces) never part.
+    private void Hold()
+    {
+        if (changedCurrent.Count == 0 || changedCurrent.Count != changedLast.Count || heldFrames >= HeldAtMost)
+        {
+            heldFrames = 0;
+            return;
+        }
+        for (int k = 0; k < changedLast.Count; k++)
+        {
+            int i = changedLast[k], j = changedCurrent[k];
+            if (moved[i] != j || !last[i].SameButNear(current[j], HeldWithin)) { heldFrames = 0; return; }
+            // Where it really was last frame: at rest now, it is drawn where it rests.
+            var was = lastHeld.TryGetValue(i, out var w) ? w : last[i];
+            if (was.SameCorners(current[j])) { heldFrames = 0; return; }
+        }
+        for (int k = 0; k < changedLast.Count; k++)
+        {
+            int i = changedLast[k], j = changedCurrent[k];
+            held[j] = current[j];
+            current[j] = last[i];
+            currentKeys[j] = lastKeys[i];
+        }
+        changedLast.Clear();
+        changedCurrent.Clear();
+        heldFrames++;
     }
 
     // How many steps of `to` from `from` on come before one equal to `of[at]`, looking a bounded way ahead; -1 if none.

@@ -381,4 +381,64 @@ public sealed class FrameReuseTests
         Assert.Contains(Rect.FromMinMax(new(259, 699), new(309, 749)), areas);
         Assert.Contains(Rect.FromMinMax(new(99, 399), new(159, 469)), areas);
     }
+
+    // One frame of a screen whose moving ball is at `at`: whether it shows what the last one showed, and where the
+    // ball is drawn (its first corner's height).
+    private (bool Unchanged, float DrawnAt) Slow(FrameReuse reuse, float at, bool extra = false)
+    {
+        reuse.Current.AddRange(Screen(new Rect(100, at, 48, 48), extra));
+        reuse.Plan(Viewport);
+        var drawn = (reuse.Unchanged, reuse.Current[extra ? 11 : 10].Command.P0.Y);
+        reuse.EndFrame();
+        return drawn;
+    }
+
+    public static TheoryData<string, float[], (bool, float)[]> SlowMotions => new()
+    {
+        // Drifting a tenth of a pixel a frame: left where it is drawn until it is half a pixel off, then drawn there.
+        { "drifting", [400.1f, 400.2f, 400.3f, 400.4f, 400.5f, 400.6f], [(true, 400f), (true, 400f), (true, 400f), (true, 400f), (false, 400.5f), (true, 400.5f)] },
+        // Coming to rest short of half a pixel: drawn where it rests as soon as it stops.
+        { "resting", [400.2f, 400.3f, 400.3f, 400.3f], [(true, 400f), (true, 400f), (false, 400.3f), (true, 400.3f)] },
+        // Moving half a pixel or more a frame: drawn where it is every frame.
+        { "moving", [400.5f, 401f, 401.7f], [(false, 400.5f), (false, 401f), (false, 401.7f)] },
+        // Breathing back and forth within half a pixel: still drawn where it is at least every twelfth frame.
+        { "breathing", [.. Enumerable.Range(1, 13).Select(i => 400f + (i % 2 == 1 ? 0.2f : 0.1f))], [.. Enumerable.Range(1, 12).Select(_ => (true, 400f)), (false, 400.2f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlowMotions))]
+    public void A_quad_moving_under_half_a_pixel_a_frame_is_left_where_the_screen_shows_it_until_it_is_half_a_pixel_off_or_rests(string what, float[] places, (bool, float)[] expected)
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen(new Rect(100, 400, 48, 48)));
+        var frames = places.Select(at => Slow(reuse, at)).ToArray();
+        Assert.True(expected.SequenceEqual(frames), $"{what}: {string.Join(", ", frames)}");
+    }
+
+    // All or nothing: a slow motion with any other change in the same frame is drawn where it is, so the pieces of
+    // one thing (a panel's nine quads, a ball and its shine) never stand apart.
+    [Fact]
+    public void A_slow_motion_in_a_frame_that_changes_anything_else_is_drawn_where_it_is()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Screen(new Rect(100, 400, 48, 48)));
+        Assert.Equal((true, 400f), Slow(reuse, 400.2f));
+        // A ball added elsewhere: the slow one is drawn where it really is too.
+        Assert.Equal((false, 400.3f), Slow(reuse, 400.3f, extra: true));
+
+        // Two quads of one thing, one of them half a pixel off: both drawn where they are.
+        var second = new FrameReuse();
+        List<FrameOp> Pair(float a, float b)
+        {
+            var ops = Screen(new Rect(100, a, 48, 48));
+            ops.Insert(11, Quad(ball, new Rect(100, b + 48, 48, 48)));
+            return ops;
+        }
+        Settle(second, Pair(400, 400));
+        second.Current.AddRange(Pair(400.2f, 400.6f));
+        second.Plan(Viewport);
+        Assert.False(second.Unchanged);
+        Assert.Equal(400.2f, second.Current[10].Command.P0.Y);
+        Assert.Equal(448.6f, second.Current[11].Command.P0.Y);
+    }
 }

@@ -265,8 +265,8 @@ public sealed class FrameReuseWindowTests : IDisposable
             back.Sprite = Sprite.Create(Disc(128, 90, 160, 110), 10);
             back.SortingOrder = -1;
             var ballSprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
-            // A ball that keeps moving under a glow that stands (drawn over the copy, with the glow), and one that
-            // moves alone far from it (redrawn in the picture).
+            // A ball that keeps moving (by more than half a pixel a frame) under a glow that stands (drawn over the copy,
+            // with the glow), and one that moves alone far from it (redrawn in the picture).
             var bobbing = new GameObject("bobbing").AddComponent<SpriteRenderer>();
             bobbing.Sprite = ballSprite;
             bobbing.Transform.Position = new Vector3(-1.5f, 2, 0);
@@ -287,7 +287,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             var before = host.FramesDrawnInPart;
             for (int i = 0; i < 20; i++)
             {
-                bobbing.Transform.LocalScale = new Vector3(1, 1 + 0.03f * MathF.Sin(i * 0.4f), 1);
+                bobbing.Transform.LocalScale = new Vector3(1, 1 + 0.3f * MathF.Sin(i * 0.4f), 1);
                 if (i % 4 == 0) other.Transform.Position += new Vector3(-0.13f, 0.29f, 0);
                 host.Run(1);
             }
@@ -298,6 +298,70 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(inPart.Frames >= 18, $"only {inPart.Frames} of 20 frames were drawn in part");
         Assert.True(inPart.Screens / inPart.Frames < 0.2, $"a frame drawn in part drew {inPart.Screens / inPart.Frames:0.00} screens");
         AssertShowsTheFrameDrawnAnew(front, drawn);
+    }
+
+    // A ball breathing slowly (a character's idle) is left on the screen until some edge of it is half a pixel off:
+    // most frames are not drawn at all, and what the screen shows stands within half a pixel of the frame drawn anew,
+    // every channel of every pixel inside the range of the drawn frame's pixels around it.
+    [Fact]
+    public void A_slow_motion_left_on_the_screen_stands_within_half_a_pixel_of_the_frame_drawn_anew()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string drawn = Path.Combine(dir, "drawn.png");
+        byte[] front;
+        int left, lastLeft;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            AddMainCamera();
+            var back = new GameObject("backdrop").AddComponent<SpriteRenderer>();
+            back.Sprite = Sprite.Create(Disc(128, 90, 160, 110), 10);
+            back.SortingOrder = -1;
+            var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
+            ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 40);
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            host.Run(5);
+            int before = host.FramesLeftOnScreen;
+            // Some 150 pixels high, growing by a tenth of a pixel a frame.
+            for (int i = 1; i <= 24; i++)
+            {
+                ball.Transform.LocalScale = new Vector3(1, 1 + 0.0007f * i, 1);
+                host.Run(1);
+            }
+            left = host.FramesLeftOnScreen - before;
+            ball.Transform.LocalScale = new Vector3(1, 1 + 0.0007f * 25, 1);
+            before = host.FramesLeftOnScreen;
+            host.Run(1);
+            lastLeft = host.FramesLeftOnScreen - before;
+            front = Shown(540, 960);
+            host.Run(1, drawn);
+        }
+        Assert.InRange(left, 16, 22);
+        Assert.Equal(1, lastLeft);
+        var picture = Texture2D.Decode(File.ReadAllBytes(drawn), "drawn")!;
+        int off = 0, outside = 0;
+        for (int y = 0; y < 960; y++)
+            for (int x = 0; x < 540; x++)
+                for (int c = 0; c < 3; c++)
+                {
+                    int shown = front[(y * 540 + x) * 4 + 2 - c], low = 255, high = 0;
+                    for (int ny = Math.Max(0, y - 1); ny <= Math.Min(959, y + 1); ny++)
+                        for (int nx = Math.Max(0, x - 1); nx <= Math.Min(539, x + 1); nx++)
+                        {
+                            int v = picture.Pixels[(ny * 540 + nx) * 4 + c];
+                            low = Math.Min(low, v);
+                            high = Math.Max(high, v);
+                        }
+                    if (Math.Abs(shown - picture.Pixels[(y * 540 + x) * 4 + c]) > 2) off++;
+                    if (shown < low - 2 || shown > high + 2) outside++;
+                }
+        // The screen shows the ball where it was drawn last, not where it is now...
+        Assert.True(off > 0, "the screen shows exactly the frame drawn anew: nothing was left on it");
+        // ...and nowhere more than half a pixel from there.
+        Assert.True(outside == 0, $"{outside} channels of the screen lie outside the drawn frame's pixels around them ({off} differ)");
     }
 
     // The screen as the X server holds it against the same frame drawn anew into a file: within two shades, on fewer
