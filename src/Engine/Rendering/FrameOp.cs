@@ -11,6 +11,8 @@ internal struct FrameOp
     public bool IsFill;
     /// <summary>The rectangle a fill covers, as given.</summary>
     public Rect Area;
+    /// <summary>Whether every texel the quad samples is opaque (a quad of no texture samples white).</summary>
+    public bool OpaqueTexels;
 
     public static FrameOp Quad(in DrawCommand command) => new() { Command = command, Version = VersionUnder(command) };
 
@@ -49,6 +51,24 @@ internal struct FrameOp
                && a.C0 == b.C0 && a.C1 == b.C1 && a.C2 == b.C2 && a.C3 == b.C3
                && a.Blend == b.Blend && a.Clip == b.Clip
                && Near(a.P0, b.P0, within) && Near(a.P1, b.P1, within) && Near(a.P2, b.P2, within) && Near(a.P3, b.P3, within);
+    }
+
+    /// <summary>
+    /// The whole pixels the step paints over with opaque colour, hiding what was drawn before it there: a fill, or an
+    /// upright quad of opaque texels, drawn opaque and blended normally. Empty for any other.
+    /// </summary>
+    public readonly Rect Hides()
+    {
+        if (IsFill) return Command.C0.A >= 1f ? Area : default;
+        ref readonly var c = ref Command;
+        if (!OpaqueTexels || c.Blend != BlendMode.Alpha || c.C0.A < 1f || c.C1.A < 1f || c.C2.A < 1f || c.C3.A < 1f) return default;
+        bool upright = (c.P0.Y == c.P1.Y && c.P1.X == c.P2.X && c.P2.Y == c.P3.Y && c.P3.X == c.P0.X)
+                       || (c.P0.X == c.P1.X && c.P1.Y == c.P2.Y && c.P2.X == c.P3.X && c.P3.Y == c.P0.Y);
+        if (!upright) return default;
+        // The pixels whose centres the quad holds are painted: every pixel wholly inside it is.
+        var e = Extent();
+        var r = Rect.FromMinMax(new(MathF.Ceiling(e.X), MathF.Ceiling(e.Y)), new(MathF.Floor(e.XMax), MathF.Floor(e.YMax)));
+        return r.Width > 0 && r.Height > 0 ? r : default;
     }
 
     /// <summary>Whether the two quads' corners lie at the same places.</summary>

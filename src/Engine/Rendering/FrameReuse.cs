@@ -56,6 +56,10 @@ internal sealed class FrameReuse
     private readonly List<int> changedLast = new(), changedCurrent = new();
     private readonly List<int> moved = new();
     private readonly List<Rect> tops = new();
+    // Steps drawn in both frames alike that paint opaque pixels over a rectangle: where they stand in each frame, and
+    // the rectangle.
+    private readonly List<(int Last, int Current, Rect Hides)> covers = new();
+    private readonly List<bool> lastChanged = new();
     private bool pictureValid, changedBefore;
     private int unchangedFrames;
     private Rect pictureViewport;
@@ -90,6 +94,7 @@ internal sealed class FrameReuse
         pictureViewport = viewport;
         double screen = whole.Width * (double)whole.Height;
         Compare();
+        if (!direct && pictureValid) DropHidden();
         if (!direct && pictureValid) Hold();
         onTop.Clear();
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
@@ -347,6 +352,35 @@ internal sealed class FrameReuse
         }
         while (i < endA) changedLast.Add(i++);
         while (j < endB) changedCurrent.Add(j++);
+    }
+
+    // A change off the screen, or under a step that stands in both frames alike and hides it with opaque pixels (a
+    // character behind the loading picture), changes no pixel: it is no change. A step of the last frame counts as
+    // hidden when a cover drew after it there, one of this frame when a cover draws after it here.
+    private void DropHidden()
+    {
+        if (changedLast.Count == 0 && changedCurrent.Count == 0) return;
+        lastChanged.Clear();
+        for (int k = 0; k < last.Count; k++) lastChanged.Add(false);
+        foreach (int k in changedLast) lastChanged[k] = true;
+        covers.Clear();
+        for (int k = 0; k < last.Count; k++)
+        {
+            if (lastChanged[k] || moved[k] < 0) continue;
+            var hides = current[moved[k]].Hides();
+            if (hides.Width > 0) covers.Add((k, moved[k], hides));
+        }
+        var whole = new Rect(0, 0, pictureViewport.Width, pictureViewport.Height);
+        bool Hidden(Rect extent, int at, bool inLast)
+        {
+            var e = Padded(extent, whole);
+            if (e.Width <= 0) return true;
+            foreach (var (l, c, r) in covers)
+                if ((inLast ? l : c) > at && r.X <= e.X && r.Y <= e.Y && e.XMax <= r.XMax && e.YMax <= r.YMax) return true;
+            return false;
+        }
+        changedLast.RemoveAll(k => Hidden(last[k].Extent(), k, inLast: true));
+        changedCurrent.RemoveAll(j => Hidden(current[j].Extent(), j, inLast: false));
     }
 
     // When every change of the frame is a step moved by less than HeldWithin from where the last frame drew it, and

@@ -42,6 +42,8 @@ internal sealed class RaylibBackend : IRenderBackend
         public float Minification;
         // The last frame that drew it.
         public int Drawn = -1;
+        // Every texel of the version on the GPU is opaque: a quad of it hides what lies under it.
+        public bool Opaque;
         public long Bytes => Width * (long)Height * 4 * (Mipmapped ? 4 : 3) / 3;
     }
 
@@ -147,7 +149,10 @@ internal sealed class RaylibBackend : IRenderBackend
             ref readonly var c = ref queue[i];
             // A disposed texture is left out here, so that the frame differs from one that still showed it.
             if (c.Texture is { IsDisposed: true }) continue;
-            ops.Add(FrameOp.Quad(c));
+            var op = FrameOp.Quad(c);
+            // Known once the texture is on the GPU; until then it hides nothing.
+            op.OpaqueTexels = c.Texture is not { } t || (uploaded.TryGetValue(t, out var gpu) && gpu.Version == t.Version && gpu.Opaque);
+            ops.Add(op);
         }
     }
 
@@ -624,6 +629,8 @@ internal sealed class RaylibBackend : IRenderBackend
     {
         Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * 4);
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
+        // Rows changed in place (a glyph page's) are not looked through: such a texture is not taken for opaque.
+        gpu.Opaque = !inPlace && AllOpaque(new ReadOnlySpan<byte>(p, count * tex.Width * 4));
         if (inPlace)
         {
             if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
@@ -660,6 +667,25 @@ internal sealed class RaylibBackend : IRenderBackend
         if (mipmapScratch.Length > KeptScratchBytes) mipmapScratch = [];
         if (sent) rt.Mipmaps = levels;
         return sent;
+    }
+
+    // Whether every pixel's alpha (each fourth byte) is 255.
+    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(rgba);
+        const uint Alpha = 0xFF000000;
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated)
+        {
+            var vectors = MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(words);
+            var mask = new System.Numerics.Vector<uint>(Alpha);
+            foreach (var v in vectors)
+                if (!System.Numerics.Vector.EqualsAll(v & mask, mask)) return false;
+            i = vectors.Length * System.Numerics.Vector<uint>.Count;
+        }
+        for (; i < words.Length; i++)
+            if ((words[i] & Alpha) != Alpha) return false;
+        return true;
     }
 
     private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)

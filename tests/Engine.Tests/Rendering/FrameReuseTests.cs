@@ -250,6 +250,7 @@ public sealed class FrameReuseTests
         Assert.Equal([10, 11], onTop);
     }
 
+    // Each over the moving quad's way, the fill over the lower half of it (a fill over all of it would hide it).
     public static TheoryData<string> Kept => new() { "large cover", "camera fill" };
 
     [Theory]
@@ -260,7 +261,7 @@ public sealed class FrameReuseTests
         List<FrameOp> At(float x)
         {
             var ops = Screen(new Rect(x, 400, 48, 48));
-            ops.Add(what == "camera fill" ? FrameOp.Fill(new Rect(0, 380, 540, 100), Color.Black) : Quad(backdrop, new Rect(0, 300, 540, 400)));
+            ops.Add(what == "camera fill" ? FrameOp.Fill(new Rect(0, 420, 540, 100), Color.Black) : Quad(backdrop, new Rect(0, 300, 540, 400)));
             return ops;
         }
         Settle(reuse, At(100));
@@ -440,5 +441,60 @@ public sealed class FrameReuseTests
         Assert.False(second.Unchanged);
         Assert.Equal(400.2f, second.Current[10].Command.P0.Y);
         Assert.Equal(448.6f, second.Current[11].Command.P0.Y);
+    }
+
+    // A screen with a ball at `ball` and a cover over the middle (after the ball, or before it), as the backend gives
+    // it once the cover's texture is on the GPU: its texels all opaque or not.
+    private List<FrameOp> Covered(Rect ball, string cover)
+    {
+        var ops = Screen();
+        var over = FrameOp.Quad(DrawCommand.Quad(new Rect(50.5f, 200.5f, 400, 400), backdrop, Vector2.Zero, Vector2.One,
+            cover == "half transparent" ? new Color(1, 1, 1, 0.9f) : Color.White));
+        over.OpaqueTexels = cover != "of texels not all opaque";
+        if (cover == "additive") over.Command.Blend = BlendMode.Additive;
+        var moving = Quad(this.ball, ball);
+        if (cover == "drawn before it") ops.InsertRange(ops.Count - 1, [over, moving]);
+        else ops.InsertRange(ops.Count - 1, [moving, over]);
+        return ops;
+    }
+
+    public static TheoryData<string, Rect, Rect, bool> HiddenChanges => new()
+    {
+        // Wholly under the cover: no pixel changes.
+        { "under an opaque cover", new Rect(100, 300, 48, 48), new Rect(130, 320, 48, 48), true },
+        { "off the screen", new Rect(-200, 300, 48, 48), new Rect(-150, 320, 48, 48), true },
+        // Anything else shows.
+        { "drawn before it", new Rect(100, 300, 48, 48), new Rect(130, 320, 48, 48), false },
+        { "half transparent", new Rect(100, 300, 48, 48), new Rect(130, 320, 48, 48), false },
+        { "of texels not all opaque", new Rect(100, 300, 48, 48), new Rect(130, 320, 48, 48), false },
+        { "additive", new Rect(100, 300, 48, 48), new Rect(130, 320, 48, 48), false },
+        { "partly beyond its edge", new Rect(100, 300, 48, 48), new Rect(30, 320, 48, 48), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenChanges))]
+    public void A_change_hidden_under_an_opaque_step_or_off_the_screen_is_no_change(string cover, Rect from, Rect to, bool hidden)
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Covered(from, cover));
+        var (usePicture, redraw) = Frame(reuse, Covered(to, cover));
+        Assert.True(usePicture, cover);
+        Assert.Equal(hidden, redraw.Length == 0);
+        // The next frame compares with what it was given, hidden or not: the ball standing there is no change.
+        AssertPlan(true, [], Frame(reuse, Covered(to, cover)));
+    }
+
+    // The picture under a cover keeps the ball where it was; when the cover goes, all it hid is redrawn, with the
+    // ball where it is now.
+    [Fact]
+    public void When_the_cover_goes_what_it_hid_is_redrawn_as_it_is_now()
+    {
+        var reuse = new FrameReuse();
+        Settle(reuse, Covered(new Rect(100, 300, 48, 48), "under an opaque cover"));
+        Assert.Empty(Frame(reuse, Covered(new Rect(130, 320, 48, 48), "under an opaque cover")).Redraw);
+        var (usePicture, redraw) = Frame(reuse, Screen(new Rect(130, 320, 48, 48)));
+        Assert.True(usePicture);
+        var area = Assert.Single(redraw);
+        Assert.True(area.X <= 50 && area.Y <= 200 && area.XMax >= 451 && area.YMax >= 601, $"{area} misses the cover's place");
     }
 }

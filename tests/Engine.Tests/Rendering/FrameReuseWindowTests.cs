@@ -364,6 +364,47 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(outside == 0, $"{outside} channels of the screen lie outside the drawn frame's pixels around them ({off} differ)");
     }
 
+    // A ball moving behind an opaque picture (a level building behind its loading picture) changes no pixel: those
+    // frames are left on the screen. When the picture goes, the screen shows the ball where it is by then.
+    [Fact]
+    public void Frames_that_change_only_what_an_opaque_picture_hides_are_left_on_the_screen_until_it_goes()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        EngineRuntime.Reset();
+        string drawn = Path.Combine(dir, "drawn.png");
+        byte[] front;
+        int leftWhileHidden;
+        using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
+        {
+            AddMainCamera();
+            var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
+            ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
+            var pixels = new byte[64 * 64 * 4];
+            for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)(40 + i % 97), 120, 200, 255);
+            var cover = new GameObject("cover").AddComponent<SpriteRenderer>();
+            cover.Sprite = Sprite.Create(new Texture2D(64, 64, pixels, "cover"), 20);
+            cover.SortingOrder = 5;
+            var label = new GameObject("label").AddComponent<TextMesh>();
+            label.Text = "Glimmerdew";
+            label.Size = 0.6f;
+            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            host.Run(5);
+            int before = host.FramesLeftOnScreen;
+            for (int i = 0; i < 8; i++)
+            {
+                ball.Transform.Position += new Vector3(0.1f, -0.08f, 0);
+                host.Run(1);
+            }
+            leftWhileHidden = host.FramesLeftOnScreen - before;
+            cover.GameObject.SetActive(false);
+            host.Run(1);
+            front = Shown(540, 960);
+            host.Run(1, drawn);
+        }
+        Assert.Equal(8, leftWhileHidden);
+        AssertShowsTheFrameDrawnAnew(front, drawn);
+    }
+
     // The screen as the X server holds it against the same frame drawn anew into a file: within two shades, on fewer
     // than one channel in two hundred.
     private static void AssertShowsTheFrameDrawnAnew(byte[] front, string drawn)
