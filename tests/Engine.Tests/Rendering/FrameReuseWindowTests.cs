@@ -41,10 +41,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             other.Sprite = ball.Sprite;
             other.SortingOrder = 2;
             other.Transform.Position = new Vector3(2, -4, 0);
-            var label = new GameObject("label").AddComponent<TextMesh>();
-            label.Text = "Glimmerdew";
-            label.Size = 0.6f;
-            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            AddLabel();
 
             if (covered)
             {
@@ -137,10 +134,7 @@ public sealed class FrameReuseWindowTests : IDisposable
                 ball.Sprite = ballSprite;
                 ball.Transform.Position = new Vector3(-2 + i % 4 * 1.3f, -3 + i / 4 * 2.5f, 0);
             }
-            var label = new GameObject("label").AddComponent<TextMesh>();
-            label.Text = "Glimmerdew";
-            label.Size = 0.6f;
-            label.Transform.LocalPosition = new Vector3(0, -4, 0);
+            AddLabel(-4);
             // A dark layer over the whole screen, and a popup over it.
             var fade = new GameObject("fade").AddComponent<SpriteRenderer>();
             fade.Sprite = Sprite.Create(new Texture2D(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white"), 4);
@@ -218,10 +212,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             AddMainCamera();
             var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
             ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 100);
-            var label = new GameObject("label").AddComponent<TextMesh>();
-            label.Text = "Glimmerdew";
-            label.Size = 0.6f;
-            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            AddLabel();
             host.Run(5);
             int before = host.FramesLeftOnScreen;
             host.Run(10);
@@ -279,10 +270,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             var other = new GameObject("other").AddComponent<SpriteRenderer>();
             other.Sprite = ballSprite;
             other.Transform.Position = new Vector3(2, -4, 0);
-            var label = new GameObject("label").AddComponent<TextMesh>();
-            label.Text = "Glimmerdew";
-            label.Size = 0.6f;
-            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            AddLabel();
             host.Run(5);
             var before = host.FramesDrawnInPart;
             for (int i = 0; i < 20; i++)
@@ -319,10 +307,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             back.SortingOrder = -1;
             var ball = new GameObject("ball").AddComponent<SpriteRenderer>();
             ball.Sprite = Sprite.Create(Disc(64, 230, 40, 60), 40);
-            var label = new GameObject("label").AddComponent<TextMesh>();
-            label.Text = "Glimmerdew";
-            label.Size = 0.6f;
-            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            AddLabel();
             host.Run(5);
             int before = host.FramesLeftOnScreen;
             // Some 150 pixels high, growing by a tenth of a pixel a frame.
@@ -384,10 +369,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             var cover = new GameObject("cover").AddComponent<SpriteRenderer>();
             cover.Sprite = Sprite.Create(new Texture2D(64, 64, pixels, "cover"), 20);
             cover.SortingOrder = 5;
-            var label = new GameObject("label").AddComponent<TextMesh>();
-            label.Text = "Glimmerdew";
-            label.Size = 0.6f;
-            label.Transform.LocalPosition = new Vector3(0, -3, 0);
+            AddLabel();
             host.Run(5);
             int before = host.FramesLeftOnScreen;
             for (int i = 0; i < 8; i++)
@@ -511,6 +493,15 @@ public sealed class FrameReuseWindowTests : IDisposable
 
     // A disc of one colour with a soft edge, on transparency.
     // The camera every case draws through, over a plain blue background.
+    // A line of text low on the screen: glyphs from the page among the quads.
+    private static void AddLabel(float y = -3)
+    {
+        var label = new GameObject("label").AddComponent<TextMesh>();
+        label.Text = "Glimmerdew";
+        label.Size = 0.6f;
+        label.Transform.LocalPosition = new Vector3(0, y, 0);
+    }
+
     private static void AddMainCamera()
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
