@@ -81,10 +81,13 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    // Indexed rather than enumerated: every frame asks this of many objects, and the list's enumerator is not inlined
+    // into shared generic code.
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) return t;
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i].IsDestroyed) return t;
         return null;
     }
 
@@ -147,9 +150,11 @@ public sealed class GameObject : EngineObject
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.children) child.GameObject.CollectInChildren(list, includeInactive);
+        var own = components;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i] is T t && !own[i].IsDestroyed) list.Add(t);
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
     internal void SetActiveSelfSilently(bool value) => activeSelf = value;

@@ -117,17 +117,30 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     private static Canvas SlotOf(Graphic g)
     {
         for (var t = g.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.HasOwnSorting) return c;
+            if (CanvasOn(t.GameObject) is { Enabled: true } c && c.HasOwnSorting) return c;
         return Canvas.Of(g.Transform)!;
     }
 
+    // The walk over every UI object each frame (for drawing and for the pointer) looks at their components in place,
+    // with plain type tests.
     private static void Collect(Transform t, Transform slotRoot, List<Graphic> into)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        if (!ReferenceEquals(t, slotRoot) && go.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
-        foreach (var c in go.components)
-            if (c is Graphic { IsActiveAndEnabled: true } g) into.Add(g);
-        foreach (var c in t.children) Collect(c, slotRoot, into);
+        if (!ReferenceEquals(t, slotRoot) && CanvasOn(go) is { Enabled: true, OverrideSorting: true }) return;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g) into.Add(g);
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], slotRoot, into);
+    }
+
+    // The object's canvas, as GetComponent<Canvas> finds it.
+    private static Canvas? CanvasOn(GameObject go)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas c && !c.IsDestroyed) return c;
+        return null;
     }
 }
