@@ -349,10 +349,14 @@ public sealed class FrameReuseWindowTests : IDisposable
         Assert.True(outside == 0, $"{outside} channels of the screen lie outside the drawn frame's pixels around them ({off} differ)");
     }
 
+    public static TheoryData<string> CoverGoes => new() { "switched off", "fading" };
+
     // A ball moving behind an opaque picture (a level building behind its loading picture) changes no pixel: those
-    // frames are left on the screen. When the picture goes, the screen shows the ball where it is by then.
-    [Fact]
-    public void Frames_that_change_only_what_an_opaque_picture_hides_are_left_on_the_screen_until_it_goes()
+    // frames are left on the screen. When the picture goes or starts fading out, the screen shows the ball where it is
+    // by then.
+    [Theory]
+    [MemberData(nameof(CoverGoes))]
+    public void Frames_that_change_only_what_an_opaque_picture_hides_are_left_on_the_screen_until_it_goes(string how)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         EngineRuntime.Reset();
@@ -378,7 +382,8 @@ public sealed class FrameReuseWindowTests : IDisposable
                 host.Run(1);
             }
             leftWhileHidden = host.FramesLeftOnScreen - before;
-            cover.GameObject.SetActive(false);
+            if (how == "fading") cover.Color = new Color(1, 1, 1, 0.5f);
+            else cover.GameObject.SetActive(false);
             host.Run(1);
             front = Shown(540, 960);
             host.Run(1, drawn);
