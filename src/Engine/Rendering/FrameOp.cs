@@ -27,16 +27,7 @@ internal struct FrameOp
     public static FrameOp Fill(Rect area, Color color) => new() { Command = DrawCommand.Solid(area, color), IsFill = true, Area = area };
 
     /// <summary>Whether the two put the same pixels on screen (sorting keys aside).</summary>
-    public readonly bool Same(in FrameOp other)
-    {
-        ref readonly var a = ref Command;
-        ref readonly var b = ref other.Command;
-        return IsFill == other.IsFill && Version == other.Version && ReferenceEquals(a.Texture, b.Texture)
-               && a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3
-               && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
-               && a.C0 == b.C0 && a.C1 == b.C1 && a.C2 == b.C2 && a.C3 == b.C3
-               && a.Blend == b.Blend && a.Clip == b.Clip;
-    }
+    public readonly bool Same(in FrameOp other) => SameButCorners(other) && SameCorners(other);
 
     /// <summary>
     /// Whether the two are one quad moved a little: the same in everything but where its corners lie, and no corner
@@ -46,11 +37,19 @@ internal struct FrameOp
     {
         ref readonly var a = ref Command;
         ref readonly var b = ref other.Command;
-        return !IsFill && !other.IsFill && Version == other.Version && ReferenceEquals(a.Texture, b.Texture)
+        return !IsFill && SameButCorners(other)
+               && Near(a.P0, b.P0, within) && Near(a.P1, b.P1, within) && Near(a.P2, b.P2, within) && Near(a.P3, b.P3, within);
+    }
+
+    // Everything but where the quad's corners lie.
+    private readonly bool SameButCorners(in FrameOp other)
+    {
+        ref readonly var a = ref Command;
+        ref readonly var b = ref other.Command;
+        return IsFill == other.IsFill && Version == other.Version && ReferenceEquals(a.Texture, b.Texture)
                && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
                && a.C0 == b.C0 && a.C1 == b.C1 && a.C2 == b.C2 && a.C3 == b.C3
-               && a.Blend == b.Blend && a.Clip == b.Clip
-               && Near(a.P0, b.P0, within) && Near(a.P1, b.P1, within) && Near(a.P2, b.P2, within) && Near(a.P3, b.P3, within);
+               && a.Blend == b.Blend && a.Clip == b.Clip;
     }
 
     /// <summary>

@@ -591,8 +591,8 @@ internal sealed class RaylibBackend : IRenderBackend
         var pixels = tex.Pixels;
         if (!letGo && scratch.Length < n) scratch = new byte[n];
         var premultiplied = letGo ? pixels : scratch;
-        Premultiply(pixels.AsSpan(offset, n), premultiplied.AsSpan(letGo ? offset : 0, n));
-        fixed (byte* start = premultiplied) Send(tex, gpu, letGo ? start + offset : start, inPlace, first, count);
+        bool opaque = Premultiply(pixels.AsSpan(offset, n), premultiplied.AsSpan(letGo ? offset : 0, n));
+        fixed (byte* start = premultiplied) Send(tex, gpu, letGo ? start + offset : start, inPlace, first, count, opaque);
         if (letGo)
         {
             tex.ReleaseUploadedPixels();
@@ -613,8 +613,8 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             var pixels = new Span<byte>(buffer, n);
             if (!tex.TryReadInto(pixels)) return false;
-            Premultiply(pixels, pixels);
-            Send(tex, gpu, buffer, inPlace: false, 0, tex.Height);
+            bool opaque = Premultiply(pixels, pixels);
+            Send(tex, gpu, buffer, inPlace: false, 0, tex.Height, opaque);
             return true;
         }
         finally
@@ -624,13 +624,13 @@ internal sealed class RaylibBackend : IRenderBackend
     }
 
     // Sends rows first to first + count of premultiplied pixels at p: into the texture the GPU holds (inPlace), or as
-    // the whole of a new one; then its sampling.
-    private unsafe void Send(Texture2D tex, GpuTexture gpu, byte* p, bool inPlace, int first, int count)
+    // the whole of a new one; then its sampling. `opaque`: every pixel sent has alpha 255.
+    private unsafe void Send(Texture2D tex, GpuTexture gpu, byte* p, bool inPlace, int first, int count, bool opaque)
     {
         Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * 4);
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
         // Rows changed in place (a glyph page's) are not looked through: such a texture is not taken for opaque.
-        gpu.Opaque = !inPlace && AllOpaque(new ReadOnlySpan<byte>(p, count * tex.Width * 4));
+        gpu.Opaque = !inPlace && opaque;
         if (inPlace)
         {
             if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
@@ -669,36 +669,21 @@ internal sealed class RaylibBackend : IRenderBackend
         return sent;
     }
 
-    // Whether every pixel's alpha (each fourth byte) is 255.
-    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    // Whether every pixel was opaque, found on the way.
+    private static bool Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
     {
-        var words = MemoryMarshal.Cast<byte, uint>(rgba);
-        const uint Alpha = 0xFF000000;
-        int i = 0;
-        if (System.Numerics.Vector.IsHardwareAccelerated)
-        {
-            var vectors = MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(words);
-            var mask = new System.Numerics.Vector<uint>(Alpha);
-            foreach (var v in vectors)
-                if (!System.Numerics.Vector.EqualsAll(v & mask, mask)) return false;
-            i = vectors.Length * System.Numerics.Vector<uint>.Count;
-        }
-        for (; i < words.Length; i++)
-            if ((words[i] & Alpha) != Alpha) return false;
-        return true;
-    }
-
-    private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
-    {
+        bool opaque = true;
         for (int i = 0; i + 3 < src.Length; i += 4)
         {
             int a = src[i + 3];
             if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; continue; }
+            opaque = false;
             dst[i] = (byte)((src[i] * a + 127) / 255);
             dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = (byte)a;
         }
+        return opaque;
     }
 
     // The pixels let go after a scene's art went to the GPU lie on the large-object heap, which an ordinary collection

@@ -117,17 +117,16 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     private static Canvas SlotOf(Graphic g)
     {
         for (var t = g.Transform; t is not null; t = t.Parent)
-            if (CanvasOn(t.GameObject) is { Enabled: true } c && c.HasOwnSorting) return c;
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.HasOwnSorting) return c;
         return Canvas.Of(g.Transform)!;
     }
 
-    // The walk over every UI object each frame (for drawing and for the pointer) looks at their components in place,
-    // with plain type tests.
+    // The walk over every UI object each frame (for drawing and for the pointer) indexes the lists in place.
     private static void Collect(Transform t, Transform slotRoot, List<Graphic> into)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        if (!ReferenceEquals(t, slotRoot) && CanvasOn(go) is { Enabled: true, OverrideSorting: true }) return;
+        if (!ReferenceEquals(t, slotRoot) && go.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
         var components = go.components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true } g) into.Add(g);
@@ -135,12 +134,4 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
         for (int i = 0; i < children.Count; i++) Collect(children[i], slotRoot, into);
     }
 
-    // The object's canvas, as GetComponent<Canvas> finds it.
-    private static Canvas? CanvasOn(GameObject go)
-    {
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Canvas c && !c.IsDestroyed) return c;
-        return null;
-    }
 }

@@ -11,15 +11,8 @@ namespace Glimmerdew.Engine.Tests.Rendering;
 /// The managed PNG decoder against SkiaSharp: the same bytes for every file SkiaSharp writes as we write the art, a
 /// broken file refused without throwing or allocating from its header, and other forms left to SkiaSharp.
 /// </summary>
-public sealed class PngDecoderTests : IDisposable
+public sealed class PngDecoderTests : LoggedErrors
 {
-    private readonly List<string> logged = new();
-    private readonly Action<string, Exception?> previousSink = CoreLog.Sink;
-
-    public PngDecoderTests() => CoreLog.Sink = (m, _) => logged.Add(m);
-
-    public void Dispose() => CoreLog.Sink = previousSink;
-
     public static TheoryData<SKPngEncoderFilterFlags, string, int, int> Encodings()
     {
         var rows = new TheoryData<SKPngEncoderFilterFlags, string, int, int>();

@@ -4,15 +4,8 @@ using SkiaSharp;
 
 namespace Glimmerdew.Engine.Tests.Rendering;
 
-public sealed class TextureTests : IDisposable
+public sealed class TextureTests : LoggedErrors
 {
-    private readonly List<string> logged = new();
-    private readonly Action<string, Exception?> previousSink = CoreLog.Sink;
-
-    public TextureTests() => CoreLog.Sink = (m, _) => logged.Add(m);
-
-    public void Dispose() => CoreLog.Sink = previousSink;
-
     [Theory]
     [InlineData(SKEncodedImageFormat.Png, 0)]
     [InlineData(SKEncodedImageFormat.Webp, 0)]
