@@ -57,7 +57,7 @@ internal static class Cloner
             copy.Attach(go);
             copy.IsDestroyPending = false;
             if (copy is Behaviour b) b.ResetCloneState();
-            go.components.Add(copy);
+            go.AddToComponents(copy);
             map[c] = copy;
             if (copy is Behaviour nb) World.OnBehaviourAdded(nb);
         }

@@ -6,6 +6,9 @@ namespace Glimmerdew.Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+    // How many of the components are canvases: the UI walks ask every object they pass for its canvas each frame, and
+    // nearly none has one.
+    private int canvasCount;
     private bool activeSelf = true;
     private int layer;
 
@@ -76,10 +79,24 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("An object has exactly one transform; create it with new GameObject(name, typeof(T)).");
         var c = (Component)Activator.CreateInstance(type)!;
         c.Attach(this);
-        components.Add(c);
+        AddToComponents(c);
         if (c is Behaviour b) World.OnBehaviourAdded(b);
         return c;
     }
+
+    internal void AddToComponents(Component c)
+    {
+        components.Add(c);
+        if (c is UI.Canvas) canvasCount++;
+    }
+
+    internal void RemoveFromComponents(Component c)
+    {
+        if (components.Remove(c) && c is UI.Canvas) canvasCount--;
+    }
+
+    /// <summary>The object's canvas, as <c>GetComponent&lt;Canvas&gt;()</c> finds it, without a look through its components when it has none.</summary>
+    internal UI.Canvas? OwnCanvas => canvasCount == 0 ? null : GetComponent<UI.Canvas>();
 
     // Indexed rather than enumerated: every frame asks this of many objects, and the list's enumerator is not inlined
     // into shared generic code.

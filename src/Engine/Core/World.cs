@@ -192,7 +192,7 @@ internal static class World
                     if (b.awoken) Call(b, static x => x.RunOnDestroy(), "OnDestroy");
                     Invokes.Cancel(b, null);
                 }
-                c.GameObject.components.Remove(c);
+                c.GameObject.RemoveFromComponents(c);
                 c.IsDestroyed = true;
                 break;
         }

@@ -63,7 +63,7 @@ public class Canvas : Behaviour
         get
         {
             for (var t = Transform.Parent; t is not null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c) return c;
+                if (t.GameObject.OwnCanvas is { Enabled: true } c) return c;
             return null;
         }
     }
@@ -97,7 +97,7 @@ public class Canvas : Behaviour
     public static Canvas? Of(Transform t)
     {
         for (var x = t; x is not null; x = x.Parent)
-            if (x.GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.GameObject.ActiveInHierarchy) return c;
+            if (x.GameObject.OwnCanvas is { Enabled: true } c && c.GameObject.ActiveInHierarchy) return c;
         return null;
     }
 

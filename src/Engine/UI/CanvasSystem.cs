@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerdew.Engine.Rendering;
 
 namespace Glimmerdew.Engine.UI;
@@ -77,6 +78,30 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     public IReadOnlyList<Graphic> GraphicsInDrawOrder()
     {
         ordered.Clear();
+        SortSlots();
+        foreach (var (c, _) in keyed) Collect(c.Transform, c.Transform, ordered);
+        return ordered;
+    }
+
+    /// <summary>
+    /// The graphic drawn top-most at a viewport point that takes the pointer there: the draw order walked from its
+    /// end, stopping at the first hit, so a frame's pointer neither lists every graphic nor asks a canvas of those the
+    /// point misses.
+    /// </summary>
+    public Graphic? TopmostHit(Vector2 screenPoint)
+    {
+        SortSlots();
+        for (int i = keyed.Count - 1; i >= 0; i--)
+        {
+            var slot = keyed[i].c.Transform;
+            if (LastHit(slot, slot, screenPoint) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    // The canvases that sort their own graphics, in draw order, into `keyed`.
+    private void SortSlots()
+    {
         slots.Clear();
         foreach (var c in Canvas.All)
             if (c.IsActiveAndEnabled && c.HasOwnSorting) slots.Add(c);
@@ -97,8 +122,6 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
             if (k == 0) k = a.i.CompareTo(b.i);
             return k;
         });
-        foreach (var (c, _) in keyed) Collect(c.Transform, c.Transform, ordered);
-        return ordered;
     }
 
     internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
@@ -117,21 +140,42 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     private static Canvas SlotOf(Graphic g)
     {
         for (var t = g.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c && c.HasOwnSorting) return c;
+            if (t.GameObject.OwnCanvas is { Enabled: true } c && c.HasOwnSorting) return c;
         return Canvas.Of(g.Transform)!;
     }
 
     // The walk over every UI object each frame (for drawing and for the pointer) indexes the lists in place.
     private static void Collect(Transform t, Transform slotRoot, List<Graphic> into)
     {
-        var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
-        if (!ReferenceEquals(t, slotRoot) && go.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
-        var components = go.components;
+        if (!InSlot(t, slotRoot)) return;
+        var components = t.GameObject.components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true } g) into.Add(g);
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], slotRoot, into);
+    }
+
+    // Collect's order turned round: the children's graphics, the last child first, before the object's own, the last
+    // first; the first that takes the pointer at the point. The pointer's own tests (is it a target, does it hit) go
+    // before the slot's raycaster is looked up, as they rule out nearly every graphic.
+    private static Graphic? LastHit(Transform t, Transform slotRoot, Vector2 screenPoint)
+    {
+        if (!InSlot(t, slotRoot)) return null;
+        var children = t.children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (LastHit(children[i], slotRoot, screenPoint) is { } hit) return hit;
+        var components = t.GameObject.components;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.Raycast(screenPoint) && TakesPointer(g))
+                return g;
+        return null;
+    }
+
+    // Whether an object draws in the slot being walked: it is active, and no canvas of its own sorts it elsewhere.
+    private static bool InSlot(Transform t, Transform slotRoot)
+    {
+        var go = t.GameObject;
+        return go.ActiveInHierarchy && (ReferenceEquals(t, slotRoot) || go.OwnCanvas is not { Enabled: true, OverrideSorting: true });
     }
 
 }

@@ -74,16 +74,7 @@ public sealed class EventSystem : IEngineSystem
     }
 
     /// <summary>The top-most graphic that catches a viewport point, or null.</summary>
-    public Graphic? RaycastTop(Vector2 screenPoint)
-    {
-        var list = CanvasSystem.Instance.GraphicsInDrawOrder();
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            var g = list[i];
-            if (g.RaycastTarget && CanvasSystem.TakesPointer(g) && g.Raycast(screenPoint)) return g;
-        }
-        return null;
-    }
+    public Graphic? RaycastTop(Vector2 screenPoint) => CanvasSystem.Instance.TopmostHit(screenPoint);
 
     /// <summary>Every graphic that catches a viewport point, top-most first.</summary>
     public List<Graphic> RaycastAll(Vector2 screenPoint)

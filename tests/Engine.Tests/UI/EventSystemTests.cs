@@ -84,6 +84,35 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_control_its_own_canvas_sorts_below_the_screen_stays_under_the_cover_on_a_clone_too_until_that_canvas_goes()
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        var cover = UiKit.Stretched("cover", canvas.Transform).GameObject.AddComponent<Image>();
+        var (slot, slotClicks) = UiKit.Button("power-1", canvas.Transform, new(0, -300), new(120, 120));
+        var under = slot.GameObject.AddComponent<Canvas>();
+        under.OverrideSorting = true;
+        under.SortingOrder = -1;
+        var copy = EngineObject.Instantiate(slot.GameObject, canvas.Transform);
+        ((RectTransform)copy.Transform).AnchoredPosition = new Vector2(0, 300);
+        int copyClicks = 0;
+        copy.GetComponent<Button>()!.OnClick.AddListener(() => copyClicks++);
+        host.RunFrame();
+
+        host.Tap(slot.GameObject);
+        host.Tap(copy);
+        Assert.Equal((0, 0), (slotClicks(), copyClicks));
+        Assert.Same(cover.GameObject, UiQuery.HitTest(UiQuery.ScreenCenter(copy)));
+
+        // Without a canvas of its own the copy draws in the screen's, after the cover.
+        EngineObject.Destroy(copy.GetComponent<Canvas>());
+        host.RunFrame();
+        host.Tap(copy);
+        host.Tap(slot.GameObject);
+        Assert.Equal((0, 1), (slotClicks(), copyClicks));
+    }
+
+    [Fact]
     public void A_canvas_group_with_alpha_zero_and_no_raycast_blocking_lets_taps_through()
     {
         using var host = new HeadlessHost(640, 1136);
