@@ -20,6 +20,8 @@ public static class AutoPlayBench
             GameArt.Install(diskCache: false);
             GameScenes.Register();
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitTime = System.Runtime.JitInfo.GetCompilationTime();
             var clock = Stopwatch.StartNew();
             Glimmerdew.Map.MainScreen.LaunchLevel = first;
             SceneManager.LoadScene(GameScenes.Loader);
@@ -27,12 +29,14 @@ public static class AutoPlayBench
             var driver = AutoPlayRun.Play(host, first, last);
             clock.Stop();
             var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods;
+            double jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds;
             var levels = driver.Results.Count;
             var wins = driver.Results.Count(static r => r.Won);
             var powers = driver.Results.Sum(static r => r.Powers);
             if (driver.Failure is { } failure) Console.WriteLine("autoplay stopped: " + failure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label}: {levels} levels ({wins} won, {powers} powers gone off, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (the game's start-up included, its art painted before)"));
+                $"{label}: {levels} levels ({wins} won, {powers} powers gone off, {Time.FrameCount - start} frames) in {clock.Elapsed.TotalSeconds:0.00} s wall, {cpuSeconds:0.00} s CPU: {levels / clock.Elapsed.TotalSeconds:0.0} levels/s, {cpuSeconds / Math.Max(1, levels) * 1000:0} ms CPU per level (the game's start-up included, its art painted before); {compiled} methods compiled while it ran, {jitMs:0} ms in the compiler"));
         }
         EngineRuntime.Reset();
         try { Directory.Delete(data, recursive: true); }
