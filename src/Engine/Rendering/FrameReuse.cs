@@ -94,7 +94,7 @@ internal sealed class FrameReuse
         pictureViewport = viewport;
         double screen = whole.Width * (double)whole.Height;
         Compare();
-        if (!direct && pictureValid) DropHidden();
+        if (!direct && pictureValid) DropHidden(whole);
         if (!direct && pictureValid) Hold();
         onTop.Clear();
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
@@ -357,7 +357,7 @@ internal sealed class FrameReuse
     // A change off the screen, or under a step that stands in both frames alike and hides it with opaque pixels (a
     // character behind the loading picture), changes no pixel: it is no change. A step of the last frame counts as
     // hidden when a cover drew after it there, one of this frame when a cover draws after it here.
-    private void DropHidden()
+    private void DropHidden(Rect whole)
     {
         if (changedLast.Count == 0 && changedCurrent.Count == 0) return;
         lastChanged.Clear();
@@ -370,17 +370,29 @@ internal sealed class FrameReuse
             var hides = current[moved[k]].Hides();
             if (hides.Width > 0) covers.Add((k, moved[k], hides));
         }
-        var whole = new Rect(0, 0, pictureViewport.Width, pictureViewport.Height);
-        bool Hidden(Rect extent, int at, bool inLast)
+        DropHiddenOf(changedLast, last, inLast: true, whole);
+        DropHiddenOf(changedCurrent, current, inLast: false, whole);
+    }
+
+    // Keeps, in place, the changed steps of one frame that are not hidden (filtered without a delegate: this runs on
+    // every frame that changes).
+    private void DropHiddenOf(List<int> changed, List<FrameOp> ops, bool inLast, Rect whole)
+    {
+        int kept = 0;
+        for (int n = 0; n < changed.Count; n++)
         {
-            var e = Padded(extent, whole);
-            if (e.Width <= 0) return true;
-            foreach (var (l, c, r) in covers)
-                if ((inLast ? l : c) > at && r.X <= e.X && r.Y <= e.Y && e.XMax <= r.XMax && e.YMax <= r.YMax) return true;
-            return false;
+            int at = changed[n];
+            if (!Hidden(Padded(ops[at].Extent(), whole), at, inLast)) changed[kept++] = at;
         }
-        changedLast.RemoveAll(k => Hidden(last[k].Extent(), k, inLast: true));
-        changedCurrent.RemoveAll(j => Hidden(current[j].Extent(), j, inLast: false));
+        changed.RemoveRange(kept, changed.Count - kept);
+    }
+
+    private bool Hidden(Rect e, int at, bool inLast)
+    {
+        if (e.Width <= 0) return true;
+        foreach (var (l, c, r) in covers)
+            if ((inLast ? l : c) > at && r.X <= e.X && r.Y <= e.Y && e.XMax <= r.XMax && e.YMax <= r.YMax) return true;
+        return false;
     }
 
     // When every change of the frame is a step moved by less than HeldWithin from where the last frame drew it, and

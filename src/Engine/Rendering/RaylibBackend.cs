@@ -149,10 +149,7 @@ internal sealed class RaylibBackend : IRenderBackend
             ref readonly var c = ref queue[i];
             // A disposed texture is left out here, so that the frame differs from one that still showed it.
             if (c.Texture is { IsDisposed: true }) continue;
-            var op = FrameOp.Quad(c);
-            // Known once the texture is on the GPU; until then it hides nothing.
-            op.OpaqueTexels = c.Texture is not { } t || (uploaded.TryGetValue(t, out var gpu) && gpu.Version == t.Version && gpu.Opaque);
-            ops.Add(op);
+            ops.Add(FrameOp.Quad(c));
         }
     }
 
@@ -161,9 +158,10 @@ internal sealed class RaylibBackend : IRenderBackend
         // The window can change size while the game area stays: the picture of the old size no longer serves, and the
         // one made for the new size starts blank.
         if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
+        // Before the plan, which asks of each quad whether its texels hide what lies under it.
+        if (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current))) LetGoLarge(1);
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
-        if (MarkDrawn(ops)) LetGoLarge(1);
         ChooseSampling(ops);
         LeftOnScreen = usePicture && redraw.Count == 0 && reuse.Unchanged && !PresentAnyway && !DrawWhole;
         DrawnArea = null;
@@ -371,15 +369,22 @@ internal sealed class RaylibBackend : IRenderBackend
     }
 
     // Lists the frame's textures, each noted as drawn in it with its scale to be found anew; true when one of them is a
-    // large one the GPU does not hold yet.
-    private bool MarkDrawn(ReadOnlySpan<FrameOp> ops)
+    // large one the GPU does not hold yet. Each quad is noted as opaque when its texture, as the GPU holds it now, is:
+    // known once the texture is there, and until then it hides nothing. A quad of no texture samples white.
+    private bool MarkDrawn(Span<FrameOp> ops)
     {
         drawn.Clear();
         bool largeComing = false;
-        foreach (ref readonly var op in ops)
+        foreach (ref var op in ops)
         {
-            if (op.IsFill || op.Command.Texture is not { } tex) continue;
+            if (op.IsFill) continue;
+            if (op.Command.Texture is not { } tex)
+            {
+                op.OpaqueTexels = true;
+                continue;
+            }
             var gpu = Entry(tex);
+            op.OpaqueTexels = gpu.Version == tex.Version && gpu.Opaque;
             if (gpu.Drawn == frame) continue;
             gpu.Drawn = frame;
             gpu.Minification = 0;

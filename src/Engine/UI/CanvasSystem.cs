@@ -127,7 +127,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     internal static int SortingLayerValue(string name) => SortingLayers.ValueOf(name);
 
     /// <summary>Whether the canvas slot drawing a graphic takes the pointer (no switched-off <see cref="GraphicRaycaster"/> on it).</summary>
-    internal static bool TakesPointer(Graphic g) => SlotOf(g).GetComponent<GraphicRaycaster>() is not { Enabled: false };
+    private static bool TakesPointer(Graphic g) => SlotOf(g).GetComponent<GraphicRaycaster>() is not { Enabled: false };
 
     /// <summary>The drawing pass of a canvas: its camera's depth, or after every camera for overlays.</summary>
     private static float PassOf(Canvas c)
@@ -156,8 +156,7 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
     }
 
     // Collect's order turned round: the children's graphics, the last child first, before the object's own, the last
-    // first; the first that takes the pointer at the point. The pointer's own tests (is it a target, does it hit) go
-    // before the slot's raycaster is looked up, as they rule out nearly every graphic.
+    // first; the first that takes the pointer at the point.
     private static Graphic? LastHit(Transform t, Transform slotRoot, Vector2 screenPoint)
     {
         if (!InSlot(t, slotRoot)) return null;
@@ -166,10 +165,15 @@ internal sealed class CanvasSystem : IEngineSystem, IDrawSource
             if (LastHit(children[i], slotRoot, screenPoint) is { } hit) return hit;
         var components = t.GameObject.components;
         for (int i = components.Count - 1; i >= 0; i--)
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.Raycast(screenPoint) && TakesPointer(g))
-                return g;
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g && Catches(g, screenPoint)) return g;
         return null;
     }
+
+    /// <summary>
+    /// Whether a graphic takes the pointer at a viewport point: a target, hit there, and its slot's raycaster not
+    /// switched off (looked up last, as the first two rule out nearly every graphic).
+    /// </summary>
+    internal static bool Catches(Graphic g, Vector2 screenPoint) => g.RaycastTarget && g.Raycast(screenPoint) && TakesPointer(g);
 
     // Whether an object draws in the slot being walked: it is active, and no canvas of its own sorts it elsewhere.
     private static bool InSlot(Transform t, Transform slotRoot)

@@ -82,7 +82,7 @@ public sealed class EventSystem : IEngineSystem
         var hits = new List<Graphic>();
         var list = CanvasSystem.Instance.GraphicsInDrawOrder();
         for (int i = list.Count - 1; i >= 0; i--)
-            if (list[i].RaycastTarget && CanvasSystem.TakesPointer(list[i]) && list[i].Raycast(screenPoint)) hits.Add(list[i]);
+            if (CanvasSystem.Catches(list[i], screenPoint)) hits.Add(list[i]);
         return hits;
     }
 
