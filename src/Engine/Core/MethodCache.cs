@@ -4,7 +4,11 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Glimmerdew.Engine;
 
-/// <summary>Looks up methods by name (including private ones of base classes) for calls by name.</summary>
+/// <summary>
+/// Looks up methods by name (including private ones of base classes) for calls by name. Each class is asked for the
+/// methods of that name alone: listing all of a class's methods made hundreds of method objects for every class
+/// that joined the world.
+/// </summary>
 internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -16,8 +20,8 @@ internal static class MethodCache
         => cache.GetOrAdd((type, name, parameterCount), key =>
         {
             for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags))
-                    if (m.Name == key.Item2 && m.GetParameters().Length == key.Item3) return m;
+                foreach (var member in t.GetMember(key.Item2, MemberTypes.Method, Flags))
+                    if (member is MethodInfo m && m.GetParameters().Length == key.Item3) return m;
             return null;
         });
 
@@ -27,8 +31,8 @@ internal static class MethodCache
         => overrides.GetOrAdd((type, callback), key =>
         {
             for (var t = key.Item1; t is not null && t != typeof(Behaviour); t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags))
-                    if (m.Name == key.Item2 && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+                foreach (var member in t.GetMember(key.Item2, MemberTypes.Method, Flags))
+                    if (member is MethodInfo { IsVirtual: true } m && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
             return false;
         });
 }

@@ -10,6 +10,8 @@ internal static class Gl
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, Nearest = 0x2600;
     private const uint ScissorTest = 0x0C11;
+    private const int Red = 0x1903;
+    private const uint SwizzleRgba = 0x8E46;
     private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, Bgra = 0x80E1, UnsignedByte = 0x1401, ColourBufferBit = 0x4000;
 
     /// <summary>
@@ -40,6 +42,25 @@ internal static class Gl
         glBindTexture(Texture2D, texture);
         glTexImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, IntPtr.Zero);
         glBindTexture(Texture2D, 0);
+    }
+
+    /// <summary>Has the texture sampled as its red channel in all four, red, green, blue and alpha.</summary>
+    /// <returns>False when the GL library could not be reached or refused it (before GL 3.3).</returns>
+    public static unsafe bool SampleRedInAll(uint texture)
+    {
+        try
+        {
+            for (int i = 0; i < 8 && glGetError() != 0; i++) { }
+            glBindTexture(Texture2D, texture);
+            int* mask = stackalloc int[] { Red, Red, Red, Red };
+            glTexParameteriv(Texture2D, SwizzleRgba, mask);
+            glBindTexture(Texture2D, 0);
+            return glGetError() == 0;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     /// <summary>
@@ -124,6 +145,9 @@ internal static class Gl
 
     [DllImport("libGL.so.1")]
     private static extern void glFlush();
+
+    [DllImport("libGL.so.1")]
+    private static extern unsafe void glTexParameteriv(uint target, uint name, int* values);
 
     [DllImport("libGL.so.1")]
     private static extern byte glIsEnabled(uint capability);

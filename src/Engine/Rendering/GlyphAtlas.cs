@@ -1,9 +1,9 @@
 namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
-/// Pages of rasterised glyphs (white, coverage in alpha), packed in shelves; a full page starts another. A page is
-/// 512 pixels square, 1 MB in memory and as much on the GPU: the map's and a level's texts fit in one, and a long
-/// session adds a second, where a page four times the size would sit mostly empty.
+/// Pages of rasterised glyphs (coverage textures: white, the coverage their alpha), packed in shelves; a full page
+/// starts another. A page is 512 pixels square, 256 KB in memory and as much on the GPU: the map's and a level's texts
+/// fit in one, and a long session adds a second, where a page four times the size would sit mostly empty.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -27,11 +27,7 @@ internal sealed class GlyphAtlas
         int x = shelfX, y = shelfY;
         var px = page.Pixels;
         for (int row = 0; row < height; row++)
-        {
-            int dst = ((y + row) * PageSize + x) * 4;
-            int src = row * stride;
-            for (int col = 0; col < width; col++, dst += 4) px[dst + 3] = coverage[src + col];
-        }
+            coverage.Slice(row * stride, width).CopyTo(px.AsSpan((y + row) * PageSize + x, width));
         shelfX += width + Gap;
         shelfHeight = Math.Max(shelfHeight, height);
         page.Apply(x, y, width, height);
@@ -40,9 +36,9 @@ internal sealed class GlyphAtlas
 
     private void NewPage()
     {
-        var px = new byte[PageSize * PageSize * 4];
-        for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
-        pages.Add(new Texture2D(PageSize, PageSize, px, $"{name} glyphs {pages.Count}") { Mipmaps = false });
+        var page = Texture2D.Coverage(PageSize, PageSize, $"{name} glyphs {pages.Count}");
+        page.Mipmaps = false;
+        pages.Add(page);
         shelfX = Gap; shelfY = Gap; shelfHeight = 0;
     }
 }

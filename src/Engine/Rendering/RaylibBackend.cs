@@ -20,10 +20,12 @@ internal sealed class RaylibBackend : IRenderBackend
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
     // A texture of this many bytes on the GPU or more (a screen's picture) that can read its pixels again leaves the
-    // GPU when a frame brings another one there without drawing it, or when no frame drew it for UnseenFrames: a
-    // screen behind the one shown holds megabytes that a later showing reads again in a few milliseconds.
+    // GPU when no frame drew it for UnseenFrames, half a second: a screen behind the one shown, or the cover shown while
+    // a level loads, holds megabytes that a later showing reads again in a few milliseconds. A frame that brings one there (a new screen) lets go of every texture that can
+    // read its pixels again and that it does not draw, whatever its size: the last screen's art (a title, its buttons)
+    // leaves before the new screen's arrives, which then takes the memory it held instead of adding to it.
     private const long LargeBytes = 1024 * 1024;
-    private const int UnseenFrames = 300, UnseenCheckEveryFrames = 60;
+    private const int UnseenFrames = 30, UnseenCheckEveryFrames = 10;
     // Texels per pixel up to which the nearest mipmap is the texture itself: the renderer picks level 0 below sqrt(2)
     // (half a level, by the same measure as Minification), and this stays under it with room for rounding.
     private const float LevelZeroAtMost = 1.375f;
@@ -44,7 +46,9 @@ internal sealed class RaylibBackend : IRenderBackend
         public int Drawn = -1;
         // Every texel of the version on the GPU is opaque: a quad of it hides what lies under it.
         public bool Opaque;
-        public long Bytes => Width * (long)Height * 4 * (Mipmapped ? 4 : 3) / 3;
+        // 4, or 1 for a coverage texture the GPU holds as one channel.
+        public int BytesPerTexel = 4;
+        public long Bytes => Width * (long)Height * BytesPerTexel * (Mipmapped ? 4 : 3) / 3;
     }
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> uploaded = new();
@@ -53,7 +57,10 @@ internal sealed class RaylibBackend : IRenderBackend
     private readonly List<(Texture2D Texture, GpuTexture Gpu)> drawn = new();
     private byte[] scratch = Array.Empty<byte>();
     private byte[] mipmapScratch = Array.Empty<byte>();
-    // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is dropped after its upload.
+    // Whether the GL samples a one-channel texture's byte in all four channels; unknown until the first coverage texture.
+    private bool? coverageAsRed;
+    // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is memory of its own, freed
+    // when its work is done.
     private const int KeptScratchBytes = 256 * 1024;
     // Pixels let go after their upload since the last collection; past this, the frame gives them back at its end.
     private const long CollectAfterLetGoBytes = 2L * 1024 * 1024;
@@ -136,7 +143,7 @@ internal sealed class RaylibBackend : IRenderBackend
         viewport = Screen.Viewport;
         Rlgl.DisableBackfaceCulling();
         if (++frame % SweepEveryFrames == 0) Sweep();
-        if (frame % UnseenCheckEveryFrames == 0) LetGoLarge(UnseenFrames);
+        if (frame % UnseenCheckEveryFrames == 0) LetGoUnseen(UnseenFrames, LargeBytes);
     }
 
     public void Clear(Rect area, Color color) => reuse.Current.Add(FrameOp.Fill(area, color));
@@ -159,7 +166,7 @@ internal sealed class RaylibBackend : IRenderBackend
         // one made for the new size starts blank.
         if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         // Before the plan, which asks of each quad whether its texels hide what lies under it.
-        if (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current))) LetGoLarge(1);
+        if (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current))) LetGoUnseen(1, 0);
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         ChooseSampling(ops);
@@ -389,18 +396,19 @@ internal sealed class RaylibBackend : IRenderBackend
             gpu.Drawn = frame;
             gpu.Minification = 0;
             drawn.Add((tex, gpu));
-            if ((gpu.Id == 0 || gpu.Version != tex.Version) && tex.Width * (long)tex.Height * 4 >= LargeBytes) largeComing = true;
+            // Not one the GPU holds whose pixels changed (a glyph page gaining a glyph): that is no new screen.
+            if (gpu.Id == 0 && tex.Width * (long)tex.Height * tex.BytesPerTexel >= LargeBytes) largeComing = true;
         }
         return largeComing;
     }
 
-    // Large textures that can read their pixels again and that no frame drew for the last unseenFor frames leave the
-    // GPU; the next frame that draws one reads its pixels and uploads it again.
-    private void LetGoLarge(int unseenFor)
+    // Textures of fromBytes or more that can read their pixels again and that no frame drew for the last unseenFor
+    // frames leave the GPU; the next frame that draws one reads its pixels and uploads it again.
+    private void LetGoUnseen(int unseenFor, long fromBytes)
     {
         foreach (var (weak, gpu) in live)
         {
-            if (gpu.Id == 0 || frame - gpu.Drawn < unseenFor || gpu.Bytes < LargeBytes) continue;
+            if (gpu.Id == 0 || frame - gpu.Drawn < unseenFor || gpu.Bytes < fromBytes) continue;
             if (!weak.TryGetTarget(out var tex) || tex.IsDisposed || !tex.PixelsLetGoAfterUpload) continue;
             Rlgl.UnloadTexture(gpu.Id);
             gpu.Id = 0;
@@ -470,11 +478,11 @@ internal sealed class RaylibBackend : IRenderBackend
     private void MakeMipmaps(GpuTexture gpu)
     {
         var rt = new RlTexture { Id = gpu.Id, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        int n = gpu.Width * gpu.Height * 4;
-        if (scratch.Length < n) scratch = new byte[n];
-        if (!Gl.ReadTexture(gpu.Id, scratch.AsSpan(0, n)) || !SendMipmaps(gpu.Id, gpu.Width, gpu.Height, scratch.AsSpan(0, n), ref rt))
-            Raylib.GenTextureMipmaps(ref rt);
-        if (scratch.Length > KeptScratchBytes) scratch = [];
+        using (var top = Scratch.Take(ref scratch, gpu.Width * gpu.Height * 4))
+        {
+            if (!Gl.ReadTexture(gpu.Id, top.Span) || !SendMipmaps(gpu.Id, gpu.Width, gpu.Height, top.Span, ref rt))
+                Raylib.GenTextureMipmaps(ref rt);
+        }
         gpu.Mipmapped = rt.Mipmaps > 1;
         // A texture that cannot have them (one texel) is not asked again each frame: it is sampled at its first level.
         gpu.WantsMipmaps = gpu.Mipmapped;
@@ -587,24 +595,46 @@ internal sealed class RaylibBackend : IRenderBackend
         int first = inPlace && rows is { } band ? band.From : 0;
         int count = inPlace && rows is { } band2 ? band2.To - band2.From : tex.Height;
         int offset = first * tex.Width * 4, n = count * tex.Width * 4;
+        if (tex.IsCoverage) return UploadCoverage(tex, gpu, inPlace, first, count);
         // Pixels not in memory that the texture can write into a buffer go from outside the managed heap: a new
         // screen's art goes to the GPU without leaving megabytes of arrays behind for a collection to give back.
         if (!inPlace && tex.ReadsIntoUpload && UploadRead(tex, gpu)) return gpu.Id;
         bool letGo = tex.PixelsLetGoAfterUpload;
         // Pixels let go after this upload are premultiplied where they lie (no copy of the picture beside them);
         // the others go through a copy, as they stay straight for whoever reads or changes them next.
-        var pixels = tex.Pixels;
-        if (!letGo && scratch.Length < n) scratch = new byte[n];
-        var premultiplied = letGo ? pixels : scratch;
-        bool opaque = Premultiply(pixels.AsSpan(offset, n), premultiplied.AsSpan(letGo ? offset : 0, n));
-        fixed (byte* start = premultiplied) Send(tex, gpu, letGo ? start + offset : start, inPlace, first, count, opaque);
+        var pixels = tex.Pixels.AsSpan(offset, n);
+        using (var copy = letGo ? default : Scratch.Take(ref scratch, n))
+        {
+            var premultiplied = letGo ? pixels : copy.Span;
+            bool opaque = Premultiply(pixels, premultiplied);
+            fixed (byte* start = premultiplied) Send(tex, gpu, start, inPlace, first, count, opaque);
+        }
         if (letGo)
         {
             tex.ReleaseUploadedPixels();
             letGoBytes += n;
         }
-        // A picture's worth of premultiplied copy is not kept for the next upload, which may be a long way off.
-        if (scratch.Length > KeptScratchBytes) scratch = [];
+        return gpu.Id;
+    }
+
+    // A coverage texture goes as it is, one byte a texel, sampled as that byte in all four channels: white premultiplied
+    // by its alpha, as its RGBA copy would be. Where the GL cannot sample it so (no swizzle before GL 3.3), it goes as
+    // that white, four bytes a texel.
+    private unsafe uint UploadCoverage(Texture2D tex, GpuTexture gpu, bool inPlace, int first, int count)
+    {
+        if (coverageAsRed != false)
+        {
+            fixed (byte* alpha = tex.Pixels) Send(tex, gpu, alpha + first * tex.Width, inPlace, first, count, opaque: false, coverage: true);
+            if (inPlace || gpu.Id == 0) return gpu.Id;
+            coverageAsRed = Gl.SampleRedInAll(gpu.Id);
+            if (coverageAsRed == true) return gpu.Id;
+            Diagnostics.Log.Warning("The GL cannot sample one channel as four; glyph pages go to the GPU four bytes a texel");
+        }
+        // A whole new texture, or rows of one that went so.
+        using var white = Scratch.Take(ref scratch, count * tex.Width * 4);
+        var alphas = tex.Pixels.AsSpan(first * tex.Width, count * tex.Width);
+        for (int i = 0; i < alphas.Length; i++) white.Span.Slice(i * 4, 4).Fill(alphas[i]);
+        fixed (byte* p = white.Span) Send(tex, gpu, p, inPlace, first, count, opaque: false);
         return gpu.Id;
     }
 
@@ -629,21 +659,24 @@ internal sealed class RaylibBackend : IRenderBackend
     }
 
     // Sends rows first to first + count of premultiplied pixels at p: into the texture the GPU holds (inPlace), or as
-    // the whole of a new one; then its sampling. `opaque`: every pixel sent has alpha 255.
-    private unsafe void Send(Texture2D tex, GpuTexture gpu, byte* p, bool inPlace, int first, int count, bool opaque)
+    // the whole of a new one; then its sampling. `opaque`: every pixel sent has alpha 255. `coverage`: one byte a
+    // texel, for a one-channel texture.
+    private unsafe void Send(Texture2D tex, GpuTexture gpu, byte* p, bool inPlace, int first, int count, bool opaque, bool coverage = false)
     {
-        Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * 4);
+        var format = coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+        Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * (coverage ? 1 : 4));
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
         // Rows changed in place (a glyph page's) are not looked through: such a texture is not taken for opaque.
         gpu.Opaque = !inPlace && opaque;
         if (inPlace)
         {
-            if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
+            if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, format, p);
         }
         else
         {
             if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
-            gpu.Id = Rlgl.LoadTexture(p, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            gpu.Id = Rlgl.LoadTexture(p, tex.Width, tex.Height, format, 1);
+            gpu.BytesPerTexel = coverage ? 1 : 4;
             gpu.Width = tex.Width;
             gpu.Height = tex.Height;
             gpu.Mipmapped = false;
@@ -664,14 +697,40 @@ internal sealed class RaylibBackend : IRenderBackend
     {
         int levels = MipmapChain.Levels(width, height);
         if (id == 0 || levels == 1) return true;
-        int bytes = MipmapChain.BytesBelow(width, height);
-        if (mipmapScratch.Length < bytes) mipmapScratch = new byte[bytes];
-        var below = mipmapScratch.AsSpan(0, bytes);
-        MipmapChain.Build(top, width, height, below);
-        bool sent = Gl.SendMipmaps(id, width, height, below);
-        if (mipmapScratch.Length > KeptScratchBytes) mipmapScratch = [];
+        using var below = Scratch.Take(ref mipmapScratch, MipmapChain.BytesBelow(width, height));
+        MipmapChain.Build(top, width, height, below.Span);
+        bool sent = Gl.SendMipmaps(id, width, height, below.Span);
         if (sent) rt.Mipmaps = levels;
         return sent;
+    }
+
+    // A buffer for one upload's copy or one mipmap chain: the kept array when the work is small, else memory outside
+    // the managed heap, freed when the work is done. An array of a picture's size would lie on the large-object heap,
+    // resident until the next full collection: a screen's art made megabytes of them.
+    private unsafe ref struct Scratch
+    {
+        private byte* native;
+
+        public Span<byte> Span { get; private set; }
+
+        public static Scratch Take(ref byte[] kept, int bytes)
+        {
+            if (bytes <= KeptScratchBytes)
+            {
+                if (kept.Length < bytes) kept = new byte[bytes];
+                return new Scratch { Span = kept.AsSpan(0, bytes) };
+            }
+            var memory = (byte*)NativeMemory.Alloc((nuint)bytes);
+            return new Scratch { native = memory, Span = new Span<byte>(memory, bytes) };
+        }
+
+        public void Dispose()
+        {
+            if (native is null) return;
+            NativeMemory.Free(native);
+            native = null;
+            Span = default;
+        }
     }
 
     // Whether every pixel was opaque, found on the way.

@@ -5,7 +5,8 @@ using SkiaSharp;
 namespace Glimmerdew.Engine.Rendering;
 
 /// <summary>
-/// An RGBA8 image with straight (not premultiplied) alpha, row 0 at the top. The window backend uploads it to the GPU
+/// An RGBA8 image with straight (not premultiplied) alpha, row 0 at the top, or a coverage image: white, its alpha
+/// alone stored, one byte a texel (<see cref="Coverage"/>). The window backend uploads it to the GPU
 /// lazily on first draw and again whenever <see cref="Version"/> changes; headless it never leaves memory. A texture
 /// made with a way to get its pixels again (painted art kept on disk) lets them go once they are on the GPU, as long
 /// as nobody changed them, and gets them back the first time something reads them.
@@ -18,6 +19,7 @@ public sealed class Texture2D
     private byte[]? pixels;
     private readonly Func<byte[]?>? reload;
     private readonly PixelReader? readInto;
+    private readonly bool coverage;
     // Whether the pixels are still the ones the reload gives: only then may they be let go.
     private bool asLoaded;
     // What changed since the window last uploaded the pixels: everything, or a band of rows.
@@ -77,6 +79,22 @@ public sealed class Texture2D
         asLoaded = true;
     }
 
+    private Texture2D(int width, int height, string name, bool coverage)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        this.coverage = coverage;
+        pixels = new byte[width * height * BytesPerTexel];
+    }
+
+    /// <summary>
+    /// A blank coverage texture: white texels whose alpha alone is kept, <see cref="Pixels"/> one byte a texel. A glyph
+    /// page is one: a quarter of the memory of RGBA, in memory and on the GPU, for the same texels drawn.
+    /// </summary>
+    public static Texture2D Coverage(int width, int height, string name = "") => new(width, height, name, coverage: true);
+
     /// <summary>Writes straight RGBA pixels, row 0 at the top, into <paramref name="into"/> (width * height * 4 bytes); false when it cannot.</summary>
     public delegate bool PixelReader(Span<byte> into);
 
@@ -90,8 +108,17 @@ public sealed class Texture2D
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The pixels, RGBA8 straight alpha, row 0 at the top. After writing into them call <see cref="Apply"/>.</summary>
+    /// <summary>
+    /// The pixels, row 0 at the top: RGBA8 with straight alpha, or a coverage texture's alpha, one byte a texel. After
+    /// writing into them call <see cref="Apply"/>.
+    /// </summary>
     public byte[] Pixels => pixels ??= Reloaded();
+
+    /// <summary>Whether this is a coverage texture (<see cref="Coverage"/>): white, one byte of alpha a texel.</summary>
+    public bool IsCoverage => coverage;
+
+    /// <summary>Bytes a texel in <see cref="Pixels"/>: 4, or 1 for a coverage texture.</summary>
+    public int BytesPerTexel => coverage ? 1 : 4;
 
     /// <summary>Whether the pixels are in memory now (false once let go after the upload, or before first read, until read).</summary>
     public bool HasPixelsInMemory => pixels is not null;
@@ -210,24 +237,30 @@ public sealed class Texture2D
     public Color GetPixel(int x, int y)
     {
         var px = Pixels;
+        if (coverage) return Color.FromRgba(255, 255, 255, px[y * Width + x]);
         int i = (y * Width + x) * 4;
         return Color.FromRgba(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
-    /// <summary>Sets the colour at (x, y), y from the top; call <see cref="Apply"/> when done.</summary>
+    /// <summary>Sets the colour at (x, y), y from the top (a coverage texture keeps its alpha); call <see cref="Apply"/> when done.</summary>
     public void SetPixel(int x, int y, Color c)
     {
         var px = Pixels;
         asLoaded = false;
-        int i = (y * Width + x) * 4;
         var (r, g, b, a) = c.ToBytes();
+        if (coverage)
+        {
+            px[y * Width + x] = a;
+            return;
+        }
+        int i = (y * Width + x) * 4;
         px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
     }
 
-    /// <summary>Replaces all pixels (same size) and marks the texture changed.</summary>
+    /// <summary>Replaces all pixels (same size and layout as <see cref="Pixels"/>) and marks the texture changed.</summary>
     public void SetPixels(byte[] rgba)
     {
-        if (rgba.Length != Width * Height * 4) throw new ArgumentException("Pixel count differs from the texture's size.", nameof(rgba));
+        if (rgba.Length != Width * Height * BytesPerTexel) throw new ArgumentException("Pixel count differs from the texture's size.", nameof(rgba));
         pixels = rgba;
         Apply();
     }
@@ -369,9 +402,16 @@ public sealed class Texture2D
     public byte[] EncodePng()
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var rgba = Pixels;
+        if (coverage)
+        {
+            rgba = new byte[Width * Height * 4];
+            for (int i = 0; i < Pixels.Length; i++)
+                (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = ((byte)255, (byte)255, (byte)255, Pixels[i]);
+        }
         unsafe
         {
-            fixed (byte* p = Pixels)
+            fixed (byte* p = rgba)
             {
                 using var image = SKImage.FromPixelCopy(info, (IntPtr)p, info.RowBytes);
                 using var data = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -60,7 +60,7 @@ public sealed class GlyphAtlasTests
         var alpha = new byte[w * h];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
-                alpha[y * w + x] = page.Pixels[((y0 + y) * page.Width + x0 + x) * 4 + 3];
+                alpha[y * w + x] = page.GetPixel(x0 + x, y0 + y).ToBytes().A;
         return alpha;
     }
 }

@@ -182,6 +182,62 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         Assert.Equal(Picture(fresh), Picture(again));
     }
 
+    // A new screen's picture coming to the GPU takes the last screen's art with it, large or small, if it can be read
+    // again; art that cannot stays. The new screen's art then takes the memory the old held. Shown again, the small art
+    // is read once more and draws as it did.
+    [Fact]
+    public void A_new_screens_picture_takes_the_last_screens_art_off_the_GPU_and_that_art_draws_the_same_when_shown_again()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        const int side = 1024;
+        int reads = 0;
+        var stripes = HalfClearStripes();
+        var title = new Texture2D(64, 64, "title", () => { reads++; return (byte[])stripes.Clone(); });
+        var made = new Texture2D(64, 64, (byte[])stripes.Clone(), "made");
+        var first = new Texture2D(side, side, "first", () => Solid(side, 200, 60, 30));
+        var next = new Texture2D(side, side, "next", () => Solid(side, 30, 60, 200));
+        string again = Path.Combine(dir, "again.png"), fresh = Path.Combine(dir, "fresh.png");
+        EngineRuntime.Reset();
+        using (var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f))
+        {
+            var screen = LargeScene(first);
+            var art = Over(title, 1);
+            Over(made, 2);
+            host.Run(2);
+            Assert.Equal(3, host.ResidentTextures.Count);
+            Assert.Equal(1, reads);
+
+            screen.Sprite = Sprite.Create(next, 1);
+            art.Enabled = false;
+            host.Run(2);
+            // The new picture and the art that could not be read again.
+            Assert.Equal(2, host.ResidentTextures.Count);
+
+            art.Enabled = true;
+            host.Run(2);
+            Assert.Equal(2, reads);
+            Assert.Equal(3, host.ResidentTextures.Count);
+            host.Run(1, again);
+        }
+        Assert.True(ScreenRender.Capture(() =>
+        {
+            LargeScene(new Texture2D(side, side, Solid(side, 30, 60, 200), "next"));
+            Over(new Texture2D(64, 64, (byte[])stripes.Clone(), "title"), 1);
+            Over(new Texture2D(64, 64, (byte[])stripes.Clone(), "made"), 2);
+        }, fresh, frames: 2));
+        Assert.Equal(Picture(fresh), Picture(again));
+    }
+
+    // A small texture drawn over the large picture, a little apart from the others.
+    private static SpriteRenderer Over(Texture2D texture, int order)
+    {
+        var s = new GameObject(texture.Name).AddComponent<SpriteRenderer>();
+        s.Sprite = Sprite.Create(texture, 1);
+        s.SortingOrder = order;
+        s.Transform.Position = new System.Numerics.Vector3(order * 100 - 150, 0, 0);
+        return s;
+    }
+
     private static SpriteRenderer LargeScene(Texture2D texture)
     {
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
