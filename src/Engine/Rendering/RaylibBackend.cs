@@ -59,6 +59,9 @@ internal sealed class RaylibBackend : IRenderBackend
     private byte[] mipmapScratch = Array.Empty<byte>();
     // Whether the GL samples a one-channel texture's byte in all four channels; unknown until the first coverage texture.
     private bool? coverageAsRed;
+
+    /// <summary>Coverage textures go to the GPU as white RGBA, as where the GL refuses to sample one channel as four (tests).</summary>
+    internal static bool CoverageAsRgba { get; set; }
     // Uploads up to this size (glyph rows, small sprites) reuse one buffer; a larger one is memory of its own, freed
     // when its work is done.
     private const int KeptScratchBytes = 256 * 1024;
@@ -622,7 +625,7 @@ internal sealed class RaylibBackend : IRenderBackend
     // that white, four bytes a texel.
     private unsafe uint UploadCoverage(Texture2D tex, GpuTexture gpu, bool inPlace, int first, int count)
     {
-        if (coverageAsRed != false)
+        if (coverageAsRed != false && !CoverageAsRgba)
         {
             fixed (byte* alpha = tex.Pixels) Send(tex, gpu, alpha + first * tex.Width, inPlace, first, count, opaque: false, coverage: true);
             if (inPlace || gpu.Id == 0) return gpu.Id;

@@ -44,17 +44,21 @@ public sealed class TextureUploadWindowTests : IDisposable
         Assert.Equal(new Color(0, 1, 0), a.GetPixel(270, 300));
     }
 
-    // A glyph page is a coverage texture: one byte a texel on the GPU, sampled as white with that alpha. Smoothly
-    // scaled over a background, whole and with a band of rows changed afterwards, it must show exactly what the white
-    // RGBA texture with the same alpha shows.
-    [Fact]
-    public void A_coverage_texture_shows_what_white_with_its_alpha_shows_whole_and_with_rows_changed()
+    // A glyph page is a coverage texture: one byte a texel on the GPU, sampled as white with that alpha (or, where the
+    // GL cannot sample it so, sent as that white). Smoothly scaled over a background, whole and with a band of rows
+    // changed afterwards, it must show exactly what the white RGBA texture with the same alpha shows.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coverage_texture_shows_what_white_with_its_alpha_shows_whole_and_with_rows_changed(bool sentAsRgba)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         string changed = Path.Combine(dir, "coverage.png"), rgba = Path.Combine(dir, "rgba.png");
         EngineRuntime.Reset();
-        using (var host = new WindowHost(540, 960, "Glimmerdew coverage test", 540 / 960f))
+        RaylibBackend.CoverageAsRgba = sentAsRgba;
+        try
         {
+            using var host = new WindowHost(540, 960, "Glimmerdew coverage test", 540 / 960f);
             var page = Texture2D.Coverage(128, 128, "page");
             page.Mipmaps = false;
             Coverage(page.Pixels, band: false);
@@ -63,6 +67,10 @@ public sealed class TextureUploadWindowTests : IDisposable
             Coverage(page.Pixels, band: true);
             page.Apply(16, 40, 96, 30);
             host.Run(2, changed);
+        }
+        finally
+        {
+            RaylibBackend.CoverageAsRgba = false;
         }
         EngineRuntime.Reset();
         Assert.True(ScreenRender.Capture(() =>
