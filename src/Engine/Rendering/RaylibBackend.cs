@@ -597,8 +597,8 @@ internal sealed class RaylibBackend : IRenderBackend
         // Only the rows that changed since the last upload, when that is all (a glyph page gaining a glyph).
         int first = inPlace && rows is { } band ? band.From : 0;
         int count = inPlace && rows is { } band2 ? band2.To - band2.From : tex.Height;
-        int offset = first * tex.Width * 4, n = count * tex.Width * 4;
         if (tex.IsCoverage) return UploadCoverage(tex, gpu, inPlace, first, count);
+        int offset = first * tex.Width * 4, n = count * tex.Width * 4;
         // Pixels not in memory that the texture can write into a buffer go from outside the managed heap: a new
         // screen's art goes to the GPU without leaving megabytes of arrays behind for a collection to give back.
         if (!inPlace && tex.ReadsIntoUpload && UploadRead(tex, gpu)) return gpu.Id;
@@ -667,7 +667,8 @@ internal sealed class RaylibBackend : IRenderBackend
     private unsafe void Send(Texture2D tex, GpuTexture gpu, byte* p, bool inPlace, int first, int count, bool opaque, bool coverage = false)
     {
         var format = coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
-        Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * (coverage ? 1 : 4));
+        int bytesPerTexel = coverage ? 1 : 4;
+        Uploads = (Uploads.Count + 1, Uploads.Bytes + count * (long)tex.Width * bytesPerTexel);
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
         // Rows changed in place (a glyph page's) are not looked through: such a texture is not taken for opaque.
         gpu.Opaque = !inPlace && opaque;
@@ -679,7 +680,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             if (gpu.Id != 0) Rlgl.UnloadTexture(gpu.Id);
             gpu.Id = Rlgl.LoadTexture(p, tex.Width, tex.Height, format, 1);
-            gpu.BytesPerTexel = coverage ? 1 : 4;
+            gpu.BytesPerTexel = bytesPerTexel;
             gpu.Width = tex.Width;
             gpu.Height = tex.Height;
             gpu.Mipmapped = false;
