@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Glimmerdew.Engine;
 
@@ -44,6 +45,65 @@ public static partial class NativeHeap
         if (!OperatingSystem.IsLinux()) return;
         try { _ = malloc_trim(0); }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>
+    /// How much the process's own resident memory grows past what it held after the last trim before
+    /// <see cref="TrimWhenGrown"/> trims again.
+    /// </summary>
+    public const long GrowthBeforeTrim = 1024 * 1024;
+
+    private static SafeFileHandle? statm;
+    private static bool noStatm;
+    private static long afterTrim = -1;
+
+    /// <summary>
+    /// Hands the heap's free pages back when the process's own resident memory grew by <see cref="GrowthBeforeTrim"/>
+    /// since the last trim: the renderer builds its shaders, and decoders and loaders work, in the C heap between
+    /// screens, and what they free inside it stays with the process (a level's first seconds left 3 to 4 MB so, after
+    /// the trim as it opened). Growth that is memory in use gives nothing back and raises the mark, so a process that
+    /// grows does not trim again and again. One read of the kernel's figures; true when it trimmed.
+    /// </summary>
+    public static bool TrimWhenGrown()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        long own = OwnResidentBytes();
+        if (own < 0) return false;
+        if (afterTrim >= 0 && own - afterTrim < GrowthBeforeTrim)
+        {
+            afterTrim = Math.Min(afterTrim, own);
+            return false;
+        }
+        Trim();
+        afterTrim = OwnResidentBytes();
+        return true;
+    }
+
+    /// <summary>The process's resident memory that is its own (not mapped from files): -1 where the kernel does not say.</summary>
+    public static long OwnResidentBytes()
+    {
+        if (noStatm) return -1;
+        try
+        {
+            statm ??= File.OpenHandle("/proc/self/statm");
+            // Pages: the whole size, resident, resident and shared with files, and more after them.
+            Span<byte> text = stackalloc byte[128];
+            int n = RandomAccess.Read(statm, text, 0);
+            Span<long> fields = stackalloc long[3];
+            int field = 0;
+            foreach (byte b in text[..n])
+            {
+                if (b is >= (byte)'0' and <= (byte)'9') fields[field] = fields[field] * 10 + (b - '0');
+                else if (++field == fields.Length) break;
+            }
+            if (field < 2) return -1;
+            return (fields[1] - fields[2]) * Environment.SystemPageSize;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            noStatm = true;
+            return -1;
+        }
     }
 
     [LibraryImport("libc")]

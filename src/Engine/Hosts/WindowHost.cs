@@ -75,6 +75,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames that came to the screen as a copy of the kept picture of the last one (or were left there).</summary>
     internal int FramesFromPicture => backend.PictureFrames;
 
+    /// <summary>Whether the window holds a picture of its own of the last frame (not where the back buffer keeps it).</summary>
+    internal bool HoldsPicture => backend.HoldsPicture;
+
     /// <summary>Of those, the frames neither drawn nor sent to the screen: it showed them already.</summary>
     internal int FramesLeftOnScreen => backend.LeftOnScreenFrames;
 
@@ -102,6 +105,9 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public float? FixedFrameTime { get; set; }
 
+    private const int HeapCheckEveryFrames = 60;
+    private int framesSinceHeapCheck;
+
     /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> ran; saves the last frame when asked.</summary>
     public void Run(int maxFrames = int.MaxValue, string? screenshotPath = null)
     {
@@ -120,6 +126,12 @@ public sealed class WindowHost : IDisposable
             // A quit asked during this frame's update (the screen the command line waits for has shown) ends the run
             // after it: this frame is the last one drawn, and the one saved.
             FrameLoop.RunFrame(dt, () => Draw(last || App.IsQuitting ? screenshotPath : null));
+            // Once a second, the C heap's free pages go back when the process has grown since the last time.
+            if (++framesSinceHeapCheck >= HeapCheckEveryFrames)
+            {
+                framesSinceHeapCheck = 0;
+                if (NativeHeap.TrimWhenGrown() && FrameLog.Enabled) FrameLog.Mark("the C heap's free pages given back");
+            }
             pacer.EndFrame();
             if (FrameLog.Enabled) LogFrame();
             FrameLog.EndFrame();
@@ -165,6 +177,7 @@ public sealed class WindowHost : IDisposable
         backend.DrawWhole = screenshotPath is not null && ScreenshotsDrawnDirectly;
         // A resized window's back buffer is made anew: nothing of the last frame is left in it.
         if (presentNext) backend.BackBufferHoldsLast = false;
+        backend.BackBufferKeepsFrames = SubBufferPresent.Available;
         backend.PresentAnyway = presentNext || screenshotPath is not null
             || System.Diagnostics.Stopwatch.GetElapsedTime(presented) >= PresentAtLeastEvery;
         backend.Background = LetterboxColor;

@@ -12,7 +12,9 @@ namespace Glimmerdew.Engine.Rendering;
 /// taken out of the picture and drawn over the copy instead, so such a frame costs the copy and those few quads; so is
 /// a large layer while it changes (a fade over the screen) with what lies over it, when that shades much less than
 /// drawing the frame directly. Steps added or removed anywhere (a ball popped, sparks born and dying) count alone, and
-/// changes far apart redraw areas of their own.
+/// changes far apart redraw areas of their own. Where the window's back buffer keeps what was sent (the software
+/// renderer, which sends part of it without a swap), the back buffer is that picture: what changed is drawn anew there
+/// alone, and nothing goes over a copy.
 /// </summary>
 internal sealed class FrameReuse
 {
@@ -87,10 +89,16 @@ internal sealed class FrameReuse
     /// and the areas of the picture to redraw first (viewport pixels; none when the picture already shows the frame).
     /// The picture is redrawn with every step but those <see cref="OnTop"/>.
     /// </summary>
-    public (bool UsePicture, IReadOnlyList<Rect> Redraw) Plan(Rect viewport, bool direct = false)
+    /// <remarks>
+    /// With <paramref name="screenKeepsLast"/> given, the picture is the screen's own last frame, which the window keeps
+    /// where a frame draws over it (true when it holds the last frame whole): nothing is drawn over a copy, and the
+    /// areas are those where this frame differs from the last, drawn anew there with every step.
+    /// </remarks>
+    public (bool UsePicture, IReadOnlyList<Rect> Redraw) Plan(Rect viewport, bool direct = false, bool? screenKeepsLast = null)
     {
         var whole = new Rect(0, 0, viewport.Width, viewport.Height);
         if (viewport != pictureViewport) pictureValid = false;
+        if (screenKeepsLast is { } keeps) pictureValid = keeps && viewport == pictureViewport;
         pictureViewport = viewport;
         double screen = whole.Width * (double)whole.Height;
         Compare();
@@ -100,6 +108,7 @@ internal sealed class FrameReuse
         for (int i = 0; i < current.Count; i++) onTop.Add(false);
         bool changed = changedLast.Count > 0 || changedCurrent.Count > 0;
         Unchanged = !changed;
+        if (screenKeepsLast is not null) return PlanOnScreen(whole, screen, direct);
         bool wasFloating = floated.Contains(true);
         unchangedFrames = changed ? 0 : unchangedFrames + 1;
         NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : !(changedBefore || wasFloating) ? "first change"
@@ -137,6 +146,24 @@ internal sealed class FrameReuse
             return (true, areas);
         }
         pictureValid = false;
+        areas.Clear();
+        areas.Add(whole);
+        return (false, areas);
+    }
+
+    // The screen keeps the last frame: what changed is drawn anew where it changed, or the frame whole when that is
+    // most of it, or when the screen holds no frame to draw over.
+    private (bool, IReadOnlyList<Rect>) PlanOnScreen(Rect whole, double screen, bool direct)
+    {
+        AnyOnTop = false;
+        changedBefore = false;
+        NotFloated = direct ? "drawn whole" : !pictureValid ? "no picture" : "";
+        if (!direct && pictureValid)
+        {
+            ChangedAreas(whole);
+            if (Share(screen) <= RedrawAtMost) return (true, areas);
+            NotFloated = "too much to redraw";
+        }
         areas.Clear();
         areas.Add(whole);
         return (false, areas);

@@ -20,12 +20,13 @@ internal sealed class RaylibBackend : IRenderBackend
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
     // A texture of this many bytes on the GPU or more (a screen's picture) that can read its pixels again leaves the
-    // GPU when no frame drew it for UnseenFrames, half a second: a screen behind the one shown, or the cover shown while
-    // a level loads, holds megabytes that a later showing reads again in a few milliseconds. A frame that brings one there (a new screen) lets go of every texture that can
+    // GPU when no frame drew it for UnseenFrames, a sixth of a second: a screen behind the one shown, or the cover shown
+    // while a level loads (gone before the level's first popup brings its art), holds megabytes that a later showing
+    // reads again in a few milliseconds. A frame that brings one there (a new screen) lets go of every texture that can
     // read its pixels again and that it does not draw, whatever its size: the last screen's art (a title, its buttons)
     // leaves before the new screen's arrives, which then takes the memory it held instead of adding to it.
     private const long LargeBytes = 1024 * 1024;
-    private const int UnseenFrames = 30, UnseenCheckEveryFrames = 10;
+    private const int UnseenFrames = 10, UnseenCheckEveryFrames = 5;
     // Texels per pixel up to which the nearest mipmap is the texture itself: the renderer picks level 0 below sqrt(2)
     // (half a level, by the same measure as Minification), and this stays under it with room for rounding.
     private const float LevelZeroAtMost = 1.375f;
@@ -115,6 +116,21 @@ internal sealed class RaylibBackend : IRenderBackend
     public bool BackBufferHoldsLast { get; set; }
 
     /// <summary>
+    /// Set by the host when what it sends stays in the back buffer, a frame sent or not (sent in part, never swapped):
+    /// the back buffer is then the picture of the last frame, and no picture of its own is kept beside it (the
+    /// window's size in memory and a copy of it on every frame that changes).
+    /// </summary>
+    public bool BackBufferKeepsFrames { get; set; }
+
+    /// <summary>A picture of its own is kept even where the back buffer keeps the frames, as with a swap (tests).</summary>
+    internal static bool KeepOwnPicture { get; set; }
+
+    private bool OnScreen => BackBufferKeepsFrames && !KeepOwnPicture;
+
+    /// <summary>Whether a picture of its own is held now.</summary>
+    public bool HoldsPicture => picture.Held;
+
+    /// <summary>
     /// After a frame drawn in part (<see cref="BackBufferHoldsLast"/>): the rectangle of the window (pixels from its top
     /// left) that was drawn, all that is to be sent; null when the whole window was drawn.
     /// </summary>
@@ -167,10 +183,11 @@ internal sealed class RaylibBackend : IRenderBackend
     {
         // The window can change size while the game area stays: the picture of the old size no longer serves, and the
         // one made for the new size starts blank.
-        if (!picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
+        bool onScreen = OnScreen;
+        if (!onScreen && !picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         // Before the plan, which asks of each quad whether its texels hide what lies under it.
         if (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current))) LetGoUnseen(1, 0);
-        var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole);
+        var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole, screenKeepsLast: onScreen ? BackBufferHoldsLast : null);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         ChooseSampling(ops);
         LeftOnScreen = usePicture && redraw.Count == 0 && reuse.Unchanged && !PresentAnyway && !DrawWhole;
@@ -181,9 +198,10 @@ internal sealed class RaylibBackend : IRenderBackend
             return;
         }
         quadShader.Begin();
-        if (usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
-        if (usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
-        if (usePicture && BackBufferHoldsLast && !PresentAnyway)
+        if (!onScreen && usePicture && redraw.Count > 0 && !DrawPicture(ops, redraw)) usePicture = false;
+        if (!onScreen && usePicture && redraw.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(redraw));
+        if (onScreen && usePicture) DrawOnScreen(ops, redraw);
+        else if (usePicture && BackBufferHoldsLast && !PresentAnyway)
         {
             // The rest of the window shows this frame already: the picture and what goes over it, inside the damage.
             Close();
@@ -350,6 +368,36 @@ internal sealed class RaylibBackend : IRenderBackend
         Close();
         if (clip is not null) SetClip(null);
         SetBlend(BlendMode.Alpha, force: true);
+    }
+
+    // The back buffer holds the last frame: each area where this one differs is cleared as the window is and every step
+    // that reaches into it replayed there, clipped to it. Only the rectangle around them goes to the screen, or the
+    // whole window when it is to be sent anyway.
+    private void DrawOnScreen(ReadOnlySpan<FrameOp> ops, IReadOnlyList<Rect> areas)
+    {
+        Close();
+        var (r, g, b, a) = Background.ToBytes();
+        Rect? around = null;
+        foreach (var area in areas)
+        {
+            region = area;
+            SetClip(null);
+            Gl.ClearColour(r, g, b, a);
+            Replay(ops, Steps.All);
+            around = around is { } u ? Union(u, area) : area;
+        }
+        region = null;
+        SetClip(null);
+        PictureFrames++;
+        if (areas.Count > 0) Redrawn = (Redrawn.Frames + 1, Redrawn.Screens + Share(areas));
+        if (PresentAnyway) return;
+        if (around is not { } d)
+        {
+            DrawnArea = (0, 0, 0, 0);
+            return;
+        }
+        DrawnArea = ((int)(viewport.X + d.X), (int)(viewport.Y + viewport.Height - d.YMax), (int)d.Width, (int)d.Height);
+        DrawnInPart = (DrawnInPart.Frames + 1, DrawnInPart.Screens + Share([d]));
     }
 
     // Redraws areas of the picture (a texture the size of the window, so that every quad lands on the same pixels as
@@ -571,6 +619,9 @@ internal sealed class RaylibBackend : IRenderBackend
     // A scissor rectangle in window pixels from the top left, on the screen or in the picture (its rows top first).
     private void Scissor(int x, int top, int width, int height)
         => Raylib.BeginScissorMode(x, picture.Drawing ? picture.ScissorTop(top, height) : top, width, height);
+
+    private static Rect Union(Rect a, Rect b)
+        => Rect.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.XMax, b.XMax), Math.Max(a.YMax, b.YMax)));
 
     private static Rect Intersect(Rect a, Rect b)
         => Rect.FromMinMax(new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)), new(Math.Min(a.XMax, b.XMax), Math.Min(a.YMax, b.YMax)));

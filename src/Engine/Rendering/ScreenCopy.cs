@@ -21,6 +21,9 @@ internal sealed class ScreenCopy
     // Whether the GL library copies framebuffers for us; when not, the picture is drawn as a quad.
     private static bool blit = true;
 
+    /// <summary>Whether a picture is held, of any size.</summary>
+    public bool Held => loaded;
+
     /// <summary>Whether the picture is there, <paramref name="width"/> x <paramref name="height"/>.</summary>
     public bool Fits(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
 

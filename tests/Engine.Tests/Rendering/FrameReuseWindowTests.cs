@@ -11,22 +11,29 @@ public sealed class FrameReuseWindowTests : IDisposable
 
     public void Dispose()
     {
+        RaylibBackend.KeepOwnPicture = false;
         EngineRuntime.Reset();
         Directory.Delete(dir, true);
     }
 
-    public static TheoryData<bool> Covers => new() { false, true };
+    // Where the back buffer keeps what was sent (the software renderer), it is the picture; a window that swaps keeps
+    // a picture of its own, and draws what keeps changing over its copy.
+    public static TheoryData<bool, bool> CoversAndPictures => new() { { false, true }, { true, true }, { false, false }, { true, false } };
+
+    public static TheoryData<bool> Pictures => new() { true, false };
 
     [Theory]
-    [MemberData(nameof(Covers))]
-    public void A_frame_from_the_picture_after_two_balls_moved_matches_the_frame_drawn_anew(bool covered)
+    [MemberData(nameof(CoversAndPictures))]
+    public void A_frame_from_the_picture_after_two_balls_moved_matches_the_frame_drawn_anew(bool covered, bool ownPicture)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         EngineRuntime.Reset();
+        RaylibBackend.KeepOwnPicture = ownPicture;
         string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
-        int copied, onTop;
+        int copied, onTop, inPart;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
+            if (!ownPicture && !SubBufferPresent.Available) Assert.Skip("the renderer does not keep what it sends");
             AddMainCamera();
             var glow = Sprite.Create(Disc(128, 255, 220, 120), 32);
             var back = new GameObject("glow").AddComponent<SpriteRenderer>();
@@ -55,6 +62,7 @@ public sealed class FrameReuseWindowTests : IDisposable
             }
 
             host.Run(5);
+            int partBefore = host.FramesDrawnInPart.Frames;
             // The balls move for five frames (each redraws the areas they left and entered), then rest.
             for (int i = 0; i < 5; i++)
             {
@@ -67,12 +75,15 @@ public sealed class FrameReuseWindowTests : IDisposable
             host.Run(1, fromPicture);
             copied = host.FramesFromPicture;
             onTop = host.FramesWithStepsOnTop;
+            inPart = host.FramesDrawnInPart.Frames - partBefore;
             host.ScreenshotsDrawnDirectly = true;
             host.Run(1, drawn);
         }
         Assert.True(copied >= 8, $"only {copied} frames came from the picture");
-        // From the second frame of moving on, the balls (and what covers them) were drawn over the copy.
-        Assert.True(onTop >= 6, $"only {onTop} frames drew the balls over the copy");
+        // From the second frame of moving on, the balls (and what covers them) were drawn over the copy; or, in the
+        // back buffer, every moving frame drew the areas they left and entered alone.
+        if (ownPicture) Assert.True(onTop >= 6, $"only {onTop} frames drew the balls over the copy");
+        else Assert.True(inPart >= 5 && onTop == 0, $"{inPart} frames drawn in part, {onTop} over a copy");
         AssertSamePicture(fromPicture, drawn);
     }
 
@@ -113,11 +124,13 @@ public sealed class FrameReuseWindowTests : IDisposable
         AssertSamePicture(fromPicture, drawn);
     }
 
-    [Fact]
-    public void A_frame_while_a_fade_over_the_screen_changes_matches_the_frame_drawn_anew()
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_frame_while_a_fade_over_the_screen_changes_matches_the_frame_drawn_anew(bool ownPicture)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         EngineRuntime.Reset();
+        RaylibBackend.KeepOwnPicture = ownPicture;
         string fromPicture = Path.Combine(dir, "picture.png"), drawn = Path.Combine(dir, "drawn.png");
         int onTop;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
@@ -159,8 +172,8 @@ public sealed class FrameReuseWindowTests : IDisposable
             host.ScreenshotsDrawnDirectly = true;
             host.Run(1, drawn);
         }
-        // Every fading frame drew the layer and the popup over the copy.
-        Assert.True(onTop >= 5, $"only {onTop} frames drew the fade over the copy");
+        // Every fading frame drew the layer and the popup over the copy (in the back buffer, each is drawn whole).
+        if (ownPicture) Assert.True(onTop >= 5, $"only {onTop} frames drew the fade over the copy");
         AssertSamePicture(fromPicture, drawn);
     }
 
@@ -240,13 +253,16 @@ public sealed class FrameReuseWindowTests : IDisposable
         AssertShowsTheFrameDrawnAnew(front, drawn);
     }
 
-    [Fact]
-    public void Frames_drawn_and_sent_in_part_leave_the_screen_showing_the_frame_drawn_anew()
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Frames_drawn_and_sent_in_part_leave_the_screen_showing_the_frame_drawn_anew(bool ownPicture)
     {
         if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
         EngineRuntime.Reset();
+        RaylibBackend.KeepOwnPicture = ownPicture;
         string drawn = Path.Combine(dir, "drawn.png");
         byte[] front;
+        bool holdsPicture;
         (int Frames, double Screens) inPart;
         using (var host = new WindowHost(540, 960, "Glimmerdew reuse test", 540 / 960f))
         {
@@ -276,14 +292,18 @@ public sealed class FrameReuseWindowTests : IDisposable
             for (int i = 0; i < 20; i++)
             {
                 bobbing.Transform.LocalScale = new Vector3(1, 1 + 0.3f * MathF.Sin(i * 0.4f), 1);
-                if (i % 4 == 0) other.Transform.Position += new Vector3(-0.13f, 0.29f, 0);
+                // The last frame changes both, far apart: two areas drawn, both sent.
+                if (i % 4 == 3) other.Transform.Position += new Vector3(-0.13f, 0.29f, 0);
                 host.Run(1);
             }
             inPart = (host.FramesDrawnInPart.Frames - before.Frames, host.FramesDrawnInPart.Screens - before.Screens);
             front = Shown(540, 960);
+            holdsPicture = host.HoldsPicture;
             host.Run(1, drawn);
         }
         Assert.True(inPart.Frames >= 18, $"only {inPart.Frames} of 20 frames were drawn in part");
+        // The back buffer is the picture: none of the window's size is made beside it.
+        Assert.Equal(ownPicture, holdsPicture);
         Assert.True(inPart.Screens / inPart.Frames < 0.2, $"a frame drawn in part drew {inPart.Screens / inPart.Frames:0.00} screens");
         AssertShowsTheFrameDrawnAnew(front, drawn);
     }

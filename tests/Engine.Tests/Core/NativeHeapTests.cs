@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Glimmerdew.Engine.Tests.Core;
+
+public sealed class NativeHeapTests
+{
+    // Memory a C library freed inside its heap (below the top, which a block still in use holds up) stays resident
+    // until the heap is trimmed: once the process grew past the mark it goes back, and a check with no growth since
+    // trims nothing.
+    [Fact]
+    public void Memory_freed_inside_the_heap_goes_back_once_the_process_grew_and_not_again_until_it_grows()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
+        // 48 MB in blocks the heap carves (not pages of their own), every other one freed: 24 MB free between blocks
+        // in use, which the heap neither merges nor cuts off its top.
+        const int BlockBytes = 48 * 1024, Blocks = 1024;
+        NativeHeap.TrimWhenGrown();
+        long before = NativeHeap.OwnResidentBytes();
+        Assert.True(before > 0, "the kernel's figures of the process");
+        var blocks = new IntPtr[Blocks];
+        var written = new byte[BlockBytes];
+        Array.Fill(written, (byte)0x5A);
+        for (int i = 0; i < Blocks; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+            Marshal.Copy(written, 0, blocks[i], BlockBytes);
+        }
+        try
+        {
+            for (int i = 0; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
+            long freed = NativeHeap.OwnResidentBytes();
+            Assert.True(freed - before > 40 << 20, $"the blocks left {(freed - before) >> 20} MB resident");
+
+            Assert.True(NativeHeap.TrimWhenGrown(), "no trim after the process grew");
+            long trimmed = NativeHeap.OwnResidentBytes();
+            Assert.True(freed - trimmed > 16 << 20, $"the trim gave back {(freed - trimmed) >> 20} MB");
+            Assert.False(NativeHeap.TrimWhenGrown(), "a trim with no growth since the last");
+        }
+        finally
+        {
+            for (int i = 1; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
+        }
+    }
+}
