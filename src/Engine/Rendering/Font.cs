@@ -17,6 +17,8 @@ public sealed class Font
     private const string MemoFileName = "default-font.bin";
     // The widest run of sizes a glyph lacks between two it has that a save fills in.
     private const int MemoGap = 3;
+    // The printable ASCII characters, the space first.
+    private const int FirstPrintable = 0x20, LastPrintable = 0x7E;
     private static Font? defaultFont;
     private static readonly object gate = new();
 
@@ -84,11 +86,17 @@ public sealed class Font
     }
 
     /// <summary>Writes what the game's font measured and rasterised since its memo was read, when anything (no-op otherwise).</summary>
-    public static void SaveDefaultMemo()
+    public static void SaveDefaultMemo() => SaveDefaultMemo(alphabet: false);
+
+    /// <summary>
+    /// As <see cref="SaveDefaultMemo()"/>; with <paramref name="alphabet"/> (as the game quits), a run that loaded the
+    /// rasteriser also keeps every printable ASCII character at every size the memo holds (see <see cref="SaveMemo"/>).
+    /// </summary>
+    public static void SaveDefaultMemo(bool alphabet)
     {
         Font? font;
         lock (gate) font = defaultFont;
-        font?.SaveMemo();
+        font?.SaveMemo(alphabet);
     }
 
     public string Name { get; }
@@ -189,8 +197,15 @@ public sealed class Font
         return g;
     }
 
-    /// <summary>Writes the memo when this run added to it; false when there is none to write or it could not be.</summary>
-    internal bool SaveMemo()
+    /// <summary>
+    /// Writes the memo when this run added to it; false when there is none to write or it could not be. With
+    /// <paramref name="alphabet"/>, a run that loaded the rasteriser (it met a character or a size the memo lacked: a
+    /// new advert's title, a player's name) also measures and keeps every printable ASCII character at every size and
+    /// weight the memo holds, so that the next new text of those characters at a size met before is laid out and drawn
+    /// from the memo alone, and the rasteriser with the font file (some megabytes) stays unloaded. Done as the game
+    /// quits, where the time it takes (a few tens of milliseconds, once) is no frame's.
+    /// </summary>
+    internal bool SaveMemo(bool alphabet = false)
     {
         if (memo is null || memoPath is null || !memo.Changed) return false;
         long start = Stopwatch.GetTimestamp();
@@ -199,6 +214,16 @@ public sealed class Font
         if (rasterizer is not null)
             foreach (var (cp, px, bold) in memo.Gaps(MemoGap))
                 if (Rasterise(cp, px, bold, out bool own) is var raster && own) memo.AddGlyph(cp, px, bold, raster);
+        if (alphabet && rasterizer is not null)
+        {
+            var sizes = memo.HeldSizes();
+            for (int cp = FirstPrintable; cp <= LastPrintable; cp++)
+            {
+                _ = Metric(cp);
+                foreach (var (px, bold) in sizes)
+                    if (!memo.HasGlyph(cp, px, bold) && Rasterise(cp, px, bold, out bool own) is var raster && own) memo.AddGlyph(cp, px, bold, raster);
+            }
+        }
         bool saved = memo.Save(memoPath, RasterizerName);
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"font memo saved {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
         return saved;

@@ -140,6 +140,18 @@ internal sealed class FontMemo : IDisposable
         return gaps;
     }
 
+    /// <summary>Every size and weight the memo holds some glyph at.</summary>
+    public List<(int Px, bool Bold)> HeldSizes()
+    {
+        var held = new SortedSet<(int, bool)>();
+        foreach (var (cp, px, bold) in stored.Keys.Concat(added.Keys)) held.Add((px, bold));
+        return held.ToList();
+    }
+
+    /// <summary>Whether the memo holds the glyph, from the file or added this run.</summary>
+    public bool HasGlyph(int codepoint, int pixelSize, bool bold)
+        => stored.ContainsKey((codepoint, pixelSize, bold)) || added.ContainsKey((codepoint, pixelSize, bold));
+
     /// <summary>The size nearest <paramref name="pixelSize"/> that the memo has the glyph at (null when none).</summary>
     public int? NearestSize(int codepoint, int pixelSize, bool bold)
     {

@@ -33,9 +33,10 @@ public static class GameHost
         Cloud.CloudSettings.Use(options.CloudUrl, options.ServiceUrl);
         GameArt.Install();
         // What the font measured and rasterised is kept for the next start, which then needs neither fontconfig nor
-        // the rasteriser for the texts it has shown before: written as screens change and as the game quits.
+        // the rasteriser for the texts it has shown before: written as screens change and as the game quits, then
+        // with the whole printable alphabet at the sizes shown when this run had to load the rasteriser.
         Engine.Rendering.Font.MemoFolder = PersistentFolder.Combine("FontCache");
-        App.Quitting += Engine.Rendering.Font.SaveDefaultMemo;
+        App.Quitting += static () => Engine.Rendering.Font.SaveDefaultMemo(alphabet: true);
         GameScenes.Register();
         if (options.ExitOnScreen is { } screen) Boot.ExitOnScreen.Install(screen, waitForOpening: options.Screenshot is not null);
         if (FrameLog.Enabled) GameController.OnScreenStatusChangedEvent += static (spawned, name) => FrameLog.Mark((spawned ? "shown " : "hidden ") + name);

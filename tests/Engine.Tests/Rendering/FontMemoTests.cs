@@ -178,6 +178,38 @@ public sealed class FontMemoTests : IDisposable
         Assert.False(healed.RasterizerLoaded);
     }
 
+    // A run that had to load the rasteriser keeps, as the game quits, the whole printable alphabet at the sizes shown:
+    // a new text of those characters at such a size (an advert's title) then needs no rasteriser, and comes out as the
+    // rasteriser makes it. Saved as screens change, without the alphabet, it would.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_text_at_a_size_shown_before_needs_no_rasteriser_after_a_run_kept_the_alphabet(bool alphabet)
+    {
+        const string Title = "Bramblewick Tiles: 3x FUN & Zest?";
+        Remember();
+        var second = Font.FromFile(fontFile, MemoPath)!;
+        second.Glyph('Q', 33, false);
+        Assert.True(second.RasterizerLoaded);
+        Assert.True(second.SaveMemo(alphabet));
+
+        var third = Font.FromFile(fontFile, MemoPath)!;
+        var fresh = Font.FromFile(fontFile)!;
+        var (read, made) = (new List<string>(), new List<string>());
+        foreach (char c in Title)
+            foreach (var (font, seen) in new[] { (third, read), (fresh, made) })
+            {
+                seen.Add($"{(int)c} {font.Advance(c, 32)} {font.HasGlyph(c)}");
+                foreach (var (px, bold) in Sizes.Append((33, false)))
+                {
+                    var g = font.Glyph(c, px, bold);
+                    seen.Add($"{(int)c} {px} {bold} {g.Offset} {g.Size} {Convert.ToHexString(Coverage(g))}");
+                }
+            }
+        Assert.Equal(!alphabet, third.RasterizerLoaded);
+        Assert.Equal(Described(made), Described(read));
+    }
+
     // A first start's texts, kept in the memo.
     private List<string> Remember()
     {
