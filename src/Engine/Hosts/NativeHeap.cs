@@ -51,7 +51,7 @@ public static partial class NativeHeap
     /// How much the process's own resident memory grows past what it held after the last trim before
     /// <see cref="TrimWhenGrown"/> trims again.
     /// </summary>
-    public const long GrowthBeforeTrim = 1024 * 1024;
+    public const long GrowthBeforeTrim = 512 * 1024;
 
     private static SafeFileHandle? statm;
     private static bool noStatm;

@@ -13,6 +13,8 @@ internal struct FrameOp
     public Rect Area;
     /// <summary>Whether every texel the quad samples is opaque (a quad of no texture samples white).</summary>
     public bool OpaqueTexels;
+    /// <summary>Whether, in this frame, a step drawn after it paints opaque pixels over all of it.</summary>
+    public bool Hidden;
 
     public static FrameOp Quad(in DrawCommand command) => new() { Command = command, Version = VersionUnder(command) };
 

@@ -45,8 +45,10 @@ internal sealed class RaylibBackend : IRenderBackend
         public float Minification;
         // The last frame that drew it.
         public int Drawn = -1;
-        // Every texel of the version on the GPU is opaque: a quad of it hides what lies under it.
+        // Every texel of version OpaqueOf is opaque: a quad of it hides what lies under it. Kept when the GPU lets the
+        // texture go, as what reads its pixels again gives the same ones: a cover shown again hides from its first frame.
         public bool Opaque;
+        public int OpaqueOf = -1;
         // 4, or 1 for a coverage texture the GPU holds as one channel.
         public int BytesPerTexel = 4;
         public long Bytes => Width * (long)Height * BytesPerTexel * (Mipmapped ? 4 : 3) / 3;
@@ -56,6 +58,10 @@ internal sealed class RaylibBackend : IRenderBackend
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
     // The frame's textures, each once.
     private readonly List<(Texture2D Texture, GpuTexture Gpu)> drawn = new();
+    // The opaque rectangles of the frame's steps, from the last drawn back (what hides the steps before them).
+    private readonly List<Rect> covers = new();
+    private const double CoverAtLeast = 1.0 / 16;
+    private const int MostCovers = 8;
     private byte[] scratch = Array.Empty<byte>();
     private byte[] mipmapScratch = Array.Empty<byte>();
     // Whether the GL samples a one-channel texture's byte in all four channels; unknown until the first coverage texture.
@@ -187,6 +193,7 @@ internal sealed class RaylibBackend : IRenderBackend
         if (!onScreen && !picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         // Before the plan, which asks of each quad whether its texels hide what lies under it.
         if (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current))) LetGoUnseen(1, 0);
+        MarkHidden(CollectionsMarshal.AsSpan(reuse.Current));
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole, screenKeepsLast: onScreen ? BackBufferHoldsLast : null);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
         ChooseSampling(ops);
@@ -341,6 +348,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             if (which != Steps.All && (i < onTop.Count && onTop[i]) != (which == Steps.OnTop)) continue;
             ref readonly var op = ref ops[i];
+            if (op.Hidden) continue;
             ref readonly var c = ref op.Command;
             if (region is { } area && !op.Extent().Overlaps(area)) continue;
             if (op.IsFill)
@@ -427,8 +435,9 @@ internal sealed class RaylibBackend : IRenderBackend
     }
 
     // Lists the frame's textures, each noted as drawn in it with its scale to be found anew; true when one of them is a
-    // large one the GPU does not hold yet. Each quad is noted as opaque when its texture, as the GPU holds it now, is:
-    // known once the texture is there, and until then it hides nothing. A quad of no texture samples white.
+    // large one the GPU does not hold yet. Each quad is noted as opaque when its texture, as last sent to the GPU, is
+    // (and still is: the GPU may have let it go since, but those pixels come back): known once it was sent, and until
+    // then it hides nothing. A quad of no texture samples white.
     private bool MarkDrawn(Span<FrameOp> ops)
     {
         drawn.Clear();
@@ -442,7 +451,7 @@ internal sealed class RaylibBackend : IRenderBackend
                 continue;
             }
             var gpu = Entry(tex);
-            op.OpaqueTexels = gpu.Version == tex.Version && gpu.Opaque;
+            op.OpaqueTexels = gpu.OpaqueOf == tex.Version && gpu.Opaque;
             if (gpu.Drawn == frame) continue;
             gpu.Drawn = frame;
             gpu.Minification = 0;
@@ -451,6 +460,33 @@ internal sealed class RaylibBackend : IRenderBackend
             if (gpu.Id == 0 && tex.Width * (long)tex.Height * tex.BytesPerTexel >= LargeBytes) largeComing = true;
         }
         return largeComing;
+    }
+
+    // Steps wholly under an opaque one drawn after them (a screen behind the loading picture, the map under a
+    // full-screen panel) are neither drawn nor sent to the GPU: the pixels they would shade are painted over, and the
+    // art of a screen built behind a cover goes up only as the cover leaves, when the cover's own can go first. Only
+    // covers of some size are looked for, a few at most; each step is padded by a pixel for the edges smoothing reaches,
+    // and only the part of it in the window counts.
+    private void MarkHidden(Span<FrameOp> ops)
+    {
+        covers.Clear();
+        double least = viewport.Width * (double)viewport.Height * CoverAtLeast;
+        for (int i = ops.Length - 1; i >= 0; i--)
+        {
+            ref var op = ref ops[i];
+            var e = op.Extent();
+            op.Hidden = false;
+            if (e.Width <= 0 || e.Height <= 0) continue;
+            // What lies beyond the window needs no cover.
+            float x0 = Math.Max(0, MathF.Floor(e.X) - 1), y0 = Math.Max(0, MathF.Floor(e.Y) - 1);
+            float x1 = Math.Min(viewport.Width, MathF.Ceiling(e.XMax) + 1), y1 = Math.Min(viewport.Height, MathF.Ceiling(e.YMax) + 1);
+            if (x1 <= x0 || y1 <= y0) continue;
+            foreach (var c in covers)
+                if (c.X <= x0 && c.Y <= y0 && x1 <= c.XMax && y1 <= c.YMax) { op.Hidden = true; break; }
+            if (op.Hidden || covers.Count >= MostCovers) continue;
+            var hides = Intersect(op.Hides(), new Rect(0, 0, viewport.Width, viewport.Height));
+            if (hides.Width > 0 && hides.Height > 0 && hides.Width * (double)hides.Height >= least) covers.Add(hides);
+        }
     }
 
     // Textures of fromBytes or more that can read their pixels again and that no frame drew for the last unseenFor
@@ -478,7 +514,7 @@ internal sealed class RaylibBackend : IRenderBackend
         // Every quad's texture is on the GPU from here on; those that want mipmaps are measured quad by quad.
         foreach (ref readonly var op in ops)
         {
-            if (op.IsFill || op.Command.Texture is not { } tex) continue;
+            if (op.IsFill || op.Hidden || op.Command.Texture is not { } tex) continue;
             var gpu = Entry(tex);
             if (Upload(tex, gpu) == 0 || !gpu.WantsMipmaps) continue;
             gpu.Minification = Math.Max(gpu.Minification, Minification(op.Command, tex.Width, tex.Height));
@@ -723,6 +759,7 @@ internal sealed class RaylibBackend : IRenderBackend
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"upload {tex.Name} {tex.Width}x{count}");
         // Rows changed in place (a glyph page's) are not looked through: such a texture is not taken for opaque.
         gpu.Opaque = !inPlace && opaque;
+        gpu.OpaqueOf = tex.Version;
         if (inPlace)
         {
             if (count > 0) Rlgl.UpdateTexture(gpu.Id, 0, first, tex.Width, count, format, p);

@@ -228,6 +228,57 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         Assert.Equal(Picture(fresh), Picture(again));
     }
 
+    // A screen built behind an opaque cover (a level behind its loading picture) sends none of its art to the GPU while
+    // the cover hides it; as the cover goes, the cover's picture leaves in the frame that brings the screen's, and
+    // the screen shows as one drawn without a cover ever over it.
+    [Fact]
+    public void A_screen_built_behind_an_opaque_cover_goes_to_the_GPU_only_as_the_cover_leaves_and_the_cover_first()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        const int side = 1024;
+        int reads = 0;
+        var stripes = HalfClearStripes();
+        var cover = new Texture2D(side, side, "cover", () => Solid(side, 200, 60, 30));
+        var behind = new Texture2D(side, side, "behind", () => Solid(side, 30, 60, 200));
+        var art = new Texture2D(64, 64, "art", () => { reads++; return (byte[])stripes.Clone(); });
+        int nextReads = 0;
+        var next = new Texture2D(side, side, "next", () => { nextReads++; return Solid(side, 30, 200, 60); });
+        string shown = Path.Combine(dir, "shown.png"), fresh = Path.Combine(dir, "fresh.png");
+        EngineRuntime.Reset();
+        using (var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f))
+        {
+            var top = LargeScene(cover);
+            top.SortingOrder = 10;
+            host.Run(2);
+            var screen = new GameObject("screen").AddComponent<SpriteRenderer>();
+            screen.Sprite = Sprite.Create(behind, 1);
+            Over(art, 1);
+            host.Run(3);
+            Assert.Equal(1, host.ResidentTextures.Count);
+            Assert.Equal(0, reads);
+
+            top.Enabled = false;
+            host.Run(1);
+            Assert.Equal(2, host.ResidentTextures.Count);
+            Assert.Equal(1, reads);
+            host.Run(1, shown);
+
+            // The cover, off the GPU now, comes back over the next screen built in the same frame: known to hide
+            // from that frame, before it is on the GPU again, so the next screen's picture does not go there.
+            top.Enabled = true;
+            screen.Sprite = Sprite.Create(next, 1);
+            host.Run(2);
+            Assert.Equal(2, host.ResidentTextures.Count); // the cover, and the art it hides that stayed
+            Assert.Equal(0, nextReads);
+        }
+        Assert.True(ScreenRender.Capture(() =>
+        {
+            LargeScene(new Texture2D(side, side, Solid(side, 30, 60, 200), "behind"));
+            Over(new Texture2D(64, 64, (byte[])stripes.Clone(), "art"), 1);
+        }, fresh, frames: 2));
+        Assert.Equal(Picture(fresh), Picture(shown));
+    }
+
     // A small texture drawn over the large picture, a little apart from the others.
     private static SpriteRenderer Over(Texture2D texture, int order)
     {
