@@ -85,14 +85,12 @@ public sealed class Font
         }
     }
 
-    /// <summary>Writes what the game's font measured and rasterised since its memo was read, when anything (no-op otherwise).</summary>
-    public static void SaveDefaultMemo() => SaveDefaultMemo(alphabet: false);
-
     /// <summary>
-    /// As <see cref="SaveDefaultMemo()"/>; with <paramref name="alphabet"/> (as the game quits), a run that loaded the
-    /// rasteriser also keeps every printable ASCII character at every size the memo holds (see <see cref="SaveMemo"/>).
+    /// Writes what the game's font measured and rasterised since its memo was read, when anything (no-op otherwise);
+    /// with <paramref name="alphabet"/> (as the game quits), a run that loaded the rasteriser also keeps every printable
+    /// ASCII character at every size the memo holds (see <see cref="SaveMemo"/>).
     /// </summary>
-    public static void SaveDefaultMemo(bool alphabet)
+    public static void SaveDefaultMemo(bool alphabet = false)
     {
         Font? font;
         lock (gate) font = defaultFont;
@@ -212,8 +210,7 @@ public sealed class Font
         // This run rasterised: the sizes its animated texts stepped over are made too, so that the next run of the
         // same animations finds them all.
         if (rasterizer is not null)
-            foreach (var (cp, px, bold) in memo.Gaps(MemoGap))
-                if (Rasterise(cp, px, bold, out bool own) is var raster && own) memo.AddGlyph(cp, px, bold, raster);
+            foreach (var (cp, px, bold) in memo.Gaps(MemoGap)) Keep(cp, px, bold);
         if (alphabet && rasterizer is not null)
         {
             var sizes = memo.HeldSizes();
@@ -221,10 +218,16 @@ public sealed class Font
             {
                 _ = Metric(cp);
                 foreach (var (px, bold) in sizes)
-                    if (!memo.HasGlyph(cp, px, bold) && Rasterise(cp, px, bold, out bool own) is var raster && own) memo.AddGlyph(cp, px, bold, raster);
+                    if (!memo.HasGlyph(cp, px, bold)) Keep(cp, px, bold);
             }
         }
         bool saved = memo.Save(memoPath, RasterizerName);
+
+        // The font's own glyph (not a fallback's), rasterised into the memo.
+        void Keep(int cp, int px, bool bold)
+        {
+            if (Rasterise(cp, px, bold, out bool own) is var raster && own) memo!.AddGlyph(cp, px, bold, raster);
+        }
         if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"font memo saved {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0}ms");
         return saved;
     }

@@ -274,7 +274,7 @@ internal sealed class FrameReuse
         void Take(Rect extent)
         {
             var r = Padded(extent, whole);
-            if (r.Width > 0) around = around is { } a ? Union(a, r) : r;
+            if (r.Width > 0) around = around is { } a ? a.Union(r) : r;
         }
         foreach (int k in changedLast) Take(last[k].Extent());
         foreach (int i in changedCurrent) Take(current[i].Extent());
@@ -291,7 +291,7 @@ internal sealed class FrameReuse
             var op = current[i];
             string key = op.IsFill ? "fill" : op.Command.Texture?.Name ?? "solid";
             var e = op.Extent();
-            groups[key] = groups.TryGetValue(key, out var g) ? (g.N + 1, Union(g.R, e)) : (1, e);
+            groups[key] = groups.TryGetValue(key, out var g) ? (g.N + 1, g.R.Union(e)) : (1, e);
         }
         var text = new System.Text.StringBuilder($"{changedLast.Count} gone/changed, {changedCurrent.Count} new/changed:");
         foreach (var (k, g) in groups) text.Append(System.Globalization.CultureInfo.InvariantCulture, $" {k} x{g.N} [{g.R.X:0},{g.R.Y:0} {g.R.Width:0}x{g.R.Height:0}]");
@@ -330,7 +330,7 @@ internal sealed class FrameReuse
                     double extra = Extra(areas[i], areas[j]);
                     if (extra < best) (best, bi, bj) = (extra, i, j);
                 }
-            areas[bi] = Union(areas[bi], areas[bj]);
+            areas[bi] = areas[bi].Union(areas[bj]);
             areas.RemoveAt(bj);
         }
     }
@@ -418,7 +418,7 @@ internal sealed class FrameReuse
     {
         if (e.Width <= 0) return true;
         foreach (var (l, c, r) in covers)
-            if ((inLast ? l : c) > at && r.X <= e.X && r.Y <= e.Y && e.XMax <= r.XMax && e.YMax <= r.YMax) return true;
+            if ((inLast ? l : c) > at && r.Contains(e)) return true;
         return false;
     }
 
@@ -473,30 +473,29 @@ internal sealed class FrameReuse
         for (int i = 0; i < areas.Count; i++)
         {
             if (!Touch(areas[i], r) && Extra(areas[i], r) > MergeSlack) continue;
-            r = Union(areas[i], r);
+            r = areas[i].Union(r);
             areas.RemoveAt(i);
             i = -1;
         }
         areas.Add(r);
     }
 
-    private static Rect Padded(Rect extent, Rect whole)
+    /// <summary>The whole pixels of the extent and one more around, for the edges smoothing reaches; inside `whole`.</summary>
+    internal static Rect Padded(Rect extent, Rect whole)
     {
         if (extent.Width <= 0 || extent.Height <= 0) return default;
         var r = Rect.FromMinMax(new(MathF.Floor(extent.X) - 1, MathF.Floor(extent.Y) - 1), new(MathF.Ceiling(extent.XMax) + 1, MathF.Ceiling(extent.YMax) + 1));
-        r = Rect.FromMinMax(new(Math.Max(r.X, whole.X), Math.Max(r.Y, whole.Y)), new(Math.Min(r.XMax, whole.XMax), Math.Min(r.YMax, whole.YMax)));
+        r = r.Intersect(whole);
         return r.Width > 0 && r.Height > 0 ? r : default;
     }
 
     // The pixels the rectangle around both has beyond the two.
     private static double Extra(Rect a, Rect b)
     {
-        var u = Union(a, b);
+        var u = a.Union(b);
         return u.Width * (double)u.Height - a.Width * (double)a.Height - b.Width * (double)b.Height;
     }
 
     private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
-    private static Rect Union(Rect a, Rect b)
-        => Rect.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.XMax, b.XMax), Math.Max(a.YMax, b.YMax)));
 }

@@ -392,7 +392,7 @@ internal sealed class RaylibBackend : IRenderBackend
             SetClip(null);
             Gl.ClearColour(r, g, b, a);
             Replay(ops, Steps.All);
-            around = around is { } u ? Union(u, area) : area;
+            around = around is { } u ? u.Union(area) : area;
         }
         region = null;
         SetClip(null);
@@ -470,22 +470,20 @@ internal sealed class RaylibBackend : IRenderBackend
     private void MarkHidden(Span<FrameOp> ops)
     {
         covers.Clear();
-        double least = viewport.Width * (double)viewport.Height * CoverAtLeast;
+        var window = new Rect(0, 0, viewport.Width, viewport.Height);
+        double least = window.Width * (double)window.Height * CoverAtLeast;
         for (int i = ops.Length - 1; i >= 0; i--)
         {
             ref var op = ref ops[i];
-            var e = op.Extent();
             op.Hidden = false;
-            if (e.Width <= 0 || e.Height <= 0) continue;
             // What lies beyond the window needs no cover.
-            float x0 = Math.Max(0, MathF.Floor(e.X) - 1), y0 = Math.Max(0, MathF.Floor(e.Y) - 1);
-            float x1 = Math.Min(viewport.Width, MathF.Ceiling(e.XMax) + 1), y1 = Math.Min(viewport.Height, MathF.Ceiling(e.YMax) + 1);
-            if (x1 <= x0 || y1 <= y0) continue;
+            var e = FrameReuse.Padded(op.Extent(), window);
+            if (e.Width <= 0) continue;
             foreach (var c in covers)
-                if (c.X <= x0 && c.Y <= y0 && x1 <= c.XMax && y1 <= c.YMax) { op.Hidden = true; break; }
+                if (c.Contains(e)) { op.Hidden = true; break; }
             if (op.Hidden || covers.Count >= MostCovers) continue;
-            var hides = Intersect(op.Hides(), new Rect(0, 0, viewport.Width, viewport.Height));
-            if (hides.Width > 0 && hides.Height > 0 && hides.Width * (double)hides.Height >= least) covers.Add(hides);
+            var hides = op.Hides().Intersect(window);
+            if (hides.Width * (double)hides.Height >= least) covers.Add(hides);
         }
     }
 
@@ -641,7 +639,7 @@ internal sealed class RaylibBackend : IRenderBackend
         clip = area;
         Rlgl.DrawRenderBatchActive();
         var vp = viewport;
-        if (region is { } inside) area = area is { } given ? Intersect(given, inside) : inside;
+        if (region is { } inside) area = area is { } given ? given.Intersect(inside) : inside;
         if (area is not { } r)
         {
             Scissor((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
@@ -656,11 +654,7 @@ internal sealed class RaylibBackend : IRenderBackend
     private void Scissor(int x, int top, int width, int height)
         => Raylib.BeginScissorMode(x, picture.Drawing ? picture.ScissorTop(top, height) : top, width, height);
 
-    private static Rect Union(Rect a, Rect b)
-        => Rect.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.XMax, b.XMax), Math.Max(a.YMax, b.YMax)));
 
-    private static Rect Intersect(Rect a, Rect b)
-        => Rect.FromMinMax(new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)), new(Math.Min(a.XMax, b.XMax), Math.Min(a.YMax, b.YMax)));
 
     private GpuTexture Entry(Texture2D tex)
     {

@@ -20,15 +20,9 @@ public class RectMask2D : Behaviour, IRaycastFilter
         {
             if (x.GameObject.GetComponent<RectMask2D>() is not { IsActiveAndEnabled: true } m) continue;
             var r = m.ScreenClipRect;
-            clip = clip is { } c ? Intersect(c, r) : r;
+            clip = clip is { } c ? c.Intersect(r) : r;
         }
         return clip;
     }
 
-    internal static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
-    }
 }

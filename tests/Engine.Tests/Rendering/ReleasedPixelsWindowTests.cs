@@ -127,10 +127,8 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         var texture = new Texture2D(side, side, (byte[])source.Clone(), "large", () => (byte[])source.Clone());
         EngineRuntime.Reset();
         using var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f);
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.GameObject.Tag = "MainCamera";
-        cam.OrthographicSize = side / 2f;
-        new GameObject("s").AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, 1);
+        WindowScene.MainCamera(side / 2f);
+        WindowScene.Show(texture);
         long before = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
 
         host.Run(1);
@@ -250,8 +248,7 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
             var top = LargeScene(cover);
             top.SortingOrder = 10;
             host.Run(2);
-            var screen = new GameObject("screen").AddComponent<SpriteRenderer>();
-            screen.Sprite = Sprite.Create(behind, 1);
+            var screen = WindowScene.Show(behind, "screen");
             Over(art, 1);
             host.Run(3);
             Assert.Equal(1, host.ResidentTextures.Count);
@@ -291,12 +288,8 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
 
     private static SpriteRenderer LargeScene(Texture2D texture)
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.GameObject.Tag = "MainCamera";
-        cam.OrthographicSize = texture.Height / 2f;
-        var screen = new GameObject("screen").AddComponent<SpriteRenderer>();
-        screen.Sprite = Sprite.Create(texture, 1);
-        return screen;
+        WindowScene.MainCamera(texture.Height / 2f);
+        return WindowScene.Show(texture, "screen");
     }
 
     private static byte[] Solid(int side, byte r, byte g, byte b)
@@ -318,12 +311,8 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
 
     private static void Scene(Texture2D texture)
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.GameObject.Tag = "MainCamera";
-        cam.OrthographicSize = 64;
-        cam.BackgroundColor = new Color(0.2f, 0.3f, 0.4f);
-        var s = new GameObject("s").AddComponent<SpriteRenderer>();
-        s.Sprite = Sprite.Create(texture, 1);
+        WindowScene.MainCamera(64, new Color(0.2f, 0.3f, 0.4f));
+        WindowScene.Show(texture);
     }
 
     private static void Set(byte[] px, int x, int y, byte r, byte g, byte b, byte a)

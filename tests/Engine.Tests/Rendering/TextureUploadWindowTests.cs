@@ -100,24 +100,17 @@ public sealed class TextureUploadWindowTests : IDisposable
     // The texture drawn smoothly, about nine pixels a texel, over a grey-blue background.
     private static void Show(Texture2D texture)
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.GameObject.Tag = "MainCamera";
-        cam.OrthographicSize = 53;
-        cam.BackgroundColor = new Color(0.3f, 0.4f, 0.5f);
-        var s = new GameObject("s").AddComponent<SpriteRenderer>();
-        s.Sprite = Sprite.Create(texture, 1);
+        WindowScene.MainCamera(53, new Color(0.3f, 0.4f, 0.5f));
+        WindowScene.Show(texture);
     }
 
     // A 128 x 128 green texture, one unit a texel, filling the height of the view.
     private static Texture2D Scene()
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.GameObject.Tag = "MainCamera";
-        cam.OrthographicSize = 64;
+        WindowScene.MainCamera(64);
         var texture = new Texture2D(128, 128, new byte[128 * 128 * 4], "band") { Filter = FilterMode.Point, Mipmaps = false };
         Paint(texture, 0, 128, 0, 255, 0);
-        var s = new GameObject("s").AddComponent<SpriteRenderer>();
-        s.Sprite = Sprite.Create(texture, 1);
+        WindowScene.Show(texture);
         return texture;
     }
 
