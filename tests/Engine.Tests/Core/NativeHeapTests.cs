@@ -14,12 +14,16 @@ public sealed class NativeHeapTests
         // 48 MB in blocks the heap carves (not pages of their own), every other one freed: 24 MB free between blocks
         // in use, which the heap neither merges nor cuts off its top.
         const int BlockBytes = 48 * 1024, Blocks = 1024;
-        NativeHeap.TrimWhenGrown();
-        long before = NativeHeap.OwnResidentBytes();
-        Assert.True(before > 0, "the kernel's figures of the process");
         var blocks = new IntPtr[Blocks];
         var written = new byte[BlockBytes];
         Array.Fill(written, (byte)0x5A);
+        // The managed heap gives back what earlier tests left now, not in a collection halfway through the figures
+        // below; what follows allocates only the messages.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        NativeHeap.TrimWhenGrown();
+        long before = NativeHeap.OwnResidentBytes();
+        Assert.True(before > 0, "the kernel's figures of the process");
         for (int i = 0; i < Blocks; i++)
         {
             blocks[i] = Marshal.AllocHGlobal(BlockBytes);
@@ -29,12 +33,14 @@ public sealed class NativeHeapTests
         {
             for (int i = 0; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
             long freed = NativeHeap.OwnResidentBytes();
-            Assert.True(freed - before > 40 << 20, $"the blocks left {(freed - before) >> 20} MB resident");
+            string figures = $"{before >> 10} KB before, {freed >> 10} KB with the blocks";
+            Assert.True(freed - before > 40 << 20, $"the blocks left {(freed - before) >> 20} MB resident: {figures}");
 
             Assert.True(NativeHeap.TrimWhenGrown(), "no trim after the process grew");
             long trimmed = NativeHeap.OwnResidentBytes();
-            Assert.True(freed - trimmed > 16 << 20, $"the trim gave back {(freed - trimmed) >> 20} MB");
-            Assert.False(NativeHeap.TrimWhenGrown(), "a trim with no growth since the last");
+            Assert.True(freed - trimmed > 16 << 20, $"the trim gave back {(freed - trimmed) >> 20} MB: {figures}, {trimmed >> 10} KB after");
+            Assert.False(NativeHeap.TrimWhenGrown(),
+                $"a trim with no growth since the last: {trimmed >> 10} KB after it, {NativeHeap.OwnResidentBytes() >> 10} KB now");
         }
         finally
         {
