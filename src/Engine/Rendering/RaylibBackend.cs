@@ -245,7 +245,7 @@ internal sealed class RaylibBackend : IRenderBackend
         }
         else
         {
-            ClearWindow();
+            ClearWindow(covered: FillsWindow() && Covered(ops, new Rect(0, 0, viewport.Width, viewport.Height)));
             Replay(ops, Steps.All);
         }
         if (Explain)
@@ -292,13 +292,23 @@ internal sealed class RaylibBackend : IRenderBackend
     // The window is cleared to the bars' colour only where the frame will not cover it: after the picture is redrawn
     // (so the software renderer does not finish the screen's clear before the picture's pass) and never under a copy
     // of the picture that covers the whole window.
-    private void ClearWindow()
+    // `covered`: an opaque step paints every pixel of the window over, and the clear is left out.
+    private void ClearWindow(bool covered = false)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         var (r, g, b, a) = Background.ToBytes();
-        Gl.ClearColour(r, g, b, a);
+        if (!covered) Gl.ClearColour(r, g, b, a);
         SetClip(null);
+    }
+
+    // Whether a step the frame draws paints every pixel of the area with opaque texels of its own, so that what lies
+    // there before it, the clear among it, is painted over.
+    private static bool Covered(ReadOnlySpan<FrameOp> ops, Rect area)
+    {
+        foreach (ref readonly var op in ops)
+            if (!op.Hidden && op.Hides() is { Width: > 0 } hides && hides.Contains(area)) return true;
+        return false;
     }
 
     private bool FillsWindow()
@@ -390,7 +400,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             region = area;
             SetClip(null);
-            Gl.ClearColour(r, g, b, a);
+            if (!Covered(ops, area)) Gl.ClearColour(r, g, b, a);
             Replay(ops, Steps.All);
             around = around is { } u ? u.Union(area) : area;
         }
@@ -465,8 +475,8 @@ internal sealed class RaylibBackend : IRenderBackend
     // Steps wholly under an opaque one drawn after them (a screen behind the loading picture, the map under a
     // full-screen panel) are neither drawn nor sent to the GPU: the pixels they would shade are painted over, and the
     // art of a screen built behind a cover goes up only as the cover leaves, when the cover's own can go first. Only
-    // covers of some size are looked for, a few at most; each step is padded by a pixel for the edges smoothing reaches,
-    // and only the part of it in the window counts.
+    // covers of some size are looked for, a few at most; covers that adjoin count as one; each step is padded by a
+    // pixel for the edges smoothing reaches, and only the part of it in the window counts.
     private void MarkHidden(Span<FrameOp> ops)
     {
         covers.Clear();
@@ -481,11 +491,23 @@ internal sealed class RaylibBackend : IRenderBackend
             if (e.Width <= 0) continue;
             foreach (var c in covers)
                 if (c.Contains(e)) { op.Hidden = true; break; }
-            if (op.Hidden || covers.Count >= MostCovers) continue;
+            if (op.Hidden) continue;
             var hides = op.Hides().Intersect(window);
-            if (hides.Width * (double)hides.Height >= least) covers.Add(hides);
+            if (hides.Width * (double)hides.Height < least) continue;
+            // Covers side by side, as wide or as tall as each other and meeting, cover their union (a screen's
+            // background laid out in panels).
+            int k = 0;
+            while (k < covers.Count && !Adjoins(covers[k], hides)) k++;
+            if (k < covers.Count) covers[k] = covers[k].Union(hides);
+            else if (covers.Count < MostCovers) covers.Add(hides);
         }
     }
+
+    // Whether the two rectangles share an edge's whole length, one above or beside the other, overlapping or touching:
+    // together they are one rectangle.
+    private static bool Adjoins(Rect a, Rect b)
+        => (a.X == b.X && a.XMax == b.XMax && a.Y <= b.YMax && b.Y <= a.YMax)
+           || (a.Y == b.Y && a.YMax == b.YMax && a.X <= b.XMax && b.X <= a.XMax);
 
     // Textures of fromBytes or more that can read their pixels again and that no frame drew for the last unseenFor
     // frames leave the GPU; the next frame that draws one reads its pixels and uploads it again.
@@ -500,6 +522,8 @@ internal sealed class RaylibBackend : IRenderBackend
             gpu.Version = -1;
             gpu.Mipmapped = false;
             if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"off the GPU {tex.Name} {gpu.Width}x{gpu.Height}");
+            // The renderer frees the pixels a few frames later, into the C heap, which keeps them until trimmed.
+            if (gpu.Bytes >= LargeBytes) NativeHeap.TrimSoon();
         }
     }
 

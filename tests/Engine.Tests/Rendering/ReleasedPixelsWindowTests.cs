@@ -276,6 +276,58 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         Assert.Equal(Picture(fresh), Picture(shown));
     }
 
+    // Two opaque panels, one above the other, that together cover the window (a screen's background laid out in
+    // panels) hide the screen under them and the art across their seam, which are neither read nor drawn; with one
+    // panel gone, both are, and show as drawn without the panels ever over them.
+    [Fact]
+    public void A_screen_under_panels_that_together_cover_the_window_is_neither_read_nor_drawn()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        const int side = 1024;
+        int reads = 0;
+        var stripes = HalfClearStripes();
+        var upper = new Texture2D(side, side / 2, "upper", () => Solid(side, 200, 60, 30)[..(side * side * 2)]);
+        var lower = new Texture2D(side, side / 2, "lower", () => Solid(side, 60, 200, 30)[..(side * side * 2)]);
+        var behind = new Texture2D(side, side, "behind", () => { reads++; return Solid(side, 30, 60, 200); });
+        var art = new Texture2D(64, 64, "art", () => { reads++; return (byte[])stripes.Clone(); });
+        string shown = Path.Combine(dir, "shown.png"), fresh = Path.Combine(dir, "fresh.png");
+        EngineRuntime.Reset();
+        using (var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f))
+        {
+            // The panels first, so that they are known to be opaque (as a screen's are once shown).
+            WindowScene.MainCamera(side / 2f);
+            var top = Panel(upper, side / 4f, 10);
+            Panel(lower, -side / 4f, 11);
+            host.Run(2);
+            WindowScene.Show(behind, "screen");
+            // The art lies across the seam, half under each panel.
+            Over(art, 1);
+            host.Run(3);
+            Assert.Equal(0, reads);
+            Assert.Equal(2, host.ResidentTextures.Count);
+
+            top.Enabled = false;
+            host.Run(2);
+            Assert.Equal(2, reads);
+            host.Run(1, shown);
+        }
+        Assert.True(ScreenRender.Capture(() =>
+        {
+            LargeScene(new Texture2D(side, side, Solid(side, 30, 60, 200), "behind"));
+            Over(new Texture2D(64, 64, (byte[])stripes.Clone(), "art"), 1);
+            Panel(new Texture2D(side, side / 2, Solid(side, 60, 200, 30)[..(side * side * 2)], "lower"), -side / 4f, 11);
+        }, fresh, frames: 2));
+        Assert.Equal(Picture(fresh), Picture(shown));
+    }
+
+    private static SpriteRenderer Panel(Texture2D texture, float y, int order)
+    {
+        var s = WindowScene.Show(texture, texture.Name);
+        s.SortingOrder = order;
+        s.Transform.Position = new System.Numerics.Vector3(0, y, 0);
+        return s;
+    }
+
     // A small texture drawn over the large picture, a little apart from the others.
     private static SpriteRenderer Over(Texture2D texture, int order)
     {
