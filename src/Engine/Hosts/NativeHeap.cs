@@ -53,11 +53,7 @@ public static partial class NativeHeap
     /// </summary>
     public const long GrowthBeforeTrim = 512 * 1024;
 
-    /// <summary>How long after <see cref="TrimSoon"/> the next check trims, growth or not.</summary>
-    public const int TrimSoonAfterMs = 250;
-
     private static SafeFileHandle? statm;
-    private static long trimDueAt = -1;
     private static bool noStatm;
     private static long afterTrim = -1;
 
@@ -73,9 +69,7 @@ public static partial class NativeHeap
         if (!OperatingSystem.IsLinux()) return false;
         long own = OwnResidentBytes();
         if (own < 0) return false;
-        bool due = trimDueAt >= 0 && Environment.TickCount64 >= trimDueAt;
-        if (due) trimDueAt = -1;
-        if (!due && afterTrim >= 0 && own - afterTrim < GrowthBeforeTrim)
+        if (afterTrim >= 0 && own - afterTrim < GrowthBeforeTrim)
         {
             afterTrim = Math.Min(afterTrim, own);
             return false;
@@ -83,15 +77,6 @@ public static partial class NativeHeap
         Trim();
         afterTrim = OwnResidentBytes();
         return true;
-    }
-
-    /// <summary>
-    /// Asks for a trim at the first check from <see cref="TrimSoonAfterMs"/> on, whether the process grew or not: a
-    /// large block was let go (a texture leaving the GPU), which the renderer frees into the heap a few frames later.
-    /// </summary>
-    public static void TrimSoon()
-    {
-        if (trimDueAt < 0) trimDueAt = Environment.TickCount64 + TrimSoonAfterMs;
     }
 
     /// <summary>The process's resident memory that is its own (not mapped from files): -1 where the kernel does not say.</summary>

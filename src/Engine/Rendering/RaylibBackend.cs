@@ -522,8 +522,6 @@ internal sealed class RaylibBackend : IRenderBackend
             gpu.Version = -1;
             gpu.Mipmapped = false;
             if (Diagnostics.FrameLog.Enabled) Diagnostics.FrameLog.Mark($"off the GPU {tex.Name} {gpu.Width}x{gpu.Height}");
-            // The renderer frees the pixels a few frames later, into the C heap, which keeps them until trimmed.
-            if (gpu.Bytes >= LargeBytes) NativeHeap.TrimSoon();
         }
     }
 

@@ -47,19 +47,4 @@ public sealed class NativeHeapTests
             for (int i = 1; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
         }
     }
-
-    // A texture let go frees its pixels into the heap a few frames later, with no growth to set off a trim: asked for,
-    // the trim comes at the first check from a quarter of a second on, once.
-    [Fact]
-    public void A_trim_asked_for_comes_at_the_first_check_after_its_delay_without_growth_and_once()
-    {
-        if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
-        NativeHeap.TrimWhenGrown();
-        Assert.False(NativeHeap.TrimWhenGrown(), "a trim with no growth and none asked for");
-        NativeHeap.TrimSoon();
-        Assert.False(NativeHeap.TrimWhenGrown(), "a trim before its delay");
-        Thread.Sleep(NativeHeap.TrimSoonAfterMs + 50);
-        Assert.True(NativeHeap.TrimWhenGrown(), "no trim once it was due");
-        Assert.False(NativeHeap.TrimWhenGrown(), "the asked-for trim came twice");
-    }
 }
