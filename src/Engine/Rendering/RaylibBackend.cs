@@ -58,7 +58,8 @@ internal sealed class RaylibBackend : IRenderBackend
     private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> live = new();
     // The frame's textures, each once.
     private readonly List<(Texture2D Texture, GpuTexture Gpu)> drawn = new();
-    // The opaque rectangles of the frame's steps, from the last drawn back (what hides the steps before them).
+    // The opaque rectangles of the frame's steps, from the last drawn back: what hides the steps before them, and where
+    // no clear is needed.
     private readonly List<Rect> covers = new();
     private const double CoverAtLeast = 1.0 / 16;
     private const int MostCovers = 8;
@@ -245,7 +246,7 @@ internal sealed class RaylibBackend : IRenderBackend
         }
         else
         {
-            ClearWindow(covered: FillsWindow() && Covered(ops, new Rect(0, 0, viewport.Width, viewport.Height)));
+            ClearWindow(covered: FillsWindow() && Covered(new Rect(0, 0, viewport.Width, viewport.Height)));
             Replay(ops, Steps.All);
         }
         if (Explain)
@@ -291,8 +292,7 @@ internal sealed class RaylibBackend : IRenderBackend
 
     // The window is cleared to the bars' colour only where the frame will not cover it: after the picture is redrawn
     // (so the software renderer does not finish the screen's clear before the picture's pass) and never under a copy
-    // of the picture that covers the whole window.
-    // `covered`: an opaque step paints every pixel of the window over, and the clear is left out.
+    // of the picture that covers the whole window, nor where an opaque step paints every pixel of it over (`covered`).
     private void ClearWindow(bool covered = false)
     {
         Rlgl.DrawRenderBatchActive();
@@ -302,12 +302,12 @@ internal sealed class RaylibBackend : IRenderBackend
         SetClip(null);
     }
 
-    // Whether a step the frame draws paints every pixel of the area with opaque texels of its own, so that what lies
-    // there before it, the clear among it, is painted over.
-    private static bool Covered(ReadOnlySpan<FrameOp> ops, Rect area)
+    // Whether the frame's opaque covers (MarkHidden's) paint every pixel of the area over, so that what lies there
+    // before them, the clear among it, is painted over.
+    private bool Covered(Rect area)
     {
-        foreach (ref readonly var op in ops)
-            if (!op.Hidden && op.Hides() is { Width: > 0 } hides && hides.Contains(area)) return true;
+        foreach (var c in covers)
+            if (c.Contains(area)) return true;
         return false;
     }
 
@@ -400,7 +400,7 @@ internal sealed class RaylibBackend : IRenderBackend
         {
             region = area;
             SetClip(null);
-            if (!Covered(ops, area)) Gl.ClearColour(r, g, b, a);
+            if (!Covered(area)) Gl.ClearColour(r, g, b, a);
             Replay(ops, Steps.All);
             around = around is { } u ? u.Union(area) : area;
         }
@@ -675,8 +675,6 @@ internal sealed class RaylibBackend : IRenderBackend
     // A scissor rectangle in window pixels from the top left, on the screen or in the picture (its rows top first).
     private void Scissor(int x, int top, int width, int height)
         => Raylib.BeginScissorMode(x, picture.Drawing ? picture.ScissorTop(top, height) : top, width, height);
-
-
 
     private GpuTexture Entry(Texture2D tex)
     {
