@@ -144,7 +144,10 @@ for i in "${failed_jobs[@]}"; do
 done
 if [ ${#failed_jobs[@]} -gt 0 ]; then
   echo "failed tests:"
-  for i in "${failed_jobs[@]}"; do grep -E "^failed " "$work/job-$i.log" | sed 's/^/  /'; done
+  # Each with its message (the lines after it up to its stack trace), which the long log above would bury.
+  for i in "${failed_jobs[@]}"; do
+    awk '/^failed / { n = 8; print "  " $0; next } n > 0 && /^[[:space:]]+at / { n = 0 } n > 0 { print "    " $0; n-- }' "$work/job-$i.log"
+  done
 fi
 read -r passed failed skipped < <(cat "$work"/job-*.log | awk '
   /^[[:space:]]*succeeded:/ { p += $2 }

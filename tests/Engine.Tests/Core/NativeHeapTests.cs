@@ -21,7 +21,10 @@ public sealed class NativeHeapTests
         // below; what follows allocates only the messages.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        // The mark set here, and the heap trimmed whether or not the process grew since the last window's check: free
+        // pages an earlier test left inside the heap would otherwise hold some of the blocks below without growth.
         NativeHeap.TrimWhenGrown();
+        NativeHeap.Trim();
         long before = NativeHeap.OwnResidentBytes();
         Assert.True(before > 0, "the kernel's figures of the process");
         for (int i = 0; i < Blocks; i++)
@@ -31,16 +34,21 @@ public sealed class NativeHeapTests
         }
         try
         {
+            // Every figure is read before any assertion: an assertion's message is managed memory, and the collector
+            // can commit a fresh block for it, which would count as growth between two figures.
             for (int i = 0; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
             long freed = NativeHeap.OwnResidentBytes();
-            string figures = $"{before >> 10} KB before, {freed >> 10} KB with the blocks";
-            Assert.True(freed - before > 40 << 20, $"the blocks left {(freed - before) >> 20} MB resident: {figures}");
-
-            Assert.True(NativeHeap.TrimWhenGrown(), "no trim after the process grew");
+            bool trimmedOnGrowth = NativeHeap.TrimWhenGrown();
             long trimmed = NativeHeap.OwnResidentBytes();
-            Assert.True(freed - trimmed > 16 << 20, $"the trim gave back {(freed - trimmed) >> 20} MB: {figures}, {trimmed >> 10} KB after");
-            Assert.False(NativeHeap.TrimWhenGrown(),
-                $"a trim with no growth since the last: {trimmed >> 10} KB after it, {NativeHeap.OwnResidentBytes() >> 10} KB now");
+            bool trimmedAgain = NativeHeap.TrimWhenGrown();
+            long now = NativeHeap.OwnResidentBytes();
+
+            string figures = $"{before >> 10} KB before, {freed >> 10} KB with the blocks, {trimmed >> 10} KB after the trim, {now >> 10} KB at the end";
+            // Some blocks can land on pages the process held already (the runtime's threads work on beside the test).
+            Assert.True(freed - before > 24 << 20, $"the blocks left {(freed - before) >> 20} MB resident: {figures}");
+            Assert.True(trimmedOnGrowth, $"no trim after the process grew: {figures}");
+            Assert.True(freed - trimmed > 16 << 20, $"the trim gave back {(freed - trimmed) >> 20} MB: {figures}");
+            Assert.False(trimmedAgain, $"a trim with no growth since the last: {figures}");
         }
         finally
         {
