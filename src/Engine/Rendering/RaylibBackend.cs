@@ -83,6 +83,7 @@ internal sealed class RaylibBackend : IRenderBackend
     private bool open;
     private uint boundTexture;
     private BlendMode blend;
+    private bool unblended;
     private Rect? clip;
 
     // The last frame kept as a picture, and what decides how much of each frame is drawn anew into it.
@@ -363,12 +364,15 @@ internal sealed class RaylibBackend : IRenderBackend
             if (region is { } area && !op.Extent().Overlaps(area)) continue;
             if (op.IsFill)
             {
+                if (unblended) { Close(); Unblended(false); }
                 Fill(op.Area, c.C0);
                 continue;
             }
             uint id = Upload(c.Texture ?? Texture2D.White);
             if (id == 0) continue;
             if (c.Blend != blend) { Close(); SetBlend(c.Blend, force: false); }
+            bool opaque = op.OpaqueTexels && c.Blend == BlendMode.Alpha && c.C0.A >= 1f && c.C1.A >= 1f && c.C2.A >= 1f && c.C3.A >= 1f;
+            if (opaque != unblended) { Close(); Unblended(opaque); }
             if (c.Clip != clip) { Close(); SetClip(c.Clip); }
             if (!open || id != boundTexture)
             {
@@ -384,8 +388,19 @@ internal sealed class RaylibBackend : IRenderBackend
             Vertex(c.P2, c.Uv2, c.C2);
         }
         Close();
+        if (unblended) Unblended(false);
         if (clip is not null) SetClip(null);
         SetBlend(BlendMode.Alpha, force: true);
+    }
+
+    // An opaque quad blended normally puts its own colour on every pixel it covers (the pixel behind it counts for
+    // nothing), so it is written without blending: the same pixels, without the renderer reading each one behind it.
+    private void Unblended(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        unblended = on;
     }
 
     // The back buffer holds the last frame: each area where this one differs is cleared as the window is and every step
