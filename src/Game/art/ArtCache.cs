@@ -155,7 +155,7 @@ public sealed class ArtCache
     public void Warm(IEnumerable<string>? names = null) =>
         Parallel.ForEach(names ?? _painter.Names, name => Get(name));
 
-    private PaintedImage? Produce(string name)
+    private PaintedImage? Produce(string name, bool completeSet = true)
     {
         if (_ahead.TryRemove(name, out var ahead))
         {
@@ -173,8 +173,26 @@ public sealed class ArtCache
         var painted = _painter.Paint(name);
         if (painted is null) return null;
         Interlocked.Increment(ref _painted);
-        if (path is not null) TrySave(painted, path);
+        if (path is not null)
+        {
+            TrySave(painted, path);
+            if (completeSet) PaintRestOfSet(name);
+        }
         return painted;
+    }
+
+    // The rest of a painted sprite's set goes to disk too, none of it kept in memory. A member another caller has
+    // asked for already is left to that caller, so that no two paint one sprite or wait on each other.
+    private void PaintRestOfSet(string name)
+    {
+        foreach (var other in _painter.SetOf(name))
+        {
+            if (other == name || IsOnDisk(other)) continue;
+            var lazy = new Lazy<PaintedImage?>(() => Produce(other, completeSet: false));
+            if (!_images.TryAdd(other, lazy)) continue;
+            _ = lazy.Value;
+            if (IsOnDisk(other)) _images.TryRemove(KeyValuePair.Create(other, lazy));
+        }
     }
 
     private PaintedImage? TryLoad(string name, string path)

@@ -16,19 +16,31 @@ internal sealed class ArtCatalog
 
     private readonly Dictionary<string, ArtRecipe> _byName = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
+    private readonly Dictionary<string, List<string>> _sets = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Names => _order;
 
     public ArtRecipe? Find(string name) => _byName.GetValueOrDefault(name);
 
-    /// <summary>Adds a sprite; a name may be added once only.</summary>
+    /// <summary>
+    /// Adds a sprite; a name may be added once only. Sprites of one <paramref name="set"/> are painted together: one of
+    /// them is shown at random, so a later start finds whichever it draws already on disk.
+    /// </summary>
     public void Add(string name, int width, int height, Action<SKCanvas> draw,
-        float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = UiPixelsPerUnit, SliceBorder border = default)
+        float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = UiPixelsPerUnit, SliceBorder border = default,
+        string? set = null)
     {
-        if (!_byName.TryAdd(name, new ArtRecipe(name, width, height, pivotX, pivotY, pixelsPerUnit, border, draw)))
+        if (!_byName.TryAdd(name, new ArtRecipe(name, width, height, pivotX, pivotY, pixelsPerUnit, border, draw, set)))
             throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
         _order.Add(name);
+        if (set is null) return;
+        if (!_sets.TryGetValue(set, out var members)) _sets[set] = members = [];
+        members.Add(name);
     }
+
+    /// <summary>The names of the sprite's set, itself among them; empty for a sprite of none.</summary>
+    public IReadOnlyList<string> SetOf(string name) =>
+        Find(name)?.Set is { } set ? _sets[set] : [];
 
     /// <summary>Adds a one-cell board sprite, 128 x 128, pivot in the centre.</summary>
     public void Cell(string name, Action<SKCanvas> draw) =>

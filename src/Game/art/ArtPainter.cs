@@ -25,6 +25,9 @@ public sealed class ArtPainter
     /// <summary>True when the name is in the catalogue.</summary>
     public bool Contains(string name) => _catalog.Find(name) is not null;
 
+    /// <summary>The names painted together with the named sprite, itself among them; empty for most sprites.</summary>
+    public IReadOnlyList<string> SetOf(string name) => _catalog.SetOf(name);
+
     /// <summary>Paints the named sprite, or gives null for an unknown name.</summary>
     public PaintedImage? Paint(string name)
     {

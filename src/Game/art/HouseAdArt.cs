@@ -15,6 +15,8 @@ internal static class HouseAdArt
 
     private const int BannerScale = 2;
 
+    private const string IconSet = "house-ad icons";
+
 
     private static readonly (string Name, string Initial, string Title, string Line, SKColor Colour)[] Games =
     [
@@ -31,7 +33,9 @@ internal static class HouseAdArt
     {
         foreach (var (name, initial, title, line, colour) in Games)
         {
-            c.Add("Icons/" + name, 128, 128, cv => Tile(cv, initial, colour));
+            // The map shows one game's icon at random: the icons are painted together, so that a returning player's
+            // map reads whichever it draws from disk rather than painting it then.
+            c.Add("Icons/" + name, 128, 128, cv => Tile(cv, initial, colour), set: IconSet);
             // Painted at twice its size, so that it stays sharp where a large screen shows it wide.
             c.Add(BannerFolder + name + "_banner", 560 * BannerScale, 200 * BannerScale, cv =>
             {

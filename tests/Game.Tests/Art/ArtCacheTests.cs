@@ -44,6 +44,31 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(painted with { Pixels = [] }, loaded with { Pixels = [] });
     }
 
+    // The map shows one game's icon at random: painting one paints its set, so a later start paints none of them.
+    [Fact]
+    public void Painting_one_of_a_set_puts_the_whole_set_on_disk_and_keeps_only_that_one_in_memory()
+    {
+        const string Shown = "Icons/larkmoor";
+        var set = Painter.SetOf(Shown);
+        Assert.Contains(Shown, set);
+        Assert.True(set.Count > 1, "the house-ad icons are one set");
+        Assert.Empty(Painter.SetOf("ball_blue"));
+
+        var cache = new ArtCache(Painter, _folder);
+        Assert.NotNull(cache.Get(Shown));
+        Assert.Equal(set.Count, cache.PaintedCount);
+        foreach (var name in set) Assert.True(File.Exists(Path.Combine(cache.VersionFolder!, name + ".png")), name);
+        // The rest were not kept: asked for now, one is read from its file.
+        var other = set.First(n => n != Shown);
+        Assert.NotNull(cache.Get(other));
+        Assert.Equal(1, cache.LoadedFromDiskCount);
+
+        var later = new ArtCache(Painter, _folder);
+        foreach (var name in set) Assert.Equal(Painter.Paint(name)!.Pixels, later.Get(name)!.Pixels);
+        Assert.Equal(0, later.PaintedCount);
+        Assert.Equal(set.Count, later.LoadedFromDiskCount);
+    }
+
     // What a sprite is built with before its pixels are read: its shape as the file's, only for what the disk holds.
     [Theory]
     [InlineData("ball_blue")]
