@@ -55,6 +55,19 @@ internal struct FrameOp
     }
 
     /// <summary>
+    /// Whether the quad puts opaque colour on every pixel it covers, whatever was there: its texels are opaque, and it
+    /// is drawn opaque and blended normally.
+    /// </summary>
+    public readonly bool PaintsOpaque
+    {
+        get
+        {
+            ref readonly var c = ref Command;
+            return !IsFill && OpaqueTexels && c.Blend == BlendMode.Alpha && c.C0.A >= 1f && c.C1.A >= 1f && c.C2.A >= 1f && c.C3.A >= 1f;
+        }
+    }
+
+    /// <summary>
     /// The whole pixels the step paints over with opaque colour, hiding what was drawn before it there: a fill, or an
     /// upright quad of opaque texels, drawn opaque and blended normally. Empty for any other.
     /// </summary>
@@ -62,7 +75,7 @@ internal struct FrameOp
     {
         if (IsFill) return Command.C0.A >= 1f ? Area : default;
         ref readonly var c = ref Command;
-        if (!OpaqueTexels || c.Blend != BlendMode.Alpha || c.C0.A < 1f || c.C1.A < 1f || c.C2.A < 1f || c.C3.A < 1f) return default;
+        if (!PaintsOpaque) return default;
         bool upright = (c.P0.Y == c.P1.Y && c.P1.X == c.P2.X && c.P2.Y == c.P3.Y && c.P3.X == c.P0.X)
                        || (c.P0.X == c.P1.X && c.P1.Y == c.P2.Y && c.P2.X == c.P3.X && c.P3.Y == c.P0.Y);
         if (!upright) return default;

@@ -371,8 +371,7 @@ internal sealed class RaylibBackend : IRenderBackend
             uint id = Upload(c.Texture ?? Texture2D.White);
             if (id == 0) continue;
             if (c.Blend != blend) { Close(); SetBlend(c.Blend, force: false); }
-            bool opaque = op.OpaqueTexels && c.Blend == BlendMode.Alpha && c.C0.A >= 1f && c.C1.A >= 1f && c.C2.A >= 1f && c.C3.A >= 1f;
-            if (opaque != unblended) { Close(); Unblended(opaque); }
+            if (op.PaintsOpaque != unblended) { Close(); Unblended(op.PaintsOpaque); }
             if (c.Clip != clip) { Close(); SetClip(c.Clip); }
             if (!open || id != boundTexture)
             {

@@ -17,7 +17,6 @@ internal static class HouseAdArt
 
     private const string IconSet = "house-ad icons";
 
-
     private static readonly (string Name, string Initial, string Title, string Line, SKColor Colour)[] Games =
     [
         ("larkmoor", "L", "Larkmoor", "Riddles", new SKColor(0x6A, 0x3F, 0xC8)),
