@@ -303,8 +303,8 @@ internal sealed class RaylibBackend : IRenderBackend
         SetClip(null);
     }
 
-    // Whether the frame's opaque covers (MarkHidden's) paint every pixel of the area over, so that what lies there
-    // before them, the clear among it, is painted over.
+    // Whether the frame's opaque covers (MarkHidden's, those gathered so far while it runs) paint every pixel of the
+    // area over, so that what lies there before them, the clear among it, is painted over.
     private bool Covered(Rect area)
     {
         foreach (var c in covers)
@@ -371,7 +371,8 @@ internal sealed class RaylibBackend : IRenderBackend
             uint id = Upload(c.Texture ?? Texture2D.White);
             if (id == 0) continue;
             if (c.Blend != blend) { Close(); SetBlend(c.Blend, force: false); }
-            if (op.PaintsOpaque != unblended) { Close(); Unblended(op.PaintsOpaque); }
+            bool opaque = op.PaintsOpaque;
+            if (opaque != unblended) { Close(); Unblended(opaque); }
             if (c.Clip != clip) { Close(); SetClip(c.Clip); }
             if (!open || id != boundTexture)
             {
@@ -503,8 +504,7 @@ internal sealed class RaylibBackend : IRenderBackend
             // What lies beyond the window needs no cover.
             var e = FrameReuse.Padded(op.Extent(), window);
             if (e.Width <= 0) continue;
-            foreach (var c in covers)
-                if (c.Contains(e)) { op.Hidden = true; break; }
+            op.Hidden = Covered(e);
             if (op.Hidden) continue;
             var hides = op.Hides().Intersect(window);
             if (hides.Width * (double)hides.Height < least) continue;

@@ -16,7 +16,6 @@ internal sealed class ArtCatalog
 
     private readonly Dictionary<string, ArtRecipe> _byName = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
-    private readonly Dictionary<string, List<string>> _sets = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Names => _order;
 
@@ -33,14 +32,11 @@ internal sealed class ArtCatalog
         if (!_byName.TryAdd(name, new ArtRecipe(name, width, height, pivotX, pivotY, pixelsPerUnit, border, draw, set)))
             throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
         _order.Add(name);
-        if (set is null) return;
-        if (!_sets.TryGetValue(set, out var members)) _sets[set] = members = [];
-        members.Add(name);
     }
 
-    /// <summary>The names of the sprite's set, itself among them; empty for a sprite of none.</summary>
+    /// <summary>The names of the sprite's set, itself among them, in the order added; empty for a sprite of none.</summary>
     public IReadOnlyList<string> SetOf(string name) =>
-        Find(name)?.Set is { } set ? _sets[set] : [];
+        Find(name)?.Set is { } set ? _order.Where(n => _byName[n].Set == set).ToList() : [];
 
     /// <summary>Adds a one-cell board sprite, 128 x 128, pivot in the centre.</summary>
     public void Cell(string name, Action<SKCanvas> draw) =>
