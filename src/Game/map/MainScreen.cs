@@ -206,6 +206,9 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
             UserProfile.SetCurrentLevel(Math.Min(LaunchLevel, UserProfile.TotalLevels));
             LaunchLevel = 0;
             Prefs.SetInt("1stTimePlayGame", 1);
+            // The booster screen, passed over here, is what notes the level's objectives for its intro and pause panels.
+            if (GameController.instance is { } shell)
+                shell.objectivesList = Hud.LevelFlags.Parse(Hud.LevelFlags.Element(Hud.Boost.GetLevel(UserProfile.CurrentLevel), "Objectives"), 11);
             GameController.instance?.SpawnUIScreen("GamePlayParent", true, 1f);
             GameObject.OnUIScreenDespawn();
             return;

@@ -6,6 +6,7 @@ using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Gameplay;
+using Glimmerdew.Hud;
 using Glimmerdew.Level;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
@@ -26,6 +27,35 @@ public sealed class LevelStartThroughBootTests : IDisposable
     [Fact]
     public void The_level_option_opens_the_level_over_the_start_up_and_a_release_fires()
     {
+        StartLevelThree(objectives: [0]);
+        var info = LevelInfo.instance!;
+        int moves = info.MovesCount;
+        world.Aim(new Vector2(0.3f, 3f));
+        world.Release();
+        Assert.Equal(moves - 1, info.MovesCount);
+        world.Host.RunUntil(() => GamePlay.isFire, 900, "until the turn has ended");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_level_opened_by_the_level_option_shows_its_objective_on_the_intro_and_pause_panels(int objective)
+    {
+        StartLevelThree(objectives: [objective], untilArmed: false);
+        const string intro = "GamePlay_UI/BottomContent/IntroScreen/Main-Content/";
+        world.Host.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/IntroScreen") is not null, 2400, "until the intro panel shows");
+        for (int n = 1; n <= 11; n++)
+            Assert.Equal(n == objective + 1, UiQuery.Find("GamePlayParent", intro + "Content_" + n) is not null);
+        world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 2400, "until the level's cannon is armed");
+        world.Host.Tap("GamePlayParent", "GamePlay_UI/SettingButton/icon");
+        world.Host.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen") is not null, 120, "until the pause panel shows");
+        Assert.Equal(ObjectiveTexts.English[objective],
+            UiQuery.TextOf(UiQuery.Get("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen/Main-Content/img-Header/txt-Title")));
+    }
+
+    // Starts the game as "--level 3" does, past the consent popup, with a plain level 3 of the given objectives.
+    private void StartLevelThree(int[] objectives, bool untilArmed = true)
+    {
         var source = Path.Combine(AppContext.BaseDirectory, "Resources", "DataFiles");
         var target = Path.Combine(AppResources.Root, "DataFiles");
         Directory.CreateDirectory(target);
@@ -33,21 +63,16 @@ public sealed class LevelStartThroughBootTests : IDisposable
             foreach (var file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         GameScenes.Register();
         // Level 3, not the first-launch level 1, so only the launch request can open it.
-        File.WriteAllText(Path.Combine(AppResources.Root, "Level-3.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
+        File.WriteAllText(Path.Combine(AppResources.Root, "Level-3.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25, objectives: objectives));
         // As the command line's "--level 3" does: the main screen opens the level instead of the map.
         MainScreen.LaunchLevel = 3;
         SceneManager.LoadScene(GameScenes.Loader);
         world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
             2400, "the consent popup shows");
         world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+        if (!untilArmed) return;
         world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 2400, "until the level's cannon is armed after its boosters");
         Assert.Equal("GamePlayParent", GameController.instance!.PeekScreen()!.Name);
         Assert.Equal(3, UserProfile.CurrentLevel);
-        var info = LevelInfo.instance!;
-        int moves = info.MovesCount;
-        world.Aim(new Vector2(0.3f, 3f));
-        world.Release();
-        Assert.Equal(moves - 1, info.MovesCount);
-        world.Host.RunUntil(() => GamePlay.isFire, 900, "until the turn has ended");
     }
 }
