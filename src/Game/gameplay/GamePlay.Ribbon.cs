@@ -94,6 +94,6 @@ public sealed partial class GamePlay
     private static IReadOnlyList<bool> LevelObjectivesAtStart()
     {
         if (GameController.instance?.objectivesList is { Length: > 0 } chosen) return chosen;
-        return LevelFlags.Parse(LevelFlags.Element(Boost.GetLevel(UserProfile.CurrentLevel), "Objectives"), 11);
+        return LevelFlags.Objectives(Boost.GetLevel(UserProfile.CurrentLevel));
     }
 }

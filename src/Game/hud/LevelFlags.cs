@@ -22,6 +22,9 @@ public static class LevelFlags
     public static string? Element(XmlDocument? level, string element)
         => level?.DocumentElement?.SelectSingleNode("Level-Main/" + element) is XmlElement e ? e.InnerText : null;
 
+    /// <summary>The level's eleven objective switches ("Objectives"), all off when the document or the list is missing.</summary>
+    public static bool[] Objectives(XmlDocument? level) => Parse(Element(level, "Objectives"), 11);
+
     /// <summary>The 1-based position of the last true entry of the "OnFire" list; 0 without one.</summary>
     public static int OnFireId(string? onFireText)
     {

@@ -5,6 +5,7 @@ using Glimmerdew.Engine;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Level;
+using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -27,7 +28,11 @@ public sealed class LevelStartThroughBootTests : IDisposable
     [Fact]
     public void The_level_option_opens_the_level_over_the_start_up_and_a_release_fires()
     {
-        StartLevelThree(objectives: [0]);
+        // Level 3, not the first-launch level 1, so only the launch request can open it.
+        StartLevel(3, LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
+        world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 2400, "until the level's cannon is armed after its boosters");
+        Assert.Equal("GamePlayParent", GameController.instance!.PeekScreen()!.Name);
+        Assert.Equal(3, UserProfile.CurrentLevel);
         var info = LevelInfo.instance!;
         int moves = info.MovesCount;
         world.Aim(new Vector2(0.3f, 3f));
@@ -37,11 +42,12 @@ public sealed class LevelStartThroughBootTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void A_level_opened_by_the_level_option_shows_its_objective_on_the_intro_and_pause_panels(int objective)
+    [InlineData(2, 0)]
+    [InlineData(11, 1)]
+    public void A_level_opened_by_the_level_option_shows_its_objective_on_the_intro_and_pause_panels(int level, int objective)
     {
-        StartLevelThree(objectives: [objective], untilArmed: false);
+        // The game's own level file, as the level generator writes it.
+        StartLevel(level, File.ReadAllText(Path.Combine(TurnLevels.GameResources(), $"Level-{level}.xml")));
         const string intro = "GamePlay_UI/BottomContent/IntroScreen/Main-Content/";
         world.Host.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/IntroScreen") is not null, 2400, "until the intro panel shows");
         for (int n = 1; n <= 11; n++)
@@ -53,8 +59,8 @@ public sealed class LevelStartThroughBootTests : IDisposable
             UiQuery.TextOf(UiQuery.Get("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen/Main-Content/img-Header/txt-Title")));
     }
 
-    // Starts the game as "--level 3" does, past the consent popup, with a plain level 3 of the given objectives.
-    private void StartLevelThree(int[] objectives, bool untilArmed = true)
+    // Starts the game as "--level N" does, with that level file, and accepts the consent popup.
+    private void StartLevel(int level, string levelFile)
     {
         var source = Path.Combine(AppContext.BaseDirectory, "Resources", "DataFiles");
         var target = Path.Combine(AppResources.Root, "DataFiles");
@@ -62,17 +68,12 @@ public sealed class LevelStartThroughBootTests : IDisposable
         if (Directory.Exists(source))
             foreach (var file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         GameScenes.Register();
-        // Level 3, not the first-launch level 1, so only the launch request can open it.
-        File.WriteAllText(Path.Combine(AppResources.Root, "Level-3.xml"), LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25, objectives: objectives));
-        // As the command line's "--level 3" does: the main screen opens the level instead of the map.
-        MainScreen.LaunchLevel = 3;
+        File.WriteAllText(Path.Combine(AppResources.Root, $"Level-{level}.xml"), levelFile);
+        // As the command line's "--level N" does: the main screen opens the level instead of the map.
+        MainScreen.LaunchLevel = level;
         SceneManager.LoadScene(GameScenes.Loader);
         world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
             2400, "the consent popup shows");
         world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
-        if (!untilArmed) return;
-        world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 2400, "until the level's cannon is armed after its boosters");
-        Assert.Equal("GamePlayParent", GameController.instance!.PeekScreen()!.Name);
-        Assert.Equal(3, UserProfile.CurrentLevel);
     }
 }
