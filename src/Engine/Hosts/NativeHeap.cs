@@ -16,12 +16,20 @@ public static partial class NativeHeap
     private const int TrimThreshold = -1, MmapThreshold = -3;
 
     /// <summary>
-    /// The size from which a block gets pages of its own, which go back to the system when it is freed, and the free
-    /// top of the heap that is cut off at once: a full-screen picture's buffers and their larger mipmaps are above
-    /// it, the many small blocks the driver makes and frees all the time below (measured on a level: about 3 MB less
-    /// peak memory and the same CPU; at 128 KB the CPU rose).
+    /// The size from which a block gets pages of its own, which go back to the system when it is freed: a full-screen
+    /// picture's buffers and their larger mipmaps are above it, the many small blocks the driver makes and frees all
+    /// the time below (measured on a level: about 3 MB less peak memory and the same CPU; at 128 KB the CPU rose).
     /// </summary>
     public const int Threshold = 1024 * 1024;
+
+    /// <summary>
+    /// The free top of the heap that is cut off as soon as a free leaves it: the software renderer makes and frees a
+    /// few megabytes of blocks in every frame that redraws much of the screen (a fade, a board sliding in), and cut off
+    /// at 1 MB the heap gave them back at the end of each such frame for the next to fault them in again as fresh
+    /// pages (about 200 MB of them on an idle level's fifteen seconds, in the frames that take longest). A top kept up
+    /// to this size still goes back with <see cref="Trim"/> and <see cref="TrimWhenGrown"/>.
+    /// </summary>
+    public const int TopKept = 4 * 1024 * 1024;
 
     /// <summary>Fixes both before the window and the decoders allocate (Linux only).</summary>
     public static void GiveBackLargeBlocks()
@@ -30,7 +38,7 @@ public static partial class NativeHeap
         try
         {
             _ = mallopt(MmapThreshold, Threshold);
-            _ = mallopt(TrimThreshold, Threshold);
+            _ = mallopt(TrimThreshold, TopKept);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
     }

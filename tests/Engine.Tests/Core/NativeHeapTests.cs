@@ -55,4 +55,33 @@ public sealed class NativeHeapTests
             for (int i = 1; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
         }
     }
+
+    // A frame that redraws most of the window has the software renderer make and free a few megabytes of blocks. Freed
+    // at the top of the heap, they stay with it for the next such frame, which would otherwise fault them in again as
+    // fresh pages, frame after frame.
+    [Fact]
+    public void A_frames_worth_of_blocks_freed_at_the_top_of_the_heap_stays_for_the_next_frame()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
+        NativeHeap.GiveBackLargeBlocks();
+        // 2.4 MB in blocks the heap carves from its top, as a fade's frame takes.
+        const int BlockBytes = 48 * 1024, Blocks = 50;
+        var written = new byte[BlockBytes];
+        Array.Fill(written, (byte)0x5A);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        // No free pages left inside the heap: the blocks come from its top.
+        NativeHeap.Trim();
+        var blocks = new IntPtr[Blocks];
+        for (int i = 0; i < Blocks; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+            Marshal.Copy(written, 0, blocks[i], BlockBytes);
+        }
+        long held = NativeHeap.OwnResidentBytes();
+        for (int i = Blocks - 1; i >= 0; i--) Marshal.FreeHGlobal(blocks[i]);
+        long after = NativeHeap.OwnResidentBytes();
+
+        Assert.True(held - after < 1 << 20, $"freeing the frame's blocks gave {(held - after) >> 10} KB back: {held >> 10} KB with them, {after >> 10} KB after");
+    }
 }
