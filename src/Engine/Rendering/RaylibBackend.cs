@@ -20,13 +20,15 @@ internal sealed class RaylibBackend : IRenderBackend
     private const int GlOne = 1, GlZero = 0, GlOneMinusSrcAlpha = 0x0303, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
     private const int SweepEveryFrames = 120;
     // A texture of this many bytes on the GPU or more (a screen's picture) that can read its pixels again leaves the
-    // GPU when no frame drew it for UnseenFrames, a sixth of a second: a screen behind the one shown, or the cover shown
-    // while a level loads (gone before the level's first popup brings its art), holds megabytes that a later showing
-    // reads again in a few milliseconds. A frame that brings one there (a new screen) lets go of every texture that can
-    // read its pixels again and that it does not draw, whatever its size: the last screen's art (a title, its buttons)
-    // leaves before the new screen's arrives, which then takes the memory it held instead of adding to it.
+    // GPU when no frame drew it for UnseenFrames, a sixth of a second, or sooner, once no frame drew it for
+    // UnseenWhenArtComes, in a frame that brings other art to the GPU: a screen behind the one shown, or the cover shown
+    // while a level loads (gone in the frame that brings the level's first popup, before the popup's art), holds
+    // megabytes that a later showing reads again in a few milliseconds. A frame that brings a large one there (a new
+    // screen) lets go of every texture that can read its pixels again and that it does not draw, whatever its size: the
+    // last screen's art (a title, its buttons) leaves before the new screen's arrives, which then takes the memory it
+    // held instead of adding to it.
     private const long LargeBytes = 1024 * 1024;
-    private const int UnseenFrames = 10, UnseenCheckEveryFrames = 5;
+    private const int UnseenFrames = 10, UnseenCheckEveryFrames = 5, UnseenWhenArtComes = 2;
     // Texels per pixel up to which the nearest mipmap is the texture itself: the renderer picks level 0 below sqrt(2)
     // (half a level, by the same measure as Minification), and this stays under it with room for rounding.
     private const float LevelZeroAtMost = 1.375f;
@@ -194,7 +196,15 @@ internal sealed class RaylibBackend : IRenderBackend
         bool onScreen = OnScreen;
         if (!onScreen && !picture.Fits(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) reuse.Invalidate();
         // Before the plan, which asks of each quad whether its texels hide what lies under it.
-        if (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current))) LetGoUnseen(1, 0);
+        switch (MarkDrawn(CollectionsMarshal.AsSpan(reuse.Current)))
+        {
+            case Arrival.Screen:
+                LetGoUnseen(1, 0);
+                break;
+            case Arrival.Art:
+                LetGoUnseen(UnseenWhenArtComes, LargeBytes);
+                break;
+        }
         MarkHidden(CollectionsMarshal.AsSpan(reuse.Current));
         var (usePicture, redraw) = reuse.Plan(viewport, direct: DrawWhole, screenKeepsLast: onScreen ? BackBufferHoldsLast : null);
         var ops = CollectionsMarshal.AsSpan(reuse.Current);
@@ -459,14 +469,17 @@ internal sealed class RaylibBackend : IRenderBackend
         return true;
     }
 
-    // Lists the frame's textures, each noted as drawn in it with its scale to be found anew; true when one of them is a
-    // large one the GPU does not hold yet. Each quad is noted as opaque when its texture, as last sent to the GPU, is
-    // (and still is: the GPU may have let it go since, but those pixels come back): known once it was sent, and until
-    // then it hides nothing. A quad of no texture samples white.
-    private bool MarkDrawn(Span<FrameOp> ops)
+    // What a frame draws that the GPU does not hold yet: nothing, art, or a large picture among it (a new screen's).
+    private enum Arrival { None, Art, Screen }
+
+    // Lists the frame's textures, each noted as drawn in it with its scale to be found anew, and says what of them the
+    // GPU does not hold yet. Each quad is noted as opaque when its texture, as last sent to the GPU, is (and still is:
+    // the GPU may have let it go since, but those pixels come back): known once it was sent, and until then it hides
+    // nothing. A quad of no texture samples white.
+    private Arrival MarkDrawn(Span<FrameOp> ops)
     {
         drawn.Clear();
-        bool largeComing = false;
+        var arrival = Arrival.None;
         foreach (ref var op in ops)
         {
             if (op.IsFill) continue;
@@ -481,10 +494,12 @@ internal sealed class RaylibBackend : IRenderBackend
             gpu.Drawn = frame;
             gpu.Minification = 0;
             drawn.Add((tex, gpu));
-            // Not one the GPU holds whose pixels changed (a glyph page gaining a glyph): that is no new screen.
-            if (gpu.Id == 0 && tex.Width * (long)tex.Height * tex.BytesPerTexel >= LargeBytes) largeComing = true;
+            // Not one the GPU holds whose pixels changed (a glyph page gaining a glyph): that brings nothing new.
+            if (gpu.Id != 0) continue;
+            if (tex.Width * (long)tex.Height * tex.BytesPerTexel >= LargeBytes) arrival = Arrival.Screen;
+            else if (arrival == Arrival.None) arrival = Arrival.Art;
         }
-        return largeComing;
+        return arrival;
     }
 
     // Steps wholly under an opaque one drawn after them (a screen behind the loading picture, the map under a

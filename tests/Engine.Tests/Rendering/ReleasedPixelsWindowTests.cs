@@ -180,6 +180,36 @@ public sealed class ReleasedPixelsWindowTests : IDisposable
         Assert.Equal(Picture(fresh), Picture(again));
     }
 
+    // A large picture that no frame draws any more (the cover a level loaded behind, faded out) leaves the GPU in the
+    // frame that brings other art to it (the level's first popup), before that art goes up, instead of holding its
+    // megabytes beside the new art until its time is up. Shown again, it is read once more.
+    [Fact]
+    public void A_large_picture_no_longer_drawn_leaves_the_GPU_in_the_frame_that_brings_other_art()
+    {
+        if (!ScreenRender.Available) Assert.Skip("no DISPLAY (run under xvfb-run)");
+        const int side = 1024;
+        int reads = 0;
+        var cover = new Texture2D(side, side, "cover", () => { reads++; return Solid(side, 200, 60, 30); });
+        var stripes = HalfClearStripes();
+        var popup = new Texture2D(64, 64, "popup", () => (byte[])stripes.Clone());
+        EngineRuntime.Reset();
+        using var host = new WindowHost(540, 960, "Glimmerdew released pixels test", 540 / 960f);
+        var top = LargeScene(cover);
+        host.Run(2);
+        top.Enabled = false;
+        host.Run(3);
+        // Three frames without it, and nothing new drawn: it is still held.
+        Assert.Equal((1, (long)side * side * 4), (host.ResidentTextures.Count, host.ResidentTextures.GpuBytes));
+
+        Over(popup, 1);
+        host.Run(1);
+        Assert.Equal((1, 64L * 64 * 4), (host.ResidentTextures.Count, host.ResidentTextures.GpuBytes));
+
+        top.Enabled = true;
+        host.Run(1);
+        Assert.Equal(2, reads);
+    }
+
     // A new screen's picture coming to the GPU takes the last screen's art with it, large or small, if it can be read
     // again; art that cannot stays. The new screen's art then takes the memory the old held. Shown again, the small art
     // is read once more and draws as it did.
