@@ -62,29 +62,48 @@ public static partial class NativeHeap
     public const long GrowthBeforeTrim = 512 * 1024;
 
     private static SafeFileHandle? statm;
-    private static bool noStatm;
-    private static long afterTrim = -1;
+    private static bool noStatm, noHeapFigures;
+    private static long afterTrim = -1, freeAfterTrim = -1;
 
     /// <summary>
     /// Hands the heap's free pages back when the process's own resident memory grew by <see cref="GrowthBeforeTrim"/>
-    /// since the last trim: the renderer builds its shaders, and decoders and loaders work, in the C heap between
-    /// screens, and what they free inside it stays with the process (a level's first seconds left 3 to 4 MB so, after
-    /// the trim as it opened). Growth that is memory in use gives nothing back and raises the mark, so a process that
-    /// grows does not trim again and again. One read of the kernel's figures; true when it trimmed.
+    /// since the last trim, or the C heap's free space did: the renderer builds its shaders, and decoders and loaders
+    /// work, in the C heap between screens, and what they free inside it stays with the process (a level's first
+    /// seconds left 3 to 4 MB so, after the trim as it opened). Growth that is memory in use gives nothing back and
+    /// raises the mark, so a process that grows does not trim again and again; when that memory is freed later (the
+    /// renderer's blocks for a board sliding in, once it stands), the heap's free space grows by it, and the next check
+    /// gives it back. Two reads of figures; true when it trimmed.
     /// </summary>
     public static bool TrimWhenGrown()
     {
         if (!OperatingSystem.IsLinux()) return false;
         long own = OwnResidentBytes();
         if (own < 0) return false;
-        if (afterTrim >= 0 && own - afterTrim < GrowthBeforeTrim)
+        long free = HeapFreeBytes();
+        bool grown = afterTrim < 0 || own - afterTrim >= GrowthBeforeTrim;
+        bool freed = free >= 0 && freeAfterTrim >= 0 && free - freeAfterTrim >= GrowthBeforeTrim;
+        if (!grown && !freed)
         {
             afterTrim = Math.Min(afterTrim, own);
+            if (free >= 0) freeAfterTrim = Math.Min(freeAfterTrim, free);
             return false;
         }
         Trim();
         afterTrim = OwnResidentBytes();
+        freeAfterTrim = HeapFreeBytes();
         return true;
+    }
+
+    /// <summary>The bytes free inside the C library's heap, in use by nothing: -1 where the library does not say.</summary>
+    public static long HeapFreeBytes()
+    {
+        if (noHeapFigures) return -1;
+        try { return (long)mallinfo2().FreeBytes; }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noHeapFigures = true;
+            return -1;
+        }
     }
 
     /// <summary>The process's resident memory that is its own (not mapped from files): -1 where the kernel does not say.</summary>
@@ -119,4 +138,14 @@ public static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    // glibc's figures of its heap, all arenas together (its struct mallinfo2, in its order).
+    [StructLayout(LayoutKind.Sequential)]
+    private struct HeapFigures
+    {
+        public nuint Arena, OrdinaryBlocks, FastBlocks, MappedBlocks, MappedBytes, MaxTotal, FastFreeBytes, InUseBytes, FreeBytes, TopReleasable;
+    }
+
+    [LibraryImport("libc")]
+    private static partial HeapFigures mallinfo2();
 }

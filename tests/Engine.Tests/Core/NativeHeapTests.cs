@@ -56,6 +56,46 @@ public sealed class NativeHeapTests
         }
     }
 
+    // Memory the process took while it grew (the renderer's blocks while a board slides in) and freed once it stopped
+    // growing stays resident inside the heap with no further growth to set off a trim: the heap's own free space grew
+    // by it, and the next check gives it back.
+    [Fact]
+    public void Memory_freed_after_the_process_stopped_growing_goes_back_at_the_next_check()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
+        const int BlockBytes = 48 * 1024, Blocks = 1024;
+        var blocks = new IntPtr[Blocks];
+        var written = new byte[BlockBytes];
+        Array.Fill(written, (byte)0x5A);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        NativeHeap.TrimWhenGrown();
+        NativeHeap.Trim();
+        for (int i = 0; i < Blocks; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+            Marshal.Copy(written, 0, blocks[i], BlockBytes);
+        }
+        try
+        {
+            // The growth is memory in use: the check trims, gives nothing back and raises its mark.
+            bool trimmedInUse = NativeHeap.TrimWhenGrown();
+            for (int i = 0; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
+            long freed = NativeHeap.OwnResidentBytes();
+            bool trimmedFreed = NativeHeap.TrimWhenGrown();
+            long trimmed = NativeHeap.OwnResidentBytes();
+
+            string figures = $"{freed >> 10} KB with half the blocks freed, {trimmed >> 10} KB after the check";
+            Assert.True(trimmedInUse, $"no trim as the process grew: {figures}");
+            Assert.True(trimmedFreed, $"no trim after the freeing: {figures}");
+            Assert.True(freed - trimmed > 16 << 20, $"the check gave back {(freed - trimmed) >> 20} MB: {figures}");
+        }
+        finally
+        {
+            for (int i = 1; i < Blocks; i += 2) Marshal.FreeHGlobal(blocks[i]);
+        }
+    }
+
     // A frame that redraws most of the window has the software renderer make and free a few megabytes of blocks. Freed
     // at the top of the heap, they stay with it for the next such frame, which would otherwise fault them in again as
     // fresh pages, frame after frame.
