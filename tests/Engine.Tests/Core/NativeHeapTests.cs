@@ -11,27 +11,13 @@ public sealed class NativeHeapTests
     public void Memory_freed_inside_the_heap_goes_back_once_the_process_grew_and_not_again_until_it_grows()
     {
         if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
-        // 48 MB in blocks the heap carves (not pages of their own), every other one freed: 24 MB free between blocks
-        // in use, which the heap neither merges nor cuts off its top.
-        const int BlockBytes = 48 * 1024, Blocks = 1024;
-        var blocks = new IntPtr[Blocks];
-        var written = new byte[BlockBytes];
-        Array.Fill(written, (byte)0x5A);
-        // The managed heap gives back what earlier tests left now, not in a collection halfway through the figures
-        // below; what follows allocates only the messages.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        // The mark set here, and the heap trimmed whether or not the process grew since the last window's check: free
-        // pages an earlier test left inside the heap would otherwise hold some of the blocks below without growth.
-        NativeHeap.TrimWhenGrown();
-        NativeHeap.Trim();
+        // 48 MB of blocks, every other one freed: 24 MB free between blocks in use, which the heap neither merges nor
+        // cuts off its top.
+        const int Blocks = 1024;
+        StartFromATrimmedHeap();
         long before = NativeHeap.OwnResidentBytes();
         Assert.True(before > 0, "the kernel's figures of the process");
-        for (int i = 0; i < Blocks; i++)
-        {
-            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
-            Marshal.Copy(written, 0, blocks[i], BlockBytes);
-        }
+        var blocks = WrittenBlocks(Blocks);
         try
         {
             // Every figure is read before any assertion: an assertion's message is managed memory, and the collector
@@ -63,19 +49,9 @@ public sealed class NativeHeapTests
     public void Memory_freed_after_the_process_stopped_growing_goes_back_at_the_next_check()
     {
         if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
-        const int BlockBytes = 48 * 1024, Blocks = 1024;
-        var blocks = new IntPtr[Blocks];
-        var written = new byte[BlockBytes];
-        Array.Fill(written, (byte)0x5A);
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        NativeHeap.TrimWhenGrown();
-        NativeHeap.Trim();
-        for (int i = 0; i < Blocks; i++)
-        {
-            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
-            Marshal.Copy(written, 0, blocks[i], BlockBytes);
-        }
+        const int Blocks = 1024;
+        StartFromATrimmedHeap();
+        var blocks = WrittenBlocks(Blocks);
         try
         {
             // The growth is memory in use: the check trims, gives nothing back and raises its mark.
@@ -104,24 +80,43 @@ public sealed class NativeHeapTests
     {
         if (!OperatingSystem.IsLinux()) Assert.Skip("the C heap's trim is glibc's");
         NativeHeap.GiveBackLargeBlocks();
-        // 2.4 MB in blocks the heap carves from its top, as a fade's frame takes.
-        const int BlockBytes = 48 * 1024, Blocks = 50;
-        var written = new byte[BlockBytes];
-        Array.Fill(written, (byte)0x5A);
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        // No free pages left inside the heap: the blocks come from its top.
-        NativeHeap.Trim();
-        var blocks = new IntPtr[Blocks];
-        for (int i = 0; i < Blocks; i++)
-        {
-            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
-            Marshal.Copy(written, 0, blocks[i], BlockBytes);
-        }
+        // 2.4 MB of blocks, as a fade's frame takes, from the heap's top: no free pages are left inside it.
+        const int Blocks = 50;
+        StartFromATrimmedHeap();
+        var blocks = WrittenBlocks(Blocks);
         long held = NativeHeap.OwnResidentBytes();
         for (int i = Blocks - 1; i >= 0; i--) Marshal.FreeHGlobal(blocks[i]);
         long after = NativeHeap.OwnResidentBytes();
 
         Assert.True(held - after < 1 << 20, $"freeing the frame's blocks gave {(held - after) >> 10} KB back: {held >> 10} KB with them, {after >> 10} KB after");
+    }
+
+    // Blocks of this size the heap carves from itself, not pages of their own.
+    private const int BlockBytes = 48 * 1024;
+
+    // The managed heap gives back what earlier tests left now, not in a collection halfway through a test's figures
+    // (what the tests allocate after this is only their messages). The check's mark is set here, and the heap trimmed
+    // whether or not the process grew since the last window's check: free pages an earlier test left inside the heap
+    // would otherwise hold some of the blocks without growth.
+    private static void StartFromATrimmedHeap()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        NativeHeap.TrimWhenGrown();
+        NativeHeap.Trim();
+    }
+
+    // Blocks from the C heap, each written through, so that its pages are resident.
+    private static IntPtr[] WrittenBlocks(int count)
+    {
+        var written = new byte[BlockBytes];
+        Array.Fill(written, (byte)0x5A);
+        var blocks = new IntPtr[count];
+        for (int i = 0; i < count; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+            Marshal.Copy(written, 0, blocks[i], BlockBytes);
+        }
+        return blocks;
     }
 }
