@@ -95,7 +95,7 @@ public static partial class NativeHeap
     }
 
     /// <summary>The bytes free inside the C library's heap, in use by nothing: -1 where the library does not say.</summary>
-    public static long HeapFreeBytes()
+    private static long HeapFreeBytes()
     {
         if (noHeapFigures) return -1;
         try { return (long)mallinfo2().FreeBytes; }
