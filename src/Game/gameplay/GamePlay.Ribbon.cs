@@ -94,6 +94,6 @@ public sealed partial class GamePlay
     private static IReadOnlyList<bool> LevelObjectivesAtStart()
     {
         if (GameController.instance?.objectivesList is { Length: > 0 } chosen) return chosen;
-        return LevelFlags.Objectives(Boost.GetLevel(UserProfile.CurrentLevel));
+        return Boost.CurrentLevelObjectives();
     }
 }

@@ -77,6 +77,9 @@ public sealed partial class Boost : BoosterScreen
         if (levelTitle is not null) levelTitle.Value = LocalText.Format("txt_level", "Level ###", CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The current level's objective switches, from its level file: all off when it does not read.</summary>
+    public static bool[] CurrentLevelObjectives() => LevelFlags.Objectives(GetLevel(UserProfile.CurrentLevel));
+
     /// <summary>The level file the screen reads for a level number; none when it is missing or does not read.</summary>
     public static XmlDocument? GetLevel(int level)
     {

@@ -208,7 +208,7 @@ public sealed partial class MainScreen : Behaviour, IBackButtonHook
             Prefs.SetInt("1stTimePlayGame", 1);
             // The booster screen, passed over here, is what notes the level's objectives for its intro and pause panels.
             if (GameController.instance is { } shell)
-                shell.objectivesList = Hud.LevelFlags.Objectives(Hud.Boost.GetLevel(UserProfile.CurrentLevel));
+                shell.objectivesList = Hud.Boost.CurrentLevelObjectives();
             GameController.instance?.SpawnUIScreen("GamePlayParent", true, 1f);
             GameObject.OnUIScreenDespawn();
             return;
