@@ -7,6 +7,8 @@ namespace Glimmerdew.Game.Tests;
 /// own, once per test class that uses it, deleted at the end. Publishes of two test processes at once would write
 /// the same intermediate files, so each takes a lock file beside them first; the second finds little left to do.
 /// A publish that fails throws with its output, so that every test of the class fails with the cause.
+/// GLIMMERDEW_NATIVE_PACKAGES names a package folder of the publish's own: CI starts it empty, so that a package only
+/// an earlier build left in the shared cache cannot hide a publish that would not restore it on a new machine.
 /// </summary>
 public sealed class NativeGame : IDisposable
 {
@@ -54,6 +56,8 @@ public sealed class NativeGame : IDisposable
             start.Environment.Remove(name);
         // The SDK leaves folders in the temp folder after each run (two empty ones and NuGet's scratch): they go with this fixture's.
         start.Environment["TMPDIR"] = temp;
+        if (Environment.GetEnvironmentVariable("GLIMMERDEW_NATIVE_PACKAGES") is { Length: > 0 } packages)
+            start.Environment["NUGET_PACKAGES"] = packages;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
