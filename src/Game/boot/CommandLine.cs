@@ -34,7 +34,8 @@ public sealed record CommandLine
         "  --data-dir DIR         the save folder (also GLIMMERDEW_DATA_DIR; default ~/.local/share/glimmerdew)\n" +
         "  --window WxH           the window's size (default 540x960)\n" +
         "  --frames N             quit after N frames\n" +
-        "  --exit-on-screen NAME  quit once the screen NAME has opened, printing the time since launch\n" +
+        "  --exit-on-screen NAME  quit once the screen NAME has opened (MainScreen the title, EpisodeScreen the map, GamePlayParent a level),\n" +
+        "                         printing the time since launch\n" +
         "  --screenshot FILE.png  save the last frame before quitting (window only)\n" +
         "  --level N              open level N at once\n" +
         "  --autoplay             the automatic player plays; with --level N it plays that level headless and prints its result\n" +
@@ -92,6 +93,9 @@ public sealed record CommandLine
                 case "--exit-on-screen":
                     var s = Value();
                     if (string.IsNullOrWhiteSpace(s)) return (null, "--exit-on-screen needs a screen name");
+                    if (!KnownScreens.Contains(s))
+                        return (null, $"--exit-on-screen: no screen is named '{s}'; the closest are {string.Join(", ", KnownScreens.Closest(s))} " +
+                                      "(the title is MainScreen, the map EpisodeScreen)");
                     o = o with { ExitOnScreen = s };
                     break;
                 case "--screenshot":

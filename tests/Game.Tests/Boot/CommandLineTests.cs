@@ -38,6 +38,8 @@ public sealed class CommandLineTests
     [InlineData("--window", "540x99999")]
     [InlineData("--headless", "--screenshot", "out.png")]
     [InlineData("--screenshot", "out.png", "--headless")]
+    [InlineData("--exit-on-screen", "map")]
+    [InlineData("--exit-on-screen", "episodescreen")]
     public void Bad_options_give_an_error_not_an_exception(params string[] args)
     {
         var (o, error) = CommandLine.Parse(args);
@@ -51,4 +53,26 @@ public sealed class CommandLineTests
         Assert.Equal(4920, CommandLine.Parse(["--level", "4920"]).Options!.Level);
         Assert.Contains("4920", CommandLine.Parse(["--level", "4921"]).Error);
     }
+
+    [Theory]
+    [InlineData("map", "EpisodeScreen")]
+    [InlineData("Quitgame", "QuitGame")]
+    [InlineData("LevelFailed", "LevelFail")]
+    [InlineData("boost", "Boost")]
+    public void A_screen_name_no_screen_has_is_answered_with_the_closest_ones(string asked, string offered)
+    {
+        var (o, error) = CommandLine.Parse(["--exit-on-screen", asked]);
+        Assert.Null(o);
+        Assert.Contains($"'{asked}'", error);
+        Assert.Contains(offered, error);
+    }
+
+    [Theory]
+    [InlineData("MainScreen")]
+    [InlineData("EpisodeScreen")]
+    [InlineData("GamePlayParent")]
+    [InlineData("Festivalsale_SaleScreen")]
+    [InlineData("SubscriptionRedWinback1")]
+    public void Every_screen_the_game_shows_is_a_name_the_option_takes(string name)
+        => Assert.Equal(name, CommandLine.Parse(["--exit-on-screen", name]).Options!.ExitOnScreen);
 }

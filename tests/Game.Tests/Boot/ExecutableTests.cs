@@ -11,6 +11,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(2, "--window is at most 16384", "--window", "2147483647x2147483647")]
     [InlineData(2, "cannot go with --headless", "--headless", "--screenshot", "out.png")]
     [InlineData(2, "unknown option", "--frobnicate")]
+    // Without the check this run played to its last frame and ended 0, as if the screen had been shown.
+    [InlineData(2, "no screen is named 'map'; the closest are", "--headless", "--frames", "600", "--exit-on-screen", "map")]
     [InlineData(5, "no usable display", "--frames", "5")]
     // Checked before the window opens: without the check this run would get as far as the display and exit 5.
     [InlineData(2, "--screenshot /etc/hostname/shot.png cannot be written", "--frames", "5", "--screenshot", "/etc/hostname/shot.png")]
