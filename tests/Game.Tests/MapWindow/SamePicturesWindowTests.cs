@@ -17,9 +17,6 @@ public sealed class SamePicturesWindowTests(ITestOutputHelper output) : GameLeve
 {
     // Half a second at 60 frames per second.
     private const int Apart = 30;
-    // A glyph placed elsewhere on its page (the texts drawn before it differ from run to run) is sampled a shade
-    // differently at its edges: a few pixels by a shade or two, nothing a player could see.
-    private const int Shades = 2, MostPixels = 60;
     private readonly bool writes = Environment.GetEnvironmentVariable("GLIMMERDEW_WRITE_FRAMES") == "1";
     // The frame count at which each screen stood.
     private readonly Dictionary<string, int> standing = new();
@@ -118,28 +115,16 @@ public sealed class SamePicturesWindowTests(ITestOutputHelper output) : GameLeve
         {
             var reference = Path.Combine(references, file);
             Assert.True(File.Exists(reference), $"no reference picture {reference} (GLIMMERDEW_WRITE_FRAMES=1 makes it)");
-            var (pixels, most) = Differing(Read(Pictures.PathOf(file, readme: false)), Read(reference));
-            Assert.True(most <= Shades && pixels <= MostPixels, $"{file}: {pixels} pixels differ from the reference, by up to {most} shades");
+            // A glyph placed elsewhere on its page (the texts drawn before it differ from run to run), or another
+            // processor's rasteriser, rounds blended pixels a shade or two apart: the match lets that through.
+            var (same, why) = PictureMatch.Matches(Read(Pictures.PathOf(file, readme: false)), Read(reference));
+            Assert.True(same, $"{file}: {why}");
         }
         // What moved between the two then still moves.
-        var moved = Differing(Read(Pictures.PathOf(first, readme: false)), Read(Pictures.PathOf(second, readme: false)));
-        var movedBefore = Differing(Read(Path.Combine(references, first)), Read(Path.Combine(references, second)));
-        Assert.True(movedBefore.Most <= Shades || moved.Most > Shades, $"{first} and {second} differed in {movedBefore.Pixels} pixels and are now the same");
+        bool moved = PictureMatch.Moved(Read(Pictures.PathOf(first, readme: false)), Read(Pictures.PathOf(second, readme: false)));
+        bool movedBefore = PictureMatch.Moved(Read(Path.Combine(references, first)), Read(Path.Combine(references, second)));
+        Assert.True(!movedBefore || moved, $"{first} and {second} differed and are now the same");
     }
 
     private static Texture2D Read(string path) => Texture2D.Decode(File.ReadAllBytes(path), Path.GetFileName(path))!;
-
-    // The pixels whose colour differs at all, and the most a channel differs by.
-    private static (int Pixels, int Most) Differing(Texture2D a, Texture2D b)
-    {
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        int n = 0, most = 0;
-        for (int i = 0; i < a.Pixels.Length; i += 4)
-        {
-            int d = Math.Max(Math.Abs(a.Pixels[i] - b.Pixels[i]), Math.Max(Math.Abs(a.Pixels[i + 1] - b.Pixels[i + 1]), Math.Abs(a.Pixels[i + 2] - b.Pixels[i + 2])));
-            if (d > 0) n++;
-            most = Math.Max(most, d);
-        }
-        return (n, most);
-    }
 }
