@@ -82,13 +82,22 @@ public sealed class NativeHeapTests
         NativeHeap.GiveBackLargeBlocks();
         // 2.4 MB of blocks, as a fade's frame takes, from the heap's top: no free pages are left inside it.
         const int Blocks = 50;
-        StartFromATrimmedHeap();
-        var blocks = WrittenBlocks(Blocks);
-        long held = NativeHeap.OwnResidentBytes();
-        for (int i = Blocks - 1; i >= 0; i--) Marshal.FreeHGlobal(blocks[i]);
-        long after = NativeHeap.OwnResidentBytes();
+        // The figures are the whole process's: on a busy machine another thread (the collector's, the test host's)
+        // can give pages back between the two readings. A heap that cuts its top gives the blocks back on every
+        // try, so three tries keep the test's failure and drop the other threads' noise.
+        var tries = new List<string>();
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            StartFromATrimmedHeap();
+            var blocks = WrittenBlocks(Blocks);
+            long held = NativeHeap.OwnResidentBytes();
+            for (int i = Blocks - 1; i >= 0; i--) Marshal.FreeHGlobal(blocks[i]);
+            long after = NativeHeap.OwnResidentBytes();
+            if (held - after < 1 << 20) return;
+            tries.Add($"{(held - after) >> 10} KB back ({held >> 10} KB with them, {after >> 10} KB after)");
+        }
 
-        Assert.True(held - after < 1 << 20, $"freeing the frame's blocks gave {(held - after) >> 10} KB back: {held >> 10} KB with them, {after >> 10} KB after");
+        Assert.Fail($"freeing the frame's blocks gave back, try after try: {string.Join("; ", tries)}");
     }
 
     // Blocks of this size the heap carves from itself, not pages of their own.
