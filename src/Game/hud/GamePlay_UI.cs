@@ -101,6 +101,8 @@ public sealed partial class GamePlay_UI : Behaviour
         // The map's popup chain runs only once the player has played a level in this run.
         Constants.isLaunchGamePlay = true;
         FindParts();
+        // A new level: closing a screen over it tells the HUD to come back again, whatever the last level's quit set.
+        if (GameController.instance is { } shell) shell.IsLevelQuitPressed = false;
         SubscribePopupReactions(true);
         SetUpBannerRoom();
         SubscribePowerVideos(true);

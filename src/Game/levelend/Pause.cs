@@ -41,6 +41,9 @@ public sealed class Pause : Behaviour
     public AudioClip? PauseObjectSound;
     public float PositionChange;
 
+    // The quit button's close left the banner, the pause button and the power bar for the quit confirmation's answer.
+    private bool controlsLeftOut;
+
     private RectTransform? PowerBar => Transform.Parent?.Find("BottomContent/PowerContent") as RectTransform;
 
     /// <summary>Tells the listeners that the intro or pause panel starts to close.</summary>
@@ -76,11 +79,13 @@ public sealed class Pause : Behaviour
     public void OnbackButtonPressed(Button button)
     {
         if (!InputController.canInput) return;
+        // The press plays before the close: a squash started after the column's shrink would replace it and end at
+        // full size, leaving the button on the screen after its column has closed.
+        GameUIController.instance?.OnButtonTap(button.Transform, ButtonType.Blue_Circle, true, true);
         IsPauseBackbuttonPressed = true;
         DeactivateSettingPanel();
         InputController.Instance.DisableInputForDelay(0.7f);
         GamePlay.IsLevelComplete = true;
-        GameUIController.instance?.OnButtonTap(button.Transform, ButtonType.Blue_Circle, true, true);
         var shell = GameController.instance;
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
             shell?.SpawnUIScreenWithDealy("QuitLevel", 1f, 0.2f, false);
@@ -112,25 +117,26 @@ public sealed class Pause : Behaviour
         RaisePopUpObjectPauseScreenDespawn();
         isPauseScreenOpen = false;
         CloseSettingsPanel();
+        // Closed by the quit button, the controls stay out of the way of the quit confirmation until the player declines it.
         if (IsPauseBackbuttonPressed)
         {
             IsPauseBackbuttonPressed = false;
+            controlsLeftOut = true;
         }
         else
         {
-            var hud = GamePlay_UI.instance;
-            if (hud is { PositionChange: <= 100 }) hud.StaticBannerAds?.SetActive(false);
-            else if (hud is not null && Connectivity.isInternetAvailable()) Ads.BannerAdListener.Instance?.ShowBannerAdOnGamePlay();
-            else if (hud is not null && Prefs.GetInt("RemoveAdsPref", 0) == 0) hud.StaticBannerAds?.SetActive(true);
-            if (Transform is RectTransform button)
-            {
-                button.TweenAnchorPos(new Vector2(-4.5f, 4.7f), 0.1f);
-                button.TweenScale(new Vector3(1, 1, 0), 0.1f);
-            }
-            MovePowerBar(-33);
+            ShowLevelControls();
         }
         GamePlay.IsLevelComplete = false;
         StartCoroutine(PauseScreenFalse(0.3f));
+    }
+
+    /// <summary>The player declined the quit confirmation: the banner, the pause button and the power bar that the quit button's close left where they were come back.</summary>
+    public void OnQuitDeclined()
+    {
+        if (!controlsLeftOut) return;
+        controlsLeftOut = false;
+        ShowLevelControls();
     }
 
     /// <summary>Closes the intro panel after <paramref name="delay"/> game seconds.</summary>
@@ -227,6 +233,12 @@ public sealed class Pause : Behaviour
         GamePlay.OnPauseScreenAnimation += ShowReminder;
         GamePlay.OnIntroScreenAnimation += ShowIntro;
         GameObject.SetActive(true);
+        // The HUD serves the next level too: a level quit from the pause panel left the button raised.
+        if (controlsLeftOut)
+        {
+            controlsLeftOut = false;
+            LowerPauseButton();
+        }
     }
 
     protected override void OnDisable()
@@ -306,6 +318,24 @@ public sealed class Pause : Behaviour
         if (SettingContent?.Transform.FindDeep(name) is not { } button) return;
         button.GameObject.SetActive(false);
         if (button.Parent is { } parent && parent != SettingContent.Transform) parent.GameObject.SetActive(false);
+    }
+
+    // The pause panel's close: the banner as the level keeps it, the pause button back in its corner, the power bar up.
+    private void ShowLevelControls()
+    {
+        var hud = GamePlay_UI.instance;
+        if (hud is { PositionChange: <= 100 }) hud.StaticBannerAds?.SetActive(false);
+        else if (hud is not null && Connectivity.isInternetAvailable()) Ads.BannerAdListener.Instance?.ShowBannerAdOnGamePlay();
+        else if (hud is not null && Prefs.GetInt("RemoveAdsPref", 0) == 0) hud.StaticBannerAds?.SetActive(true);
+        LowerPauseButton();
+        MovePowerBar(-33);
+    }
+
+    private void LowerPauseButton()
+    {
+        if (Transform is not RectTransform button) return;
+        button.TweenAnchorPos(new Vector2(-4.5f, 4.7f), 0.1f);
+        button.TweenScale(new Vector3(1, 1, 0), 0.1f);
     }
 
     private void MovePowerBar(float y)

@@ -49,11 +49,7 @@ public sealed class PauseButton : Behaviour
     {
         for (int n = 1; n <= 11; n++) Show("Main-Content/Content_" + n, false);
         Invoke(nameof(SetTitleText), 0f);
-        if (UserProfile.CurrentLevel == 1 && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
-        {
-            Show("Main-Content/Content_3", true);
-            return;
-        }
+        // Level 1 too shows the cards of its own objectives, as every level does.
         var objectives = GameController.instance?.objectivesList ?? [];
         for (int i = 0; i < objectives.Length && i < 11; i++)
         {

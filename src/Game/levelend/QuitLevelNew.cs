@@ -43,7 +43,7 @@ public sealed class QuitLevelNew : Behaviour
     /// <summary>Plays on: shots are allowed again and the screen closes.</summary>
     public void OnPopupCloseButtonPressed(Button button) => Press(button, ButtonType.close_button, 0.7f, nameof(OnPopupClose), 0.3f);
 
-    /// <summary>Closes with the event icons vanishing first.</summary>
+    /// <summary>Plays on, with the event icons vanishing first.</summary>
     public void OnCloseButtonPressed(Button button)
     {
         if (!InputController.canInput) return;
@@ -212,14 +212,17 @@ public sealed class QuitLevelNew : Behaviour
         shell.SpawnUIScreenWithDealy("LevelFail", 1f, 0.2f, false);
     }
 
+    // Back to the level in active play, with the controls the pause panel's quit button left out.
     private void OnPopupClose()
     {
         GamePlay.isFire = true;
         GamePlay.IsLevelComplete = false;
+        Pause.instance?.OnQuitDeclined();
         GameController.instance?.DespawnUIScreen(true);
     }
 
-    private void OnClose() => GameController.instance?.DespawnUIScreen(true);
+    // Play on is the other way back to the level.
+    private void OnClose() => OnPopupClose();
 
     private void Press(Button button, ButtonType look, float block, string action, float delay)
     {

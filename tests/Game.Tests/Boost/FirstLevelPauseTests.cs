@@ -1,9 +1,11 @@
 using Glimmerdew.Engine.UI;
+using Glimmerdew.Game.Tests.Turn;
+using Glimmerdew.Hud;
 using Glimmerdew.LevelEnd;
 
 namespace Glimmerdew.Game.Tests.Boost;
 
-/// <summary>Level 1 of the regular map: no intro panel, and its pause panel shows the third card only.</summary>
+/// <summary>The game's own level 1 of the regular map: no intro panel, and its pause panel shows the level's own objective.</summary>
 public sealed class FirstLevelPauseTests : IDisposable
 {
     private const string Panels = "GamePlay_UI/BottomContent/";
@@ -12,9 +14,11 @@ public sealed class FirstLevelPauseTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_first_level_shows_no_intro_and_its_pause_panel_shows_card_3_only()
+    public void The_first_level_shows_no_intro_and_its_pause_panel_shows_the_cards_of_its_own_objectives()
     {
-        world.Level(1, "true", "true,false,false,false,false,false,false,false,false,false,false");
+        world.Resource("Level-1.xml", File.ReadAllText(Path.Combine(TurnLevels.GameResources(), "Level-1.xml")));
+        var objectives = TurnLevels.Load(1).Objectives!;
+        Assert.Contains(true, objectives);
         world.Player(level: 1, lastUnlocked: 1, coins: 0);
         world.Shell.SpawnUIScreen("Boost", false, 1.75f);
         world.Run(1.0);
@@ -30,7 +34,10 @@ public sealed class FirstLevelPauseTests : IDisposable
         world.Run(1.0);
         world.Tap("GamePlayParent", "GamePlay_UI/SettingButton/icon", settle: 0.5);
         Assert.True(Pause.isPauseScreenOpen);
-        Assert.NotNull(UiQuery.Find("GamePlayParent", Panels + "PauseScreen/Main-Content/Content_3"));
-        Assert.Null(UiQuery.Find("GamePlayParent", Panels + "PauseScreen/Main-Content/Content_1"));
+        for (int i = 0; i < 11; i++)
+            Assert.True(objectives[i] == (UiQuery.Find("GamePlayParent", Panels + "PauseScreen/Main-Content/Content_" + (i + 1)) is not null),
+                $"card {i + 1} is shown exactly when level 1 has objective {i}");
+        Assert.Equal(ObjectiveTexts.English[objectives.LastIndexOf(true)],
+            UiQuery.TextOf(UiQuery.Get("GamePlayParent", Panels + "PauseScreen/Main-Content/img-Header/txt-Title")));
     }
 }
