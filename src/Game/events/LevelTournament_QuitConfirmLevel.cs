@@ -4,6 +4,7 @@ using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
+using Glimmerdew.LevelEnd;
 using Glimmerdew.Profile;
 using Moxbury.Controllers;
 
@@ -55,11 +56,12 @@ public class LevelTournament_QuitConfirmLevel : TournamentLevelEndScreen
         shell?.SpawnUIScreenWithDealy(FailedScreen, 1f, 0.4f, false);
     }
 
-    /// <summary>Back to the level, firing allowed.</summary>
+    /// <summary>Back to the level, firing allowed, with the controls the pause panel's quit button left out.</summary>
     public override void OnClose()
     {
         GamePlay.IsLevelComplete = false;
         GamePlay.isFire = true;
+        Pause.instance?.OnQuitDeclined();
         base.OnClose();
     }
 
