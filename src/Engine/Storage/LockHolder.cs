@@ -17,7 +17,8 @@ internal static partial class LockHolder
         lockFile.SetLength(0);
         lockFile.Position = 0;
         lockFile.Write(text);
-        lockFile.Flush(flushToDisk: true);
+        // Read by other processes only while this one runs: the system's cache serves them, nothing need reach the disk.
+        lockFile.Flush();
     }
 
     /// <summary>

@@ -65,10 +65,10 @@ public static class PersistentFolder
 
     /// <summary>
     /// Takes the folder the rules choose for this process alone, until it exits, and tells it in <paramref name="folder"/>;
-    /// the lock file then holds this process's id. False when another process holds it; nothing in the folder is touched then. Throws <see cref="IOException"/>,
-    /// naming the folder and the reason, when the folder cannot be created, its lock cannot be taken for any other
-    /// reason (a read-only or immutable folder, access denied, a lock that is a directory) or it cannot be written:
-    /// a game that could not keep its lock or its saves must not run.
+    /// the lock file then holds this process's id. False when another process holds it; nothing in the folder is touched
+    /// then. Throws <see cref="IOException"/>, naming the folder and the reason, when the folder cannot be created, its
+    /// lock cannot be taken for any other reason (a read-only or immutable folder, access denied, a lock that is a
+    /// directory) or it cannot be written: a game that could not keep its lock or its saves must not run.
     /// </summary>
     public static bool TryLock(string? cliDataDir, out string folder)
     {
