@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of the game on a fresh machine: installs what it may lack (a virtual display for the window
-# tests, fonts, the cloud emulator), starts the local cloud, builds, runs the tests under virtual displays and ends
-# with one line "N passed, N failed".
+# tests and xdotool to type and click on it, fonts, the cloud emulator), starts the local cloud, builds, runs the
+# tests under virtual displays and ends with one line "N passed, N failed".
 #
 # The game's engine state is one per process, so the tests of one assembly run one after another; to use the
 # machine's cores the game's tests are split by namespace into jobs that a few workers run side by side, each worker
@@ -14,6 +14,7 @@ root=$(pwd)
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
 command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf ] || missing+=(fonts-dejavu-core)
 if [ ${#missing[@]} -gt 0 ]; then
   echo "installing ${missing[*]}" >&2

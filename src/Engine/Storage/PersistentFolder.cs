@@ -64,11 +64,11 @@ public static class PersistentFolder
     }
 
     /// <summary>
-    /// Takes the folder the rules choose for this process alone, until it exits, and tells it in <paramref name="folder"/>.
-    /// False when another process holds it; nothing in the folder is touched then. Throws <see cref="IOException"/>,
-    /// naming the folder and the reason, when the folder cannot be created, its lock cannot be taken for any other
-    /// reason (a read-only or immutable folder, access denied, a lock that is a directory) or it cannot be written:
-    /// a game that could not keep its lock or its saves must not run.
+    /// Takes the folder the rules choose for this process alone, until it exits, and tells it in <paramref name="folder"/>;
+    /// the lock file then holds this process's id. False when another process holds it; nothing in the folder is touched
+    /// then. Throws <see cref="IOException"/>, naming the folder and the reason, when the folder cannot be created, its
+    /// lock cannot be taken for any other reason (a read-only or immutable folder, access denied, a lock that is a
+    /// directory) or it cannot be written: a game that could not keep its lock or its saves must not run.
     /// </summary>
     public static bool TryLock(string? cliDataDir, out string folder)
     {
@@ -101,6 +101,7 @@ public static class PersistentFolder
             try
             {
                 ProbeWritable(folder);
+                LockHolder.Write(_lock);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -111,6 +112,12 @@ public static class PersistentFolder
             return true;
         }
     }
+
+    /// <summary>
+    /// The process id of the running game that holds <paramref name="folder"/> (as <see cref="TryLock"/> gave it), or
+    /// none when the lock names no running process.
+    /// </summary>
+    public static int? LockHolderOf(string folder) => LockHolder.Read(System.IO.Path.Combine(folder, LockFileName));
 
     /// <summary>
     /// The absolute path of a file or folder given relative to the persistent folder ("SpecialLevels/x.xml"),

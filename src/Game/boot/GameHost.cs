@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Glimmerdew.Audio;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -18,7 +19,7 @@ public static class GameHost
         {
             if (!PersistentFolder.TryLock(options.DataDir, out var folder))
             {
-                Console.Error.WriteLine($"another Glimmerdew is using {folder}");
+                Console.Error.WriteLine(InUseLine(folder, PersistentFolder.LockHolderOf(folder)));
                 return 4;
             }
             PersistentFolder.Resolve(options.DataDir);
@@ -64,6 +65,11 @@ public static class GameHost
         if (host.Stats.SteadyLine() is { } steady) Console.WriteLine(steady);
         return 0;
     }
+
+    // What a start refused the save folder says: which copy holds it and how that copy is ended.
+    private static string InUseLine(string folder, int? holder) => holder is { } id
+        ? string.Create(CultureInfo.InvariantCulture, $"another Glimmerdew is using {folder}: process {id}; close its window, or end it with `kill {id}`")
+        : $"another Glimmerdew is using {folder}; close its window to end it";
 
     private static void WarmFirstFrame()
     {

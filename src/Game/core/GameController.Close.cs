@@ -156,10 +156,11 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Sends the app to the background (the quit confirmation's way out, minimising the window on the desktop). Scheduled
-    /// here rather than on the quit screen, which may be gone by the time the delay ends.
+    /// Ends the game after this frame (the quit confirmation's way out): the host ends as when its window is closed,
+    /// running the quit callbacks that save and closing the stores. Scheduled here rather than on the quit screen,
+    /// which may be gone by the time the delay ends.
     /// </summary>
-    public void SendGameToBackground() => App.SendToBackground();
+    public void QuitGame() => App.Quit();
 
     private void CloseRoot(GameObject screen, UIScreenInfo info)
     {

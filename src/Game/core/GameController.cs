@@ -149,6 +149,16 @@ public sealed partial class GameController : Behaviour
         StartCoroutine(UIPopUpDespawn(top));
     }
 
+    /// <summary>
+    /// Closes that screen, ignoring the input gate, wherever it stands on the stack: the caller that opened it closes its
+    /// own, not whatever else opened above it since. Nothing when it is no longer on the stack.
+    /// </summary>
+    public void DespawnUIScreen(GameObject screen)
+    {
+        if (!stack.Contains(screen)) return;
+        StartCoroutine(UIPopUpDespawn(screen));
+    }
+
     /// <summary>Pushes a screen that is not on the stack yet; pushing "MainScreen" makes the stack ready for the quit prompt.</summary>
     public void PushScreen(GameObject PushObject)
     {

@@ -5,8 +5,8 @@ using UIButton = Glimmerdew.Engine.UI.Button;
 namespace Glimmerdew.Core;
 
 /// <summary>
-/// The "QuitGame" screen: confirming sends the app to the background (the window is minimised on the desktop) and the
-/// game resumes where it was; cancelling closes the screen.
+/// The "QuitGame" screen: confirming closes it and ends the game as closing its window does (its saves written, its
+/// save folder freed for the next start); cancelling closes the screen.
 /// </summary>
 public sealed class QuitConfirmGame : Behaviour
 {
@@ -15,7 +15,7 @@ public sealed class QuitConfirmGame : Behaviour
         if (!InputController.canInput) return;
         GameUIController.instance?.OnButtonTap(button?.Transform, ButtonType.Pink_type_1, true, true);
         OnClose();
-        GameController.instance?.Invoke(nameof(GameController.SendGameToBackground), 0.15f);
+        GameController.instance?.Invoke(nameof(GameController.QuitGame), 0.15f);
     }
 
     public void OnCloseButtonPressed(UIButton? button)
@@ -29,6 +29,6 @@ public sealed class QuitConfirmGame : Behaviour
     /// <summary>Closes the top screen even while input is blocked.</summary>
     public void OnClose() => GameController.instance?.DespawnUIScreen(true);
 
-    /// <summary>Sends the app to the background, as the device's home button would.</summary>
-    public void QuitGame() => App.SendToBackground();
+    /// <summary>Ends the game after this frame, through the host's own end.</summary>
+    public void QuitGame() => App.Quit();
 }

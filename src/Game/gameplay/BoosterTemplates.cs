@@ -1,7 +1,9 @@
 using System.Numerics;
 using Glimmerdew.Engine;
+using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Hud;
+using Glimmerdew.Screens;
 using Color = Glimmerdew.Engine.Color;
 
 namespace Glimmerdew.Gameplay;
@@ -64,7 +66,9 @@ public static class BoosterTemplates
         return root.GameObject;
     }
 
-    // A gift box over a faded backdrop; the booster it holds appears as the box opens.
+    // A gift box over a faded backdrop; what it holds appears as the box opens: a booster, the lives of a video on the
+    // map ("PlusOne", its count in "Text") or the moves of a video continue ("PlusThree"), each with a sparkle shown
+    // where it lands.
     private static GameObject VideoGift()
     {
         var root = UiNode.Create("video_gift").Stretch()
@@ -78,9 +82,17 @@ public static class BoosterTemplates
                     string icon = Icons[i];
                     b.Child("Content_" + i, c => c.Stretch().Image(icon, raycastTarget: false).Active(false));
                 }
-            });
+            })
+            .Child("PlusOne", p => p.Size(110, 110).Image("icon_heart", raycastTarget: false).Active(false)
+                .Child("Text", t => t.Stretch().Label("1", 44, TextAnchor.MiddleCenter, Color.White, ScreenKit.TitleOutline))
+                .Child("plus_one_collect", Sparkle))
+            .Child("PlusThree", p => p.Size(130, 90).Active(false)
+                .Child("Text", t => t.Stretch().Label("+3", 52, TextAnchor.MiddleCenter, Color.White, ScreenKit.ButtonOutline))
+                .Child("plus_one_collect", Sparkle));
         return root.GameObject;
     }
+
+    private static void Sparkle(UiNode node) => node.Size(160, 160).Image("fx_glow", new Color(1f, 0.95f, 0.6f, 0.9f), raycastTarget: false).Active(false);
 
     private static GameObject PowerAdd()
         => UiNode.Create("GamePlay_power_add").Size(120, 120).Image("fx_glow", new Color(1f, 0.7f, 0.2f), raycastTarget: false)

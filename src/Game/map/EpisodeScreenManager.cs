@@ -172,31 +172,6 @@ public sealed partial class EpisodeScreenManager : Behaviour
         content.TweenAnchorPos(new Vector2(0, target), time);
     }
 
-    /// <summary>The lives flight after a coin refill: a heart flies to the lives counter and the lives are added on arrival.</summary>
-    public IEnumerator OnReloadLifeComplete(int life)
-    {
-        InputController.Instance.DisableInputForDelay(2.5f);
-        yield return new WaitForSeconds(1f);
-        var target = Transform.Find("Top-Panel/Panel/life-button-panel/btn-life/Image-heart/Text-LivesCount");
-        var heart = UiNode.Create("plus-one_life", Transform).Size(90, 90).Image("icon_heart", raycastTarget: false).GameObject;
-        InputController.Instance.DisableInputForDelay(1.2f);
-        yield return new WaitForSeconds(0.5f);
-        if (target is not null) heart.Transform.TweenMove(target.Position, 0.5f);
-        yield return new WaitForSeconds(0.5f);
-        LifeController.Instance.AddLife(life, false);
-        LifeController.Instance.RefreshTimerData();
-        GameUIController.instance?.OnPlayAudioOneShot(Glimmerdew.Audio.SoundBank.Get(Glimmerdew.Audio.SoundBank.Chime));
-        Destroy(heart);
-    }
-
-    /// <summary>The lives flight after a rewarded video: as after a refill, with the given count, then the top screen closes.</summary>
-    public IEnumerator OnWatchVideoComplete(int LifeToAdd)
-    {
-        yield return StartCoroutine(OnReloadLifeComplete(LifeToAdd));
-        InputController.Instance.DisableInputForDelay(1.6f);
-        GameController.instance?.DespawnUIScreen(true);
-    }
-
     protected override void Awake()
     {
         if (instance is null)

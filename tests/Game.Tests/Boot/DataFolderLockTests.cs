@@ -16,7 +16,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_the_same_folder_says_so_and_exits_4()
+    public void A_second_game_on_the_same_folder_says_so_names_the_first_and_exits_4()
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
         using var first = GameProcess.Start(childTemp.Environment, "--headless", "--data-dir", dir, "--frames", "2000000000");
@@ -26,7 +26,7 @@ public sealed class DataFolderLockTests : IDisposable
         var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", dir, "--frames", "10");
 
         Assert.Equal(4, code);
-        Assert.Contains($"another Glimmerdew is using {dir}", errors);
+        Assert.Contains($"another Glimmerdew is using {dir}: process {first.Id}; close its window, or end it with `kill {first.Id}`", errors);
         Assert.False(first.HasExited, "the first game plays on");
     }
 
@@ -42,7 +42,8 @@ public sealed class DataFolderLockTests : IDisposable
         var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", dir, "--frames", "200");
 
         Assert.Equal(4, code);
-        Assert.Contains("another Glimmerdew is using", errors);
+        // The lock still holds the id of the game that ran before, which has ended: no process is named.
+        Assert.Contains($"another Glimmerdew is using {dir}; close its window to end it", errors);
         Assert.Equal(before, Snapshot());
     }
 

@@ -15,7 +15,8 @@ public sealed class ShellWindowTests : IDisposable
     private readonly string dataDir = Directory.CreateTempSubdirectory("glimmerdew-shellwin-").FullName;
 
     [Theory]
-    [InlineData("QuitGame", "Main-Content/btn-Quit", false)]
+    // Stay: Quit ends the game a moment after the prompt starts to close, before its close has played out.
+    [InlineData("QuitGame", "Main-Content/btn-Stay", false)]
     [InlineData("Shop_2", "Main-Content/Panel/btn-Close", true)]
     public void Screens_animate_in_and_out_and_taps_sound_in_the_window(string screen, string button, bool slides)
     {

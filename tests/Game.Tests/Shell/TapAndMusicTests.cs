@@ -26,7 +26,7 @@ public sealed class TapAndMusicTests
     }
 
     [Fact]
-    public void Quit_closes_the_prompt_then_sends_the_game_to_the_background()
+    public void Quit_closes_the_prompt_then_ends_the_game_a_moment_later()
     {
         using var w = new ShellWorld();
         w.Open("EpisodeScreen");
@@ -34,12 +34,13 @@ public sealed class TapAndMusicTests
         bool paused = false;
         App.Paused += p => paused |= p;
         w.Tap("QuitGame", "Main-Content/btn-Quit");
-        Assert.False(paused);
-        w.Host.Seconds(0.2f);
-        Assert.True(paused);
-        w.Host.Pause(false);
-        w.Settle();
+        w.Host.Seconds(0.1f);
+        Assert.False(App.IsQuitting);
         Assert.Equal("EpisodeScreen", w.Stack.PeekScreenName());
+        w.Host.Seconds(0.1f);
+        Assert.True(App.IsQuitting, "the game ends");
+        Assert.False(paused, "ended, not sent to the background");
+        w.Settle();
         Assert.Null(GameObject.Find("QuitGame"));
     }
 

@@ -8,7 +8,7 @@ namespace Glimmerdew.Game.Tests.Shell;
 public sealed class TitleToQuitTests
 {
     [Fact]
-    public void A_returning_player_goes_from_the_title_to_the_map_and_escape_there_asks_to_quit()
+    public void A_returning_player_goes_from_the_title_to_the_map_and_escape_there_asks_to_quit_and_quit_ends_the_game()
     {
         using var w = new ShellWorld(open: false);
         // Consent given and the first level played before: the title leads to the map by itself.
@@ -28,7 +28,8 @@ public sealed class TitleToQuitTests
         App.Paused += p => paused |= p;
         w.Tap("QuitGame", "Main-Content/btn-Quit");
         w.Host.Seconds(0.3f);
-        Assert.True(paused);
+        Assert.True(App.IsQuitting, "the game ends");
+        Assert.False(paused, "ended, not sent to the background");
         Assert.Equal(["MainScreen", "EpisodeScreen"], w.StackNames);
     }
 }

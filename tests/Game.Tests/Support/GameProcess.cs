@@ -67,6 +67,9 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The game's process id.</summary>
+    public int Id => process.Id;
+
     public string Output { get { lock (output) return output.ToString(); } }
 
     public string Errors { get { lock (errors) return errors.ToString(); } }
