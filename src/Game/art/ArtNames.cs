@@ -12,8 +12,8 @@ namespace Glimmerdew.Art;
 /// board_mine, board_mine_layered, board_black_hole, board_cake, board_cookie_man, board_cookie_man_happy, board_spider_bubble,
 /// board_choco_ring, board_bubblegum, choco_shine, board_gravity_ball, board_spider, board_web, board_shell, board_spike,
 /// board_soft, board_leaf, board_shutter_open, board_shutter_closed, board_doughnut_box, board_bubble_bag, board_lock,
-/// board_chain, board_pie_blue, board_pie_red, board_spring, board_plus_moves, board_plus_two, board_instant_onfire,
-/// board_cookie_generator, board_pumpkin, board_cloud, board_spread_cloud, board_bubble_infection, board_changer;
+/// board_chain, board_pie_blue, board_pie_red, board_spring (whole; on the board its base board_spring_base and its coil
+/// board_spring_coil, pivot on its foot, apart), board_plus_moves, board_plus_two, board_instant_onfire, board_cookie_generator, board_pumpkin, board_cloud, board_spread_cloud, board_bubble_infection, board_changer;
 /// cover layers layer_ice, layer_ice_2, layer_img_infection, layer_img_infection_2.</item>
 /// <item>Colour families: board_honey_comb_colour, board_generator_colour, board_obstacle_generator_colour,
 /// board_color_bag_colour, board_power_generator_colour, board_gift_bubble_colour, board_colored_cake_colour,

@@ -47,7 +47,9 @@ internal static class BoardObjectArt
         c.Cell("board_chain", Chain);
         c.Cell("board_pie_blue", cv => Pie(cv, ArtColor.Blue));
         c.Cell("board_pie_red", cv => Pie(cv, ArtColor.Red));
-        c.Cell("board_spring", Spring);
+        c.Cell("board_spring", cv => { SpringBase(cv); SpringCoil(cv); });
+        c.Cell("board_spring_base", SpringBase);
+        c.Add("board_spring_coil", ArtCatalog.CellPixels, ArtCatalog.CellPixels, SpringCoil, 0.5f, SpringFootPivot, ArtCatalog.BoardPixelsPerUnit);
         c.Cell("board_plus_moves", cv => PlusBubble(cv, "+5", new ArtColor("mint", new SKColor(0x20, 0xC9, 0x9A), new SKColor(0xB8, 0xFF, 0xE6), new SKColor(0x08, 0x78, 0x5A))));
         c.Cell("board_plus_two", cv => PlusBubble(cv, "+2", new ArtColor("sky", new SKColor(0x38, 0xB6, 0xFF), new SKColor(0xCC, 0xF0, 0xFF), new SKColor(0x10, 0x5E, 0xB0))));
         c.Cell("board_instant_onfire", InstantOnFire);
@@ -628,7 +630,22 @@ internal static class BoardObjectArt
         Gloss(c, new SKRect(26, 22, 90, 48), 110);
     }
 
-    private static void Spring(SKCanvas c)
+    /// <summary>
+    /// The spring's coil stands on its base plate at this height (a fraction of the cell from its bottom): the coil's
+    /// picture pivots there, so that squashing it keeps its foot on the plate.
+    /// </summary>
+    public const float SpringFootPivot = 28f / ArtCatalog.CellPixels;
+
+    // The plate the coil stands on: it stays put while the coil bounces.
+    private static void SpringBase(SKCanvas c)
+    {
+        using var bottom = RoundRect(20, 100, 88, 18, 8);
+        using var bp = Linear(0, 100, 0, 118, [new SKColor(0x9A, 0xA2, 0xB2), new SKColor(0x50, 0x58, 0x68)]);
+        Shape(c, bottom, bp, new SKColor(0x30, 0x34, 0x40), 3);
+    }
+
+    // The coil and its red pad, a picture of its own so that it can squash and stretch above the base.
+    private static void SpringCoil(SKCanvas c)
     {
         using var coil = Stroke(new SKColor(0x80, 0x88, 0x98), 8);
         using var hi = Stroke(new SKColor(0xE8, 0xEC, 0xF4), 3);
@@ -641,9 +658,6 @@ internal static class BoardObjectArt
         using var top = RoundRect(20, 18, 88, 20, 8);
         using var tp = Linear(0, 18, 0, 38, [new SKColor(0xFF, 0x8A, 0x8A), new SKColor(0xD8, 0x2A, 0x3A)]);
         Shape(c, top, tp, new SKColor(0x8A, 0x10, 0x20), 3);
-        using var bottom = RoundRect(20, 100, 88, 18, 8);
-        using var bp = Linear(0, 100, 0, 118, [new SKColor(0x9A, 0xA2, 0xB2), new SKColor(0x50, 0x58, 0x68)]);
-        Shape(c, bottom, bp, new SKColor(0x30, 0x34, 0x40), 3);
     }
 
     private static void PlusBubble(SKCanvas c, string label, ArtColor col)

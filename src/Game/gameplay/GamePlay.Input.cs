@@ -48,6 +48,8 @@ public sealed partial class GamePlay
                     isFire = false;
                     var walls = Transform.Find("Walls");
                     bool power = walls?.Find("Power") is not null || walls?.Find("FirePower") is not null;
+                    // The ball is wider than the aim's ray: a shot aimed at a spring meets the first spring it touches.
+                    SpringMeeting.MeetFirst();
                     // Nothing loaded, nothing fired: the cannon stays armed, or no turn would ever re-arm it.
                     if (!ShootBubble()) isFire = true;
                     else if (!power && (LevelInfo.instance?.MovesCount ?? 0) > 0)

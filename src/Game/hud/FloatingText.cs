@@ -33,6 +33,27 @@ public sealed class FloatingText : Behaviour
         Restart();
     }
 
+    /// <summary>The world rectangle the text covers at its full size, where it stands now.</summary>
+    public Rect Area
+    {
+        get
+        {
+            var at = Transform.Position;
+            var size = GetComponent<TextMesh>() is { } mesh && !string.IsNullOrEmpty(mesh.Text)
+                ? mesh.Layout.RectSize * scale * MathF.Abs(Transform.Parent?.LossyScale.X ?? 1f)
+                : Vector2.Zero;
+            return new Rect(at.X - size.X / 2f, at.Y - size.Y / 2f, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Moves the text, and the path it rises along, by <paramref name="by"/>.</summary>
+    public void Nudge(Vector2 by)
+    {
+        var move = new Vector3(by, 0);
+        Transform.Position += move;
+        start += move;
+    }
+
     protected override void OnEnable() => Restart();
 
     protected override void Update()

@@ -107,7 +107,9 @@ public sealed partial class GamePlay_UI
     private static void SpawnFloater(string text, Vector3 at, float scale)
     {
         var floater = ParticleSpawner.Spawn(HudEffects.ScoreFloater, at);
-        if (floater?.GetComponent<FloatingText>() is { } f) f.Show(text, scale);
+        if (floater?.GetComponent<FloatingText>() is not { } f) return;
+        f.Show(text, scale);
+        FloaterSpacing.StandApart(f);
     }
 
     private static float RandomRange(float min, float max) => min + (float)Random.Shared.NextDouble() * (max - min);

@@ -252,15 +252,15 @@ public static class BoardTemplates
     }
 
     // The spring: the object the aim line bounces off, a little wider than the cell so the line meets it first, and
-    // its coil, whose animator knows the bounce.
+    // its coil, whose animator knows the bounce; the cell itself shows the plate the coil stands on.
     private static void Spring(GameObject cell)
     {
+        cell.GetComponent<SpriteRenderer>()!.Sprite = SpringLook.Base;
         var spring = new GameObject("SpringObject") { Layer = BallLayer };
         spring.Transform.SetParent(cell.Transform, false);
         spring.AddComponent<CircleCollider2D>().Radius = 0.26f;
         spring.AddComponent<SpringObject>();
-        var coil = Part(spring, "coil", null, 1);
-        coil.AddComponent<Animator>().Enabled = false;
+        SpringLook.AddCoil(spring, Layer);
     }
 
     private static GameObject GravityBall()
