@@ -12,9 +12,10 @@ namespace Glimmerdew.Core;
 /// Between runs it keeps the last time it stood at ("trusted_clock_floor"), so a start that has not reached the
 /// service yet goes on from there with the real time this run counts: the time the game was closed is unknown, so it
 /// never counts, and the device's clock, moved ahead or back, is never read. An install that has never reached the
-/// service takes the device's time once, at its first start (<see cref="Start"/>), and from then on is that offline
-/// player. The clock can only be behind the true time, so an end can wait for the service, never pay early. When the
-/// service answers the clock moves to its time and <see cref="Shifted"/> tells the running countdowns by how much.
+/// service reads the device's clock once, at its first start (<see cref="Start"/>), and from then on goes on as for an
+/// offline player. The clock can only be behind the true time (but for a device clock already ahead at that first
+/// start), so an end can wait for the service, never pay early. When the service answers the clock moves to its time
+/// and <see cref="Shifted"/> tells the running countdowns by how much.
 /// </para>
 /// </summary>
 public static class TrustedClock
