@@ -16,6 +16,7 @@ command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
 command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf ] || missing+=(fonts-dejavu-core)
+command -v faketime >/dev/null 2>&1 || missing+=(faketime)
 if [ ${#missing[@]} -gt 0 ]; then
   echo "installing ${missing[*]}" >&2
   { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/dev/null 2>&1 \

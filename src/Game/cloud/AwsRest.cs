@@ -27,7 +27,9 @@ public sealed class AwsRest : Singleton<AwsRest>
     private readonly SemaphoreSlim tokenGate = new(1, 1);
     private TokenCredentials? token;
 
-    private sealed record TokenCredentials(SigV4Signer.Key Key, DateTime ExpiresUtc);
+    // The end of the credentials in real seconds: their lifetime is counted from the token page's own time, so a moved
+    // device clock neither wastes them nor keeps them past their end.
+    private sealed record TokenCredentials(SigV4Signer.Key Key, double ExpiresRealSeconds);
 
     /// <summary>A signed put-item request of the items; true when the row was written.</summary>
     public void InsertReq(string tableName, List<Item> items, Action<bool> callback, string callingMethod) =>
@@ -143,9 +145,9 @@ public sealed class AwsRest : Singleton<AwsRest>
         await tokenGate.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (token is { } t && t.ExpiresUtc > DateTime.UtcNow.AddMinutes(1)) return t.Key;
+            if (token is { } t && t.ExpiresRealSeconds > Clock.RealSeconds + 60) return t.Key;
             string time = (await GetTextAsync(service + "api_t.php").ConfigureAwait(false)).Trim();
-            if (time.Length == 0 || !time.All(char.IsAsciiDigit))
+            if (time.Length == 0 || !time.All(char.IsAsciiDigit) || !long.TryParse(time, NumberStyles.None, CultureInfo.InvariantCulture, out long serverSeconds))
                 throw new CloudAnswerException("the server time of the token page is not a number");
             using var form = new FormUrlEncodedContent(new Dictionary<string, string>
             {
@@ -162,7 +164,7 @@ public sealed class AwsRest : Singleton<AwsRest>
                 throw new CloudAnswerException("the token page's answer has no expiration time");
             Log.RegisterSecret(secret);
             Log.RegisterSecret(session);
-            var fresh = new TokenCredentials(new SigV4Signer.Key(access, secret, session), DateTime.UnixEpoch.AddSeconds(expires));
+            var fresh = new TokenCredentials(new SigV4Signer.Key(access, secret, session), Clock.RealSeconds + (expires - serverSeconds));
             token = fresh;
             return fresh.Key;
         }

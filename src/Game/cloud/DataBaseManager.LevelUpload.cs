@@ -89,13 +89,8 @@ public sealed partial class DataBaseManager
         }
     }
 
-    // Its own quit handler: the pending list and the trusted time are stored at quit as at a pause, so no result
-    // waiting for the cloud is lost and the next start's clock goes on from here.
-    protected override void OnApplicationQuit()
-    {
-        UserValueStoreInPref();
-        TrustedClock.Persist();
-    }
+    // Its own quit handler: the pending list is stored at quit as at a pause, so no result waiting for the cloud is lost.
+    protected override void OnApplicationQuit() => UserValueStoreInPref();
 
     /// <summary>The pending list as stored: the numbers joined by ",".</summary>
     public static string PendingLevelsText(IEnumerable<int> levels) =>

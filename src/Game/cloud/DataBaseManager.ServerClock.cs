@@ -44,10 +44,9 @@ public sealed partial class DataBaseManager
         }
     }
 
-    // A resume asks again; a pause keeps the trusted time for the next start.
+    // A resume asks again (the app clock and pause hub keeps the trusted time on a pause).
     private void ServerClockOnPauseResume(bool paused)
     {
-        if (paused) TrustedClock.Persist();
-        else if (serverClockRoutine is not null) AskServerTime();
+        if (!paused && serverClockRoutine is not null) AskServerTime();
     }
 }

@@ -173,11 +173,8 @@ public sealed partial class DataBaseManager
         ["Tournament_Id"] = new AttributeValue { S = tournamentId },
     };
 
-    /// <summary>
-    /// The time the ends of tournaments and events are judged on: the trusted clock, or the app clock on an install that
-    /// has never reached the service.
-    /// </summary>
-    internal static DateTime ServerTime() => TrustedClock.UtcNowOr(IpAddressManager.InstanceIfExists?.newServerTime ?? DateTime.UtcNow);
+    /// <summary>The time the ends of tournaments and events are judged on: the trusted clock.</summary>
+    internal static DateTime ServerTime() => TrustedClock.UtcNow;
 
     internal static string ServerTimeText() => ServerTime().ToString(CloudTimeFormat, CultureInfo.InvariantCulture);
 

@@ -11,29 +11,35 @@ namespace Glimmerdew.Cloud;
 /// </summary>
 public sealed class IdentityPoolClient(HttpClient http, string endpoint)
 {
-    /// <summary>Temporary credentials of an identity.</summary>
-    public sealed record IdentityCredentials(string AccessKeyId, string SecretKey, string SessionToken, DateTime ExpirationUtc);
+    /// <summary>
+    /// Temporary credentials of an identity, and the service's time when it gave them (the answer's date; none when
+    /// the answer has no date), which their expiration is to be judged against.
+    /// </summary>
+    public sealed record IdentityCredentials(string AccessKeyId, string SecretKey, string SessionToken, DateTime ExpirationUtc, DateTime? ServiceUtc);
 
     /// <summary>A new identity id of the pool.</summary>
     public async Task<string> GetIdAsync(string poolId, CancellationToken cancel = default)
     {
-        using var answer = await CallAsync("GetId", new Dictionary<string, string> { ["IdentityPoolId"] = poolId }, cancel).ConfigureAwait(false);
-        return RequiredText(answer.RootElement, "IdentityId");
+        var (answer, _) = await CallAsync("GetId", new Dictionary<string, string> { ["IdentityPoolId"] = poolId }, cancel).ConfigureAwait(false);
+        using (answer) return RequiredText(answer.RootElement, "IdentityId");
     }
 
     /// <summary>Temporary credentials of the identity.</summary>
     public async Task<IdentityCredentials> GetCredentialsAsync(string identityId, CancellationToken cancel = default)
     {
-        using var answer = await CallAsync("GetCredentialsForIdentity", new Dictionary<string, string> { ["IdentityId"] = identityId }, cancel).ConfigureAwait(false);
-        if (!answer.RootElement.TryGetProperty("Credentials", out var c) || c.ValueKind != JsonValueKind.Object)
-            throw new CloudAnswerException("The identity pool's answer has no credentials.");
-        if (!c.TryGetProperty("Expiration", out var e) || e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double seconds))
-            throw new CloudAnswerException("The identity pool's credentials have no expiration time.");
-        return new IdentityCredentials(RequiredText(c, "AccessKeyId"), RequiredText(c, "SecretKey"), RequiredText(c, "SessionToken"),
-            DateTime.UnixEpoch.AddSeconds(seconds));
+        var (answer, date) = await CallAsync("GetCredentialsForIdentity", new Dictionary<string, string> { ["IdentityId"] = identityId }, cancel).ConfigureAwait(false);
+        using (answer)
+        {
+            if (!answer.RootElement.TryGetProperty("Credentials", out var c) || c.ValueKind != JsonValueKind.Object)
+                throw new CloudAnswerException("The identity pool's answer has no credentials.");
+            if (!c.TryGetProperty("Expiration", out var e) || e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double seconds))
+                throw new CloudAnswerException("The identity pool's credentials have no expiration time.");
+            return new IdentityCredentials(RequiredText(c, "AccessKeyId"), RequiredText(c, "SecretKey"), RequiredText(c, "SessionToken"),
+                DateTime.UnixEpoch.AddSeconds(seconds), date?.UtcDateTime);
+        }
     }
 
-    private async Task<JsonDocument> CallAsync(string action, Dictionary<string, string> body, CancellationToken cancel)
+    private async Task<(JsonDocument Answer, DateTimeOffset? Date)> CallAsync(string action, Dictionary<string, string> body, CancellationToken cancel)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, endpoint);
         request.Headers.TryAddWithoutValidation("X-Amz-Target", "AWSCognitoIdentityService." + action);
@@ -51,7 +57,7 @@ public sealed class IdentityPoolClient(HttpClient http, string endpoint)
                 doc.Dispose();
                 throw new CloudAnswerException($"The identity pool's answer to {action} is not an object.");
             }
-            return doc;
+            return (doc, response.Headers.Date);
         }
         catch (JsonException)
         {

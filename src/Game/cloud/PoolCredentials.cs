@@ -1,4 +1,5 @@
 using Amazon.Runtime;
+using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
 
@@ -7,16 +8,21 @@ namespace Glimmerdew.Cloud;
 /// <summary>
 /// The credentials of an unauthenticated identity of one identity pool. The identity id is cached on the device per
 /// pool (a stored setting), so a player whose own record of the id was lost gets the same id back without asking the
-/// pool. Credential refreshes run on background tasks and use the id held in memory.
+/// pool. Credential refreshes run on background tasks and use the id held in memory. Their expiration is judged on the
+/// identity service's time (<see cref="IdentityServiceTime"/>), not the device's clock, which a player may have moved.
 /// </summary>
 public sealed class PoolCredentials : RefreshingAWSCredentials
 {
     private readonly IdentityPoolClient pool;
+    private readonly IdentityServiceTime serviceTime;
     private volatile string? identityId;
 
-    public PoolCredentials(IdentityPoolClient pool, string poolId, string region)
+    public PoolCredentials(IdentityPoolClient pool, string poolId, string region) : this(pool, poolId, region, new IdentityServiceTime()) { }
+
+    private PoolCredentials(IdentityPoolClient pool, string poolId, string region, IdentityServiceTime serviceTime) : base(serviceTime)
     {
         this.pool = pool;
+        this.serviceTime = serviceTime;
         PoolId = poolId;
         Region = region;
         identityId = Prefs.GetString(CacheKey, "") is { Length: > 0 } cached ? cached : null;
@@ -61,7 +67,9 @@ public sealed class PoolCredentials : RefreshingAWSCredentials
         var c = await pool.GetCredentialsAsync(id).ConfigureAwait(false);
         Log.RegisterSecret(c.SecretKey);
         Log.RegisterSecret(c.SessionToken);
-        return new CredentialsRefreshState(new ImmutableCredentials(c.AccessKeyId, c.SecretKey, c.SessionToken), c.ExpirationUtc);
+        // An answer without a date leaves the device's clock to judge them by, as the library would.
+        serviceTime.Take(c.ServiceUtc ?? Clock.UtcNow);
+        return new CredentialsRefreshState(new ImmutableCredentials(c.AccessKeyId, c.SecretKey, c.SessionToken), c.ExpirationUtc, serviceTime);
     }
 
     private string CacheKey => "IdentityCache:" + PoolId;

@@ -76,14 +76,27 @@ public sealed class IpAddressManager : Singleton<IpAddressManager>
         CheckTestDevice();
     }
 
-    protected override void OnApplicationPause(bool paused) => OnNotice(goingAway: paused);
+    protected override void OnApplicationPause(bool paused)
+    {
+        // Kept whatever the notices decide, so the next start goes on from here.
+        if (paused) TrustedClock.Persist();
+        OnNotice(goingAway: paused);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        TrustedClock.Persist();
+        base.OnApplicationQuit();
+    }
 
     protected override void OnApplicationFocus(bool hasFocus) => OnNotice(goingAway: !hasFocus);
 
+    // The trusted clock is read (or, on a first start, taken) before anything judges an end by it.
     private void StartClock()
     {
         clockStartUtc = DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc);
         clockStartReal = Clock.RealSeconds;
+        TrustedClock.Start();
     }
 
     private void CheckTestDevice()

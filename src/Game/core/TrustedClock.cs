@@ -11,11 +11,12 @@ namespace Glimmerdew.Core;
 /// <para>
 /// Between runs it keeps the last time it stood at ("trusted_clock_floor"), so a start that has not reached the
 /// service yet goes on from there with the real time this run counts: the time the game was closed is unknown, so it
-/// never counts, and the device's clock, moved ahead or back, is never read. The clock can only be behind the true
-/// time, so an end can wait for the service, never pay early. When the service answers the clock moves to its time
+/// never counts, and the device's clock, moved ahead or back, is never read. An install that has never reached the
+/// service reads the device's clock once, at its first start (<see cref="Start"/>), and from then on goes on as for an
+/// offline player. The clock can only be behind the true time (but for a device clock already ahead at that first
+/// start), so an end can wait for the service, never pay early. When the service answers the clock moves to its time
 /// and <see cref="Shifted"/> tells the running countdowns by how much.
 /// </para>
-/// <para>An install that has never reached the service has no such time: <see cref="UtcNowOr"/> gives the caller's own clock.</para>
 /// </summary>
 public static class TrustedClock
 {
@@ -28,7 +29,7 @@ public static class TrustedClock
     /// <summary>The clock moved to the service's time, by that much (ahead when positive).</summary>
     public static event Action<TimeSpan>? Shifted;
 
-    private static bool read, known;
+    private static bool read;
     private static DateTime baseUtc;
     private static double baseReal, lastPersistReal;
 
@@ -41,26 +42,24 @@ public static class TrustedClock
     /// <summary>The service's time has been taken in this run.</summary>
     public static bool AnchoredThisRun { get; private set; }
 
-    /// <summary>The clock has a time: the service answered in this run or an earlier one.</summary>
-    public static bool IsKnown
+    /// <summary>The trusted time.</summary>
+    public static DateTime UtcNow
     {
         get
         {
             EnsureRead();
-            return known;
+            double real = Clock.RealSeconds;
+            var now = NowAt(real);
+            if (real - lastPersistReal >= PersistIntervalSeconds) Store(now, real);
+            return now;
         }
     }
 
-    /// <summary>The trusted time; <paramref name="fallback"/> on an install that has never reached the service.</summary>
-    public static DateTime UtcNowOr(DateTime fallback)
-    {
-        EnsureRead();
-        if (!known) return fallback;
-        double real = Clock.RealSeconds;
-        var now = NowAt(real);
-        if (real - lastPersistReal >= PersistIntervalSeconds) Store(now, real);
-        return now;
-    }
+    /// <summary>
+    /// Reads the stored time at a start; an install with none (never reached the service) takes the device's time now
+    /// and stores it at once, so a device clock moved before a later start finds it already there.
+    /// </summary>
+    public static void Start() => EnsureRead();
 
     /// <summary>Takes the service's time: the clock stands at it from now on.</summary>
     public static void Anchor(DateTime serverUtc)
@@ -68,11 +67,9 @@ public static class TrustedClock
         EnsureRead();
         double real = Clock.RealSeconds;
         var utc = DateTime.SpecifyKind(serverUtc, DateTimeKind.Utc);
-        // Before the install's first anchor the ends were counted on the app clock: the countdowns move from there.
-        var shift = utc - (known ? NowAt(real) : IpAddressManager.InstanceIfExists?.newServerTime ?? Clock.UtcNow);
+        var shift = utc - NowAt(real);
         baseUtc = utc;
         baseReal = real;
-        known = true;
         AnchoredThisRun = true;
         Store(utc, real);
         // A second or two is the page's own rounding and travel; only a real difference moves the countdowns.
@@ -86,14 +83,14 @@ public static class TrustedClock
     /// <summary>Forgets this run's time; the next read starts again from the stored one, as a start does (tests, folder change).</summary>
     public static void Reset()
     {
-        read = known = false;
+        read = false;
         AnchoredThisRun = false;
     }
 
     /// <summary>Stores the trusted time now (on pause and before quitting).</summary>
     public static void Persist()
     {
-        if (!read || !known) return;
+        if (!read) return;
         double real = Clock.RealSeconds;
         Store(NowAt(real), real);
     }
@@ -102,17 +99,28 @@ public static class TrustedClock
     {
         if (read) return;
         read = true;
-        var text = Prefs.GetString(FloorKey);
-        if (text.Length == 0) return;
-        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored))
+        baseReal = Clock.RealSeconds;
+        if (StoredTime() is { } stored)
         {
-            Log.Warning($"Trusted clock: the stored time \"{text}\" does not read; the clock is unknown until the service answers");
+            baseUtc = stored;
+            lastPersistReal = baseReal;
             return;
         }
-        baseUtc = stored.Kind == DateTimeKind.Local ? stored.ToUniversalTime() : DateTime.SpecifyKind(stored, DateTimeKind.Utc);
-        baseReal = Clock.RealSeconds;
-        lastPersistReal = baseReal;
-        known = true;
+        baseUtc = DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc);
+        Store(baseUtc, baseReal);
+        Log.Info("Trusted clock: no time stored; it starts from the device's time now and goes on only while the game runs");
+    }
+
+    private static DateTime? StoredTime()
+    {
+        var text = Prefs.GetString(FloorKey);
+        if (text.Length == 0) return null;
+        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored))
+        {
+            Log.Warning($"Trusted clock: the stored time \"{text}\" does not read");
+            return null;
+        }
+        return stored.Kind == DateTimeKind.Local ? stored.ToUniversalTime() : DateTime.SpecifyKind(stored, DateTimeKind.Utc);
     }
 
     private static DateTime NowAt(double real) => baseUtc.AddSeconds(Math.Max(0, real - baseReal));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Glimmerdew.Core;
-using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Storage;
 
 namespace Glimmerdew.Profile;
@@ -126,12 +125,9 @@ public sealed partial class UserProfile
             PlatForm += "_Test";
     }
 
-    /// <summary>
-    /// The current time (UTC) on the clock that resists changes of the device time: the trusted clock once the service
-    /// has answered on this install, the tamper-resistant device clock before.
-    /// </summary>
+    /// <summary>The current time (UTC) on the clock that resists changes of the device time: the trusted clock.</summary>
     public static DateTime GetCurrentTime() =>
-        IpAddressManager.InstanceIfExists is { isLocalTimeUsed: false } clock ? clock.newServerTime : TrustedClock.UtcNowOr(SecureClock.UtcNow);
+        IpAddressManager.InstanceIfExists is { isLocalTimeUsed: false } clock ? clock.newServerTime : TrustedClock.UtcNow;
 
     /// <summary>The stored end of a timed period; the earliest date when the stored text does not read.</summary>
     public static DateTime GetEventCompletionTime(string appClockTime, string key)
