@@ -14,6 +14,7 @@ root=$(pwd)
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
 command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf ] || missing+=(fonts-dejavu-core)
 if [ ${#missing[@]} -gt 0 ]; then
   echo "installing ${missing[*]}" >&2
