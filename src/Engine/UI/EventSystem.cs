@@ -55,6 +55,13 @@ public sealed class EventSystem : IEngineSystem
     public bool PressStartedOverUI { get; private set; }
 
     /// <summary>
+    /// Whether the current (or last) press started on a UI object that takes taps: the top-most graphic under it has a
+    /// pointer-down or click handler in its hierarchy (a button, a toggle). Such a press is the control's however long
+    /// it is held; a press on a picture that only blocks raycasts is not taken.
+    /// </summary>
+    public bool PressTakenByUI { get; private set; }
+
+    /// <summary>
     /// A text field had the keyboard when this frame began: the keys of this frame (Escape included) are its, and the
     /// game's back-key handling should leave them alone.
     /// </summary>
@@ -89,6 +96,8 @@ public sealed class EventSystem : IEngineSystem
     void IEngineSystem.PreUpdate()
     {
         KeyboardCaptured = CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+        // A new press is the world's until a UI object under it takes it (none does while the UI is off or absent).
+        if (Input.PointerDown && !pressed) PressStartedOverUI = PressTakenByUI = false;
         if (Canvas.All.Count == 0 && !pressed && hovered.Count == 0) { PointerTarget = null; return; }
         CanvasSystem.Instance.UpdateAll();
         var pos = Input.PointerPosition;
@@ -121,6 +130,7 @@ public sealed class EventSystem : IEngineSystem
         lastClicked = null;
         PointerTarget = null;
         PressStartedOverUI = false;
+        PressTakenByUI = false;
         KeyboardCaptured = false;
         Enabled = true;
         DragThreshold = 10f;
@@ -148,6 +158,7 @@ public sealed class EventSystem : IEngineSystem
         pointer.ClickCount = ReferenceEquals(press, lastClicked) && now - pointer.ClickTime < 0.3f ? pointer.ClickCount + 1 : 1;
         pointer.ClickTime = now;
         pointer.PointerPress = press;
+        PressTakenByUI = press is not null;
 
         pointer.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target);
         if (pointer.PointerDrag is not null)

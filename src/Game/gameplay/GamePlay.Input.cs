@@ -7,6 +7,7 @@ using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Grid;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
@@ -25,7 +26,8 @@ public sealed partial class GamePlay
     public void OnTouchStart(Vector3 position, int fingerid)
     {
         targetFingerId = fingerid;
-        WatchFirmPress();
+        // A press on a button is the button's, however long it is held.
+        if (!EventSystem.Current.PressTakenByUI) WatchFirmPress();
         if (isFire) DrawLine3.lastTrajectBall = null;
         DespawnArrow();
         if (HelpDescDetail == "BossImageHelp_Last" && IsHelpOpen) DestroyHelp(false);
@@ -190,8 +192,9 @@ public sealed partial class GamePlay
         var cam = Camera.Main;
         if (cam is null) return;
         var w = cam.ScreenToWorld(new Vector2(screen.X, screen.Y));
-        var hit = Physics2D.Raycast(new Vector2(w.X, w.Y), Vector2.Zero);
-        if (hit.Collider is null || !hit.Collider.GameObject.Name.Contains("swap", StringComparison.Ordinal)) return;
+        // The swap area lies over the next ball, and the physics gives no order among the two: either may come first.
+        var hits = Physics2D.RaycastAll(new Vector2(w.X, w.Y), Vector2.Zero);
+        if (!hits.Any(static h => h.Collider!.GameObject.Name.Contains("swap", StringComparison.Ordinal))) return;
         var walls = Transform.Find("Walls");
         bool swapHelp = HelpDescDetail == "SwapBubble" && IsHelpOpen;
         bool allowed = (swapHelp || (isFire && !isGenerateNewBall)) && ShotLinks.CanInput() && !isBooster

@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
+using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Storage;
 using Glimmerdew.Grid;
@@ -124,6 +125,7 @@ public sealed partial class GamePlay
             if (info.MovesCount == 0) IsLevelComplete = true;
             info.updateMovesCounter();
             if (info.MovesCount <= 5) ShowRemainingMoves();
+            Log.Debug($"Shot: ball {type} fired, {info.MovesCount} moves left");
         }
         txtMoves?.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 1f), 0.4f, 8, 1f);
         DestroyHandHelpOnShoot();

@@ -6,6 +6,7 @@ using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Effects;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Rendering;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 
 namespace Glimmerdew.Grid;
@@ -80,41 +81,50 @@ public sealed partial class DrawLine3 : Behaviour
     public float MouseUpCondition1;
     public float MouseBottomConditionForStart;
     public float PositionUpBelowLimit;
+    /// <summary>False while the current touch is one that began on a control over the board (a button); true otherwise.</summary>
     public bool IsTrajectoryWork = true;
 
     private Vector3 routineScreenPos;
+
+    // Everything under a press: the swap area, the queue's balls and what lies behind them.
+    private readonly RaycastHit2D[] pointHits = new RaycastHit2D[8];
 
     /// <summary>One touch event: "down", "drag" or "up" at a screen position.</summary>
     public void StartTrajectory(float x, float y, float z, int touchID, string mouseEvent)
     {
         var screen = new Vector3(x, y, z);
+        // A press that begins on a button or another control over the board is that control's however long it is
+        // held: it never aims, nor decides the drag mode of the next touch.
+        if (mouseEvent == "down") IsTrajectoryWork = !EventSystem.Current.PressTakenByUI;
         bool aimEvent = mouseEvent is "down" or "drag";
+        if (aimEvent && !IsTrajectoryWork)
+        {
+            belowLimit = true;
+            return;
+        }
         if (aimEvent && AimAllowed(touchID))
         {
             belowLimit = true;
             fingerID = touchID;
             FindBallColor();
             current_touch = ToWorld(screen);
-            tempHit = Physics2D.Raycast(new Vector2(current_touch.X, current_touch.Y), Vector2.Zero, 10f);
-            bool computation = true;
-            if (tempHit.Collider is { } col)
+            switch (PressedObject(new Vector2(current_touch.X, current_touch.Y)))
             {
-                string name = col.GameObject.Name;
-                if (mouseEvent == "down") IsTrajectoryWork = name is not ("BottomContent" or "TestToast_Img");
-                if (name is "swap" or "ComboPower" || !IsTrajectoryWork || (name == "btn-MainSetting" && !clickForTrajectory))
+                case "swap":
                     return;
-                if (name == "Ball1")
-                {
+                case "Ball1":
                     draw = true;
                     StartComputation(touchID, screen);
-                    computation = false;
-                }
-                else if (name == "swap2") computation = false;
-            }
-            if (computation && current_touch.Y is >= -4f and <= 5f)
-            {
-                draw = true;
-                StartComputation(touchID, screen);
+                    break;
+                case "swap2":
+                    break;
+                default:
+                    if (current_touch.Y is >= -4f and <= 5f)
+                    {
+                        draw = true;
+                        StartComputation(touchID, screen);
+                    }
+                    break;
             }
         }
         else if (mouseEvent == "up" && (touchID == fingerID || touchID == 0))
@@ -244,6 +254,33 @@ public sealed partial class DrawLine3 : Behaviour
         else if (Input.PointerUp) ev = "up";
         else ev = trajectoryStarted ? "drag" : null;
         if (ev is not null) StartTrajectory(pos.X, pos.Y, 0, 0, ev);
+    }
+
+    // What a press at this point is on, of the objects the aim treats apart, first of: a waiting ball of the queue (the
+    // swap's, even while the swap is off), the cannon's ball, the swap area around the next ball, "swap2". The swap
+    // area overlaps both balls, and the physics gives no order among overlapping colliders.
+    private string? PressedObject(Vector2 point)
+    {
+        int n = Physics2D.Raycast(point, Vector2.Zero, pointHits, 10f);
+        tempHit = n > 0 ? pointHits[0] : default;
+        string? found = null;
+        int best = int.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            var go = pointHits[i].Collider!.GameObject;
+            int rank = go.Name switch
+            {
+                "Ball2" or "Ball3" or "Ball4" when walls is not null && go.Transform.Parent == walls.Transform => 0,
+                "Ball1" => 1,
+                "swap" => 2,
+                "swap2" => 3,
+                _ => int.MaxValue,
+            };
+            if (rank >= best) continue;
+            best = rank;
+            found = rank == 0 ? "swap" : go.Name;
+        }
+        return found;
     }
 
     private bool AimAllowed(int touchID)

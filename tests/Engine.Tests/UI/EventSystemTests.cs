@@ -222,4 +222,58 @@ public sealed class EventSystemTests
         host.Click(new Vector2(10, 10));
         Assert.Null(EventSystem.Current.CurrentSelectedGameObject);
     }
+
+    // A press begins at the centre of the screen, where one object lies (or none), and is held for some frames.
+    [Theory]
+    [InlineData("button", true, true)]
+    [InlineData("glyph on a button", true, true)]
+    [InlineData("toggle", true, true)]
+    [InlineData("picture", false, true)]
+    [InlineData("picture over a button", false, true)]
+    [InlineData("nothing", false, false)]
+    [InlineData("button with the UI off", false, false)]
+    public void A_press_is_taken_by_the_ui_only_where_the_object_under_it_takes_taps(string under, bool taken, bool overUi)
+    {
+        using var host = new HeadlessHost(640, 1136);
+        var canvas = UiKit.Canvas();
+        switch (under)
+        {
+            case "button" or "button with the UI off":
+                UiKit.Button("Button", canvas.Transform, Vector2.Zero, new(200, 200));
+                break;
+            case "glyph on a button":
+                var (button, _) = UiKit.Button("Button", canvas.Transform, Vector2.Zero, new(200, 200));
+                UiKit.Image("Glyph", button.Transform, Vector2.Zero, new(100, 100));
+                break;
+            case "toggle":
+                UiKit.Image("Toggle", canvas.Transform, Vector2.Zero, new(200, 200)).GameObject.AddComponent<Toggle>();
+                break;
+            case "picture":
+                UiKit.Image("Picture", canvas.Transform, Vector2.Zero, new(200, 200));
+                break;
+            case "picture over a button":
+                UiKit.Button("Button", canvas.Transform, Vector2.Zero, new(200, 200));
+                UiKit.Image("Picture", canvas.Transform, Vector2.Zero, new(300, 300));
+                break;
+        }
+        // Elsewhere on the canvas, so that the canvas is live in every case.
+        UiKit.Image("Corner", canvas.Transform, new(-250, -500), new(50, 50));
+
+        // An earlier press on a button must not be remembered for this one.
+        var (other, _) = UiKit.Button("Other", canvas.Transform, new(250, 500), new(50, 50));
+        host.Tap(other.GameObject);
+        Assert.True(EventSystem.Current.PressTakenByUI);
+        // Switched off, the UI takes no press: it goes to the world.
+        EventSystem.Current.Enabled = !under.EndsWith("UI off", StringComparison.Ordinal);
+
+        host.PointerDown(new Vector2(320, 568));
+        for (int frame = 0; frame < 8; frame++)
+        {
+            host.RunFrame();
+            Assert.Equal((taken, overUi), (EventSystem.Current.PressTakenByUI, EventSystem.Current.PressStartedOverUI));
+        }
+        host.PointerUp();
+        host.RunFrame();
+        Assert.Equal(taken, EventSystem.Current.PressTakenByUI);
+    }
 }

@@ -50,6 +50,26 @@ public sealed class FirmPressTests : IDisposable
     }
 
     [Fact]
+    public void A_press_held_as_long_on_the_pause_button_opens_the_panel_and_puts_no_power_on_the_cannon()
+    {
+        OnFireLevel.Write(levels, 1, moves: 5);
+        using var world = OnFireLevel.Start();
+        OnFireLevel.Fill(world, GamePlay_UI.instance!);
+        AudioManager.Set3DTouchStatus(true);
+        world.Host.RunUntil(() => InputController.canInput, 300, "input is open");
+
+        // The press is the button's: held still past the firm press's frames, it opens the pause panel and only that.
+        world.Host.PointerDown(UiQuery.ScreenCenter(UiQuery.Get("GamePlayParent", "GamePlay_UI/SettingButton/icon")));
+        world.Host.Frames(GamePlay.FirmPressFrames + 20);
+        world.Host.PointerUp();
+        world.Host.Seconds(1f);
+
+        Assert.Null(OnFireLevel.Walls().Find(GamePlay_UI.FirePowerName));
+        Assert.True(Pause.isPauseScreenOpen, "the pause panel opened");
+        Assert.Equal("5", OnFireLevel.MovesText());
+    }
+
+    [Fact]
     public void A_press_held_on_a_full_meter_shows_the_firm_press_effect_over_the_ball_until_it_fires()
     {
         OnFireLevel.Write(levels, 1, moves: 5);

@@ -1,17 +1,13 @@
 using System.Numerics;
-using Glimmerdew.Boot;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
-using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Game.Tests.Turn;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Hud;
 using Glimmerdew.Level;
-using Glimmerdew.Map;
 using Glimmerdew.Profile;
-using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Shot;
 
@@ -19,17 +15,13 @@ public sealed class LevelStartThroughBootTests : IDisposable
 {
     private readonly ShotWorld world = new();
 
-    public void Dispose()
-    {
-        MainScreen.LaunchLevel = 0;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void The_level_option_opens_the_level_over_the_start_up_and_a_release_fires()
     {
         // Level 3, not the first-launch level 1, so only the launch request can open it.
-        StartLevel(3, LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
+        world.StartThroughBoot(3, LevelXml.Of(LevelXml.Plain(4, 1, 2, 4), moves: 25));
         world.Host.RunUntil(() => GamePlay.isFire && GamePlay.instance is { isBooster: false }, 2400, "until the level's cannon is armed after its boosters");
         Assert.Equal("GamePlayParent", GameController.instance!.PeekScreen()!.Name);
         Assert.Equal(3, UserProfile.CurrentLevel);
@@ -47,7 +39,7 @@ public sealed class LevelStartThroughBootTests : IDisposable
     public void A_level_opened_by_the_level_option_shows_its_objective_on_the_intro_and_pause_panels(int level, int objective)
     {
         // The game's own level file, as the level generator writes it.
-        StartLevel(level, File.ReadAllText(Path.Combine(TurnLevels.GameResources(), $"Level-{level}.xml")));
+        world.StartThroughBoot(level, File.ReadAllText(Path.Combine(TurnLevels.GameResources(), $"Level-{level}.xml")));
         const string intro = "GamePlay_UI/BottomContent/IntroScreen/Main-Content/";
         world.Host.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/IntroScreen") is not null, 2400, "until the intro panel shows");
         for (int n = 1; n <= 11; n++)
@@ -57,23 +49,5 @@ public sealed class LevelStartThroughBootTests : IDisposable
         world.Host.RunUntil(() => UiQuery.Find("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen") is not null, 120, "until the pause panel shows");
         Assert.Equal(ObjectiveTexts.English[objective],
             UiQuery.TextOf(UiQuery.Get("GamePlayParent", "GamePlay_UI/BottomContent/PauseScreen/Main-Content/img-Header/txt-Title")));
-    }
-
-    // Starts the game as "--level N" does, with that level file, and accepts the consent popup.
-    private void StartLevel(int level, string levelFile)
-    {
-        var source = Path.Combine(AppContext.BaseDirectory, "Resources", "DataFiles");
-        var target = Path.Combine(AppResources.Root, "DataFiles");
-        Directory.CreateDirectory(target);
-        if (Directory.Exists(source))
-            foreach (var file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
-        GameScenes.Register();
-        File.WriteAllText(Path.Combine(AppResources.Root, $"Level-{level}.xml"), levelFile);
-        // As the command line's "--level N" does: the main screen opens the level instead of the map.
-        MainScreen.LaunchLevel = level;
-        SceneManager.LoadScene(GameScenes.Loader);
-        world.Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
-            2400, "the consent popup shows");
-        world.Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
     }
 }

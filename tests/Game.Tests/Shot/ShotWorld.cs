@@ -1,13 +1,17 @@
 using System.Numerics;
+using Glimmerdew.Boot;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Physics;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Engine.UI;
 using Glimmerdew.Gameplay;
 using Glimmerdew.Grid;
 using Glimmerdew.Game.Tests.Level;
 using Glimmerdew.Level;
+using Glimmerdew.Map;
 using Glimmerdew.Profile;
+using Moxbury.Controllers;
 
 namespace Glimmerdew.Game.Tests.Shot;
 
@@ -70,6 +74,28 @@ public sealed class ShotWorld : IDisposable
         return GamePlay.instance!;
     }
 
+    /// <summary>
+    /// Starts the game as "--level N" does, with that level file, and accepts the consent popup; <paramref name="player"/>
+    /// runs once the profile is loaded, before the level opens.
+    /// </summary>
+    public void StartThroughBoot(int level, string levelFile, Action? player = null)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "Resources", "DataFiles");
+        var target = Path.Combine(AppResources.Root, "DataFiles");
+        Directory.CreateDirectory(target);
+        if (Directory.Exists(source))
+            foreach (var file in Directory.GetFiles(source)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        GameScenes.Register();
+        File.WriteAllText(Path.Combine(AppResources.Root, $"Level-{level}.xml"), levelFile);
+        // As the command line's "--level N" does: the main screen opens the level instead of the map.
+        MainScreen.LaunchLevel = level;
+        SceneManager.LoadScene(GameScenes.Loader);
+        Host.RunUntil(() => UiQuery.Find("MainScreen", "GDPRPopup/Main-Content/btn-Accept") is { ActiveInHierarchy: true } && InputController.canInput,
+            2400, "the consent popup shows");
+        player?.Invoke();
+        Host.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
+    }
+
     /// <summary>Replaces the board of the running level with a fixture (type ids per row, 0 empty).</summary>
     public static void Fill(LevelInfo info, GameObject board, params int[][] rows)
     {
@@ -103,6 +129,7 @@ public sealed class ShotWorld : IDisposable
 
     public void Dispose()
     {
+        MainScreen.LaunchLevel = 0;
         Host.Dispose();
         EngineRuntime.Reset();
         draws.Restore();
