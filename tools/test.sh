@@ -58,7 +58,7 @@ mapfile -t namespaces < <(dotnet "tests/Game.Tests/bin/Debug/net10.0/Glimmerdew.
   | awk -F. '/^Glimmerdew\.Game\.Tests\./ { print $4 }' | sort -u)
 # What each long namespace took on a loaded machine (seconds), so that it starts early; the others count 30. NativeBuild
 # publishes the native game first (about 3.5 minutes on a clean clone).
-declare -A cost=([NativeBuild]=300 [MapWindow]=220 [Boot]=190 [AutoPlay]=165 [LevelHud]=135 [OnFire]=135 [Gallery]=110 [Boost]=77 [Help]=54)
+declare -A cost=([NativeBuild]=300 [ClickWindow]=110 [MapWindow]=220 [Boot]=190 [AutoPlay]=165 [LevelHud]=135 [OnFire]=135 [Gallery]=110 [Boost]=77 [Help]=54)
 {
   echo "160 game $cloud_ns"
   for ns in "${namespaces[@]}"; do
