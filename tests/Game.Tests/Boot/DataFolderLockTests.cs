@@ -99,6 +99,33 @@ public sealed class DataFolderLockTests : IDisposable
         }
     }
 
+    // Whether the folder was played in before it was made append-only.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_append_only_folder_refuses_the_start_with_exit_3_and_nothing_written(bool playedBefore)
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        if (playedBefore) Assert.Equal(0, GameProcess.Run("--autoplay", "--level", "1", "--data-dir", dir).Code);
+        var before = Snapshot();
+        var entries = Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray();
+        Assert.SkipUnless(Tool("chattr", "+a", dir), "chattr +a is not allowed here");
+        try
+        {
+            var (code, output, errors) = GameProcess.Run("--autoplay", "--level", "2", "--data-dir", dir);
+
+            Assert.Equal(3, code);
+            Assert.Contains($"The save folder cannot be used: {dir} cannot be written: it is append-only", errors);
+            Assert.DoesNotContain("level 2:", output);
+            Assert.Equal(entries, Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray());
+            Assert.Equal(before, Snapshot());
+        }
+        finally
+        {
+            Tool("chattr", "-a", dir);
+        }
+    }
+
     [Fact]
     public void A_read_only_folder_is_not_called_in_use_and_exits_3()
     {
