@@ -31,12 +31,7 @@ public static class AtomicFile
             {
                 var folder = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, path, overwrite: true);
+                Replace(path, bytes);
                 return true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -46,6 +41,22 @@ public static class AtomicFile
                 return false;
             }
         }
+    }
+
+    /// <summary>
+    /// The moves of every save: the bytes go to path + ".tmp", are flushed to the disk, and the temporary file is renamed
+    /// over the target. Throws what the file system said; the temporary file may be left, the target is intact.
+    /// The folder's start-up check makes these same moves.
+    /// </summary>
+    internal static void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temp = path + TempSuffix;
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>
@@ -89,7 +100,7 @@ public static class AtomicFile
         return stripes;
     }
 
-    private static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try { File.Delete(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }

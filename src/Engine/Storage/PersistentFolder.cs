@@ -19,6 +19,9 @@ public static class PersistentFolder
     /// <summary>The file a running game holds locked in its folder.</summary>
     public const string LockFileName = ".lock";
 
+    /// <summary>The file the start-up check saves, replaces and removes in the folder.</summary>
+    public const string ProbeFileName = ".write-check";
+
     private static readonly object Sync = new();
     private static string? _path;
     private static FileStream? _lock;
@@ -68,7 +71,8 @@ public static class PersistentFolder
     /// the lock file then holds this process's id. False when another process holds it; nothing in the folder is touched
     /// then. Throws <see cref="IOException"/>, naming the folder and the reason, when the folder cannot be created, its
     /// lock cannot be taken for any other reason (a read-only or immutable folder, access denied, a lock that is a
-    /// directory) or it cannot be written: a game that could not keep its lock or its saves must not run.
+    /// directory) or a file cannot be saved and replaced there as every save does (an append-only folder is refused
+    /// before anything is written in it): a game that could not keep its lock or its saves must not run.
     /// </summary>
     public static bool TryLock(string? cliDataDir, out string folder)
     {
@@ -84,6 +88,8 @@ public static class PersistentFolder
             {
                 throw new IOException($"{folder} cannot be created: {ex.Message}", ex);
             }
+            if (FolderAttributes.Refusal(folder) is { } refusal)
+                throw new IOException($"{folder} cannot be written: {refusal}");
             var lockPath = System.IO.Path.Combine(folder, LockFileName);
             try
             {
@@ -100,14 +106,14 @@ public static class PersistentFolder
             }
             try
             {
-                ProbeWritable(folder);
+                ProbeSaves(folder);
                 LockHolder.Write(_lock);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 _lock.Dispose();
                 _lock = null;
-                throw new IOException($"{folder} cannot be written ({Reason(ex)})", ex);
+                throw new IOException($"{folder} cannot be written: a file cannot be saved and replaced there ({Reason(ex)})", ex);
             }
             return true;
         }
@@ -168,11 +174,23 @@ public static class PersistentFolder
     private static bool IsHeldByAnotherProcess(IOException ex) =>
         ex.GetType() == typeof(IOException) && ex.HResult == (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11);
 
-    // Every save is written beside its file and renamed over it, so the folder itself must take new files.
-    private static void ProbeWritable(string folder)
+    // Every save is written beside its file, flushed and renamed over it: the probe makes those moves twice, once to
+    // make its file and once to replace it, then removes it. What it made stays only where nothing can be removed.
+    private static void ProbeSaves(string folder)
     {
-        var probe = System.IO.Path.Combine(folder, ".write-check");
-        using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        var probe = System.IO.Path.Combine(folder, ProbeFileName);
+        try
+        {
+            AtomicFile.Replace(probe, "made"u8);
+            AtomicFile.Replace(probe, "replaced"u8);
+            File.Delete(probe);
+        }
+        catch
+        {
+            AtomicFile.TryDelete(probe + AtomicFile.TempSuffix);
+            AtomicFile.TryDelete(probe);
+            throw;
+        }
     }
 
     private static string Reason(Exception ex) => ex.Message;

@@ -46,7 +46,7 @@ public sealed record CommandLine
         "exit codes:\n" +
         "  0  the game ended normally\n" +
         "  2  options that make no sense, or a screenshot that cannot be written\n" +
-        "  3  a save folder that cannot be used (cannot be made, written or locked)\n" +
+        "  3  a save folder that cannot be used (cannot be made, written, locked or its files replaced)\n" +
         "  4  another copy of the game is using the same save folder (the line names its process to close or kill)\n" +
         "  5  no display can be opened, or the automatic player cannot go on";
 

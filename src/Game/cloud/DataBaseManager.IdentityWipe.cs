@@ -11,7 +11,8 @@ namespace Glimmerdew.Cloud;
 public sealed partial class DataBaseManager
 {
     /// <summary>
-    /// Empties the lists and the local progress for the new unique id (empty: the next cloud write fetches a new one).
+    /// Empties the lists, the local progress and the ad counters for the new unique id (empty: the next cloud write
+    /// fetches a new one).
     /// The id is stored only once the wiped files are saved, so the new id never lands on the old player's data; false
     /// (logged) when a file could not be saved and the stored id stays.
     /// </summary>
@@ -39,6 +40,10 @@ public sealed partial class DataBaseManager
                 Log.Error("The local progress could not be wiped for the new player; the device keeps its identity");
                 return false;
             }
+            // The ads watched and clicked were the last player's: the new one starts counting afresh.
+            profile.UpdateTotalAdsSeen(true, Ads.AdPlacement.Other);
+            profile.UpdateTotalAdBannerClicked(true);
+            profile.UpdateTotalInterestitialAdsClicked(true);
         }
         UserProfile.uniqueId = uniqueId;
         Prefs.SetString("UserUniqueId", uniqueId);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using Glimmerdew.Engine;
 
 namespace Glimmerdew.Core;
@@ -23,8 +25,25 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         }
     }
 
-    /// <summary>The registered manager when one lives, without finding or creating one.</summary>
-    public static T? InstanceIfExists => IsLive(instance) ? instance : null;
+    /// <summary>
+    /// The registered manager when one lives, never creating one. A manager with a waking handler of its own is not
+    /// registered as it wakes, so it is looked for in the loaded scenes and registered, as <see cref="Instance"/> would;
+    /// any other manager that exists registered itself as it woke.
+    /// </summary>
+    public static T? InstanceIfExists
+    {
+        get
+        {
+            if (IsLive(instance))
+                return instance;
+            if (!WakesUnregistered || FindObjectOfType<T>() is not { } found)
+                return null;
+            Register(found);
+            return found;
+        }
+    }
+
+    private static readonly bool WakesUnregistered = DeclaresItsOwnWaking();
 
     /// <summary>Keeps the object across scene loads, names it after the manager's type and registers it, or destroys a duplicate's object.</summary>
     protected override void Awake()
@@ -41,6 +60,11 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 
     /// <summary>At application quit the manager destroys its own object.</summary>
     protected override void OnApplicationQuit() => Destroy(GameObject);
+
+    // The base's waking handler registers; one the manager declares replaces it.
+    [UnconditionalSuppressMessage("Trimming", "IL2090", Justification = "The game's assemblies are kept whole in the native build (TrimmerRootAssembly in tools/NativeBuild.props): every member of their types is there to be found.")]
+    private static bool DeclaresItsOwnWaking() =>
+        typeof(T).GetMethod(nameof(Awake), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Singleton<T>);
 
     // The full type name; taken from the type itself so that an object name holding parentheses cannot mislead it.
     private string GetComponentName() => GetType().FullName ?? GetType().Name;

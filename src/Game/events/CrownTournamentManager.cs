@@ -31,7 +31,12 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
     {
         IsCrownTournamentRunning = false;
         OnCrownTournamentStartEvent = null;
+        levelStartedThisRun = false;
     });
+
+    // A newest level started in this run is still being played or was settled by its own end (a win, or the failed
+    // screen that a loss and a quit both show); only one started in an earlier run, whose end never came, is abandoned.
+    private static bool levelStartedThisRun;
 
     /// <summary>One list per trophy of its rewards, in trophy order; only the first of each is used.</summary>
     public List<List<GameRewardType>> RewardsList = new();
@@ -112,11 +117,13 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
 
     /// <summary>
     /// The loss test: a newest level started and neither won nor the game's last costs every trophy. At the start
-    /// (<paramref name="id"/> 1) the loss is not animated later; from the level-failed screen (0) it is.
+    /// (<paramref name="id"/> 1) the loss is not animated later, and a level started in this run is left to its own end;
+    /// from the level-failed screen (0) it is animated.
     /// </summary>
     public void CheckForCrownTournamentProgress(int id)
     {
         if (id == 0) Prefs.SetInt("CrownFull", 0);
+        if (id == 1 && levelStartedThisRun) return;
         int started = Prefs.GetInt("CrownTournament_LevelStarted", 1);
         if (started == Prefs.GetInt("CrownTournament_LevelCompleted", 1) || started == Prefs.GetInt("LastPlayedLevel", 0)) return;
         if (id == 1) Prefs.SetInt("CurrentProgressStatus", 0);
@@ -135,6 +142,7 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
     /// <summary>Stores the level started and, when completed, the level completed.</summary>
     public void SetLevelStatus(int level, bool completed)
     {
+        levelStartedThisRun = true;
         Prefs.SetInt("CrownTournament_LevelStarted", level);
         if (completed) Prefs.SetInt("CrownTournament_LevelCompleted", level);
     }

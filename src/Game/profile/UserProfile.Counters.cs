@@ -67,10 +67,17 @@ public sealed partial class UserProfile
         var band = average > 6 ? "7" : average > 4 ? "5" : average > 1 ? "2" : null;
         if (band is not null)
             analytics?.SetUserProperty(UserProperty.Adwatcher_AVG, band);
+        // Counted whether or not analytics is there to be told, as every counter here is.
         if (placement == AdPlacement.Rescue)
-            analytics?.SetUserProperty(UserProperty.Rescue_Video_Watcher, Number(RaiseCounter("TotalRescueAds_New")));
+        {
+            var rescues = RaiseCounter("TotalRescueAds_New");
+            analytics?.SetUserProperty(UserProperty.Rescue_Video_Watcher, Number(rescues));
+        }
         else
-            analytics?.SetUserProperty(UserProperty.Reward_Video_Watcher, Number(RaiseCounter("TotalRewardedOtherAds_New")));
+        {
+            var others = RaiseCounter("TotalRewardedOtherAds_New");
+            analytics?.SetUserProperty(UserProperty.Reward_Video_Watcher, Number(others));
+        }
     }
 
     /// <summary>Online, and a first or second review prompt is due at this level.</summary>
@@ -165,7 +172,8 @@ public sealed partial class UserProfile
             Prefs.SetInt(key, 0);
             return;
         }
-        FirebaseController.analytics?.SetUserProperty(property, Number(RaiseCounter(key)));
+        var count = RaiseCounter(key);
+        FirebaseController.analytics?.SetUserProperty(property, Number(count));
     }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, 0, int.MaxValue);

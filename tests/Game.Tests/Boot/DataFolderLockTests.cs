@@ -100,6 +100,59 @@ public sealed class DataFolderLockTests : IDisposable
         }
     }
 
+    // Whether the folder was played in before it was made append-only.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_append_only_folder_refuses_the_start_with_exit_3_and_nothing_written(bool playedBefore)
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        if (playedBefore) Assert.Equal(0, GameProcess.Run("--autoplay", "--level", "1", "--data-dir", dir).Code);
+        var before = Snapshot();
+        var entries = Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray();
+        Assert.SkipUnless(Tool("chattr", "+a", dir), "chattr +a is not allowed here");
+        try
+        {
+            var (code, output, errors) = GameProcess.Run("--autoplay", "--level", "2", "--data-dir", dir);
+
+            Assert.Equal(3, code);
+            Assert.Contains($"The save folder cannot be used: {dir} cannot be written: it is append-only", errors);
+            Assert.DoesNotContain("level 2:", output);
+            Assert.Equal(entries, Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray());
+            Assert.Equal(before, Snapshot());
+        }
+        finally
+        {
+            Tool("chattr", "-a", dir);
+        }
+    }
+
+    [Fact]
+    public void A_shared_folder_where_the_players_saves_cannot_replace_another_users_file_refuses_the_start_with_exit_3()
+    {
+        Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
+        Assert.SkipUnless(Environment.UserName == "root", "only the administrator can start the game as another user");
+        // A folder that everyone may write in but where only a file's owner may replace it (the sticky bit, as /tmp).
+        File.SetUnixFileMode(dir, (UnixFileMode)Convert.ToInt32("1777", 8));
+        var control = Path.Combine(dir, "control");
+        Directory.CreateDirectory(control);
+        File.SetUnixFileMode(control, (UnixFileMode)Convert.ToInt32("1777", 8));
+        var (controlCode, controlErrors) = RunAsNobody(control);
+        Assert.SkipUnless(controlCode == 0, "the game does not run as the user nobody here: " + controlErrors);
+
+        // The administrator's file, open to all for writing, where the player's game makes its check.
+        var owned = Path.Combine(dir, PersistentFolder.ProbeFileName);
+        File.WriteAllText(owned, "root");
+        File.SetUnixFileMode(owned, (UnixFileMode)Convert.ToInt32("666", 8));
+        var (code, errors) = RunAsNobody(dir);
+
+        Assert.Equal(3, code);
+        Assert.Contains($"The save folder cannot be used: {dir} cannot be written: a file cannot be saved and replaced there", errors);
+        Assert.Equal("root", File.ReadAllText(owned));
+        Assert.Equal([PersistentFolder.LockFileName, PersistentFolder.ProbeFileName, "control"],
+            Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_read_only_folder_is_not_called_in_use_and_exits_3()
     {
@@ -138,6 +191,34 @@ public sealed class DataFolderLockTests : IDisposable
         catch (IOException)
         {
             return File.Exists(Path.Combine(dir, PersistentFolder.LockFileName));
+        }
+    }
+
+    // The game on that folder as the user nobody, for a few frames; its exit code and error lines.
+    private (int Code, string Errors) RunAsNobody(string folder)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("setpriv")
+        {
+            ArgumentList = { "--reuid=nobody", "--regid=nogroup", "--clear-groups", "dotnet", GameProcess.Executable()!, "--headless", "--data-dir", folder, "--frames", "10" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment["GLIMMERDEW_DATA_DIR"] = null;
+        start.Environment["DISPLAY"] = null;
+        start.Environment["HOME"] = childTemp.Path;
+        childTemp.Give(start);
+        File.SetUnixFileMode(childTemp.Path, (UnixFileMode)Convert.ToInt32("1777", 8));
+        try
+        {
+            using var run = System.Diagnostics.Process.Start(start)!;
+            _ = run.StandardOutput.ReadToEndAsync();
+            var errors = run.StandardError.ReadToEnd();
+            Assert.True(run.WaitForExit(TimeSpan.FromMinutes(2)), "the game ended");
+            return (run.ExitCode, errors);
+        }
+        catch (System.ComponentModel.Win32Exception ex)
+        {
+            return (-1, ex.Message);
         }
     }
 

@@ -71,6 +71,21 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void Asked_if_it_exists_a_manager_with_its_own_waking_handler_is_found_in_the_scene_and_none_is_made()
+    {
+        Assert.Null(OwnWakeManager.InstanceIfExists);
+        Assert.Empty(EngineObject.FindObjectsOfType<OwnWakeManager>());
+
+        var placed = new GameObject("Own").AddComponent<OwnWakeManager>();
+        world.Host.RunFrame();
+
+        Assert.Same(placed, OwnWakeManager.InstanceIfExists);
+        Assert.Same(placed, OwnWakeManager.Instance);
+        Assert.Single(EngineObject.FindObjectsOfType<OwnWakeManager>());
+        Assert.Equal("Own", placed.GameObject.Name);
+    }
+
+    [Fact]
     public void Two_timer_managers_on_one_object_both_live()
     {
         var holder = new GameObject("Timers");

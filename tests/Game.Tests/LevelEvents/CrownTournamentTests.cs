@@ -68,6 +68,30 @@ public sealed class CrownTournamentTests
         Assert.True(EpisodeScreenManager.instance!.IsCrownTournamentPopup);
     }
 
+    [Fact]
+    public void The_starts_tournament_check_coming_while_the_newest_level_is_played_leaves_the_trophies()
+    {
+        using var w = new LevelEndWorld(40, 40);
+        Prefs.SetInt("CrownTournamentLevel", 2);
+        CrownTournamentManager.Instance.InitCrownTournamnet();
+        // The booster screen started the newest level.
+        CrownTournamentManager.Instance.SetLevelStatus(40, false);
+        int checks = 0;
+        void Count(Engine.Diagnostics.LogEntry line) => checks += line.Message == "CheckForTournaments" ? 1 : 0;
+        Engine.Diagnostics.Log.OnLine += Count;
+        try
+        {
+            w.Host.RunUntil(() => checks > 0, 600, "the start's tournament check runs 2 s after the profile wakes");
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.OnLine -= Count;
+        }
+
+        Assert.Equal(2, Prefs.GetInt("CrownTournamentLevel", -1));
+        Assert.Equal("GamePlayParent", w.Top);
+    }
+
     [Theory]
     [InlineData(40, 0)]
     [InlineData(41, 2)]

@@ -233,6 +233,60 @@ public sealed class IdentitySwitchTests
         Assert.Equal(idA, a.Sync.ProfileRow()!["FB_Id"].S);
     }
 
+    // The ad counters the game stores for the player on the device.
+    private static readonly string[] AdCounters =
+        ["TotalAdsSeen_New", "TotalRescueAds_New", "TotalRewardedOtherAds_New", "TotalAdBannerClicked_New", "TotalInterestitialAdsClick_New"];
+
+    // Whether the other player has a cloud profile of their own (taken whole) or none (a fresh start).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Another_player_taking_the_device_over_starts_with_no_ads_counted(bool otherHasProfile)
+    {
+        string keyB = Key("ads-b");
+        using var a = new SocialWorld(emulator, Key("ads-a"), "Ann Owner");
+        a.Sync.Identity();
+        a.Sync.Sync();
+        a.LogIn();
+        a.Sync.UntilQuiet("A's login");
+        // A watched three videos, one of them to be rescued, and opened two banners.
+        var profile = a.Sync.Profile;
+        profile.UpdateTotalAdsSeen(false, Ads.AdPlacement.Rescue);
+        profile.UpdateTotalAdsSeen(false, Ads.AdPlacement.Other);
+        profile.UpdateTotalAdsSeen(false, Ads.AdPlacement.LifeScreen);
+        profile.UpdateTotalAdBannerClicked(false);
+        profile.UpdateTotalAdBannerClicked(false);
+        // Nothing in this version counts interstitial clicks; an older one left some.
+        Prefs.SetInt("TotalInterestitialAdsClick_New", 4);
+        Prefs.Save();
+        Assert.Equal(["3", "1", "2", "2", "4"], AdCounters.Select(k => SyncWorld.StoredValue(a.Sync.Device.DataDir, k)));
+        if (otherHasProfile)
+        {
+            using var service = new SocialService(emulator.ServiceUrl);
+            var (idB, _) = service.Account(keyB, "Bea Other");
+            a.Sync.Put("bubble_userprofile", new()
+            {
+                ["Unique_Id"] = S("us-west-2:" + Guid.NewGuid()), ["FB_Id"] = S(idB), ["LastUnlockedLevel"] = N(7), ["Coin"] = N(300),
+            });
+        }
+
+        var changes = new List<bool>();
+        DataBaseManager.OnUserChanged += changes.Add;
+        try
+        {
+            LogInAs(a, keyB, "Bea Other");
+            a.Sync.UntilQuiet("B's login");
+        }
+        finally
+        {
+            DataBaseManager.OnUserChanged -= changes.Add;
+        }
+        Prefs.Save();
+
+        Assert.Equal([true], changes);
+        Assert.Equal(["0", "0", "0", "0", "0"], AdCounters.Select(k => SyncWorld.StoredValue(a.Sync.Device.DataDir, k)));
+    }
+
     [Fact]
     public void A_wipe_that_cannot_save_keeps_the_old_identity_stored()
     {
