@@ -96,6 +96,48 @@ internal sealed class RewardPlayer : IDisposable
         return id;
     }
 
+    /// <summary>
+    /// A cloud coin grant as the previous build left it when it stopped before the claim's answer: the coins credited
+    /// and the grant recorded (its id, its coins and what they paid) in the user file.
+    /// </summary>
+    public void CreditedGrant(string id, int coins)
+    {
+        var user = UserFile();
+        var root = user.DocumentElement!;
+        foreach (var name in new[] { "Coin", "PurchasedCoin" })
+        {
+            var value = (XmlElement)root.SelectSingleNode(name)!;
+            value.SetAttribute("value", (int.Parse(value.GetAttribute("value"), CultureInfo.InvariantCulture) + coins).ToString(CultureInfo.InvariantCulture));
+        }
+        var claims = root.AppendChild(user.CreateElement(UserProfile.ClaimsElement))!;
+        var claim = (XmlElement)claims.AppendChild(user.CreateElement("Claim"))!;
+        claim.SetAttribute("kind", DataBaseManager.CoinGrantClaimKind);
+        claim.SetAttribute("id", id);
+        claim.SetAttribute("coins", coins.ToString(CultureInfo.InvariantCulture));
+        claim.SetAttribute("paid", coins.ToString(CultureInfo.InvariantCulture));
+        string path = Path.Combine(Dir, UserProfile.userData_XML_Name);
+        File.WriteAllText(path, DataEncryptor.Encrypt(user.OuterXml));
+        File.Copy(path, path + ".bak", overwrite: true);
+    }
+
+    /// <summary>Sets attributes of the player's profile row, as the server side or another device would.</summary>
+    public void SetProfileRow(Dictionary<string, AttributeValue> values)
+    {
+        using var db = emulator.Database();
+        Task.Run(() => db.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "bubble_userprofile",
+            Key = ProfileKey(),
+            UpdateExpression = "SET " + string.Join(", ", values.Keys.Select((_, i) => $"#a{i} = :v{i}")),
+            ExpressionAttributeNames = values.Keys.Select((k, i) => (k, i)).ToDictionary(p => "#a" + p.i, p => p.k),
+            ExpressionAttributeValues = values.Values.Select((v, i) => (v, i)).ToDictionary(p => ":v" + p.i, p => p.v),
+        })).GetAwaiter().GetResult();
+    }
+
+    public Dictionary<string, AttributeValue> ProfileRow() => SyncWorld.ReadRow(CloudUrl, "bubble_userprofile", ProfileKey())!;
+
+    private Dictionary<string, AttributeValue> ProfileKey() => new() { ["Unique_Id"] = new() { S = PlayerId } };
+
     public Dictionary<string, AttributeValue>? OnFireSlotRow(string id) =>
         SyncWorld.ReadRow(CloudUrl, DataBaseManager.OnFireSlotTableName, DataBaseManager.SlotKey(PlayerId, id));
 

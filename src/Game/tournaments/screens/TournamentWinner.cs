@@ -42,9 +42,6 @@ public abstract class TournamentWinner : Behaviour
     protected abstract string ShareMessageId { get; }
     protected virtual bool Seasonal => false;
 
-    /// <summary>The stored setting that remembers the last run whose rewards were granted.</summary>
-    public string GrantedKey => RewardClaims.TakenKey(Board.Kind);
-
     protected override void Start()
     {
         InputController.Instance.DisableInputForDelay(StartInputBlock);
