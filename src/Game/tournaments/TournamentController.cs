@@ -81,7 +81,7 @@ public sealed class TournamentController : Singleton<TournamentController>
         if (Prefs.GetInt("StarTournamenrExclamation", 0) == 0 && Prefs.GetInt("TournamentId", 0) == 0)
             Prefs.SetInt("StarTournamenrExclamation", 1);
         UserRank = 1;
-        if (IpAddressManager.InstanceIfExists?.gameUserType is not GameUser.Live) API_URL = TestPath;
+        ChooseServer();
         // The sync end and the level end may both run the hub: a second check while one is on its way would find the
         // run started by the first and reset it.
         if (!isTournamentAvailable || isTournamentStarted || checkPending) return;
@@ -162,14 +162,26 @@ public sealed class TournamentController : Singleton<TournamentController>
     }
 
     /// <summary>Claims a run's reward with the device's token, which the service keeps beside its claim flag: true claimed, false refused, null no answer.</summary>
-    public void ClaimRun(string run, string token, Action<bool?> answered) =>
+    public void ClaimRun(string run, string token, Action<bool?> answered)
+    {
+        ChooseServer();
         StartCoroutine(Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = run, ["claimtoken"] = token },
             text => answered(StarTournamentReply.ReadClaim(text)), () => answered(null)));
+    }
 
     /// <summary>The service's answer about the player's place in a run (its claim flag and token), without storing anything; none when it did not come or read.</summary>
-    public void ReadRun(string run, Action<StarTournamentReply.Check?> answered) =>
+    public void ReadRun(string run, Action<StarTournamentReply.Check?> answered)
+    {
+        ChooseServer();
         StartCoroutine(Get("tournament_time.php", "uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&tournamentid=" + Uri.EscapeDataString(run),
             text => answered(StarTournamentReply.ReadCheck(text, out _)), () => answered(null)));
+    }
+
+    // Players other than the live ones are served by the test server (a start may finish a claim before the run's check).
+    private void ChooseServer()
+    {
+        if (IpAddressManager.InstanceIfExists?.gameUserType is not GameUser.Live) API_URL = TestPath;
+    }
 
     /// <summary>Forgets the run.</summary>
     public void ResetTournamentData()
