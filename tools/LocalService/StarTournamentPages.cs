@@ -38,7 +38,7 @@ public static class StarTournamentPages
             app.MapPost(prefix + "userclaim.php", async (HttpRequest r) =>
             {
                 var form = await r.ReadFormAsync();
-                return await Faulted("userclaim.php", () => Claim(db, form["uid"], form["tournamentid"]));
+                return await Faulted("userclaim.php", () => Claim(db, form["uid"], form["tournamentid"], form["claimtoken"]));
             });
         }
         app.MapPost("/service_faults.php", async (HttpRequest r) =>
@@ -149,21 +149,24 @@ public static class StarTournamentPages
         return Results.Json(new Dictionary<string, object> { ["Message"] = true });
     }
 
-    // A reward is claimed once, and only after the end.
-    private static async Task<IResult> Claim(AmazonDynamoDBClient db, string? uid, string? tournamentId)
+    // A reward is claimed once, and only after the end; the claimer's token, when it sends one, is kept beside the flag
+    // so that a claimer whose answer was lost can tell its own claim from another's.
+    private static async Task<IResult> Claim(AmazonDynamoDBClient db, string? uid, string? tournamentId, string? token)
     {
         if (string.IsNullOrEmpty(uid) || !long.TryParse(tournamentId, NumberStyles.None, CultureInfo.InvariantCulture, out _)) return Refused();
         var tournament = (await db.GetItemAsync(CloudProvisioner.StarTournamentTable, new() { ["Tournament_Id"] = new AttributeValue { N = tournamentId } })).Item;
         if (tournament is not { Count: > 0 } || Number(tournament, "EndEpoch") > DateTimeOffset.UtcNow.ToUnixTimeSeconds()) return Refused();
         try
         {
+            var values = new Dictionary<string, AttributeValue> { [":one"] = new() { N = "1" }, [":zero"] = new() { N = "0" } };
+            if (!string.IsNullOrEmpty(token)) values[":token"] = new() { S = token };
             await db.UpdateItemAsync(new UpdateItemRequest
             {
                 TableName = CloudProvisioner.StarPlayerTable,
                 Key = Key(uid, tournamentId!),
-                UpdateExpression = "SET isClaim = :one",
+                UpdateExpression = string.IsNullOrEmpty(token) ? "SET isClaim = :one" : "SET isClaim = :one, ClaimToken = :token",
                 ConditionExpression = "isClaim = :zero",
-                ExpressionAttributeValues = new() { [":one"] = new AttributeValue { N = "1" }, [":zero"] = new AttributeValue { N = "0" } },
+                ExpressionAttributeValues = values,
             });
         }
         catch (ConditionalCheckFailedException)
@@ -176,7 +179,7 @@ public static class StarTournamentPages
     private static IResult Entry(Dictionary<string, AttributeValue> tournament, Dictionary<string, AttributeValue> player, long now)
     {
         long left = Math.Max(0, Number(tournament, "EndEpoch") - now);
-        return Results.Json(new Dictionary<string, object>
+        var entry = new Dictionary<string, object>
         {
             ["Tournament_Id"] = Number(tournament, "Tournament_Id"),
             ["Unique_Id"] = player["Unique_Id"].S,
@@ -187,7 +190,9 @@ public static class StarTournamentPages
             ["EndTime"] = DateTimeOffset.FromUnixTimeSeconds(Number(tournament, "EndEpoch")).UtcDateTime.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture),
             ["CompletionTime"] = $"{left / 3600:00}:{left / 60 % 60:00}:{left % 60:00}",
             ["Message"] = true,
-        });
+        };
+        if (player.TryGetValue("ClaimToken", out var token) && token.S is { Length: > 0 } claimToken) entry["ClaimToken"] = claimToken;
+        return Results.Json(entry);
     }
 
     private static IResult Refused() => Results.Json(new Dictionary<string, object> { ["Message"] = false });

@@ -31,6 +31,7 @@ public static class Prefs
     private static double _retryDelay;
     private static bool _openedEmpty;
     private static int _changes;
+    private static int _saveHolds;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is missing or not an integer.</summary>
     public static int GetInt(string key, int defaultValue = 0)
@@ -106,12 +107,35 @@ public static class Prefs
         }
     }
 
-    /// <summary>Writes the queued changes now, in one transaction.</summary>
+    /// <summary>Writes the queued changes now, in one transaction; under a <see cref="HoldSaves"/> hold, at the hold's end.</summary>
     public static void Save()
     {
         lock (Sync)
         {
-            if (_open) CommitLocked(force: true);
+            if (_open && _saveHolds == 0) CommitLocked(force: true);
+        }
+    }
+
+    /// <summary>
+    /// Holds every save back until the hold ends, which saves once: changes that must reach the file together (a
+    /// payment and the mark that it was made) are not split by a save that code called in between asks for.
+    /// </summary>
+    public static SaveHold HoldSaves()
+    {
+        lock (Sync) _saveHolds++;
+        return new SaveHold(true);
+    }
+
+    /// <summary>An open hold on the saves; its end saves what was queued meanwhile.</summary>
+    public readonly struct SaveHold(bool held) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!held) return;
+            lock (Sync)
+            {
+                if (--_saveHolds == 0 && _open) CommitLocked(force: true);
+            }
         }
     }
 
@@ -123,7 +147,7 @@ public static class Prefs
     {
         lock (Sync)
         {
-            if (_open && (Dirty.Count > 0 || _clearPending)) CommitLocked(force: false);
+            if (_open && _saveHolds == 0 && (Dirty.Count > 0 || _clearPending)) CommitLocked(force: false);
         }
     }
 

@@ -4,118 +4,145 @@ using Glimmerdew.Profile;
 
 namespace Glimmerdew.Cloud;
 
-// The coin grant the server puts on the profile row (CoinsToAdd), paid exactly once across kills and devices. The grant
-// is a bare number, so its identity is a token the device makes: the coins and the record of the grant (its token and
-// amount) reach the user file in one save first, then the row is claimed on the condition that it still holds the
-// grant, writing the token. A start that finds a recorded grant finishes it by its token: the row holds the token (the
-// claim went through), or still holds the grant (the claim is sent again); else another device took it, and the
-// recorded coins are taken back.
+// The coin grant the server puts on the profile row (CoinsToAdd), paid exactly once across kills and devices through
+// the reward claims: the grant is recorded with a token of the device's, the row claimed on the condition that it still
+// holds the grant, writing the token, and the coins paid once the row confirms. A start that finds a recorded grant
+// finishes it by the row: the token there pays it, a row still holding the grant is claimed again, else another device
+// took it. A grant an earlier build credited before its claim is finished by that build's rule.
 public sealed partial class DataBaseManager
 {
-    /// <summary>The kind of the user file's recorded grant that holds a cloud coin grant not yet confirmed by the row.</summary>
+    /// <summary>The kind of the user file's recorded reward that holds a cloud coin grant.</summary>
     public const string CoinGrantClaimKind = "CloudCoinGrant";
 
     private void TakeCoinGrant(UsersProfileData row, string id)
     {
         if (UserProfile.instance is not { } profile) return;
-        if (profile.RecordedClaim(CoinGrantClaimKind) is { } recorded)
+        var grantRow = new CoinGrantRow(this, id, row);
+        if (profile.RecordedClaims().FirstOrDefault(c => c.Kind == CoinGrantClaimKind) is { } recorded)
         {
-            if (row.CoinsToAddClaim == recorded.Id) ConfirmCoinGrant(recorded.Coins);
-            else if (row.CoinsToAdd == recorded.Coins) ClaimCoinGrant(id, recorded.Coins, recorded.Id);
-            else TakeBackCoinGrant(recorded.Paid);
+            if (recorded.Stage == ClaimStage.Legacy) FinishCreditedGrant(profile, recorded, grantRow);
+            else RewardClaims.Finish(recorded, grantRow, outcome => AfterCoinGrant(recorded.Coins, outcome));
             return;
         }
         if (isExtraCoinsAdded || row.CoinsToAdd == 0) return;
-        var token = Guid.NewGuid().ToString("N");
-        CreditCoinGrant(profile, row.CoinsToAdd, token);
-        ClaimCoinGrant(id, row.CoinsToAdd, token);
-    }
-
-    // The coins and the record of the grant, in one save of the user file.
-    private void CreditCoinGrant(UserProfile profile, int coins, string token)
-    {
+        int coins = row.CoinsToAdd;
         extraCoinsToAdd = coins;
-        using (profile.HoldUserSaves())
+        RewardClaims.Take(CoinGrantClaimKind, Guid.NewGuid().ToString("N"), [RewardItem.PurchasedCoins(coins)], grantRow,
+            outcome => AfterCoinGrant(coins, outcome));
+    }
+
+    private void AfterCoinGrant(int coins, ClaimOutcome outcome)
+    {
+        if (outcome == ClaimOutcome.Waiting)
         {
-            int before = UserProfile.CoinBalance;
-            ChangeCoins(profile, coins);
-            profile.RecordClaim(CoinGrantClaimKind, token, coins, UserProfile.CoinBalance - before);
-            profile.CommitUserDataXML();
+            Log.Warning("The cloud coin grant could not be claimed now; the next sync finishes it");
+            return;
         }
-    }
-
-    private void ClaimCoinGrant(string id, int coins, string token)
-    {
-        var claim = new UpdateItemRequest
+        if (outcome == ClaimOutcome.Paid)
         {
-            TableName = UserProfileTableName,
-            Key = new() { ["Unique_Id"] = new() { S = id } },
-            UpdateExpression = "SET CoinsToAdd = :zero, CoinsToAddClaim = :token",
-            ConditionExpression = "CoinsToAdd = :grant",
-            ExpressionAttributeValues = new() { [":zero"] = Number(0), [":grant"] = Number(coins), [":token"] = new() { S = token } },
-        };
-        InLane(done => SendPlayerRequest(UserProfileTableName, c => c.UpdateItemAsync(claim), _ =>
-        {
-            done();
-            ConfirmCoinGrant(coins);
-        }, ex =>
-        {
-            done();
-            if (ex is ConditionalCheckFailedException) CheckRefusedClaim(id, coins, token);
-            else Log.Warning("The cloud coin grant could not be claimed now; the next sync finishes it");
-        }, needsIdentity: false));
-    }
-
-    // A refused claim is ours when an earlier one went through unanswered; otherwise another device took the grant.
-    private void CheckRefusedClaim(string id, int coins, string token) => InLane(done => LoadProfile(id, row =>
-    {
-        done();
-        if (row?.CoinsToAddClaim == token) ConfirmCoinGrant(coins);
-        else TakeBackCoinGrant(UserProfile.instance?.RecordedClaim(CoinGrantClaimKind)?.Paid ?? 0);
-    }, () =>
-    {
-        done();
-        Log.Warning("The refused cloud coin grant could not be checked now; the next sync finishes it");
-    }));
-
-    private void ConfirmCoinGrant(int coins)
-    {
-        if (UserProfile.instance is not { } profile) return;
-        profile.DropClaim(CoinGrantClaimKind);
-        profile.CommitUserDataXML();
-        if (coins > 0) profile.UpdateTotalInAppCount();
-        Log.Info($"Cloud coin grant of {coins} taken");
+            if (coins > 0) UserProfile.instance?.UpdateTotalInAppCount();
+            Log.Info($"Cloud coin grant of {coins} taken");
+        }
+        else if (outcome == ClaimOutcome.Refused) Log.Info("Cloud coin grant already taken by another device; nothing is paid here");
         extraCoinsToAdd = 0;
         isExtraCoinsAdded = true;
         UpdateUserProfileCoins(false, null);
     }
 
-    // What the recorded grant changed the balance by is undone.
-    private void TakeBackCoinGrant(int paid)
+    // The coins of an earlier build's record were credited before its claim: the row decides whether they stay.
+    private void FinishCreditedGrant(UserProfile profile, RewardClaim recorded, CoinGrantRow grantRow)
     {
-        if (UserProfile.instance is not { } profile) return;
+        void Keep()
+        {
+            profile.DropClaim(recorded.Token);
+            profile.CommitUserDataXML();
+            AfterCoinGrant(0, ClaimOutcome.PaidBefore);
+        }
+        void Decide(RowHolder holder)
+        {
+            if (holder == RowHolder.Ours) Keep();
+            else if (holder == RowHolder.Theirs) TakeBackCoinGrant(profile, recorded);
+        }
+        grantRow.Check(recorded, holder =>
+        {
+            if (holder != RowHolder.Open)
+            {
+                Decide(holder);
+                return;
+            }
+            grantRow.Claim(recorded, claimed =>
+            {
+                if (claimed == true) Keep();
+                else if (claimed == false) grantRow.Check(recorded, Decide);
+            });
+        });
+    }
+
+    // What the earlier build's grant changed the balance by is undone.
+    private void TakeBackCoinGrant(UserProfile profile, RewardClaim recorded)
+    {
+        int paid = recorded.Items.FirstOrDefault(i => i.Name == UserProfile.LegacyPaidItem).Count;
         using (profile.HoldUserSaves())
         {
-            profile.DropClaim(CoinGrantClaimKind);
-            ChangeCoins(profile, -paid);
+            profile.DropClaim(recorded.Token);
+            RewardItem.PurchasedCoins(-paid).Pay(profile);
             profile.CommitUserDataXML();
         }
         Log.Info($"Cloud coin grant already taken by another device; the {paid} coins it paid here are taken back");
-        extraCoinsToAdd = 0;
-        isExtraCoinsAdded = true;
-        UpdateUserProfileCoins(false, null);
+        AfterCoinGrant(0, ClaimOutcome.Refused);
     }
 
-    // A grant counts as purchased coins; a negative one (the server taking coins back) lowers the balance to at most 0.
-    private static void ChangeCoins(UserProfile profile, int coins)
+    /// <summary>
+    /// The profile row's coin grant as the row a reward is claimed from: it still holds the grant (CoinsToAdd), or the
+    /// token of the claim that took it (CoinsToAddClaim). Its first read is the row the sync has just read.
+    /// </summary>
+    private sealed class CoinGrantRow(DataBaseManager db, string id, UsersProfileData? read) : IRewardRow
     {
-        if (coins > 0)
+        private UsersProfileData? fresh = read;
+
+        public void Claim(RewardClaim claim, Action<bool?> answered)
         {
-            UserProfile.AddCoins(coins, false, "Purchased");
-            return;
+            // What follows a claim is read afresh.
+            fresh = null;
+            var request = new UpdateItemRequest
+            {
+                TableName = db.UserProfileTableName,
+                Key = new() { ["Unique_Id"] = new() { S = id } },
+                UpdateExpression = "SET CoinsToAdd = :zero, CoinsToAddClaim = :token",
+                ConditionExpression = "CoinsToAdd = :grant",
+                ExpressionAttributeValues = new() { [":zero"] = Number(0), [":grant"] = Number(claim.Coins), [":token"] = new() { S = claim.Token } },
+            };
+            db.InLane(done => db.SendPlayerRequest(db.UserProfileTableName, c => c.UpdateItemAsync(request), _ =>
+            {
+                done();
+                answered(true);
+            }, ex =>
+            {
+                done();
+                answered(ex is ConditionalCheckFailedException ? false : null);
+            }, needsIdentity: false));
         }
-        UserProfile.ResetCoin(Math.Max(0, UserProfile.CoinBalance + coins), false);
-        profile.ResetPurchasedCoin(profile.GetPurchasedCoin() + coins, false);
-        profile.SaveAllXML(XmlToSave.UserXml);
+
+        public void Check(RewardClaim claim, Action<RowHolder> answered)
+        {
+            if (fresh is { } row)
+            {
+                fresh = null;
+                answered(Holder(row, claim));
+                return;
+            }
+            db.InLane(done => db.LoadProfile(id, loaded =>
+            {
+                done();
+                answered(loaded is null ? RowHolder.NoAnswer : Holder(loaded, claim));
+            }, () =>
+            {
+                done();
+                answered(RowHolder.NoAnswer);
+            }));
+        }
+
+        private static RowHolder Holder(UsersProfileData row, RewardClaim claim) =>
+            row.CoinsToAddClaim == claim.Token ? RowHolder.Ours : row.CoinsToAdd == claim.Coins && claim.Coins != 0 ? RowHolder.Open : RowHolder.Theirs;
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class DataBaseManager
         }));
     }
 
-    /// <summary>Merges the row into the device field by field, claims a server coin grant, then starts the level sync.</summary>
+    /// <summary>Merges the row into the device field by field, claims a server coin grant and finishes the recorded rewards, then starts the level sync.</summary>
     public void AfterGetUserProfileDataHelper(UsersProfileData row, string uniqueId, int levelBefore)
     {
         var profile = UserProfile.instance;
@@ -145,6 +145,7 @@ public sealed partial class DataBaseManager
         else TakeIdentity(row);
 
         TakeCoinGrant(row, row.Unique_Id.Length > 0 ? row.Unique_Id : uniqueId);
+        RewardRows.FinishRecorded(this);
 
         if (adopted)
         {

@@ -121,14 +121,7 @@ public sealed partial class DataBaseManager
     internal void ClaimSlotRow(string table, string tournamentId, Action<RequestStatus> callback)
     {
         if (!Connectivity.isInternetAvailable()) return;
-        SendPlayerRequest(table, c => c.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = table,
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = "SET isClaim = :one",
-            ConditionExpression = "isClaim = :zero",
-            ExpressionAttributeValues = new() { [":one"] = new AttributeValue { N = "1" }, [":zero"] = new AttributeValue { N = "0" } },
-        }), _ => callback(RequestStatus.Success), ex =>
+        SendPlayerRequest(table, c => c.UpdateItemAsync(SlotClaim(table, tournamentId, null)), _ => callback(RequestStatus.Success), ex =>
         {
             if (ex is not ConditionalCheckFailedException)
             {
@@ -141,6 +134,21 @@ public sealed partial class DataBaseManager
                 row => callback(row is not null && Number(row, "isClaim", 0) != 0 ? RequestStatus.Refused : RequestStatus.Exception),
                 () => callback(RequestStatus.Exception));
         });
+    }
+
+    /// <summary>The claim of the player's slot row: the flag from 0 to 1, and the claim's token beside it when given.</summary>
+    internal static UpdateItemRequest SlotClaim(string table, string tournamentId, string? token)
+    {
+        var values = new Dictionary<string, AttributeValue> { [":one"] = new() { N = "1" }, [":zero"] = new() { N = "0" } };
+        if (token is not null) values[":token"] = new() { S = token };
+        return new UpdateItemRequest
+        {
+            TableName = table,
+            Key = SlotKey(UserProfile.uniqueId, tournamentId),
+            UpdateExpression = token is null ? "SET isClaim = :one" : "SET isClaim = :one, ClaimToken = :token",
+            ConditionExpression = "isClaim = :zero",
+            ExpressionAttributeValues = values,
+        };
     }
 
     /// <summary>The rows of one slot through the slot index, all pages; nothing when the query failed.</summary>

@@ -312,71 +312,77 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
     /// <summary>Grants every reward of the tier.</summary>
     public void RewardAdd(int tier)
     {
-        if (tier < 0 || tier >= BubbleCollectTournamentReward.Count) return;
-        foreach (var reward in BubbleCollectTournamentReward[tier].Rewars) Pay(reward);
+        if (tier < 0 || tier >= BubbleCollectTournamentReward.Count || UserProfile.instance is not { } profile) return;
+        foreach (var reward in BubbleCollectTournamentReward[tier].Rewars) Item(reward)?.Pay(profile);
     }
 
-    /// <summary>The kind of the user file's recorded grant that names the tier paid last ("event id:tier index").</summary>
+    /// <summary>The kind of the recorded reward that pays a tier; its subject is "event id:tier index".</summary>
     public const string TierClaimKind = "BubbleCollectTier";
 
-    /// <summary>Runs between the user file's save of a tier's payment and the settings' save that moves the track on.</summary>
-    internal static Action? AfterTierUserSave;
-
     /// <summary>
-    /// Pays the current tier and moves the track to the next one in the same frame, so that a tier is paid exactly once
-    /// even when the app dies during the animations that follow or between the two files: the coins and powers reach the
-    /// user file in one save with the record of the tier, and the next start finishes a tier so recorded.
+    /// Pays the current tier once and moves the track to the next one, so that a tier is paid exactly once even when the
+    /// app dies during the animations that follow or between the saves: the reward claims pay it, and the next start
+    /// moves the track past a tier they paid.
     /// </summary>
     public void PayCurrentTier()
     {
         int tier = Tournament_Active_Reward;
         var rewards = tier >= 0 && tier < BubbleCollectTournamentReward.Count ? BubbleCollectTournamentReward[tier].Rewars : [];
-        if (UserProfile.instance is { } profile)
-        {
-            using (profile.HoldUserSaves())
-            {
-                int coins = rewards.Where(r => r.RewardName == "Coin").Sum(r => r.RewardCount);
-                profile.RecordClaim(TierClaimKind, TierClaimId(tier), coins, coins);
-                foreach (var reward in rewards.Where(InUserFile)) Pay(reward);
-                profile.CommitUserDataXML();
-            }
-        }
-        AfterTierUserSave?.Invoke();
-        MoveTrackPast(tier, rewards);
+        RewardClaims.Take(TierClaimKind, TierClaimId(tier), rewards.Select(Item).OfType<RewardItem>().ToList(), row: null);
+        MoveTrackPast(tier);
     }
 
-    // The track moves past the tier together with the tier's rewards kept in the settings, in one save of the settings.
-    private void MoveTrackPast(int tier, List<BubbleCollect_RewardDetails_class> rewards)
+    private void MoveTrackPast(int tier)
     {
         Previous_Collected_Bubble = 0;
         Tournament_Active_Reward = tier + 1;
         Prefs.SetInt("Previous_Collected_Bubble", 0);
         Prefs.SetInt("Tournament_Active_Reward", Tournament_Active_Reward);
-        foreach (var reward in rewards.Where(r => !InUserFile(r))) Pay(reward);
         Prefs.Save();
         FirebaseController.analytics?.LogEventWithoutParameters("color_reward_" + Tournament_Active_Reward.ToString(CultureInfo.InvariantCulture));
     }
 
-    // A tier whose coins and powers reached the user file before the game stopped, the track still on it, is not paid
-    // again: the track moves past it with the rest of its rewards.
+    // A tier paid before the game stopped, the track still on it, is not paid again: the track moves past it. An earlier
+    // build's record of a tier names the part paid from the user file; the rest is paid with the move.
     private void FinishRecordedTier()
     {
         int tier = Tournament_Active_Reward;
-        if (tier >= BubbleCollectTournamentReward.Count || UserProfile.instance?.RecordedClaim(TierClaimKind)?.Id != TierClaimId(tier)) return;
+        if (tier >= BubbleCollectTournamentReward.Count) return;
+        string subject = TierClaimId(tier);
+        if (RewardClaims.Find(TierClaimKind, subject) is { Stage: ClaimStage.Legacy } legacy && UserProfile.instance is { } profile)
+        {
+            using (Prefs.HoldSaves())
+            {
+                foreach (var item in BubbleCollectTournamentReward[tier].Rewars.Select(Item).OfType<RewardItem>().Where(i => !i.InUserFile))
+                    item.Pay(profile);
+                MoveTrackPast(tier);
+            }
+            profile.DropClaim(legacy.Token);
+            profile.CommitUserDataXML();
+        }
+        else if (RewardClaims.WasTaken(TierClaimKind, subject)) MoveTrackPast(tier);
+        else return;
         Log.Info($"Bubble collect: tier {(tier + 1).ToString(CultureInfo.InvariantCulture)} was paid before the game stopped; the track moves past it");
-        MoveTrackPast(tier, BubbleCollectTournamentReward[tier].Rewars);
     }
 
     private static string TierClaimId(int tier) =>
         Prefs.GetString("BubbleCollect_TournamentId", "").Trim() + ":" + tier.ToString(CultureInfo.InvariantCulture);
 
-    // Coins and power stocks live in the user file; lives, the double-count period and timed boosters in the settings.
-    private static bool InUserFile(BubbleCollect_RewardDetails_class reward) => reward.RewardName switch
+    // A reward of the rewards file as the claims pay it: a timed booster's minutes when marked so; a name outside pays nothing.
+    private static RewardItem? Item(BubbleCollect_RewardDetails_class reward)
     {
-        "Coin" or "GamePlayRainbow" or "GamePlaySwap" or "GamePlayBigBomb" or "BossRollingPin" => true,
-        "RainbowBubbleFusion" or "OnfirePowerPumper" or "SurpriseBubbleBlower" => !reward.IsMinutes,
-        _ => false,
-    };
+        int count = reward.RewardCount;
+        return reward.RewardName switch
+        {
+            "Coin" => RewardItem.FreeCoins(count),
+            "GamePlayRainbow" or "GamePlaySwap" or "GamePlayBigBomb" or "BossRollingPin" => RewardItem.Of(Enum.Parse<GameRewardType>(reward.RewardName), count, 0),
+            "RainbowBubbleFusion" or "OnfirePowerPumper" or "SurpriseBubbleBlower" when reward.IsMinutes => RewardItem.Timed(Enum.Parse<TimedBooster>(reward.RewardName), count),
+            "RainbowBubbleFusion" or "OnfirePowerPumper" or "SurpriseBubbleBlower" => RewardItem.Of(Enum.Parse<GameRewardType>(reward.RewardName), count, 0),
+            "InfiniteLife" => RewardItem.LifeSeconds(count * 60.0),
+            "2xCount" => RewardItem.DoubleCount(count),
+            _ => null,
+        };
+    }
 
     /// <summary>Ends the event; the double-reward period and the version dates stay.</summary>
     public void ResetTournament()
@@ -385,10 +391,10 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
         foreach (var key in (string[])["BubbleCollect_TournamentId", "BubbleCollect_StartDate", "BubbleCollect_EndDate", "bubbleCollect_Rewards",
                      "BubbleCollect_TournamentType", "Tournament_Active_Reward", "Previous_Collected_Bubble"])
             Prefs.DeleteKey(key);
-        // The next event starts its track anew: a tier recorded in this one must not count there.
-        if (UserProfile.instance is { } profile && profile.RecordedClaim(TierClaimKind) is not null)
+        // The next event starts its track anew: an earlier build's record of a tier in this one must not count there.
+        if (UserProfile.instance is { } profile && profile.RecordedClaims().Where(c => c.Kind == TierClaimKind && c.Stage == ClaimStage.Legacy).ToList() is { Count: > 0 } legacy)
         {
-            profile.DropClaim(TierClaimKind);
+            foreach (var claim in legacy) profile.DropClaim(claim.Token);
             profile.CommitUserDataXML();
         }
         InvokeTournamentCloseEvent();
@@ -408,36 +414,4 @@ public sealed class Bubble_Collection_Tournament_Controller : OneLive<Bubble_Col
     /// <summary>The current tier's threshold (the last one once the track is complete).</summary>
     public int CurrentTarget =>
         bubbleCollectRewards.Count == 0 ? 0 : bubbleCollectRewards[Math.Min(Tournament_Active_Reward, bubbleCollectRewards.Count - 1)].TargetRewardCollect;
-
-    private static void Pay(BubbleCollect_RewardDetails_class reward)
-    {
-        int count = reward.RewardCount;
-        switch (reward.RewardName)
-        {
-            case "Coin":
-                UserProfile.instance?.UpdateCollectedRewards(GameRewardType.Coin, count, false);
-                break;
-            case "GamePlayRainbow" or "GamePlaySwap" or "GamePlayBigBomb" or "BossRollingPin":
-                UserProfile.instance?.UpdateCollectedRewards(Enum.Parse<GameRewardType>(reward.RewardName), count, false);
-                break;
-            case "RainbowBubbleFusion" when reward.IsMinutes:
-                BoostInfiniteController.instance.AddTimeInRainboBubbleFusion(count);
-                break;
-            case "OnfirePowerPumper" when reward.IsMinutes:
-                BoostInfiniteController.instance.AddTimeInOnfirePowerPumper(count);
-                break;
-            case "SurpriseBubbleBlower" when reward.IsMinutes:
-                BoostInfiniteController.instance.AddTimeInSurpriseBubbleBlower(count);
-                break;
-            case "RainbowBubbleFusion" or "OnfirePowerPumper" or "SurpriseBubbleBlower":
-                UserProfile.instance?.UpdateCollectedRewards(Enum.Parse<GameRewardType>(reward.RewardName), count, false);
-                break;
-            case "InfiniteLife":
-                LifeController.Instance.StartInfiniteTimer(count * 60.0);
-                break;
-            case "2xCount":
-                BubbleCollection_Double_Reward_Controller.instance.AddTimeInDoubleReward(count);
-                break;
-        }
-    }
 }

@@ -178,14 +178,23 @@ public sealed class LevelGiftEventController : Singleton<LevelGiftEventControlle
         rewardForLevel = level.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Grants the due box once; without a due box nothing happens.</summary>
+    /// <summary>The kind of the recorded reward that pays a box; its subject is "event id:box level".</summary>
+    public const string BoxClaimKind = "GiftBox";
+
+    /// <summary>
+    /// Grants the due box once, then marks it claimed; without a due box nothing happens. The box is paid through the
+    /// reward claims, so a box whose claim was not yet stored when the game stopped is marked claimed at its next
+    /// opening without paying it again.
+    /// </summary>
     public void ClaimLevelGift()
     {
         int level = rewardForLevel.TryParseInt(0);
         if (lstLevelGiftDetails.Find(g => g.Level == level) is not { } box) return;
         int claimed = Prefs.GetInt("CompletedGifts", 0);
+        // The first box of an event gives half an hour of lives a count, the later ones an hour.
+        var items = box.Rewards.Select(r => RewardItem.Of(r.RewardType, r.Count, claimed == 0 ? 1800 : 3600)).ToList();
+        RewardClaims.Take(BoxClaimKind, Prefs.GetString("GiftEventId", "0") + ":" + rewardForLevel, items, row: null);
         Prefs.SetInt("CompletedGifts", claimed + 1);
-        foreach (var reward in box.Rewards) Grant(reward, firstOfEvent: claimed == 0);
         lstLevelGiftDetails.Remove(box);
         if (lstLevelGiftDetails.Count > 0)
         {
@@ -193,6 +202,7 @@ public sealed class LevelGiftEventController : Singleton<LevelGiftEventControlle
             Prefs.SetString("GiftEventLevels", GiftEventLevels);
         }
         else CallOnGiftTimerComplete();
+        Prefs.Save();
         OnLevelGiftCollected?.Invoke(rewardForLevel);
     }
 
@@ -275,25 +285,5 @@ public sealed class LevelGiftEventController : Singleton<LevelGiftEventControlle
         countdown.IsAllGiftClaimed = false;
         countdown.RemainingTime = seconds;
         countdown.StartTimer();
-    }
-
-    private static void Grant(RewardDetails reward, bool firstOfEvent)
-    {
-        switch (reward.RewardType)
-        {
-            case <= GameRewardType.BossRollingPin:
-                if (UserProfile.instance is { } profile)
-                {
-                    int power = (int)reward.RewardType + 1;
-                    profile.SetPowerCount(power, profile.GetPowerCount(power) + reward.Count, PowerSetOperation.ReceivedFree, false);
-                }
-                break;
-            case GameRewardType.Coin:
-                UserProfile.AddCoins(reward.Count, false, "Free");
-                break;
-            case GameRewardType.InfiniteLife:
-                LifeController.Instance.StartInfiniteTimer(reward.Count * (firstOfEvent ? 1800.0 : 3600.0));
-                break;
-        }
     }
 }

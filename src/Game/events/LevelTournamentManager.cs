@@ -29,6 +29,9 @@ public sealed partial class LevelTournamentManager : Singleton<LevelTournamentMa
         "RepeatTournamentCount", "RepeatTournamentType", "RepeatTournament_ServerCompletionTime", "RepeatTournament_UnbisedCompletionTime",
     ];
 
+    /// <summary>The kinds of the recorded rewards of a completed run: its rewards but coins, and its coins, which are paid only online.</summary>
+    public const string RewardClaimKind = "LevelTournament", CoinsClaimKind = "LevelTournamentCoins";
+
     /// <summary>Raised with the kind and true when a tournament starts, resumes or repeats, with false when it closes.</summary>
     public static event Action<TournamentTypes, bool>? OnTournamentStartEvent;
 
@@ -241,6 +244,26 @@ public sealed partial class LevelTournamentManager : Singleton<LevelTournamentMa
 
     /// <summary>Tells the listeners that the tournament closed.</summary>
     public void InvokeTournamentCloseEvent(TournamentTypes type) => OnTournamentStartEvent?.Invoke(type, false);
+
+    /// <summary>
+    /// Pays the completed run's rewards once, whatever ends the game and however often its completion screen opens:
+    /// every reward but coins now (the first unlimited-lives reward only, at an hour a count), the coins once the device
+    /// is online, now or at a later start or arrival on the map.
+    /// </summary>
+    public static void TakeRewards(IReadOnlyList<RewardDetails> rewards)
+    {
+        string run = RunSubject();
+        var lives = rewards.FirstOrDefault(r => r.RewardType == GameRewardType.InfiniteLife);
+        var items = rewards.Where(r => r.RewardType is not (GameRewardType.Coin or GameRewardType.InfiniteLife) || ReferenceEquals(r, lives))
+            .Select(r => RewardItem.Of(r.RewardType, r.Count, 3600)).ToList();
+        RewardClaims.Take(RewardClaimKind, run, items, row: null);
+        int coins = rewards.Where(r => r.RewardType == GameRewardType.Coin).Sum(r => r.Count);
+        if (coins > 0) RewardClaims.Take(CoinsClaimKind, run, [RewardItem.FreeCoins(coins)], OnlineGate.Instance);
+    }
+
+    /// <summary>The running tournament's run as its rewards' records name it: the cloud row, the repeat and the end.</summary>
+    public static string RunSubject() => string.Join("|", Prefs.GetString("LevelTournamentId", "0"),
+        Prefs.GetInt("RepeatTournamentCount", 0).ToString(CultureInfo.InvariantCulture), Prefs.GetString("LevelTournamentEndTime", ""));
 
     /// <summary>Reads every reward of the text; false when an entry names no reward kind or none is named.</summary>
     public static bool TryReadRewards(string? text, out List<RewardDetails> rewards)

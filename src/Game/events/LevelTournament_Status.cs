@@ -19,6 +19,8 @@ namespace Glimmerdew.Events;
 /// <summary>
 /// The level tournament's rewards in three modes: the start popup (its OK enters the track), the rewards display, and the
 /// completion, which grants the rewards with coin and heart flights, reports the completion and ends the tournament.
+/// The completion pays through the reward claims as it opens, once for the run whatever ends the game; a coin reward
+/// won offline is not shown and waits, recorded, to be paid once the device is online.
 /// </summary>
 public sealed class LevelTournament_Status : Behaviour
 {
@@ -83,11 +85,16 @@ public sealed class LevelTournament_Status : Behaviour
         {
             rewards = running.rewards.ToList();
             CurrentActiveType = running.tournamentType;
-            if (IsCompletePopup) Prefs.DeleteKey("lastplayed_" + running.tournamentType);
+            if (IsCompletePopup)
+            {
+                Prefs.DeleteKey("lastplayed_" + running.tournamentType);
+                totalCoins = UserProfile.CoinBalance;
+                LevelTournamentManager.TakeRewards(rewards);
+            }
         }
         LevelTournamentRewardRow.Show(rewardsContainer, rewards, reward => reward.RewardType == GameRewardType.InfiniteLife
             ? LocalizationExtention.GetTextFromID(reward.Count >= 2 ? "txt_HoursLife" : "txt_2Hours").Replace("###", Count(reward), StringComparison.Ordinal)
-            : Count(reward), Grant);
+            : Count(reward), Animate);
         yield return new WaitForSeconds(0.5f);
         if (!IsCompletePopup) yield break;
 
@@ -133,25 +140,20 @@ public sealed class LevelTournament_Status : Behaviour
 
     private static string Count(RewardDetails reward) => reward.Count.ToString(CultureInfo.InvariantCulture);
 
-    // On the completion screen each shown reward is granted: coins at once with their flight, lives when the heart lands.
-    private void Grant(RewardDetails reward, Transform item)
+    // On the completion screen the paid coins fly to the coin counter and the heart to the lives counter.
+    private void Animate(RewardDetails reward, Transform item)
     {
         if (!IsCompletePopup) return;
         switch (reward.RewardType)
         {
             case GameRewardType.Coin:
                 IsAnimationRunningCount++;
-                totalCoins = UserProfile.CoinBalance;
                 CoinsToAdd = reward.Count;
-                UserProfile.instance?.UpdateCollectedRewards(reward.RewardType, reward.Count, false);
                 StartCoroutine(StartCoinAnimation(item));
                 break;
             case GameRewardType.InfiniteLife:
                 IsAnimationRunningCount++;
                 StartCoroutine(StartLifeAnimation(item));
-                break;
-            default:
-                UserProfile.instance?.UpdateCollectedRewards(reward.RewardType, reward.Count, false);
                 break;
         }
     }
@@ -206,7 +208,7 @@ public sealed class LevelTournament_Status : Behaviour
         SetText("btn-coins/Text-coins", UserProfile.CoinBalance.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The heart flies to the lives counter; the unlimited lives are granted when it lands.</summary>
+    /// <summary>The heart flies to the lives counter, showing the unlimited lives paid as the screen opened.</summary>
     public IEnumerator StartLifeAnimation(Transform item)
     {
         yield return new WaitForSeconds(2.15f);
@@ -215,8 +217,6 @@ public sealed class LevelTournament_Status : Behaviour
         {
             if (counter?.GameObject.GetComponent<Text>() is { } text) text.Value = "∞";
             Play(LifeCollectSound);
-            if (rewards.FirstOrDefault(r => r.RewardType == GameRewardType.InfiniteLife) is { } life)
-                UserProfile.instance?.UpdateCollectedRewards(GameRewardType.InfiniteLife, life.Count, false);
             IsAnimationRunningCount--;
         }
         if (LifeAnim is null || counter is null || item.Find("Image/Text") is not { } from)

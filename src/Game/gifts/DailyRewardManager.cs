@@ -3,6 +3,7 @@ using Glimmerdew.Core;
 using Glimmerdew.Engine.Clocks;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Storage;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Gifts;
 
@@ -22,6 +23,9 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
     public const string DayKey = "LastDailyRewardCollectedDay";
     public const string YearKey = "LastDailyRewardCollectedYear";
     public const string NextDateKey = "NextDailyRewardDate";
+
+    /// <summary>The kind of the recorded reward that pays a day's gift; its subject is the day (see <see cref="Today"/>).</summary>
+    public const string ClaimKind = "DailyGift";
 
     public bool isDailyRewardAvailable;
 
@@ -58,10 +62,22 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         return DateTime.SpecifyKind(SecureClock.UtcNow + offset, DateTimeKind.Local);
     }
 
-    /// <summary>Marks the gift available when a new calendar day began since the last collection.</summary>
+    /// <summary>
+    /// Marks the gift available when a new calendar day began since the last collection; a day whose gift was paid
+    /// before the game stopped, its collection not yet stored, is stored as collected instead.
+    /// </summary>
     public void CheckForDailyReward()
     {
-        if (IsNewDay(GetCurrentDate())) isDailyRewardAvailable = true;
+        if (!IsNewDay(GetCurrentDate())) return;
+        if (RewardClaims.WasTaken(ClaimKind, Today())) DailyRewardCollected();
+        else isDailyRewardAvailable = true;
+    }
+
+    /// <summary>Today on the chosen clock, as the day's gift is recorded: "year-day of the year".</summary>
+    public string Today()
+    {
+        var now = GetCurrentDate();
+        return now.Year.ToString(CultureInfo.InvariantCulture) + "-" + now.DayOfYear.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Whether <paramref name="today"/> lies on a later calendar day than the stored collection.</summary>

@@ -193,7 +193,6 @@ public sealed class DailyRewards : Behaviour
 
     private void Grant(GameRewardType gift)
     {
-        var profile = UserProfile.instance;
         var map = EpisodeScreenManager.instance;
         if (map is { isFromLevelComplete: true })
         {
@@ -203,13 +202,14 @@ public sealed class DailyRewards : Behaviour
             return;
         }
         int factor = Subscribed ? 2 : 1;
+        RewardItem item;
         switch (gift)
         {
             case GameRewardType.Coin:
                 bool five = Prefs.GetInt("IsGetCoin", 0) == 1;
                 Prefs.SetInt("IsGetCoin", five ? 0 : 1);
                 int coins = (five ? 5 : 10) * factor;
-                profile?.UpdateCollectedRewards(GameRewardType.Coin, coins, true);
+                item = RewardItem.FreeCoins(coins);
                 Granted = (gift, coins);
                 break;
             case GameRewardType.InfiniteLife:
@@ -217,15 +217,19 @@ public sealed class DailyRewards : Behaviour
                 Prefs.SetInt("IsInfiniteLife", hour ? 0 : 1);
                 // The daily grant counts half hours.
                 int halfHours = factor * (hour ? 2 : 1);
-                profile?.UpdateCollectedRewards(GameRewardType.InfiniteLife, halfHours, true);
+                item = RewardItem.LifeSeconds(halfHours * 1800.0);
                 Granted = (gift, halfHours * 30);
                 break;
             default:
-                profile?.UpdateCollectedRewards(gift, factor, true);
+                item = RewardItem.Of(gift, factor, 1800);
                 Granted = (gift, factor);
                 break;
         }
-        DailyRewardManager.Instance.DailyRewardCollected();
+        // Paid once for the day, then the day is marked taken: a kill between the two leaves the gift paid, and the
+        // next start finds the day taken.
+        var manager = DailyRewardManager.Instance;
+        RewardClaims.Take(DailyRewardManager.ClaimKind, manager.Today(), [item], row: null);
+        manager.DailyRewardCollected();
     }
 
     public IEnumerator OtherBoxAnim(int n)

@@ -73,6 +73,8 @@ public sealed partial class EpisodeScreenManager : Behaviour
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) SetStatusForSaleButton();
         else ThemeSaleContainer?.SetActive(false);
         PlaceCollectButton();
+        // A reward that waited for a connection is paid as the map comes back.
+        Cloud.RewardRows.FinishRecorded(Cloud.DataBaseManager.InstanceIfExists);
         LoadEpisodeDataIfNull();
         if (isStateManagerCalledFromDataBase) isStateManagerCalledFromDataBase = false;
         if (UserProfile.instance is { isloadingRequired: true } profile)

@@ -214,6 +214,7 @@ public sealed partial class UserProfile : Behaviour
     private IEnumerator LoadTournament()
     {
         yield return new WaitForSeconds(2f);
+        RewardRows.FinishRecorded(DataBaseManager.InstanceIfExists);
         DataBaseManager.InstanceIfExists?.CheckForTournaments();
         Events.BubbleBlast_Controller.instance?.CheckForTournament();
         if (Events.Bubble_Collection_Tournament_Controller.instance is { } collect

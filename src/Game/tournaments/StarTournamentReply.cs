@@ -9,8 +9,9 @@ namespace Glimmerdew.Tournaments;
 /// </summary>
 public static class StarTournamentReply
 {
-    /// <summary>A check answer (entry or time). Members that were absent are none.</summary>
-    public sealed record Check(bool Message, int? TournamentId, int? Score, int? SlotNo, string? StartTime, int? IsClaim, double? SecondsLeft);
+    /// <summary>A check answer (entry or time). Members that were absent are none; the claim's token only from a server that keeps it.</summary>
+    public sealed record Check(bool Message, int? TournamentId, int? Score, int? SlotNo, string? StartTime, int? IsClaim, double? SecondsLeft,
+        string? ClaimToken = null);
 
     /// <summary>Reads a check answer; none, with the reason, when it does not read.</summary>
     public static Check? ReadCheck(string text, out string error)
@@ -35,7 +36,8 @@ public static class StarTournamentReply
                 return Fail("no \"CompletionTime\" text", out error);
             if (CalculateTotalSeconds(c.GetString()!) is not { } seconds)
                 return Fail("\"CompletionTime\" is not hours:minutes:seconds", out error);
-            return new Check(true, id, score, slot, start, claim, seconds);
+            string? token = root.TryGetProperty("ClaimToken", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+            return new Check(true, id, score, slot, start, claim, seconds, token);
         }
         catch (JsonException e)
         {

@@ -81,7 +81,7 @@ public sealed class TournamentController : Singleton<TournamentController>
         if (Prefs.GetInt("StarTournamenrExclamation", 0) == 0 && Prefs.GetInt("TournamentId", 0) == 0)
             Prefs.SetInt("StarTournamenrExclamation", 1);
         UserRank = 1;
-        if (IpAddressManager.InstanceIfExists?.gameUserType is not GameUser.Live) API_URL = TestPath;
+        ChooseServer();
         // The sync end and the level end may both run the hub: a second check while one is on its way would find the
         // run started by the first and reset it.
         if (!isTournamentAvailable || isTournamentStarted || checkPending) return;
@@ -159,6 +159,28 @@ public sealed class TournamentController : Singleton<TournamentController>
     {
         if (!isTournamentAvailable) return;
         StartCoroutine(ClaimReward(callback));
+    }
+
+    /// <summary>Claims a run's reward with the device's token, which the service keeps beside its claim flag: true claimed, false refused, null no answer.</summary>
+    public void ClaimRun(string run, string token, Action<bool?> answered)
+    {
+        ChooseServer();
+        StartCoroutine(Post("userclaim.php", new() { ["uid"] = UserProfile.uniqueId, ["tournamentid"] = run, ["claimtoken"] = token },
+            text => answered(StarTournamentReply.ReadClaim(text)), () => answered(null)));
+    }
+
+    /// <summary>The service's answer about the player's place in a run (its claim flag and token), without storing anything; none when it did not come or read.</summary>
+    public void ReadRun(string run, Action<StarTournamentReply.Check?> answered)
+    {
+        ChooseServer();
+        StartCoroutine(Get("tournament_time.php", "uid=" + Uri.EscapeDataString(UserProfile.uniqueId) + "&tournamentid=" + Uri.EscapeDataString(run),
+            text => answered(StarTournamentReply.ReadCheck(text, out _)), () => answered(null)));
+    }
+
+    // Players other than the live ones are served by the test server (a start may finish a claim before the run's check).
+    private void ChooseServer()
+    {
+        if (IpAddressManager.InstanceIfExists?.gameUserType is not GameUser.Live) API_URL = TestPath;
     }
 
     /// <summary>Forgets the run.</summary>
@@ -384,24 +406,26 @@ public sealed class TournamentController : Singleton<TournamentController>
         return reply;
     }
 
-    private IEnumerator Get(string page, string query, Action<string> answered) =>
-        Ask(page, url => DataBaseManager.Http.GetAsync(url + "?" + query), answered);
+    private IEnumerator Get(string page, string query, Action<string> answered, Action? failed = null) =>
+        Ask(page, url => DataBaseManager.Http.GetAsync(url + "?" + query), answered, failed);
 
-    private IEnumerator Post(string page, Dictionary<string, string> form, Action<string> answered) =>
-        Ask(page, url => DataBaseManager.Http.PostAsync(url, new FormUrlEncodedContent(form)), answered);
+    private IEnumerator Post(string page, Dictionary<string, string> form, Action<string> answered, Action? failed = null) =>
+        Ask(page, url => DataBaseManager.Http.PostAsync(url, new FormUrlEncodedContent(form)), answered, failed);
 
     // One request to the tournament server, waited for over frames: the client's time-out bounds the wait, and the
-    // body of a successful answer goes to the handler.
-    private IEnumerator Ask(string page, Func<string, Task<HttpResponseMessage>> send, Action<string> answered)
+    // body of a successful answer goes to the handler; no address or no answer goes to the failure handler, if any.
+    private IEnumerator Ask(string page, Func<string, Task<HttpResponseMessage>> send, Action<string> answered, Action? failed)
     {
         if (CloudSettings.ServiceUrl is not { } service)
         {
             Log.Info("Star tournament: no service address, " + page + " not sent");
+            failed?.Invoke();
             yield break;
         }
         var request = send(service + API_URL + page);
         yield return new Engine.WaitUntil(() => request.IsCompleted);
         if (Answer(request, page) is { } text) answered(text);
+        else failed?.Invoke();
     }
 
     // The body of a successful answer; a transport or HTTP error ends the routine with a logged line.

@@ -71,6 +71,25 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("a"));
     }
 
+    [Fact]
+    public void A_save_asked_for_under_a_hold_waits_for_the_holds_end_which_writes_everything_in_one_go()
+    {
+        Prefs.SetInt("lives", 5);
+        Prefs.Save();
+        using (Prefs.HoldSaves())
+        {
+            // What is paid and the mark that it was paid must reach the file together, whatever the code between saves.
+            Prefs.SetInt("lives", 9);
+            Prefs.Save();
+            Prefs.CommitFrame();
+            Prefs.SetString("paid", "run-7");
+            Assert.Equal(5L, QueryOnDisk("SELECT value FROM prefs WHERE key = 'lives'"));
+            Assert.Equal(1, CountRowsOnDisk());
+        }
+        Assert.Equal(9L, QueryOnDisk("SELECT value FROM prefs WHERE key = 'lives'"));
+        Assert.Equal("run-7", QueryOnDisk("SELECT value FROM prefs WHERE key = 'paid'"));
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]

@@ -24,7 +24,7 @@ internal static class PrizeRuns
     private static readonly (string Name, int Score)[] Rivals = [("Mia", 60), ("Leo", 12), ("Ava", 9), ("Max", 5)];
 
     /// <summary>A star tournament joined, a level's three stars sent, ended on the service: second behind Mia.</summary>
-    public static void Star(WindowWorld world) => Claimed(world, Tournament_winner.ScreenName, "TournamentRewardGranted_Star", (db, player) =>
+    public static void Star(WindowWorld world) => Claimed(world, Tournament_winner.ScreenName, "RewardTaken_Star", (db, player) =>
     {
         var star = TournamentController.Instance;
         int id = Interlocked.Increment(ref nextId);
@@ -48,7 +48,7 @@ internal static class PrizeRuns
     });
 
     /// <summary>A fire tournament's slot of fourteen ended, the player second; the slot row claimed on the cloud.</summary>
-    public static void OnFire(WindowWorld world) => Claimed(world, OnFireTournament_winner.ScreenName, "TournamentRewardGranted_OnFire", (db, player) =>
+    public static void OnFire(WindowWorld world) => Claimed(world, OnFireTournament_winner.ScreenName, "RewardTaken_OnFire", (db, player) =>
     {
         var fire = OnfireTournamentController.Instance;
         string id = Interlocked.Increment(ref nextId).ToString(CultureInfo.InvariantCulture);
@@ -62,7 +62,7 @@ internal static class PrizeRuns
     });
 
     /// <summary>The seasonal tournament ended, the player second with 380 points, its prize screen opened as the map opens it; the slot row claimed on the cloud.</summary>
-    public static void Seasonal(WindowWorld world) => Claimed(world, ValentineTournament_winner.ScreenName, "TournamentRewardGranted_Valentine", (db, player) =>
+    public static void Seasonal(WindowWorld world) => Claimed(world, ValentineTournament_winner.ScreenName, "RewardTaken_Valentine", (db, player) =>
     {
         var seasonal = ValentineTournamentController.Instance;
         string id = Interlocked.Increment(ref nextId).ToString(CultureInfo.InvariantCulture);

@@ -142,6 +142,31 @@ public sealed class DailyRewardTests
         Assert.Equal(rainbow + 1, UserProfile.instance!.GetPowerCount((int)GameRewardType.GamePlayRainbow + 1));
     }
 
+    [Fact]
+    public void A_gift_paid_as_the_game_stopped_before_its_day_was_stored_is_not_offered_again_that_day()
+    {
+        using var w = new World();
+        w.CollectedEarlier();
+        int coins = UserProfile.CoinBalance;
+        var pool = DailyRewards.BuildPool();
+        DailyRewards.RandomSource = () => new FirstDraw(pool.IndexOf(GameRewardType.Coin));
+        // The game stops between the payment's save and the rest of the pick, the day's collection among it.
+        RewardClaims.AfterUserSave = static () => throw new OperationCanceledException("the game stops");
+        w.Shell.Open(Screen);
+        w.Shell.Tap(Screen, "Main-Content/BoxContainer/Box-5");
+        w.Shell.Host.Seconds(4);
+        RewardClaims.AfterUserSave = null;
+        Assert.Equal(coins + 10, UserProfile.CoinBalance);
+        Assert.NotEqual(69, Prefs.GetInt(DailyRewardManager.DayKey));
+
+        // The next check, as a start makes it: the day counts as collected, and the gift is not paid again.
+        w.Manager.CheckForDailyReward();
+        Assert.False(w.Manager.DailyRewardAvailable());
+        Assert.Equal(69, Prefs.GetInt(DailyRewardManager.DayKey));
+        Assert.Equal(coins + 10, UserProfile.CoinBalance);
+        Assert.Empty(UserProfile.instance!.RecordedClaims());
+    }
+
     [Theory]
     [InlineData("2026-12-31T10:00", "2027-01-01T08:00", true)]
     [InlineData("2026-12-31T10:00", "2026-12-31T23:30", false)]

@@ -95,7 +95,7 @@ public sealed class BubbleCollectKillTests : IDisposable
         Prefs.Save();
         File.WriteAllText(Path.Combine(folder, ReadyFile),
             UserProfile.CoinBalance.ToString(CultureInfo.InvariantCulture) + " " + world.Profile.GetPowerCount(5).ToString(CultureInfo.InvariantCulture));
-        Bubble_Collection_Tournament_Controller.AfterTierUserSave = static () => Process.GetCurrentProcess().Kill();
+        Glimmerdew.Profile.RewardClaims.AfterUserSave = static () => Process.GetCurrentProcess().Kill();
         c.PayCurrentTier();
         Assert.Fail("the process outlived its kill");
     }

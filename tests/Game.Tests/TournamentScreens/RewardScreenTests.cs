@@ -31,7 +31,7 @@ public sealed class RewardScreenTests
         int coins = UserProfile.CoinBalance;
 
         var screen = Open(world);
-        world.Cloud.RunUntil(() => Prefs.GetString("TournamentRewardGranted_OnFire", "") == id, "the claim is confirmed and granted");
+        world.Cloud.RunUntil(() => Prefs.GetString("RewardTaken_OnFire", "") == id, "the claim is confirmed and granted");
         world.Cloud.Settle(200);
 
         Assert.Equal(coins + 100, UserProfile.CoinBalance);
@@ -77,7 +77,7 @@ public sealed class RewardScreenTests
         GameController.instance!.DespawnUIScreen(true);
         world.PutSlotRow(id, world.PlayerId, 1, 40, minutesLeft: -5);
         screen.GetComponent<OnFireTournament_winner>()!.OnClaim();
-        world.Cloud.RunUntil(() => Prefs.GetString("TournamentRewardGranted_OnFire", "") == id, "the second claim is confirmed");
+        world.Cloud.RunUntil(() => Prefs.GetString("RewardTaken_OnFire", "") == id, "the second claim is confirmed");
         world.Cloud.Settle(200);
         Assert.Equal(coins + 35, UserProfile.CoinBalance);
         Assert.Equal("30m", UiQuery.TextOf(screen.Transform.Find("ObjectsContainer/Reward-20/power_bg/img-power/text")!.GameObject));
@@ -100,7 +100,7 @@ public sealed class RewardScreenTests
             world.PutSlotRow(id, UserProfile.uniqueId, 1, 40, minutesLeft: -5);
             EndedWithReward(world, id, rank: 1);
             var screen = Open(world);
-            world.Cloud.RunUntil(() => Prefs.GetString("TournamentRewardGranted_OnFire", "") == id, "the claim is confirmed and granted");
+            world.Cloud.RunUntil(() => Prefs.GetString("RewardTaken_OnFire", "") == id, "the claim is confirmed and granted");
             world.Cloud.Settle(200);
             Assert.True(screen.Transform.Find("Bottom-Panel/btn-share")!.GameObject.ActiveSelf);
 

@@ -38,7 +38,7 @@ public sealed class StarRunTests
             ScreenTemplates.Register();
             var winner = world.Shell.SpawnUIScreen(Tournament_winner.ScreenName)!.Transform.Find("Main-Content")!.GameObject.GetComponent<Tournament_winner>()!;
             string run = world.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            world.Cloud.RunUntil(() => Prefs.GetString("TournamentRewardGranted_Star", "") == run, "the claim is confirmed and granted");
+            world.Cloud.RunUntil(() => Prefs.GetString("RewardTaken_Star", "") == run, "the claim is confirmed and granted");
             world.Cloud.Settle(60);
             Assert.Equal(coins + 100, UserProfile.CoinBalance);
             Assert.Equal("1", world.OwnRow()!["isClaim"].N);

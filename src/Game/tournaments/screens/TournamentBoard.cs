@@ -1,9 +1,10 @@
 using Glimmerdew.Cloud;
+using Glimmerdew.Profile;
 
 namespace Glimmerdew.Tournaments;
 
 /// <summary>
-/// What the tournament screens need of one leaderboard tournament: its list, scores, rank, flags, events and claim.
+/// What the tournament screens need of one leaderboard tournament: its list, scores, rank, flags, events and reward row.
 /// The star, on-fire and seasonal tournaments share one design of screens; each screen reads its controller through
 /// one of these, and the few points where the three differ are its members.
 /// </summary>
@@ -49,8 +50,8 @@ public abstract class TournamentBoard
     public abstract void Subscribe(Action listFetched, Action<bool> dataFetched);
     public abstract void Unsubscribe(Action listFetched, Action<bool> dataFetched);
 
-    /// <summary>Claims the reward from the tournament's service; the callback may never come.</summary>
-    public abstract void Claim(Action<DataBaseManager.RequestStatus> callback);
+    /// <summary>The row the reward is claimed from (the service's place or the cloud's slot row); none without the cloud manager.</summary>
+    public IRewardRow? RewardRow => RewardRows.For(Kind, DataBaseManager.InstanceIfExists);
 
     /// <summary>Forgets the stored run on the device.</summary>
     public abstract void Reset();

@@ -36,7 +36,6 @@ public sealed class StarTournamentBoard : TournamentBoard
         TournamentController.OnTournamentDataFetched -= dataFetched;
     }
 
-    public override void Claim(Action<DataBaseManager.RequestStatus> callback) => C?.CallClaim(callback);
     public override void Reset() => C?.ResetTournamentData();
     public override void Swap(int a, int b) => SwapIn(C?.lstTournamentPlayersDetails, a, b);
 
@@ -73,7 +72,6 @@ public sealed class OnFireTournamentBoard : TournamentBoard
         OnfireTournamentController.OnFireTournamentDataFetched -= dataFetched;
     }
 
-    public override void Claim(Action<DataBaseManager.RequestStatus> callback) => C?.CallOnFireClaim(callback);
     public override void Reset() => C?.ResetTournamentData();
     public override void Swap(int a, int b) => StarTournamentBoard.SwapIn(C?.TournamentPlayersDetails, a, b);
 }
@@ -107,7 +105,6 @@ public sealed class SeasonalTournamentBoard : TournamentBoard
         ValentineTournamentController.ValentineTournamentDataFetched -= dataFetched;
     }
 
-    public override void Claim(Action<DataBaseManager.RequestStatus> callback) => C?.CallValentineClaim(callback);
     public override void Reset() => C?.ResetTournamentData();
     public override void Swap(int a, int b) => StarTournamentBoard.SwapIn(C?.ValentineTournamentPlayersDetails, a, b);
 }

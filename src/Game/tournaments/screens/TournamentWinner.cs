@@ -1,13 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Diagnostics;
 using Glimmerdew.Engine.Rendering;
-using Glimmerdew.Engine.Storage;
 using Glimmerdew.Engine.UI;
 using Glimmerdew.Map;
 using Glimmerdew.Profile;
@@ -17,10 +15,11 @@ using Moxbury.Controllers;
 namespace Glimmerdew.Tournaments;
 
 /// <summary>
-/// A tournament's reward screen: it claims the reward from the tournament's service at once and, once the service
-/// confirms, grants the rank's rewards and shows them flying out of the medal or badge into their slots, then the
-/// final score. A run's rewards are granted once, whatever the number of confirmations; the claim button goes once
-/// the claim has succeeded and stays to try again after a failure. One design for the three tournaments.
+/// A tournament's reward screen: it claims the reward from the tournament's row at once (recorded first, so that a
+/// game ended before the answer finishes the claim at its next start) and, once the row confirms, grants the rank's
+/// rewards and shows them flying out of the medal or badge into their slots, then the final score. A run's rewards are
+/// granted once, whatever the number of confirmations; the claim button goes once the claim has succeeded and stays
+/// to try again after a failure. One design for the three tournaments.
 /// </summary>
 public abstract class TournamentWinner : Behaviour
 {
@@ -43,9 +42,6 @@ public abstract class TournamentWinner : Behaviour
     protected abstract string ShareMessageId { get; }
     protected virtual bool Seasonal => false;
 
-    /// <summary>The stored setting that remembers the last run whose rewards were granted.</summary>
-    public string GrantedKey => "TournamentRewardGranted_" + Board.Kind;
-
     protected override void Start()
     {
         InputController.Instance.DisableInputForDelay(StartInputBlock);
@@ -66,14 +62,14 @@ public abstract class TournamentWinner : Behaviour
 
     public void OnClaim()
     {
-        if (!Connectivity.isInternetAvailable())
+        if (!Connectivity.isInternetAvailable() || Board.RewardRow is null)
         {
             InputController.Instance.EnableInput();
             GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
             return;
         }
         ShowLoading();
-        Board.Claim(OnClaimAnswered);
+        Grant(OnClaimAnswered);
     }
 
     public void ShowLoading()
@@ -90,27 +86,27 @@ public abstract class TournamentWinner : Behaviour
         CancelInvoke(nameof(FinishLoading));
     }
 
-    /// <summary>Grants a rank's rewards; a run already granted on this device gets nothing more.</summary>
-    public void Grant()
+    /// <summary>Claims the rank's rewards for the run from its row and grants them once, whatever the number of confirmations.</summary>
+    public void Grant(Action<ClaimOutcome>? answered = null)
     {
-        if (CurrentRank == 0 || RewardsOf(CurrentRank) is not { } entry) return;
-        if (claimedRun.Length > 0)
+        if (Board.RewardRow is not { } row || claimedRun.Length == 0)
         {
-            if (Prefs.GetString(GrantedKey, "") == claimedRun)
-            {
-                Log.Info($"{Board.Kind} tournament {claimedRun}: its rewards were granted already");
-                return;
-            }
-            Prefs.SetString(GrantedKey, claimedRun);
+            answered?.Invoke(ClaimOutcome.Waiting);
+            return;
         }
-        foreach (var reward in entry.RewardList)
+        RewardClaims.Take(Board.Kind, claimedRun, Rewards(), row, answered);
+    }
+
+    /// <summary>The rank's rewards as the claim records and pays them.</summary>
+    public IReadOnlyList<RewardItem> Rewards()
+    {
+        if (CurrentRank == 0 || RewardsOf(CurrentRank) is not { } entry) return [];
+        return entry.RewardList.Select(reward => reward.PowerId switch
         {
-            if (reward.PowerId == TournamentRewardRule.InfiniteLives)
-                LifeController.Instance.StartInfiniteTimer(TournamentRewardRule.LifeSeconds(CurrentRank, reward.Count, Seasonal));
-            else if (reward.PowerId == TournamentRewardRule.Coins) UserProfile.AddCoins(reward.Count, false, "Free");
-            else if (UserProfile.instance is { } profile)
-                profile.SetPowerCount(reward.PowerId, profile.GetPowerCount(reward.PowerId) + reward.Count, PowerSetOperation.ReceivedFree, false);
-        }
+            TournamentRewardRule.InfiniteLives => RewardItem.LifeSeconds(TournamentRewardRule.LifeSeconds(CurrentRank, reward.Count, Seasonal)),
+            TournamentRewardRule.Coins => RewardItem.FreeCoins(reward.Count),
+            _ => RewardItem.Power(reward.PowerId, reward.Count),
+        }).ToList();
     }
 
     /// <summary>The reward show: badge, icons flying into their slots, then the score.</summary>
@@ -269,26 +265,26 @@ public abstract class TournamentWinner : Behaviour
     /// <summary>What a screen sets up before its first claim (the star screen scales its slots).</summary>
     protected virtual void Prepare() { }
 
-    private void OnClaimAnswered(DataBaseManager.RequestStatus status)
+    private void OnClaimAnswered(ClaimOutcome outcome)
     {
         FinishLoading();
-        if (status == DataBaseManager.RequestStatus.Refused)
-        {
-            // Claimed before: nothing more to pay and no connection at fault; the screen goes.
-            Log.Info($"{Board.Kind} tournament {claimedRun}: the claim was refused as made before; nothing is granted");
-            ClaimButton?.SetActive(false);
-            InputController.Instance.EnableInput();
-            GameController.instance?.DespawnUIScreen(true);
-            return;
-        }
-        if (status != DataBaseManager.RequestStatus.Success)
+        if (outcome == ClaimOutcome.Waiting)
         {
             GameController.instance?.SpawnUIScreen("NoInternetAvailable", false, 1.75f);
             return;
         }
         ClaimButton?.SetActive(false);
-        StartCoroutine(nameof(RewardScreenOpen));
-        Grant();
+        // Paid now, before, or to another device: the run is over either way.
+        if (Board.TournamentId == claimedRun) Board.Reset();
+        if (outcome == ClaimOutcome.Paid)
+        {
+            StartCoroutine(nameof(RewardScreenOpen));
+            return;
+        }
+        // Nothing more to pay and no connection at fault; the screen goes.
+        Log.Info($"{Board.Kind} tournament {claimedRun}: the reward was {(outcome == ClaimOutcome.PaidBefore ? "granted before" : "claimed on another device")}; nothing is granted");
+        InputController.Instance.EnableInput();
+        GameController.instance?.DespawnUIScreen(true);
     }
 
     private void PlayAudio(string sound, float delay) => StartCoroutine(PlayAudioAfter(sound, delay));
