@@ -31,6 +31,7 @@ public sealed partial class LevelInfo
         foreach (var b in boards)
         {
             if (b.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
+            CloseTopBorder(b);
             b.Transform.LocalPosition = Vector3.Zero;
             b.Transform.Rotation = 0;
         }
