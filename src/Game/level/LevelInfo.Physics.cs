@@ -73,6 +73,7 @@ public sealed partial class LevelInfo
             body.AngularDrag = 0.05f;
             body.GravityScale = 0;
             body.FreezeRotation = true;
+            if (b.GetComponent<PhysicsBoardBounds>() is null) b.AddComponent<PhysicsBoardBounds>();
         }
         RewriteScreenWeights();
         Invoke(nameof(boardVisible), 0.1f);
