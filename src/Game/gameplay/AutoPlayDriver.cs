@@ -164,10 +164,14 @@ public sealed class AutoPlayDriver : Behaviour
             Misfire("no aim of the cannon can fire");
             return;
         }
-        if (!aim.BoardInReach && (LevelInfo.instance?.MovesCount ?? 0) > 0) stuckShots++;
+        if (!aim.BoardInReach && LevelInfo.instance is { MovesCount: > 0 } info && HoldsCells(info)) stuckShots++;
         AutoPlayInput.Press(aim.Screen);
         Enter(Phase.Holding);
     }
+
+    // Between two screens of a ghost or physics level the board is empty for a moment: no aim reaches it, and none need.
+    private static bool HoldsCells(LevelInfo info)
+        => info._BubbleList.Concat(info._BubbleList2).SelectMany(static r => r).Any(static c => c._Bubble is { } o && o);
 
     private void Hold()
     {
