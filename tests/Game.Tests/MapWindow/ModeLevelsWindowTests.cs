@@ -22,12 +22,16 @@ public sealed class ModeLevelsWindowTests(ITestOutputHelper output) : GameLevels
         string windowed;
         using (var world = new WindowWorld { DrawEvery = 8 })
         {
+            // The first launch's consent is accepted through the window's own pointer.
+            world.Tap("MainScreen", "GDPRPopup/Main-Content/btn-Accept");
             var driver = AutoPlayDriver.Begin(level, level, AutoPlayDriver.WindowAimFrames);
             world.RunUntil(() => driver.Done, budget, $"level {level} ends in the window");
             Assert.Null(driver.Failure);
             windowed = Assert.Single(driver.Results).ToString();
         }
         string headless;
+        // The launch takes the level it opens once.
+        Glimmerdew.Map.MainScreen.LaunchLevel = level;
         using (var world = new MapWorld())
         {
             var driver = AutoPlayRun.Play(world.Host, level, level, AutoPlayDriver.WindowAimFrames);
