@@ -51,7 +51,7 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // 1.05 for 1.06), so that the moves per cell keep falling from band to band once those boards were drawn again;
     // then the ghost and physics levels keeping a share of their estimated moves, fitted by level to the automatic
     // player's runs (the moves of the ghost and physics levels, their variants and the sets that hold them changed).
-    private const string PinnedDigest = "c09c9dcd996642cd6051087faddc2719a74807034191e26da08702d958d021b8";
+    private const string PinnedDigest = "f393ac282a3902b1b8732404c5c3f10305b5cb9f54d909694ef3730291a50ed5";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -441,7 +441,7 @@ public static class LevelDesigner
     // lose more often further on. The physics board, which a shot pushes about, is freed in far fewer moves than its
     // island's groups suggest.
     private static readonly (int Level, double Ghost, double Physics)[] ModeShares =
-        [(1, 1.0, 0.55), (1500, 1.0, 0.6), (2500, 0.6, 0.7), (3500, 0.7, 0.65), (4920, 0.7, 0.6)];
+        [(1, 1.0, 0.55), (1500, 1.0, 0.6), (2500, 0.67, 0.75), (3500, 0.75, 0.72), (4920, 0.78, 0.7)];
 
     /// <summary>The share of its estimated moves a level of <paramref name="mode"/> gets at <paramref name="level"/>, on a line between the fitted levels.</summary>
     public static double ModeMoveShare(LevelMode mode, int level)
