@@ -38,8 +38,10 @@ public sealed class ModeBoardAutoPlayTests(ITestOutputHelper output) : LevelSetA
                 {
                     if (cell._Bubble is not { } obj || !obj) continue;
                     if (GamePlay.isFire && obj.Layer == 17) faults.Add($"frame {frame}: cell ({cell._RowID}, {cell._ColumnID}) waits on the flying layer with the cannon armed");
-                    // A screen's board slides in from off the playfield before play.
-                    if (Constants.GAME_MODE == 3 && obj.Transform.Parent is { } board && !board.IsTweening() && PhysicsBoardBounds.PlayField() is { } field
+                    // A board cell hangs on one of the two boards without a body of its own (a falling one has one); a
+                    // screen's board slides in from off the playfield before play.
+                    if (Constants.GAME_MODE == 3 && obj.Transform.Parent is { } board && OnABoard(board) && obj.GetComponent<Rigidbody2D>() is null
+                        && !board.IsTweening() && PhysicsBoardBounds.PlayField() is { } field
                         && field.Into(new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y)) != Vector2.Zero)
                         faults.Add($"frame {frame}: cell ({cell._RowID}, {cell._ColumnID}) outside the walls at {obj.Transform.Position}");
                 }
@@ -51,11 +53,14 @@ public sealed class ModeBoardAutoPlayTests(ITestOutputHelper output) : LevelSetA
         Assert.Null(driver.Failure);
         var result = Assert.Single(driver.Results);
         Output.WriteLine(result.ToString());
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.Equal(0, result.Stuck);
         Assert.Empty(warnings);
         Assert.Empty(Errors);
     }
+
+    private static bool OnABoard(Glimmerdew.Engine.Transform parent)
+        => GamePlay.instance is { } play && (ReferenceEquals(parent.GameObject, play.Board) || ReferenceEquals(parent.GameObject, play.Board2));
 
     protected override void OnLine(LogEntry e)
     {
