@@ -24,12 +24,14 @@ public static partial class BandReport
         }
         yield return Share("ghost levels", runs.Where(r => modeOf(r.Level) == LevelMode.Ghost).ToList());
         yield return Share("physics levels", runs.Where(r => modeOf(r.Level) == LevelMode.Physics).ToList());
+        yield return Share("regular levels", runs.Where(r => modeOf(r.Level) == LevelMode.Regular).ToList());
         var hard = runs.Where(r => isHard(r.Level)).ToList();
         var after = runs.Where(r => !isHard(r.Level) && (isHard(r.Level - 1) || isHard(r.Level - 2))).ToList();
         yield return Share("hard levels", hard);
         yield return Share("the two levels after a hard one", after);
         yield return Share("other levels", runs.Except(hard).Except(after).ToList());
         yield return OneMoveWins(runs);
+        yield return StuckLevels(runs);
         foreach (var band in runs.GroupBy(static r => (r.Level - 1) / BandSize).OrderBy(static g => g.Key))
         {
             int from = band.Key * BandSize + 1, to = Math.Min(lastLevel, from + BandSize - 1);
@@ -47,6 +49,18 @@ public static partial class BandReport
         var quick = runs.Where(static r => r.Outcome == Outcome.Won && MovesOf(r.Detail) < 2).Select(static r => r.Level).Order().ToList();
         var which = quick.Count == 0 ? "" : " (" + string.Join(", ", quick.Take(20)) + (quick.Count > 20 ? ", ..." : "") + ")";
         return string.Create(CultureInfo.InvariantCulture, $"won in one move: {quick.Count}{which}");
+    }
+
+    /// <summary>The shots of a result line fired with no aim reaching the board ("stuck N"), 0 when it names none.</summary>
+    public static int StuckOf(string resultLine) =>
+        StuckField().Match(resultLine) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
+
+    // "stuck levels: N" and the first of them: a level where, with moves left, no aim reached the board.
+    private static string StuckLevels(IReadOnlyCollection<LevelRun> runs)
+    {
+        var stuck = runs.Where(static r => StuckOf(r.Detail) > 0).Select(static r => r.Level).Order().ToList();
+        var which = stuck.Count == 0 ? "" : " (" + string.Join(", ", stuck.Take(20)) + (stuck.Count > 20 ? ", ..." : "") + ")";
+        return string.Create(CultureInfo.InvariantCulture, $"stuck levels: {stuck.Count}{which}");
     }
 
     /// <summary>The stars of a result line, or null when the line has none.</summary>
@@ -73,6 +87,9 @@ public static partial class BandReport
 
     [GeneratedRegex(@" stars (\d+)")]
     private static partial Regex StarsField();
+
+    [GeneratedRegex(@" stuck (\d+)$")]
+    private static partial Regex StuckField();
 
     [GeneratedRegex(@": (?:won|lost) moves (\d+)")]
     private static partial Regex MovesField();

@@ -13,7 +13,10 @@ public sealed record Options
     public string? GameDirectory { get; init; }
     public bool Introductions { get; init; }
 
-    public const string Usage = "usage: PlayAll [--from N] [--to N] [--every N] [--jobs N] [--timeout SECONDS] [--game DIR] [--introductions]";
+    /// <summary>Only the levels of these modes are played ("ghost", "physics", "regular"); every mode when empty.</summary>
+    public IReadOnlySet<Glimmerdew.Level.LevelMode> Modes { get; init; } = new HashSet<Glimmerdew.Level.LevelMode>();
+
+    public const string Usage = "usage: PlayAll [--from N] [--to N] [--every N] [--jobs N] [--timeout SECONDS] [--game DIR] [--modes ghost,physics,regular] [--introductions]";
 
     /// <summary>Reads the arguments; an error text instead when they do not read.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -38,12 +41,25 @@ public sealed record Options
                 case "--game" when !string.IsNullOrWhiteSpace(value): o = o with { GameDirectory = value }; break;
                 case "--from" or "--to" or "--every" or "--jobs" or "--timeout": return (null, $"{a} needs a positive number");
                 case "--game": return (null, "--game needs the game's build folder");
+                case "--modes" when ParseModes(value) is { } modes: o = o with { Modes = modes }; break;
+                case "--modes": return (null, "--modes needs modes among ghost, physics and regular, separated by commas");
                 default: return (null, $"unknown option '{a}'");
             }
         }
         if (o.From > o.To) return (null, "--from is past --to");
         if (o.Introductions && (o.From is not null || o.To is not null || o.Every != 1)) return (null, "--introductions plays its own levels: no --from, --to or --every");
         return (o, null);
+    }
+
+    private static HashSet<Glimmerdew.Level.LevelMode>? ParseModes(string? text)
+    {
+        var modes = new HashSet<Glimmerdew.Level.LevelMode>();
+        foreach (var name in (text ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Glimmerdew.Level.LevelMode>(name, ignoreCase: true, out var mode) || !Enum.IsDefined(mode)) return null;
+            modes.Add(mode);
+        }
+        return modes.Count == 0 ? null : modes;
     }
 
     private static bool TryPositive(string? text, out int value)

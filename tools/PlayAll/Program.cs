@@ -4,7 +4,7 @@ using Glimmerdew.PlayAll;
 
 // Plays a range of levels with the game's automatic player, one headless game process per level and several at once,
 // and prints each level's line in level order, then the shares won by band, mode and hardness, then a summary line.
-// With --every N only every Nth level of the range is played, a sample. With --introductions the levels that introduce
+// With --every N only every Nth level of the range is played, a sample; with --modes only the levels of those modes. With --introductions the levels that introduce
 // the board-object kinds are played instead, each with a line of what its kind did. Exit 0 when every level played
 // reached an end.
 var (options, error) = Options.Parse(args);
@@ -33,7 +33,9 @@ var scratch = Path.Combine(Path.GetTempPath(), $"playall-{Environment.ProcessId.
 Directory.CreateDirectory(scratch);
 var timeout = TimeSpan.FromSeconds(options.TimeoutSeconds);
 var clock = Stopwatch.StartNew();
-var levels = Enumerable.Range(first, last - first + 1).Where(n => (n - first) % options.Every == 0).ToList();
+var catalogue = LevelCatalogue.Of(game.Directory);
+var levels = Enumerable.Range(first, last - first + 1).Where(n => (n - first) % options.Every == 0)
+    .Where(n => options.Modes.Count == 0 || options.Modes.Contains(catalogue.ModeOf(n))).ToList();
 var report = new InOrderReport(levels);
 try
 {
@@ -45,7 +47,6 @@ finally
 {
     try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
 }
-var catalogue = LevelCatalogue.Of(game.Directory);
 foreach (var line in BandReport.Lines(report.Runs, count, catalogue.ModeOf, catalogue.IsHard))
     Console.WriteLine(line);
 var summary = report.Summary(clock.Elapsed, options.Jobs);

@@ -56,7 +56,7 @@ public static class GameHost
         // Without an audio device no clip is ever heard, and none is made: their lengths alone keep the timings.
         if (AudioSystem.HasDevice) _ = SoundBank.WarmUpAsync();
         // The automatic player plays level after level for a viewer, showing each aim before it fires.
-        if (options.Autoplay) Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, ShowAimSeconds, ShowEndSeconds);
+        if (options.Autoplay) Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, Gameplay.AutoPlayDriver.WindowAimFrames, ShowEndSeconds);
         SceneManager.LoadScene(GameScenes.Loader);
         // The window bench asks, through the environment, for the frame figures past a run's start-up as well.
         if (options.Stats) host.Stats.AlsoAfterProcessAgeAsAsked();
@@ -82,9 +82,6 @@ public static class GameHost
         catch (Exception ex) { Log.Warning($"Start-up: reading the first pictures and the font ahead failed ({ex.Message}); the first frames do it"); }
     }
 
-    /// <summary>How long the window's automatic player shows an aim before it fires.</summary>
-    public const float ShowAimSeconds = 0.6f;
-
     /// <summary>How long the window's automatic player leaves a level-end screen up.</summary>
     public const float ShowEndSeconds = 2.5f;
 
@@ -102,7 +99,7 @@ public static class GameHost
         using var host = new HeadlessHost(options.WindowWidth, options.WindowHeight, reset: false);
         AudioSystem.Initialize(useDevice: false);
         // Headless "--autoplay" without a level plays level after level, one result line each, until the frames run out.
-        var driver = options.Autoplay ? Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels) : null;
+        var driver = options.Autoplay ? Gameplay.AutoPlayDriver.Begin(1, Profile.UserProfile.TotalLevels, Gameplay.AutoPlayDriver.WindowAimFrames) : null;
         if (driver is not null) driver.LevelEnded += static r => Console.WriteLine(r.ToString());
         SceneManager.LoadScene(GameScenes.Loader);
         int frames = options.Frames ?? int.MaxValue;

@@ -27,6 +27,13 @@ public sealed class AutoPlayDriver : Behaviour
     /// <summary>Frames the finger stays down before the release when no aim is to be shown: the press, then one move that makes the aim valid.</summary>
     public const int HoldFrames = 2;
 
+    /// <summary>
+    /// Frames the window's automatic player shows each aim before it fires (0.6 s at 60 frames a second), and the
+    /// headless command line's too, so that a level plays there as a viewer of the window sees it: on a board that
+    /// turns or swings, what the aim meets at the release depends on how long it was held.
+    /// </summary>
+    public const int WindowAimFrames = 36;
+
     /// <summary>Presses in a row that fire nothing before the run is called stuck.</summary>
     public const int MaxMisfires = 20;
 
@@ -40,8 +47,8 @@ public sealed class AutoPlayDriver : Behaviour
 
     private readonly List<AutoPlayResult> results = [];
     private Phase phase;
-    private int level, lastLevel, framesInLevel, phaseFrames, shots, misfires, onFireTapShot = -1;
-    private float aimSeconds, endSeconds;
+    private int level, lastLevel, framesInLevel, phaseFrames, shots, misfires, stuckShots, onFireTapShot = -1, aimFrames;
+    private float endSeconds;
     private bool tapPending;
     private AutoPlayDraws? keptDraws;
 
@@ -60,17 +67,18 @@ public sealed class AutoPlayDriver : Behaviour
     /// <summary>
     /// Starts the automatic player on levels <paramref name="first"/> to <paramref name="last"/>; the first is the one
     /// the start-up opens, or, <paramref name="fromMap"/>, the one it opens from the map as a player does.
-    /// <paramref name="aimSeconds"/> shows each aim before it fires; <paramref name="endSeconds"/> keeps each level-end
-    /// screen up before the next level.
+    /// <paramref name="aimFrames"/> shows each aim for that many frames before it fires (counted in frames, so that the
+    /// window and the headless host fire at the same frame); <paramref name="endSeconds"/> keeps each level-end screen up
+    /// before the next level.
     /// </summary>
-    public static AutoPlayDriver Begin(int first, int last, float aimSeconds = 0f, float endSeconds = 0f, bool fromMap = false)
+    public static AutoPlayDriver Begin(int first, int last, int aimFrames = 0, float endSeconds = 0f, bool fromMap = false)
     {
         var go = new GameObject("AutoPlayDriver");
         DontDestroyOnLoad(go);
         var driver = go.AddComponent<AutoPlayDriver>();
         driver.level = first;
         driver.lastLevel = Math.Max(first, last);
-        driver.aimSeconds = aimSeconds;
+        driver.aimFrames = aimFrames;
         driver.endSeconds = endSeconds;
         if (fromMap) driver.phase = Phase.Opening;
         driver.keptDraws = AutoPlayDraws.Keep();
@@ -156,14 +164,18 @@ public sealed class AutoPlayDriver : Behaviour
             Misfire("no aim of the cannon can fire");
             return;
         }
+        if (!aim.BoardInReach && LevelInfo.instance is { MovesCount: > 0 } info && HoldsCells(info)) stuckShots++;
         AutoPlayInput.Press(aim.Screen);
         Enter(Phase.Holding);
     }
 
+    // Between two screens of a ghost or physics level the board is empty for a moment: no aim reaches it, and none need.
+    private static bool HoldsCells(LevelInfo info)
+        => info._BubbleList.Concat(info._BubbleList2).SelectMany(static r => r).Any(static c => c._Bubble is { } o && o);
+
     private void Hold()
     {
-        bool shown = aimSeconds > 0 ? phaseFrames * Time.DeltaTime >= aimSeconds : phaseFrames >= HoldFrames;
-        if (!shown) return;
+        if (phaseFrames < Math.Max(HoldFrames, aimFrames)) return;
         AutoPlayInput.Release();
         Enter(Phase.Released);
     }
@@ -225,6 +237,7 @@ public sealed class AutoPlayDriver : Behaviour
         level++;
         framesInLevel = 0;
         shots = 0;
+        stuckShots = 0;
         onFireTapShot = -1;
         misfires = 0;
         Enter(Phase.Opening);
@@ -298,7 +311,7 @@ public sealed class AutoPlayDriver : Behaviour
         // A lost attempt stores no stars, whatever the score reached.
         var stars = won ? play?.TurnScore.starsInLevel ?? 0 : 0;
         var acted = play is null ? "-" : ObjectKindMap.ActedField(ObjectKindTable.Kinds, play.Acts.Cells, play.Acts.Named);
-        pending = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0, acted);
+        pending = new AutoPlayResult(level, won, shots, score, stars, play?.PowersGoneOff ?? 0, acted, stuckShots);
         // A won level's record is final once its level-complete screen has counted the score up.
         if (!won) Publish();
         AutoPlayInput.Release();

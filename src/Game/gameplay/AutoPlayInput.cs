@@ -14,8 +14,11 @@ public sealed class AutoPlayInput : IEngineSystem
     private bool driving, held, downNext, upNext;
     private Vector2 position;
 
-    /// <summary>Before the UI event system reads the frame's input.</summary>
-    public int Order => -1000;
+    /// <summary>
+    /// Before the UI event system reads the frame's input, and after whatever else feeds the pointer (a window test's
+    /// script), so that while it drives, its finger is the frame's whichever was added first.
+    /// </summary>
+    public int Order => -999;
 
     /// <summary>Takes over the pointer from now on (until <see cref="Stop"/> or an engine reset).</summary>
     public static void Start()

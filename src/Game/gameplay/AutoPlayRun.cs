@@ -12,19 +12,19 @@ public static class AutoPlayRun
     /// Plays levels <paramref name="first"/> to <paramref name="last"/> on a game that is starting up with the first
     /// level to open; returns the driver with its results, or with its failure when a level hung.
     /// </summary>
-    public static AutoPlayDriver Play(HeadlessHost host, int first, int last)
+    public static AutoPlayDriver Play(HeadlessHost host, int first, int last, int aimFrames = 0)
     {
-        var driver = AutoPlayDriver.Begin(first, last);
+        var driver = AutoPlayDriver.Begin(first, last, aimFrames);
         var budget = StartUpFrames + (last - first + 1) * (AutoPlayDriver.FrameBudget + StartUpFrames);
         if (!host.TryRunUntil(() => driver.Done, budget))
             throw new TimeoutException($"The automatic player did not finish levels {first} to {last} within {budget} frames");
         return driver;
     }
 
-    /// <summary>The command line's road: plays level N from start-up and prints its one result line; 0 when it ran.</summary>
+    /// <summary>The command line's road: plays level N from start-up, with the window's aim time, and prints its one result line; 0 when it ran.</summary>
     public static int RunCommandLine(HeadlessHost host, int level)
     {
-        var driver = Play(host, level, level);
+        var driver = Play(host, level, level, AutoPlayDriver.WindowAimFrames);
         if (driver.Failure is { } failure)
         {
             Console.Error.WriteLine(failure);

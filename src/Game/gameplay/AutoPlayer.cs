@@ -34,18 +34,25 @@ public static class AutoPlayer
         AutoPlayAim? best = null, meeting = null;
         var ball = LoadedBall(play);
         var introduced = AutoPlayIntroduced.Cells(play);
+        bool inReach = false;
         for (var a = -MaxAngle; a <= MaxAngle + 0.01f; a += AngleStep)
         {
             var screen = Press(line, cam, a);
-            if (Judge(play, line, screen, ball) is not { } value) continue;
-            if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value);
+            var value = Judge(play, line, screen, ball);
+            inReach |= ReachesBoard(DrawLine3.lastTrajectBall);
+            if (value is null) continue;
+            if (best is null || value > best.Value) best = new AutoPlayAim(a, screen, value.Value);
             // The judgement leaves the object its path ends on as the line's last.
-            if (introduced.Count > 0 && DrawLine3.lastTrajectBall is { } aimed && AutoPlayIntroduced.Meeting(play, introduced, aimed, ball, value) is { } met
+            if (introduced.Count > 0 && DrawLine3.lastTrajectBall is { } aimed && AutoPlayIntroduced.Meeting(play, introduced, aimed, ball, value.Value) is { } met
                 && (meeting is null || met > meeting.Value))
                 meeting = new AutoPlayAim(a, screen, met);
         }
-        return AutoPlayIntroduced.Prefer(best, meeting);
+        return AutoPlayIntroduced.Prefer(best, meeting) is { } chosen ? chosen with { BoardInReach = inReach } : null;
     }
+
+    /// <summary>Whether an aim that ends on <paramref name="aimed"/> reaches the board: a cell's object, a gravity ball, a spring.</summary>
+    public static bool ReachesBoard(GameObject? aimed)
+        => aimed is not null && aimed && (aimed.GetComponent<Block>() is not null || GamePlay.IsGravityBall(aimed) || aimed.GetComponent<SpringObject>() is not null);
 
     /// <summary>The screen point pressed to aim <paramref name="degrees"/> to the right of straight up.</summary>
     public static Vector2 Press(DrawLine3 line, Camera cam, float degrees)

@@ -9,8 +9,9 @@ using Glimmerdew.Level;
 
 namespace Glimmerdew.Gameplay;
 
-// Every flight ends: a ball whose path is flown without a contact lands where the path ends (or is discarded as a
-// miss), and a flight that runs past its bound is cut, with a logged line, and the turn ends.
+// Every flight ends, on every board: a ball whose path is flown without a contact lands where the path ends (or is
+// discarded as a miss), and a flight that runs past its bound is cut, with a logged line, and the turn ends. However
+// it ends, the object the shot lifted goes back to the board's layer.
 public sealed partial class GamePlay
 {
     // The object the shot lifted onto the flying ball's layer with a wider collider, and the layer and radius it had.
@@ -34,11 +35,12 @@ public sealed partial class GamePlay
             if (Time.Elapsed - started > FlightBoundSeconds)
             {
                 Log.Warning($"The flight of '{ball.Name}' (type {ball.GetComponent<Block>()?.typeID ?? 0}) was cut after {FlightBoundSeconds} s, aimed at '{AimedName()}'; the turn ends");
+                SettleLiftedTarget();
                 Destroy(ball);
                 callAfterThrow("ball_");
                 yield break;
             }
-            if (followsPath && Constants.GAME_MODE == 1 && !ball.Transform.IsTweening())
+            if (followsPath && !ball.Transform.IsTweening())
             {
                 pathEnded ??= Time.Elapsed;
                 if (Time.Elapsed - pathEnded.Value >= ContactGraceSeconds)
@@ -51,9 +53,12 @@ public sealed partial class GamePlay
             }
             yield return null;
         }
+        // A ball thrown away (a spring's, a burst) takes no cell; what it was aimed at stays on the board.
+        if (!ball) SettleLiftedTarget();
     }
 
-    private void SettleLiftedTarget()
+    /// <summary>Puts the object the shot lifted back on its own layer with its own collider (a contact's snap does so first).</summary>
+    public void SettleLiftedTarget()
     {
         if (liftedTarget is not { } lifted) return;
         liftedTarget = null;

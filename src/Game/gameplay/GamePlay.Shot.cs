@@ -74,7 +74,7 @@ public sealed partial class GamePlay
         ParticleSpawner.Spawn(release, ball.Transform.Position);
 
         var aimed = DrawLine3.lastTrajectBall;
-        liftedTarget = null;
+        SettleLiftedTarget();
         if (type != 80)
         {
             ball.Layer = 17;
@@ -208,27 +208,21 @@ public sealed partial class GamePlay
         ballMoveAnim(ball, bmp.path + 1, bmp.lastpos);
     }
 
-    /// <summary>The last leg, to the aimed object.</summary>
+    /// <summary>
+    /// The last leg, to the aimed object where it is now (a swinging or turning board carries it from where the aim
+    /// found it), into its middle: the contact is met on whichever physics step comes, at any frame rate, and a path
+    /// that meets nothing ends as on every board (see <see cref="WatchFlight"/>).
+    /// </summary>
     public void GoToBall(GameObject ball, Vector3 lastpos)
     {
+        if (liftedTarget is { Target: var lifted } && lifted && lifted.GetComponent<Block>() is not null) lastpos = lifted.Transform.Position;
         ball.Transform.TweenMove(new Vector3(lastpos.X, lastpos.Y, 0), FlightSpeed).SetSpeedBased().SetEase(Ease.Linear);
         var aimed = DrawLine3.lastTrajectBall;
-        if (Constants.GAME_MODE == 1)
+        if (aimed is not null && aimed && aimed.Name == "SpringObject")
         {
-            if (aimed is not null && aimed && aimed.Name == "SpringObject")
-            {
-                StartCoroutine(LeaveSpring(ball));
-                StartCoroutine(afterThrow(false, "ball_", false, false));
-            }
-            return;
+            StartCoroutine(LeaveSpring(ball));
+            StartCoroutine(afterThrow(false, "ball_", false, false));
         }
-        Destroy(ball);
-        if (aimed is not null && aimed && aimed.GetComponent<CircleCollider2D>() is { } c)
-        {
-            aimed.Layer = 9;
-            c.Radius = Ball.SettledRadius;
-        }
-        StartCoroutine(afterThrow(false, "ball_", false, false));
     }
 
     // A ball aimed at a spring is thrown away, but it first rests on the spring's face for the contact grace, so that

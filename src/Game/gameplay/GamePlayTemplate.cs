@@ -23,6 +23,12 @@ public static class GamePlayTemplate
     /// <summary>Walls, the bottom line and the board's top: what the aim reflects off or stops at.</summary>
     public const int WallLayer = 8;
 
+    /// <summary>
+    /// The physics board's top and bottom walls: they hold the drifting board's cells and nothing else (the aim, the
+    /// flying ball and falling balls pass them), so a board pushed up or down stays on the playfield.
+    /// </summary>
+    public const int BoardWallLayer = 20;
+
     /// <summary>Half the width of the field between the walls.</summary>
     public const float FieldHalfWidth = 2.5f;
 
@@ -54,6 +60,7 @@ public static class GamePlayTemplate
         if (falling >= 0)
             foreach (int layer in new[] { 0, WallLayer, 9, falling, Physics2D.NameToLayer("TopBorder"), 17 })
                 if (layer >= 0) Physics2D.IgnoreLayerCollision(falling, layer);
+        for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(BoardWallLayer, layer, layer != 9);
     }
 
     /// <summary>A main camera showing the portrait field, on the scene's "Main Camera" when that has none.</summary>

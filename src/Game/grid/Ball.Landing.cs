@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerdew.Core;
 using Glimmerdew.Engine;
 using Glimmerdew.Engine.Animation;
 using Glimmerdew.Engine.Physics;
@@ -13,9 +14,9 @@ namespace Glimmerdew.Grid;
 public sealed partial class Ball
 {
     /// <summary>
-    /// The flight's path ended and nothing was struck: the ball lands in the nearest free cell of the first board that
-    /// hangs from something (the top row or a taken neighbour), within a cell of where it is; else it bursts and the turn
-    /// ends as a miss.
+    /// The flight's path ended and nothing was struck: on the regular board the ball lands in the nearest free cell that
+    /// hangs from something (the top row or a taken neighbour), within a cell of where it is; else, and on a ghost or
+    /// physics board, whose cells a ball only meets, it bursts and the turn ends as a miss.
     /// </summary>
     public void EndFlightWithoutContact()
     {
@@ -25,7 +26,7 @@ public sealed partial class Ball
         DestroyTrail();
         Transform.KillTweens();
         var play = GamePlay.instance;
-        if (play?.Board is { } board && board && LevelInfo.instance is { } info
+        if (Constants.GAME_MODE == 1 && play?.Board is { } board && board && LevelInfo.instance is { } info
             && FreeCellNear(info, board.Transform.InverseTransformPoint(Transform.Position)) is { } cell)
         {
             StartCoroutine(LandIn(board, cell));

@@ -62,6 +62,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         {
             // One landing per shot: two contacts reported in the same step would otherwise resolve the turn twice.
             isFlying = false;
+            GamePlay.instance?.SettleLiftedTarget();
             if (GetComponent<CircleCollider2D>() is { } own) own.Enabled = false;
             DestroyTrail();
             StartCoroutine(AddBallOnBoardCollider(other));
@@ -70,6 +71,7 @@ public sealed partial class Ball : Behaviour, ICollisionEnter2D, ITriggerEnter2D
         else if (other.Layer == Physics2D.NameToLayer("TopBorder"))
         {
             isFlying = false;
+            GamePlay.instance?.SettleLiftedTarget();
             DestroyTrail();
             StartCoroutine(AddBallOnTopBoardCollider(other));
             Invoke(nameof(enableIsFire), 0f);

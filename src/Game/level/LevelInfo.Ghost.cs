@@ -17,6 +17,15 @@ public sealed partial class LevelInfo
     /// <summary>Rows of the ghost grid.</summary>
     public const int GhostRows = ModeBoards.GhostRows;
 
+    /// <summary>
+    /// A board that turns or swings hangs from nothing: its top border, which turns with it across the playfield, takes
+    /// no ball (the aiming line passes through it, and so does the shot).
+    /// </summary>
+    private static void CloseTopBorder(GameObject board)
+    {
+        if (board.Transform.Find("TopBorder")?.GetComponent<Collider2D>() is { } border) border.Enabled = false;
+    }
+
     /// <summary>Builds the ghost screen chosen by the ghosts still to free.</summary>
     public void SetupBoardForGhost()
     {
@@ -27,6 +36,7 @@ public sealed partial class LevelInfo
         var balls = QueueBalls(play);
         _BubbleList.Clear();
         if (board.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
+        CloseTopBorder(board);
         board.Transform.LocalPosition = Vector3.Zero;
         board.Transform.Rotation = 0;
         BlockDataForGhost = BlankGrid(GhostRows, ModeBoards.GhostEvenRow, ModeBoards.GhostOddRow);

@@ -31,6 +31,7 @@ public sealed partial class LevelInfo
         foreach (var b in boards)
         {
             if (b.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
+            CloseTopBorder(b);
             b.Transform.LocalPosition = Vector3.Zero;
             b.Transform.Rotation = 0;
         }
@@ -72,6 +73,7 @@ public sealed partial class LevelInfo
             body.AngularDrag = 0.05f;
             body.GravityScale = 0;
             body.FreezeRotation = true;
+            if (b.GetComponent<PhysicsBoardBounds>() is null) b.AddComponent<PhysicsBoardBounds>();
         }
         RewriteScreenWeights();
         Invoke(nameof(boardVisible), 0.1f);

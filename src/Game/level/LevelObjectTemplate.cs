@@ -58,8 +58,14 @@ public static class LevelObjectTemplate
         Wall(walls, "wall_left", new Vector3(-3.25f, -6, 0), new Vector2(0.5f, 30));
         Wall(walls, "wall_right", new Vector3(3.25f, -6, 0), new Vector2(0.5f, 30));
         Wall(walls, "wall_leftTemp", new Vector3(-6.3f, -6, 0), new Vector2(0.5f, 30)).SetActive(false);
-        Wall(walls, "wall_top", new Vector3(0, 6.2f, 0), new Vector2(12, 0.5f)).SetActive(false);
-        Wall(walls, "wall_bottom_physics", new Vector3(0, -3.5f, 0), new Vector2(12, 0.5f)).SetActive(false);
+        // The physics board's floor stands above the cannon's lowest aims (along a side wall at about -1.4), so a board
+        // pushed down stays within the aim's reach.
+        foreach (var (name, y) in new[] { ("wall_top", 6.2f), ("wall_bottom_physics", PhysicsFloorY) })
+        {
+            var boardWall = Wall(walls, name, new Vector3(0, y, 0), new Vector2(12, 0.5f));
+            boardWall.Layer = Gameplay.GamePlayTemplate.BoardWallLayer;
+            boardWall.SetActive(false);
+        }
         Wall(walls, "wall_bottom_ghost", new Vector3(0, -3.5f, 0), new Vector2(12, 0.5f)).SetActive(false);
         foreach (var (name, x) in new[] { ("wall_left_ghost", -3.0f), ("wall_right_ghost", 3.0f) })
         {
@@ -100,6 +106,9 @@ public static class LevelObjectTemplate
         go.Transform.SetParent(parent.Transform, false);
         return go;
     }
+
+    /// <summary>The height of the middle of the physics board's floor, a wall 0.5 thick.</summary>
+    public const float PhysicsFloorY = -1.25f;
 
     private static GameObject Wall(GameObject walls, string name, Vector3 position, Vector2 size)
     {

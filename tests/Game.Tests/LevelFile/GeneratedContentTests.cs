@@ -48,8 +48,10 @@ public sealed class GeneratedContentTests(GeneratedContentFixture content) : ICl
     // first shot may win through gift bombs, bubble changers, shuttered objects, coloured cakes or power generators,
     // or whose collectors would need a count past 20, drawn again (about 380 regular levels with their variants and
     // the sets that hold them changed); then a few moves fewer from level 600 to level 3000 (the slack at level 1500
-    // 1.05 for 1.06), so that the moves per cell keep falling from band to band once those boards were drawn again.
-    private const string PinnedDigest = "1478aa60e6c0d4a51dc4a7d0a312858334aeb8d94e0097ccceaca045334a316e";
+    // 1.05 for 1.06), so that the moves per cell keep falling from band to band once those boards were drawn again;
+    // then the ghost and physics levels keeping a share of their estimated moves, fitted by level to the automatic
+    // player's runs (the moves of the ghost and physics levels, their variants and the sets that hold them changed).
+    private const string PinnedDigest = "f393ac282a3902b1b8732404c5c3f10305b5cb9f54d909694ef3730291a50ed5";
 
     [Fact]
     public void Every_generated_file_passes_the_validator()

@@ -35,6 +35,30 @@ public sealed class BandReportTests
     }
 
     [Fact]
+    public void A_level_with_shots_that_no_aim_could_reach_the_board_with_is_counted_stuck_and_regular_levels_apart()
+    {
+        var stuck = new LevelRun(7, Outcome.Lost, "level 7: lost moves 30 score 960 stars 0 powers 0 acted ghost:7 stuck 22", TimeSpan.FromSeconds(1));
+        var lines = BandReport.Lines([.. Runs, stuck], 4920, n => n is 2 or 7 or 201 ? LevelMode.Ghost : n == 202 ? LevelMode.Physics : LevelMode.Regular, n => n is 3 or 200).ToList();
+
+        Assert.Contains("stuck levels: 1 (7)", lines);
+        Assert.Contains("regular levels: 6 played, 4 won (67%)", lines);
+        Assert.Contains("stuck levels: 0", Lines());
+        Assert.Equal(22, BandReport.StuckOf(stuck.Detail));
+    }
+
+    [Theory]
+    [InlineData("--modes ghost,physics", null)]
+    [InlineData("--modes regular", null)]
+    [InlineData("--modes ghosts", "--modes needs modes among ghost, physics and regular, separated by commas")]
+    public void Modes_choose_the_levels_played(string args, string? error)
+    {
+        var (options, problem) = Options.Parse(args.Split(' '));
+
+        Assert.Equal(error, problem);
+        if (error is null) Assert.Equal(args.Split(' ')[1].Split(',').Length, options!.Modes.Count);
+    }
+
+    [Fact]
     public void Bands_come_in_level_order_before_the_other_lines()
     {
         var lines = Lines();

@@ -427,12 +427,31 @@ public static class LevelDesigner
         // A ghost or a hit object is freed by cutting its island, not by clearing it.
         if (plan.Mode != LevelMode.Regular) needed = needed * 0.7 + 2 * plan.Screens;
         var moves = Math.Clamp((int)Math.Ceiling(needed * waste * plan.Slack) + spare + extraMoves, 12, 75);
+        if (plan.Mode != LevelMode.Regular) moves = Math.Max(12, (int)Math.Ceiling(moves * ModeMoveShare(plan.Mode, plan.Number)));
         return variant switch
         {
             Variant.Special => (int)Math.Ceiling(moves * 1.25) + 3,
             Variant.Upper => Math.Max(12, (int)Math.Floor(moves * 0.9)),
             _ => moves,
         };
+    }
+
+    // The share of the estimate a ghost or physics level keeps, by level: fitted to the automatic player's runs (with
+    // the window's aim time) so that those levels are won about as often as the regular levels around them, which
+    // lose more often further on. The physics board, which a shot pushes about, is freed in far fewer moves than its
+    // island's groups suggest.
+    private static readonly (int Level, double Ghost, double Physics)[] ModeShares =
+        [(1, 1.0, 0.55), (1500, 1.0, 0.6), (2500, 0.67, 0.75), (3500, 0.75, 0.72), (4920, 0.78, 0.7)];
+
+    /// <summary>The share of its estimated moves a level of <paramref name="mode"/> gets at <paramref name="level"/>, on a line between the fitted levels.</summary>
+    public static double ModeMoveShare(LevelMode mode, int level)
+    {
+        var (a, b) = (ModeShares[0], ModeShares[^1]);
+        for (var i = 1; i < ModeShares.Length; i++)
+            if (level <= ModeShares[i].Level) { (a, b) = (ModeShares[i - 1], ModeShares[i]); break; }
+        double t = b.Level == a.Level ? 0 : Math.Clamp((level - a.Level) / (double)(b.Level - a.Level), 0, 1);
+        var (from, to) = mode == LevelMode.Ghost ? (a.Ghost, b.Ghost) : (a.Physics, b.Physics);
+        return from + (to - from) * t;
     }
 
     // Objects that take several hits or hold the board back cost moves of their own; a covered bubble loses a cover
