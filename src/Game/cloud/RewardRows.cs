@@ -18,6 +18,7 @@ public static class RewardRows
         "Valentine" => db is null ? null : new SlotRowClaim(db, DataBaseManager.SeasonalSlotTableName),
         "Star" => new StarRowClaim(TournamentController.Instance),
         LevelTournamentManager.CoinsClaimKind => OnlineGate.Instance,
+        LevelEnd.LevelWinSteps.Kind => LevelEnd.LevelWinSteps.StoredLevel,
         _ => null,
     };
 

@@ -178,6 +178,29 @@ public sealed class BubbleBlast_Controller : OneLive<BubbleBlast_Controller>
     public void Increase_BubbleBlast_CurrentStage()
     {
         if (!BubbleBlast_Runnig || UserProfile.GetCurrentRunningSpecialTheme().Length > 0) return;
+        FillStage();
+    }
+
+    /// <summary>
+    /// A won level's stage of the event with that id, paid with the level's other counter steps (see
+    /// <see cref="LevelEnd.LevelWinSteps"/>), also at a start before the event resumes; a stage of an event that has
+    /// ended since is dropped.
+    /// </summary>
+    public static void TakeStage(int tournamentId)
+    {
+        if (Prefs.GetInt("BubbleBlast_TournamentId", 0) != tournamentId) return;
+        if (instance is { } live)
+        {
+            live.BubbleBlast_Fill_Count = Prefs.GetInt("BubbleBlast_fillcount", live.BubbleBlast_Fill_Count);
+            live.FillStage();
+        }
+        else
+            Prefs.SetInt("BubbleBlast_Current_Stage",
+                Math.Min(Prefs.GetInt("BubbleBlast_Current_Stage", 0) + 1, Prefs.GetInt("BubbleBlast_fillcount", 10)));
+    }
+
+    private void FillStage()
+    {
         int next = BubbleBlast_Current_Stage + 1;
         BubbleBlast_Current_Stage = Math.Min(next, BubbleBlast_Fill_Count);
         if (next < BubbleBlast_Fill_Count) IsAnimationPending = true;

@@ -147,6 +147,17 @@ public sealed class CrownTournamentManager : Singleton<CrownTournamentManager>
         if (completed) Prefs.SetInt("CrownTournament_LevelCompleted", level);
     }
 
+    /// <summary>
+    /// The trophy of a won newest level (up to three), with the level stored as completed so that the start's loss test
+    /// keeps them; paid with the level's other counter steps (see <see cref="LevelEnd.LevelWinSteps"/>).
+    /// </summary>
+    public static void TakeTrophy(int level)
+    {
+        int held = Prefs.GetInt("CrownTournamentLevel", 0);
+        if (held is >= 0 and < MaxTrophies) Prefs.SetInt("CrownTournamentLevel", held + 1);
+        Prefs.SetInt("CrownTournament_LevelCompleted", level);
+    }
+
     /// <summary>Nothing to close: the tournament runs until the app ends.</summary>
     public void CloseTournamentProgress()
     {

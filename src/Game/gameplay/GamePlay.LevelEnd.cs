@@ -44,7 +44,8 @@ public sealed partial class GamePlay
         IsGameplayLevelCompleted = true;
         InputController.InstanceIfExists?.DisableInputForDelay(0.7f);
         GameController.IsfirstLevelUnlock = false;
-        AddLevelDataToAWS();
+        // The crown trophy and the big-blast stage the win earns are taken with the stored result.
+        LevelWinSteps.Store(UserProfile.CurrentLevel, (int)(GamePlay_UI.instance?.levelScore ?? TurnScore.levelScore), AddLevelDataToAWS);
         IsResultStored = true;
         OnResultStored?.Invoke(this);
         if (TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true } tournaments)
@@ -142,7 +143,6 @@ public sealed partial class GamePlay
         if (!LevelEndLinks.IsRewardedVideoWatch && level == last
             && LevelInfo.InReductionRange(FirebaseController.remoteConfig?.movesreduce_lvlno_start_end ?? "10,500", level))
             Prefs.SetInt("LevelWithoutRewardedVideo", Prefs.GetInt("LevelWithoutRewardedVideo", 0) + 1);
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0) Events.BubbleBlast_Controller.instance?.Increase_BubbleBlast_CurrentStage();
         GirlSpine?.SetActive(false);
         Transform.Find("BG/MiddlePanel/color_cake_box")?.GameObject.SetActive(false);
         bool levelTen = TournamentManager.InstanceIfExists is { IsTournamentLevelRunning: true } tournaments

@@ -42,9 +42,6 @@ public sealed partial class LevelCompleteFinish
         {
             LevelUpdated = false;
             var last = UserProfile.LastUnlokedLevel;
-            var crown = Prefs.GetInt("CrownTournamentLevel", 0);
-            if (CrownTournamentManager.IsCrownTournamentRunning && crown is >= 0 and <= 2 && current >= last)
-                Prefs.SetInt("CrownTournamentLevel", crown + 1);
             if (current == last)
             {
                 if (theme.Length == 0)

@@ -39,7 +39,8 @@ public static class LevelEndFlow
                 record.LevelScore = Math.Max(before.LevelScore, score);
                 record.RemainingMoves = Math.Max(before.RemainingMoves, movesLeft);
             }
-            profile.UpdateLevelData(record, true, theme);
+            // The crown trophy and the big-blast stage the win earns are taken with the stored level.
+            LevelWinSteps.Store(level, score, () => profile.UpdateLevelData(record, true, theme));
         }
         ShowLevelComplete();
     }

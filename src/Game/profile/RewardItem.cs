@@ -5,13 +5,14 @@ namespace Glimmerdew.Profile;
 
 /// <summary>
 /// One part of a reward as a claim records and pays it: coins, a power stock, seconds of unlimited lives, minutes of a
-/// timed booster or of the bubble-collect double count. Coins and power stocks live in the user file, the rest in the
-/// stored settings, so a payment is made in two saves (see <see cref="RewardClaims"/>).
+/// timed booster or of the bubble-collect double count, a won level's crown trophy or big-blast stage. Coins and power
+/// stocks live in the user file, the rest in the stored settings, so a payment is made in two saves (see <see cref="RewardClaims"/>).
 /// </summary>
 public readonly record struct RewardItem(string Name, int Count)
 {
     private const string FreeCoinName = "Coin", PurchasedCoinName = "PurchasedCoin", PowerPrefix = "Power", LivesName = "LifeSeconds",
-        TimedPrefix = "Timed", DoubleCountName = "DoubleCount";
+        TimedPrefix = "Timed", DoubleCountName = "DoubleCount",
+        CrownTrophyName = "CrownTrophy", BlastStageName = "BlastStage";
 
     /// <summary>Coins counted as free coins.</summary>
     public static RewardItem FreeCoins(int coins) => new(FreeCoinName, coins);
@@ -30,6 +31,12 @@ public readonly record struct RewardItem(string Name, int Count)
 
     /// <summary>Minutes of the bubble-collect double-count period.</summary>
     public static RewardItem DoubleCount(int minutes) => new(DoubleCountName, minutes);
+
+    /// <summary>A crown trophy for winning that newest level.</summary>
+    public static RewardItem CrownTrophy(int level) => new(CrownTrophyName, level);
+
+    /// <summary>A stage of the bar of the big-blast event with that id.</summary>
+    public static RewardItem BlastStage(int tournamentId) => new(BlastStageName, tournamentId);
 
     /// <summary>The reward kinds of the level events (a power's id is its kind + 1; lives at that many seconds a count).</summary>
     public static RewardItem Of(GameRewardType kind, int count, double lifeSecondsEach) => kind switch
@@ -70,6 +77,8 @@ public readonly record struct RewardItem(string Name, int Count)
         else if (Name == PurchasedCoinName) PayPurchasedCoins(profile);
         else if (PowerId is { } id) profile.SetPowerCount(id, profile.GetPowerCount(id) + Count, PowerSetOperation.ReceivedFree, false);
         else if (Name == LivesName) LifeController.Instance.StartInfiniteTimer(Count);
+        else if (Name == CrownTrophyName) Events.CrownTournamentManager.TakeTrophy(Count);
+        else if (Name == BlastStageName) Events.BubbleBlast_Controller.TakeStage(Count);
         else if (Name == DoubleCountName) Events.BubbleCollection_Double_Reward_Controller.instance.AddTimeInDoubleReward(Count);
         else if (Name.StartsWith(TimedPrefix, StringComparison.Ordinal) && Enum.TryParse<TimedBooster>(Name[TimedPrefix.Length..], out var booster))
             BoostInfiniteController.instance.AddTime(booster, Count);
