@@ -52,7 +52,7 @@ public sealed class EventRewardKillTests : IDisposable
             Assert.False(world.Manager.IsTournamentActivated, $"start {start}: the tournament still runs");
             Assert.Equal(before.Coins + 250, UserProfile.CoinBalance);
             Assert.Equal(before.Swaps + 2, world.World.Profile.GetPowerCount(5));
-            Assert.InRange((StoredLivesEnd() - before.LivesFrom).TotalSeconds, 7200, 7201);
+            Assert.InRange((StoredLivesEnd() - before.LivesFrom).TotalSeconds, 7200 - ClockRounding, 7201);
             Assert.Empty(world.World.Profile.RecordedClaims());
         }
     }
@@ -73,7 +73,7 @@ public sealed class EventRewardKillTests : IDisposable
             }
             Assert.Equal(before.Coins + 30, UserProfile.CoinBalance);
             Assert.Equal(before.Swaps + 1, world.Profile.GetPowerCount(5));
-            Assert.InRange((StoredLivesEnd() - before.LivesFrom).TotalSeconds, 1800, 1801);
+            Assert.InRange((StoredLivesEnd() - before.LivesFrom).TotalSeconds, 1800 - ClockRounding, 1801);
             Assert.Equal("0,27,35", Prefs.GetString("GiftEventLevels", ""));
             Assert.Empty(world.Profile.RecordedClaims());
         }
@@ -109,6 +109,9 @@ public sealed class EventRewardKillTests : IDisposable
         world.Shell.SpawnUIScreen(LevelGiftEventScreens.Winner, false, 1.75f);
         Assert.Fail("the process outlived its kill");
     }
+
+    // The trusted clock adds played seconds as a double: two readings in one frame can come out a few ticks apart.
+    private const double ClockRounding = 0.001;
 
     private static DateTime StoredLivesEnd() => BinaryDateText.Read(Prefs.GetString("InfiniteTimer", "")) ?? DateTime.MinValue;
 
