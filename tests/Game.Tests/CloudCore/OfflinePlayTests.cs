@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Glimmerdew.Game.Tests.CloudCore;
 
@@ -31,7 +29,7 @@ public sealed class OfflinePlayTests
             info.Environment.Remove("GLIMMERDEW_SERVICE_URL");
             if (cloudGone)
             {
-                string closed = $"http://127.0.0.1:{ClosedPort()}";
+                string closed = $"http://127.0.0.1:{ClosedPort.Take()}";
                 info.ArgumentList.Add("--cloud");
                 info.ArgumentList.Add(closed);
                 info.ArgumentList.Add("--service");
@@ -49,14 +47,5 @@ public sealed class OfflinePlayTests
         {
             Directory.Delete(data, recursive: true);
         }
-    }
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

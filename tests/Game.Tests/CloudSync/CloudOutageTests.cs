@@ -43,7 +43,7 @@ public sealed class CloudOutageTests : IDisposable
     public void A_returning_player_with_the_cloud_unreachable_gets_one_warning_naming_it_and_no_error()
     {
         ReturningPlayer();
-        string closed = $"http://127.0.0.1:{ClosedPort()}";
+        string closed = $"http://127.0.0.1:{ClosedPort.Take()}";
 
         var run = PlayLevel(2, closed, closed);
 
@@ -60,7 +60,7 @@ public sealed class CloudOutageTests : IDisposable
     public void Levels_played_while_the_cloud_was_down_go_up_at_the_next_start_that_reaches_it_without_a_level_played()
     {
         string id = ReturningPlayer();
-        string closed = $"http://127.0.0.1:{ClosedPort()}";
+        string closed = $"http://127.0.0.1:{ClosedPort.Take()}";
         foreach (int level in new[] { 2, 3 })
             Assert.Equal(0, PlayLevel(level, closed, closed).Code);
         Assert.Equal("2,3", SyncWorld.StoredText(dir, "UploadRemainLevelNo"));
@@ -95,11 +95,11 @@ public sealed class CloudOutageTests : IDisposable
     public void A_cloud_that_comes_back_during_the_session_is_asked_again_and_takes_the_waiting_levels()
     {
         string id = ReturningPlayer();
-        string closed = $"http://127.0.0.1:{ClosedPort()}";
+        string closed = $"http://127.0.0.1:{ClosedPort.Take()}";
         Assert.Equal(0, PlayLevel(2, closed, closed).Code);
         Assert.Equal("2", SyncWorld.StoredText(dir, "UploadRemainLevelNo"));
 
-        int port = ClosedPort();
+        int port = ClosedPort.Take();
         using var game = GameProcess.Start(["--headless", "--data-dir", dir, "--frames", "2000000",
             "--cloud", $"http://127.0.0.1:{port}", "--service", emulator.ServiceUrl]);
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -175,15 +175,6 @@ public sealed class CloudOutageTests : IDisposable
         {
             Task.Run(() => db.DeleteItemAsync(table, key)).GetAwaiter().GetResult();
         }
-    }
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     // Passes every connection on a loopback port through to another, both ways.

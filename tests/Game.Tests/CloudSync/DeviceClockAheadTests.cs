@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Xml;
 using Amazon.DynamoDBv2.Model;
 using Glimmerdew.Cloud;
@@ -45,7 +43,7 @@ public sealed class DeviceClockAheadTests : IDisposable
     [Fact]
     public void An_install_whose_service_was_never_reached_pays_no_tournament_before_its_true_end_after_the_clock_moved_ahead()
     {
-        string[] cloud = ["--cloud", emulator.CloudUrl, "--service", $"http://127.0.0.1:{ClosedPort()}"];
+        string[] cloud = ["--cloud", emulator.CloudUrl, "--service", $"http://127.0.0.1:{ClosedPort.Take()}"];
         // The first start makes the player's rows; the cloud then holds a player past the on-fire tournament's level.
         var first = GameProcess.Run(Pools, ["--headless", "--data-dir", dir, "--level", "1", "--autoplay", .. cloud]);
         Assert.True(first.Code == 0, first.Errors);
@@ -176,13 +174,4 @@ public sealed class DeviceClockAheadTests : IDisposable
     private static AttributeValue Number(int n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };
 
     private static string CloudTime(DateTime time) => time.ToString(DataBaseManager.CloudTimeFormat, CultureInfo.InvariantCulture);
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 }

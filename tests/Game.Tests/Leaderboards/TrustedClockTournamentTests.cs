@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine.Storage;
@@ -71,7 +69,7 @@ public sealed class TrustedClockTournamentTests
         var (world, id, screens) = Returning(emulator, deviceDays, minutesLeft: -60, sinceLastRun: TimeSpan.FromDays(2));
         using (world)
         {
-            CloudSettings.ServiceUrl = $"http://127.0.0.1:{ClosedPort()}";
+            CloudSettings.ServiceUrl = $"http://127.0.0.1:{ClosedPort.Take()}";
             world.Cloud.Manager.StartServerClock();
             world.Hub();
             world.Cloud.Settle(120);
@@ -105,14 +103,5 @@ public sealed class TrustedClockTournamentTests
             Assert.Equal([DataBaseManager.RequestStatus.Success, DataBaseManager.RequestStatus.Exception], claims);
             Assert.Equal("1", world.SlotRow(id)!["isClaim"].N);
         }
-    }
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

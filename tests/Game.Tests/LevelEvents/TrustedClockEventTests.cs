@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Glimmerdew.Cloud;
 using Glimmerdew.Core;
 using Glimmerdew.Engine;
@@ -46,7 +44,7 @@ public sealed class TrustedClockEventTests
         EventEndTimes.Store("BubbleCollect_TournamentCompleteUnbiased", end);
         Prefs.SetString(TrustedClock.FloorKey, trueNow.AddMinutes(-5).ToString("O", CultureInfo.InvariantCulture));
         TrustedClock.Reset();
-        if (!serviceAnswers) CloudSettings.ServiceUrl = $"http://127.0.0.1:{ClosedPort()}";
+        if (!serviceAnswers) CloudSettings.ServiceUrl = $"http://127.0.0.1:{ClosedPort.Take()}";
 
         var collect = new GameObject("Collect").AddComponent<Bubble_Collection_Tournament_Controller>();
         collect.InitTournament();
@@ -59,14 +57,5 @@ public sealed class TrustedClockEventTests
         // Answering, the clock stands at the true time; down, it goes on from the earlier session's time.
         double expected = serviceAnswers ? 10 * 3600 : 10 * 3600 + 5 * 60;
         Assert.InRange(left, expected - 120, expected + 5);
-    }
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }
