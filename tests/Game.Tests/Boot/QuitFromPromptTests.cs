@@ -25,7 +25,7 @@ public sealed class QuitFromPromptTests : IDisposable
     {
         Assert.SkipWhen(GameProcess.Executable() is null, "the game is not built");
         Assert.SkipUnless(ScreenRender.Available, "no DISPLAY (run under xvfb-run)");
-        Assert.SkipUnless(Xdotool("version").Ok, "xdotool is not installed");
+        if (XPointer.Missing() is { } missing) Assert.Skip(missing);
         // A first level played: consent given, and the next start opens the map.
         var first = GameProcess.Run("--headless", "--data-dir", dir, "--level", "1", "--autoplay");
         Assert.True(first.Code == 0, first.Errors);
@@ -36,13 +36,12 @@ public sealed class QuitFromPromptTests : IDisposable
         using (var game = GameProcess.Start(Display(), "--data-dir", dir, "--window", $"{Width}x{Height}"))
         {
             Assert.True(WaitFor(() => ScreensPushed().Contains("EpisodeScreen") || game.HasExited, 60), "the map opens:\n" + game.Errors);
-            var window = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Output.Split('\n')[0].Trim();
-            Assert.NotEqual("", window);
+            var window = XPointer.WindowOf(game.Id);
+            Assert.True(window is not null, "the game's window:\n" + game.Errors);
             // The map takes the back key once its arrival has given input back; until then a press does nothing.
             Assert.True(WaitFor(() =>
             {
-                Xdotool("windowfocus", window);
-                Xdotool("key", "Escape");
+                XPointer.Key(window!, "Escape");
                 return WaitFor(() => ScreensPushed().Contains("QuitGame"), 1) || game.HasExited;
             }, 30), "the back key on the map asks to quit:\n" + game.Errors);
             Assert.False(game.HasExited, "the game still runs at the prompt:\n" + game.Errors);
@@ -50,7 +49,7 @@ public sealed class QuitFromPromptTests : IDisposable
             Assert.True(WaitFor(() =>
             {
                 // Pressed and released a few frames apart, as a finger would.
-                Xdotool("mousemove", "--window", window, Pixel(quit.X), Pixel(Height - quit.Y), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+                XPointer.Click(window!, Pixel(quit.X), Pixel(Height - quit.Y), 100);
                 return WaitFor(() => game.HasExited, 1);
             }, 30), $"Quit at {quit} ends the game:\n" + game.Errors + string.Join(",", ScreensPushed()));
             code = game.WaitForExit(TimeSpan.FromSeconds(10));
@@ -98,7 +97,7 @@ public sealed class QuitFromPromptTests : IDisposable
     private static IReadOnlyDictionary<string, string?> Display() =>
         new Dictionary<string, string?> { ["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") };
 
-    private static string Pixel(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+    private static int Pixel(float v) => (int)MathF.Round(v);
 
     // Polls every tenth of a second for at most the given seconds.
     private static bool WaitFor(Func<bool> done, double seconds)
@@ -110,26 +109,5 @@ public sealed class QuitFromPromptTests : IDisposable
             Thread.Sleep(100);
         }
         return done();
-    }
-
-    private static (bool Ok, string Output) Xdotool(params string[] args)
-    {
-        try
-        {
-            using var tool = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            var output = tool.StandardOutput.ReadToEndAsync();
-            // A search that finds no window waits for one: it is given up after a while.
-            if (!tool.WaitForExit(TimeSpan.FromSeconds(20)))
-            {
-                tool.Kill();
-                tool.WaitForExit();
-                return (false, "");
-            }
-            return (tool.ExitCode == 0, output.Result);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return (false, "");
-        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Glimmerdew.Game.Tests.ClickWindow;
+namespace Glimmerdew.Game.Tests;
 
 /// <summary>
 /// The X server's own pointer, moved and pressed through XTest by xdotool, as a mouse in a person's hand: the game
@@ -43,8 +43,24 @@ public static class XPointer
         return code == 0 ? null : $"xdotool failed ({code}): {output}";
     }
 
+    /// <summary>The first window of a running process, once it is there; null when none came within the bound.</summary>
+    public static string? WindowOf(int processId)
+    {
+        var (code, output) = Run("search", "--sync", "--pid", Number(processId));
+        var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        return code == 0 ? id : null;
+    }
+
+    /// <summary>Gives the window the keyboard and presses and releases a key there (an X key name: "Escape").</summary>
+    public static void Key(string window, string key)
+    {
+        Run("windowfocus", window);
+        Run("key", key);
+    }
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    // xdotool with those arguments, given up after 30 s (a search that finds nothing waits for a window).
     private static (int Code, string Output) Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
