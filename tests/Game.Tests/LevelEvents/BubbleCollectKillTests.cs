@@ -55,8 +55,8 @@ public sealed class BubbleCollectKillTests : IDisposable
 
         // What the kill left: the user file holds the tier's coins, the settings still hold the track on the tier.
         Assert.Equal(before[0] + 50, StoredCoins(data));
-        Assert.Equal(0L, StoredInt(data, "Tournament_Active_Reward") ?? 0);
-        Assert.Null(StoredInt(data, "InfiniteTimer"));
+        Assert.Equal(0L, SettingsCopy.StoredInt(data, "Tournament_Active_Reward") ?? 0);
+        Assert.Null(SettingsCopy.StoredInt(data, "InfiniteTimer"));
 
         using (var world = Relaunch())
         {
@@ -68,7 +68,7 @@ public sealed class BubbleCollectKillTests : IDisposable
             Assert.Contains(world.Lines, l => l.Contains("was paid before the game stopped", StringComparison.Ordinal));
             Prefs.Save();
         }
-        Assert.Equal(1L, StoredInt(data, "Tournament_Active_Reward"));
+        Assert.Equal(1L, SettingsCopy.StoredInt(data, "Tournament_Active_Reward"));
         Assert.Equal(before[0] + 50, StoredCoins(data));
 
         // A second launch finds nothing left to finish, and the next tier pays as usual.
@@ -81,7 +81,7 @@ public sealed class BubbleCollectKillTests : IDisposable
             Assert.Equal(before[0] + 100, UserProfile.CoinBalance);
             Assert.Equal(before[1] + 2, world.Profile.GetPowerCount(5));
         }
-        Assert.Equal(2L, StoredInt(data, "Tournament_Active_Reward"));
+        Assert.Equal(2L, SettingsCopy.StoredInt(data, "Tournament_Active_Reward"));
         Assert.Equal(before[0] + 100, StoredCoins(data));
     }
 
@@ -144,26 +144,5 @@ public sealed class BubbleCollectKillTests : IDisposable
         var xml = new XmlDocument();
         xml.LoadXml(DataEncryptor.Decrypt(File.ReadAllText(Path.Combine(data, UserProfile.userData_XML_Name))));
         return int.Parse(xml.DocumentElement!.SelectSingleNode("Coin")!.Attributes!["value"]!.Value, CultureInfo.InvariantCulture);
-    }
-
-    // A setting as a copy of the settings files holds it (the live store may hold the file open).
-    private static long? StoredInt(string data, string key)
-    {
-        var copy = Directory.CreateTempSubdirectory("glimmerdew-bubble-settings-").FullName;
-        try
-        {
-            foreach (var file in Directory.GetFiles(data, Prefs.FileName + "*"))
-                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(copy, Prefs.FileName)};Pooling=False");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-            command.Parameters.AddWithValue("$key", key);
-            return command.ExecuteScalar() switch { long n => n, string => -1, _ => null };
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
     }
 }

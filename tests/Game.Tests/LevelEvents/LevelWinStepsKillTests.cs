@@ -48,8 +48,8 @@ public sealed class LevelWinStepsKillTests : IDisposable
         {
             Assert.Contains($"kind=\"{LevelWinSteps.Kind}\"", user, StringComparison.Ordinal);
             Assert.Contains($"stage=\"{recorded}\"", user, StringComparison.Ordinal);
-            Assert.Equal(1L, StoredInt(data, "CrownTournamentLevel"));
-            Assert.Equal(0L, StoredInt(data, "BubbleBlast_Current_Stage") ?? 0);
+            Assert.Equal(1L, SettingsCopy.StoredInt(data, "CrownTournamentLevel"));
+            Assert.Equal(0L, SettingsCopy.StoredInt(data, "BubbleBlast_Current_Stage") ?? 0);
         }
         for (int start = 1; start <= 2; start++)
         {
@@ -138,27 +138,6 @@ public sealed class LevelWinStepsKillTests : IDisposable
         new GameObject("Clock").AddComponent<IpAddressManager>();
         world.Run(0.1);
         return world;
-    }
-
-    // A setting as a copy of the settings files holds it (the live store may hold the file open).
-    private static long? StoredInt(string data, string key)
-    {
-        var copy = Directory.CreateTempSubdirectory("glimmerdew-level-win-settings-").FullName;
-        try
-        {
-            foreach (var file in Directory.GetFiles(data, Prefs.FileName + "*"))
-                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(copy, Prefs.FileName)};Pooling=False");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-            command.Parameters.AddWithValue("$key", key);
-            return command.ExecuteScalar() switch { long n => n, string => -1, _ => null };
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
     }
 
     private static string Text(DateTime time) => time.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
