@@ -34,22 +34,9 @@ public sealed class BubbleCollectKillTests : IDisposable
     [Fact]
     public async Task A_kill_between_the_user_file_and_the_settings_pays_the_tier_once()
     {
-        var cancel = TestContext.Current.CancellationToken;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { [ChildVariable] = root } };
-        childTemp.Give(start);
-        start.ArgumentList.Add(typeof(BubbleCollectKillTests).Assembly.Location);
-        start.ArgumentList.Add("-method");
-        start.ArgumentList.Add($"{typeof(BubbleCollectKillTests).FullName}.{nameof(Child_pays_a_tier_and_dies_between_its_saves)}");
-        using (var child = Process.Start(start)!)
-        {
-            var output = child.StandardOutput.ReadToEndAsync(cancel);
-            var errors = child.StandardError.ReadToEndAsync(cancel);
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            limit.CancelAfter(TimeSpan.FromSeconds(60));
-            try { await child.WaitForExitAsync(limit.Token); }
-            finally { child.Kill(entireProcessTree: true); }
-            Assert.True(File.Exists(Path.Combine(root, ReadyFile)), "the child did not reach the payment:\\n" + await output + await errors);
-        }
+        var printed = await childTemp.RunChildTest(typeof(BubbleCollectKillTests), nameof(Child_pays_a_tier_and_dies_between_its_saves),
+            new Dictionary<string, string> { [ChildVariable] = root });
+        Assert.True(File.Exists(Path.Combine(root, ReadyFile)), "the child did not reach the payment:\n" + printed);
         var before = File.ReadAllText(Path.Combine(root, ReadyFile)).Split(' ').Select(int.Parse).ToArray();
         var data = Path.Combine(root, "data");
 

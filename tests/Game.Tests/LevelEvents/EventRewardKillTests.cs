@@ -147,22 +147,8 @@ public sealed class EventRewardKillTests : IDisposable
     // Runs the child test in a process of its own and waits for it to die; what it held before the payment.
     private async Task<(int Coins, int Swaps, DateTime LivesFrom)> Child(string method)
     {
-        var cancel = TestContext.Current.CancellationToken;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { [ChildVariable] = root } };
-        childTemp.Give(start);
-        start.ArgumentList.Add(typeof(EventRewardKillTests).Assembly.Location);
-        start.ArgumentList.Add("-method");
-        start.ArgumentList.Add($"{typeof(EventRewardKillTests).FullName}.{method}");
-        using (var child = Process.Start(start)!)
-        {
-            var output = child.StandardOutput.ReadToEndAsync(cancel);
-            var errors = child.StandardError.ReadToEndAsync(cancel);
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            limit.CancelAfter(TimeSpan.FromSeconds(60));
-            try { await child.WaitForExitAsync(limit.Token); }
-            finally { child.Kill(entireProcessTree: true); }
-            Assert.True(File.Exists(Path.Combine(root, ReadyFile)), "the child did not reach the payment:\n" + await output + await errors);
-        }
+        var printed = await childTemp.RunChildTest(typeof(EventRewardKillTests), method, new Dictionary<string, string> { [ChildVariable] = root });
+        Assert.True(File.Exists(Path.Combine(root, ReadyFile)), "the child did not reach the payment:\n" + printed);
         var fields = File.ReadAllText(Path.Combine(root, ReadyFile)).Split(' ');
         return (int.Parse(fields[0], CultureInfo.InvariantCulture), int.Parse(fields[1], CultureInfo.InvariantCulture),
             new DateTime(long.Parse(fields[2], CultureInfo.InvariantCulture), DateTimeKind.Utc));

@@ -112,24 +112,9 @@ public sealed class LevelWinStepsKillTests : IDisposable
 
     private async Task Child(string point)
     {
-        var cancel = TestContext.Current.CancellationToken;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true,
-            Environment = { [ChildVariable] = root, [PointVariable] = point },
-        };
-        childTemp.Give(start);
-        start.ArgumentList.Add(typeof(LevelWinStepsKillTests).Assembly.Location);
-        start.ArgumentList.Add("-method");
-        start.ArgumentList.Add($"{typeof(LevelWinStepsKillTests).FullName}.{nameof(Child_wins_the_newest_level_and_dies)}");
-        using var child = Process.Start(start)!;
-        var output = child.StandardOutput.ReadToEndAsync(cancel);
-        var errors = child.StandardError.ReadToEndAsync(cancel);
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        limit.CancelAfter(TimeSpan.FromSeconds(60));
-        try { await child.WaitForExitAsync(limit.Token); }
-        finally { child.Kill(entireProcessTree: true); }
-        Assert.True(File.Exists(Path.Combine(root, ReadyFile)), "the child did not reach the win:\n" + await output + await errors);
+        var printed = await childTemp.RunChildTest(typeof(LevelWinStepsKillTests), nameof(Child_wins_the_newest_level_and_dies),
+            new Dictionary<string, string> { [ChildVariable] = root, [PointVariable] = point });
+        Assert.True(File.Exists(Path.Combine(root, ReadyFile)), "the child did not reach the win:\n" + printed);
     }
 
     private static BoostWorld Launch(string folder)
